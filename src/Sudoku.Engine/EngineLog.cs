@@ -1,0 +1,23 @@
+namespace Sudoku.Engine;
+
+public enum EngineLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The engine's development-log hook. The engine has no dependency of its own, so the application
+/// connects <see cref="Sink"/> to its log at start-up; until then the lines go nowhere.
+/// </summary>
+public static class EngineLog
+{
+    public static Action<EngineLogLevel, string>? Sink { get; set; }
+
+    public static void Info(string line) => Sink?.Invoke(EngineLogLevel.Info, line);
+
+    public static void Warning(string line) => Sink?.Invoke(EngineLogLevel.Warning, line);
+
+    public static void Error(string line) => Sink?.Invoke(EngineLogLevel.Error, line);
+}

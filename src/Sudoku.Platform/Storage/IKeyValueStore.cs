@@ -1,0 +1,20 @@
+namespace Sudoku.Platform.Storage;
+
+/// <summary>
+/// The persistent key-value store with string keys and values. Writes stay in memory until
+/// <see cref="Flush"/>, which makes the whole current state durable at once.
+/// </summary>
+public interface IKeyValueStore
+{
+    /// <summary>The stored text, or "" when the key is absent.</summary>
+    string GetString(string key);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    /// <summary>Writes the current state to durable storage atomically.</summary>
+    void Flush();
+}
