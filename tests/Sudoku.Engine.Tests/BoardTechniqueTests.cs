@@ -38,7 +38,7 @@ public class BoardTechniqueTests
         foreach (int y in new[] { 1, 4, 8 })
             for (int x = 0; x < 9; x++)
                 if (x is not (0 or 4 or 8)) Assert.DoesNotContain((x, y), places);
-        Assert.Subset([(0, 1), (0, 4), (4, 4), (4, 8), (8, 1), (8, 8), (2, 2)], places.ToHashSet());
+        Assert.Superset(new HashSet<(int, int)> { (0, 1), (0, 4), (4, 4), (4, 8), (8, 1), (8, 8), (2, 2) }, places.ToHashSet());
     }
 
     [Fact]
