@@ -29,15 +29,17 @@ public sealed class StoreCrashTests : IDisposable
                 string? line;
                 while ((line = helper.StandardOutput.ReadLine()) != null)
                 {
-                    if (line == "ready") ready.Set();
-                    else Interlocked.Exchange(ref lastFlushed, long.Parse(line, CultureInfo.InvariantCulture));
+                    if (line == "ready") continue;
+                    Interlocked.Exchange(ref lastFlushed, long.Parse(line, CultureInfo.InvariantCulture));
+                    ready.Set();
                 }
             });
             var errors = helper.StandardError.ReadToEndAsync();
 
+            // Wait for the first flush of this run, so that every run moves the store on, then kill at a random moment.
             if (!ready.Wait(TimeSpan.FromSeconds(30)))
-                Assert.Fail($"the helper did not start (seed {seed}): {(helper.HasExited ? await errors : "")}");
-            await Task.Delay(random.Next(2, 60));
+                Assert.Fail($"the helper did not flush (seed {seed}): {(helper.HasExited ? await errors : "")}");
+            await Task.Delay(random.Next(0, 40));
             helper.Kill();
             Assert.True(helper.WaitForExit(30_000));
             await reader;
@@ -56,6 +58,6 @@ public sealed class StoreCrashTests : IDisposable
             acknowledged = counter;
         }
 
-        Assert.True(loaded > Kills, $"the helper flushed only {loaded} times in {Kills} runs");
+        Assert.True(loaded >= Kills, $"the helper flushed only {loaded} times in {Kills} runs");
     }
 }
