@@ -98,6 +98,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_still_reads()
+    {
+        File.WriteAllBytes(_folder.File(FileKeyValueStore.FileName), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"A\": \"1\"}")]);
+
+        var store = new FileKeyValueStore(_folder.Path);
+
+        Assert.Equal("1", store.GetString("A"));
+        Assert.Empty(Backups());
+    }
+
+    [Fact]
     public void Two_unreadable_files_in_the_same_second_get_two_backups()
     {
         string path = _folder.File(FileKeyValueStore.FileName);
