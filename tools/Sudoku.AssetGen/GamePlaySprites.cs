@@ -100,19 +100,13 @@ public static class GamePlaySprites
         SKRoundRect tile = Tile();
         using (SKPaint p = Gfx.Fill(fill)) c.DrawRoundRect(tile, p);
         // a soft light from above keeps the tile from looking flat without changing its lightness much
-        using (SKPaint g = Gfx.Vertical(tile.Rect, Gfx.WithAlpha(SKColors.White, t.IsDark ? 0.05f : 0.12f), SKColors.Transparent))
-        {
-            using var top = new SKRoundRect(tile);
-            c.Save();
-            c.ClipRect(new SKRect(0, 0, Cell, Cell * 0.45f));
-            c.DrawRoundRect(top, g);
-            c.Restore();
-        }
+        using (SKPaint g = Gfx.Vertical(tile.Rect, [Gfx.WithAlpha(SKColors.White, t.IsDark ? 0.06f : 0.14f), SKColors.Transparent], [0f, 0.6f]))
+            c.DrawRoundRect(tile, g);
         if (ring is SKColor rc)
         {
-            using SKPaint s = Gfx.Stroke(rc, 3.2f);
+            using SKPaint s = Gfx.Stroke(rc, 4f);
             using var inner = new SKRoundRect(tile);
-            inner.Inflate(-1.6f, -1.6f);
+            inner.Inflate(-2f, -2f);
             c.DrawRoundRect(inner, s);
         }
     }

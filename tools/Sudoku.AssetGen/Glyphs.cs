@@ -195,22 +195,12 @@ public static class Glyphs
                 break;
             case "continue":
             {
-                using var arc = new SKPath();
-                arc.AddArc(new SKRect(10, 10, 54, 54), -60, 290);
-                c.DrawPath(arc, s);
-                using var head = new SKPath();
-                double a = -60 * Math.PI / 180;
-                var tipPt = new SKPoint(32 + 22 * (float)Math.Cos(a), 32 + 22 * (float)Math.Sin(a));
-                head.MoveTo(tipPt.X - 12, tipPt.Y - 3);
-                head.LineTo(tipPt.X + 3, tipPt.Y - 1);
-                head.LineTo(tipPt.X - 2, tipPt.Y + 13);
-                head.Close();
-                c.DrawPath(head, f);
-                c.DrawPath(head, Gfx.Stroke(color, 3));
+                // resume: a bar and a play triangle
+                c.DrawRoundRect(Gfx.Round(12, 14, 22, 50, 4), f);
                 using var tri = new SKPath();
-                tri.MoveTo(27, 22); tri.LineTo(42, 32); tri.LineTo(27, 42); tri.Close();
+                tri.MoveTo(30, 14); tri.LineTo(54, 32); tri.LineTo(30, 50); tri.Close();
                 c.DrawPath(tri, f);
-                c.DrawPath(tri, Gfx.Stroke(color, 3));
+                c.DrawPath(tri, Gfx.Stroke(color, 5));
                 break;
             }
             default:

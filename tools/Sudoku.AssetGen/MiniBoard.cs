@@ -18,11 +18,11 @@ public static class MiniBoard
     public static readonly int[,] Irregular6 =
     {
         { 0, 0, 0, 1, 1, 1 },
-        { 0, 2, 0, 0, 1, 1 },
-        { 2, 2, 2, 3, 3, 1 },
-        { 2, 4, 3, 3, 3, 5 },
-        { 4, 4, 4, 4, 5, 5 },
-        { 2, 4, 3, 5, 5, 5 },
+        { 0, 0, 2, 2, 1, 1 },
+        { 0, 2, 2, 3, 3, 1 },
+        { 4, 2, 2, 3, 3, 5 },
+        { 4, 4, 4, 3, 3, 5 },
+        { 4, 4, 5, 5, 5, 5 },
     };
 
     /// <summary>Draws the board in <paramref name="area"/>. digits[i,j] = 0 leaves a cell empty; highlight[i,j]

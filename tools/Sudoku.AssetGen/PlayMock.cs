@@ -101,7 +101,11 @@ public static class PlayMock
         {
             float x = (W - n * 78) / 2 + (d - 1) * 78 + 1;
             Put(g + "click_" + d, x, py);
-            if (d == 5) Put(g + "green", x, py + 8, 76, 76);
+            if (d == 5)
+            {
+                using var half = new SKPaint { Color = SKColors.White.WithAlpha(140) };
+                c.DrawImage(Img(g + "green"), new SKRect(x, py + 4, x + 76, py + 84), sampling, half);
+            }
             using var countFont = new SKFont(Fonts.Bold, 20);
             c.DrawText((10 - d).ToString(), x + 58, py + 24, countFont, Gfx.Fill(t.KeyDigit));
         }

@@ -42,7 +42,6 @@ public static class ScreenSprites
             case "normal":
                 // paper: fine fibre grain and a few soft clouds of a warmer tone
                 Texture.Noise(c, r, 0.004f, 0.004f, 3, 5, new SKColor(0xE2, 0xCF, 0xA8), 0.35f, 2.2f);
-                Texture.Noise(c, r, 0.35f, 0.35f, 2, 9, new SKColor(0x9A, 0x80, 0x58), 0.06f, 2f);
                 Texture.Noise(c, r, 0.02f, 0.6f, 1, 13, new SKColor(0xB8, 0x9C, 0x70), 0.05f, 2f);
                 Vignette(c, r, new SKColor(0x8A, 0x64, 0x30), 0.10f);
                 break;
@@ -53,8 +52,7 @@ public static class ScreenSprites
             default:
                 using (SKPaint glow = Gfx.Radial(new SKPoint(BackgroundWidth / 2f, 380), 700, Gfx.WithAlpha(new SKColor(0x5E, 0x8F, 0x7A), 0.10f), SKColors.Transparent))
                     c.DrawRect(r, glow);
-                Texture.Noise(c, r, 0.45f, 0.45f, 2, 17, SKColors.Black, 0.14f, 2f);
-                Texture.Noise(c, r, 0.45f, 0.45f, 2, 19, SKColors.White, 0.025f, 2f);
+                Texture.Noise(c, r, 0.006f, 0.006f, 3, 17, SKColors.Black, 0.18f, 2f);
                 Vignette(c, r, SKColors.Black, 0.45f);
                 break;
         }
@@ -93,14 +91,14 @@ public static class ScreenSprites
             Texture.Noise(c, pr, 0.003f, 0.09f, 2, 300 + i, new SKColor(0xF4, 0xD8, 0xA8), 0.16f, 2.4f);
             c.Restore();
             // seam between planks: a dark groove with a light edge below it
-            using SKPaint seam = Gfx.Fill(Gfx.WithAlpha(new SKColor(0x5A, 0x34, 0x16), 0.75f));
+            using SKPaint seam = Gfx.Fill(Gfx.WithAlpha(new SKColor(0x5A, 0x34, 0x16), 0.7f));
             c.DrawRect(0, pr.Top, r.Width, 2f, seam);
             using SKPaint edge = Gfx.Fill(Gfx.WithAlpha(new SKColor(0xFF, 0xEC, 0xC8), 0.35f));
             c.DrawRect(0, pr.Top + 2f, r.Width, 1.2f, edge);
-            // staggered end joints
+            // staggered end joints, fainter than the long seams
             float joint = (i % 2 == 0 ? 0.31f : 0.72f) * r.Width + rng.Range(-40, 40);
-            c.DrawRect(joint, pr.Top, 2f, plank, seam);
-            c.DrawRect(joint + 2f, pr.Top, 1f, plank, edge);
+            using SKPaint jointPaint = Gfx.Fill(Gfx.WithAlpha(new SKColor(0x5A, 0x34, 0x16), 0.4f));
+            c.DrawRect(joint, pr.Top, 1.5f, plank, jointPaint);
         }
     }
 

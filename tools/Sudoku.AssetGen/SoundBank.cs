@@ -50,22 +50,22 @@ public static class SoundBank
     private static float[] TileTouched()
     {
         // a soft wooden tick: a damped knock with a short filtered noise transient
-        float[] b = Synth.Buffer(0.04);
-        Synth.Strike(b, 0, 880, 0.7, [(1, 1, 0.011), (2.71, 0.45, 0.005), (5.2, 0.15, 0.002)], 0.0006, 0.04);
+        float[] b = Synth.Buffer(0.035);
+        Synth.Strike(b, 0, 880, 0.7, [(1, 1, 0.008), (2.71, 0.45, 0.004), (5.2, 0.15, 0.002)], 0.0006, 0.035);
         Synth.NoiseBurst(b, 0, 0.015, 0.35, 0.0025, 3500, 700, new Rng(2));
         Synth.LowPass(b, 5000);
-        Synth.Finish(b, -5, 0.0006, 0.008);
+        Synth.Finish(b, -5, 0.0006, 0.012);
         return b;
     }
 
     private static float[] TileMatch()
     {
         // a bright two-note chime, G5 then C6
-        float[] b = Synth.Buffer(0.75);
-        Synth.Strike(b, 0, Synth.Note(79), 0.5, Glock, 0.002, 0.75);
-        Synth.Strike(b, 0.085, Synth.Note(84), 0.6, Glock, 0.002, 0.66);
+        float[] b = Synth.Buffer(0.9);
+        Synth.Strike(b, 0, Synth.Note(79), 0.5, Glock, 0.002, 0.9);
+        Synth.Strike(b, 0.085, Synth.Note(84), 0.6, Glock, 0.002, 0.82);
         Synth.Echo(b, 0.11, 0.18, 2);
-        Synth.Finish(b, -3, 0.001, 0.08);
+        Synth.Finish(b, -3, 0.001, 0.3);
         return b;
     }
 
@@ -121,7 +121,7 @@ public static class SoundBank
     private static float[] Hint()
     {
         // a short sparkle: quick high glockenspiel notes over a shimmer of bright noise
-        float[] b = Synth.Buffer(0.7);
+        float[] b = Synth.Buffer(0.85);
         int[] notes = [93, 96, 100, 103, 105];
         for (int k = 0; k < notes.Length; k++)
         {
@@ -130,14 +130,14 @@ public static class SoundBank
         var rng = new Rng(6);
         Synth.NoiseBurst(b, 0, 0.5, 0.06, 0.15, 12000, 6000, rng);
         Synth.Echo(b, 0.07, 0.25, 3);
-        Synth.Finish(b, -4, 0.001, 0.12);
+        Synth.Finish(b, -4, 0.001, 0.3);
         return b;
     }
 
     private static float[] Win()
     {
         // a warm fanfare of about 1.5 s: three rising brass notes, then a held C major chord with a bell
-        float[] b = Synth.Buffer(1.75);
+        float[] b = Synth.Buffer(1.95);
         int[] lead = [60, 64, 67];
         for (int k = 0; k < lead.Length; k++)
         {
@@ -149,11 +149,11 @@ public static class SoundBank
             Synth.Sustain(b, t, 0.85, Synth.Note(m), 0.2, Brass, 0.04, 0.4, detune: 0.003, vibrato: 0.003);
         }
         Synth.LowPass(b, 2600);
-        Synth.Strike(b, t, Synth.Note(84), 0.25, Glock, 0.002, 1.2);
-        Synth.Strike(b, t + 0.12, Synth.Note(88), 0.18, Glock, 0.002, 1.1);
-        Synth.Strike(b, t + 0.24, Synth.Note(91), 0.15, Glock, 0.002, 1.0);
+        Synth.Strike(b, t, Synth.Note(84), 0.25, Glock, 0.002, 1.5);
+        Synth.Strike(b, t + 0.12, Synth.Note(88), 0.18, Glock, 0.002, 1.4);
+        Synth.Strike(b, t + 0.24, Synth.Note(91), 0.15, Glock, 0.002, 1.3);
         Synth.Echo(b, 0.14, 0.18, 2);
-        Synth.Finish(b, -3, 0.002, 0.15);
+        Synth.Finish(b, -3, 0.002, 0.35);
         return b;
     }
 
@@ -169,18 +169,18 @@ public static class SoundBank
         Synth.Sustain(b, 0.66, 0.5, Synth.Note(48), 0.12, [(1, 1), (2, 0.3)], 0.08, 0.35);
         Synth.LowPass(b, 2200);
         Synth.Echo(b, 0.16, 0.15, 2);
-        Synth.Finish(b, -4, 0.003, 0.15);
+        Synth.Finish(b, -4, 0.003, 0.35);
         return b;
     }
 
     private static float[] CrownDrop()
     {
         // a soft metallic ding, E6, with inharmonic partials, after a tiny airy swish
-        float[] b = Synth.Buffer(1.1);
+        float[] b = Synth.Buffer(1.3);
         Synth.NoiseBurst(b, 0, 0.08, 0.08, 0.03, 7000, 2500, new Rng(7));
-        Synth.Strike(b, 0.03, Synth.Note(88), 0.5, [(1, 1, 0.7), (2.41, 0.45, 0.35), (3.93, 0.25, 0.2), (5.81, 0.12, 0.12)], 0.0015, 1.05);
-        Synth.Strike(b, 0.03, Synth.Note(76), 0.2, [(1, 1, 0.5), (2, 0.2, 0.2)], 0.002, 1.0);
-        Synth.Finish(b, -4, 0.002, 0.12);
+        Synth.Strike(b, 0.03, Synth.Note(88), 0.5, [(1, 1, 0.7), (2.41, 0.45, 0.35), (3.93, 0.25, 0.2), (5.81, 0.12, 0.12)], 0.0015, 1.27);
+        Synth.Strike(b, 0.03, Synth.Note(76), 0.2, [(1, 1, 0.5), (2, 0.2, 0.2)], 0.002, 1.25);
+        Synth.Finish(b, -4, 0.002, 0.4);
         return b;
     }
 }

@@ -22,7 +22,7 @@ public static class Themes
         Note = new SKColor(143, 68, 21),
         Score = new SKColor(137, 58, 11),
         EmptySelect = ColorMath.FromLab(93, 6, 9),
-        Red2 = ColorMath.FromLab(75, 22, 24),
+        Red2 = ColorMath.FromLab(78, 20, 22),
         Red1 = ColorMath.FromLab(86, 21, 22),
         Red1Ring = ColorMath.FromLab(52, 48, 42),
         Green = ColorMath.FromLab(85, -26, 26),

@@ -157,13 +157,21 @@ public static class UiSprites
             }
         }
         // the word, with a soft shadow and a warm outline so it reads on light and dark screens
-        using SKPath word = Gfx.TextPath("Sudoku", Fonts.Heavy, 118, 362, 96);
+        float wordSize = 118 * 370 / WordWidth("Sudoku", Fonts.Heavy, 118);
+        using SKPath word = Gfx.TextPath("Sudoku", Fonts.Heavy, wordSize, 362, 92);
         Gfx.Shadow(c, word, 5, 5, Gfx.WithAlpha(SKColors.Black, 0.35f));
         c.DrawPath(word, Gfx.Stroke(new SKColor(0xFF, 0xF6, 0xE6), 9));
         using (SKPaint wp = Gfx.Vertical(word.Bounds, new SKColor(0xD0, 0x6A, 0x28), new SKColor(0x8A, 0x3C, 0x0E))) c.DrawPath(word, wp);
         using SKPath tag = Gfx.TextPath("NUMBER  PUZZLES", Fonts.Bold, 22, 362, 172);
         c.DrawPath(tag, Gfx.Stroke(new SKColor(0xFF, 0xF6, 0xE6), 5));
         c.DrawPath(tag, Gfx.Fill(new SKColor(0x8A, 0x5A, 0x2B)));
+    }
+
+    private static float WordWidth(string text, SKTypeface face, float size)
+    {
+        using var font = new SKFont(face, size);
+        using SKPath p = font.GetTextPath(text, new SKPoint(0, 0));
+        return p.TightBounds.Width;
     }
 
     private static void DayDone(SKCanvas c)
