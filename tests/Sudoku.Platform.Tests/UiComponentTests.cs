@@ -154,4 +154,19 @@ public sealed class UiComponentTests : IDisposable
         Assert.Equal(Color.White, Color.FromHex("nonsense"));
         Assert.True(_host.Log.Contains(Log.LogLevel.Warning, "nonsense"));
     }
+
+    [Fact]
+    public void The_fake_resources_can_take_the_real_assets_with_their_sizes()
+    {
+        _host.UseRealAssets();
+        _host.Resources.AnySprite = null;
+        var panel = _host.Resources.LoadSprite("Textures/UI/panel");
+        Assert.NotNull(panel);
+        Assert.Equal((120f, 120f), (panel!.Width, panel.Height));
+        Assert.Null(_host.Resources.LoadSprite("Textures/UI/no_such_picture"));
+        Assert.NotEmpty(_host.Resources.LoadAllSprites("Textures/GameScreen"));
+        var click = _host.Resources.LoadAudioClip("Sounds/button_click");
+        Assert.NotNull(click);
+        Assert.InRange(click!.Length, 0.005f, 2f);
+    }
 }

@@ -62,6 +62,28 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Every development-log line written while the host lives.</summary>
     public MemoryLogSink Log { get; } = new();
 
+    /// <summary>
+    /// The repository's assets folder, found by walking up from the test's output folder (or an "assets"
+    /// folder beside it); null when there is none.
+    /// </summary>
+    public static string? FindAssetsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "Textures"))) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Registers the real assets' pictures (sizes only), sounds and texts with the fake resources.</summary>
+    public HeadlessHost UseRealAssets()
+    {
+        var root = FindAssetsFolder() ?? throw new InvalidOperationException("No assets folder found above " + AppContext.BaseDirectory);
+        Resources.AddAssetsFrom(root);
+        return this;
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>
     public void Step(int frames = 1)
     {
