@@ -186,4 +186,16 @@ public sealed class TweenTests : IDisposable
         Assert.True(called);
         Assert.Equal(4f, value, 3);
     }
+
+    [Fact]
+    public void A_tween_chained_from_a_completion_survives_the_kill_that_completed_the_first()
+    {
+        _node.ScaleTo(2f, 1f).OnComplete(() => _node.ScaleTo(3f, 1f).Ease(Ease.Linear));
+        _host.Step(2);
+        Assert.Equal(1, Tweens.Tweens.Kill(_node, complete: true));
+        Assert.Equal(2f, _node.LocalScale.X);
+        Assert.True(Tweens.Tweens.IsTweening(_node));
+        _host.Step(5);
+        Assert.Equal(2.5f, _node.LocalScale.X, 3);
+    }
 }
