@@ -140,6 +140,13 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(new Vector2(300, 100), _node.Position);
         Assert.Equal(150f, highest, 1);
 
+        var child = new Node("Child", _node);
+        var remembered = child.LocalPosition;
+        child.LocalPosition += new Vector2(40, -60);
+        child.LocalJumpTo(remembered, height: 20, count: 2, duration: 0.5f);
+        _host.Step(5);
+        Assert.Equal(remembered, child.LocalPosition);
+
         var before = _node.LocalPosition;
         bool moved = false;
         _node.ShakePosition(0.5f, strength: 10, vibrato: 20, randomness: 90).OnUpdate(() => moved |= _node.LocalPosition != before);
