@@ -109,9 +109,19 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>A node by path from the canvas ("Home/Header/BtnBack"), else the first node of that name anywhere.</summary>
-    public Node? Find(string pathOrName) =>
-        (pathOrName.Contains('/') ? Canvas.Find(pathOrName) : null) ?? Canvas.Find(pathOrName) ?? Canvas.FindDeep(pathOrName);
+    /// <summary>
+    /// A node by path from the canvas ("Home/Header/BtnBack"); else a path whose first part is found anywhere
+    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first).
+    /// </summary>
+    public Node? Find(string pathOrName)
+    {
+        var direct = Canvas.Find(pathOrName);
+        if (direct != null) return direct;
+        int slash = pathOrName.IndexOf('/');
+        if (slash < 0) return Canvas.FindDeep(pathOrName);
+        var first = Canvas.FindDeep(pathOrName[..slash]);
+        return first?.Find(pathOrName[(slash + 1)..]);
+    }
 
     /// <summary>Like <see cref="Find"/> but fails with a clear message when there is no such node.</summary>
     public Node Get(string pathOrName) => Find(pathOrName) ?? throw new InvalidOperationException($"No node '{pathOrName}' in the scene.");
