@@ -231,7 +231,7 @@ public static class GamePlaySprites
         c.Translate(54 - 32 * 0.95f, 58 - 32 * 0.95f);
         c.Scale(0.95f);
         // warm glow behind the bulb
-        using (SKPaint glow = Gfx.Radial(new SKPoint(32, 24), 26, Gfx.WithAlpha(new SKColor(0xFF, 0xD2, 0x4A), t.IsDark ? 0.35f : 0.55f), SKColors.Transparent))
+        using (SKPaint glow = Gfx.Radial(new SKPoint(32, 24), 26, t.IsDark ? Gfx.WithAlpha(new SKColor(0xE8, 0xF0, 0xB0), 0.22f) : Gfx.WithAlpha(new SKColor(0xFF, 0xD2, 0x4A), 0.55f), SKColors.Transparent))
             c.DrawCircle(32, 24, 26, glow);
         Glyphs.Draw(c, "hint", t.ButtonGlyph, 5.5f);
         c.Restore();
