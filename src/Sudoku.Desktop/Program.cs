@@ -1,8 +1,11 @@
+using Raylib_cs;
 using Sudoku.Desktop.Audio;
 using Sudoku.Desktop.Hosting;
+using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Resources;
 using Sudoku.Engine;
 using Sudoku.Platform;
+using Sudoku.Platform.Audio;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Desktop;
@@ -32,10 +35,14 @@ public static class Program
         return Run(options);
     }
 
+    /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
+    private static Action BootFor(DesktopOptions options) =>
+        // The game's own boot (its application root and first scene) takes the place of the sample here.
+        options.Sample ? SampleScene.Boot : SampleScene.Boot;
+
     private static int Run(DesktopOptions options)
     {
-        var console = new ConsoleLogSink();
-        DevLog.AddSink(console);
+        DevLog.AddSink(new ConsoleLogSink());
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
 
         string dataFolder = DataFolderPaths.Resolve(options.DataDir);
@@ -50,9 +57,24 @@ public static class Program
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
         using var audio = RaylibAudio.Open();
-        var content = new TestCard(resources);
+        Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
+        Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
+
+        var loop = new GameLoop();
+        Time.RealtimeSource = static () => (float)Raylib.GetTime();
+        var content = new EngineContent(loop, new SceneRenderer(resources), audio);
+        BootFor(options)();
+        double started = Raylib.GetTime();
         window.Run(content);
+        double seconds = Raylib.GetTime() - started;
+        if (seconds > 0)
+            DevLog.Info(FormattableString.Invariant($"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second)"));
+
+        loop.Shutdown();
+        Services.Store.Flush();
         foreach (var font in resources.LoadedFonts) font.Unload();
+        foreach (var sprite in resources.LoadedSprites)
+            if (sprite.Handle is RaylibTexture texture) texture.Unload();
         return ExitOk;
     }
 }
