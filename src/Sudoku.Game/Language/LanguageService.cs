@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.Json;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Language;
 
@@ -12,7 +14,8 @@ namespace Sudoku.Game.Language;
 /// </summary>
 public sealed class LanguageService
 {
-    public const string ConfigPath = "LocalizationConfig";
+    /// <summary>The language list, beside the language folders.</summary>
+    public const string ConfigPath = "Localization/LocalizationConfig";
     public const string FolderPrefix = "Localization/";
     public const string DefaultKey = "Default";
 
@@ -98,12 +101,22 @@ public sealed class LanguageService
         return fallback;
     }
 
-    /// <summary>Applies each value in turn as the single argument {0} of a format of the key's text.</summary>
-    public string FormatByKey(string key, string fallback, IReadOnlyList<string> values)
+    /// <summary>
+    /// Sets a view's text to the key's text (its current text when the key is missing), applying each value
+    /// in turn as the single argument {0} of a format.
+    /// </summary>
+    public void UpdateText(Node view, string key, params string[] values)
     {
-        string s = GetStringByKey(key, fallback);
+        var text = view.GetComponent<Text>();
+        if (text != null) UpdateText(text, key, values);
+    }
+
+    /// <inheritdoc cref="UpdateText(Node, string, string[])"/>
+    public void UpdateText(Text text, string key, params string[] values)
+    {
+        string s = GetStringByKey(key, text.Value);
         foreach (string value in values) s = SafeFormat(s, [value], key);
-        return s;
+        text.Value = s;
     }
 
     /// <summary>Forgets the live service; the next <see cref="Instance"/> loads everything again.</summary>
