@@ -1,0 +1,181 @@
+namespace Sudoku.Engine;
+
+/// <summary>
+/// One cell of a board: its number, its regions, its neighbours and its candidates. The cell does not keep
+/// its coordinates; in a row its position is its column's Id, in a column its row's Id.
+/// </summary>
+public sealed partial class Cell
+{
+    private Region? _column;
+    private Region? _diagonal1;
+    private Region? _diagonal2;
+    private byte _number;
+    private Region? _row;
+    private Region? _sector;
+
+    public readonly Board Board;
+    public Cell? Bottom;
+    public byte Colour;
+    public Cell? Left;
+    public readonly PencilMarks PencilMarks;
+    public Cell? Right;
+    public bool Starting;
+    public Cell? Top;
+
+    /// <summary>The regions of the cell in the order Sector, Row, Column, Diagonal1, Diagonal2, absent ones left out.</summary>
+    public Region[] Regions = [];
+
+    public Cell(Board board, int x, int y)
+    {
+        Board = board;
+        PencilMarks = new PencilMarks(this);
+    }
+
+    public Region Column
+    {
+        get => _column!;
+        set
+        {
+            _column?.Cells.Remove(this);
+            _column = value;
+            _column?.Cells.Add(this);
+            UpdateRegions();
+        }
+    }
+
+    public Region? Diagonal1
+    {
+        get => _diagonal1;
+        set
+        {
+            _diagonal1?.Cells.Remove(this);
+            _diagonal1 = value;
+            _diagonal1?.Cells.Add(this);
+            UpdateRegions();
+        }
+    }
+
+    public Region? Diagonal2
+    {
+        get => _diagonal2;
+        set
+        {
+            _diagonal2?.Cells.Remove(this);
+            _diagonal2 = value;
+            _diagonal2?.Cells.Add(this);
+            UpdateRegions();
+        }
+    }
+
+    public Region Row
+    {
+        get => _row!;
+        set
+        {
+            _row?.Cells.Remove(this);
+            _row = value;
+            _row?.Cells.Add(this);
+            UpdateRegions();
+        }
+    }
+
+    public Region Sector
+    {
+        get => _sector!;
+        set
+        {
+            _sector?.Cells.Remove(this);
+            _sector = value;
+            _sector?.Cells.Add(this);
+            UpdateRegions();
+        }
+    }
+
+    /// <summary>
+    /// Setting a number keeps the candidates of the cells it sees up to date, as the board's mode asks.
+    /// </summary>
+    public byte Number
+    {
+        get => _number;
+        set
+        {
+            byte old = _number;
+            _number = value;
+            switch (Board.PencilMarkMode)
+            {
+                case PencilMarkMode.Automatic:
+                    if (value != 0) AutoSet(value, true);
+                    else if (old != 0) AutoSet(old, false);
+                    break;
+                case PencilMarkMode.SemiAutomatic:
+                    if (value != 0) RemoveFromPeers(value);
+                    break;
+            }
+        }
+    }
+
+    public bool Empty => _number == 0;
+
+    /// <summary>Shares a row, column, sector or diagonal with <paramref name="other"/>; a cell sees itself.</summary>
+    public bool Sees(Cell other)
+    {
+        return _row == other._row
+            || _column == other._column
+            || _sector == other._sector
+            || (_diagonal1 != null && _diagonal1 == other._diagonal1)
+            || (_diagonal2 != null && _diagonal2 == other._diagonal2);
+    }
+
+    /// <summary>Empties the cell through the number setter, drops the given flag and the explicit marks.</summary>
+    public void Clear()
+    {
+        Number = 0;
+        Starting = false;
+        PencilMarks.Clear();
+    }
+
+    /// <summary>Sets or lifts the automatic exclusion of n in every cell that shares a region with this one.</summary>
+    public void AutoSet(int n, bool set)
+    {
+        if (n == 0) return;
+        var regions = Regions;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            var cells = regions[r].Cells;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var other = cells[i];
+                if (other != this) other.PencilMarks.AutoUpdate(n, set);
+            }
+        }
+    }
+
+    private void RemoveFromPeers(int n)
+    {
+        var regions = Regions;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            var cells = regions[r].Cells;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var marks = cells[i].PencilMarks;
+                if (marks[n]) marks.UnSet(n);
+            }
+        }
+    }
+
+    /// <summary>Rebuilds <see cref="Regions"/> after a change of membership.</summary>
+    private void UpdateRegions()
+    {
+        int count = (_sector != null ? 1 : 0) + (_row != null ? 1 : 0) + (_column != null ? 1 : 0)
+            + (_diagonal1 != null ? 1 : 0) + (_diagonal2 != null ? 1 : 0);
+        var regions = new Region[count];
+        int k = 0;
+        if (_sector != null) regions[k++] = _sector;
+        if (_row != null) regions[k++] = _row;
+        if (_column != null) regions[k++] = _column;
+        if (_diagonal1 != null) regions[k++] = _diagonal1;
+        if (_diagonal2 != null) regions[k++] = _diagonal2;
+        Regions = regions;
+    }
+}
