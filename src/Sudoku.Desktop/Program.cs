@@ -6,7 +6,9 @@ using Sudoku.Desktop.Resources;
 using Sudoku.Engine;
 using Sudoku.Platform;
 using Sudoku.Platform.Audio;
+using Sudoku.Platform.Device;
 using Sudoku.Platform.Log;
+using Sudoku.Platform.Storage;
 
 namespace Sudoku.Desktop;
 
@@ -42,17 +44,41 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
-        DevLog.AddSink(new ConsoleLogSink());
+        var standardError = new StandardErrorLogSink();
+        DevLog.AddSink(standardError);
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
 
-        string dataFolder = DataFolderPaths.Resolve(options.DataDir);
-        using var log = Sudoku.Desktop.Hosting.FileLogSink.Open(dataFolder);
-        if (log != null) DevLog.AddSink(log);
-        DevLog.Info("Data folder: " + dataFolder);
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
+        {
+            Console.Error.WriteLine("Sudoku: " + lockProblem);
+            return ExitFailure;
+        }
 
+        using (folderLock)
+        using (var log = FileLogSink.Open(dataFolder))
+        {
+            if (log != null) DevLog.AddSink(log);
+            DevLog.Info("Data folder: " + dataFolder);
+            try
+            {
+                return RunWindow(options, dataFolder);
+            }
+            finally
+            {
+                if (log != null) DevLog.RemoveSink(log);
+            }
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataFolder)
+    {
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         Services.Resources = resources;
-        Services.Store = new TemporaryMemoryStore();
+        Services.Store = new FileKeyValueStore(dataFolder);
+        Services.Device = device;
+        Services.Links = new SystemLinkOpener();
 
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
@@ -62,7 +88,7 @@ public static class Program
 
         var loop = new GameLoop();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
-        var content = new EngineContent(loop, new SceneRenderer(resources), audio);
+        var content = new EngineContent(loop, new SceneRenderer(resources), audio, device);
         BootFor(options)();
         double started = Raylib.GetTime();
         window.Run(content);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Sudoku.Desktop.Hosting;
+
 
 namespace Sudoku.Desktop.Tests;
 
@@ -69,7 +69,7 @@ public sealed class WindowSmokeTests : IDisposable
         var paper = ((byte)0xF7, (byte)0xF1, (byte)0xE3);
         Assert.Equal(paper, picture[2, 2]);
         Assert.Equal(paper, picture[537, 957]);
-        Assert.True(File.Exists(Path.Combine(data, FileLogSink.FileName)), "no log file in the data folder");
+        Assert.True(File.Exists(Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName)), "no log file in the data folder");
     }
 
     [WindowFact]
@@ -100,5 +100,16 @@ public sealed class WindowSmokeTests : IDisposable
     public void Bad_arguments_exit_with_code_2_before_any_window_opens(params string[] args)
     {
         Assert.Equal(Program.ExitUsage, Program.Main(args));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_stops_before_opening_a_window()
+    {
+        string data = Path.Combine(_folder, "locked");
+        Assert.True(Sudoku.Platform.Storage.DataFolderLock.TryAcquire(data, out var held, out _));
+        using (held)
+        {
+            Assert.Equal(Program.ExitFailure, Program.Main(["--data-dir", data, "--frames", "1"]));
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Desktop.Audio;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Platform;
+using Sudoku.Platform.Device;
 using Sudoku.Platform.Input;
 using Raylib_cs;
 
@@ -19,12 +20,14 @@ internal sealed class EngineContent : IWindowContent
     private readonly GameLoop _loop;
     private readonly SceneRenderer _renderer;
     private readonly RaylibAudio _audio;
+    private readonly SystemDeviceInfo _device;
     private bool _pointerHeld;
     private Vector2 _lastPointer;
     private int _frameRate = -2;
 
-    public EngineContent(GameLoop loop, SceneRenderer renderer, RaylibAudio audio)
+    public EngineContent(GameLoop loop, SceneRenderer renderer, RaylibAudio audio, SystemDeviceInfo device)
     {
+        _device = device;
         _loop = loop;
         _renderer = renderer;
         _audio = audio;
@@ -32,6 +35,9 @@ internal sealed class EngineContent : IWindowContent
 
     public void Update(WindowInput input)
     {
+        // The game measures "the screen" (long screens, for instance) by the window.
+        var (width, height) = DesktopWindow.RenderSize;
+        _device.ScreenSize = new Vector2(width, height);
         var canvas = new Vector2(input.Pointer.X, CanvasFit.CanvasHeight - input.Pointer.Y);
         if (input.PointerPressed && input.PointerOnCanvas && !_pointerHeld)
         {

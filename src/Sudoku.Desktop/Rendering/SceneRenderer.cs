@@ -12,12 +12,13 @@ namespace Sudoku.Desktop.Rendering;
 /// <summary>
 /// Draws the scene graph in tree order (a parent before its children, the last child on top) directly in
 /// window pixels: images (stretched, nine-sliced, filled, tinted, rotated and scaled with their nodes),
-/// texts and their shadows. Nothing is drawn outside the canvas.
+/// texts and their shadows, clipped by masks. Nothing is drawn outside the canvas.
 /// </summary>
 internal sealed class SceneRenderer
 {
     private readonly RaylibResourceProvider _resources;
     private readonly ImagePainter _images = new();
+    private readonly DrawList _list = new();
     private RaylibFont? _defaultFont;
     private RaylibFont? _boldFont;
     private long _frame;
@@ -39,63 +40,60 @@ internal sealed class SceneRenderer
     public void Draw(Node canvas, CanvasFit fit, long frame)
     {
         _frame = frame;
-        DrawnGraphics = 0;
         _defaultFont ??= _resources.LoadFont(RegularFontPath) as RaylibFont;
         _boldFont ??= _resources.LoadFont(BoldFontPath) as RaylibFont;
+        _list.Build(canvas);
+        DrawnGraphics = _list.Count;
 
-        int height = Raylib.GetRenderHeight();
-        int cx = (int)fit.OffsetX, cy = (int)fit.OffsetY;
-        int cw = (int)MathF.Ceiling(CanvasFit.CanvasWidth * fit.Scale), ch = (int)MathF.Ceiling(CanvasFit.CanvasHeight * fit.Scale);
         Rlgl.DrawRenderBatchActive();
         // Mirrored nodes (negative scale) turn their quads over; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(cx, height - (cy + ch), cw, ch);
+        var canvasRect = new Rect(0, 0, CanvasFit.CanvasWidth, CanvasFit.CanvasHeight);
+        Rect? scissor = null;
+        SetScissor(canvasRect, fit);
 
         // Canvas space is y up with its origin at the lower left; window pixels are y down.
         var toWindow = new Affine2D(fit.Scale, 0, 0, -fit.Scale, fit.OffsetX, fit.OffsetY + CanvasFit.CanvasHeight * fit.Scale);
-        var children = canvas.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], toWindow);
+        for (int i = 0; i < _list.Count; i++)
+        {
+            var item = _list[i];
+            if (item.Clip != scissor)
+            {
+                scissor = item.Clip;
+                SetScissor(scissor is { } clip ? RectMask.Intersect(canvasRect, clip) : canvasRect, fit);
+            }
+
+            var m = toWindow.Then(FromMatrix(item.World));
+            var node = item.Node;
+            var color = item.Color;
+            if (item.Shadow is { } shadow)
+            {
+                // The same shape beneath the graphic, offset, in the shadow's colour.
+                var sc = shadow.EffectColor;
+                var shadowColor = sc.WithAlpha(sc.A * color.A);
+                if (shadowColor.A > 0)
+                    Paint(node, item.Graphic, m.Then(Affine2D.Translation(shadow.EffectDistance.X, shadow.EffectDistance.Y)), shadowColor);
+            }
+
+            Paint(node, item.Graphic, m, color);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         foreach (var font in _resources.LoadedFonts) font.Trim(frame);
     }
 
-    private void DrawNode(Node node, in Affine2D parent)
+    /// <summary>Limits drawing to a canvas rectangle (y up), in framebuffer pixels.</summary>
+    private static void SetScissor(Rect r, CanvasFit fit)
     {
-        if (!node.ActiveSelf) return;
-        var m = parent.Then(FromMatrix(node.LocalMatrix));
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Graphic { Enabled: true } graphic) continue;
-            DrawGraphic(node, graphic, m);
-        }
-
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], m);
-    }
-
-    private void DrawGraphic(Node node, Graphic graphic, in Affine2D m)
-    {
-        var color = graphic.EffectiveColor;
-        if (color.A <= 0) return;
-        DrawnGraphics++;
-
-        // Shadows first, beneath the graphic: the same shape, offset, in the shadow's colour.
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Shadow { Enabled: true } shadow) continue;
-            var sc = shadow.EffectColor;
-            var shadowColor = sc.WithAlpha(sc.A * color.A);
-            if (shadowColor.A <= 0) continue;
-            var offset = m.Then(Affine2D.Translation(shadow.EffectDistance.X, shadow.EffectDistance.Y));
-            Paint(node, graphic, offset, shadowColor);
-        }
-
-        Paint(node, graphic, m, color);
+        Rlgl.DrawRenderBatchActive();
+        int height = Raylib.GetRenderHeight();
+        int x0 = (int)MathF.Floor(fit.OffsetX + r.X * fit.Scale);
+        int x1 = (int)MathF.Ceiling(fit.OffsetX + (r.X + r.Width) * fit.Scale);
+        int top = (int)MathF.Floor(fit.OffsetY + (CanvasFit.CanvasHeight - (r.Y + r.Height)) * fit.Scale);
+        int bottom = (int)MathF.Ceiling(fit.OffsetY + (CanvasFit.CanvasHeight - r.Y) * fit.Scale);
+        Rlgl.Scissor(x0, height - bottom, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
     }
 
     private void Paint(Node node, Graphic graphic, in Affine2D m, UiColor color)

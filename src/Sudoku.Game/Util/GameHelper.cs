@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sudoku.Platform;
 
 namespace Sudoku.Game.Util;
 
@@ -35,6 +36,16 @@ public static class GameHelper
             ? string.Format(c, "{0}:{1}:{2}", hours.ToString("D2", c), minutes.ToString("D2", c), seconds.ToString("D2", c))
             : string.Format(c, "{0}:{1}", minutes.ToString("D2", c), seconds.ToString("D2", c));
     }
+
+    /// <summary>Long side over short side of the screen (the window) in pixels.</summary>
+    public static float GetScreenRatio()
+    {
+        var size = Services.Device.ScreenSize;
+        return GetScreenRatio(size.X, size.Y);
+    }
+
+    /// <summary>Whether the screen is long enough for the top bars to sit higher.</summary>
+    public static bool CheckLongScreen() => GetScreenRatio() > LongScreenRatio;
 
     /// <summary>Long side over short side of a screen; the same in portrait and landscape.</summary>
     public static float GetScreenRatio(float width, float height)

@@ -14,7 +14,6 @@ public sealed partial class LanguageFilesTests : IDisposable
     public void Dispose()
     {
         LanguageService.Refresh();
-        CurrentLanguage.DeviceLanguage = CurrentLanguage.FromEnvironment;
         CurrentLanguage.Reset();
         Services.Reset();
     }
@@ -101,7 +100,7 @@ public sealed partial class LanguageFilesTests : IDisposable
     public void The_shipped_files_load_through_the_service(string device, string score)
     {
         Services.Resources = TextAssets.FromGameAssets();
-        CurrentLanguage.DeviceLanguage = () => device;
+        Services.Device = new Sudoku.Platform.Headless.FakeDevice { SystemLanguage = device };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
 

@@ -25,7 +25,6 @@ public sealed class LanguageServiceTests : IDisposable
         DevLog.RemoveSink(_log);
         LanguageService.Refresh();
         CurrentLanguage.Reset();
-        CurrentLanguage.DeviceLanguage = CurrentLanguage.FromEnvironment;
         FontHelper.FontDic.Clear();
         Res.Reset();
         Services.Reset();
@@ -34,7 +33,7 @@ public sealed class LanguageServiceTests : IDisposable
     private static LanguageService Start(string device, TextAssets assets)
     {
         Services.Resources = assets;
-        CurrentLanguage.DeviceLanguage = () => device;
+        Services.Device = new FakeDevice { SystemLanguage = device };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
         return LanguageService.Instance;
@@ -103,7 +102,7 @@ public sealed class LanguageServiceTests : IDisposable
     [InlineData("German", "German")]
     public void The_device_language_name_is_the_list_spelling(string device, string expected)
     {
-        CurrentLanguage.DeviceLanguage = () => device;
+        Services.Device = new FakeDevice { SystemLanguage = device };
         CurrentLanguage.Reset();
         Assert.Equal(expected, CurrentLanguage.Language);
     }

@@ -15,7 +15,7 @@ public sealed class LanguageTextTests : IDisposable
         Services.Resources = new TextAssets()
             .Add(LanguageService.ConfigPath, """{ "Default": "English" }""")
             .Add("Localization/English/UI", """{ "UI.Play": "PLAY", "Play.Score": "Score: {0}" }""");
-        CurrentLanguage.DeviceLanguage = () => "English";
+        Services.Device = new FakeDevice { SystemLanguage = "English" };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
     }
@@ -24,7 +24,6 @@ public sealed class LanguageTextTests : IDisposable
     {
         _host.Dispose();
         LanguageService.Refresh();
-        CurrentLanguage.DeviceLanguage = CurrentLanguage.FromEnvironment;
         CurrentLanguage.Reset();
         Services.Reset();
     }

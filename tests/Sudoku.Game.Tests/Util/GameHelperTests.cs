@@ -1,4 +1,7 @@
+using System.Numerics;
 using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Headless;
 
 namespace Sudoku.Game.Tests.Util;
 
@@ -39,5 +42,16 @@ public class GameHelperTests
     {
         Assert.Equal(ratio, GameHelper.GetScreenRatio(w, h), 4);
         Assert.Equal(isLong, GameHelper.CheckLongScreen(w, h));
+
+        Services.Device = new FakeDevice { ScreenSize = new Vector2(w, h) };
+        try
+        {
+            Assert.Equal(isLong, GameHelper.CheckLongScreen());
+            Assert.Equal(ratio, GameHelper.GetScreenRatio(), 4);
+        }
+        finally
+        {
+            Services.Reset();
+        }
     }
 }
