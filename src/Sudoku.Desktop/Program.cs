@@ -48,6 +48,18 @@ public static class Program
         DevLog.AddSink(standardError);
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
 
+        try
+        {
+            return RunWithDataFolder(options);
+        }
+        finally
+        {
+            DevLog.RemoveSink(standardError);
+        }
+    }
+
+    private static int RunWithDataFolder(DesktopOptions options)
+    {
         string dataFolder = DataFolder.Resolve(options.DataDir);
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
         {
