@@ -23,6 +23,9 @@ internal sealed class DesktopWindow : IDisposable
     private readonly HashSet<KeyboardKey> _keysDown = [];
     private readonly WindowInput _input = new();
     private bool _open;
+    private X11ClickWatcher? _clicks;
+    private bool _fastClickPending;
+    private bool _pressedWhenSeen;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
     {
@@ -59,7 +62,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
-        return new DesktopWindow(options, dataFolder) { _open = true };
+        return new DesktopWindow(options, dataFolder) { _open = true, _clicks = X11ClickWatcher.TryOpen() };
     }
 
     /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
@@ -141,6 +144,7 @@ internal sealed class DesktopWindow : IDisposable
         _input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        CatchFastClick();
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -162,6 +166,33 @@ internal sealed class DesktopWindow : IDisposable
                     _input.KeysReleased.Add(key);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A click whose press and release reach the window between two frames is invisible in Raylib's button
+    /// state. When the X server reports such a click over the window and Raylib shows no press of its own in
+    /// that frame or the next, the click is given to the game as a press and release in one frame.
+    /// </summary>
+    private void CatchFastClick()
+    {
+        if (_clicks == null) return;
+        bool raylibSaw = _input.PointerPressed || _input.PointerDown;
+        if (_fastClickPending)
+        {
+            _fastClickPending = false;
+            if (!_pressedWhenSeen && !raylibSaw && !_input.PointerReleased)
+            {
+                _input.PointerPressed = true;
+                _input.PointerReleased = true;
+            }
+        }
+
+        var (presses, releases, endsDown) = _clicks.Drain();
+        if (presses > 0 && releases >= presses && !endsDown && Raylib.IsCursorOnScreen())
+        {
+            _fastClickPending = true;
+            _pressedWhenSeen = raylibSaw || _input.PointerReleased;
         }
     }
 
@@ -193,6 +224,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         if (!_open) return;
         _open = false;
+        _clicks?.Dispose();
         Raylib.CloseWindow();
     }
 }
