@@ -106,7 +106,8 @@ public static class Program
         window.Run(content);
         double seconds = Raylib.GetTime() - started;
         if (seconds > 0)
-            DevLog.Info(FormattableString.Invariant($"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second)"));
+            DevLog.Info(FormattableString.Invariant(
+                $"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second); per frame {window.UpdateTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms game, {window.DrawTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms drawing"));
 
         loop.Shutdown();
         Services.Store.Flush();

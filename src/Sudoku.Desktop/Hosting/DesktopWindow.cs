@@ -35,6 +35,12 @@ internal sealed class DesktopWindow : IDisposable
 
     public long Frame { get; private set; }
 
+    /// <summary>Time spent advancing the game, over all frames.</summary>
+    public TimeSpan UpdateTime { get; private set; }
+
+    /// <summary>Time spent drawing (building the batch and handing it to the GPU), over all frames.</summary>
+    public TimeSpan DrawTime { get; private set; }
+
     /// <summary>Set from inside the content to end the loop after this frame.</summary>
     public bool QuitRequested { get; set; }
 
@@ -90,8 +96,12 @@ internal sealed class DesktopWindow : IDisposable
             {
                 GatherInput(fit);
                 if (_input.KeysPressed.Contains(KeyboardKey.K)) SaveScreenshotNextDraw = true;
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 content.Update(_input);
+                UpdateTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
             }
+
+            long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             UsePixelProjection(width, height);
@@ -100,6 +110,7 @@ internal sealed class DesktopWindow : IDisposable
             if (!paused) content.Draw(fit, Frame);
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
+            DrawTime += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart);
             if (SaveScreenshotNextDraw)
             {
                 SaveScreenshotNextDraw = false;
