@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Sudoku.Platform.Log;
 
@@ -25,6 +26,7 @@ internal sealed class DesktopWindow : IDisposable
     private bool _open;
     private X11ClickWatcher? _clicks;
     private bool _fastClickPending;
+    private bool _quitRequested;
     private bool _pressedWhenSeen;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
@@ -42,7 +44,7 @@ internal sealed class DesktopWindow : IDisposable
     public TimeSpan DrawTime { get; private set; }
 
     /// <summary>Set from inside the content to end the loop after this frame.</summary>
-    public bool QuitRequested { get; set; }
+    public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
     public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
@@ -77,6 +79,10 @@ internal sealed class DesktopWindow : IDisposable
     public void Run(IWindowContent content)
     {
         bool paused = false;
+        bool focused = Raylib.IsWindowFocused();
+        // Ctrl+C in the terminal and a polite kill end the game like the close button, so it is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         while (!QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -87,6 +93,13 @@ internal sealed class DesktopWindow : IDisposable
                 paused = minimised;
                 if (paused) content.Pause();
                 else content.Resume();
+            }
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                content.Focus(focused);
             }
 
             var (width, height) = RenderSize;
@@ -124,6 +137,12 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         content.Quit();
+    }
+
+    private void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        QuitRequested = true;
     }
 
     /// <summary>Asks for the next frame drawn to be saved as "Screenshot.png" in the data folder.</summary>

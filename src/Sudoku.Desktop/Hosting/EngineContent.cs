@@ -86,5 +86,7 @@ internal sealed class EngineContent : IWindowContent
 
     public void Resume() => _loop.ApplicationPause(false);
 
+    public void Focus(bool focused) => _loop.ApplicationFocus(focused);
+
     public void Quit() => _loop.ApplicationQuit();
 }
