@@ -24,5 +24,6 @@ public static class DailyChallengeBoot
         GameBoot.IsTimeSynced ??= () => TimeManager.IsSynced;
         GameBoot.StartTimeSync ??= TimeManager.StartSyncIfAlive;
         GameBoot.OpenDailyChallengePanel ??= () => DailyChallengePanel.Open().Show();
+        PlayScreen.DailyWinPanelOpener ??= () => DailyChallengeWinPanel.Open(PlayScreen.Instance?.UIParent).Show();
     }
 }

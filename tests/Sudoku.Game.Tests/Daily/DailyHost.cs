@@ -44,6 +44,10 @@ internal sealed class DailyHost : IDisposable
         GameBoot.BuildMainScene = MainPlaceholderView.Build;
         GameBoot.QuitHandler = null;
         GameBoot.OpenRateUsPanel = null;
+        GameBoot.IsTimeSynced = null;
+        GameBoot.StartTimeSync = null;
+        GameBoot.OpenDailyChallengePanel = null;
+        PlayScreen.DailyWinPanelOpener = null;
         Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
         if (networkNow != null) AnswerTime(networkNow.Value);
         GameBoot.Boot();
@@ -127,6 +131,7 @@ internal sealed class DailyHost : IDisposable
         GameBoot.IsTimeSynced = null;
         GameBoot.StartTimeSync = null;
         GameBoot.OpenDailyChallengePanel = null;
+        PlayScreen.DailyWinPanelOpener = null;
         GameData.ResetInstance();
         PlayerData.ResetInstance();
         CommonSetting.ResetInstance();

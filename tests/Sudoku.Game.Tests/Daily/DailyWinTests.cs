@@ -58,6 +58,27 @@ public class DailyWinTests
     }
 
     [Fact]
+    public void The_play_screens_win_flow_opens_the_daily_win_panel_over_its_board()
+    {
+        using var d = new DailyHost(Today.AddHours(12));
+        GameBoot.BuildMainScene = Views.PlayScreenView.BuildScene;
+        d.OpenCalendar().OnClick(5);
+        d.RunUntilScene(GameBoot.MainScene);
+        d.Host.Step(2);
+        var play = PlayScreen.Instance!;
+        d.Game.CurrentGrid = DailyPuzzles.Solution(1);
+
+        play.StartRoutine(play.WaitForWin());
+        d.Host.Advance(1.6f);
+
+        var win = DailyChallengeWinPanel.Instance;
+        Assert.NotNull(win);
+        Assert.True(win!.Node.IsDescendantOf(play.UIParent ?? play.Node));
+        Assert.Null(WinPanel.Instance);
+        Assert.Equal(1, d.Player.DayDailyInfoDic[Today.Ticks]);
+    }
+
+    [Fact]
     public void Yesterdays_puzzle_is_marked_two_with_the_later_crown()
     {
         using var d = new DailyHost(Today.AddHours(12));
