@@ -39,7 +39,7 @@ public static class Program
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
 
         string dataFolder = DataFolderPaths.Resolve(options.DataDir);
-        using var log = FileLogSink.Open(dataFolder);
+        using var log = Sudoku.Desktop.Hosting.FileLogSink.Open(dataFolder);
         if (log != null) DevLog.AddSink(log);
         DevLog.Info("Data folder: " + dataFolder);
 

@@ -202,7 +202,7 @@ public class BoardTests
     [Fact]
     public void Clear_empties_the_cells_and_drops_givens_and_marks()
     {
-        var board = TestBoards.Parse(Puzzles.Easy);
+        var board = TestBoards.Parse(Puzzles.Wikipedia);
         board[0, 0].Starting = true;
         board[1, 1].PencilMarks.UnSet(3);
 

@@ -42,7 +42,7 @@ public class ExactCoverTests
     [Fact]
     public void A_puzzle_with_one_solution_is_filled_with_it()
     {
-        var board = TestBoards.Parse(Puzzles.Easy);
+        var board = TestBoards.Parse(Puzzles.Wikipedia);
         Assert.Equal(1, board.SolveBruteForce(true, false));
         Assert.Equal(Puzzles.Solution, TestBoards.Text(board));
     }

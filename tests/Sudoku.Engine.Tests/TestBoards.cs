@@ -69,4 +69,28 @@ internal static class TestBoards
             for (int x = 0; x < n; x++)
                 board[x, y].Sector = board.Sectors[layout[y * n + x] - '0'];
     }
+
+    /// <summary>Gives the cell (x, y) exactly these explicit marks (candidates in the manual modes).</summary>
+    public static void Mark(Board board, int x, int y, params int[] numbers)
+    {
+        var marks = board[x, y].PencilMarks;
+        marks.Clear();
+        foreach (int n in numbers) marks.Switch(n);
+    }
+
+    /// <summary>In automatic mode, excludes <paramref name="n"/> from every cell of the region but those at the given positions.</summary>
+    public static void KeepOnly(Region region, int n, params int[] positions)
+    {
+        for (int p = 0; p < region.Cells.Count; p++)
+            if (Array.IndexOf(positions, p) < 0) region.Cells[p].PencilMarks.UnSet(n);
+    }
+
+    /// <summary>The cells, as (x, y), that pass the candidate test for <paramref name="n"/>.</summary>
+    public static List<(int X, int Y)> Places(Board board, int n)
+    {
+        var list = new List<(int, int)>();
+        foreach (var cell in board.Cells)
+            if (cell.PencilMarks[n]) list.Add((cell.Column.Id, cell.Row.Id));
+        return list;
+    }
 }

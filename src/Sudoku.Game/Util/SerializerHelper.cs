@@ -29,7 +29,8 @@ public static class SerializerHelper
                 Indent = true,
                 IndentChars = "  ",
                 NewLineChars = "\n",
-                NewLineHandling = NewLineHandling.Replace,
+                // Carriage returns inside texts are written as character references so that they read back.
+                NewLineHandling = NewLineHandling.Entitize,
             };
             using var buffer = new MemoryStream();
             using (var writer = XmlWriter.Create(buffer, settings))
@@ -63,7 +64,6 @@ public static class SerializerHelper
                 XmlResolver = null,
                 IgnoreComments = true,
                 IgnoreProcessingInstructions = true,
-                IgnoreWhitespace = true,
             };
             var record = Activator.CreateInstance(type)!;
             var members = MembersOf(type);

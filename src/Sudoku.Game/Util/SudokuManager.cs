@@ -165,6 +165,8 @@ public sealed class SudokuManager
     /// <summary>True when the 9×9 grid has a second solution; visits [x, y] with x fastest. Changes the grid.</summary>
     public bool CheckUniqueness(int[,] grid, int x, int y)
     {
+        // A check from the first cell is a new check: a solution found by an earlier check must not count.
+        if (x == 0 && y == 0) solutionFound = false;
         if (y == 9)
         {
             if (solutionFound)

@@ -10,7 +10,8 @@ namespace Sudoku.Platform.Headless;
 
 /// <summary>
 /// The real frame loop without a window, for tests: a fixed frame duration, fake services (in-memory store,
-/// sized-only resources, recording audio, a manual clock that moves with the frames) and helpers to tap,
+/// sized-only resources, recording audio, a manual clock that moves with the frames, a web client
+/// answering from a table, device facts and a link recorder) and helpers to tap,
 /// press keys and advance time. Exceptions from components propagate, so a failing screen fails its test.
 /// Dispose it at the end of the test (the loop and the services are process-wide).
 /// </summary>
@@ -29,6 +30,9 @@ public sealed class HeadlessHost : IDisposable
             Services.Resources = Resources;
             Services.Audio = Audio;
             Services.Clock = Clock;
+            Services.Web = Web;
+            Services.Device = Device;
+            Services.Links = Device;
         }
     }
 
@@ -43,6 +47,12 @@ public sealed class HeadlessHost : IDisposable
     public FakeResourceProvider Resources { get; } = new();
 
     public FakeAudioPlayer Audio { get; } = new();
+
+    /// <summary>Answers GETs from a table; nothing leaves the machine.</summary>
+    public FakeWebClient Web { get; } = new();
+
+    /// <summary>Device facts to set, and the links the game opened (<see cref="FakeDevice.OpenedLinks"/>).</summary>
+    public FakeDevice Device { get; } = new();
 
     /// <summary>Starts at 2026-01-15 12:00 UTC and moves on by each frame's real duration.</summary>
     public ManualClock Clock { get; } = new(new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));

@@ -8,7 +8,8 @@ namespace Sudoku.Platform.Input;
 /// Sends pointer events to the scene. A press goes to the topmost graphic under the pointer that takes taps
 /// (last drawn is hit first); the event then goes to the nearest node at or above that graphic with a handler
 /// for it, and to every enabled handler component on that node. Up and drag go to the handlers found at the
-/// press; a click is sent when the release finds the same click handler as the press.
+/// press; a click is sent when the release finds the same click handler as the press, unless the gesture
+/// became a drag that a drag handler took. A <see cref="RectMask"/> stops hits outside its rectangle.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -41,6 +42,8 @@ public sealed class PointerRouter
     private static Graphic? RaycastNode(Node node, Vector2 world)
     {
         if (!node.ActiveInHierarchy) return null;
+        var mask = node.GetComponent<RectMask>();
+        if (mask is { Enabled: true } && !node.WorldRect.Contains(world)) return null;
         var children = node.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
@@ -135,7 +138,9 @@ public sealed class PointerRouter
         var hit = Raycast(p);
         _event.CurrentNode = hit?.Node;
         Send<IPointerUpHandler>(_upTarget, static (h, e) => h.OnPointerUp(e));
-        if (_clickTarget != null && FindHandler<IPointerClickHandler>(hit?.Node) == _clickTarget)
+        // A drag that something handled (a scroll view) is not also a click on what it started on.
+        bool dragged = _event.IsDragging && _dragTarget != null;
+        if (!dragged && _clickTarget != null && FindHandler<IPointerClickHandler>(hit?.Node) == _clickTarget)
         {
             Send<IPointerClickHandler>(_clickTarget, static (h, e) => h.OnPointerClick(e));
         }

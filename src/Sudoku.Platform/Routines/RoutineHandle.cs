@@ -8,7 +8,8 @@ namespace Sudoku.Platform.Routines;
 /// until it ends. What a routine may yield: null (next frame), <see cref="WaitForSeconds"/>,
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitForEndOfFrame"/>, <see cref="WaitUntil"/>, another
 /// <see cref="IEnumerator"/> (run nested, then this one goes on), a <see cref="RoutineHandle"/>, or a
-/// <see cref="Task"/> (resumes once it has completed). Anything else waits one frame.
+/// <see cref="Task"/> (resumes once it has completed), or an <see cref="IRoutineWait"/> such as a web request.
+/// Anything else waits one frame.
 /// </summary>
 public sealed class RoutineHandle
 {
@@ -40,5 +41,6 @@ public sealed class RoutineHandle
         Condition,
         Routine,
         Task,
+        Custom,
     }
 }

@@ -73,6 +73,7 @@ internal sealed class RoutineRunner(GameLoop loop)
             case RoutineHandle.WaitKind.Condition: return ((WaitUntil)h.WaitObject!).Condition();
             case RoutineHandle.WaitKind.Routine: return !((RoutineHandle)h.WaitObject!).IsRunning;
             case RoutineHandle.WaitKind.Task: return ((Task)h.WaitObject!).IsCompleted;
+            case RoutineHandle.WaitKind.Custom: return ((IRoutineWait)h.WaitObject!).IsDone;
             default: return false;
         }
     }
@@ -141,6 +142,11 @@ internal sealed class RoutineRunner(GameLoop loop)
                     if (!other.IsRunning) continue;
                     h.Wait = RoutineHandle.WaitKind.Routine;
                     h.WaitObject = other;
+                    return;
+                case IRoutineWait wait:
+                    if (wait.IsDone) continue;
+                    h.Wait = RoutineHandle.WaitKind.Custom;
+                    h.WaitObject = wait;
                     return;
                 case Task task:
                     if (task.IsCompleted) continue;

@@ -242,6 +242,7 @@ public sealed class Node
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
+        StructureVersion++;
         RefreshActive(_parent?._activeInHierarchy ?? true);
     }
 

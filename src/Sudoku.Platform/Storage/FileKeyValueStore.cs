@@ -156,7 +156,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private static void Decode(byte[] bytes, Dictionary<string, string> into)
     {
-        using var document = JsonDocument.Parse(bytes);
+        // Editors often save UTF-8 with a byte-order mark; it carries no data.
+        ReadOnlyMemory<byte> json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+        using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the store is not a JSON object");
         foreach (var property in document.RootElement.EnumerateObject())
         {

@@ -113,6 +113,28 @@ public class SerializerHelperTests
         Assert.Equivalent(sample, back);
     }
 
+    [Theory]
+    [InlineData(" ")]
+    [InlineData("  padded  ")]
+    [InlineData("a\r\nb\rc\nd")]
+    [InlineData("tab\tand ]]> and 数独")]
+    public void Texts_read_back_exactly(string text)
+    {
+        var back = SerializerHelper.Deserialize<SerializerSample>(SerializerHelper.Serialize(new SerializerSample { Text = text }))!;
+        Assert.Equal(text, back.Text);
+    }
+
+    [Fact]
+    public void Layout_between_elements_does_not_matter()
+    {
+        const string xml = "<?xml version=\"1.0\"?>\r\n<SerializerSample>\r\n\t<Count>\n 5 \n</Count>\r\n\t\t<Type> Classic4 </Type><!-- note -->\r\n</SerializerSample>\r\n";
+
+        var sample = SerializerHelper.Deserialize<SerializerSample>(xml)!;
+
+        Assert.Equal(5, sample.Count);
+        Assert.Equal(GameType.Classic4, sample.Type);
+    }
+
     public static TheoryData<string> UnreadableXml() => new()
     {
         "<SerializerSample><Type>Classic10</Type></SerializerSample>",
