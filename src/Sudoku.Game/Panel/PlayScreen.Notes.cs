@@ -177,7 +177,7 @@ public sealed partial class PlayScreen
     private void RefreshEditToggle()
     {
         if (EditModeText == null) return;
-        EditModeText.Value = Localized(editClick ? "Play.NotesOn" : "Play.NotesOff");
+        EditModeText.Value = editClick ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
         EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[ThemeIndex];
     }
 }
