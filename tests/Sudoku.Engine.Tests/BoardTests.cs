@@ -244,6 +244,23 @@ public class BoardTests
     }
 
     [Fact]
+    public void A_copy_of_an_irregular_board_has_the_candidates_of_its_own_sectors()
+    {
+        var board = TestBoards.Create(GameType.Classic4);
+        TestBoards.SetSectors(board, Puzzles.Layout4);
+        board[3, 0].Number = 2;
+        board[0, 2].Number = 3;
+
+        var copy = board.Clone();
+
+        for (int i = 0; i < 16; i++)
+            Assert.Equal(board.Cells[i].PencilMarks.GetList(), copy.Cells[i].PencilMarks.GetList());
+        // (1, 3) shares the regular sector of (0, 2) but not its own; (1, 0) shares its own.
+        Assert.True(copy[1, 3].PencilMarks[3]);
+        Assert.False(copy[1, 0].PencilMarks[3]);
+    }
+
+    [Fact]
     public void Seeded_boards_draw_the_same_numbers()
     {
         var a = new Board(seed: 7);

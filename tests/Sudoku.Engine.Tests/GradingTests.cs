@@ -66,14 +66,32 @@ public class GradingTests
     [InlineData("1.......2.9.4...5...6...7...5.9.3.......7.......85..4.7.....6...3...9.8...2.....1", Difficulty.Unknown)]
     public void Published_puzzles_are_graded_and_solved_in_agreement_with_exact_cover(string puzzle, Difficulty grade)
     {
-        var board = TestBoards.Parse(puzzle);
-        var reference = TestBoards.Parse(puzzle);
+        AssertGradedInAgreement(puzzle, GameType.Classic9, grade);
+    }
+
+    /// <summary>Puzzles whose givens are unique only with the diagonals as regions.</summary>
+    [Theory]
+    [InlineData("608003050000024170000000800010305000000100060000000002000060400004000000000000000", GameType.Diagonal9, Difficulty.Medium)]
+    [InlineData("000002060001000008000900400090300005050000000012006000000090000000250019000070000", GameType.Diagonal9, Difficulty.Easy)]
+    [InlineData("041506000000000000000010000000000002", GameType.Diagonal6, Difficulty.Easy)]
+    public void Diagonal_puzzles_are_solved_with_the_diagonals(string puzzle, GameType type, Difficulty grade)
+    {
+        var classic = TestBoards.Parse(puzzle, type == GameType.Diagonal9 ? GameType.Classic9 : GameType.Classic6);
+        Assert.Equal(2, classic.SolveBruteForce(false, false));
+
+        AssertGradedInAgreement(puzzle, type, grade);
+    }
+
+    private static void AssertGradedInAgreement(string puzzle, GameType type, Difficulty grade)
+    {
+        var board = TestBoards.Parse(puzzle, type);
+        var reference = TestBoards.Parse(puzzle, type);
         Assert.Equal(1, reference.SolveBruteForce(true, false));
 
         Assert.Equal(grade, board.Solve());
 
         Assert.Equal(grade != Difficulty.Unknown, board.Solved());
-        for (int i = 0; i < 81; i++)
+        for (int i = 0; i < board.Cells.Count; i++)
         {
             var cell = board.Cells[i];
             int answer = reference.Cells[i].Number;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Sudoku.Desktop.Resources;
+using Sudoku.Platform.Audio;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Resources;
 
@@ -10,7 +11,7 @@ namespace Sudoku.Desktop.Audio;
 /// that loops. Without an audio device (a machine with no sound card, a virtual display) it logs one
 /// warning and every call does nothing.
 /// </summary>
-internal sealed class RaylibAudio : IDisposable
+internal sealed class RaylibAudio : IAudioPlayer, IDisposable
 {
     private const int VoicesPerClip = 4;
 
@@ -18,12 +19,26 @@ internal sealed class RaylibAudio : IDisposable
     private Music _music;
     private AudioClip? _musicClip;
     private bool _musicPlaying;
+    private bool _musicLoaded;
+    private float _musicVolume = 1f;
 
     private RaylibAudio(bool ready) => IsReady = ready;
 
     public bool IsReady { get; }
 
-    public float MusicVolume { get; set; } = 0.45f;
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            if (IsReady && _musicLoaded) Raylib.SetMusicVolume(_music, _musicVolume);
+        }
+    }
+
+    public float EffectsVolume { get; set; } = 1f;
+
+    public AudioClip? Music => _musicClip;
 
     public static RaylibAudio Open()
     {
@@ -51,60 +66,69 @@ internal sealed class RaylibAudio : IDisposable
             _loaded.Add(voices);
         }
 
-        voices.Play(volume);
+        voices.Play(Math.Clamp(volume * EffectsVolume, 0f, 1f));
     }
 
-    /// <summary>Plays the clip as looping music from where it was paused, or from the start if it is new.</summary>
+    /// <summary>Starts the clip as the music from its beginning, replacing what played.</summary>
     public void PlayMusic(AudioClip clip, bool loop = true)
     {
-        if (!IsReady || clip.Handle is not SoundFile file) return;
-        if (!ReferenceEquals(clip, _musicClip))
+        _musicClip = clip;
+        if (!IsReady) return;
+        UnloadMusic();
+        if (clip.Handle is not SoundFile file) return;
+        _music = Raylib.LoadMusicStream(file.FilePath);
+        if (!Raylib.IsMusicValid(_music))
         {
-            StopMusic();
-            _music = Raylib.LoadMusicStream(file.FilePath);
-            if (!Raylib.IsMusicValid(_music))
-            {
-                DevLog.Warning("Music could not be loaded: " + file.FilePath);
-                _music = default;
-                return;
-            }
-
-            _musicClip = clip;
-            Raylib.SetMusicVolume(_music, MusicVolume);
-            Raylib.PlayMusicStream(_music);
-        }
-        else if (!_musicPlaying)
-        {
-            Raylib.ResumeMusicStream(_music);
+            DevLog.Warning("Music could not be loaded: " + file.FilePath);
+            _music = default;
+            return;
         }
 
+        _musicLoaded = true;
         _music.Looping = loop;
+        Raylib.SetMusicVolume(_music, _musicVolume);
+        Raylib.PlayMusicStream(_music);
         _musicPlaying = true;
     }
 
     public bool IsMusicPlaying => _musicPlaying;
 
+    public void ResumeMusic()
+    {
+        if (!IsReady || !_musicLoaded || _musicPlaying) return;
+        Raylib.ResumeMusicStream(_music);
+        if (!Raylib.IsMusicStreamPlaying(_music)) Raylib.PlayMusicStream(_music);
+        _musicPlaying = true;
+    }
+
     public void PauseMusic()
     {
-        if (!IsReady || _musicClip == null || !_musicPlaying) return;
+        if (!IsReady || !_musicLoaded || !_musicPlaying) return;
         Raylib.PauseMusicStream(_music);
         _musicPlaying = false;
     }
 
     public void StopMusic()
     {
-        if (!IsReady || _musicClip == null) return;
+        if (!IsReady || !_musicLoaded) return;
+        Raylib.StopMusicStream(_music);
+        _musicPlaying = false;
+    }
+
+    private void UnloadMusic()
+    {
+        if (!_musicLoaded) return;
         Raylib.StopMusicStream(_music);
         Raylib.UnloadMusicStream(_music);
         _music = default;
-        _musicClip = null;
+        _musicLoaded = false;
         _musicPlaying = false;
     }
 
     /// <summary>Feeds the music stream; called once per frame.</summary>
     public void Update()
     {
-        if (!IsReady || _musicClip == null || !_musicPlaying) return;
+        if (!IsReady || !_musicLoaded || !_musicPlaying) return;
         Raylib.UpdateMusicStream(_music);
         if (!_music.Looping && !Raylib.IsMusicStreamPlaying(_music)) _musicPlaying = false;
     }
@@ -112,7 +136,7 @@ internal sealed class RaylibAudio : IDisposable
     public void Dispose()
     {
         if (!IsReady) return;
-        StopMusic();
+        UnloadMusic();
         foreach (var voices in _loaded) voices.Unload();
         _loaded.Clear();
         Raylib.CloseAudioDevice();

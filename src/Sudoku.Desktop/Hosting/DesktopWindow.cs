@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Sudoku.Platform.Log;
 
@@ -23,6 +24,10 @@ internal sealed class DesktopWindow : IDisposable
     private readonly HashSet<KeyboardKey> _keysDown = [];
     private readonly WindowInput _input = new();
     private bool _open;
+    private X11ClickWatcher? _clicks;
+    private bool _fastClickPending;
+    private bool _quitRequested;
+    private bool _pressedWhenSeen;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
     {
@@ -32,8 +37,14 @@ internal sealed class DesktopWindow : IDisposable
 
     public long Frame { get; private set; }
 
+    /// <summary>Time spent advancing the game, over all frames.</summary>
+    public TimeSpan UpdateTime { get; private set; }
+
+    /// <summary>Time spent drawing (building the batch and handing it to the GPU), over all frames.</summary>
+    public TimeSpan DrawTime { get; private set; }
+
     /// <summary>Set from inside the content to end the loop after this frame.</summary>
-    public bool QuitRequested { get; set; }
+    public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
     public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
@@ -59,7 +70,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
-        return new DesktopWindow(options, dataFolder) { _open = true };
+        return new DesktopWindow(options, dataFolder) { _open = true, _clicks = X11ClickWatcher.TryOpen() };
     }
 
     /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
@@ -68,6 +79,10 @@ internal sealed class DesktopWindow : IDisposable
     public void Run(IWindowContent content)
     {
         bool paused = false;
+        bool focused = Raylib.IsWindowFocused();
+        // Ctrl+C in the terminal and a polite kill end the game like the close button, so it is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         while (!QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -80,6 +95,13 @@ internal sealed class DesktopWindow : IDisposable
                 else content.Resume();
             }
 
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                content.Focus(focused);
+            }
+
             var (width, height) = RenderSize;
             var fit = CanvasFit.For(width, height);
             bool lastFrame = _options.Frames > 0 && Frame >= _options.Frames;
@@ -87,8 +109,12 @@ internal sealed class DesktopWindow : IDisposable
             {
                 GatherInput(fit);
                 if (_input.KeysPressed.Contains(KeyboardKey.K)) SaveScreenshotNextDraw = true;
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 content.Update(_input);
+                UpdateTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
             }
+
+            long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             UsePixelProjection(width, height);
@@ -97,6 +123,7 @@ internal sealed class DesktopWindow : IDisposable
             if (!paused) content.Draw(fit, Frame);
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
+            DrawTime += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart);
             if (SaveScreenshotNextDraw)
             {
                 SaveScreenshotNextDraw = false;
@@ -110,6 +137,12 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         content.Quit();
+    }
+
+    private void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        QuitRequested = true;
     }
 
     /// <summary>Asks for the next frame drawn to be saved as "Screenshot.png" in the data folder.</summary>
@@ -141,6 +174,7 @@ internal sealed class DesktopWindow : IDisposable
         _input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        CatchFastClick();
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -162,6 +196,33 @@ internal sealed class DesktopWindow : IDisposable
                     _input.KeysReleased.Add(key);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A click whose press and release reach the window between two frames is invisible in Raylib's button
+    /// state. When the X server reports such a click over the window and Raylib shows no press of its own in
+    /// that frame or the next, the click is given to the game as a press and release in one frame.
+    /// </summary>
+    private void CatchFastClick()
+    {
+        if (_clicks == null) return;
+        bool raylibSaw = _input.PointerPressed || _input.PointerDown;
+        if (_fastClickPending)
+        {
+            _fastClickPending = false;
+            if (!_pressedWhenSeen && !raylibSaw && !_input.PointerReleased)
+            {
+                _input.PointerPressed = true;
+                _input.PointerReleased = true;
+            }
+        }
+
+        var (presses, releases, endsDown) = _clicks.Drain();
+        if (presses > 0 && releases >= presses && !endsDown && Raylib.IsCursorOnScreen())
+        {
+            _fastClickPending = true;
+            _pressedWhenSeen = raylibSaw || _input.PointerReleased;
         }
     }
 
@@ -193,6 +254,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         if (!_open) return;
         _open = false;
+        _clicks?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -15,6 +15,9 @@ internal interface IWindowContent
     /// <summary>The window was restored.</summary>
     void Resume();
 
+    /// <summary>The window gained (true) or lost (false) the keyboard focus.</summary>
+    void Focus(bool focused);
+
     /// <summary>The application is quitting (window closed, frame limit reached).</summary>
     void Quit();
 }
