@@ -137,6 +137,6 @@ public sealed partial class LanguageFilesTests : IDisposable
 
     /// <summary>A "UI" text named by a literal key: GetFromFile("UI", "Key", ...), SetText("UI", "Key", ...),
     /// UiText.Get("Key", ...), UiText.Static("Key", ...), or a view text with File "UI" and Key "Key".</summary>
-    [GeneratedRegex(@"(?:(?:GetFromFile|SetText)\(\s*""UI""\s*,\s*""(?<key>[^""]+)"")|(?:UiText\.(?:Get|Static)\(\s*""(?<key>[^""]+)"")|(?:File\s*=\s*""UI""\s*[,;]\s*(?:\w+\.)?Key\s*=\s*""(?<key>[^""]+)"")")]
+    [GeneratedRegex(@"(?:(?:GetFromFile|SetText)\(\s*""UI""\s*,\s*""(?<key>[^""]+)""\s*[,)])|(?:UiText\.(?:Get|Static)\(\s*""(?<key>[^""]+)""\s*[,)])|(?:File\s*=\s*""UI""\s*[,;]\s*(?:\w+\.)?Key\s*=\s*""(?<key>[^""]+)""\s*[,;}])")]
     private static partial Regex LiteralKeyPattern();
 }
