@@ -147,6 +147,25 @@ public class AssetFileTests
         else Assert.InRange(seconds, 0.02, 3);
     }
 
+    [Fact]
+    public void Manifest_lists_exactly_the_pictures_that_exist()
+    {
+        string textures = Path.Combine(AssetsRoot(), "Textures");
+        string manifest = File.ReadAllText(Path.Combine(textures, "MANIFEST.md"));
+        var listed = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string line in manifest.Split('\n'))
+        {
+            if (line.StartsWith("| Textures/", StringComparison.Ordinal)) listed.Add(line.Split('|')[1].Trim());
+        }
+        var present = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string file in Directory.EnumerateFiles(textures, "*.png", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(Path.GetDirectoryName(textures)!, file).Replace(Path.DirectorySeparatorChar, '/');
+            present.Add(rel[..^4]);
+        }
+        Assert.Equal(present, listed);
+    }
+
     private static string Texture(string relative) =>
         Path.Combine(AssetsRoot(), "Textures", relative.Replace('/', Path.DirectorySeparatorChar) + ".png");
 

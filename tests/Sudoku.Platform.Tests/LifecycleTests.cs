@@ -139,4 +139,36 @@ public sealed class LifecycleTests : IDisposable
 
         protected override void Update() => Action?.Invoke();
     }
+
+    private sealed class Faulty : Component
+    {
+        public int Updates;
+
+        protected override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("boom in update");
+        }
+
+        protected override void OnDestroy() => throw new InvalidOperationException("boom in destroy");
+    }
+
+    [Fact]
+    public void Failures_are_logged_and_the_game_goes_on_unless_the_loop_rethrows()
+    {
+        var faulty = new Node("F").AddComponent<Faulty>();
+        var fine = new Node("G");
+        Add(fine, "g");
+        Assert.Throws<InvalidOperationException>(() => _host.Step());
+
+        _host.Loop.RethrowExceptions = false;
+        Calls.Clear();
+        _host.Step(2);
+        Assert.Equal(3, faulty.Updates);
+        Assert.Equal(["g.Start", "g.Update", "g.Update"], Calls);
+        faulty.Node.Destroy();
+        Assert.True(faulty.IsDestroyed);
+        Assert.True(_host.Log.Contains(Log.LogLevel.Error, "boom in update"));
+        Assert.True(_host.Log.Contains(Log.LogLevel.Error, "boom in destroy"));
+    }
 }

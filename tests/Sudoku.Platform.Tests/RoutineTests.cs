@@ -123,4 +123,31 @@ public sealed class RoutineTests : IDisposable
         _host.Step(2);
         Assert.Equal(["a start", "task start", "after task start", "task done", "after task done"], _log);
     }
+
+    private sealed class StartsInUpdate : Component
+    {
+        public List<string> Log = [];
+
+        protected override void Update()
+        {
+            if (Time.FrameCount == 1) StartRoutine(Run());
+        }
+
+        private IEnumerator Run()
+        {
+            Log.Add("started " + Time.FrameCount);
+            yield return null;
+            Log.Add("after null " + Time.FrameCount);
+            yield return new WaitForSeconds(0);
+            Log.Add("after zero wait " + Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_resumes_from_the_next_frame_on()
+    {
+        var c = new Node("S").AddComponent<StartsInUpdate>();
+        _host.Step(3);
+        Assert.Equal(["started 1", "after null 2", "after zero wait 3"], c.Log);
+    }
 }

@@ -83,6 +83,8 @@ public sealed class SceneGraphTests : IDisposable
         Assert.Same(leaf, _host.Find("Root/B/C/Leaf"));
         Assert.Same(leaf, root.FindDeep("Leaf"));
         Assert.Same(leaf, _host.Find("Leaf"));
+        Assert.Same(leaf, _host.Find("C/Leaf"));
+        Assert.Null(_host.Find("A/Leaf"));
         Assert.Null(root.Find("B/X"));
         Assert.Equal("Root/B/C/Leaf", leaf.Path);
 

@@ -140,6 +140,13 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(new Vector2(300, 100), _node.Position);
         Assert.Equal(150f, highest, 1);
 
+        var child = new Node("Child", _node);
+        var remembered = child.LocalPosition;
+        child.LocalPosition += new Vector2(40, -60);
+        child.LocalJumpTo(remembered, height: 20, count: 2, duration: 0.5f);
+        _host.Step(5);
+        Assert.Equal(remembered, child.LocalPosition);
+
         var before = _node.LocalPosition;
         bool moved = false;
         _node.ShakePosition(0.5f, strength: 10, vibrato: 20, randomness: 90).OnUpdate(() => moved |= _node.LocalPosition != before);
@@ -185,5 +192,17 @@ public sealed class TweenTests : IDisposable
         _host.Step(1);
         Assert.True(called);
         Assert.Equal(4f, value, 3);
+    }
+
+    [Fact]
+    public void A_tween_chained_from_a_completion_survives_the_kill_that_completed_the_first()
+    {
+        _node.ScaleTo(2f, 1f).OnComplete(() => _node.ScaleTo(3f, 1f).Ease(Ease.Linear));
+        _host.Step(2);
+        Assert.Equal(1, Tweens.Tweens.Kill(_node, complete: true));
+        Assert.Equal(2f, _node.LocalScale.X);
+        Assert.True(Tweens.Tweens.IsTweening(_node));
+        _host.Step(5);
+        Assert.Equal(2.5f, _node.LocalScale.X, 3);
     }
 }

@@ -67,7 +67,7 @@ public static class AwardSprites
         float scale = level switch { 0 => 0.78f, 1 => 0.84f, 2 => 0.92f, _ => 1f };
         if (level == 3)
         {
-            using SKPaint halo = Gfx.Radial(new SKPoint(80, 70), 78, Gfx.WithAlpha(new SKColor(0xFF, 0xD8, 0x5A), 0.55f), SKColors.Transparent);
+            using SKPaint halo = Gfx.Radial(new SKPoint(80, 70), 78, Gfx.WithAlpha(new SKColor(0xFF, 0xC8, 0x3A), 0.6f), SKColors.Transparent);
             c.DrawCircle(80, 70, 78, halo);
         }
         c.Save();
@@ -146,11 +146,13 @@ public static class AwardSprites
         }
         if (level == 3)
         {
-            using SKPaint sparkle = Gfx.Fill(new SKColor(0xFF, 0xF2, 0xB0));
-            Sparkle(c, 26, 28, 8, sparkle);
-            Sparkle(c, 136, 22, 10, sparkle);
-            Sparkle(c, 142, 92, 6, sparkle);
-            Sparkle(c, 20, 96, 5, sparkle);
+            using SKPaint sparkle = Gfx.Fill(new SKColor(0xF2, 0xB8, 0x22));
+            using SKPaint core = Gfx.Fill(new SKColor(0xFF, 0xF8, 0xD8));
+            foreach ((float x, float y, float r) in new[] { (24f, 26f, 10f), (138f, 20f, 12f), (144f, 94f, 7f), (16f, 98f, 6f) })
+            {
+                Sparkle(c, x, y, r, sparkle);
+                Sparkle(c, x, y, r * 0.45f, core);
+            }
         }
     }
 

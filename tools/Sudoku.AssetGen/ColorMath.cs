@@ -58,6 +58,14 @@ public static class ColorMath
         return new SKColor(Mix(top.Red, under.Red), Mix(top.Green, under.Green), Mix(top.Blue, under.Blue));
     }
 
+    /// <summary>The colour with alpha <paramref name="alpha"/> that, laid over an opaque <paramref name="under"/>,
+    /// gives <paramref name="seen"/> (clamped to the gamut).</summary>
+    public static SKColor Unblend(SKColor seen, SKColor under, float alpha)
+    {
+        byte U(byte s, byte u) => (byte)Math.Clamp(Math.Round((s - (1 - alpha) * u) / alpha), 0, 255);
+        return new SKColor(U(seen.Red, under.Red), U(seen.Green, under.Green), U(seen.Blue, under.Blue), (byte)Math.Round(alpha * 255));
+    }
+
     public static SKColor Lerp(SKColor a, SKColor b, float t)
     {
         byte M(byte x, byte y) => (byte)Math.Clamp(Math.Round(x + (y - x) * t), 0, 255);

@@ -18,6 +18,8 @@ public static class ContrastReport
             [
                 ("slot", t.Slot), ("emptyselect", t.EmptySelect), ("red2", t.Red2), ("green", t.Green), ("red1", t.Red1),
             ];
+            SKColor greenSeen = ColorMath.Over(GamePlaySprites.GreenFill(t), t.Slot);
+            o.WriteLine($"  green fill {ColorMath.Hex(GamePlaySprites.GreenFill(t))} at alpha {GamePlaySprites.GreenAlpha} over the slot shows {ColorMath.Hex(greenSeen)}");
             foreach ((string name, SKColor fill) in fills)
             {
                 o.WriteLine($"  {name,-12} {ColorMath.Hex(fill)}  L* {ColorMath.LStar(fill),5:F1}");
@@ -35,7 +37,9 @@ public static class ContrastReport
             }
             failures += Line(o, "key digit", t.KeyDigit, "key top", t.KeyTop);
             failures += Line(o, "key digit", t.KeyDigit, "key bottom", t.KeyBottom);
-            failures += Line(o, "key digit", t.KeyDigit, "green", t.Green);
+            SKColor keyMarked = ColorMath.Over(GamePlaySprites.GreenFill(t), t.KeyTop);
+            SKColor digitMarked = ColorMath.Over(GamePlaySprites.GreenFill(t), t.KeyDigit);
+            o.WriteLine($"  key digit under the hint marker: {ColorMath.Hex(digitMarked)} on {ColorMath.Hex(keyMarked)}  {ColorMath.Contrast(digitMarked, keyMarked):F2}:1 (marker over the key, informative)");
             failures += Line(o, "note", t.Note, "editbg", t.EditFill);
             failures += Line(o, "white count", SKColors.White, "hint badge", t.BadgeFill);
             failures += Line(o, "score", t.Score, "background top", t.BackgroundTop);

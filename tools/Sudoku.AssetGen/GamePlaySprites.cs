@@ -29,8 +29,8 @@ public static class GamePlaySprites
             c => Highlight(c, t.Red2, null, t));
         set.Add(dir + "red1", Cell, Cell, "highlight: the tapped empty cell (with ring)", sheet, "highlights",
             c => Highlight(c, t.Red1, t.Red1Ring, t));
-        set.Add(dir + "green", Cell, Cell, "highlight: tapped filled cell, same digits, noted cells, hint marker (with ring)", sheet, "highlights",
-            c => Highlight(c, t.Green, t.GreenRing, t));
+        set.Add(dir + "green", Cell, Cell, "highlight: tapped filled cell, same digits, noted cells, hint marker (with ring; fill translucent)", sheet, "highlights",
+            c => Highlight(c, GreenFill(t), t.GreenRing, t));
         for (int d = 1; d <= 9; d++)
         {
             int digit = d;
@@ -66,6 +66,12 @@ public static class GamePlaySprites
         edge.IsAntialias = false;
         c.DrawRect(new SKRect(0.25f, 0.25f, Cell - 0.25f, Cell - 0.25f), Gfx.Stroke(t.ThinLine, 0.5f, SKStrokeCap.Square));
     }
+
+    /// <summary>Alpha of the green fill. Over the slot it gives exactly the theme's green; laid over a digit pad key
+    /// as the hint marker it tints the key and leaves its digit readable.</summary>
+    public const float GreenAlpha = 0.55f;
+
+    public static SKColor GreenFill(ThemePalette t) => ColorMath.Unblend(t.Green, t.Slot, GreenAlpha);
 
     public static SKRoundRect Tile() =>
         Gfx.Round(HighlightInset, HighlightInset, Cell - HighlightInset, Cell - HighlightInset, HighlightRadius);
@@ -225,7 +231,7 @@ public static class GamePlaySprites
         c.Translate(54 - 32 * 0.95f, 58 - 32 * 0.95f);
         c.Scale(0.95f);
         // warm glow behind the bulb
-        using (SKPaint glow = Gfx.Radial(new SKPoint(32, 24), 26, Gfx.WithAlpha(new SKColor(0xFF, 0xD2, 0x4A), t.IsDark ? 0.35f : 0.55f), SKColors.Transparent))
+        using (SKPaint glow = Gfx.Radial(new SKPoint(32, 24), 26, t.IsDark ? Gfx.WithAlpha(new SKColor(0xE8, 0xF0, 0xB0), 0.22f) : Gfx.WithAlpha(new SKColor(0xFF, 0xD2, 0x4A), 0.55f), SKColors.Transparent))
             c.DrawCircle(32, 24, 26, glow);
         Glyphs.Draw(c, "hint", t.ButtonGlyph, 5.5f);
         c.Restore();

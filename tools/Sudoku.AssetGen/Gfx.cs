@@ -13,31 +13,44 @@ public static class Gfx
         StrokeJoin = SKStrokeJoin.Round,
     };
 
-    public static SKPaint Vertical(SKRect r, SKColor top, SKColor bottom) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Left, r.Bottom),
-            [top, bottom], SKShaderTileMode.Clamp),
-    };
+    public static SKPaint Vertical(SKRect r, SKColor top, SKColor bottom) => Vertical(r, [top, bottom], [0f, 1f]);
 
     public static SKPaint Vertical(SKRect r, SKColor[] colors, float[] positions) => new()
     {
         IsAntialias = true,
         Shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Left, r.Bottom),
-            colors, positions, SKShaderTileMode.Clamp),
+            FadeStops(colors), positions, SKShaderTileMode.Clamp),
     };
+
+    /// <summary>Gradients are interpolated unpremultiplied, and SKColors.Transparent is transparent WHITE: a fade
+    /// to it would pass through a whitish veil. Fully transparent stops therefore take the colour of their nearest
+    /// visible neighbour.</summary>
+    public static SKColor[] FadeStops(SKColor[] colors)
+    {
+        var result = (SKColor[])colors.Clone();
+        for (int i = 0; i < result.Length; i++)
+        {
+            if (result[i].Alpha != 0) continue;
+            for (int d = 1; d < result.Length; d++)
+            {
+                if (i - d >= 0 && colors[i - d].Alpha != 0) { result[i] = colors[i - d].WithAlpha(0); break; }
+                if (i + d < result.Length && colors[i + d].Alpha != 0) { result[i] = colors[i + d].WithAlpha(0); break; }
+            }
+        }
+        return result;
+    }
 
     public static SKPaint Horizontal(SKRect r, SKColor[] colors, float[] positions) => new()
     {
         IsAntialias = true,
         Shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Right, r.Top),
-            colors, positions, SKShaderTileMode.Clamp),
+            FadeStops(colors), positions, SKShaderTileMode.Clamp),
     };
 
     public static SKPaint Radial(SKPoint centre, float radius, SKColor inner, SKColor outer) => new()
     {
         IsAntialias = true,
-        Shader = SKShader.CreateRadialGradient(centre, radius, [inner, outer], SKShaderTileMode.Clamp),
+        Shader = SKShader.CreateRadialGradient(centre, radius, FadeStops([inner, outer]), SKShaderTileMode.Clamp),
     };
 
     public static SKColor WithAlpha(SKColor c, float alpha) => c.WithAlpha((byte)Math.Clamp(alpha * 255, 0, 255));

@@ -130,7 +130,7 @@ public static class HelpPages
         using (SKPaint bp = Gfx.Vertical(new SKRect(ex - 48, ey - 48, ex + 48, ey + 48), SKColors.White, T.ButtonFill)) c.DrawCircle(ex, ey, 48, bp);
         c.Save(); c.Translate(ex - 32, ey - 32); Glyphs.Draw(c, "erase", T.ButtonGlyph); c.Restore();
         Caption(c, "Erase clears", 470, 230, 21);
-        Caption(c, "your notes", 470, 258, 21);
+        Caption(c, "the chosen cell", 470, 258, 21);
         Caption(c, "Hints left are shown on the badge", 280, 352, 19);
     }
 
@@ -143,8 +143,9 @@ public static class HelpPages
         MiniBoard.Draw(c, new SKRect(xs[0], y, xs[0] + w, y + w), T, 4, MiniBoard.BoxRegions(4), d4);
         int[,] d6 = MiniBoard.Puzzle(6, (i, j) => (i * 3 + i / 2 + j) % 6 + 1, 0.4, 3);
         MiniBoard.Draw(c, new SKRect(xs[1], y, xs[1] + w, y + w), T, 6, MiniBoard.BoxRegions(6), d6);
-        MiniBoard.Draw(c, new SKRect(xs[2], y, xs[2] + w, y + w), T, 9, MiniBoard.BoxRegions(9), MiniBoard.Puzzle(9, MiniBoard.Sample9, 0.3, 8), null, true);
-        MiniBoard.Draw(c, new SKRect(xs[3], y, xs[3] + w, y + w), T, 6, MiniBoard.Irregular6);
+        MiniBoard.Draw(c, new SKRect(xs[2], y, xs[2] + w, y + w), T, 9, MiniBoard.BoxRegions(9), MiniBoard.Puzzle(9, MiniBoard.Sample9, 0.16, 8), null, true);
+        int[,] irregular = { { 1, 0, 0, 0, 5, 0 }, { 0, 0, 4, 0, 0, 2 }, { 0, 6, 0, 0, 3, 0 }, { 0, 0, 2, 0, 0, 0 }, { 5, 0, 0, 1, 0, 0 }, { 0, 3, 0, 0, 0, 6 } };
+        MiniBoard.Draw(c, new SKRect(xs[3], y, xs[3] + w, y + w), T, 6, MiniBoard.Irregular6, irregular);
         string[] labels = ["4 × 4", "6 × 6", "Diagonal", "Irregular"];
         for (int k = 0; k < 4; k++) Caption(c, labels[k], xs[k] + w / 2, y + w + 40, 21);
         Caption(c, "Diagonals and odd-shaped regions", 280, 300, 21);

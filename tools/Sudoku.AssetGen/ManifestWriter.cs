@@ -24,11 +24,16 @@ public static class ManifestWriter
         sb.AppendLine("  as thin cell lines; each slot also carries a faint half-unit edge of that colour, so lines show with no spacing.");
         sb.AppendLine("- Draw order inside a cell: slot, highlight (red1 / red2 / emptyselect / green), num_bg, digit, note text, then");
         sb.AppendLine("  the region-border lines (Line-T on the right and bottom edge, about 3 units thick).");
-        sb.AppendLine("- Highlights are opaque rounded tiles inset 3 units inside the 76x76 picture (the slot shows round them);");
+        sb.AppendLine("- Highlights are rounded tiles inset 3 units inside the 76x76 picture (the slot shows round them);");
         sb.AppendLine("  red1 and green carry a ring. num_bg is a faint translucent tile, so a highlight under it still reads.");
+        sb.AppendLine("- T_green has a translucent fill (alpha 0.55) chosen so that over T_slot it shows the theme's green exactly;");
+        sb.AppendLine("  as the hint marker, draw it over the digit pad key (76x76 over the key's face, about 4 units from its top):");
+        sb.AppendLine("  the key turns green and its digit stays readable.");
         sb.AppendLine("- Digit pad keys are 76x92: the digit sits a little below the middle; the count label belongs in the top-right");
         sb.AppendLine("  corner. Note pad keys: T_edit_N (transparent, note digit) drawn over T_editbg, both 76x60.");
         sb.AppendLine("- The hint button has a dark badge disc, centre (88, 24) radius 20 in its 112x112 picture, for the white count.");
+        sb.AppendLine("- Nine-slice borders, where a picture has one, are given in its use column (layout units, same on all sides).");
+        sb.AppendLine("- Pictures marked \"extra\" are additions beyond the agreed list, free to use.");
         sb.AppendLine("- T-diagonal holds the top-left to bottom-right diagonal; show it mirrored (scale x -1) for the other one.");
         sb.AppendLine();
         foreach (IGrouping<string, PictureEntry> folder in entries.GroupBy(e => e.Path[..e.Path.LastIndexOf('/')]))

@@ -103,8 +103,7 @@ public static class PlayMock
             Put(g + "click_" + d, x, py);
             if (d == 5)
             {
-                using var half = new SKPaint { Color = SKColors.White.WithAlpha(140) };
-                c.DrawImage(Img(g + "green"), new SKRect(x, py + 4, x + 76, py + 84), sampling, half);
+                c.DrawImage(Img(g + "green"), new SKRect(x, py + 4, x + 76, py + 84), sampling);
             }
             using var countFont = new SKFont(Fonts.Bold, 20);
             c.DrawText((10 - d).ToString(), x + 58, py + 24, countFont, Gfx.Fill(t.KeyDigit));

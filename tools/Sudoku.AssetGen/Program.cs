@@ -24,6 +24,7 @@ public static class Program
         AwardSprites.Draw(set);
         UiSprites.Draw(set);
         Console.WriteLine($"pictures: {set.Entries.Count} written under {textures}");
+        RemoveStale(textures, set);
 
         IReadOnlyList<string> clips = SoundBank.WriteAll(sounds, Console.Out);
         ManifestWriter.Write(Path.Combine(textures, "MANIFEST.md"), set.Entries, clips);
@@ -46,6 +47,22 @@ public static class Program
         PlayMock.Write(set, Themes.Black, Path.Combine(outDir, "mock_black_4.png"), 4);
         Console.WriteLine("contact sheets and play screen mock-ups: " + outDir);
         return low == 0 ? 0 : 1;
+    }
+
+    /// <summary>Deletes pictures left over from earlier runs that the generator no longer draws, so that the
+    /// folder and the manifest agree.</summary>
+    private static void RemoveStale(string textures, PictureSet set)
+    {
+        var drawn = new HashSet<string>(set.Entries.Select(e => e.Path), StringComparer.Ordinal);
+        foreach (string file in Directory.EnumerateFiles(textures, "*.png", SearchOption.AllDirectories).ToList())
+        {
+            string rel = Path.GetRelativePath(textures, file).Replace(Path.DirectorySeparatorChar, '/')[..^4];
+            if (!drawn.Contains(rel))
+            {
+                File.Delete(file);
+                Console.WriteLine("removed stale picture " + rel);
+            }
+        }
     }
 
     private static string FindRepositoryRoot()

@@ -41,7 +41,7 @@ public static class ScreenSprites
         {
             case "normal":
                 // paper: fine fibre grain and a few soft clouds of a warmer tone
-                Texture.Noise(c, r, 0.004f, 0.004f, 3, 5, new SKColor(0xE2, 0xCF, 0xA8), 0.35f, 2.2f);
+                Texture.Noise(c, r, 0.004f, 0.004f, 3, 5, new SKColor(0xE2, 0xCF, 0xA8), 0.24f, 2f);
                 Texture.Noise(c, r, 0.02f, 0.6f, 1, 13, new SKColor(0xB8, 0x9C, 0x70), 0.05f, 2f);
                 Vignette(c, r, new SKColor(0x8A, 0x64, 0x30), 0.10f);
                 break;
@@ -52,7 +52,7 @@ public static class ScreenSprites
             default:
                 using (SKPaint glow = Gfx.Radial(new SKPoint(BackgroundWidth / 2f, 380), 700, Gfx.WithAlpha(new SKColor(0x5E, 0x8F, 0x7A), 0.10f), SKColors.Transparent))
                     c.DrawRect(r, glow);
-                Texture.Noise(c, r, 0.006f, 0.006f, 3, 17, SKColors.Black, 0.18f, 2f);
+                Texture.Noise(c, r, 0.004f, 0.004f, 2, 17, SKColors.Black, 0.10f, 1.6f);
                 Vignette(c, r, SKColors.Black, 0.45f);
                 break;
         }
@@ -63,8 +63,10 @@ public static class ScreenSprites
         using var p = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY * 0.9f), r.Height * 0.72f,
-                [SKColors.Transparent, SKColors.Transparent, Gfx.WithAlpha(colour, strength)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+            // elliptical: the same fall-off towards the sides as towards the top and bottom
+            Shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY * 0.9f), r.Width * 0.78f,
+                Gfx.FadeStops([SKColors.Transparent, SKColors.Transparent, Gfx.WithAlpha(colour, strength)]), [0f, 0.45f, 1f], SKShaderTileMode.Clamp,
+                SKMatrix.CreateScale(1f, r.Height / r.Width * 0.92f, r.MidX, r.MidY * 0.9f)),
         };
         c.DrawRect(r, p);
     }
@@ -118,16 +120,12 @@ public static class ScreenSprites
         using (var bevel = new SKRoundRect(outer))
         {
             bevel.Inflate(-1f, -1f);
-            using SKPaint light = Gfx.Stroke(Gfx.WithAlpha(t.CageEdge, t.IsDark ? 0.95f : 0.8f), 2f);
-            c.Save();
-            c.ClipRect(new SKRect(0, 0, size, size * 0.5f));
-            c.DrawRoundRect(bevel, light);
-            c.Restore();
-            using SKPaint dark = Gfx.Stroke(Gfx.WithAlpha(t.IsDark ? t.CageEdge : SKColors.Black, t.IsDark ? 0.55f : 0.3f), 2f);
-            c.Save();
-            c.ClipRect(new SKRect(0, size * 0.5f, size, size));
-            c.DrawRoundRect(bevel, dark);
-            c.Restore();
+            SKColor light = Gfx.WithAlpha(t.CageEdge, t.IsDark ? 0.95f : 0.8f);
+            SKColor dark = t.IsDark ? Gfx.WithAlpha(t.CageEdge, 0.45f) : Gfx.WithAlpha(SKColors.Black, 0.3f);
+            using SKPaint edge = Gfx.Stroke(SKColors.White, 2f);
+            edge.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size), [light, light, dark, dark],
+                [0f, 0.3f, 0.7f, 1f], SKShaderTileMode.Clamp);
+            c.DrawRoundRect(bevel, edge);
         }
         float b = CageBorder;
         SKRoundRect inner = Gfx.Round(b, b, size - b, size - b, 4);

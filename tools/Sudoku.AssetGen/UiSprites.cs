@@ -30,9 +30,11 @@ public static class UiSprites
             set.Add("UI/icon_" + g, 64, 64, "white glyph '" + g.Replace('_', ' ') + "', tint by image colour", s, "icons",
                 c => Glyphs.Draw(c, name, SKColors.White));
         }
+        set.Add("UI/icon_notes_off", 64, 64, "extra: notes mode off (pencil struck through), tint by image colour", s, "icons", NotesOff);
         set.Add("UI/spinner", 128, 128, "loading spinner ring (white, tint)", s, "icons", Spinner);
         set.Add("UI/title", 560, 200, "home screen title art", s, "art", Title);
         set.Add("UI/day_done", 80, 80, "calendar: completed day mark", s, "calendar", DayDone);
+        set.Add("UI/day_done_late", 80, 80, "extra: calendar day completed later (outlined tick)", s, "calendar", DayDoneLate);
         set.Add("UI/day_today", 80, 80, "calendar: today ring", s, "calendar", DayToday);
         set.Add("UI/day_selected", 80, 80, "calendar: selected day disc", s, "calendar", DaySelected);
         set.Add("UI/star_on", 96, 96, "rating star, chosen", s, "calendar", c => RatingStar(c, true));
@@ -185,6 +187,24 @@ public static class UiSprites
         c.DrawPath(tick, Gfx.Stroke(SKColors.White, 7));
     }
 
+    private static void DayDoneLate(SKCanvas c)
+    {
+        c.DrawCircle(40, 40, 31, Gfx.Fill(new SKColor(0xEA, 0xF4, 0xE6)));
+        c.DrawCircle(40, 40, 30, Gfx.Stroke(new SKColor(0x4E, 0x9A, 0x4C), 4));
+        using var tick = new SKPath();
+        tick.MoveTo(26, 41); tick.LineTo(35, 50); tick.LineTo(55, 30);
+        c.DrawPath(tick, Gfx.Stroke(new SKColor(0x4E, 0x9A, 0x4C), 6));
+    }
+
+    private static void NotesOff(SKCanvas c)
+    {
+        Glyphs.Draw(c, "notes", SKColors.White);
+        using SKPaint cut = Gfx.Stroke(SKColors.Black, 12);
+        cut.BlendMode = SKBlendMode.Clear;
+        c.DrawLine(10, 10, 54, 54, cut);
+        c.DrawLine(12, 12, 52, 52, Gfx.Stroke(SKColors.White, 5));
+    }
+
     private static void DayToday(SKCanvas c)
     {
         c.DrawCircle(40, 40, 33, Gfx.Stroke(Accent, 5));
@@ -235,8 +255,8 @@ public static class UiSprites
             for (int i = 0; i < 6; i++)
             {
                 var pr = new SKRect(0, i * 56, 200, (i + 1) * 56);
-                Texture.Noise(c, pr, 0.008f, 0.12f, 2, 400 + i, new SKColor(0x2A, 0x14, 0x06), 0.4f, 2.4f);
-                c.DrawRect(0, pr.Top, 200, 1.2f, Gfx.Fill(Gfx.WithAlpha(new SKColor(0x1E, 0x0E, 0x04), 0.8f)));
+                Texture.Noise(c, pr, 0.008f, 0.12f, 2, 400 + i, new SKColor(0x8A, 0x55, 0x28), 0.22f, 2.4f);
+                c.DrawRect(0, pr.Top, 200, 1f, Gfx.Fill(Gfx.WithAlpha(new SKColor(0x5A, 0x34, 0x16), 0.6f)));
             }
         }
         // top bar with the time and score

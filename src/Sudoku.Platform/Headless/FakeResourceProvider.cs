@@ -6,6 +6,7 @@ namespace Sudoku.Platform.Headless;
 /// Resources with sizes only, for tests. Register what a test needs with <see cref="AddSprite"/> and the
 /// like; with <see cref="AnySprite"/> set, an unknown sprite path gives a sprite of that size instead of null.
 /// Fonts are <see cref="FakeFont"/>s for any path; audio clips and texts only when added.
+/// <see cref="AddAssetsFrom"/> registers the real assets folder's pictures, sounds and texts.
 /// </summary>
 public sealed class FakeResourceProvider : IResourceProvider
 {
@@ -33,6 +34,39 @@ public sealed class FakeResourceProvider : IResourceProvider
     }
 
     public void AddText(string path, string text) => _texts[path] = text;
+
+    /// <summary>
+    /// Registers what an assets folder holds, by resource path without extension: PNG pictures with half their
+    /// pixel size (art is drawn at twice the layout size), WAV clips with their length, and JSON, text and XML
+    /// files with their contents. Returns how many files were taken.
+    /// </summary>
+    public int AddAssetsFrom(string root)
+    {
+        if (!Directory.Exists(root)) return 0;
+        int n = 0;
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var rel = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+            var ext = System.IO.Path.GetExtension(rel).ToLowerInvariant();
+            var key = ext.Length > 0 ? rel[..^ext.Length] : rel;
+            switch (ext)
+            {
+                case ".png" when AssetHeaders.TryReadPngSize(file, out int w, out int h):
+                    AddSprite(key, w / 2f, h / 2f);
+                    n++;
+                    break;
+                case ".wav":
+                    AddClip(key, AssetHeaders.WaveSeconds(file));
+                    n++;
+                    break;
+                case ".json" or ".txt" or ".xml" or ".bytes":
+                    AddText(key, File.ReadAllText(file));
+                    n++;
+                    break;
+            }
+        }
+        return n;
+    }
 
     public IReadOnlyList<Sprite> LoadAllSprites(string folder)
     {

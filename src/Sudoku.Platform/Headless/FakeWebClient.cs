@@ -10,7 +10,7 @@ public sealed class FakeWebClient : IWebClient
 {
     private readonly Dictionary<string, (string? Body, string? Error)> _answers = new(StringComparer.Ordinal);
 
-    public List<WebRequest> Requests { get; } = [];
+    public List<HttpGet> Requests { get; } = [];
 
     public void Respond(string url, string body) => _answers[url] = (body, null);
 
@@ -18,9 +18,9 @@ public sealed class FakeWebClient : IWebClient
 
     public void Forget(string url) => _answers.Remove(url);
 
-    public WebRequest Get(string url, TimeSpan? timeout = null)
+    public HttpGet Get(string url, TimeSpan? timeout = null)
     {
-        var r = new WebRequest(url);
+        var r = new HttpGet(url);
         Requests.Add(r);
         if (_answers.TryGetValue(url, out var a))
         {

@@ -62,6 +62,28 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Every development-log line written while the host lives.</summary>
     public MemoryLogSink Log { get; } = new();
 
+    /// <summary>
+    /// The repository's assets folder, found by walking up from the test's output folder (or an "assets"
+    /// folder beside it); null when there is none.
+    /// </summary>
+    public static string? FindAssetsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "Textures"))) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Registers the real assets' pictures (sizes only), sounds and texts with the fake resources.</summary>
+    public HeadlessHost UseRealAssets()
+    {
+        var root = FindAssetsFolder() ?? throw new InvalidOperationException("No assets folder found above " + AppContext.BaseDirectory);
+        Resources.AddAssetsFrom(root);
+        return this;
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>
     public void Step(int frames = 1)
     {
@@ -87,9 +109,19 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>A node by path from the canvas ("Home/Header/BtnBack"), else the first node of that name anywhere.</summary>
-    public Node? Find(string pathOrName) =>
-        (pathOrName.Contains('/') ? Canvas.Find(pathOrName) : null) ?? Canvas.Find(pathOrName) ?? Canvas.FindDeep(pathOrName);
+    /// <summary>
+    /// A node by path from the canvas ("Home/Header/BtnBack"); else a path whose first part is found anywhere
+    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first).
+    /// </summary>
+    public Node? Find(string pathOrName)
+    {
+        var direct = Canvas.Find(pathOrName);
+        if (direct != null) return direct;
+        int slash = pathOrName.IndexOf('/');
+        if (slash < 0) return Canvas.FindDeep(pathOrName);
+        var first = Canvas.FindDeep(pathOrName[..slash]);
+        return first?.Find(pathOrName[(slash + 1)..]);
+    }
 
     /// <summary>Like <see cref="Find"/> but fails with a clear message when there is no such node.</summary>
     public Node Get(string pathOrName) => Find(pathOrName) ?? throw new InvalidOperationException($"No node '{pathOrName}' in the scene.");

@@ -20,6 +20,7 @@ public sealed class RoutineHandle
     internal WaitKind Wait;
     internal double ResumeAt;
     internal int Stamp;
+    internal int Frame;
     internal object? WaitObject;
 
     internal RoutineHandle(Component owner, IEnumerator routine)

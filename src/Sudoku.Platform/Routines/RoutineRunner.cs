@@ -57,6 +57,8 @@ internal sealed class RoutineRunner(GameLoop loop)
         {
             var h = _running[i];
             if (!h.IsRunning || h.Stamp >= phase) continue;
+            // Waits other than end-of-frame are over at the earliest in the next frame.
+            if (!endOfFrame && h.Frame >= Time.FrameCount) continue;
             if (Ready(h, endOfFrame)) Step(h);
         }
         if (_anyFinished) Compact();
@@ -113,6 +115,7 @@ internal sealed class RoutineRunner(GameLoop loop)
             }
 
             h.Stamp = _stamp;
+            h.Frame = Time.FrameCount;
             h.WaitObject = null;
             switch (top.Current)
             {

@@ -122,7 +122,11 @@ public abstract class Component
         if (!Awoken)
         {
             Awoken = true;
-            Awake();
+            try
+            {
+                Awake();
+            }
+            catch (Exception e) when (Swallow(e, nameof(Awake))) { }
             if (IsDestroyed || !Node.ActiveInHierarchy) return;
         }
         if (_enabled) CallEnable();
@@ -138,14 +142,22 @@ public abstract class Component
     {
         if (_enabledCalled) return;
         _enabledCalled = true;
-        OnEnable();
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e) when (Swallow(e, nameof(OnEnable))) { }
     }
 
     private void CallDisable()
     {
         if (!_enabledCalled) return;
         _enabledCalled = false;
-        OnDisable();
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e) when (Swallow(e, nameof(OnDisable))) { }
     }
 
     internal void DestroyFromNode()
@@ -154,7 +166,19 @@ public abstract class Component
         GameLoop.Current?.Routines.StopAll(this);
         CallDisable();
         IsDestroyed = true;
-        if (Awoken) OnDestroy();
+        if (!Awoken) return;
+        try
+        {
+            OnDestroy();
+        }
+        catch (Exception e) when (Swallow(e, nameof(OnDestroy))) { }
+    }
+
+    /// <summary>Logs a lifecycle call's failure; true (go on) unless the loop rethrows, as tests want.</summary>
+    private bool Swallow(Exception e, string call)
+    {
+        Log.DevLog.Error($"{GetType().Name}.{call} on '{_node?.Path}' failed: {e}");
+        return GameLoop.Current is { RethrowExceptions: false };
     }
 
     internal void RunStart()

@@ -4,7 +4,7 @@ using Sudoku.Platform.SceneGraph;
 namespace Sudoku.Platform.Tweens;
 
 /// <summary>
-/// Moves a node to a world position in <c>count</c> hops of <c>height</c> layout units above the straight line.
+/// Moves a node to a world (or local) position in <c>count</c> hops of <c>height</c> layout units above the straight line.
 /// The eased progress drives the travel; the hops themselves are even parabolas over the duration.
 /// </summary>
 public sealed class JumpTween : Tween
@@ -13,17 +13,19 @@ public sealed class JumpTween : Tween
     private readonly Vector2 _end;
     private readonly float _height;
     private readonly int _count;
+    private readonly bool _local;
     private Vector2 _start;
 
-    internal JumpTween(Node node, Vector2 end, float height, int count, float duration) : base(node, duration)
+    internal JumpTween(Node node, Vector2 end, float height, int count, float duration, bool local) : base(node, duration)
     {
         _node = node;
+        _local = local;
         _end = end;
         _height = height;
         _count = Math.Max(1, count);
     }
 
-    protected override void Begin() => _start = _node.Position;
+    protected override void Begin() => _start = _local ? _node.LocalPosition : _node.Position;
 
     protected override void Apply(float t)
     {
@@ -33,6 +35,7 @@ public sealed class JumpTween : Tween
         float local = hop - MathF.Floor(hop);
         if (t >= 1f) local = 0f;
         p.Y += _height * 4f * local * (1f - local);
-        _node.Position = p;
+        if (_local) _node.LocalPosition = p;
+        else _node.Position = p;
     }
 }

@@ -17,6 +17,15 @@ public static class NodeTweens
     public static Tween AnchorMoveTo(this Node node, Vector2 anchored, float duration) =>
         new PropertyTween<Vector2>(node, () => node.AnchoredPosition, v => node.AnchoredPosition = v, anchored, duration, Vector2.Lerp);
 
+    public static Tween LocalMoveXTo(this Node node, float x, float duration) =>
+        new PropertyTween<float>(node, () => node.LocalPosition.X, v => node.LocalPosition = node.LocalPosition with { X = v }, x, duration, Tweens.LerpFloat);
+
+    public static Tween LocalMoveYTo(this Node node, float y, float duration) =>
+        new PropertyTween<float>(node, () => node.LocalPosition.Y, v => node.LocalPosition = node.LocalPosition with { Y = v }, y, duration, Tweens.LerpFloat);
+
+    public static Tween AnchorMoveXTo(this Node node, float x, float duration) =>
+        new PropertyTween<float>(node, () => node.AnchoredPosition.X, v => node.AnchoredPosition = node.AnchoredPosition with { X = v }, x, duration, Tweens.LerpFloat);
+
     public static Tween AnchorMoveYTo(this Node node, float y, float duration) =>
         new PropertyTween<float>(node, () => node.AnchoredPosition.Y, v => node.AnchoredPosition = node.AnchoredPosition with { Y = v }, y, duration, Tweens.LerpFloat);
 
@@ -39,7 +48,11 @@ public static class NodeTweens
 
     /// <summary>Hops to a world position <paramref name="count"/> times, <paramref name="height"/> units high.</summary>
     public static Tween JumpTo(this Node node, Vector2 world, float height, int count, float duration) =>
-        new JumpTween(node, world, height, count, duration);
+        new JumpTween(node, world, height, count, duration, local: false);
+
+    /// <summary>Hops to a position in the parent's local space.</summary>
+    public static Tween LocalJumpTo(this Node node, Vector2 local, float height, int count, float duration) =>
+        new JumpTween(node, local, height, count, duration, local: true);
 
     public static Tween ShakePosition(this Node node, float duration, float strength = 10f, int vibrato = 10, float randomness = 90f) =>
         new ShakeTween(node, ShakeKind.Position, duration, strength, vibrato, randomness);

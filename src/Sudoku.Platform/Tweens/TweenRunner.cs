@@ -32,7 +32,9 @@ internal sealed class TweenRunner
     public int Kill(object target, bool complete)
     {
         int n = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        // Tweens made by the completions below are not killed with them.
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
             if (t.IsActive && !t.InSequence && ReferenceEquals(t.Target, target))
@@ -55,7 +57,8 @@ internal sealed class TweenRunner
 
     public void KillAll(bool complete)
     {
-        for (int i = 0; i < _tweens.Count; i++)
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             if (_tweens[i].IsActive && !_tweens[i].InSequence) _tweens[i].Kill(complete);
         }

@@ -23,9 +23,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public int MaxBodyBytes { get; }
 
-    public WebRequest Get(string url, TimeSpan? timeout = null)
+    public HttpGet Get(string url, TimeSpan? timeout = null)
     {
-        var request = new WebRequest(url);
+        var request = new HttpGet(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             request.Fail("not an http or https address");
@@ -35,7 +35,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return request;
     }
 
-    private async Task RunAsync(Uri uri, TimeSpan timeout, WebRequest request)
+    private async Task RunAsync(Uri uri, TimeSpan timeout, HttpGet request)
     {
         using var cts = new CancellationTokenSource(timeout);
         try

@@ -4,5 +4,5 @@ namespace Sudoku.Platform.Web;
 public interface IWebClient
 {
     /// <summary>Starts a GET; <paramref name="timeout"/> null uses the client's default.</summary>
-    WebRequest Get(string url, TimeSpan? timeout = null);
+    HttpGet Get(string url, TimeSpan? timeout = null);
 }

@@ -7,11 +7,11 @@ namespace Sudoku.Platform.Web;
 /// on success) or <see cref="Text"/>. Completed from another thread; the results are visible once
 /// <see cref="IsDone"/> is true.
 /// </summary>
-public sealed class WebRequest : IRoutineWait
+public sealed class HttpGet : IRoutineWait
 {
     private volatile bool _done;
 
-    public WebRequest(string url) => Url = url;
+    public HttpGet(string url) => Url = url;
 
     public string Url { get; }
 
