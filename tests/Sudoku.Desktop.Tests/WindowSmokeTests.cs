@@ -69,7 +69,12 @@ public sealed class WindowSmokeTests : IDisposable
         var paper = ((byte)0xF7, (byte)0xF1, (byte)0xE3);
         Assert.Equal(paper, picture[2, 2]);
         Assert.Equal(paper, picture[537, 957]);
-        Assert.True(File.Exists(Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName)), "no log file in the data folder");
+        string logFile = Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName);
+        Assert.True(File.Exists(logFile), "no log file in the data folder");
+        // Without a sound card (as under a virtual display) one warning says so, and nothing else goes wrong.
+        var log = File.ReadAllLines(logFile);
+        Assert.DoesNotContain(log, l => l.Contains("[error]", StringComparison.Ordinal));
+        Assert.True(log.Count(l => l.Contains("[warning]", StringComparison.Ordinal)) <= 1, string.Join('\n', log));
 
         // The sample's board sits where the canvas puts it (y up, scaled by 960 / 1334): its frame at the
         // left edge, the top-left cell's light slot, and the dark strokes of that cell's digit "5".

@@ -50,7 +50,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
     public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Connect();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
