@@ -22,8 +22,8 @@ public static class GameBoot
     public const string HomeScene = "Home";
     public const string MainScene = "Main";
 
-    /// <summary>Builds the scene "Main" (the play screen). The play screen's view replaces the placeholder.</summary>
-    public static Action BuildMainScene { get; set; } = MainPlaceholderView.Build;
+    /// <summary>Builds the scene "Main": the play screen.</summary>
+    public static Action BuildMainScene { get; set; } = PlayScreenView.BuildScene;
 
     /// <summary>Network time: whether a synced time exists. Empty: never (the daily button shows its alert).</summary>
     public static Func<bool>? IsTimeSynced { get; set; }

@@ -411,4 +411,20 @@ public sealed class HomeScreenTests : IDisposable
         _shell.Host.Advance(0.2f);
         Assert.Contains("LoadBanner", _shell.Ads.Requests);
     }
+
+    [Fact]
+    public void ANewGameOpensThePlayScreenOnTheNewRecord()
+    {
+        GameBoot.BuildMainScene = Views.PlayScreenView.BuildScene;
+        _shell.Boot();
+
+        _shell.Host.Tap("BtnVariants");
+        _shell.Host.Tap("BtnVariant2");
+        _shell.RunUntilScene("Main");
+        _shell.Host.Step(2);
+
+        Assert.NotNull(PlayScreen.Instance);
+        Assert.Equal("PlayScreen", _shell.BackKeys.TopKey);
+        Assert.Equal(GameType.Classic6, _shell.Game.GridType);
+    }
 }

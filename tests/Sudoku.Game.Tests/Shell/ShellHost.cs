@@ -46,7 +46,7 @@ internal sealed class ShellHost : IDisposable
         BuildSettings.Reset();
         ViewKit.ClearCache();
         PuzzleService.Current = Puzzles;
-        GameBoot.BuildMainScene = MainPlaceholderView.Build;
+        GameBoot.BuildMainScene = PlaceholderPlayScene.Build;
         GameBoot.QuitHandler = () => QuitRequests++;
         GameBoot.ScreenshotHandler = null;
         GameBoot.IsTimeSynced = null;
@@ -109,6 +109,7 @@ internal sealed class ShellHost : IDisposable
         GameBoot.QuitHandler = null;
         GameBoot.StartTimeSync = null;
         GameBoot.OpenRateUsPanel = null;
+        GameBoot.BuildMainScene = PlayScreenView.BuildScene;
         GameData.ResetInstance();
         PlayerData.ResetInstance();
         CommonSetting.ResetInstance();

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 using Sudoku.Platform.Scenes;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Tests.Shell;
 
 /// <summary>
-/// The scene "Main" until the play screen's view is connected (<see cref="GameBoot.BuildMainScene"/>):
-/// a note and a way back to the menu, so that the new-game flow can be followed to its end.
+/// A stand-in for the scene "Main" in the shell's tests: the new-game flow is followed to the scene change
+/// without the play screen's own start-up.
 /// </summary>
-public static class MainPlaceholderView
+internal static class PlaceholderPlayScene
 {
     public const string RootName = "PlayScreen";
 
