@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -25,7 +24,7 @@ public static class AlertView
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
         panel.PanelTransform = box;
         panel.TitleText = ViewKit.Label(box, "TitleText", "", MessagePos, MessageSize, 32f, ViewKit.PanelInk);
-        ViewKit.PrimaryButton(box, "BtnOk", UiText.Static("Dialog.Ok", "OK"), OkPos, OkSize, () => panel.OnClick(0));
+        ViewKit.PrimaryButton(box, "BtnOk", "OK", OkPos, OkSize, () => panel.OnClick(0)).Localized("Dialog.Ok");
 
         root.SetActive(false);
         return panel;

@@ -67,24 +67,24 @@ public static class HomeView
 
         var menu = root.AddChild("Menu").Place(MenuPos, MenuSize);
         menu.AddComponent<VerticalStack>(stack => stack.Spacing = MenuSpacing);
-        var resume = ViewKit.PrimaryButton(menu, "BtnResume", UiText.Static("Home.Continue", "Continue"), Vector2.Zero, ResumeSize,
-            () => screen.OnButtonClick(5));
+        var resume = ViewKit.PrimaryButton(menu, "BtnResume", "Continue", Vector2.Zero, ResumeSize, () => screen.OnButtonClick(5))
+            .Localized("Home.Continue");
         ViewKit.UiImage(resume.Node, "Icon", "icon_continue", new Vector2(ResumeIconX, 4f), new Vector2(48f, 48f),
             Config.ShellPrimaryCaptionColor);
         screen.BtnResume = resume;
         screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
 
-        ViewKit.Label(menu, "NewGameLabel", UiText.Static("Home.NewGame", "New Game"), Vector2.Zero, NewGameLabelSize, 30f,
-            ViewKit.Ink, bold: true);
+        ViewKit.Label(menu, "NewGameLabel", "New Game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true)
+            .Localized("Home.NewGame");
         foreach (var (key, text, index) in Difficulties)
         {
-            ViewKit.SecondaryButton(menu, "BtnLevel" + index, UiText.Static(key, text), Vector2.Zero, DifficultySize,
-                () => screen.OnButtonClick(index));
+            ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
+                .Localized(key);
         }
 
-        Card(root, "BtnVariants", "icon_variants", UiText.Static("Home.Variants", "Variants"), new Vector2(-CardX, CardY),
+        Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),
             screen.OnVariantPanel);
-        Card(root, "BtnDaily", "icon_calendar", UiText.Static("Home.Daily", "Daily"), new Vector2(CardX, CardY),
+        Card(root, "BtnDaily", "icon_calendar", "Daily", "Home.Daily", new Vector2(CardX, CardY),
             () => screen.OnButtonClick(13));
 
         ViewKit.IconButton(root, "BtnStatistics", "icon_stats", StatisticsPos, BottomButtonSize, () => screen.OnButtonClick(6));
@@ -95,10 +95,10 @@ public static class HomeView
     }
 
     /// <summary>A primary card with a glyph above its caption.</summary>
-    private static void Card(Node parent, string name, string icon, string caption, Vector2 position, Action onClick)
+    private static void Card(Node parent, string name, string icon, string caption, string key, Vector2 position, Action onClick)
     {
         var button = ViewKit.PrimaryButton(parent, name, caption, position, CardSize, onClick);
-        var label = ViewKit.CaptionOf(button)!;
+        var label = ViewKit.CaptionOf(button)!.Localized(key);
         label.Node.Stretch(left: 70f, bottom: 8f);
         label.FontSize = 32f;
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -24,8 +23,8 @@ public static class LoadingView
         var spinner = ViewKit.UiImage(root, "Spinner", "spinner", SpinnerPos, SpinnerSize, Color.White);
         panel.LoadingTranform = spinner.Node;
 
-        var tip = ViewKit.Label(root, "TipText", UiText.Static("Loading.Tip", "Making your puzzle…"), TipPos, TipSize,
-            32f, Color.White, bold: true);
+        var tip = ViewKit.Label(root, "TipText", "Making your puzzle…", TipPos, TipSize, 32f, Color.White, bold: true)
+            .Localized("Loading.Tip");
         panel.TipText = tip.Node;
         tip.Node.SetActive(false);
         return panel;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -40,10 +39,10 @@ public static class QuitView
         var panel = root.AddComponent<QuitPanel>();
 
         var box = ViewKit.PanelBox(root, "Panel", BoxPos, BoxSize);
-        ViewKit.Label(box, "TitleText", UiText.Static("QuitPanel.Title", "Leave the game?"), QuestionPos, QuestionSize,
-            36f, ViewKit.PanelInk, bold: true);
+        ViewKit.Label(box, "TitleText", "Leave the game?", QuestionPos, QuestionSize, 36f, ViewKit.PanelInk, bold: true)
+            .Localized("QuitPanel.Title");
         ViewKit.IconButton(box, "BtnClose", "icon_close", ClosePos, CloseSize, () => panel.OnClick(0));
-        ViewKit.PrimaryButton(box, "BtnQuit", UiText.Static("QuitPanel.Quit", "Quit"), QuitPos, QuitSize, () => panel.OnClick(2));
+        ViewKit.PrimaryButton(box, "BtnQuit", "Quit", QuitPos, QuitSize, () => panel.OnClick(2)).Localized("QuitPanel.Quit");
 
         var slots = root.AddChild("Slots").Place(new Vector2(0f, -260f), SlotSize);
         var ad = ViewKit.PanelBox(slots, "ad", new Vector2(0f, SlotStartY), SlotSize);
@@ -51,8 +50,8 @@ public static class QuitView
 
         var prize = ViewKit.PanelBox(slots, "prize", new Vector2(0f, SlotStartY), SlotSize);
         ViewKit.UiImage(prize, "Trophy", "icon_trophy", TrophyPos, TrophySize, ViewKit.Accent);
-        ViewKit.Label(prize, "ThanksText", UiText.Static("QuitPanel.Thanks", "Thanks for playing! See you tomorrow."),
-            ThanksPos, ThanksSize, 32f, ViewKit.PanelInk);
+        ViewKit.Label(prize, "ThanksText", "Thanks for playing! See you tomorrow.", ThanksPos, ThanksSize, 32f, ViewKit.PanelInk)
+            .Localized("QuitPanel.Thanks");
         panel.Prize = prize;
 
         var loading = ViewKit.UiImage(root, "loading", "spinner", LoadingPos, SpinnerSize, Color.White);

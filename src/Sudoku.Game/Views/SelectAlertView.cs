@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Views;
 
@@ -25,10 +24,10 @@ public static class SelectAlertView
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
         panel.PanelTransform = box;
         panel.TitleText = ViewKit.Label(box, "TitleText", "", QuestionPos, QuestionSize, 32f, ViewKit.PanelInk);
-        var cancel = ViewKit.SecondaryButton(box, "BtnCancel", UiText.Static("Dialog.No", "No"), CancelPos, ButtonSize,
-            () => panel.OnClick(0));
-        var ok = ViewKit.PrimaryButton(box, "BtnOk", UiText.Static("Dialog.Yes", "Yes"), OkPos, ButtonSize,
-            () => panel.OnClick(1));
+        var cancel = ViewKit.SecondaryButton(box, "BtnCancel", "No", CancelPos, ButtonSize, () => panel.OnClick(0))
+            .Localized("Dialog.No");
+        var ok = ViewKit.PrimaryButton(box, "BtnOk", "Yes", OkPos, ButtonSize, () => panel.OnClick(1))
+            .Localized("Dialog.Yes");
         panel.CancelText = ViewKit.CaptionOf(cancel);
         panel.OkText = ViewKit.CaptionOf(ok);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
 
@@ -25,7 +25,8 @@ public static class VariantsView
         ViewKit.Background(root);
         var panel = root.AddComponent<VariantsPanel>();
 
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("Variants.Title", "Variants"), panel.OnClose);
+        panel.TopRect = ViewKit.TopBar(root, "Variants", panel.OnClose);
+        panel.TopRect.Find("Title")!.GetComponent<Text>()!.Localized("Variants.Title");
 
         float y = FirstButtonY;
         for (int index = 1; index <= VariantsPanel.Variants.Length; index++)

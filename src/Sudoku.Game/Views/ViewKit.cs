@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sudoku.Game.Data;
+using Sudoku.Game.Language;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
@@ -140,7 +141,29 @@ public static class ViewKit
         label.Bold = bold;
         label.Font = Font(bold);
         label.Alignment = alignment;
+        if (bold) node.AddComponent<FontHelper>(f => f.style = TextStyle.Title);
         return label;
+    }
+
+    /// <summary>
+    /// Makes a static view text look itself up in the "UI" texts under <paramref name="key"/> whenever it is
+    /// shown; the text it was built with stays when the key is missing.
+    /// </summary>
+    public static Text Localized(this Text text, string key)
+    {
+        text.Node.AddComponent<LanguageText>(l =>
+        {
+            l.File = UiText.Group;
+            l.Key = key;
+        });
+        return text;
+    }
+
+    /// <summary>Localises the caption of a button made here.</summary>
+    public static Button Localized(this Button button, string key)
+    {
+        CaptionOf(button)?.Localized(key);
+        return button;
     }
 
     /// <summary>A label that fills its parent (a caption on a button, a line in a row).</summary>

@@ -427,4 +427,29 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal("PlayScreen", _shell.BackKeys.TopKey);
         Assert.Equal(GameType.Classic6, _shell.Game.GridType);
     }
+
+    [Theory]
+    [InlineData("English", "New Game", "Variants", "6x6 Diagonal Hard")]
+    [InlineData("German", "Neues Spiel", "Varianten", "6x6 Diagonal Schwer")]
+    [InlineData("French", "Nouvelle partie", "Variantes", "6x6 Diagonale Difficile")]
+    public void TheShellSpeaksTheDeviceLanguageWithoutMissingTexts(string language, string newGame, string variants, string fifth)
+    {
+        _shell.Host.Device.SystemLanguage = language;
+        _shell.Boot();
+
+        _shell.Host.Tap("BtnVariants");
+        _shell.Host.Step();
+        Panel.AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
+        Panel.AlertPanel.Instance.Hide();
+        SelectAlertPanel.Instance.Show("?", null, null, _ => { });
+        SelectAlertPanel.Instance.Hide();
+        Views.QuitView.Build().Show();
+        Views.LoadingView.Build().StartLoading(true);
+        _shell.Host.Step();
+
+        Assert.Equal(newGame, _shell.Host.TextOf("NewGameLabel"));
+        Assert.Equal(variants, _shell.Host.TextOf("VariantsPanel/TopRect/Title"));
+        Assert.Equal(fifth, VariantsPanel.Instance!.VariantTexts[4].Value);
+        Assert.False(_shell.Log.Contains(LogLevel.Warning, "Localization"), string.Join("\n", _shell.Log.Lines));
+    }
 }
