@@ -40,7 +40,7 @@ public static class Program
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
     private static Action BootFor(DesktopOptions options) =>
         // The game's own boot (its application root and first scene) takes the place of the sample here.
-        options.Sample ? SampleScene.Boot : SampleScene.Boot;
+        options.Sample ? SampleScene.Boot : Sudoku.Game.GameBoot.Boot;
 
     private static int Run(DesktopOptions options)
     {
@@ -101,6 +101,7 @@ public static class Program
         var loop = new GameLoop();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         var content = new EngineContent(loop, new SceneRenderer(resources), audio, device);
+        Sudoku.Game.GameBoot.QuitHandler = () => window.QuitRequested = true;
         BootFor(options)();
         double started = Raylib.GetTime();
         window.Run(content);
