@@ -102,6 +102,13 @@ public static class Program
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
         var content = new EngineContent(loop, new SceneRenderer(resources), audio, device);
         Sudoku.Game.GameBoot.QuitHandler = () => window.QuitRequested = true;
+        if (!options.Sample)
+        {
+            // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.
+            window.HandlesScreenshotKey = false;
+            Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
+        }
+
         BootFor(options)();
         double started = Raylib.GetTime();
         window.Run(content);
