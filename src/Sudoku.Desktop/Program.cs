@@ -39,7 +39,6 @@ public static class Program
 
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
     private static Action BootFor(DesktopOptions options) =>
-        // The game's own boot (its application root and first scene) takes the place of the sample here.
         options.Sample ? SampleScene.Boot : Sudoku.Game.GameBoot.Boot;
 
     private static int Run(DesktopOptions options)
