@@ -56,9 +56,19 @@ public sealed class ChooseItem : Component
         TipText.Value = CommonSetting.Instance.DisplayDigitalCount && left > 0 ? left.ToString() : "";
     }
 
+    /// <summary>The key's look while it takes no taps because its digit fills every row.</summary>
+    public const float DisabledAlpha = 0.4f;
+
     public void SetEnable(bool enable)
     {
         if (Button != null) Button.Interactable = enable;
+        if (ButtonImage != null) ButtonImage.Color = enable ? Color.White : Color.White.WithAlpha(DisabledAlpha);
+    }
+
+    /// <summary>Taps on or off while the key is away on its refused flight, keeping its look.</summary>
+    private void SetTakesTaps(bool takes)
+    {
+        if (Button != null) Button.Interactable = takes;
     }
 
     public void SetHintEnable(bool enable) => HintImage?.Node.SetActive(enable);
@@ -76,7 +86,7 @@ public sealed class ChooseItem : Component
     {
         var key = mTransform ?? Node;
         SetNumberEnable(false);
-        SetEnable(false);
+        SetTakesTaps(false);
         var home = key.LocalPosition;
         float angle = PlayScreen.Random.Next(45, 70);
         key.MoveTo(targetPos, 0.3f);
@@ -85,7 +95,7 @@ public sealed class ChooseItem : Component
         key.LocalMoveTo(home, 0.3f).Delay(0.5f).OnComplete(() =>
         {
             SetNumberEnable(true);
-            SetEnable(true);
+            SetTakesTaps(true);
         });
     }
 

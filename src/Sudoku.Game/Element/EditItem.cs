@@ -21,7 +21,7 @@ public sealed class EditItem : Component
     /// <summary>A faint key under the digit, so that an unmarked note key still reads as a key.</summary>
     public Image? BaseImage;
 
-    public const float BaseAlpha = 0.45f;
+    public const float BaseAlpha = 0.35f;
 
     public bool IsEditToggle => CellNumber == 0;
 

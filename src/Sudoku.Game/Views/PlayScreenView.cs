@@ -46,7 +46,7 @@ public static class PlayScreenView
 
     // Board: frames of 320, 470 or 705 centred here.
     private static readonly Vector2 BoardPos = new(0f, 84f);
-    private const float NoteFontSize9 = 20f;
+    private const float NoteFontSize9 = 21f;
 
     // Tool row: erase, notes toggle, hint.
     private const float ToolY = -338f;
@@ -347,7 +347,8 @@ public static class PlayScreenView
         hint.Node.SetActive(false);
         var keyNode = node.AddChild("Button").Place(Vector2.Zero, DigitKeySize);
         var image = keyNode.AddComponent<Image>();
-        var button = keyNode.AddComponent<Button>(b => b.Transition = ButtonTransition.ColorTint);
+        // The key dims itself when its digit is complete (not while it is refused for a moment).
+        var button = keyNode.AddComponent<Button>();
         var count = ViewKit.Label(keyNode, "Count", "", ChooseItem.LabelPositionOther, new Vector2(30f, 30f), CountFontSize,
             Color.FromBytes(137, 58, 11), bold: true);
         count.Overflow = TextOverflow.Overflow;

@@ -1,0 +1,16 @@
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Util;
+
+/// <summary>The colours of the daily calendar and the monthly trophies.</summary>
+public static partial class Config
+{
+    /// <summary>Number of a calendar day that cannot be played yet.</summary>
+    public static readonly Color DailyChallengeNotReachColor = Color.FromBytes(111, 111, 111, 255);
+
+    /// <summary>Label of a month the calendar cannot show.</summary>
+    public static readonly Color MonthPanelNotReachColor = Color.FromBytes(90, 43, 21, 255);
+
+    /// <summary>Label of a month the calendar can show (this one and the one before).</summary>
+    public static readonly Color MonthPanelReachColor = Color.FromBytes(81, 228, 50, 255);
+}
