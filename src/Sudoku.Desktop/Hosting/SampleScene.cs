@@ -183,6 +183,21 @@ internal static class SampleScene
             t.Value = "Score: 823";
         });
 
+        // A clipped strip: the ticker slides through a mask and is cut at its edges.
+        var strip = root.AddChild("Strip").Place(-160, -455, 380, 36);
+        strip.AddComponent<RectMask>();
+        strip.AddComponent<Image>(i => i.Color = Ink.WithAlpha(0.08f));
+        var ticker = strip.AddChild("Ticker").Place(0, 0, 760, 36);
+        ticker.AddComponent<Text>(t =>
+        {
+            t.Font = regular;
+            t.FontSize = 22;
+            t.Color = Ink;
+            t.Overflow = TextOverflow.Overflow;
+            t.Value = "Daily challenge · Monthly trophies · Notes · Hints · Three themes";
+        });
+        ticker.LocalMoveTo(new Vector2(-200, 0), 4f).Loops(-1, LoopType.Yoyo).Ease(Ease.InOutSine);
+
         root.AddChild("Footer").Place(0, -615, 690, 50).AddComponent<Text>(t =>
         {
             t.Font = regular;
