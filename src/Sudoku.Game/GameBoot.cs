@@ -80,10 +80,8 @@ public static class GameBoot
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 
-    /// <summary>The network time service of the boot scene; added with the daily challenge.</summary>
-    private static void BuildTimeService()
-    {
-    }
+    /// <summary>The network time service of the boot scene, with the daily challenge's hooks.</summary>
+    private static void BuildTimeService() => DailyChallengeBoot.Build();
 
     /// <summary>The engine writes its log lines and its game-start report through hooks; connects them once.</summary>
     public static void ConnectEngineHooks()

@@ -143,7 +143,11 @@ public sealed class WinFlowTests : IDisposable
     [Fact]
     public void The_panel_slides_in_on_real_time_and_close_leaves_the_full_board_untappable()
     {
-        var panel = OpenFullBoard(Puzzle.Classic4, Difficulty.VeryEasy, 0, 100, 50);
+        _play.Start(Puzzle.Classic4.EmptyingCells((0, 0)));
+        _play.TapCell(0, 0);
+        _play.TapDigit(1);
+        _play.Host.Advance(3.2f);
+        var panel = WinPanel.Instance!;
         _play.Host.Advance(0.6f);
         Assert.Equal(WinPanel.PanelShownX, panel.PanelTransform!.AnchoredPosition.X, 1);
 
