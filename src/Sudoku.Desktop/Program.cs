@@ -99,7 +99,7 @@ public static class Program
 
         var loop = new GameLoop();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
-        var content = new EngineContent(loop, new SceneRenderer(resources), audio, device);
+        var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
         Sudoku.Game.GameBoot.QuitHandler = () => window.QuitRequested = true;
         if (!options.Sample)
         {
