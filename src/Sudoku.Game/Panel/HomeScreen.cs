@@ -65,7 +65,7 @@ public sealed class HomeScreen : Component
         if (player.CheckRateAlert)
         {
             if (ShouldOfferRating(CommonSetting.Instance.IsRated, player.LaunchCountForRate))
-                GameBoot.OpenRateUsPanel?.Invoke();
+                OfferRating();
             player.CheckRateAlert = false;
         }
 
@@ -83,6 +83,12 @@ public sealed class HomeScreen : Component
     {
         BackKeyManager.Rescind(BackKey);
         if (Instance == this) Instance = null;
+    }
+
+    private static void OfferRating()
+    {
+        if (GameBoot.OpenRateUsPanel != null) GameBoot.OpenRateUsPanel();
+        else RateUsPanel.Open();
     }
 
     /// <summary>The rating prompt is offered on every third launch until the player has rated.</summary>
@@ -124,16 +130,16 @@ public sealed class HomeScreen : Component
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
-                GameBoot.OpenStatisticsPanel?.Invoke();
+                StatisticsPanel.Open();
                 break;
             case 8:
                 GameRoot.SendEmail();
                 break;
             case 9:
-                GameBoot.OpenHelpPanel?.Invoke();
+                HelpPanel.Open();
                 break;
             case 10:
-                GameBoot.OpenSettingPanel?.Invoke();
+                SettingPanel.Open();
                 break;
             case 13:
                 OnDailyChallenge();
