@@ -2,10 +2,8 @@ using System.Collections;
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
-using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
@@ -193,16 +191,16 @@ public sealed class HomeScreen : Component
     public void AlertToResumeCallBackNew(bool result)
     {
         if (!result || _starting) return;
-        _starting = true;
-        var loading = LoadingPanel.Instance ?? LoadingView.Build();
-        loading.StartLoading(true);
-        GameData.Instance.DailyChallenge = false;
         var puzzles = PuzzleService.Current;
         if (puzzles == null)
         {
             DevLog.Error("No puzzle service connected; a new game cannot start");
             return;
         }
+        _starting = true;
+        var loading = LoadingPanel.Instance ?? LoadingView.Build();
+        loading.StartLoading(true);
+        GameData.Instance.DailyChallenge = false;
         puzzles.SetUp(selectGridLevel, selectGridType);
         StartRoutine(DelayToStartGameNew(puzzles));
     }

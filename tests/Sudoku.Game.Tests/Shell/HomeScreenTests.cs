@@ -452,4 +452,17 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(fifth, VariantsPanel.Instance!.VariantTexts[4].Value);
         Assert.False(_shell.Log.Contains(LogLevel.Warning, "Localization"), string.Join("\n", _shell.Log.Lines));
     }
+
+    [Fact]
+    public void WithoutAPuzzleServiceTheMenuStaysUsable()
+    {
+        Util.PuzzleService.Current = null;
+        _shell.Boot();
+
+        _shell.Host.Tap("BtnLevel1");
+
+        Assert.Null(LoadingPanel.Instance);
+        Assert.True(_shell.Log.Contains(LogLevel.Error, "No puzzle service"));
+        Assert.True(_shell.Host.IsTappable(_shell.Host.Get("BtnLevel2")));
+    }
 }
