@@ -456,7 +456,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void WithoutAPuzzleServiceTheMenuStaysUsable()
     {
-        Util.PuzzleService.Current = null;
+        Sudoku.Game.Util.PuzzleService.Current = null;
         _shell.Boot();
 
         _shell.Host.Tap("BtnLevel1");
