@@ -18,11 +18,15 @@ public sealed partial class PlayScreen
     public const string MainSceneName = "Main";
     public const string FreeHintText = "Free";
 
-    /// <summary>Opens the theme panel over the play screen; connected by the panel when it exists.</summary>
-    public static Action? ThemePanelOpener { get; set; }
+    /// <summary>Opens the theme panel over the play screen (tests put their own here).</summary>
+    public static Action? ThemePanelOpener { get; set; } = DefaultThemePanelOpener;
 
-    /// <summary>Opens the settings panel over the play screen; connected by the panel when it exists.</summary>
-    public static Action? SettingPanelOpener { get; set; }
+    /// <summary>Opens the settings panel over the play screen (tests put their own here).</summary>
+    public static Action? SettingPanelOpener { get; set; } = DefaultSettingPanelOpener;
+
+    public static void DefaultThemePanelOpener() => ThemePanel.Open();
+
+    public static void DefaultSettingPanelOpener() => SettingPanel.Open();
 
     // ---------------------------------------------------------------- hints
 
