@@ -108,11 +108,14 @@ public sealed partial class PlayScreen
 
     // ---------------------------------------------------------------- clock
 
-    /// <summary>One clock step: at most one whole second is counted per frame; the points unit decays with time.</summary>
+    /// <summary>
+    /// One clock step: at most one whole second is counted per frame; the points unit decays with time. A won
+    /// game's clock stands still, also once its panel has opened (LevelClear), until an erase reopens it.
+    /// </summary>
     public void UpdateGameTime()
     {
         var data = Data;
-        if (data.GameState == GameState.Win) return;
+        if (data.GameState is GameState.Win or GameState.LevelClear) return;
         deltaTime += Time.DeltaTime;
         if (deltaTime < 1f) return;
         deltaTime -= 1f;
