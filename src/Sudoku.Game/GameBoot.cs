@@ -35,16 +35,16 @@ public static class GameBoot
     public static Action? OpenDailyChallengePanel { get; set; }
 
     /// <summary>Opens the statistics panel.</summary>
-    public static Action? OpenStatisticsPanel { get; set; }
+    public static Action? OpenStatisticsPanel { get; set; } = () => Panel.StatisticsPanel.Open();
 
     /// <summary>Opens the help panel.</summary>
-    public static Action? OpenHelpPanel { get; set; }
+    public static Action? OpenHelpPanel { get; set; } = () => Panel.HelpPanel.Open();
 
     /// <summary>Opens the settings panel.</summary>
-    public static Action? OpenSettingPanel { get; set; }
+    public static Action? OpenSettingPanel { get; set; } = () => Panel.SettingPanel.Open();
 
     /// <summary>Offers the rating prompt (its delayed show).</summary>
-    public static Action? OpenRateUsPanel { get; set; }
+    public static Action? OpenRateUsPanel { get; set; } = () => Panel.RateUsPanel.Open();
 
     /// <summary>
     /// The host's way to end the application (the window closes after the quit calls). Without one, the

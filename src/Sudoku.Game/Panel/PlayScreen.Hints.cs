@@ -19,10 +19,10 @@ public sealed partial class PlayScreen
     public const string FreeHintText = "Free";
 
     /// <summary>Opens the theme panel over the play screen; connected by the panel when it exists.</summary>
-    public static Action? ThemePanelOpener { get; set; }
+    public static Action? ThemePanelOpener { get; set; } = () => ThemePanel.Open();
 
     /// <summary>Opens the settings panel over the play screen; connected by the panel when it exists.</summary>
-    public static Action? SettingPanelOpener { get; set; }
+    public static Action? SettingPanelOpener { get; set; } = () => SettingPanel.Open();
 
     // ---------------------------------------------------------------- hints
 
