@@ -1,10 +1,119 @@
+using Raylib_cs;
+using Sudoku.Desktop.Audio;
+using Sudoku.Desktop.Hosting;
+using Sudoku.Desktop.Rendering;
+using Sudoku.Desktop.Resources;
+using Sudoku.Engine;
+using Sudoku.Platform;
+using Sudoku.Platform.Audio;
+using Sudoku.Platform.Device;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Storage;
+
 namespace Sudoku.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Sudoku: the desktop window is not built yet.");
-        return 0;
+        var options = CommandLine.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("Sudoku: " + error);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        return Run(options);
+    }
+
+    /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
+    private static Action BootFor(DesktopOptions options) =>
+        // The game's own boot (its application root and first scene) takes the place of the sample here.
+        options.Sample ? SampleScene.Boot : SampleScene.Boot;
+
+    private static int Run(DesktopOptions options)
+    {
+        var standardError = new StandardErrorLogSink();
+        DevLog.AddSink(standardError);
+        EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
+
+        try
+        {
+            return RunWithDataFolder(options);
+        }
+        finally
+        {
+            DevLog.RemoveSink(standardError);
+        }
+    }
+
+    private static int RunWithDataFolder(DesktopOptions options)
+    {
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
+        {
+            Console.Error.WriteLine("Sudoku: " + lockProblem);
+            return ExitFailure;
+        }
+
+        using (folderLock)
+        using (var log = FileLogSink.Open(dataFolder))
+        {
+            if (log != null) DevLog.AddSink(log);
+            DevLog.Info("Data folder: " + dataFolder);
+            try
+            {
+                return RunWindow(options, dataFolder);
+            }
+            finally
+            {
+                if (log != null) DevLog.RemoveSink(log);
+            }
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataFolder)
+    {
+        var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
+        Services.Resources = resources;
+        Services.Store = new FileKeyValueStore(dataFolder);
+        Services.Device = device;
+        Services.Links = new SystemLinkOpener();
+
+        using var window = DesktopWindow.Open(options, dataFolder);
+        if (window == null) return ExitFailure;
+        using var audio = RaylibAudio.Open();
+        Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
+        Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
+
+        var loop = new GameLoop();
+        Time.RealtimeSource = static () => (float)Raylib.GetTime();
+        var content = new EngineContent(loop, new SceneRenderer(resources), audio, device);
+        BootFor(options)();
+        double started = Raylib.GetTime();
+        window.Run(content);
+        double seconds = Raylib.GetTime() - started;
+        if (seconds > 0)
+            DevLog.Info(FormattableString.Invariant(
+                $"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second); per frame {window.UpdateTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms game, {window.DrawTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms drawing"));
+
+        loop.Shutdown();
+        Services.Store.Flush();
+        foreach (var font in resources.LoadedFonts) font.Unload();
+        foreach (var sprite in resources.LoadedSprites)
+            if (sprite.Handle is RaylibTexture texture) texture.Unload();
+        return ExitOk;
     }
 }

@@ -21,4 +21,10 @@ public interface IResourceProvider
 
     /// <summary>The text of a text asset (JSON and the like), or null when there is none.</summary>
     string? LoadText(string path);
+
+    /// <summary>
+    /// The resource paths of every text asset under the folder (its subfolders included), in a stable order
+    /// by path, e.g. "Localization/English/UI". A provider without folder listing has none.
+    /// </summary>
+    IReadOnlyList<string> ListTexts(string folder) => [];
 }

@@ -24,6 +24,9 @@ public sealed class Sprite
     /// <summary>The resource path it was loaded from, e.g. "Textures/GameScreen/normal_bg".</summary>
     public string Path { get; init; } = "";
 
+    /// <summary>Nine-slice border in layout units: left, bottom, right, top (zero when the picture has none).</summary>
+    public System.Numerics.Vector4 Border { get; init; }
+
     public object? Handle { get; set; }
 
     public override string ToString() => Name;

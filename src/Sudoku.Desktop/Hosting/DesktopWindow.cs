@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Desktop.Hosting;
+
+/// <summary>
+/// The Raylib window and its frame loop: gathers input, advances the content, draws it in window pixels
+/// fitted to the canvas, turns minimise/restore into pause/resume and the close button into quitting,
+/// and saves screenshots (K into the data folder, --screenshot after the last frame).
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Sudoku";
+    public const int TargetFps = 60;
+    public const string ScreenshotFileName = "Screenshot.png";
+
+    private static readonly Color LetterboxColor = new(18, 18, 20, 255);
+
+    private readonly DesktopOptions _options;
+    private readonly string _dataFolder;
+    private readonly HashSet<KeyboardKey> _keysDown = [];
+    private readonly WindowInput _input = new();
+    private bool _open;
+    private X11ClickWatcher? _clicks;
+    private bool _fastClickPending;
+    private bool _quitRequested;
+    private bool _pressedWhenSeen;
+
+    private DesktopWindow(DesktopOptions options, string dataFolder)
+    {
+        _options = options;
+        _dataFolder = dataFolder;
+    }
+
+    public long Frame { get; private set; }
+
+    /// <summary>Time spent advancing the game, over all frames.</summary>
+    public TimeSpan UpdateTime { get; private set; }
+
+    /// <summary>Time spent drawing (building the batch and handing it to the GPU), over all frames.</summary>
+    public TimeSpan DrawTime { get; private set; }
+
+    /// <summary>Set from inside the content to end the loop after this frame.</summary>
+    public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
+
+    /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
+    public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some drivers offer no multisampled visual; a plain one is better than none.
+            DevLog.Warning("The window could not be opened with multisampling; trying without.");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(options.Width, options.Height, Title);
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            DevLog.Error("The window could not be opened (is there a display?).");
+            return null;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
+        return new DesktopWindow(options, dataFolder) { _open = true, _clicks = X11ClickWatcher.TryOpen() };
+    }
+
+    /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
+    public static (int Width, int Height) RenderSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
+    public void Run(IWindowContent content)
+    {
+        bool paused = false;
+        bool focused = Raylib.IsWindowFocused();
+        // Ctrl+C in the terminal and a polite kill end the game like the close button, so it is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        while (!QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            Frame++;
+            bool minimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            if (minimised != paused)
+            {
+                paused = minimised;
+                if (paused) content.Pause();
+                else content.Resume();
+            }
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                content.Focus(focused);
+            }
+
+            var (width, height) = RenderSize;
+            var fit = CanvasFit.For(width, height);
+            bool lastFrame = _options.Frames > 0 && Frame >= _options.Frames;
+            if (!paused)
+            {
+                GatherInput(fit);
+                if (_input.KeysPressed.Contains(KeyboardKey.K)) SaveScreenshotNextDraw = true;
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                content.Update(_input);
+                UpdateTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
+            }
+
+            long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+
+            Raylib.BeginDrawing();
+            UsePixelProjection(width, height);
+            Raylib.ClearBackground(LetterboxColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            if (!paused) content.Draw(fit, Frame);
+            Raylib.EndBlendMode();
+            Rlgl.DrawRenderBatchActive();
+            DrawTime += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart);
+            if (SaveScreenshotNextDraw)
+            {
+                SaveScreenshotNextDraw = false;
+                string path = Path.Combine(_dataFolder, ScreenshotFileName);
+                if (SaveFrame(path)) DevLog.Info("文件保存路径：" + _dataFolder);
+            }
+
+            if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
+            Raylib.EndDrawing();
+            if (lastFrame) break;
+        }
+
+        content.Quit();
+    }
+
+    private void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        QuitRequested = true;
+    }
+
+    /// <summary>Asks for the next frame drawn to be saved as "Screenshot.png" in the data folder.</summary>
+    public bool SaveScreenshotNextDraw { get; set; }
+
+    /// <summary>Draws in framebuffer pixels, whatever scale the platform applies for HiDPI screens.</summary>
+    private static void UsePixelProjection(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void GatherInput(CanvasFit fit)
+    {
+        _input.Clear();
+        _input.DeltaTime = Raylib.GetFrameTime();
+        var mouse = Raylib.GetMousePosition();
+        // The mouse comes in window units; the canvas is fitted in framebuffer pixels.
+        int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
+        var (renderW, renderH) = RenderSize;
+        var pixel = new Vector2(mouse.X * renderW / screenW, mouse.Y * renderH / screenH);
+        _input.Pointer = fit.ToCanvas(pixel);
+        _input.PointerOnCanvas = fit.Contains(pixel);
+        _input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        CatchFastClick();
+
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            _input.KeysPressed.Add(key);
+            _keysDown.Add(key);
+            if (key == KeyboardKey.Escape) _input.BackPressed = true;
+        }
+
+        if (_keysDown.Count > 0)
+        {
+            List<KeyboardKey>? up = null;
+            foreach (var key in _keysDown)
+                if (!Raylib.IsKeyDown(key)) (up ??= []).Add(key);
+            if (up != null)
+            {
+                foreach (var key in up)
+                {
+                    _keysDown.Remove(key);
+                    _input.KeysReleased.Add(key);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A click whose press and release reach the window between two frames is invisible in Raylib's button
+    /// state. When the X server reports such a click over the window and Raylib shows no press of its own in
+    /// that frame or the next, the click is given to the game as a press and release in one frame.
+    /// </summary>
+    private void CatchFastClick()
+    {
+        if (_clicks == null) return;
+        bool raylibSaw = _input.PointerPressed || _input.PointerDown;
+        if (_fastClickPending)
+        {
+            _fastClickPending = false;
+            if (!_pressedWhenSeen && !raylibSaw && !_input.PointerReleased)
+            {
+                _input.PointerPressed = true;
+                _input.PointerReleased = true;
+            }
+        }
+
+        var (presses, releases, endsDown) = _clicks.Drain();
+        if (presses > 0 && releases >= presses && !endsDown && Raylib.IsCursorOnScreen())
+        {
+            _fastClickPending = true;
+            _pressedWhenSeen = raylibSaw || _input.PointerReleased;
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
+    private static bool SaveFrame(string path)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Warning("Screenshot folder cannot be made: " + e.Message);
+            return false;
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        // The framebuffer's alpha is whatever blending left there; a picture file wants it opaque.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) DevLog.Warning("Screenshot could not be saved: " + path);
+        else DevLog.Info(string.Create(CultureInfo.InvariantCulture, $"Screenshot saved: {path}"));
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _clicks?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Sudoku.Desktop.Audio;
+using Sudoku.Desktop.Rendering;
+using Sudoku.Platform;
+using Sudoku.Platform.Device;
+using Sudoku.Platform.Input;
+using Raylib_cs;
+
+namespace Sudoku.Desktop.Hosting;
+
+/// <summary>
+/// Runs the engine layer's frame loop in the window: turns the window's input into pointer and key events
+/// (canvas y up), runs one frame, draws the canvas's tree, and passes pause, resume and quit on.
+/// </summary>
+internal sealed class EngineContent : IWindowContent
+{
+    /// <summary>A stall (a window drag, a slow disk) is not allowed to jump the game ahead by more than this.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private readonly GameLoop _loop;
+    private readonly SceneRenderer _renderer;
+    private readonly RaylibAudio _audio;
+    private readonly SystemDeviceInfo _device;
+    private bool _pointerHeld;
+    private Vector2 _lastPointer;
+    private int _frameRate = -2;
+
+    public EngineContent(GameLoop loop, SceneRenderer renderer, RaylibAudio audio, SystemDeviceInfo device)
+    {
+        _device = device;
+        _loop = loop;
+        _renderer = renderer;
+        _audio = audio;
+    }
+
+    public void Update(WindowInput input)
+    {
+        // The game measures "the screen" (long screens, for instance) by the window.
+        var (width, height) = DesktopWindow.RenderSize;
+        _device.ScreenSize = new Vector2(width, height);
+        var canvas = new Vector2(input.Pointer.X, CanvasFit.CanvasHeight - input.Pointer.Y);
+        if (input.PointerPressed && input.PointerOnCanvas && !_pointerHeld)
+        {
+            _pointerHeld = true;
+            _lastPointer = canvas;
+            _loop.Pointer.QueueDown(canvas);
+        }
+        else if (_pointerHeld && canvas != _lastPointer)
+        {
+            _lastPointer = canvas;
+            _loop.Pointer.QueueMove(canvas);
+        }
+
+        if (_pointerHeld && (input.PointerReleased || !input.PointerDown))
+        {
+            _pointerHeld = false;
+            _loop.Pointer.QueueUp(canvas);
+        }
+
+        foreach (var key in input.KeysPressed)
+        {
+            var k = KeyMap.ToKey(key);
+            if (k != Key.None) Input.QueueKey(k, true);
+        }
+
+        foreach (var key in input.KeysReleased)
+        {
+            var k = KeyMap.ToKey(key);
+            if (k != Key.None) Input.QueueKey(k, false);
+        }
+
+        _loop.Frame(Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
+        _audio.Update();
+
+        // The game asks for its frame rate through the engine layer.
+        if (Time.TargetFrameRate != _frameRate)
+        {
+            _frameRate = Time.TargetFrameRate;
+            Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
+        }
+    }
+
+    public void Draw(CanvasFit fit, long frame) => _renderer.Draw(_loop.Canvas, fit, frame);
+
+    public void Pause() => _loop.ApplicationPause(true);
+
+    public void Resume() => _loop.ApplicationPause(false);
+
+    public void Focus(bool focused) => _loop.ApplicationFocus(focused);
+
+    public void Quit() => _loop.ApplicationQuit();
+}

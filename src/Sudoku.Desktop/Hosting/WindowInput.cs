@@ -1,0 +1,37 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sudoku.Desktop.Hosting;
+
+/// <summary>The input of one frame, gathered from Raylib, with the pointer already in canvas units.</summary>
+internal sealed class WindowInput
+{
+    public Vector2 Pointer { get; set; }
+
+    /// <summary>Whether the pointer lies on the canvas rather than on a letterbox bar.</summary>
+    public bool PointerOnCanvas { get; set; }
+
+    public bool PointerDown { get; set; }
+
+    public bool PointerPressed { get; set; }
+
+    public bool PointerReleased { get; set; }
+
+    public bool BackPressed { get; set; }
+
+    /// <summary>Keys that went down this frame, in order.</summary>
+    public List<KeyboardKey> KeysPressed { get; } = [];
+
+    /// <summary>Keys that went up this frame.</summary>
+    public List<KeyboardKey> KeysReleased { get; } = [];
+
+    /// <summary>Seconds since the previous frame.</summary>
+    public float DeltaTime { get; set; }
+
+    public void Clear()
+    {
+        PointerPressed = PointerReleased = BackPressed = false;
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+    }
+}

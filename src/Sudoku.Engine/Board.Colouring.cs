@@ -1,0 +1,250 @@
+namespace Sudoku.Engine;
+
+public sealed partial class Board
+{
+    /// <summary>
+    /// Grows a chain for <paramref name="n"/> from <paramref name="cell"/>, depth first along conjugate pairs
+    /// (regions in which n has exactly two places), colouring the cells alternately.
+    /// </summary>
+    public void ConjugatePairsSearchRecursive(Cell cell, Cell? parentCell, ColourSolver colours, int n)
+    {
+        byte colour = parentCell != null && colours.CellColour(parentCell) == 1 ? (byte)2 : (byte)1;
+        colours.Add(cell, colour);
+        var regions = cell.Regions;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            var cells = regions[r].Cells;
+            int count = 0;
+            Cell? next = null;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var other = cells[i];
+                if (other == cell || !other.PencilMarks[n]) continue;
+                count++;
+                if (colours.CellColour(other) == 0) next = other;
+            }
+            if (count == 1 && next != null) ConjugatePairsSearchRecursive(next, cell, colours, n);
+        }
+    }
+
+    /// <summary>
+    /// Simple colouring on chains of four or more cells: two cells of one colour that see each other make
+    /// that colour false (colour wrap); a cell outside the chain that sees both colours loses the number
+    /// (colour trap). Every chain is swept. True when a candidate was removed.
+    /// </summary>
+    public bool SolveSimpleCoulouring()
+    {
+        var chains = new List<ColourSolver>();
+        for (int n = 1; n <= Dimension; n++)
+            BuildChains(n, 4, chains, out _);
+
+        bool removed = false;
+        for (int c = 0; c < chains.Count; c++)
+        {
+            var chain = chains[c];
+            int n = chain.number;
+            for (byte colour = 1; colour <= 2; colour++)
+            {
+                var same = chain.GetCellsWithColour(colour);
+                if (AnyPairSees(same)) removed |= RemoveFrom(same, n);
+            }
+            for (int i = 0; i < Cells.Count; i++)
+            {
+                var cell = Cells[i];
+                if (cell.Number != 0 || !cell.PencilMarks[n] || chain.CellColour(cell) != 0) continue;
+                if (SeesBothColours(cell, chain))
+                {
+                    cell.PencilMarks.UnSet(n);
+                    removed = true;
+                }
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Multi-colouring across every pair of chains (two or more cells) of one number: a colour of one chain
+    /// whose cells see both colours of the other is false (wrap across chains, both ways); and, through a
+    /// link between the chains, a cell seeing the opposite colours of both loses the number (trap across
+    /// chains). True when a candidate was removed.
+    /// </summary>
+    public bool SolveMultiColouring()
+    {
+        var chains = new List<ColourSolver>();
+        Span<int> first = stackalloc int[Dimension + 1];
+        Span<int> count = stackalloc int[Dimension + 1];
+        for (int n = 1; n <= Dimension; n++)
+        {
+            first[n] = chains.Count;
+            BuildChains(n, 2, chains, out count[n]);
+        }
+
+        bool removed = false;
+        for (int n = 1; n <= Dimension; n++)
+        {
+            if (count[n] < 2) continue;
+            int end = first[n] + count[n];
+            for (int a = first[n]; a < end; a++)
+            {
+                for (int b = a + 1; b < end; b++)
+                {
+                    var chainA = chains[a];
+                    var chainB = chains[b];
+                    removed |= WrapAcross(chainA, chainB, n);
+                    removed |= WrapAcross(chainB, chainA, n);
+                    removed |= TrapAcross(chainA, chainB, n);
+                }
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Grows the chains of <paramref name="n"/> from every empty cell with that candidate not yet in one,
+    /// in cell order, and keeps those of at least <paramref name="minCells"/> cells.
+    /// </summary>
+    private void BuildChains(int n, int minCells, List<ColourSolver> kept, out int keptCount)
+    {
+        keptCount = 0;
+        var visited = new bool[Cells.Count];
+        for (int i = 0; i < Cells.Count; i++)
+        {
+            var cell = Cells[i];
+            if (visited[i] || cell.Number != 0 || !cell.PencilMarks[n]) continue;
+            var chain = new ColourSolver((byte)n);
+            ConjugatePairsSearchRecursive(cell, null, chain, n);
+            for (int k = 0; k < chain.cells.Count; k++)
+            {
+                var member = chain.cells[k];
+                visited[member.Column.Id * Height + member.Row.Id] = true;
+            }
+            if (chain.cells.Count >= minCells)
+            {
+                kept.Add(chain);
+                keptCount++;
+            }
+        }
+    }
+
+    private static bool AnyPairSees(Cell[] cells)
+    {
+        for (int i = 0; i < cells.Length; i++)
+            for (int j = i + 1; j < cells.Length; j++)
+                if (cells[i].Sees(cells[j])) return true;
+        return false;
+    }
+
+    private static bool RemoveFrom(Cell[] cells, int n)
+    {
+        bool removed = false;
+        foreach (var cell in cells)
+        {
+            if (cell.PencilMarks[n])
+            {
+                cell.PencilMarks.UnSet(n);
+                removed = true;
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>Through its regions in order, the cell meets one colour of the chain and later the other.</summary>
+    private static bool SeesBothColours(Cell cell, ColourSolver chain)
+    {
+        byte seen = 0;
+        var regions = cell.Regions;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            byte colour = chain.GetColourOfSingleCellInRegion(regions[r]);
+            if (colour == 0) continue;
+            if (seen == 0) seen = colour;
+            else if (colour != seen) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A colour of <paramref name="tested"/> whose cells meet both colours of <paramref name="reference"/> loses n.</summary>
+    private static bool WrapAcross(ColourSolver tested, ColourSolver reference, int n)
+    {
+        bool removed = false;
+        for (byte colour = 1; colour <= 2; colour++)
+        {
+            var cells = tested.GetCellsWithColour(colour);
+            byte seen = 0;
+            bool both = false;
+            for (int i = 0; i < cells.Length && !both; i++)
+            {
+                var regions = cells[i].Regions;
+                for (int r = 0; r < regions.Length; r++)
+                {
+                    byte other = reference.GetColourOfSingleCellInRegion(regions[r]);
+                    if (other == 0) continue;
+                    if (seen == 0) seen = other;
+                    else if (other != seen)
+                    {
+                        both = true;
+                        break;
+                    }
+                }
+            }
+            if (both) removed |= RemoveFrom(cells, n);
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Through the first link between the chains (an A cell of colour g in a region where B has colour h),
+    /// either A's other colour or B's other colour holds n, so a cell outside both chains that meets A's
+    /// other colour in one region and B's other colour in another loses n. Nothing is done when those two
+    /// colours already meet each other.
+    /// </summary>
+    private bool TrapAcross(ColourSolver chainA, ColourSolver chainB, int n)
+    {
+        byte g = 0, h = 0;
+        for (int i = 0; i < chainA.cells.Count && h == 0; i++)
+        {
+            var regions = chainA.cells[i].Regions;
+            for (int r = 0; r < regions.Length; r++)
+            {
+                byte colour = chainB.GetColourOfSingleCellInRegion(regions[r]);
+                if (colour == 0) continue;
+                g = chainA.colours[i];
+                h = colour;
+                break;
+            }
+        }
+        if (h == 0) return false;
+        byte gOther = (byte)(3 - g);
+        byte hOther = (byte)(3 - h);
+
+        for (int i = 0; i < chainA.cells.Count; i++)
+        {
+            if (chainA.colours[i] != gOther) continue;
+            var regions = chainA.cells[i].Regions;
+            for (int r = 0; r < regions.Length; r++)
+                if (chainB.GetColourOfSingleCellInRegion(regions[r]) == hOther) return false;
+        }
+
+        bool removed = false;
+        for (int i = 0; i < Cells.Count; i++)
+        {
+            var cell = Cells[i];
+            if (cell.Number != 0 || !cell.PencilMarks[n]) continue;
+            if (chainA.CellColour(cell) != 0 || chainB.CellColour(cell) != 0) continue;
+            bool meetsA = false, meetsB = false;
+            var regions = cell.Regions;
+            for (int r = 0; r < regions.Length; r++)
+            {
+                byte colourA = chainA.GetColourOfSingleCellInRegion(regions[r]);
+                if (colourA == gOther) meetsA = true;
+                else if (chainB.GetColourOfSingleCellInRegion(regions[r]) == hOther) meetsB = true;
+            }
+            if (meetsA && meetsB)
+            {
+                cell.PencilMarks.UnSet(n);
+                removed = true;
+            }
+        }
+        return removed;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Sudoku.Engine;
+
+public sealed partial class Board
+{
+    /// <summary>Time a grading run may take; looked at only between passes and between stages.</summary>
+    internal long SolveBudgetMilliseconds = 2000;
+
+    /// <summary>
+    /// Solves the board the way a person would, with a ladder of techniques from naked singles (stage 0)
+    /// to colouring and XY-wing (stage 5), and gives the stage at which the last empty cell was filled:
+    /// the puzzle's grade. Unknown when stage 5 ran out with empty cells; when the time budget is spent,
+    /// the stage reached then. Cheaper techniques get the first chance in every pass, so each placement is
+    /// made by the simplest technique the current stage allows. The board keeps the numbers placed and the
+    /// exclusions made.
+    /// </summary>
+    public Difficulty Solve()
+    {
+        long start = Stopwatch.GetTimestamp();
+        int free = CountFreeCells();
+        int stage = 0;
+        while (free > 0 && stage <= 5)
+        {
+            while (SolvePass(stage, ref free) && !OverBudget(start))
+            {
+            }
+            if (free > 0) stage++;
+            if (OverBudget(start)) return (Difficulty)stage;
+        }
+        return (Difficulty)stage;
+    }
+
+    private bool OverBudget(long start) =>
+        (long)Stopwatch.GetElapsedTime(start).TotalMilliseconds > SolveBudgetMilliseconds;
+
+    /// <summary>One pass: the first tier allowed at this stage that makes progress.</summary>
+    private bool SolvePass(int stage, ref int free)
+    {
+        bool placed = false;
+        for (int i = 0; i < Cells.Count; i++)
+        {
+            if (Cells[i].SolveSinglePossibility())
+            {
+                free--;
+                placed = true;
+            }
+        }
+        if (placed) return true;
+        if (stage < 1) return false;
+
+        bool progress = false;
+        for (int i = 0; i < Rows.Count; i++) progress |= Rows[i].SolveSinglePosition();
+        for (int i = 0; i < Cols.Count; i++) progress |= Cols[i].SolveSinglePosition();
+        for (int i = 0; i < Sectors.Count; i++) progress |= Sectors[i].SolveSinglePosition();
+        if (UseDiagonal)
+            for (int i = 0; i < Diagonals.Count; i++) progress |= Diagonals[i].SolveSinglePosition();
+        if (progress) return true;
+        if (stage < 2) return false;
+
+        for (int i = 0; i < Sectors.Count; i++) progress |= Sectors[i].SolveAllInSameSector();
+        for (int i = 0; i < Rows.Count; i++) progress |= Rows[i].SolveAllInSameLine();
+        for (int i = 0; i < Cols.Count; i++) progress |= Cols[i].SolveAllInSameLine();
+        if (UseDiagonal)
+            for (int i = 0; i < Diagonals.Count; i++) progress |= Diagonals[i].SolveAllInSameLine();
+        if (progress) return true;
+        if (stage < 3) return false;
+
+        for (int i = 0; i < Rows.Count; i++) progress |= Rows[i].SolveNaked();
+        for (int i = 0; i < Cols.Count; i++) progress |= Cols[i].SolveNaked();
+        for (int i = 0; i < Sectors.Count; i++) progress |= Sectors[i].SolveNaked();
+        if (UseDiagonal)
+            for (int i = 0; i < Diagonals.Count; i++) progress |= Diagonals[i].SolveNaked();
+        if (progress) return true;
+        if (stage < 4) return false;
+
+        for (int i = 0; i < Rows.Count; i++) progress |= Rows[i].SolveHidden();
+        for (int i = 0; i < Cols.Count; i++) progress |= Cols[i].SolveHidden();
+        for (int i = 0; i < Sectors.Count; i++) progress |= Sectors[i].SolveHidden();
+        if (UseDiagonal)
+            for (int i = 0; i < Diagonals.Count; i++) progress |= Diagonals[i].SolveHidden();
+        if (progress) return true;
+        progress = SolveFishy(Rows, Cols);
+        progress |= SolveFishy(Cols, Rows);
+        if (progress) return true;
+        if (stage < 5) return false;
+
+        if (SolveSimpleCoulouring()) return true;
+        if (SolveMultiColouring()) return true;
+        return SolveXYWing();
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+
+namespace Sudoku.Engine;
+
+public sealed partial class Region
+{
+    /// <summary>
+    /// Hidden single: a number with exactly one empty place in the region loses every other candidate of
+    /// that cell; the next naked-single step fills it. True when a candidate was removed.
+    /// </summary>
+    public bool SolveSinglePosition()
+    {
+        bool removed = false;
+        int dim = Board.Dimension;
+        var cells = Cells;
+        for (int n = 1; n <= dim; n++)
+        {
+            Cell? only = null;
+            int count = 0;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var cell = cells[i];
+                if (cell.Number != 0 || !cell.PencilMarks[n]) continue;
+                if (++count == 2) break;
+                only = cell;
+            }
+            if (count != 1) continue;
+            var marks = only!.PencilMarks;
+            for (int k = 1; k <= dim; k++)
+            {
+                if (k != n && marks[k])
+                {
+                    marks.UnSet(k);
+                    removed = true;
+                }
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Pointing, on a sector: when a number's places in the sector all lie in one column (or one row), it
+    /// leaves the rest of that column (or row). True when a candidate was removed.
+    /// </summary>
+    public bool SolveAllInSameSector()
+    {
+        bool removed = false;
+        int dim = Board.Dimension;
+        var cells = Cells;
+        for (int n = 1; n <= dim; n++)
+        {
+            Cell? first = null;
+            bool sameColumn = true;
+            bool sameRow = true;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var cell = cells[i];
+                if (!cell.PencilMarks[n]) continue;
+                if (first == null)
+                {
+                    first = cell;
+                    continue;
+                }
+                if (cell.Column != first.Column) sameColumn = false;
+                if (cell.Row != first.Row) sameRow = false;
+            }
+            if (first == null) continue;
+            if (sameColumn && !sameRow) removed |= RemoveOutsideThisSector(first.Column, n);
+            else if (sameRow && !sameColumn) removed |= RemoveOutsideThisSector(first.Row, n);
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Claiming, on a row, column or diagonal: when a number's places in the line all lie in one sector, it
+    /// leaves the rest of that sector. True when a candidate was removed.
+    /// </summary>
+    public bool SolveAllInSameLine()
+    {
+        bool removed = false;
+        int dim = Board.Dimension;
+        var cells = Cells;
+        for (int n = 1; n <= dim; n++)
+        {
+            Region? sector = null;
+            bool same = true;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var cell = cells[i];
+                if (!cell.PencilMarks[n]) continue;
+                if (sector == null) sector = cell.Sector;
+                else if (cell.Sector != sector)
+                {
+                    same = false;
+                    break;
+                }
+            }
+            if (sector == null || !same) continue;
+            var others = sector.Cells;
+            for (int i = 0; i < others.Count; i++)
+            {
+                var cell = others[i];
+                if (cell.Row == this || cell.Column == this || cell.Diagonal1 == this || cell.Diagonal2 == this) continue;
+                if (cell.PencilMarks[n])
+                {
+                    cell.PencilMarks.UnSet(n);
+                    removed = true;
+                }
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Appends to <paramref name="result"/> the union of every choice of <paramref name="maxdepth"/> arrays of
+    /// <paramref name="marks"/> (from index <paramref name="item"/> on, in increasing index order) whose union
+    /// has exactly maxdepth entries; <paramref name="items"/> is the union so far (none at the top) and
+    /// <paramref name="depth"/> counts the arrays in it including the one about to be added (1 at the top).
+    /// The same union can be reported more than once.
+    /// </summary>
+    public void SolvePatternRecursive(byte[][] marks, List<byte[]> result, byte[]? items, int item, int depth, int maxdepth)
+    {
+        for (int i = item; i < marks.Length; i++)
+        {
+            var union = new List<byte>(items ?? []);
+            foreach (byte b in marks[i])
+                if (!union.Contains(b)) union.Add(b);
+            if (union.Count > maxdepth) continue;
+            if (depth < maxdepth) SolvePatternRecursive(marks, result, union.ToArray(), i + 1, depth + 1, maxdepth);
+            else if (union.Count == maxdepth) result.Add(union.ToArray());
+        }
+    }
+
+    /// <summary>
+    /// Naked subsets: s cells whose candidates lie within s numbers take those numbers from every other cell
+    /// of the region. Sizes 2 up to half the unsolved cells, and only with at least four of them. The
+    /// candidate sets are read once at the start. True when a candidate was removed.
+    /// </summary>
+    public bool SolveNaked()
+    {
+        var cells = Cells;
+        int count = cells.Count;
+        Span<int> lists = stackalloc int[count];
+        int u = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int mask = cells[i].PencilMarks.GetMask();
+            lists[i] = mask;
+            if (BitOperations.PopCount((uint)mask) > 1) u++;
+        }
+        if (u < 4) return false;
+
+        bool removed = false;
+        Span<int> collected = stackalloc int[count];
+        int room = Combinations.Binomial(count, count / 2);
+        Span<int> unions = room <= Combinations.SmallBuffer ? stackalloc int[Combinations.SmallBuffer] : new int[room];
+        for (int s = 2; s <= u / 2; s++)
+        {
+            int k = 0;
+            for (int i = 0; i < count; i++)
+            {
+                int size = BitOperations.PopCount((uint)lists[i]);
+                if (size >= 2 && size <= s) collected[k++] = lists[i];
+            }
+            if (k < s) continue;
+
+            int found = 0;
+            Combinations.Find(collected[..k], 0, 0, 0, 1, s, unions, default, ref found);
+            for (int f = 0; f < found; f++)
+            {
+                int union = unions[f];
+                for (int i = 0; i < count; i++)
+                {
+                    var marks = cells[i].PencilMarks;
+                    int current = marks.GetMask();
+                    if (current == 0 || (current & ~union) == 0) continue;
+                    for (int bits = union; bits != 0; bits &= bits - 1)
+                    {
+                        int n = BitOperations.TrailingZeroCount(bits) + 1;
+                        if (marks[n])
+                        {
+                            marks.UnSet(n);
+                            removed = true;
+                        }
+                    }
+                }
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Hidden subsets: s numbers whose places in the region lie within s cells leave those cells no other
+    /// number. Sizes 2 up to half the numbers with several places, and only with at least four of them.
+    /// The places are read once at the start. True when a candidate was removed.
+    /// </summary>
+    public bool SolveHidden()
+    {
+        var cells = Cells;
+        int count = cells.Count;
+        int dim = Board.Dimension;
+        Span<int> positions = stackalloc int[dim];
+        int u = 0;
+        for (int n = 1; n <= dim; n++)
+        {
+            int mask = 0;
+            for (int i = 0; i < count; i++)
+                if (cells[i].PencilMarks[n]) mask |= 1 << i;
+            positions[n - 1] = mask;
+            if (BitOperations.PopCount((uint)mask) > 1) u++;
+        }
+        if (u < 4) return false;
+
+        bool removed = false;
+        Span<int> collected = stackalloc int[dim];
+        int room = Combinations.Binomial(dim, dim / 2);
+        Span<int> unions = room <= Combinations.SmallBuffer ? stackalloc int[Combinations.SmallBuffer] : new int[room];
+        for (int s = 2; s <= u / 2; s++)
+        {
+            int k = 0;
+            for (int n = 0; n < dim; n++)
+            {
+                int size = BitOperations.PopCount((uint)positions[n]);
+                if (size >= 2 && size <= s) collected[k++] = positions[n];
+            }
+            if (k < s) continue;
+
+            int found = 0;
+            Combinations.Find(collected[..k], 0, 0, 0, 1, s, unions, default, ref found);
+            for (int f = 0; f < found; f++)
+            {
+                int places = unions[f];
+                for (int n = 1; n <= dim; n++)
+                {
+                    if ((positions[n - 1] & ~places) == 0) continue;
+                    for (int bits = places; bits != 0; bits &= bits - 1)
+                    {
+                        var marks = cells[BitOperations.TrailingZeroCount(bits)].PencilMarks;
+                        if (marks[n])
+                        {
+                            marks.UnSet(n);
+                            removed = true;
+                        }
+                    }
+                }
+            }
+        }
+        return removed;
+    }
+
+    private bool RemoveOutsideThisSector(Region line, int n)
+    {
+        bool removed = false;
+        var cells = line.Cells;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (cell.Sector != this && cell.PencilMarks[n])
+            {
+                cell.PencilMarks.UnSet(n);
+                removed = true;
+            }
+        }
+        return removed;
+    }
+}

@@ -1,0 +1,75 @@
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Game.Data;
+
+/// <summary>
+/// The player's preferences and a few shell counters; one live record for the run, stored under
+/// "CommonSetting". Fields have no initialisers on purpose: an element missing from a stored record reads as
+/// false or 0, and only a brand-new record gets the defaults of <see cref="Intial"/>.
+/// </summary>
+public sealed class CommonSetting
+{
+    public const string StoreKey = "CommonSetting";
+
+    /// <summary>Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0.</summary>
+    public const int ThemeCount = 3;
+
+    private static CommonSetting? _instance;
+
+    public bool IsMusic;
+    public bool IsSound;
+    public int LaunchCount;
+    public int WinCount;
+    public bool IsRated;
+    public bool IsRateScreenShow;
+    public int ScreenOrientation;
+    public bool TimeZoneFixed;
+    public long BaseUtcOffset;
+    public bool EditAlertShow;
+    public bool AutoRemoveNote;
+    public bool UseAutoSelect;
+    public bool MarkConflictNumber;
+    public bool DisplayDigitalCount;
+    public bool HideTimer;
+    public int ThemeIndex;
+
+    public static CommonSetting Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
+
+    /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
+    public static void ResetInstance() => _instance = null;
+
+    public void Save() => RecordStore.Save(StoreKey, this);
+
+    public void Intial()
+    {
+        LaunchCount = 0;
+        IsRated = false;
+        IsRateScreenShow = false;
+        IsMusic = true;
+        IsSound = true;
+        EditAlertShow = true;
+        AutoRemoveNote = true;
+        UseAutoSelect = true;
+        MarkConflictNumber = true;
+        DisplayDigitalCount = true;
+        HideTimer = false;
+        ThemeIndex = 0;
+    }
+
+    private static CommonSetting CreateNew()
+    {
+        var setting = new CommonSetting();
+        setting.Intial();
+        return setting;
+    }
+
+    private void AfterLoad()
+    {
+        // The theme table has three entries; an index from a hand-edited or foreign save must not index past it.
+        if (ThemeIndex < 0 || ThemeIndex >= ThemeCount)
+        {
+            DevLog.Warning($"CommonSetting ThemeIndex {ThemeIndex} is no theme; using 0");
+            ThemeIndex = 0;
+        }
+    }
+}

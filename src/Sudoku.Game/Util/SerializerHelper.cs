@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Game.Util;
+
+/// <summary>
+/// Writes a record as a small XML document and reads it back. The stored members are the public instance
+/// fields and read-write properties not marked <see cref="XmlIgnoreAttribute"/>, in declaration order; a
+/// member with an <see cref="XmlElementAttribute"/> whose Order is set is written before the others, by
+/// that order. Supported member types: bool, int, long, enumerations (by name), string, DateTime and
+/// List&lt;int&gt; (one element per item, no wrapper).
+/// </summary>
+public static class SerializerHelper
+{
+    private static readonly Dictionary<Type, StoredMember[]> MemberCache = [];
+
+    public static string Serialize(object record)
+    {
+        try
+        {
+            var members = MembersOf(record.GetType());
+            var settings = new XmlWriterSettings
+            {
+                Encoding = new UTF8Encoding(false),
+                Indent = true,
+                IndentChars = "  ",
+                NewLineChars = "\n",
+                // Carriage returns inside texts are written as character references so that they read back.
+                NewLineHandling = NewLineHandling.Entitize,
+            };
+            using var buffer = new MemoryStream();
+            using (var writer = XmlWriter.Create(buffer, settings))
+            {
+                writer.WriteStartDocument();
+                writer.WriteStartElement(record.GetType().Name);
+                foreach (var member in members) WriteMember(writer, member, member.Get(record));
+                writer.WriteEndElement();
+                writer.WriteEndDocument();
+            }
+            return Encoding.UTF8.GetString(buffer.ToArray());
+        }
+        catch (Exception e)
+        {
+            DevLog.Error(string.Format(CultureInfo.InvariantCulture, "Serialize {0} found error {1}", record, e.Message));
+            return "";
+        }
+    }
+
+    public static T? Deserialize<T>(string xml) where T : class, new() => Deserialize(typeof(T), xml) as T;
+
+    /// <summary>A new record of <paramref name="type"/> filled from <paramref name="xml"/>, or null when the text cannot be read.</summary>
+    public static object? Deserialize(Type type, string xml)
+    {
+        try
+        {
+            var settings = new XmlReaderSettings
+            {
+                // A hand-edited save must not make the game read other files or expand entities without end.
+                DtdProcessing = DtdProcessing.Prohibit,
+                XmlResolver = null,
+                IgnoreComments = true,
+                IgnoreProcessingInstructions = true,
+            };
+            var record = Activator.CreateInstance(type)!;
+            var members = MembersOf(type);
+            using var reader = XmlReader.Create(new StringReader(xml), settings);
+            reader.MoveToContent();
+            if (reader.NodeType != XmlNodeType.Element || reader.LocalName != type.Name)
+                throw new FormatException($"the root element is {reader.LocalName}, not {type.Name}");
+            if (reader.IsEmptyElement)
+            {
+                reader.Read();
+                ReadToEnd(reader);
+                return record;
+            }
+            reader.Read();
+            while (reader.NodeType != XmlNodeType.EndElement)
+            {
+                if (reader.NodeType != XmlNodeType.Element)
+                {
+                    if (!reader.Read()) throw new FormatException("the document ends inside the root element");
+                    continue;
+                }
+                var member = Array.Find(members, m => m.Name == reader.LocalName);
+                if (member == null)
+                {
+                    reader.Skip();
+                    continue;
+                }
+                string text = reader.ReadElementContentAsString();
+                ReadMember(record, member, text);
+            }
+            reader.Read();
+            ReadToEnd(reader);
+            return record;
+        }
+        catch (Exception e)
+        {
+            DevLog.Error(string.Format(CultureInfo.InvariantCulture, "Deserialize {0} found error {1}", type, e.Message));
+            return null;
+        }
+    }
+
+    private static void ReadToEnd(XmlReader reader)
+    {
+        // Anything after the root must still be well-formed; a second root or garbage fails the document.
+        while (reader.Read())
+        {
+        }
+    }
+
+    private static void WriteMember(XmlWriter writer, StoredMember member, object? value)
+    {
+        var type = member.Type;
+        if (type == typeof(List<int>))
+        {
+            if (value is List<int> list)
+                foreach (int item in list) writer.WriteElementString(member.Name, XmlConvert.ToString(item));
+            return;
+        }
+        if (value == null) return;
+        writer.WriteElementString(member.Name, FormatValue(type, value));
+    }
+
+    internal static string FormatValue(Type type, object value)
+    {
+        if (type == typeof(bool)) return (bool)value ? "true" : "false";
+        if (type == typeof(int)) return XmlConvert.ToString((int)value);
+        if (type == typeof(long)) return XmlConvert.ToString((long)value);
+        if (type == typeof(string)) return (string)value;
+        if (type == typeof(DateTime)) return XmlConvert.ToString((DateTime)value, XmlDateTimeSerializationMode.RoundtripKind);
+        if (type.IsEnum)
+            return Enum.GetName(type, value) ?? throw new FormatException($"{value} is no declared {type.Name}");
+        throw new NotSupportedException($"member type {type} cannot be stored");
+    }
+
+    private static void ReadMember(object record, StoredMember member, string text)
+    {
+        var type = member.Type;
+        if (type == typeof(List<int>))
+        {
+            if (member.Get(record) is not List<int> list)
+            {
+                list = [];
+                member.Set(record, list);
+            }
+            list.Add(XmlConvert.ToInt32(text));
+            return;
+        }
+        member.Set(record, ParseValue(type, text));
+    }
+
+    private static object ParseValue(Type type, string text)
+    {
+        if (type == typeof(bool)) return XmlConvert.ToBoolean(text);
+        if (type == typeof(int)) return XmlConvert.ToInt32(text);
+        if (type == typeof(long)) return XmlConvert.ToInt64(text);
+        if (type == typeof(string)) return text;
+        if (type == typeof(DateTime)) return XmlConvert.ToDateTime(text, XmlDateTimeSerializationMode.RoundtripKind);
+        if (type.IsEnum)
+        {
+            string name = text.Trim();
+            if (Array.IndexOf(Enum.GetNames(type), name) < 0) throw new FormatException($"'{text}' is no declared {type.Name}");
+            return Enum.Parse(type, name);
+        }
+        throw new NotSupportedException($"member type {type} cannot be stored");
+    }
+
+    private static StoredMember[] MembersOf(Type type)
+    {
+        lock (MemberCache)
+        {
+            if (MemberCache.TryGetValue(type, out var cached)) return cached;
+            var found = new List<(int Order, int Token, StoredMember Member)>();
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (field.IsDefined(typeof(XmlIgnoreAttribute)) || field.IsInitOnly) continue;
+                found.Add((OrderOf(field), field.MetadataToken, new StoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue)));
+            }
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (property.IsDefined(typeof(XmlIgnoreAttribute)) || property.GetMethod?.IsPublic != true || property.SetMethod?.IsPublic != true
+                    || property.GetIndexParameters().Length > 0) continue;
+                found.Add((OrderOf(property), property.MetadataToken, new StoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue)));
+            }
+            found.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Token.CompareTo(b.Token));
+            var members = found.ConvertAll(f => f.Member).ToArray();
+            MemberCache[type] = members;
+            return members;
+        }
+    }
+
+    private static int OrderOf(MemberInfo member)
+    {
+        var element = member.GetCustomAttribute<XmlElementAttribute>();
+        return element != null && element.Order >= 0 ? element.Order : int.MaxValue;
+    }
+
+    private sealed record StoredMember(string Name, Type Type, Func<object?, object?> Get, Action<object?, object?> Set);
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Sudoku.Platform.Input;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Routines;
+using Sudoku.Platform.Scenes;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Tweens;
+
+namespace Sudoku.Platform;
+
+/// <summary>
+/// The frame loop. A host (the desktop window or <see cref="Headless.HeadlessHost"/>) makes one, feeds it input
+/// and calls <see cref="Frame"/> once per frame, then draws <see cref="Canvas"/>'s tree itself. One frame:
+/// time -> input (keys, pointer routing) -> Start/Update -> routines -> tweens -> LateUpdate -> end-of-frame
+/// routines -> scene change. Only one loop is current at a time (<see cref="Current"/>); making a new one
+/// replaces it.
+/// </summary>
+public sealed class GameLoop
+{
+    public static readonly Vector2 DefaultCanvasSize = new(750, 1334);
+
+    private readonly List<Component> _updateList = [];
+    private int _updateListVersion = -1;
+
+    public GameLoop(Vector2? canvasSize = null)
+    {
+        Current?.Shutdown();
+        CanvasSize = canvasSize ?? DefaultCanvasSize;
+        Canvas = Node.CreateCanvas(CanvasSize);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner();
+        Pointer = new PointerRouter(this);
+        Scenes = new SceneRegistry(this);
+        Time.Reset();
+        Input.Input.Reset();
+        Current = this;
+    }
+
+    public static GameLoop? Current { get; private set; }
+
+    /// <summary>The layout size of the canvas, 750 x 1334 by default.</summary>
+    public Vector2 CanvasSize { get; }
+
+    /// <summary>The invisible top node; the scene's roots are its children. Draw it depth first.</summary>
+    public Node Canvas { get; }
+
+    public PointerRouter Pointer { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal TweenRunner Tweens { get; }
+
+    internal SceneRegistry Scenes { get; }
+
+    /// <summary>
+    /// Whether an exception thrown by a component, routine or tween callback propagates out of
+    /// <see cref="Frame"/> (tests want to see it) or is logged and skipped (the game keeps running).
+    /// </summary>
+    public bool RethrowExceptions { get; set; }
+
+    public IReadOnlyList<Node> Roots => Canvas.Children;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (not clamped here).</summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (Current != this) throw new InvalidOperationException("This loop is no longer the current one.");
+        Time.BeginFrame(Math.Max(0, unscaledDelta));
+        Input.Input.BeginFrame();
+        Pointer.ProcessFrame();
+
+        RefreshUpdateList();
+        for (int i = 0; i < _updateList.Count; i++)
+        {
+            var c = _updateList[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (!c.Started)
+                {
+                    c.RunStart();
+                    if (!c.IsActiveAndEnabled) continue;
+                }
+                c.RunUpdate();
+            }
+            catch (Exception e) when (Report(c, e)) { }
+        }
+
+        Routines.RunFrame();
+        Tweens.RunFrame(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+        RefreshUpdateList();
+        for (int i = 0; i < _updateList.Count; i++)
+        {
+            var c = _updateList[i];
+            if (!c.IsActiveAndEnabled || !c.Started) continue;
+            try
+            {
+                c.RunLateUpdate();
+            }
+            catch (Exception e) when (Report(c, e)) { }
+        }
+
+        Routines.RunEndOfFrame();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public void ApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    public void ApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+
+    /// <summary>Tells every component the application quits; the host then stops calling <see cref="Frame"/>.</summary>
+    public void ApplicationQuit() => Broadcast(c => c.OnApplicationQuit());
+
+    /// <summary>Destroys the whole tree and stops all routines and tweens; the loop stops being current.</summary>
+    public void Shutdown()
+    {
+        for (int i = Canvas.ChildCount - 1; i >= 0; i--) Canvas.GetChild(i).Destroy();
+        Routines.StopEverything();
+        Tweens.KillAll(false);
+        Pointer.Reset();
+        if (Current == this) Current = null;
+    }
+
+    private void Broadcast(Action<Component> call)
+    {
+        var list = new List<Component>();
+        Collect(Canvas, list, includeInactive: true);
+        foreach (var c in list)
+        {
+            if (c.IsDestroyed || !c.Awoken) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e) when (Report(c, e)) { }
+        }
+    }
+
+    private void RefreshUpdateList()
+    {
+        if (_updateListVersion == Node.StructureVersion) return;
+        _updateList.Clear();
+        Collect(Canvas, _updateList, includeInactive: false);
+        _updateListVersion = Node.StructureVersion;
+    }
+
+    private static void Collect(Node node, List<Component> into, bool includeInactive)
+    {
+        if (!includeInactive && !node.ActiveInHierarchy) return;
+        var comps = node.ComponentList;
+        for (int i = 0; i < comps.Count; i++) into.Add(comps[i]);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into, includeInactive);
+    }
+
+    internal void Guard<T>(Component c, T handler, PointerEvent e, Action<T, PointerEvent> call)
+    {
+        try
+        {
+            call(handler, e);
+        }
+        catch (Exception ex) when (Report(c, ex)) { }
+    }
+
+    /// <summary>Logs a component's failure; true when it is swallowed (the loop goes on).</summary>
+    private bool Report(Component c, Exception e)
+    {
+        var where = c.IsDestroyed ? c.GetType().Name : $"{c.GetType().Name} on '{c.Node.Path}'";
+        DevLog.Error($"{where} failed: {e}");
+        return !RethrowExceptions;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Sudoku.Platform.Clocks;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+using InputState = Sudoku.Platform.Input.Input;
+using Key = Sudoku.Platform.Input.Key;
+
+namespace Sudoku.Platform.Headless;
+
+/// <summary>
+/// The real frame loop without a window, for tests: a fixed frame duration, fake services (in-memory store,
+/// sized-only resources, recording audio, a manual clock that moves with the frames, a web client
+/// answering from a table, device facts and a link recorder) and helpers to tap,
+/// press keys and advance time. Exceptions from components propagate, so a failing screen fails its test.
+/// Dispose it at the end of the test (the loop and the services are process-wide).
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(float frameSeconds = 1f / 60f, bool connectFakeServices = true)
+    {
+        if (frameSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
+        FrameSeconds = frameSeconds;
+        Loop = new GameLoop { RethrowExceptions = true };
+        DevLog.AddSink(Log);
+        if (connectFakeServices)
+        {
+            Services.Reset();
+            Services.Store = Store;
+            Services.Resources = Resources;
+            Services.Audio = Audio;
+            Services.Clock = Clock;
+            Services.Web = Web;
+            Services.Device = Device;
+            Services.Links = Device;
+        }
+    }
+
+    public GameLoop Loop { get; }
+
+    public float FrameSeconds { get; }
+
+    public Node Canvas => Loop.Canvas;
+
+    public InMemoryStore Store { get; } = new();
+
+    public FakeResourceProvider Resources { get; } = new();
+
+    public FakeAudioPlayer Audio { get; } = new();
+
+    /// <summary>Answers GETs from a table; nothing leaves the machine.</summary>
+    public FakeWebClient Web { get; } = new();
+
+    /// <summary>Device facts to set, and the links the game opened (<see cref="FakeDevice.OpenedLinks"/>).</summary>
+    public FakeDevice Device { get; } = new();
+
+    /// <summary>Starts at 2026-01-15 12:00 UTC and moves on by each frame's real duration.</summary>
+    public ManualClock Clock { get; } = new(new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
+
+    public bool ClockFollowsFrames { get; set; } = true;
+
+    /// <summary>Every development-log line written while the host lives.</summary>
+    public MemoryLogSink Log { get; } = new();
+
+    /// <summary>
+    /// The repository's assets folder, found by walking up from the test's output folder (or an "assets"
+    /// folder beside it); null when there is none.
+    /// </summary>
+    public static string? FindAssetsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "Textures"))) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Registers the real assets' pictures (sizes only), sounds and texts with the fake resources.</summary>
+    public HeadlessHost UseRealAssets()
+    {
+        var root = FindAssetsFolder() ?? throw new InvalidOperationException("No assets folder found above " + AppContext.BaseDirectory);
+        Resources.AddAssetsFrom(root);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Loop.Frame(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs as many whole frames as fit in <paramref name="seconds"/> of real time (at least one when positive).</summary>
+    public void Advance(float seconds)
+    {
+        if (seconds <= 0) return;
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-3f));
+        Step(frames);
+    }
+
+    /// <summary>Asks for a scene and runs the frame that builds it.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.SceneManager.LoadScene(name)) throw new InvalidOperationException($"Scene '{name}' is not registered.");
+        Step();
+    }
+
+    /// <summary>
+    /// A node by path from the canvas ("Home/Header/BtnBack"); else a path whose first part is found anywhere
+    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first).
+    /// </summary>
+    public Node? Find(string pathOrName)
+    {
+        var direct = Canvas.Find(pathOrName);
+        if (direct != null) return direct;
+        int slash = pathOrName.IndexOf('/');
+        if (slash < 0) return Canvas.FindDeep(pathOrName);
+        var first = Canvas.FindDeep(pathOrName[..slash]);
+        return first?.Find(pathOrName[(slash + 1)..]);
+    }
+
+    /// <summary>Like <see cref="Find"/> but fails with a clear message when there is no such node.</summary>
+    public Node Get(string pathOrName) => Find(pathOrName) ?? throw new InvalidOperationException($"No node '{pathOrName}' in the scene.");
+
+    public T Get<T>(string pathOrName) where T : class =>
+        Get(pathOrName).GetComponent<T>() ?? throw new InvalidOperationException($"Node '{pathOrName}' has no {typeof(T).Name}.");
+
+    public void Tap(string pathOrName) => Tap(Get(pathOrName));
+
+    /// <summary>
+    /// Presses and releases at the centre of <paramref name="node"/> through the real input routing, one frame
+    /// each. Fails when the node is destroyed or inactive, or when another element covers that point.
+    /// </summary>
+    public void Tap(Node node)
+    {
+        var at = CheckTappable(node);
+        PointerDown(at);
+        PointerUp(at);
+    }
+
+    /// <summary>Where a tap on the node would land, or an exception saying why it cannot be tapped.</summary>
+    public Vector2 CheckTappable(Node node)
+    {
+        if (node.IsDestroyed) throw new InvalidOperationException($"Cannot tap '{node.Name}': it was destroyed.");
+        if (!node.ActiveInHierarchy) throw new InvalidOperationException($"Cannot tap '{node.Path}': it is inactive.");
+        var at = node.WorldCenter;
+        var hit = Loop.Pointer.Raycast(at);
+        if (hit == null) throw new InvalidOperationException($"Cannot tap '{node.Path}': nothing takes taps at {at}.");
+        var h = hit.Node;
+        if (h != node && !h.IsDescendantOf(node) && !node.IsDescendantOf(h))
+        {
+            throw new InvalidOperationException($"Cannot tap '{node.Path}': it is covered by '{h.Path}' at {at}.");
+        }
+        return at;
+    }
+
+    public bool IsTappable(Node node)
+    {
+        try
+        {
+            CheckTappable(node);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A pointer press at a canvas position (y up), then one frame.</summary>
+    public void PointerDown(Vector2 at)
+    {
+        Loop.Pointer.QueueDown(at);
+        Step();
+    }
+
+    public void PointerMove(Vector2 at)
+    {
+        Loop.Pointer.QueueMove(at);
+        Step();
+    }
+
+    public void PointerUp(Vector2 at)
+    {
+        Loop.Pointer.QueueUp(at);
+        Step();
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> in <paramref name="steps"/> frames, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 5)
+    {
+        PointerDown(from);
+        for (int i = 1; i <= steps; i++) PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+        PointerUp(to);
+    }
+
+    /// <summary>The key goes down for one frame and comes up in the next.</summary>
+    public void PressKey(Key key)
+    {
+        InputState.QueueKey(key, true);
+        Step();
+        InputState.QueueKey(key, false);
+        Step();
+    }
+
+    /// <summary>The back key (Escape).</summary>
+    public void PressBack() => PressKey(Key.Escape);
+
+    /// <summary>The text of a node's <see cref="Text"/>, for assertions.</summary>
+    public string TextOf(string pathOrName) => Get<Text>(pathOrName).Value;
+
+    public void Dispose()
+    {
+        Loop.Shutdown();
+        DevLog.RemoveSink(Log);
+        Services.Reset();
+        InputState.Reset();
+    }
+}

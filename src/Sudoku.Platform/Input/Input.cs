@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Sudoku.Platform.Input;
+
+/// <summary>
+/// Per-frame input state, Unity style: <c>Input.GetKeyDown(Key.N)</c> is true in the one frame the key went down.
+/// Hosts feed events with <see cref="QueueKey"/> and the pointer methods; the loop applies them at the start of
+/// the next frame, so every component sees the same state during a frame.
+/// </summary>
+public static class Input
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly bool[] Held = new bool[KeyCount];
+    private static readonly bool[] Down = new bool[KeyCount];
+    private static readonly bool[] Up = new bool[KeyCount];
+    private static readonly Queue<(Key Key, bool Down)> PendingKeys = new();
+
+    public static bool GetKey(Key key) => Held[(int)key];
+
+    public static bool GetKeyDown(Key key) => Down[(int)key];
+
+    public static bool GetKeyUp(Key key) => Up[(int)key];
+
+    /// <summary>The back action this frame: Escape or the device back key went down.</summary>
+    public static bool BackPressed => Down[(int)Key.Escape] || Down[(int)Key.Back];
+
+    /// <summary>While true, pointer presses reach no element (they are dropped, not delayed).</summary>
+    public static bool BlockAllTaps { get; set; }
+
+    /// <summary>The last pointer position the host reported (canvas coordinates, y up).</summary>
+    public static Vector2 PointerPosition { get; internal set; }
+
+    public static bool PointerHeld { get; internal set; }
+
+    /// <summary>Host side: a key went down or up. Applied at the start of the next frame.</summary>
+    public static void QueueKey(Key key, bool down)
+    {
+        lock (PendingKeys) PendingKeys.Enqueue((key, down));
+    }
+
+    internal static void BeginFrame()
+    {
+        Array.Clear(Down);
+        Array.Clear(Up);
+        lock (PendingKeys)
+        {
+            while (PendingKeys.Count > 0)
+            {
+                var (key, down) = PendingKeys.Dequeue();
+                int k = (int)key;
+                if (down)
+                {
+                    if (!Held[k]) Down[k] = true;
+                    Held[k] = true;
+                }
+                else
+                {
+                    if (Held[k]) Up[k] = true;
+                    Held[k] = false;
+                }
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(Held);
+        Array.Clear(Down);
+        Array.Clear(Up);
+        lock (PendingKeys) PendingKeys.Clear();
+        BlockAllTaps = false;
+        PointerHeld = false;
+        PointerPosition = default;
+    }
+}

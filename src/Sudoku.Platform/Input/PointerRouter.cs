@@ -1,0 +1,169 @@
+using System.Numerics;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Platform.Input;
+
+/// <summary>
+/// Sends pointer events to the scene. A press goes to the topmost graphic under the pointer that takes taps
+/// (last drawn is hit first); the event then goes to the nearest node at or above that graphic with a handler
+/// for it, and to every enabled handler component on that node. Up and drag go to the handlers found at the
+/// press; a click is sent when the release finds the same click handler as the press, unless the gesture
+/// became a drag that a drag handler took. A <see cref="RectMask"/> stops hits outside its rectangle.
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly GameLoop _loop;
+    private readonly Queue<(int Kind, Vector2 Position)> _pending = new();
+    private readonly PointerEvent _event = new();
+    private bool _pressed;
+    private Node? _downTarget;
+    private Node? _upTarget;
+    private Node? _clickTarget;
+    private Node? _dragTarget;
+    private Vector2 _last;
+
+    internal PointerRouter(GameLoop loop) => _loop = loop;
+
+    public void QueueDown(Vector2 canvasPosition) => Enqueue(0, canvasPosition);
+
+    public void QueueMove(Vector2 canvasPosition) => Enqueue(1, canvasPosition);
+
+    public void QueueUp(Vector2 canvasPosition) => Enqueue(2, canvasPosition);
+
+    private void Enqueue(int kind, Vector2 p)
+    {
+        lock (_pending) _pending.Enqueue((kind, p));
+    }
+
+    /// <summary>The topmost graphic at a canvas position that takes taps, or null.</summary>
+    public Graphic? Raycast(Vector2 world) => RaycastNode(_loop.Canvas, world);
+
+    private static Graphic? RaycastNode(Node node, Vector2 world)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        var mask = node.GetComponent<RectMask>();
+        if (mask is { Enabled: true } && !node.WorldRect.Contains(world)) return null;
+        var children = node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], world);
+            if (hit != null) return hit;
+        }
+        var comps = node.ComponentList;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            if (comps[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(world)
+                && CanvasGroup.AllowsTaps(node, out _))
+            {
+                return g;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The node at or above <paramref name="from"/> carrying an enabled handler of type T.</summary>
+    public static Node? FindHandler<T>(Node? from) where T : class
+    {
+        for (var n = from; n != null; n = n.Parent)
+        {
+            var comps = n.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is T && comps[i].IsActiveAndEnabled) return n;
+            }
+        }
+        return null;
+    }
+
+    internal void ProcessFrame()
+    {
+        while (true)
+        {
+            (int Kind, Vector2 Position) item;
+            lock (_pending)
+            {
+                if (_pending.Count == 0) return;
+                item = _pending.Dequeue();
+            }
+            Input.PointerPosition = item.Position;
+            switch (item.Kind)
+            {
+                case 0: Down(item.Position); break;
+                case 1: Move(item.Position); break;
+                default: Up(item.Position); break;
+            }
+        }
+    }
+
+    private void Down(Vector2 p)
+    {
+        if (_pressed) Up(p);
+        Input.PointerHeld = true;
+        if (Input.BlockAllTaps) return;
+        var hit = Raycast(p);
+        _pressed = true;
+        _last = p;
+        _event.Position = p;
+        _event.PressPosition = p;
+        _event.Delta = Vector2.Zero;
+        _event.IsDragging = false;
+        _event.PressedNode = hit?.Node;
+        _event.CurrentNode = hit?.Node;
+        var node = hit?.Node;
+        _downTarget = FindHandler<IPointerDownHandler>(node);
+        _upTarget = FindHandler<IPointerUpHandler>(node);
+        _clickTarget = FindHandler<IPointerClickHandler>(node);
+        _dragTarget = FindHandler<IDragHandler>(node);
+        Send<IPointerDownHandler>(_downTarget, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Move(Vector2 p)
+    {
+        if (!_pressed) return;
+        _event.Delta = p - _last;
+        _event.Position = p;
+        _last = p;
+        if (Vector2.Distance(p, _event.PressPosition) > PointerEvent.DragThreshold) _event.IsDragging = true;
+        Send<IDragHandler>(_dragTarget, static (h, e) => h.OnDrag(e));
+    }
+
+    private void Up(Vector2 p)
+    {
+        Input.PointerHeld = false;
+        if (!_pressed) return;
+        _pressed = false;
+        if (p != _last) Move(p);
+        _event.Position = p;
+        var hit = Raycast(p);
+        _event.CurrentNode = hit?.Node;
+        Send<IPointerUpHandler>(_upTarget, static (h, e) => h.OnPointerUp(e));
+        // A drag that something handled (a scroll view) is not also a click on what it started on.
+        bool dragged = _event.IsDragging && _dragTarget != null;
+        if (!dragged && _clickTarget != null && FindHandler<IPointerClickHandler>(hit?.Node) == _clickTarget)
+        {
+            Send<IPointerClickHandler>(_clickTarget, static (h, e) => h.OnPointerClick(e));
+        }
+        _downTarget = _upTarget = _clickTarget = _dragTarget = null;
+    }
+
+    private void Send<T>(Node? target, Action<T, PointerEvent> call) where T : class
+    {
+        if (target == null || target.IsDestroyed) return;
+        var comps = target.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is T h && comps[i].IsActiveAndEnabled)
+            {
+                _loop.Guard(comps[i], h, _event, call);
+            }
+        }
+    }
+
+    internal void Reset()
+    {
+        lock (_pending) _pending.Clear();
+        _pressed = false;
+        _downTarget = _upTarget = _clickTarget = _dragTarget = null;
+    }
+}

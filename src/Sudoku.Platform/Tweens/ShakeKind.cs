@@ -1,0 +1,8 @@
+namespace Sudoku.Platform.Tweens;
+
+public enum ShakeKind
+{
+    Position,
+    Rotation,
+    Scale,
+}

@@ -1,0 +1,9 @@
+namespace Sudoku.Platform.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldItalic,
+}

@@ -1,0 +1,9 @@
+namespace Sudoku.Platform.UI;
+
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}

@@ -1,0 +1,78 @@
+using System.Net.Http;
+using System.Text;
+
+namespace Sudoku.Platform.Web;
+
+/// <summary>
+/// GETs through <see cref="HttpClient"/> with a timeout and a cap on the body size (the game only asks for
+/// short answers, so a larger body is an error rather than memory spent). Only http and https addresses.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    private readonly HttpClient _http;
+
+    public HttpWebClient(TimeSpan? defaultTimeout = null, int maxBodyBytes = 64 * 1024, HttpMessageHandler? handler = null)
+    {
+        DefaultTimeout = defaultTimeout ?? TimeSpan.FromSeconds(10);
+        MaxBodyBytes = maxBodyBytes;
+        _http = handler == null ? new HttpClient() : new HttpClient(handler);
+        _http.Timeout = Timeout.InfiniteTimeSpan;
+    }
+
+    public TimeSpan DefaultTimeout { get; }
+
+    public int MaxBodyBytes { get; }
+
+    public HttpGet Get(string url, TimeSpan? timeout = null)
+    {
+        var request = new HttpGet(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Fail("not an http or https address");
+            return request;
+        }
+        _ = RunAsync(uri, timeout ?? DefaultTimeout, request);
+        return request;
+    }
+
+    private async Task RunAsync(Uri uri, TimeSpan timeout, HttpGet request)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (response.Content.Headers.ContentLength is long declared && declared > MaxBodyBytes)
+            {
+                request.Fail($"body larger than {MaxBodyBytes} bytes", status);
+                return;
+            }
+            await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            var buffer = new byte[Math.Min(MaxBodyBytes + 1, 8192)];
+            using var body = new MemoryStream();
+            int read;
+            while ((read = await stream.ReadAsync(buffer, cts.Token).ConfigureAwait(false)) > 0)
+            {
+                body.Write(buffer, 0, read);
+                if (body.Length > MaxBodyBytes)
+                {
+                    request.Fail($"body larger than {MaxBodyBytes} bytes", status);
+                    return;
+                }
+            }
+            var text = Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
+            if (!response.IsSuccessStatusCode) request.Fail($"HTTP {status}", status);
+            else request.Succeed(text, status);
+        }
+        catch (OperationCanceledException)
+        {
+            request.Fail("timeout");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            request.Fail(e.Message);
+        }
+    }
+
+    public void Dispose() => _http.Dispose();
+}

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+
+
+namespace Sudoku.Desktop.Tests;
+
+/// <summary>Starts the real executable in a window, lets it draw the sample scene, and looks at its last frame.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sudoku-window-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private (int ExitCode, string Output) RunWindow(params string[] args)
+    {
+        string exe = Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll");
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = _folder,
+        };
+        info.ArgumentList.Add(exe);
+        foreach (string a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = TestDisplay.Display;
+        info.Environment.Remove("SUDOKU_DATA_DIR");
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The window did not close by itself after its frames.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    [WindowFact]
+    public void The_window_draws_the_sample_fills_a_portrait_window_and_exits_cleanly()
+    {
+        string shot = Path.Combine(_folder, "portrait.png");
+        string data = Path.Combine(_folder, "data");
+
+        var (exit, output) = RunWindow("--sample", "--frames", "20", "--screenshot", shot, "--data-dir", data, "--size", "540x960");
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 50, "the frame is blank or nearly so");
+        // The canvas has the window's shape: the sample's paper reaches every corner.
+        var paper = ((byte)0xF7, (byte)0xF1, (byte)0xE3);
+        Assert.Equal(paper, picture[2, 2]);
+        Assert.Equal(paper, picture[537, 957]);
+        Assert.True(File.Exists(Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName)), "no log file in the data folder");
+    }
+
+    [WindowFact]
+    public void A_wide_window_shows_the_canvas_centred_between_bars()
+    {
+        string shot = Path.Combine(_folder, "wide.png");
+
+        var (exit, output) = RunWindow("--sample", "--frames", "10", "--screenshot", shot,
+            "--data-dir", Path.Combine(_folder, "data"), "--size", "1280x720");
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        // 720 / 1334 of the canvas width is 405 pixels, centred: bars of about 437 pixels on each side.
+        var bar = picture[20, 360];
+        Assert.Equal(bar, picture[1259, 360]);
+        Assert.NotEqual(bar, picture[640, 5]);
+        Assert.Equal(picture[445, 5], picture[834, 5]);
+        Assert.NotEqual(bar, picture[445, 5]);
+        Assert.Equal(bar, picture[428, 5]);
+        Assert.Equal(bar, picture[851, 5]);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--size", "big")]
+    [InlineData("--wat")]
+    public void Bad_arguments_exit_with_code_2_before_any_window_opens(params string[] args)
+    {
+        Assert.Equal(Program.ExitUsage, Program.Main(args));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_stops_before_opening_a_window()
+    {
+        string data = Path.Combine(_folder, "locked");
+        Assert.True(Sudoku.Platform.Storage.DataFolderLock.TryAcquire(data, out var held, out _));
+        using (held)
+        {
+            Assert.Equal(Program.ExitFailure, Program.Main(["--data-dir", data, "--frames", "1"]));
+        }
+    }
+}

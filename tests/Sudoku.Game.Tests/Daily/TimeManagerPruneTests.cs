@@ -1,0 +1,110 @@
+using Sudoku.Game.Data;
+using Sudoku.Game.Tests.Data;
+using Sudoku.Game.Util;
+
+namespace Sudoku.Game.Tests.Daily;
+
+public class TimeManagerPruneTests
+{
+    private static long Day(int y, int m, int d) => new DateTime(y, m, d).Ticks;
+
+    private static void StorePuzzle(RecordTestScope scope, int y, int m, int d) =>
+        scope.Store.SetString(TimeManager.DailyEntryKey(new DateTime(y, m, d)), "puzzle");
+
+    [Fact]
+    public void A_sync_on_the_first_of_march_keeps_february_and_march_and_this_years_months()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        foreach (var day in new[] { Day(2023, 12, 31), Day(2024, 1, 1), Day(2024, 1, 31), Day(2024, 2, 1), Day(2024, 2, 29), Day(2024, 3, 1) })
+            player.DayDailyInfoDic[day] = 1;
+        foreach (string key in new[] { "202311", "202312", "20241", "20242", "20243", "2025" })
+            player.MonthDailyInfoDic[key] = 3;
+        StorePuzzle(scope, 2023, 12, 5);
+        StorePuzzle(scope, 2024, 1, 31);
+        StorePuzzle(scope, 2024, 1, 15);
+        StorePuzzle(scope, 2024, 2, 1);
+        StorePuzzle(scope, 2024, 3, 1);
+
+        TimeManager.PruneDailyResults(new DateTime(2024, 3, 1, 0, 0, 5));
+
+        Assert.Equal([Day(2024, 2, 1), Day(2024, 2, 29), Day(2024, 3, 1)], player.DayDailyInfoDic.Keys.Order());
+        Assert.Equal(["20241", "20242", "20243"], player.MonthDailyInfoDic.Keys.Order(StringComparer.Ordinal));
+        // The puzzles of every whole month that held a removed day go, even days without a result (15 January).
+        Assert.False(scope.Store.HasKey("DailyChallenge/20231205"));
+        Assert.False(scope.Store.HasKey("DailyChallenge/20240131"));
+        Assert.False(scope.Store.HasKey("DailyChallenge/20240115"));
+        Assert.True(scope.Store.HasKey("DailyChallenge/20240201"));
+        Assert.True(scope.Store.HasKey("DailyChallenge/20240301"));
+    }
+
+    [Fact]
+    public void A_sync_on_the_first_of_january_keeps_december_days_but_no_month_of_last_year()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.DayDailyInfoDic[Day(2024, 11, 30)] = 2;
+        player.DayDailyInfoDic[Day(2024, 12, 1)] = 1;
+        player.DayDailyInfoDic[Day(2025, 1, 1)] = 0;
+        player.MonthDailyInfoDic["202412"] = 20;
+        player.MonthDailyInfoDic["202411"] = 5;
+        StorePuzzle(scope, 2024, 11, 30);
+        StorePuzzle(scope, 2024, 12, 1);
+
+        TimeManager.PruneDailyResults(new DateTime(2025, 1, 1));
+
+        Assert.Equal([Day(2024, 12, 1), Day(2025, 1, 1)], player.DayDailyInfoDic.Keys.Order());
+        Assert.Empty(player.MonthDailyInfoDic);
+        Assert.False(scope.Store.HasKey("DailyChallenge/20241130"));
+        Assert.True(scope.Store.HasKey("DailyChallenge/20241201"));
+    }
+
+    [Fact]
+    public void Without_a_pruned_day_no_stored_puzzle_is_touched()
+    {
+        using var scope = new RecordTestScope();
+        PlayerData.Instance.DayDailyInfoDic[Day(2024, 3, 2)] = 1;
+        StorePuzzle(scope, 2023, 1, 1);
+
+        TimeManager.PruneDailyResults(new DateTime(2024, 3, 20));
+
+        Assert.True(scope.Store.HasKey("DailyChallenge/20230101"));
+        Assert.Single(PlayerData.Instance.DayDailyInfoDic);
+    }
+
+    [Fact]
+    public void A_successful_sync_prunes_and_a_failed_one_changes_nothing()
+    {
+        using var host = new Sudoku.Platform.Headless.HeadlessHost();
+        RecordTestScope.ForgetRecords();
+        var manager = new Sudoku.Platform.SceneGraph.Node("TimeManager").AddComponent<TimeManager>(m => m.ntpServer = "https://a.example/time");
+        try
+        {
+            PlayerData.Instance.DayDailyInfoDic[Day(2024, 1, 10)] = 1;
+
+            manager.TimeSynComplete(false, new DateTime(2024, 3, 1));
+            Assert.False(manager.Sync);
+            Assert.Single(PlayerData.Instance.DayDailyInfoDic);
+
+            manager.TimeSynComplete(true, new DateTime(2024, 3, 1));
+            Assert.True(manager.Sync);
+            Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
+        }
+        finally
+        {
+            manager.Node.Destroy();
+            RecordTestScope.ForgetRecords();
+        }
+    }
+
+    [Fact]
+    public void A_stored_day_key_outside_the_calendar_is_pruned_without_failing()
+    {
+        using var scope = new RecordTestScope();
+        PlayerData.Instance.DayDailyInfoDic[-5] = 1;
+
+        TimeManager.PruneDailyResults(new DateTime(2024, 3, 1));
+
+        Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Sudoku.Game.Tests.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Headless;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Web;
+
+namespace Sudoku.Game.Tests.Daily;
+
+/// <summary>A headless loop with real HTTP, fresh records and a <see cref="TimeManager"/> pointed at given endpoints.</summary>
+public sealed class TimeTestHost : IDisposable
+{
+    private readonly HttpWebClient _http = new(TimeSpan.FromSeconds(5));
+
+    public TimeTestHost(string own, string publicEndpoint, TimeSpan? requestTimeout = null)
+    {
+        Host = new HeadlessHost();
+        Services.Web = _http;
+        RecordTestScope.ForgetRecords();
+        Manager = new Node("TimeManager").AddComponent<TimeManager>(m =>
+        {
+            m.ntpServer = own;
+            m.ntpServer1 = publicEndpoint;
+            if (requestTimeout != null) m.requestTimeout = requestTimeout.Value;
+        });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public TimeManager Manager { get; }
+
+    /// <summary>Runs frames (letting the loopback answers arrive) until the condition holds; false after 15 s of waiting.</summary>
+    public bool StepUntil(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(15)) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!Manager.IsDestroyed) Manager.Node.Destroy();
+        Host.Dispose();
+        _http.Dispose();
+        RecordTestScope.ForgetRecords();
+    }
+}

@@ -1,0 +1,122 @@
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Game.Tests.Data;
+
+public class CommonSettingTests
+{
+    [Fact]
+    public void First_run_has_sound_music_and_every_aid_on_the_timer_shown_and_the_normal_theme()
+    {
+        using var scope = new RecordTestScope();
+
+        var setting = CommonSetting.Instance;
+
+        Assert.True(setting.IsMusic && setting.IsSound);
+        Assert.True(setting.EditAlertShow && setting.AutoRemoveNote && setting.UseAutoSelect && setting.MarkConflictNumber && setting.DisplayDigitalCount);
+        Assert.False(setting.HideTimer);
+        Assert.Equal(0, setting.ThemeIndex);
+        Assert.False(setting.IsRated || setting.IsRateScreenShow);
+        Assert.Equal(0, setting.LaunchCount);
+    }
+
+    [Fact]
+    public void Every_field_survives_a_save_and_a_restart()
+    {
+        using var scope = new RecordTestScope();
+        var setting = CommonSetting.Instance;
+        setting.IsMusic = false;
+        setting.IsSound = false;
+        setting.LaunchCount = 12;
+        setting.WinCount = 3;
+        setting.IsRated = true;
+        setting.IsRateScreenShow = true;
+        setting.ScreenOrientation = 1;
+        setting.TimeZoneFixed = true;
+        setting.BaseUtcOffset = -36_000_000_000;
+        setting.EditAlertShow = false;
+        setting.AutoRemoveNote = false;
+        setting.UseAutoSelect = false;
+        setting.MarkConflictNumber = false;
+        setting.DisplayDigitalCount = false;
+        setting.HideTimer = true;
+        setting.ThemeIndex = 2;
+
+        setting.Save();
+        RecordTestScope.ForgetRecords();
+
+        Assert.Equivalent(setting, CommonSetting.Instance, strict: true);
+    }
+
+    [Fact]
+    public void A_record_from_before_HideTimer_keeps_its_values_and_shows_the_timer()
+    {
+        using var scope = new RecordTestScope();
+        const string xml = "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<CommonSetting>\n  <IsMusic>false</IsMusic>\n" +
+            "  <IsSound>true</IsSound>\n  <LaunchCount>40</LaunchCount>\n  <EditAlertShow>false</EditAlertShow>\n" +
+            "  <ThemeIndex>1</ThemeIndex>\n</CommonSetting>";
+        scope.Store.SetString("CommonSetting", Security.Encrypt(xml));
+
+        var setting = CommonSetting.Instance;
+
+        Assert.False(setting.HideTimer);
+        Assert.False(setting.IsMusic);
+        Assert.True(setting.IsSound);
+        Assert.Equal(40, setting.LaunchCount);
+        Assert.False(setting.EditAlertShow);
+        Assert.Equal(1, setting.ThemeIndex);
+        // Missing elements hold the construction value, not the first-run default.
+        Assert.False(setting.AutoRemoveNote);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_theme_index_outside_the_three_themes_is_read_as_0(int index)
+    {
+        using var scope = new RecordTestScope();
+        scope.Store.SetString("CommonSetting", Security.Encrypt($"<CommonSetting><IsSound>true</IsSound><ThemeIndex>{index}</ThemeIndex></CommonSetting>"));
+
+        Assert.Equal(0, CommonSetting.Instance.ThemeIndex);
+        Assert.True(CommonSetting.Instance.IsSound);
+        Assert.True(scope.Log.Contains(LogLevel.Warning, "ThemeIndex"));
+    }
+
+    [Fact]
+    public void An_unreadable_record_gives_the_defaults_and_logs()
+    {
+        using var scope = new RecordTestScope();
+        scope.Store.SetString("CommonSetting", "hand-edited nonsense that is no stored text");
+
+        Assert.True(CommonSetting.Instance.IsMusic);
+        Assert.True(CommonSetting.Instance.DisplayDigitalCount);
+        Assert.Contains(scope.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Intial_leaves_the_four_unused_fields_as_they_are()
+    {
+        var setting = new CommonSetting { WinCount = 4, ScreenOrientation = 1, TimeZoneFixed = true, BaseUtcOffset = 5, LaunchCount = 9, HideTimer = true };
+
+        setting.Intial();
+
+        Assert.Equal((4, 1, true, 5L), (setting.WinCount, setting.ScreenOrientation, setting.TimeZoneFixed, setting.BaseUtcOffset));
+        Assert.Equal(0, setting.LaunchCount);
+        Assert.False(setting.HideTimer);
+    }
+
+    [Fact]
+    public void Saving_writes_only_the_store_and_does_not_flush()
+    {
+        using var scope = new RecordTestScope();
+
+        CommonSetting.Instance.Save();
+        GameData.Instance.Save();
+        PlayerData.Instance.Save();
+
+        Assert.True(scope.Store.HasKey("CommonSetting") && scope.Store.HasKey("GameData") && scope.Store.HasKey("PlayerData"));
+        Assert.Equal(0, scope.Store.FlushCount);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Text.RegularExpressions;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Game.Tests.Data;
+
+public class PlayerDataTests
+{
+    private static List<int>[] DifficultyLists(PlayerData p) =>
+        [p.GamePlayCounts, p.GameWinCounts, p.GameHighScore, p.GameBestTime, p.GameNoErrorWinCounts, p.GameWinStreak, p.GameBestWinStreak];
+
+    private static List<int>[] VariantLists(PlayerData p) =>
+    [
+        p.VariantGamePlayCounts, p.VariantGameWinCounts, p.VariantGameHighScore, p.VariantGameBestTime,
+        p.VariantGameNoErrorWinCounts, p.VariantGameWinStreak, p.VariantGameBestWinStreak,
+    ];
+
+    private static void Restart() => RecordTestScope.ForgetRecords();
+
+    [Fact]
+    public void A_new_record_has_zeroed_slots_and_empty_maps_and_comes_back_equal()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+
+        Assert.All(DifficultyLists(player), l => Assert.Equal([0, 0, 0, 0], l));
+        Assert.All(VariantLists(player), l => Assert.Equal(new int[11], l));
+        Assert.Empty(player.DayDailyInfoDic);
+        Assert.Empty(player.MonthDailyInfoDic);
+
+        player.Save();
+        Assert.Equal("", player.DayDailyChallengeInfo);
+        Assert.Equal("", player.MonthDailyChallengeInfo);
+        Restart();
+        Assert.Equivalent(player, PlayerData.Instance, strict: true);
+    }
+
+    [Fact]
+    public void Every_member_survives_a_save_and_a_restart()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        int seed = 1;
+        foreach (var list in DifficultyLists(player).Concat(VariantLists(player)))
+            for (int i = 0; i < list.Count; i++) list[i] = seed++;
+        player.NotFirstGame = true;
+        player.LaunchCountForRate = 6;
+        player.CheckRateAlert = true;
+        player.TotalTime = 98765;
+        player.GameOrientation = 1;
+        player.RewardedPlayCount = 2;
+        player.OpenDateTime = new DateTime(2024, 5, 1, 9, 30, 0, DateTimeKind.Local);
+        player.DayDailyInfoDic[new DateTime(2024, 5, 1).Ticks] = 1;
+        player.DayDailyInfoDic[new DateTime(2024, 4, 30).Ticks] = 2;
+        player.DayDailyInfoDic[new DateTime(2024, 5, 2).Ticks] = 0;
+        player.MonthDailyInfoDic[PlayerData.MonthKey(2024, 5)] = 2;
+        player.MonthDailyInfoDic[PlayerData.MonthKey(2024, 4)] = 1;
+
+        player.Save();
+        Restart();
+
+        Assert.Equivalent(player, PlayerData.Instance, strict: true);
+        Assert.NotSame(player, PlayerData.Instance);
+    }
+
+    [Fact]
+    public void Mirrors_list_each_entry_as_key_underscore_value_joined_by_bars()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.DayDailyInfoDic[638501184000000000] = 1;
+        player.DayDailyInfoDic[638502048000000000] = 2;
+        player.MonthDailyInfoDic["20241"] = 3;
+        player.MonthDailyInfoDic["202411"] = 1;
+
+        player.Save();
+
+        Assert.Equal(638501184000000000, new DateTime(2024, 5, 1).Ticks);
+        Assert.Equal("638501184000000000_1|638502048000000000_2", player.DayDailyChallengeInfo);
+        Assert.Equal("20241_3|202411_1", player.MonthDailyChallengeInfo);
+        Restart();
+        Assert.Equal(3, PlayerData.Instance.MonthDailyInfoDic["20241"]);
+        Assert.Equal(1, PlayerData.Instance.MonthDailyInfoDic["202411"]);
+    }
+
+    [Theory]
+    [InlineData(2024, 1, "20241")]
+    [InlineData(2024, 11, "202411")]
+    [InlineData(2024, 5, "20245")]
+    [InlineData(2024, 12, "202412")]
+    public void Month_keys_carry_no_leading_zero(int year, int month, string key)
+    {
+        Assert.Equal(key, PlayerData.MonthKey(year, month));
+    }
+
+    private static string StoredXml(PlayerData player, Func<string, string> edit)
+    {
+        player.Save();
+        return edit(SerializerHelper.Serialize(player));
+    }
+
+    private static string WithoutElements(string xml, string prefix) =>
+        Regex.Replace(xml, $"\\s*<{prefix}[A-Za-z]*>[^<]*</{prefix}[A-Za-z]*>", "");
+
+    [Fact]
+    public void A_record_from_before_the_variant_statistics_gets_eleven_zeros_in_each_variant_list()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.GamePlayCounts[2] = 8;
+        player.GameBestTime[3] = 400;
+        string xml = StoredXml(player, x => WithoutElements(x, "Variant"));
+        Assert.DoesNotContain("Variant", xml);
+        scope.Store.SetString("PlayerData", Security.Encrypt(xml));
+        Restart();
+
+        var back = PlayerData.Instance;
+
+        Assert.All(VariantLists(back), l => Assert.Equal(new int[11], l));
+        Assert.Equal([0, 0, 8, 0], back.GamePlayCounts);
+        Assert.Equal([0, 0, 0, 400], back.GameBestTime);
+    }
+
+    [Theory]
+    [InlineData("VariantGamePlayCounts")]
+    [InlineData("VariantGameBestWinStreak")]
+    public void A_variant_list_of_twelve_entries_resets_all_variant_lists(string element)
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.VariantGameHighScore[4] = 900;
+        player.GameHighScore[1] = 700;
+        string xml = StoredXml(player, x => x.Replace($"</{element}>\n", $"</{element}>\n  <{element}>5</{element}>\n", StringComparison.Ordinal));
+        scope.Store.SetString("PlayerData", Security.Encrypt(xml));
+        Restart();
+
+        var back = PlayerData.Instance;
+
+        Assert.All(VariantLists(back), l => Assert.Equal(new int[11], l));
+        Assert.Equal(700, back.GameHighScore[1]);
+    }
+
+    [Fact]
+    public void A_difficulty_list_of_the_wrong_length_is_cleared_alone()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.GameWinCounts[0] = 3;
+        player.GamePlayCounts[0] = 4;
+        string xml = StoredXml(player, x => WithoutElements(x, "GameWinCounts"));
+        scope.Store.SetString("PlayerData", Security.Encrypt(xml));
+        Restart();
+
+        var back = PlayerData.Instance;
+
+        Assert.Equal([0, 0, 0, 0], back.GameWinCounts);
+        Assert.Equal([4, 0, 0, 0], back.GamePlayCounts);
+        Assert.True(scope.Log.Contains(LogLevel.Warning, "GameWinCounts"));
+    }
+
+    [Theory]
+    [InlineData("638501184000000000_1|638501184000000000_2", "")]
+    [InlineData("638501184000000000", "")]
+    [InlineData("abc_1", "")]
+    [InlineData("", "20241_1|20241_2")]
+    [InlineData("", "20241_x")]
+    public void Daily_mirrors_that_no_save_writes_give_a_record_with_defaults(string day, string month)
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.TotalTime = 50;
+        player.Save();
+        string xml = SerializerHelper.Serialize(player)
+            .Replace("<DayDailyChallengeInfo />", $"<DayDailyChallengeInfo>{day}</DayDailyChallengeInfo>", StringComparison.Ordinal)
+            .Replace("<MonthDailyChallengeInfo />", $"<MonthDailyChallengeInfo>{month}</MonthDailyChallengeInfo>", StringComparison.Ordinal);
+        scope.Store.SetString("PlayerData", Security.Encrypt(xml));
+        Restart();
+
+        Assert.Equal(0, PlayerData.Instance.TotalTime);
+        Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
+        Assert.Contains(scope.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ResetData_clears_statistics_but_keeps_daily_results_and_shell_counters()
+    {
+        var player = new PlayerData();
+        player.Intial();
+        player.GameHighScore[3] = 5000;
+        player.VariantGameWinCounts[10] = 4;
+        player.TotalTime = 77;
+        player.DayDailyInfoDic[1] = 1;
+        player.MonthDailyInfoDic["20245"] = 1;
+        player.RewardedPlayCount = 2;
+        player.LaunchCountForRate = 9;
+        player.CheckRateAlert = true;
+        player.OpenDateTime = new DateTime(2024, 5, 1);
+
+        player.ResetData();
+
+        Assert.All(DifficultyLists(player), l => Assert.Equal([0, 0, 0, 0], l));
+        Assert.All(VariantLists(player), l => Assert.Equal(new int[11], l));
+        Assert.Equal(0, player.TotalTime);
+        Assert.Single(player.DayDailyInfoDic);
+        Assert.Single(player.MonthDailyInfoDic);
+        Assert.Equal((2, 9, true), (player.RewardedPlayCount, player.LaunchCountForRate, player.CheckRateAlert));
+        Assert.Equal(new DateTime(2024, 5, 1), player.OpenDateTime);
+    }
+
+    [Fact]
+    public void VariantTypeIndex_gives_the_first_slot_of_each_variant_type()
+    {
+        Assert.Equal([0, 1, 3, 5, 7, 9], PlayerData.VariantTypeIndex);
+    }
+}

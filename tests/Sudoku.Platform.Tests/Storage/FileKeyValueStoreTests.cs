@@ -1,0 +1,165 @@
+using System.Text;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Storage;
+
+namespace Sudoku.Platform.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLogSink _log = new();
+
+    public FileKeyValueStoreTests() => DevLog.AddSink(_log);
+
+    public void Dispose()
+    {
+        DevLog.RemoveSink(_log);
+        _folder.Dispose();
+    }
+
+    private string[] Backups() => Directory.GetFiles(_folder.Path, FileKeyValueStore.FileName + ".unreadable-*");
+
+    [Theory]
+    [InlineData("DailyChallenge/20240501", "0_1_2|3_4_5")]
+    [InlineData("GamePuaseTime", "638501184000000000")]
+    [InlineData("GameData", "")]
+    [InlineData("key with \"quotes\", \\ and\nnew line", "välue ✓ 数独 <xml/> +/=")]
+    public void Flushed_values_come_back_in_a_new_store(string key, string value)
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        store.SetString(key, value);
+        store.SetString("Other", "x");
+        store.Flush();
+
+        var reopened = new FileKeyValueStore(_folder.Path);
+
+        Assert.True(reopened.HasKey(key));
+        Assert.Equal(value, reopened.GetString(key));
+        Assert.Equal("x", reopened.GetString("Other"));
+        Assert.Null(reopened.BackupPath);
+    }
+
+    [Fact]
+    public void Absent_keys_read_as_empty_and_writes_wait_for_the_flush()
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        Assert.Equal("", store.GetString("Missing"));
+        Assert.False(store.HasKey("Missing"));
+
+        store.SetString("A", "1");
+        store.SetString("B", "2");
+        Assert.Equal("1", store.GetString("A"));
+        Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName)));
+        store.Flush();
+
+        store.DeleteKey("A");
+        store.SetString("B", "3");
+        Assert.False(store.HasKey("A"));
+        var beforeSecondFlush = new FileKeyValueStore(_folder.Path);
+        Assert.Equal("1", beforeSecondFlush.GetString("A"));
+        Assert.Equal("2", beforeSecondFlush.GetString("B"));
+
+        store.Flush();
+        var after = new FileKeyValueStore(_folder.Path);
+        Assert.False(after.HasKey("A"));
+        Assert.Equal("3", after.GetString("B"));
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles() => new()
+    {
+        { "truncated", Encoding.UTF8.GetBytes("{\"GameData\": \"abc") },
+        { "garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0xC3, 0x28] },
+        { "another format", Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?><store><GameData>abc</GameData></store>") },
+        { "a JSON array", Encoding.UTF8.GetBytes("[\"GameData\", \"abc\"]") },
+        { "a value that is no text", Encoding.UTF8.GetBytes("{\"LaunchCount\": 3}") },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_kept_aside_logged_and_the_store_starts_empty(string why, byte[] content)
+    {
+        string path = _folder.File(FileKeyValueStore.FileName);
+        File.WriteAllBytes(path, content);
+
+        var store = new FileKeyValueStore(_folder.Path);
+
+        Assert.False(store.HasKey("GameData"), why);
+        string backup = Assert.Single(Backups());
+        Assert.Equal(backup, store.BackupPath);
+        Assert.Equal(content, File.ReadAllBytes(backup));
+        Assert.False(File.Exists(path));
+        Assert.True(_log.Contains(LogLevel.Error, backup));
+
+        store.SetString("GameData", "new");
+        store.Flush();
+        Assert.Equal("new", new FileKeyValueStore(_folder.Path).GetString("GameData"));
+        Assert.Equal(content, File.ReadAllBytes(backup));
+    }
+
+    [Fact]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_still_reads()
+    {
+        File.WriteAllBytes(_folder.File(FileKeyValueStore.FileName), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"A\": \"1\"}")]);
+
+        var store = new FileKeyValueStore(_folder.Path);
+
+        Assert.Equal("1", store.GetString("A"));
+        Assert.Empty(Backups());
+    }
+
+    [Fact]
+    public void Two_unreadable_files_in_the_same_second_get_two_backups()
+    {
+        string path = _folder.File(FileKeyValueStore.FileName);
+        File.WriteAllText(path, "first");
+        _ = new FileKeyValueStore(_folder.Path);
+        File.WriteAllText(path, "second");
+        _ = new FileKeyValueStore(_folder.Path);
+
+        var contents = Backups().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first", "second"], contents);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_during_a_flush_is_dropped_and_the_store_file_wins()
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        store.SetString("A", "complete");
+        store.Flush();
+        File.WriteAllText(_folder.File(FileKeyValueStore.FileName + ".tmp"), "{\"A\": \"half-writ");
+
+        var reopened = new FileKeyValueStore(_folder.Path);
+
+        Assert.Equal("complete", reopened.GetString("A"));
+        Assert.Empty(Backups());
+        Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void A_flush_that_cannot_write_logs_and_keeps_the_values_in_memory()
+    {
+        // A folder in the place of the store file makes the final rename fail.
+        Directory.CreateDirectory(_folder.File(FileKeyValueStore.FileName));
+        var store = new FileKeyValueStore(_folder.Path);
+        store.SetString("A", "1");
+
+        store.Flush();
+
+        Assert.Equal("1", store.GetString("A"));
+        Assert.True(_log.Contains(LogLevel.Error, "Store not written"));
+        Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void A_missing_data_folder_is_created_at_the_first_flush()
+    {
+        string nested = Path.Combine(_folder.Path, "a", "b");
+        var store = new FileKeyValueStore(nested);
+        store.SetString("A", "1");
+
+        store.Flush();
+
+        Assert.Equal("1", new FileKeyValueStore(nested).GetString("A"));
+    }
+}

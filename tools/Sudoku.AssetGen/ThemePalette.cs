@@ -1,0 +1,49 @@
+using SkiaSharp;
+
+namespace Sudoku.AssetGen;
+
+/// <summary>Every colour one theme's pictures are drawn with.</summary>
+public sealed class ThemePalette
+{
+    public required string Name { get; init; }
+    public required bool IsDark { get; init; }
+
+    public required SKColor BackgroundTop { get; init; }
+    public required SKColor BackgroundBottom { get; init; }
+
+    public required SKColor CageOuter { get; init; }
+    public required SKColor CageInner { get; init; }
+    public required SKColor CageEdge { get; init; }
+
+    public required SKColor Slot { get; init; }
+    public required SKColor ThinLine { get; init; }
+    public required SKColor Region { get; init; }
+
+    public required SKColor Digit { get; init; }
+    /// <summary>Note text colour the game draws with (fixed by the game).</summary>
+    public required SKColor Note { get; init; }
+    /// <summary>Score and time text colour the game draws with (fixed by the game).</summary>
+    public required SKColor Score { get; init; }
+
+    public required SKColor EmptySelect { get; init; }
+    public required SKColor Red2 { get; init; }
+    public required SKColor Red1 { get; init; }
+    public required SKColor Red1Ring { get; init; }
+    public required SKColor Green { get; init; }
+    public required SKColor GreenRing { get; init; }
+
+    public required SKColor KeyTop { get; init; }
+    public required SKColor KeyBottom { get; init; }
+    public required SKColor KeyEdge { get; init; }
+    public required SKColor KeyDigit { get; init; }
+
+    public required SKColor EditFill { get; init; }
+    public required SKColor EditEdge { get; init; }
+
+    public required SKColor ButtonFill { get; init; }
+    public required SKColor ButtonEdge { get; init; }
+    public required SKColor ButtonGlyph { get; init; }
+    public required SKColor BadgeFill { get; init; }
+
+    public required SKColor Error { get; init; }
+}

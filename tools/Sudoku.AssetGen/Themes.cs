@@ -1,0 +1,113 @@
+using SkiaSharp;
+
+namespace Sudoku.AssetGen;
+
+/// <summary>The three themes. Highlight fills are chosen by CIE L* so that they differ in lightness as well as
+/// hue, and stay light (or dark) enough for the digits and the notes that sit on them.</summary>
+public static class Themes
+{
+    public static readonly ThemePalette Normal = new()
+    {
+        Name = "normal",
+        IsDark = false,
+        BackgroundTop = new SKColor(0xFA, 0xF5, 0xE9),
+        BackgroundBottom = new SKColor(0xF1, 0xE7, 0xD2),
+        CageOuter = new SKColor(0x8A, 0x5A, 0x2B),
+        CageInner = new SKColor(0x74, 0x47, 0x1E),
+        CageEdge = new SKColor(0xB0, 0x7E, 0x4C),
+        Slot = new SKColor(0xFF, 0xFD, 0xF8),
+        ThinLine = new SKColor(0xD9, 0xCB, 0xB4),
+        Region = new SKColor(0x8A, 0x5A, 0x2B),
+        Digit = new SKColor(0x4A, 0x2A, 0x12),
+        Note = new SKColor(143, 68, 21),
+        Score = new SKColor(137, 58, 11),
+        EmptySelect = ColorMath.FromLab(91, 7, 10),
+        Red2 = ColorMath.FromLab(77, 21, 23),
+        Red1 = ColorMath.FromLab(85, 22, 23),
+        Red1Ring = ColorMath.FromLab(52, 48, 42),
+        Green = ColorMath.FromLab(85, -26, 26),
+        GreenRing = ColorMath.FromLab(52, -36, 32),
+        KeyTop = new SKColor(0xFF, 0xFB, 0xF1),
+        KeyBottom = new SKColor(0xF3, 0xE6, 0xCE),
+        KeyEdge = new SKColor(0xC9, 0xAE, 0x86),
+        KeyDigit = new SKColor(0x6B, 0x3A, 0x16),
+        EditFill = new SKColor(0xFB, 0xF4, 0xE6),
+        EditEdge = new SKColor(0xDC, 0xC6, 0xA2),
+        ButtonFill = new SKColor(0xFF, 0xFB, 0xF2),
+        ButtonEdge = new SKColor(0xD4, 0xB8, 0x8E),
+        ButtonGlyph = new SKColor(0x89, 0x3A, 0x0B),
+        BadgeFill = new SKColor(0xB4, 0x4A, 0x1C),
+        Error = new SKColor(0xC8, 0x3B, 0x2B),
+    };
+
+    public static readonly ThemePalette Wood = new()
+    {
+        Name = "wood",
+        IsDark = false,
+        // honey oak rather than dark walnut: the fixed dark brown score and time texts must read on it
+        BackgroundTop = ColorMath.FromLab(76, 10, 30),
+        BackgroundBottom = ColorMath.FromLab(70, 12, 32),
+        CageOuter = new SKColor(0x3E, 0x22, 0x10),
+        CageInner = new SKColor(0x2E, 0x18, 0x0A),
+        CageEdge = new SKColor(0x8A, 0x5C, 0x34),
+        Slot = new SKColor(0xF2, 0xDB, 0xB8),
+        ThinLine = new SKColor(0xB9, 0x8C, 0x5E),
+        Region = new SKColor(0x4E, 0x2C, 0x14),
+        Digit = new SKColor(0x5F, 0x27, 0x08),
+        Note = new SKColor(95, 39, 8),
+        Score = new SKColor(95, 39, 8),
+        EmptySelect = ColorMath.FromLab(81, 11, 28),
+        Red2 = ColorMath.FromLab(73, 22, 36),
+        Red1 = ColorMath.FromLab(67, 34, 42),
+        Red1Ring = ColorMath.FromLab(40, 42, 40),
+        Green = ColorMath.FromLab(72, -22, 42),
+        GreenRing = ColorMath.FromLab(42, -22, 36),
+        KeyTop = new SKColor(0xE9, 0xC7, 0x97),
+        KeyBottom = new SKColor(0xCF, 0xA2, 0x6C),
+        KeyEdge = new SKColor(0x7A, 0x4A, 0x22),
+        KeyDigit = new SKColor(0x5A, 0x26, 0x08),
+        EditFill = new SKColor(0xDD, 0xB7, 0x86),
+        EditEdge = new SKColor(0x8E, 0x5E, 0x32),
+        ButtonFill = new SKColor(0xE2, 0xBE, 0x8C),
+        ButtonEdge = new SKColor(0x7A, 0x4A, 0x22),
+        ButtonGlyph = new SKColor(0x4E, 0x22, 0x08),
+        BadgeFill = new SKColor(0x8A, 0x2E, 0x0E),
+        Error = new SKColor(0xB0, 0x2E, 0x16),
+    };
+
+    public static readonly ThemePalette Black = new()
+    {
+        Name = "black",
+        IsDark = true,
+        BackgroundTop = new SKColor(0x1A, 0x1F, 0x23),
+        BackgroundBottom = new SKColor(0x10, 0x13, 0x16),
+        CageOuter = new SKColor(0x2A, 0x31, 0x36),
+        CageInner = new SKColor(0x1C, 0x22, 0x26),
+        CageEdge = new SKColor(0x5E, 0x8F, 0x7A),
+        Slot = new SKColor(0x22, 0x2A, 0x2F),
+        ThinLine = new SKColor(0x33, 0x3D, 0x43),
+        Region = new SKColor(0x7F, 0xB5, 0x9C),
+        Digit = new SKColor(0xC8, 0xE5, 0xD7),
+        Note = new SKColor(196, 255, 211),
+        Score = new SKColor(200, 229, 215),
+        EmptySelect = ColorMath.FromLab(23, 5, 1),
+        Red2 = ColorMath.FromLab(31, 15, 6),
+        Red1 = ColorMath.FromLab(44, 38, 20),
+        Red1Ring = ColorMath.FromLab(66, 44, 28),
+        Green = ColorMath.FromLab(38, -24, 8),
+        GreenRing = ColorMath.FromLab(68, -38, 14),
+        KeyTop = new SKColor(0x2C, 0x35, 0x3B),
+        KeyBottom = new SKColor(0x21, 0x28, 0x2D),
+        KeyEdge = new SKColor(0x45, 0x55, 0x5D),
+        KeyDigit = new SKColor(0x9E, 0xE0, 0xC0),
+        EditFill = new SKColor(0x23, 0x2B, 0x30),
+        EditEdge = new SKColor(0x3C, 0x4A, 0x51),
+        ButtonFill = new SKColor(0x27, 0x30, 0x35),
+        ButtonEdge = new SKColor(0x4B, 0x6E, 0x60),
+        ButtonGlyph = new SKColor(0xC8, 0xE5, 0xD7),
+        BadgeFill = new SKColor(0x2F, 0x7A, 0x5C),
+        Error = new SKColor(0xE0, 0x6A, 0x5C),
+    };
+
+    public static readonly IReadOnlyList<ThemePalette> All = [Normal, Wood, Black];
+}
