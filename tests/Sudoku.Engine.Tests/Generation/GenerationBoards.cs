@@ -3,6 +3,13 @@ namespace Sudoku.Engine.Tests.Generation;
 /// <summary>Seeded boards of each type laid out as the puzzle service lays them out, and checks on them.</summary>
 internal static class GenerationBoards
 {
+    /// <summary>
+    /// A connected 6×6 layout without any solution: sector 1 holds five cells of the top row, so the top
+    /// row's last cell repeats the number of (4, 1), and both lie in the six cells of columns 4 and 5 above
+    /// sector 5, which must hold every number once.
+    /// </summary>
+    public const string UnsolvableIrregular6 = "111112000212004222304455334455333455";
+
     public static Board Create(GameType type, Difficulty level, int seed)
     {
         var board = new Board(seed) { Type = type, Difficulty = level, PencilMarkMode = PencilMarkMode.Manual };

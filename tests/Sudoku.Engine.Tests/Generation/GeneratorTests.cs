@@ -89,6 +89,18 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void A_layout_without_a_solution_ends_without_a_solution_grid()
+    {
+        var board = GenerationBoards.Create(GameType.Irregular6, Difficulty.Easy, 4);
+        board.Squigglify(GenerationBoards.UnsolvableIrregular6);
+
+        Assert.Equal((int)Difficulty.Unknown, board.Generate());
+
+        Assert.Null(board.CompleteGrid);
+        Assert.Equal(PencilMarkMode.Manual, board.PencilMarkMode);
+    }
+
+    [Fact]
     public void A_cancelled_generation_gives_up_and_restores_the_mode()
     {
         var board = GenerationBoards.Create(GameType.Classic9, Difficulty.Expert, 3);

@@ -122,11 +122,17 @@ public sealed class SudokuHelperTests : IDisposable
     }
 
     [Fact]
-    public void ThreadGenerate_clears_an_earlier_failure_before_the_worker_starts()
+    public void A_layout_without_a_solution_fails_and_the_next_ThreadGenerate_clears_the_failure()
     {
-        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
-        helper.GenerateFailed = true;
+        helper.SetUp(Difficulty.Easy, GameType.Irregular6);
+        helper.NextBoard.Squigglify(GenerationBoards.UnsolvableIrregular6);
+        helper.ThreadGenerate();
+        Assert.True(helper.Worker!.Join(TimeSpan.FromSeconds(30)));
+        Assert.True(helper.GenerateFailed);
+        Assert.True(helper.IsGenerating);
+        Assert.Null(helper.GetCompleteGrid());
 
+        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
         helper.ThreadGenerate();
 
         Assert.False(helper.GenerateFailed);
