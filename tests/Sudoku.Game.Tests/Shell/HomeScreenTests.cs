@@ -456,8 +456,8 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void WithoutAPuzzleServiceTheMenuStaysUsable()
     {
-        Sudoku.Game.Util.PuzzleService.Current = null;
         _shell.Boot();
+        Sudoku.Game.Util.PuzzleService.Current = null;
 
         _shell.Host.Tap("BtnLevel1");
 
