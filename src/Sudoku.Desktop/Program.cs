@@ -39,7 +39,6 @@ public static class Program
 
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
     private static Action BootFor(DesktopOptions options) =>
-        // The game's own boot (its application root and first scene) takes the place of the sample here.
         options.Sample ? SampleScene.Boot : Sudoku.Game.GameBoot.Boot;
 
     private static int Run(DesktopOptions options)
@@ -100,8 +99,16 @@ public static class Program
 
         var loop = new GameLoop();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
-        var content = new EngineContent(loop, new SceneRenderer(resources), audio, device);
+        var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
         Sudoku.Game.GameBoot.QuitHandler = () => window.QuitRequested = true;
+        if (!options.Sample)
+        {
+            // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.
+            window.HandlesScreenshotKey = false;
+            Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
+            Sudoku.Game.Util.PuzzleService.Current = new Sudoku.Game.Util.EnginePuzzleService();
+        }
+
         BootFor(options)();
         double started = Raylib.GetTime();
         window.Run(content);

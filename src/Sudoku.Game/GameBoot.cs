@@ -13,8 +13,8 @@ namespace Sudoku.Game;
 /// for the whole run. The back-key stack comes first, so that it exists before any screen registers with
 /// it; <see cref="GameRoot"/> comes last, and its start loads the scene "Home".
 /// <para>
-/// The static hooks below are the seams of panels and services that other parts of the game provide; a
-/// hook left empty takes the path the home screen has without that panel.
+/// The static hooks below connect the network time and the daily challenge (set by their boot) and the
+/// host (quit, screenshot); a hook left empty takes the path the home screen has without it.
 /// </para>
 /// </summary>
 public static class GameBoot
@@ -34,17 +34,8 @@ public static class GameBoot
     /// <summary>Opens the daily-challenge calendar.</summary>
     public static Action? OpenDailyChallengePanel { get; set; }
 
-    /// <summary>Opens the statistics panel.</summary>
-    public static Action? OpenStatisticsPanel { get; set; } = () => Panel.StatisticsPanel.Open();
-
-    /// <summary>Opens the help panel.</summary>
-    public static Action? OpenHelpPanel { get; set; } = () => Panel.HelpPanel.Open();
-
-    /// <summary>Opens the settings panel.</summary>
-    public static Action? OpenSettingPanel { get; set; } = () => Panel.SettingPanel.Open();
-
-    /// <summary>Offers the rating prompt (its delayed show).</summary>
-    public static Action? OpenRateUsPanel { get; set; } = () => Panel.RateUsPanel.Open();
+    /// <summary>Offers the rating prompt; empty: the rating panel's own delayed show.</summary>
+    public static Action? OpenRateUsPanel { get; set; }
 
     /// <summary>
     /// The host's way to end the application (the window closes after the quit calls). Without one, the
@@ -80,10 +71,8 @@ public static class GameBoot
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 
-    /// <summary>The network time service of the boot scene; added with the daily challenge.</summary>
-    private static void BuildTimeService()
-    {
-    }
+    /// <summary>The network time service of the boot scene, with the daily challenge's hooks.</summary>
+    private static void BuildTimeService() => DailyChallengeBoot.Build();
 
     /// <summary>The engine writes its log lines and its game-start report through hooks; connects them once.</summary>
     public static void ConnectEngineHooks()
@@ -98,6 +87,5 @@ public static class GameBoot
                 _ => LogLevel.Info,
             },
             line);
-        // The engine's game-start report goes to the advertising layer once the engine's service is connected.
     }
 }

@@ -74,7 +74,7 @@ internal static class SampleScene
         });
         header.AddChild("Subtitle").Stretch(32, 10, 30, 100).AddComponent<Text>(t =>
         {
-            t.Value = "Größe · Français · 0123456789";
+            t.Value = "Größe · Français · Ελληνικά · 0123456789";
             t.Font = regular;
             t.FontSize = 24;
             t.Color = Ink.WithAlpha(0.8f);

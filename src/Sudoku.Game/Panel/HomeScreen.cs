@@ -2,10 +2,8 @@ using System.Collections;
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
-using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
@@ -65,7 +63,7 @@ public sealed class HomeScreen : Component
         if (player.CheckRateAlert)
         {
             if (ShouldOfferRating(CommonSetting.Instance.IsRated, player.LaunchCountForRate))
-                GameBoot.OpenRateUsPanel?.Invoke();
+                OfferRating();
             player.CheckRateAlert = false;
         }
 
@@ -83,6 +81,12 @@ public sealed class HomeScreen : Component
     {
         BackKeyManager.Rescind(BackKey);
         if (Instance == this) Instance = null;
+    }
+
+    private static void OfferRating()
+    {
+        if (GameBoot.OpenRateUsPanel != null) GameBoot.OpenRateUsPanel();
+        else RateUsPanel.Open();
     }
 
     /// <summary>The rating prompt is offered on every third launch until the player has rated.</summary>
@@ -124,16 +128,16 @@ public sealed class HomeScreen : Component
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
-                GameBoot.OpenStatisticsPanel?.Invoke();
+                StatisticsPanel.Open();
                 break;
             case 8:
                 GameRoot.SendEmail();
                 break;
             case 9:
-                GameBoot.OpenHelpPanel?.Invoke();
+                HelpPanel.Open();
                 break;
             case 10:
-                GameBoot.OpenSettingPanel?.Invoke();
+                SettingPanel.Open();
                 break;
             case 13:
                 OnDailyChallenge();
@@ -187,16 +191,16 @@ public sealed class HomeScreen : Component
     public void AlertToResumeCallBackNew(bool result)
     {
         if (!result || _starting) return;
-        _starting = true;
-        var loading = LoadingPanel.Instance ?? LoadingView.Build();
-        loading.StartLoading(true);
-        GameData.Instance.DailyChallenge = false;
         var puzzles = PuzzleService.Current;
         if (puzzles == null)
         {
             DevLog.Error("No puzzle service connected; a new game cannot start");
             return;
         }
+        _starting = true;
+        var loading = LoadingPanel.Instance ?? LoadingView.Build();
+        loading.StartLoading(true);
+        GameData.Instance.DailyChallenge = false;
         puzzles.SetUp(selectGridLevel, selectGridType);
         StartRoutine(DelayToStartGameNew(puzzles));
     }

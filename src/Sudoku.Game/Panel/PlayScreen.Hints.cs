@@ -18,11 +18,15 @@ public sealed partial class PlayScreen
     public const string MainSceneName = "Main";
     public const string FreeHintText = "Free";
 
-    /// <summary>Opens the theme panel over the play screen; connected by the panel when it exists.</summary>
-    public static Action? ThemePanelOpener { get; set; } = () => ThemePanel.Open();
+    /// <summary>Opens the theme panel over the play screen (tests put their own here).</summary>
+    public static Action? ThemePanelOpener { get; set; } = DefaultThemePanelOpener;
 
-    /// <summary>Opens the settings panel over the play screen; connected by the panel when it exists.</summary>
-    public static Action? SettingPanelOpener { get; set; } = () => SettingPanel.Open();
+    /// <summary>Opens the settings panel over the play screen (tests put their own here).</summary>
+    public static Action? SettingPanelOpener { get; set; } = DefaultSettingPanelOpener;
+
+    public static void DefaultThemePanelOpener() => ThemePanel.Open();
+
+    public static void DefaultSettingPanelOpener() => SettingPanel.Open();
 
     // ---------------------------------------------------------------- hints
 
@@ -104,11 +108,14 @@ public sealed partial class PlayScreen
 
     // ---------------------------------------------------------------- clock
 
-    /// <summary>One clock step: at most one whole second is counted per frame; the points unit decays with time.</summary>
+    /// <summary>
+    /// One clock step: at most one whole second is counted per frame; the points unit decays with time. A won
+    /// game's clock stands still, also once its panel has opened (LevelClear), until an erase reopens it.
+    /// </summary>
     public void UpdateGameTime()
     {
         var data = Data;
-        if (data.GameState == GameState.Win) return;
+        if (data.GameState is GameState.Win or GameState.LevelClear) return;
         deltaTime += Time.DeltaTime;
         if (deltaTime < 1f) return;
         deltaTime -= 1f;

@@ -17,7 +17,7 @@ public static partial class Config
     public static readonly Color[] ShellInkColorList =
     [
         Color.FromHex("#4A2A12"),
-        Color.FromHex("#FBEBD2"),
+        Color.FromHex("#3A1F0C"),
         Color.FromHex("#C8E5D7"),
     ];
 
@@ -25,7 +25,7 @@ public static partial class Config
     public static readonly Color[] ShellSubtleColorList =
     [
         Color.FromHex("#8A5A2B"),
-        Color.FromHex("#EED4AF"),
+        Color.FromHex("#5F2708"),
         Color.FromHex("#7FB59C"),
     ];
 
@@ -37,12 +37,20 @@ public static partial class Config
         Color.FromHex("#C8E5D7"),
     ];
 
-    /// <summary>Captions of secondary buttons.</summary>
+    /// <summary>Captions of secondary buttons, and accents drawn on a panel box.</summary>
     public static readonly Color[] ShellAccentColorList =
     [
         Color.FromHex("#A9501C"),
         Color.FromHex("#8E4416"),
-        Color.FromHex("#2E5E4A"),
+        Color.FromHex("#CDEBDD"),
+    ];
+
+    /// <summary>Tint of the light secondary button picture: as drawn, except a dark slate in the black theme.</summary>
+    public static readonly Color[] ShellSecondaryTintList =
+    [
+        Color.White,
+        Color.White,
+        Color.FromHex("#4F636B"),
     ];
 
     /// <summary>The dimmed screen behind a dialog.</summary>

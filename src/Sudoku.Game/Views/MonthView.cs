@@ -76,7 +76,7 @@ public static class MonthView
                 i.RaycastTarget = false;
             });
         item.MonthText = ViewKit.Label(node, "MonthText", UiText.Get("DailyChallenge.Month" + month.ToString(CultureInfo.InvariantCulture)),
-            new Vector2(0f, -48f), new Vector2(156f, 40f), 26f, Config.MonthPanelNotReachColor, bold: true);
+            new Vector2(0f, -48f), new Vector2(156f, 40f), 24f, Config.MonthPanelNotReachColor, bold: true);
         item.MonthText.Node.AddComponent<Shadow>(s =>
         {
             s.EffectColor = Color.White;

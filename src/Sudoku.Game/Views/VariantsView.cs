@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Engine;
 using Sudoku.Game.Panel;
 using Sudoku.Platform.UI;
 
@@ -6,18 +7,27 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The variants list, top to bottom: the top bar with the back button and the title, then the eleven
-/// variant buttons in handler order (4×4, 6×6 classic, diagonal and irregular, 9×9 diagonal and irregular).
+/// variant buttons in handler order under a heading per board size (4×4; 6×6 classic, diagonal and
+/// irregular; 9×9 diagonal and irregular). Hard variants have the filled button, easy ones the light one.
 /// </summary>
 public static class VariantsView
 {
     public const string RootName = "VariantsPanel";
 
-    static readonly Vector2 ButtonSize = new(600f, 84f);
-    const float FirstButtonY = 468f;
-    const float ButtonStep = 96f;
+    static readonly Vector2 ListPos = new(0f, -40f);
+    static readonly Vector2 ListSize = new(600f, 1160f);
+    const float ListSpacing = 12f;
+    static readonly Vector2 ButtonSize = new(600f, 80f);
+    static readonly Vector2 HeadingSize = new(600f, 40f);
+    const float HeadingFontSize = 28f;
 
-    /// <summary>Extra space before the first button of each board size (after buttons 1, 7).</summary>
-    const float GroupGap = 14f;
+    /// <summary>The board-size heading placed before the button of this index.</summary>
+    static readonly (int BeforeIndex, string Text)[] Headings =
+    [
+        (1, "4 × 4"),
+        (2, "6 × 6"),
+        (8, "9 × 9"),
+    ];
 
     public static VariantsPanel Build()
     {
@@ -28,15 +38,22 @@ public static class VariantsView
         panel.TopRect = ViewKit.TopBar(root, "Variants", panel.OnClose);
         panel.TopRect.Find("Title")!.GetComponent<Text>()!.Localized("Variants.Title");
 
-        float y = FirstButtonY;
+        var list = root.AddChild("List").Place(ListPos, ListSize);
+        list.AddComponent<VerticalStack>(stack => stack.Spacing = ListSpacing);
         for (int index = 1; index <= VariantsPanel.Variants.Length; index++)
         {
+            foreach (var (before, text) in Headings)
+            {
+                if (before == index)
+                    ViewKit.Label(list, "Heading" + index, text, Vector2.Zero, HeadingSize, HeadingFontSize, ViewKit.Subtle, bold: true);
+            }
+
             int choice = index;
-            var button = ViewKit.SecondaryButton(root, "BtnVariant" + index, "", new Vector2(0f, y), ButtonSize,
-                () => panel.OnVariantButtonClick(choice));
+            bool hard = VariantsPanel.Variants[index - 1].Level > Difficulty.Medium;
+            var button = hard
+                ? ViewKit.PrimaryButton(list, "BtnVariant" + index, "", Vector2.Zero, ButtonSize, () => panel.OnVariantButtonClick(choice))
+                : ViewKit.SecondaryButton(list, "BtnVariant" + index, "", Vector2.Zero, ButtonSize, () => panel.OnVariantButtonClick(choice));
             panel.VariantTexts.Add(ViewKit.CaptionOf(button)!);
-            y -= ButtonStep;
-            if (index == 1 || index == 7) y -= GroupGap;
         }
         return panel;
     }

@@ -195,7 +195,9 @@ public static class ViewKit
         image.Sprite = UiPicture(picture);
         image.Type = ImageType.Sliced;
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(44, 44, 44, 44);
-        if (image.Sprite == null) image.Color = picture == "button_primary" ? Color.FromHex("#C25E22") : Color.White;
+        bool primary = picture == "button_primary";
+        if (image.Sprite == null) image.Color = primary ? Color.FromHex("#C25E22") : Config.ShellSecondaryTintList[Theme];
+        else if (!primary) image.Color = Config.ShellSecondaryTintList[Theme];
         var button = node.AddComponent<Button>();
         button.Transition = ButtonTransition.ColorTint;
         button.OnClick += onClick;

@@ -41,7 +41,7 @@ internal sealed class DailyHost : IDisposable
         BuildSettings.Reset();
         ViewKit.ClearCache();
         PuzzleService.Current = Puzzles;
-        GameBoot.BuildMainScene = MainPlaceholderView.Build;
+        GameBoot.BuildMainScene = () => ViewKit.ScreenRoot("PlayScreen");
         GameBoot.QuitHandler = null;
         GameBoot.OpenRateUsPanel = null;
         GameBoot.IsTimeSynced = null;

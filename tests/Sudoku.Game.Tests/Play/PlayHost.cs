@@ -150,8 +150,8 @@ internal sealed class PlayHost : IDisposable
         Res.Reset();
         LanguageService.Refresh();
         ViewKit.ClearCache();
-        PlayScreen.ThemePanelOpener = null;
-        PlayScreen.SettingPanelOpener = null;
+        PlayScreen.ThemePanelOpener = PlayScreen.DefaultThemePanelOpener;
+        PlayScreen.SettingPanelOpener = PlayScreen.DefaultSettingPanelOpener;
         PlayScreen.DailyWinPanelOpener = null;
         PuzzleService.Current = null;
     }

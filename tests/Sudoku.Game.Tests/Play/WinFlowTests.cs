@@ -136,8 +136,11 @@ public sealed class WinFlowTests : IDisposable
         _play.Host.Advance(0.3f);
         Assert.NotNull(WinPanel.Instance);
         Assert.Same(screen.UIParent, WinPanel.Instance!.Node.Parent);
-        Assert.Equal(time, _play.Game.PlayTotalTime);
         Assert.Equal(GameState.LevelClear, _play.Game.GameState);
+
+        // The finished game's clock does not count on behind the panel.
+        _play.Host.Advance(2f);
+        Assert.Equal(time, _play.Game.PlayTotalTime);
     }
 
     [Fact]

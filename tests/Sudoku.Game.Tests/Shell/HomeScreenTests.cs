@@ -259,7 +259,7 @@ public sealed class HomeScreenTests : IDisposable
         _shell.Boot();
 
         Assert.Equal(launch, _shell.Player.LaunchCountForRate);
-        Assert.Equal(offered ? 1 : 0, _shell.RateUsOffers);
+        Assert.Equal(offered, RateUsPanel.Instance != null);
         Assert.False(_shell.Player.CheckRateAlert);
     }
 
@@ -268,15 +268,16 @@ public sealed class HomeScreenTests : IDisposable
     {
         PlayerData.Instance.LaunchCountForRate = 2;
         _shell.Boot();
-        Assert.Equal(1, _shell.RateUsOffers);
+        Assert.NotNull(RateUsPanel.Instance);
 
-        _shell.Host.Tap("BtnLevel1");
+        _shell.Host.Advance(2f);
+        HomeScreen.Instance!.OnButtonClick(1);
         _shell.RunUntilScene("Main");
         SceneManager.LoadScene("Home");
         _shell.Host.Step(2);
 
         Assert.Equal("Home", _shell.Scene);
-        Assert.Equal(1, _shell.RateUsOffers);
+        Assert.Null(RateUsPanel.Instance);
     }
 
     [Fact]
@@ -361,23 +362,22 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("BtnStatistics", "statistics")]
-    [InlineData("BtnHelp", "help")]
-    [InlineData("BtnSetting", "settings")]
-    public void PanelButtonsOpenTheirPanelWhenItExistsAndDoNothingOtherwise(string button, string panel)
+    [InlineData("BtnStatistics", "StatisticsPanel")]
+    [InlineData("BtnHelp", "HelpPanel")]
+    [InlineData("BtnSetting", "SettingPanel")]
+    public void PanelButtonsOpenTheirPanelOverTheMenu(string button, string backKey)
     {
-        var opened = new List<string>();
         _shell.Boot();
-        _shell.Host.Tap(button);
-        Assert.Empty(opened);
 
-        GameBoot.OpenStatisticsPanel = () => opened.Add("statistics");
-        GameBoot.OpenHelpPanel = () => opened.Add("help");
-        GameBoot.OpenSettingPanel = () => opened.Add("settings");
         _shell.Host.Tap(button);
+        _shell.Host.Advance(1f);
 
-        Assert.Equal([panel], opened);
+        Assert.Equal(backKey, _shell.BackKeys.TopKey);
         Assert.Equal("Home", _shell.Scene);
+        _shell.Host.PressBack();
+        _shell.Host.Advance(1f);
+        Assert.Equal(["HomeScreen"], _shell.StackKeys);
+        Assert.Equal(0, _shell.QuitRequests);
     }
 
     [Fact]
@@ -451,5 +451,18 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(variants, _shell.Host.TextOf("VariantsPanel/TopRect/Title"));
         Assert.Equal(fifth, VariantsPanel.Instance!.VariantTexts[4].Value);
         Assert.False(_shell.Log.Contains(LogLevel.Warning, "Localization"), string.Join("\n", _shell.Log.Lines));
+    }
+
+    [Fact]
+    public void WithoutAPuzzleServiceTheMenuStaysUsable()
+    {
+        Sudoku.Game.Util.PuzzleService.Current = null;
+        _shell.Boot();
+
+        _shell.Host.Tap("BtnLevel1");
+
+        Assert.Null(LoadingPanel.Instance);
+        Assert.True(_shell.Log.Contains(LogLevel.Error, "No puzzle service"));
+        Assert.True(_shell.Host.IsTappable(_shell.Host.Get("BtnLevel2")));
     }
 }

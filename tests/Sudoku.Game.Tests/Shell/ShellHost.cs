@@ -29,8 +29,6 @@ internal sealed class ShellHost : IDisposable
 
     public int QuitRequests { get; private set; }
 
-    public int RateUsOffers { get; private set; }
-
     public int TimeSyncRequests { get; private set; }
 
     public ShellHost()
@@ -52,10 +50,7 @@ internal sealed class ShellHost : IDisposable
         GameBoot.IsTimeSynced = null;
         GameBoot.StartTimeSync = () => TimeSyncRequests++;
         GameBoot.OpenDailyChallengePanel = null;
-        GameBoot.OpenStatisticsPanel = null;
-        GameBoot.OpenHelpPanel = null;
-        GameBoot.OpenSettingPanel = null;
-        GameBoot.OpenRateUsPanel = () => RateUsOffers++;
+        GameBoot.OpenRateUsPanel = null;
     }
 
     public GameData Game => GameData.Instance;
@@ -108,6 +103,8 @@ internal sealed class ShellHost : IDisposable
         PuzzleService.Current = null;
         GameBoot.QuitHandler = null;
         GameBoot.StartTimeSync = null;
+        GameBoot.IsTimeSynced = null;
+        GameBoot.OpenDailyChallengePanel = null;
         GameBoot.OpenRateUsPanel = null;
         GameBoot.BuildMainScene = PlayScreenView.BuildScene;
         GameData.ResetInstance();
