@@ -12,6 +12,8 @@ public class LadderEquivalenceTests
     [InlineData(GameType.Classic6, 20, Difficulty.Expert)]
     [InlineData(GameType.Diagonal6, 20, Difficulty.Expert)]
     [InlineData(GameType.Classic4, 10, Difficulty.VeryEasy)]
+    [InlineData(GameType.Irregular6, 20, Difficulty.Expert)]
+    [InlineData(GameType.Irregular9, 8, Difficulty.Hard)]
     public void The_ladder_grades_and_solves_as_the_step_by_step_ladder(GameType type, int puzzles, Difficulty hardest)
     {
         var random = new Random((int)type + 17);
@@ -19,7 +21,7 @@ public class LadderEquivalenceTests
         for (int p = 0; p < puzzles; p++)
         {
             var numbers = DigMinimalPuzzle(type, random);
-            var board = TestBoards.Create(type);
+            var board = CreateBoard(type);
             for (int i = 0; i < numbers.Length; i++) board.Cells[i].Number = numbers[i];
             var reference = new Board(board);
 
@@ -36,12 +38,24 @@ public class LadderEquivalenceTests
         Assert.Contains(grades, g => g >= hardest);
     }
 
+    /// <summary>A board of the type; irregular ones get the same reshaped sectors every time (the board's seed is fixed).</summary>
+    private static Board CreateBoard(GameType type)
+    {
+        var board = TestBoards.Create(type);
+        if (type is GameType.Irregular6 or GameType.Irregular9)
+        {
+            board.Squiggly = true;
+            board.SetUp();
+        }
+        return board;
+    }
+
     /// <summary>A full grid from a few random givens, emptied cell by cell in random order while it stays unique.</summary>
     private static byte[] DigMinimalPuzzle(GameType type, Random random)
     {
         while (true)
         {
-            var board = TestBoards.Create(type);
+            var board = CreateBoard(type);
             int dim = board.Dimension;
             for (int k = 0; k < dim; k++)
             {
