@@ -81,7 +81,7 @@ public static class MonthView
             s.EffectColor = Color.White;
             s.EffectDistance = new Vector2(1.5f, -1.5f);
         });
-        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -76f), new Vector2(150f, 30f), 21f, ViewKit.CardSubtle);
+        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -76f), new Vector2(152f, 30f), 22f, ViewKit.CardSubtle);
         return item;
     }
 }
