@@ -212,6 +212,7 @@ public sealed class DailyChallengePanel : Component
             {
                 item.Init(false);
             }
+            item.MarkToday(today.Year == date.Year && today.Month == date.Month && today.Day == day);
             w++;
         }
 
