@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -18,6 +19,7 @@ public static class VariantsView
     static readonly Vector2 ListSize = new(600f, 1160f);
     const float ListSpacing = 10f;
     static readonly Vector2 ButtonSize = new(600f, 80f);
+    const float CaptionInset = 126f;
 
     // A heading is taller than its text and sets it at its foot, so that it sits with the buttons below it
     // and a group is parted from the one above.
@@ -57,7 +59,18 @@ public static class VariantsView
             var button = hard
                 ? ViewKit.PrimaryButton(list, "BtnVariant" + index, "", Vector2.Zero, ButtonSize, () => panel.OnVariantButtonClick(choice))
                 : ViewKit.SecondaryButton(list, "BtnVariant" + index, "", Vector2.Zero, ButtonSize, () => panel.OnVariantButtonClick(choice));
-            panel.VariantTexts.Add(ViewKit.CaptionOf(button)!);
+            var caption = ViewKit.CaptionOf(button)!;
+            // The caption keeps clear of the stars on both sides, so it stays centred; a long one gets smaller type.
+            caption.Node.Stretch(left: CaptionInset, right: CaptionInset, bottom: 8f);
+            caption.Overflow = TextOverflow.Overflow;
+            caption.Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = ViewKit.ButtonCaptionSize;
+                f.MinFontSize = 24f;
+            });
+            panel.VariantTexts.Add(caption);
+            ViewKit.DifficultyStars(button.Node, ViewKit.StarsOf(VariantsPanel.Variants[index - 1].Level), ButtonSize.X / 2f - 36f,
+                hard ? Config.ShellPrimaryCaptionColor : ViewKit.Accent);
         }
         return panel;
     }

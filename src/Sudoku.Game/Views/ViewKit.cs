@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Language;
 using Sudoku.Game.Util;
@@ -263,6 +265,31 @@ public static class ViewKit
         image.RaycastTarget = false;
         return button;
     }
+
+    /// <summary>
+    /// One to four small stars at the right end of a button (the rightmost centred at <paramref name="rightX"/>
+    /// from the button's centre), so that difficulty levels read as a ladder at a glance; they take no taps.
+    /// </summary>
+    public static void DifficultyStars(Node button, int count, float rightX, Color tint)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            UiImage(button, "Star" + (k + 1).ToString(CultureInfo.InvariantCulture), "icon_star",
+                new Vector2(rightX - k * StarStep, 4f), new Vector2(StarSize, StarSize), tint.WithAlpha(0.85f));
+        }
+    }
+
+    /// <summary>Stars for a level: one for very easy and easy, two for medium, three for hard and very hard, four for expert.</summary>
+    public static int StarsOf(Difficulty level) => level switch
+    {
+        Difficulty.Medium => 2,
+        Difficulty.Hard or Difficulty.VeryHard => 3,
+        Difficulty.Expert => 4,
+        _ => 1,
+    };
+
+    private const float StarStep = 30f;
+    private const float StarSize = 28f;
 
     /// <summary>A picture from "Textures/UI" at its place, not taking taps.</summary>
     public static Image UiImage(Node parent, string name, string picture, Vector2 position, Vector2 size, Color? tint = null)
