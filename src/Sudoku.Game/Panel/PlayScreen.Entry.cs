@@ -115,7 +115,7 @@ public sealed partial class PlayScreen
 
         var item = ChooseItemList[index];
         var key = item.mTransform ?? item.Node;
-        var home = key.LocalPosition;
+        var home = item.LeavePad();
         item.SetNumberEnable(false);
 
         float angle = Random.Next(60, 80);
@@ -134,6 +134,7 @@ public sealed partial class PlayScreen
         var key = item.mTransform ?? item.Node;
         var cell = CellItemList[target];
 
+        item.BackOnPad();
         item.SetNumberEnable(true);
         SelectCell = target;
         cell.SetNumber(digit);

@@ -1,0 +1,35 @@
+using Sudoku.Game.Tests.Play;
+
+namespace Sudoku.Game.Tests.Review;
+
+/// <summary>A digit key always comes back to its own place on the pad, even when it is tapped again in flight.</summary>
+public sealed class PlayKeyFlightTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Theory]
+    [InlineData(1, 3)] // 7 is right there too: a second flight starts from mid-air
+    [InlineData(8, 8)] // 7 is wrong there: the refused flight starts from mid-air
+    public void A_key_tapped_again_while_it_flies_ends_on_its_pad_place(int row, int col)
+    {
+        // (0, 6) and (1, 3) hold 7 in the solution, (8, 8) holds 2; two cells stay empty, so no win.
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 6), (1, 3), (8, 8)));
+        var key = screen.ChooseItemList[6].mTransform!;
+        var home = key.LocalPosition;
+
+        _play.TapCell(0, 6);
+        _play.TapDigit(7, land: false);
+        _play.Host.Advance(0.15f);
+        Assert.NotEqual(home, key.LocalPosition);
+        screen.OnCellClick(row, col);
+        screen.OnChooseItemClick(6);
+
+        _play.Host.Advance(2f);
+        Assert.Equal(home, key.LocalPosition);
+        Assert.Equal(0f, key.LocalRotation);
+        // The refused key takes taps again; after two right 7s every 7 is placed and the key takes none.
+        Assert.Equal(row == 8, screen.ChooseItemList[6].Button!.Interactable);
+    }
+}
