@@ -136,6 +136,19 @@ public sealed partial class PlayScreen
 
         item.BackOnPad();
         item.SetNumberEnable(true);
+
+        // Erased while the key was in the air: the key comes home and nothing lands, so that the cell never
+        // shows a digit the board does not hold.
+        if (Data.CurrentGrid[target / gridWidth, target % gridWidth] != digit)
+        {
+            key.LocalScale = Vector2.Zero;
+            key.LocalPosition = home;
+            key.LocalRotation = 0f;
+            key.ScaleTo(1f, 0.5f);
+            item.SetNumber(CurrentNumberAvaible[digit]);
+            return;
+        }
+
         SelectCell = target;
         cell.SetNumber(digit);
 

@@ -32,4 +32,31 @@ public sealed class PlayKeyFlightTests : IDisposable
         // The refused key takes taps again; after two right 7s every 7 is placed and the key takes none.
         Assert.Equal(row == 8, screen.ChooseItemList[6].Button!.Interactable);
     }
+
+    [Fact]
+    public void A_digit_erased_before_its_key_lands_is_not_shown_on_the_board()
+    {
+        // (1, 6) stays empty: the refill completes row 0 only.
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 6), (1, 6)));
+        _play.Game.ScoreBase = 20;
+        var key = screen.ChooseItemList[6].mTransform!;
+        var home = key.LocalPosition;
+        _play.TapCell(0, 6);
+        _play.TapDigit(7, land: false);
+        _play.Host.Tap(screen.BtnUndo!.Node);
+        Assert.Equal(0, _play.Game.CurrentGrid[0, 6]);
+
+        _play.Host.Advance(1.5f);
+        Assert.Equal(0, _play.Cell(0, 6).currentNumber);
+        Assert.Equal(0, _play.Game.CurrentGrid[0, 6]);
+        Assert.Equal(8, screen.CurrentNumberAvaible[7]);
+        Assert.Equal(0, _play.Game.Score);
+        Assert.Equal(home, key.LocalPosition);
+
+        // The cell takes the digit again like any empty cell.
+        _play.TapCell(0, 6);
+        _play.TapDigit(7);
+        Assert.Equal(7, _play.Cell(0, 6).currentNumber);
+        Assert.Equal(7 * 20 + 11 * 20, _play.Game.Score);
+    }
 }
