@@ -65,9 +65,13 @@ public sealed class ChooseItem : Component
 
     public void SetEnable(bool enable)
     {
+        _enabled = enable;
         if (Button != null) Button.Interactable = enable;
         if (ButtonImage != null) ButtonImage.Color = enable ? Color.White : Color.White.WithAlpha(DisabledAlpha);
     }
+
+    /// <summary>Whether the key's digit can still be chosen (the last <see cref="SetEnable"/>).</summary>
+    private bool _enabled = true;
 
     /// <summary>Taps on or off while the key is away on its refused flight, keeping its look.</summary>
     private void SetTakesTaps(bool takes)
@@ -100,7 +104,8 @@ public sealed class ChooseItem : Component
         {
             BackOnPad();
             SetNumberEnable(true);
-            SetTakesTaps(true);
+            // A right flight of the same key may have placed its digit's last cell meanwhile.
+            SetTakesTaps(_enabled);
         });
     }
 

@@ -14,8 +14,8 @@ public sealed class PlayKeyFlightTests : IDisposable
     [InlineData(8, 8)] // 7 is wrong there: the refused flight starts from mid-air
     public void A_key_tapped_again_while_it_flies_ends_on_its_pad_place(int row, int col)
     {
-        // (0, 6) and (1, 3) hold 7 in the solution, (8, 8) holds 2; two cells stay empty, so no win.
-        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 6), (1, 3), (8, 8)));
+        // (0, 6) and (1, 3) hold 7 in the solution, (8, 8) holds 2 and stays empty, so no win.
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 6), (row, col), (8, 8)));
         var key = screen.ChooseItemList[6].mTransform!;
         var home = key.LocalPosition;
 
@@ -29,8 +29,8 @@ public sealed class PlayKeyFlightTests : IDisposable
         _play.Host.Advance(2f);
         Assert.Equal(home, key.LocalPosition);
         Assert.Equal(0f, key.LocalRotation);
-        // The refused key takes taps again; after two right 7s every 7 is placed and the key takes none.
-        Assert.Equal(row == 8, screen.ChooseItemList[6].Button!.Interactable);
+        // Every 7 is on the board now: the key takes no taps, also when its refused flight ends after the landing.
+        Assert.False(screen.ChooseItemList[6].Button!.Interactable);
     }
 
     [Fact]
