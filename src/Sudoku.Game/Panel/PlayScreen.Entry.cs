@@ -137,9 +137,10 @@ public sealed partial class PlayScreen
         item.BackOnPad();
         item.SetNumberEnable(true);
 
-        // Erased while the key was in the air: the key comes home and nothing lands, so that the cell never
-        // shows a digit the board does not hold.
-        if (Data.CurrentGrid[target / gridWidth, target % gridWidth] != digit)
+        // Erased while the key was in the air (and perhaps entered again, a later flight landing it): the key
+        // comes home and nothing lands, so that the cell never shows a digit the board does not hold and one
+        // placement is counted once.
+        if (Data.CurrentGrid[target / gridWidth, target % gridWidth] != digit || cell.currentNumber == digit)
         {
             key.LocalScale = Vector2.Zero;
             key.LocalPosition = home;

@@ -59,4 +59,20 @@ public sealed class PlayKeyFlightTests : IDisposable
         Assert.Equal(7, _play.Cell(0, 6).currentNumber);
         Assert.Equal(7 * 20 + 11 * 20, _play.Game.Score);
     }
+
+    [Fact]
+    public void A_digit_erased_and_entered_again_in_flight_lands_once_with_its_points_once()
+    {
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 6), (1, 6)));
+        _play.Game.ScoreBase = 20;
+        _play.TapCell(0, 6);
+        _play.TapDigit(7, land: false);
+        _play.Host.Tap(screen.BtnUndo!.Node);
+        screen.OnChooseItemClick(6);
+
+        _play.Host.Advance(2f);
+        Assert.Equal(7, _play.Cell(0, 6).currentNumber);
+        Assert.Equal(9, screen.CurrentNumberAvaible[7]);
+        Assert.Equal(7 * 20 + 11 * 20, _play.Game.Score);
+    }
 }
