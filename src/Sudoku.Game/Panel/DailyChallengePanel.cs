@@ -346,13 +346,15 @@ public sealed class DailyChallengePanel : Component
             DevLog.Error("Daily puzzle unreadable, generating it again: " + key);
         }
 
-        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         var puzzles = PuzzleService.Current;
         if (puzzles == null)
         {
+            // Checked before the overlay goes up: an overlay that nothing would ever take down swallows
+            // the back key and every tap.
             DevLog.Error("No puzzle service connected; the daily puzzle cannot start");
             return;
         }
+        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9);
         StartRoutine(DelayToStartGameNew(puzzles));
     }

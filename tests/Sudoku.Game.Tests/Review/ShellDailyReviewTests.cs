@@ -24,4 +24,21 @@ public sealed class ShellDailyReviewTests
         Assert.Equal(1, d.Game.SectorGrid[3, 0]);
         Assert.Equal(d.Game.GetSectorArr()[3], d.Game.sectorArr![3]);
     }
+
+    [Fact]
+    public void WithoutAPuzzleServiceANewDayLeavesTheCalendarUsable()
+    {
+        using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
+        d.OpenCalendar();
+        Game.Util.PuzzleService.Current = null;
+
+        d.Calendar.OnClick(5);
+        d.Host.Step(3);
+
+        Assert.Null(Game.Panel.LoadingPanel.Instance);
+        Assert.True(d.Host.Log.Contains(Platform.Log.LogLevel.Error, "No puzzle service"));
+        Assert.Equal("DailyChallengePanel", d.StackKeys[^1]);
+        d.Host.PressBack();
+        Assert.Null(Game.Panel.DailyChallengePanel.Instance);
+    }
 }
