@@ -176,6 +176,13 @@ public sealed partial class PlayScreen
 
     public void OnStartGameRelease()
     {
+        // Checked before the overlay goes up: an overlay that nothing would ever take down swallows the back
+        // key and every tap.
+        if (PuzzleService.Current == null)
+        {
+            DevLog.Error("No puzzle service is connected; a new game cannot be made.");
+            return;
+        }
         var loading = LoadingPanel.Instance ?? LoadingView.Build();
         loading.StartLoading(true);
         AlertToResumeCallBackNew();
