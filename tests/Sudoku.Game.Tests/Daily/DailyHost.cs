@@ -1,12 +1,10 @@
 using System.Globalization;
-using Sudoku.Game.Data;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Shell;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform;
-using Sudoku.Platform.Scenes;
 
 namespace Sudoku.Game.Tests.Daily;
 
