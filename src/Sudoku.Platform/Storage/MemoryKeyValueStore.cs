@@ -9,6 +9,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>The values as they are now, flushed or not.</summary>
+    public IReadOnlyDictionary<string, string> Values => _values;
+
     /// <summary>The values as of the last flush: what a restart would find.</summary>
     public IReadOnlyDictionary<string, string> Flushed => _flushed;
 
