@@ -87,6 +87,5 @@ public static class GameBoot
                 _ => LogLevel.Info,
             },
             line);
-        // The engine's game-start report goes to the advertising layer once the engine's service is connected.
     }
 }

@@ -24,11 +24,14 @@ public sealed class AdManager : Component
         }
         Instance = this;
         Node.DontDestroyOnLoad();
+        SudokuHelper.GameStarted += ReportGameStart;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        SudokuHelper.GameStarted -= ReportGameStart;
+        Instance = null;
     }
 
     public void Initialise() => Service.Initialise();

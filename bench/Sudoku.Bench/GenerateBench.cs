@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sudoku.Engine;
+using Sudoku.Engine.Generation;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// Generates puzzles through the puzzle service exactly as the starting screens do (SetUp, ThreadGenerate,
+/// poll the flags, start over on GenerateFailed) for every level and type the game asks for, checks each
+/// puzzle by exact cover and prints one row per pair, then where the time went.
+/// </summary>
+public static class GenerateBench
+{
+    private static readonly (GameType Type, Difficulty Level)[] Pairs =
+    [
+        (GameType.Classic9, Difficulty.VeryEasy),
+        (GameType.Classic9, Difficulty.Medium),
+        (GameType.Classic9, Difficulty.VeryHard),
+        (GameType.Classic9, Difficulty.Expert),
+        (GameType.Classic4, Difficulty.VeryEasy),
+        (GameType.Classic6, Difficulty.VeryEasy),
+        (GameType.Classic6, Difficulty.Hard),
+        (GameType.Diagonal6, Difficulty.VeryEasy),
+        (GameType.Diagonal6, Difficulty.Hard),
+        (GameType.Irregular6, Difficulty.Easy),
+        (GameType.Irregular6, Difficulty.Hard),
+        (GameType.Diagonal9, Difficulty.Easy),
+        (GameType.Diagonal9, Difficulty.Hard),
+        (GameType.Irregular9, Difficulty.Easy),
+        (GameType.Irregular9, Difficulty.Hard),
+    ];
+
+    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L]";
+
+    public static int Run(string[] args)
+    {
+        int count = 20;
+        int? seed = null;
+        GameType? onlyType = null;
+        Difficulty? onlyLevel = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--count" when int.TryParse(value, out int n) && n > 0: count = n; i++; break;
+                case "--seed" when int.TryParse(value, out int s): seed = s; i++; break;
+                case "--type" when Enum.TryParse(value, true, out GameType t): onlyType = t; i++; break;
+                case "--level" when Enum.TryParse(value, true, out Difficulty l): onlyLevel = l; i++; break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+
+        var pairs = new List<(GameType, Difficulty)>();
+        foreach (var pair in Pairs)
+            if ((onlyType == null || pair.Type == onlyType) && (onlyLevel == null || pair.Level == onlyLevel))
+                pairs.Add(pair);
+        if (pairs.Count == 0 && onlyType is { } ot && onlyLevel is { } ol) pairs.Add((ot, ol));
+        if (pairs.Count == 0)
+        {
+            Console.Error.WriteLine("no such pair");
+            return 2;
+        }
+
+        var logged = new LogCounter();
+        EngineLog.Sink = logged.Write;
+        var helper = SudokuHelper.Instance;
+        if (seed is int s0)
+        {
+            var master = new Random(s0);
+            helper.RandomSource = () => new Random(master.Next());
+        }
+
+        Console.WriteLine($"generate: {count} puzzles per pair, seed {(seed?.ToString(CultureInfo.InvariantCulture) ?? "none")}, "
+            + $"{Environment.ProcessorCount} cores");
+        Console.WriteLine();
+        Console.WriteLine("| type | level | median ms | p95 ms | max ms | retries | as requested | median empty | checked |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
+
+        bool allChecked = true;
+        var breakdown = new List<string>();
+        foreach (var (type, level) in pairs)
+        {
+            var row = RunPair(helper, type, level, count, logged);
+            allChecked &= row.Checked == count;
+            Console.WriteLine($"| {type} | {level} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
+                + $"{100.0 * row.AsRequested / count:F0} % | {row.MedianEmpty} | {row.Checked}/{count} |");
+            breakdown.Add(Breakdown(type, level, row));
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("Where the time goes (mean per finished puzzle, retries included):");
+        Console.WriteLine();
+        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | ms per grading | finish ms | slow warnings |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var line in breakdown) Console.WriteLine(line);
+        if (logged.Errors > 0) Console.WriteLine($"\n{logged.Errors} development-log errors");
+        return allChecked ? 0 : 1;
+    }
+
+    private sealed class PairResult
+    {
+        public double Median, P95, Max;
+        public int Retries, AsRequested, MedianEmpty, Checked, SlowWarnings;
+        public readonly GenerateProfile Profile = new();
+        public int Count;
+    }
+
+    private static PairResult RunPair(SudokuHelper helper, GameType type, Difficulty level, int count, LogCounter logged)
+    {
+        var result = new PairResult { Count = count };
+        var times = new double[count];
+        var empties = new int[count];
+        int slowBefore = logged.SlowWarnings;
+        for (int k = 0; k < count; k++)
+        {
+            long started = Stopwatch.GetTimestamp();
+            helper.SetUp(level, type);
+            Start(helper, result);
+            while (true)
+            {
+                if (helper.IsGenerating)
+                {
+                    if (helper.GenerateFailed)
+                    {
+                        result.Profile.Add(helper.NextBoard.Profile!);
+                        result.Retries++;
+                        helper.SetUp(level, type);
+                        Start(helper, result);
+                    }
+                    else
+                    {
+                        Thread.Sleep(1);
+                    }
+                    continue;
+                }
+                break;
+            }
+            times[k] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var board = helper.NextBoard;
+            result.Profile.Add(board.Profile!);
+            if (board.Difficulty == level) result.AsRequested++;
+            var current = helper.GetCurrentGrid();
+            empties[k] = CountZeros(current);
+            if (Check(type, board, current, helper.GetCompleteGrid(), helper.GetSectorGrid())) result.Checked++;
+        }
+        result.SlowWarnings = logged.SlowWarnings - slowBefore;
+        Array.Sort(times);
+        Array.Sort(empties);
+        result.Median = Percentile(times, 0.5);
+        result.P95 = Percentile(times, 0.95);
+        result.Max = times[^1];
+        result.MedianEmpty = empties[count / 2];
+        return result;
+    }
+
+    private static void Start(SudokuHelper helper, PairResult result)
+    {
+        helper.NextBoard.Profile = new GenerateProfile();
+        helper.ThreadGenerate();
+    }
+
+    private static string Breakdown(GameType type, Difficulty level, PairResult row)
+    {
+        var p = row.Profile;
+        double n = row.Count;
+        double perGrading = p.Gradings == 0 ? 0 : GenerateProfile.Ms(p.GradingTicks) / p.Gradings;
+        return $"| {type} | {level} | {GenerateProfile.Ms(p.FullGridTicks) / n:F1} | {p.TrialCounts / n:F1} | "
+            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {perGrading:F3} | "
+            + $"{GenerateProfile.Ms(p.FinishTicks) / n:F2} | {row.SlowWarnings} |";
+    }
+
+    /// <summary>
+    /// The puzzle has exactly one solution by exact cover, that solution is the complete grid, every given
+    /// equals it, and the board marks exactly its filled cells as givens.
+    /// </summary>
+    private static bool Check(GameType type, Board generated, int[,] current, int[,]? complete, int[,] sectors)
+    {
+        if (complete == null) return false;
+        int n = current.GetLength(0);
+        for (int x = 0; x < n; x++)
+        {
+            for (int y = 0; y < n; y++)
+            {
+                int given = current[x, y];
+                if (given != 0 && given != complete[x, y]) return false;
+                if (generated[x, y].Starting != (given != 0)) return false;
+            }
+        }
+
+        var board = LayoutBoard(type);
+        var shape = new char[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+                shape[y * n + x] = (char)('0' + sectors[x, y]);
+        board.Squigglify(new string(shape));
+        for (int x = 0; x < n; x++)
+            for (int y = 0; y < n; y++)
+                board[x, y].Number = (byte)current[x, y];
+        if (board.SolveBruteForce(true, false) != 1) return false;
+        for (int x = 0; x < n; x++)
+            for (int y = 0; y < n; y++)
+                if (board[x, y].Number != complete[x, y]) return false;
+        return board.Solved();
+    }
+
+    private static Board LayoutBoard(GameType type)
+    {
+        var board = new Board { PencilMarkMode = PencilMarkMode.Manual, Type = type };
+        (byte dim, byte w, byte h, bool diagonal) = type switch
+        {
+            GameType.Classic4 => ((byte)4, (byte)2, (byte)2, false),
+            GameType.Classic6 or GameType.Irregular6 => ((byte)6, (byte)2, (byte)3, false),
+            GameType.Diagonal6 => ((byte)6, (byte)2, (byte)3, true),
+            GameType.Diagonal9 => ((byte)9, (byte)3, (byte)3, true),
+            _ => ((byte)9, (byte)3, (byte)3, false),
+        };
+        board.Dimension = board.Width = board.Height = dim;
+        board.SectorWidth = w;
+        board.SectorHeight = h;
+        board.UseDiagonal = diagonal;
+        board.SetUp();
+        return board;
+    }
+
+    private static int CountZeros(int[,] grid)
+    {
+        int zeros = 0;
+        foreach (int v in grid)
+            if (v == 0) zeros++;
+        return zeros;
+    }
+
+    private static double Percentile(double[] sorted, double q)
+    {
+        double rank = q * (sorted.Length - 1);
+        int lo = (int)Math.Floor(rank);
+        int hi = Math.Min(lo + 1, sorted.Length - 1);
+        return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
+    }
+
+    private sealed class LogCounter
+    {
+        public int Errors;
+        public int SlowWarnings;
+
+        public void Write(EngineLogLevel level, string line)
+        {
+            if (level == EngineLogLevel.Error) Interlocked.Increment(ref Errors);
+            if (level == EngineLogLevel.Warning) Interlocked.Increment(ref SlowWarnings);
+        }
+    }
+}

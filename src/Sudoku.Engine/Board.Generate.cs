@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using Sudoku.Engine.Generation;
+
+namespace Sudoku.Engine;
+
+public sealed partial class Board
+{
+    /// <summary>
+    /// Set by the puzzle service for a generation on its worker thread; the generator looks at it between
+    /// trial placements and between removals and gives up at once when it is cancelled.
+    /// </summary>
+    internal CancellationToken GenerateCancellation;
+
+    /// <summary>Filled in by <see cref="Generate"/> when set; the benchmark uses it to see where the time goes.</summary>
+    internal GenerateProfile? Profile;
+
+    /// <summary>
+    /// Turns this set-up board into a puzzle of the requested <see cref="Difficulty"/>: builds a random full
+    /// grid, then empties cells at random, grading after every removal and putting the number back whenever
+    /// the puzzle became harder than requested. Gives the grade of the finished puzzle (0 … 6); 6 also when
+    /// the full grid could not be built on this layout, and 7 when the capped search found no Irregular9
+    /// full grid. In both failure cases the service's <see cref="SudokuHelper.GenerateFailed"/> is set and
+    /// <see cref="SudokuHelper.IsGenerating"/> stays set, so the caller sets a new board up. A cancelled
+    /// generation gives 6 and leaves the service's flags alone.
+    /// </summary>
+    public int Generate()
+    {
+        var profile = Profile;
+        long started = Stopwatch.GetTimestamp();
+        Clear();
+        var mode = PencilMarkMode;
+        PencilMarkMode = PencilMarkMode.Automatic;
+        var total = Stopwatch.StartNew();
+        var single = new Stopwatch();
+        int count = 0;
+
+        if (Type == GameType.Irregular9)
+        {
+            var cell = Cells[rnd.Next(Cells.Count)];
+            var candidates = cell.PencilMarks.GetList();
+            cell.Number = candidates[rnd.Next(candidates.Length)];
+            int r = SolveBruteForce(true, true);
+            if (r <= 0)
+            {
+                ReportFailed();
+                EngineLog.Error("can not get a valid solve");
+                return (int)Difficulty.Invalid;
+            }
+        }
+        else
+        {
+            for (int index = 0; index < Cells.Count; index++)
+            {
+                var cell = Cells[index];
+                var work = new List<byte>(cell.PencilMarks.GetList());
+                count++;
+                int r;
+                while (true)
+                {
+                    if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+                    if (work.Count == 0)
+                    {
+                        // Only an irregular layout without any solution gets here: no solution grid can
+                        // be given, so the request fails like the Irregular9 one and is made again.
+                        PencilMarkMode = mode;
+                        ReportFailed();
+                        return (int)Difficulty.Unknown;
+                    }
+                    int i = rnd.Next(work.Count);
+                    cell.Number = work[i];
+                    single.Restart();
+                    long t0 = Stopwatch.GetTimestamp();
+                    r = SolveBruteForce(false, false);
+                    if (profile != null)
+                    {
+                        profile.TrialCounts++;
+                        profile.TrialCountTicks += Stopwatch.GetTimestamp() - t0;
+                    }
+                    if (single.ElapsedMilliseconds > 1000)
+                        EngineLog.Warning(count + " : " + single.ElapsedMilliseconds);
+                    if (r >= 1) break;
+                    cell.Number = 0;
+                    work.RemoveAt(i);
+                    count++;
+                }
+                if (r == 1)
+                {
+                    SolveBruteForce(true, false);
+                    break;
+                }
+            }
+        }
+
+        CompleteGrid = new int[Width, Height];
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                CompleteGrid[x, y] = this[x, y].Number;
+        if (profile != null) profile.FullGridTicks += Stopwatch.GetTimestamp() - started;
+
+        // Removal: attempts until one ends at the requested grade (and, below Hard, with enough holes),
+        // or the budget is spent.
+        long removalStarted = Stopwatch.GetTimestamp();
+        total.Stop();
+        int target = GetEmptyCellCount();
+        total.Restart();
+        int request = (int)Difficulty;
+        var pool = new List<Cell>(Cells.Count);
+        var removed = new List<Cell>(Cells.Count);
+        int a;
+        do
+        {
+            if (profile != null) profile.Attempts++;
+            pool.Clear();
+            pool.AddRange(Cells);
+            removed.Clear();
+            a = (int)Difficulty.Unknown;
+            while (pool.Count > 0)
+            {
+                if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+                int k = rnd.Next(pool.Count);
+                var c = pool[k];
+                pool.RemoveAt(k);
+                byte v = c.Number;
+                c.Number = 0;
+                for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+
+                long t0 = Stopwatch.GetTimestamp();
+                a = (int)Solve();
+                if (profile != null)
+                {
+                    profile.Gradings++;
+                    profile.GradingTicks += Stopwatch.GetTimestamp() - t0;
+                }
+                ClearPencilMarks();
+
+                if (a > request) c.Number = v;
+                else removed.Add(c);
+                if (a == request && (request >= (int)Difficulty.Hard || removed.Count >= target)) break;
+            }
+            if (total.ElapsedMilliseconds > 2000)
+            {
+                EngineLog.Warning("Slow to generate sudoku: " + total.ElapsedMilliseconds);
+                break;
+            }
+        }
+        while (a != request || (request < (int)Difficulty.Hard && removed.Count < target));
+        if (profile != null) profile.RemovalTicks += Stopwatch.GetTimestamp() - removalStarted;
+
+        // Finish: the puzzle is what the last attempt removed; the grading run fills in what it can, so
+        // the removed cells are emptied once more before the givens are marked.
+        long finishStarted = Stopwatch.GetTimestamp();
+        ClearPencilMarks();
+        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+        var b = Solve();
+        ClearPencilMarks();
+        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+        long makeStarted = Stopwatch.GetTimestamp();
+        MakeStarting();
+        if (profile != null)
+        {
+            long now = Stopwatch.GetTimestamp();
+            profile.MakeStartingTicks += now - makeStarted;
+            profile.FinishTicks += now - finishStarted;
+        }
+        PencilMarkMode = mode;
+        ReportFinished();
+        return (int)b;
+    }
+
+    /// <summary>
+    /// Marks every filled cell as a given, then grades a copy of the puzzle: <see cref="Difficulty"/> becomes
+    /// the copy's grade when the givens have exactly one solution, <see cref="Difficulty.Invalid"/> otherwise.
+    /// </summary>
+    public void MakeStarting()
+    {
+        for (int i = 0; i < Cells.Count; i++)
+            if (Cells[i].Number != 0) Cells[i].Starting = true;
+
+        var copy = new Board(this);
+        Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+    }
+
+    private int Abandon(PencilMarkMode mode)
+    {
+        PencilMarkMode = mode;
+        return (int)Difficulty.Unknown;
+    }
+
+    // The service's flags belong to its current board; a board that is no longer it (or never was) ends
+    // without touching them, so an abandoned worker cannot disturb the next request.
+    private void ReportFailed()
+    {
+        var service = SudokuHelper.Instance;
+        if (service.NextBoard == this) service.GenerateFailed = true;
+    }
+
+    private void ReportFinished()
+    {
+        var service = SudokuHelper.Instance;
+        if (service.NextBoard == this) service.IsGenerating = false;
+    }
+}
