@@ -114,7 +114,6 @@ public static class Program
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.
             window.HandlesScreenshotKey = false;
             Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
-            Sudoku.Game.Util.PuzzleService.Current = new Sudoku.Game.Util.EnginePuzzleService();
         }
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);

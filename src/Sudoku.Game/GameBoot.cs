@@ -9,8 +9,9 @@ using Sudoku.Platform.SceneGraph;
 namespace Sudoku.Game;
 
 /// <summary>
-/// Starts the game on a running loop: registers the scenes and builds the boot scene, whose objects live
-/// for the whole run. The back-key stack comes first, so that it exists before any screen registers with
+/// Starts the game on a running loop: connects the engine (its log and, unless the host has put another
+/// in place, its puzzle service), registers the scenes and builds the boot scene, whose objects live for
+/// the whole run. The back-key stack comes first, so that it exists before any screen registers with
 /// it; <see cref="GameRoot"/> comes last, and its start loads the scene "Home".
 /// <para>
 /// The static hooks below connect the network time and the daily challenge (set by their boot) and the
@@ -62,6 +63,7 @@ public static class GameBoot
     public static void Boot()
     {
         ConnectEngineHooks();
+        PuzzleService.Current ??= new EnginePuzzleService();
         SceneManager.Register(HomeScene, HomeView.Build);
         SceneManager.Register(MainScene, () => BuildMainScene());
 
@@ -74,7 +76,10 @@ public static class GameBoot
     /// <summary>The network time service of the boot scene, with the daily challenge's hooks.</summary>
     private static void BuildTimeService() => DailyChallengeBoot.Build();
 
-    /// <summary>The engine writes its log lines and its game-start report through hooks; connects them once.</summary>
+    /// <summary>
+    /// The engine writes its log lines through a hook; connects it once, unless the host has already
+    /// (the game-start report is connected by <see cref="AdManager"/>).
+    /// </summary>
     public static void ConnectEngineHooks()
     {
         if (_hooksConnected) return;

@@ -37,10 +37,8 @@ public sealed class HomeScreen : Component
     public Difficulty selectGridLevel = Difficulty.Easy;
     public GameType selectGridType = GameType.Classic9;
 
+    /// <summary>True from the confirmed new-game choice until the scene changes: a second choice is ignored.</summary>
     private bool _starting;
-
-    /// <summary>True from the confirmed new-game choice until the scene changes.</summary>
-    public bool IsStartingGame => _starting;
 
     protected override void Awake() => Instance = this;
 

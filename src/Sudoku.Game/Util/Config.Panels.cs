@@ -31,6 +31,25 @@ public static partial class Config
         Color.FromHex("#7FB59C"),
     ];
 
+    /// <summary>
+    /// Texts drawn straight on the screen background by the panels (page titles, group headers, captions):
+    /// dark on the light paper and the honey wood, light on the dark theme.
+    /// </summary>
+    public static readonly Color[] PanelTextColorList =
+    [
+        Color.FromHex("#4A2A12"),
+        Color.FromHex("#3E2210"),
+        Color.FromHex("#C8E5D7"),
+    ];
+
+    /// <summary>Quieter texts on the screen background (group headers, advice).</summary>
+    public static readonly Color[] PanelSubtleColorList =
+    [
+        Color.FromHex("#8A5A2B"),
+        Color.FromHex("#5F3512"),
+        Color.FromHex("#7FB59C"),
+    ];
+
     /// <summary>Thin divider lines between rows of the settings and statistics lists, by theme.</summary>
     public static readonly Color[] PanelDividerColorList =
     [

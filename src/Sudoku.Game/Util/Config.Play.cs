@@ -51,4 +51,7 @@ public static partial class Config
     public static readonly Color WinNormalColor = Color.FromBytes(105, 64, 16, 255);
     public static readonly Color WinNewBestColor = Color.FromBytes(0, 0, 255, 255);
     public static readonly Color WinErrorColor = Color.FromBytes(255, 0, 0, 255);
+
+    /// <summary>Captions of the win panel's light card.</summary>
+    public static readonly Color WinLabelColor = Color.FromBytes(150, 118, 84, 255);
 }

@@ -15,7 +15,15 @@ public static class PackageManager
     /// <summary>Opens the store page of this application.</summary>
     public static void RateUs()
     {
-        OpenLink(string.Format(BuildSettings.Current.StorePage, GetPackageName()));
+        string page = BuildSettings.Current.StorePage;
+        try
+        {
+            OpenLink(string.Format(page, GetPackageName()));
+        }
+        catch (FormatException)
+        {
+            DevLog.Warning("Store page setting unusable: " + page);
+        }
     }
 
     /// <summary>Opens the mail composer. The parts are joined as they are, without escaping.</summary>

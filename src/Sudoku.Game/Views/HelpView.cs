@@ -16,10 +16,10 @@ public static class HelpView
     public const string RootName = "HelpPanel";
 
     const float PageTitleY = 410f;
-    static readonly Vector2 PicturePos = new(0f, 40f), PictureSize = new(560f, 400f);
+    static readonly Vector2 PicturePos = new(0f, 50f), PictureSize = new(560f, 400f);
     static readonly Vector2 ScorePos = new(0f, 310f), ScoreSize = new(560f, 44f);
-    static readonly Vector2 BodyPos = new(0f, -355f), BodySize = new(640f, 310f);
-    const float NavY = 100f;
+    static readonly Vector2 BodyPos = new(0f, -365f), BodySize = new(620f, 290f);
+    const float NavY = 80f;
     static readonly Vector2 NavSize = new(220f, 84f);
     const float NavX = 220f;
 
@@ -53,13 +53,13 @@ public static class HelpView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<HelpPanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("Help.Title", "How to play"), panel.Hide, "icon_close");
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Help.Title", "How to play"), panel.Hide, "icon_close"));
 
         for (int i = 0; i < Pages.Length; i++)
         {
             var page = root.AddChild("Page" + (i + 1)).Stretch();
             var (titleKey, title, bodyKey, body) = Pages[i];
-            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, ViewKit.Ink, bold: true);
+            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
             var card = ViewKit.PanelBox(page, "Card", PicturePos, PictureSize + new Vector2(40f, 40f));
             var picture = card.AddChild("Picture").Place(Vector2.Zero, PictureSize);
             picture.AddComponent<Image>(img =>
@@ -74,7 +74,8 @@ public static class HelpView
                 if (i == 0) panel.ScoreText1 = score;
                 else panel.ScoreText2 = score;
             }
-            var text = ViewKit.Label(page, "Body", UiText.Static(bodyKey, body), BodyPos, BodySize, 28f, ViewKit.Ink, alignment: TextAnchor.UpperLeft);
+            var bodyCard = ViewKit.PanelBox(page, "BodyCard", BodyPos, BodySize + new Vector2(50f, 40f));
+            var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
             text.Overflow = TextOverflow.Wrap;
             text.LineSpacing = 1.15f;
             panel.HelpList.Add(page);
@@ -82,7 +83,7 @@ public static class HelpView
 
         var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, () => panel.OnClick(0));
         previous.Node.Place(new Vector2(-NavX, NavY), NavSize, anchor: ViewKit.Bottom);
-        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, ViewKit.Ink, bold: true);
+        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
         panel.HelpIndexText.Node.Place(new Vector2(0f, NavY), new Vector2(160f, 60f), anchor: ViewKit.Bottom);
         var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, () => panel.OnClick(1));
         next.Node.Place(new Vector2(NavX, NavY), NavSize, anchor: ViewKit.Bottom);

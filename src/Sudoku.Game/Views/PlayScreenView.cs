@@ -90,6 +90,8 @@ public static class PlayScreenView
         var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Play.Keys",
                 "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back"),
             KeysPos, KeysSize, KeysFontSize, Color.White);
+        // One line in every language: a longer translation gets a smaller size.
+        if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
         screen.ThemedLabels.Add(keys);
 
         var mask = root.AddChild("MaskForWin");

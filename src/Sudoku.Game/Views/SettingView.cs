@@ -22,7 +22,7 @@ public static class SettingView
     const float RowStep = SettingPanel.NativeAdHeight;
     const float HeaderHeight = 64f;
     const float ToggleWidth = 104f, ToggleHeight = 60f;
-    const float LabelFontSize = 32f, HeaderFontSize = 28f;
+    const float LabelFontSize = 28f, HeaderFontSize = 26f;
     const float BottomMargin = 40f;
 
     static readonly (SettingType Type, string Key, string Text)[] SoundRows =
@@ -53,7 +53,7 @@ public static class SettingView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<SettingPanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close");
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
 
         var (viewRect, content) = ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset());
         panel.ViewRect = viewRect;
@@ -100,7 +100,7 @@ public static class SettingView
     static float Header(Node content, string key, string text, float y, SettingPanel? moveWithAd = null)
     {
         var node = Row(content, "Header_" + key, y, HeaderHeight);
-        var label = ViewKit.FillLabel(node, "Label", UiText.Static(key, text), HeaderFontSize, ViewKit.Subtle, bold: true);
+        var label = ViewKit.FillLabel(node, "Label", UiText.Static(key, text), HeaderFontSize, Config.PanelSubtleColorList[ViewKit.Theme], bold: true);
         label.Alignment = TextAnchor.LowerLeft;
         label.Node.Stretch(12f, 10f, 0f, 0f);
         moveWithAd?.ItemBelowNativeAd.Add(node);
@@ -159,6 +159,6 @@ public static class SettingView
     {
         var label = ViewKit.FillLabel(row, "Label", text, LabelFontSize, ViewKit.PanelInk);
         label.Alignment = TextAnchor.MiddleLeft;
-        label.Node.Stretch(32f, 0f, 170f, 0f);
+        label.Node.Stretch(28f, 0f, 150f, 0f);
     }
 }

@@ -58,12 +58,20 @@ public static class StatisticsView
         ("Statistics.OvPerfect", "Perfect games"),
     ];
 
+    /// <summary>
+    /// The cards stay light in every theme: the high scores keep their fixed brown and blue, which only
+    /// read on a light ground.
+    /// </summary>
+    static readonly Color CardInk = Config.ShellPanelInkColorList[0];
+    static readonly Color CardSubtle = Config.ShellSubtleColorList[0];
+    static readonly Color CardDivider = Config.PanelDividerColorList[0];
+
     public static StatisticsPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<StatisticsPanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), () => panel.OnButtonClick(0));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), () => panel.OnButtonClick(0)));
 
         var tabOn = ViewKit.UiPicture("tab_on");
         var tabOff = ViewKit.UiPicture("tab_off");
@@ -125,16 +133,16 @@ public static class StatisticsView
 
     static void Overview(Node page, StatisticsPanel panel)
     {
-        var card = ViewKit.PanelBox(page, "Overview", new Vector2(0f, -PageTop - OverviewHeight / 2f), new Vector2(CardWidth, OverviewHeight));
+        var card = Card(page, "Overview");
         card.Place(new Vector2(0f, -PageTop - OverviewHeight / 2f), new Vector2(CardWidth, OverviewHeight), anchor: ViewKit.Top);
         var values = new Text[4];
         for (int i = 0; i < 4; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * CardWidth / 4f;
             float y = i < 2 ? OverviewHeight / 4f : -OverviewHeight / 4f;
-            values[i] = ViewKit.Label(card, "Value" + i, i == 1 ? "00:00:00" : "0", new Vector2(x, y + 14f), new Vector2(CardWidth / 2f - 20f, 56f), 44f, ViewKit.PanelInk, bold: true);
+            values[i] = ViewKit.Label(card, "Value" + i, i == 1 ? "00:00:00" : "0", new Vector2(x, y + 14f), new Vector2(CardWidth / 2f - 20f, 56f), 44f, CardInk, bold: true);
             ViewKit.Label(card, "Caption" + i, UiText.Static(OverviewNames[i].Key, OverviewNames[i].Text), new Vector2(x, y - 34f),
-                new Vector2(CardWidth / 2f - 20f, 36f), 24f, Config.ShellSubtleColorList[ViewKit.Theme == 2 ? 2 : 0]);
+                new Vector2(CardWidth / 2f - 20f, 36f), 24f, CardSubtle);
         }
         panel.OvHighScoreText = values[0];
         panel.OvGameTimeText = values[1];
@@ -142,17 +150,28 @@ public static class StatisticsView
         panel.OvPerfectGameText = values[3];
     }
 
+    static Node Card(Node page, string name)
+    {
+        var card = page.AddChild(name);
+        var image = card.AddComponent<Image>();
+        image.Sprite = ViewKit.UiPicture("panel");
+        image.Type = ImageType.Sliced;
+        image.Border = new Vector4(40f, 40f, 40f, 40f);
+        if (image.Sprite == null) image.Color = Color.FromHex("#FFFDF8");
+        return card;
+    }
+
     /// <summary>A card holding a header line of column names and room for <paramref name="rows"/> rows.</summary>
     static Node Table(Node page, string name, float top, int rows, float rowHeight)
     {
         float height = HeaderHeight + rows * rowHeight + 2f * TablePadding;
-        var card = ViewKit.PanelBox(page, name, Vector2.Zero, new Vector2(CardWidth, height));
+        var card = Card(page, name);
         card.Place(new Vector2(0f, -top - height / 2f), new Vector2(CardWidth, height), anchor: ViewKit.Top);
         var header = card.AddChild("Header").Place(new Vector2(0f, -TablePadding - HeaderHeight / 2f), new Vector2(CardWidth, HeaderHeight), anchor: ViewKit.Top);
         for (int c = 0; c < Columns.Length; c++)
         {
-            var label = Cell(header, c, UiText.Static(ColumnNames[c].Key, ColumnNames[c].Text), fontSize: 22f);
-            label.Color = Config.ShellSubtleColorList[ViewKit.Theme == 2 ? 2 : 0];
+            var label = Cell(header, c, UiText.Static(ColumnNames[c].Key, ColumnNames[c].Text), fontSize: 20f);
+            label.Color = CardSubtle;
         }
         return card;
     }
@@ -164,7 +183,7 @@ public static class StatisticsView
         var line = row.AddChild("Line").Place(new Vector2(0f, rowHeight / 2f), new Vector2(CardWidth - 40f, 2f));
         line.AddComponent<Image>(i =>
         {
-            i.Color = Config.PanelDividerColorList[ViewKit.Theme];
+            i.Color = CardDivider;
             i.RaycastTarget = false;
         });
         return row;
@@ -173,7 +192,7 @@ public static class StatisticsView
     static Text Cell(Node row, int column, string text, bool bold = false, float fontSize = 26f)
     {
         var (x, width) = Columns[column];
-        var label = ViewKit.Label(row, "Col" + column, text, new Vector2(x, 0f), new Vector2(width, row.SizeDelta.Y), fontSize, ViewKit.PanelInk, bold);
+        var label = ViewKit.Label(row, "Col" + column, text, new Vector2(x, 0f), new Vector2(width, row.SizeDelta.Y), fontSize, CardInk, bold);
         if (column == 0) label.Alignment = TextAnchor.MiddleLeft;
         label.Overflow = TextOverflow.Overflow;
         return label;

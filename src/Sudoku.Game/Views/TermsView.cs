@@ -58,7 +58,7 @@ public static class TermsView
     internal static Node TextPage(Node root, string title, (string Key, string Heading, string Body)[] sections, Action onClose)
     {
         ViewKit.Background(root);
-        var bar = ViewKit.TopBar(root, title, onClose, "icon_close");
+        var bar = InkTitle(ViewKit.TopBar(root, title, onClose, "icon_close"));
         var (_, content) = SettingView.ScrollList(root, ListTop);
 
         var card = content.AddChild("Card");
@@ -82,6 +82,17 @@ public static class TermsView
         card.SizeDelta = new Vector2(-2f * CardSide, height);
         card.AnchoredPosition = new Vector2(0f, -10f);
         content.SizeDelta = new Vector2(0f, height + 40f);
+        return bar;
+    }
+
+    /// <summary>
+    /// Gives the top bar's title the panels' text colour, which reads on every background (the light wood
+    /// included); returns the bar.
+    /// </summary>
+    internal static Node InkTitle(Node bar)
+    {
+        var title = bar.Find("Title")?.GetComponent<Text>();
+        if (title != null) title.Color = Config.PanelTextColorList[ViewKit.Theme];
         return bar;
     }
 

@@ -34,10 +34,10 @@ public static class ThemeView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<ThemePanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close");
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close"));
 
         ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
-            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + 70f), new Vector2(660f, 60f), 32f, ViewKit.Subtle);
+            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + 70f), new Vector2(660f, 60f), 32f, Config.PanelSubtleColorList[ViewKit.Theme]);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
@@ -48,7 +48,7 @@ public static class ThemeView
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
             frame.AddComponent<Button>().OnClick += () => panel.OnClick(choice);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
-                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 30f, ViewKit.Ink, bold: true);
+                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 30f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
             panel.ThemeList.Add(frame);
         }
 

@@ -29,15 +29,22 @@ public static class WinView
 
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(WinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
-        ViewKit.PanelBox(card, "Box", Vector2.Zero, CardSize).Stretch();
+        // The card is the light one in every theme: the score colours of the panel are made for it.
+        var box = card.AddChild("Box").Stretch().AddComponent<Image>();
+        box.Sprite = ViewKit.UiPicture("panel");
+        box.Type = ImageType.Sliced;
+        if (box.Sprite == null || box.Sprite.Border == Vector4.Zero) box.Border = new Vector4(40f, 40f, 40f, 40f);
+        if (box.Sprite == null) box.Color = Color.FromHex("#FFFDF8");
         panel.PanelTransform = card;
 
-        var ink = ViewKit.PanelInk;
+        var ink = Config.WinNormalColor;
         var normal = Config.WinNormalColor;
         ViewKit.Label(card, "Title", UiText.Static("WinPanel.Title", "Puzzle solved!"), new Vector2(0f, 370f), new Vector2(600f, 70f), 50f, ink, bold: true);
-        ViewKit.IconButton(card, "BtnClose", "icon_close", new Vector2(300f, 380f), 72f, () => panel.OnClick(0), withBackground: false);
+        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", new Vector2(300f, 380f), 72f, () => panel.OnClick(0), withBackground: false);
+        var closeIcon = close.Node.Find("Icon")?.GetComponent<Image>();
+        if (closeIcon != null) closeIcon.Color = Config.WinLabelColor;
 
-        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), new Vector2(0f, 280f), new Vector2(400f, 40f), StatLabelSize, ViewKit.Subtle);
+        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), new Vector2(0f, 280f), new Vector2(400f, 40f), StatLabelSize, Config.WinLabelColor);
         panel.ScoreText = ViewKit.Label(card, "ScoreText", "", new Vector2(0f, 215f), new Vector2(600f, 90f), 76f, normal, bold: true);
         panel.ScoreTextShadow = AddShadow(panel.ScoreText);
 
@@ -55,7 +62,7 @@ public static class WinView
         panel.NoErrorText = ViewKit.Label(perfect, "NoErrorText", UiText.Static("WinPanel.NoError", "No mistakes!"), Vector2.Zero,
             new Vector2(600f, 60f), 34f, Config.NotesOnColor, bold: true);
 
-        var errorGroup = card.AddChild("ErrorTextGo").Place(new Vector2(-110f, 130f), new Vector2(360f, 60f));
+        var errorGroup = card.AddChild("ErrorTextGo").Place(new Vector2(80f, 130f), new Vector2(360f, 60f));
         panel.ErrorTextGo = errorGroup;
         var left = new Vector2(0f, 0.5f);
         panel.ErrorNumberText = ViewKit.Label(errorGroup, "ErrorNumberText", "", Vector2.Zero, new Vector2(90f, 60f), 44f,
@@ -86,7 +93,7 @@ public static class WinView
     private static Text Stat(Node card, string name, string caption, Vector2 pos, Color colour, out Shadow shadow)
     {
         var group = card.AddChild(name).Place(pos, new Vector2(300f, 110f));
-        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), StatLabelSize, ViewKit.Subtle);
+        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), StatLabelSize, Config.WinLabelColor);
         var value = ViewKit.Label(group, name + "Text", "", new Vector2(0f, -22f), new Vector2(300f, 60f), StatValueSize, colour, bold: true);
         shadow = AddShadow(value);
         return value;

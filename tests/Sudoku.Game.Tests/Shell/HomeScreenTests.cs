@@ -229,6 +229,9 @@ public sealed class HomeScreenTests : IDisposable
         Assert.False(_shell.Host.IsTappable(_shell.Host.Get("BtnLevel2")));
         Assert.True(_shell.Host.Get("TipText").ActiveSelf);
         Assert.InRange(before - spinner.LocalRotation, 80f, 100f);
+
+        // A second answer while the first game is being made (a choice in the same frame) is ignored.
+        HomeScreen.Instance!.AlertToResumeCallBackNew(true);
         Assert.Single(_shell.Puzzles.SetUps);
     }
 
@@ -456,8 +459,8 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void WithoutAPuzzleServiceTheMenuStaysUsable()
     {
-        Sudoku.Game.Util.PuzzleService.Current = null;
         _shell.Boot();
+        Sudoku.Game.Util.PuzzleService.Current = null;
 
         _shell.Host.Tap("BtnLevel1");
 

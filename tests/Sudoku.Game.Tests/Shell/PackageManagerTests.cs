@@ -51,6 +51,17 @@ public sealed class PackageManagerTests : IDisposable
     }
 
     [Fact]
+    public void AStorePageSettingThatIsNoFormatIsLoggedNotThrown()
+    {
+        BuildSettings.Current = BuildSettings.Parse("""{ "StorePage": "https://store.test.example/{1}" }""", _ => null);
+
+        PackageManager.RateUs();
+
+        Assert.Empty(_host.Device.OpenedLinks);
+        Assert.True(_host.Log.Contains(LogLevel.Warning, "Store page setting unusable"));
+    }
+
+    [Fact]
     public void VersionAndDeviceComeFromThePlatform()
     {
         _host.Device.AppVersion = "2.3.4";
