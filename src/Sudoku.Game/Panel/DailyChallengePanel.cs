@@ -346,13 +346,15 @@ public sealed class DailyChallengePanel : Component
             DevLog.Error("Daily puzzle unreadable, generating it again: " + key);
         }
 
-        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         var puzzles = PuzzleService.Current;
         if (puzzles == null)
         {
+            // Checked before the overlay goes up: an overlay that nothing would ever take down swallows
+            // the back key and every tap.
             DevLog.Error("No puzzle service connected; the daily puzzle cannot start");
             return;
         }
+        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9);
         StartRoutine(DelayToStartGameNew(puzzles));
     }
@@ -429,15 +431,11 @@ public sealed class DailyChallengePanel : Component
         return true;
     }
 
-    /// <summary>The regions of the classic 9×9 board: nine 3×3 boxes, numbered row after row.</summary>
-    public static int[,] ClassicSectorGrid()
-    {
-        var grid = new int[9, 9];
-        for (int i = 0; i < 9; i++)
-            for (int j = 0; j < 9; j++)
-                grid[i, j] = i / 3 * 3 + j / 3;
-        return grid;
-    }
+    /// <summary>
+    /// The regions of the classic 9×9 board, numbered as the engine numbers them (and as a classic game
+    /// read back from the store gets them), so a day keeps its region ids across a replay and a continue.
+    /// </summary>
+    public static int[,] ClassicSectorGrid() => SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
 
     /// <summary>The crown left under the calendar by the daily win panel flies into its day and shrinks away.</summary>
     public void StartCrownEffect(int day)

@@ -12,6 +12,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>The values as of the last flush: what a restart would find.</summary>
     public IReadOnlyDictionary<string, string> Flushed => _flushed;
 
+    /// <summary>Every key held now (flushed or not).</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
     public string GetString(string key) => _values.TryGetValue(key, out var value) ? value : "";
 
     public void SetString(string key, string value) => _values[key] = value ?? "";
