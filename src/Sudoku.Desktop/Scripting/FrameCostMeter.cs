@@ -43,7 +43,7 @@ internal sealed class FrameCostMeter
         var intervals = Array.FindAll(_interval[.._count], d => !double.IsNaN(d));
         Array.Sort(intervals);
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame cost over {_count} frames: median {Percentile(work, 0.5):0.00} ms, 99th percentile {Percentile(work, 0.99):0.00} ms, worst {(work.Length > 0 ? work[^1] : 0):0.00} ms (input, update and drawing); process CPU {cpu:0.00} ms per frame; frame interval median {Percentile(intervals, 0.5):0.00} ms");
+            $"Frame cost over {_count} frames: median {Percentile(work, 0.5):0.00} ms, 99th percentile {Percentile(work, 0.99):0.00} ms, worst {(work.Length > 0 ? work[^1] : 0):0.00} ms (input, update and drawing); process CPU {cpu:0.00} ms per frame; frame interval median {Percentile(intervals, 0.5):0.00} ms, 99th percentile {Percentile(intervals, 0.99):0.00} ms");
     }
 
     private static double Percentile(double[] sorted, double q) =>
