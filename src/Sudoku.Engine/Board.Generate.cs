@@ -15,6 +15,22 @@ public sealed partial class Board
     internal GenerateProfile? Profile;
 
     /// <summary>
+    /// Lets the removal phase take two short cuts that change no outcome: a removal that leaves several
+    /// solutions is recognised by a quick count instead of a grading run (which could only end Unknown), and
+    /// cells that a grading run filled are emptied in one sweep. Off only to show that the outcome is the same.
+    /// </summary>
+    internal bool QuickTrials = true;
+
+    /// <summary>
+    /// Placements the quick count may try before it leaves the question to the grading run: a second
+    /// solution turns up within a few, while proving a sparse puzzle unique can take far longer than grading it.
+    /// </summary>
+    private const int CountSteps = 3000;
+
+    /// <summary>From this many filled cells on, emptying derives the candidates afresh instead of one by one.</summary>
+    private const int BulkEmptying = 6;
+
+    /// <summary>
     /// Turns this set-up board into a puzzle of the requested <see cref="Difficulty"/>: builds a random full
     /// grid, then empties cells at random, grading after every removal and putting the number back whenever
     /// the puzzle became harder than requested. Gives the grade of the finished puzzle (0 … 6); 6 also when
@@ -46,6 +62,15 @@ public sealed partial class Board
                 EngineLog.Error("can not get a valid solve");
                 return (int)Difficulty.Invalid;
             }
+        }
+        else if (Squiggly && SolveBruteForce(false, false) <= 0)
+        {
+            // An irregular layout without any solution: every trial placement would count no solution and
+            // the first cell would run out of numbers. One count of the empty board finds that out, where
+            // a count per number of the first cell would repeat the same exhaustive search.
+            PencilMarkMode = mode;
+            ReportFailed();
+            return (int)Difficulty.Unknown;
         }
         else
         {
@@ -104,6 +129,7 @@ public sealed partial class Board
         int target = GetEmptyCellCount();
         total.Restart();
         int request = (int)Difficulty;
+        var counter = QuickTrials ? new SolutionCounter(this) : null;
         var pool = new List<Cell>(Cells.Count);
         var removed = new List<Cell>(Cells.Count);
         int a;
@@ -120,21 +146,31 @@ public sealed partial class Board
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
+                long emptying = Stopwatch.GetTimestamp();
                 byte v = c.Number;
-                c.Number = 0;
-                for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+                EmptyAgain(c, removed);
 
-                long t0 = Stopwatch.GetTimestamp();
-                a = (int)Solve();
-                if (profile != null)
+                long grading = Stopwatch.GetTimestamp();
+                profile?.Snapshot(this);
+                if (counter != null && pool.Count > 0 && CountFreeCells() == removed.Count + 1 && counter.Count(CountSteps) >= 2)
                 {
-                    profile.Gradings++;
-                    profile.GradingTicks += Stopwatch.GetTimestamp() - t0;
+                    // Several solutions: no technique of the ladder can complete the puzzle, so its grade is
+                    // Unknown. Skipping the grading run changes nothing that lasts: the numbers it would place
+                    // go into this cell, which is refilled below, and into the removed cells, which the next
+                    // trial of this attempt empties again. Hence the conditions: no emptied cell outside these
+                    // (left over from an earlier attempt), and a next trial to come.
+                    a = (int)Difficulty.Unknown;
+                    profile?.Counted(grading);
                 }
+                else
+                {
+                    a = (int)Solve();
+                }
+                long clearing = Stopwatch.GetTimestamp();
                 ClearPencilMarks();
-
                 if (a > request) c.Number = v;
                 else removed.Add(c);
+                profile?.Trial(this, a, emptying, grading, clearing);
                 if (a == request && (request >= (int)Difficulty.Hard || removed.Count >= target)) break;
             }
             if (total.ElapsedMilliseconds > 2000)
@@ -178,6 +214,33 @@ public sealed partial class Board
 
         var copy = new Board(this);
         Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+    }
+
+    /// <summary>
+    /// Empties <paramref name="cell"/> and every cell of <paramref name="removed"/>, leaving the automatic
+    /// candidates exactly as emptying them one by one through the number setter would. When the last grading
+    /// run filled many of them, the candidates are derived afresh from the numbers that stay, which costs far
+    /// less than taking each number back out of every cell that sees it.
+    /// </summary>
+    private void EmptyAgain(Cell cell, List<Cell> removed)
+    {
+        int filled = cell.Number != 0 ? 1 : 0;
+        for (int e = 0; e < removed.Count; e++)
+            if (removed[e].Number != 0) filled++;
+        if (!QuickTrials || filled < BulkEmptying || PencilMarkMode != PencilMarkMode.Automatic)
+        {
+            cell.Number = 0;
+            for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+            return;
+        }
+
+        // In manual mode the setter only stores the number. Switching back to automatic mode derives the
+        // exclusions of every number still placed, once the old ones are dropped.
+        PencilMarkMode = PencilMarkMode.Manual;
+        cell.Number = 0;
+        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
+        PencilMarkMode = PencilMarkMode.Automatic;
     }
 
     private int Abandon(PencilMarkMode mode)
