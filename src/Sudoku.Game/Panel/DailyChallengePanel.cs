@@ -22,7 +22,7 @@ namespace Sudoku.Game.Panel;
 /// A day's puzzle is generated the first time it is played and kept in the store under its date, so a
 /// replay gives the same puzzle.
 /// </summary>
-public sealed class DailyChallengePanel : Component
+public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
 {
     public const string BackKey = "DailyChallengePanel";
     public const string SpriteGroup = "DailyChallenge";
@@ -33,8 +33,6 @@ public sealed class DailyChallengePanel : Component
     public const int CellCount = 31;
 
     private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
-
-    public static DailyChallengePanel? Instance { get; private set; }
 
     public Text? MonthTitle;
     public Text? PlayText;
@@ -66,8 +64,6 @@ public sealed class DailyChallengePanel : Component
     /// <summary>The crown flying into its day, or null.</summary>
     public Node? CrownImage;
 
-    private bool _registered;
-
     /// <summary>The trophy level of a month with <paramref name="completed"/> of <paramref name="days"/> days done.</summary>
     public static int CupLevel(int completed, int days) =>
         completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
@@ -78,18 +74,11 @@ public sealed class DailyChallengePanel : Component
     /// <summary>The open calendar, or a new one over the current scene.</summary>
     public static DailyChallengePanel Open() => Instance is { IsDestroyed: false } live ? live : DailyChallengeView.Build();
 
-    protected override void Awake() => Instance = this;
+    public DailyChallengePanel() : base(BackKey) { }
 
     protected override void Start()
     {
         if (TopRect != null) TopRect.AnchoredPosition = new Vector2(TopRect.AnchoredPosition.X, ViewKit.TopBarOffset());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_registered) BackKeyManager.Rescind(BackKey);
-        _registered = false;
-        if (Instance == this) Instance = null;
     }
 
     public void Show()
@@ -151,8 +140,7 @@ public sealed class DailyChallengePanel : Component
     {
         Node.SetActive(visible);
         Node.SetAsLastSibling();
-        if (_registered) return;
-        _registered = BackKeyManager.Register(BackKey, _ => OnClick(0)) != null;
+        RegisterBackKey(_ => OnClick(0));
     }
 
     /// <summary>Lays out and fills the month of <paramref name="date"/>.</summary>
@@ -263,7 +251,7 @@ public sealed class DailyChallengePanel : Component
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot("button_click");
+        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
         var today = TimeManager.CurrentNow();
         switch (index)
         {
