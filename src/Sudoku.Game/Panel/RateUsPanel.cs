@@ -127,9 +127,10 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
         for (int i = 0; i < StarList.Count; i++)
         {
             var star = StarList[i];
-            var from = star.Position;
+            // In the box's own space, so that a star still jumping leaves with the box when it slides out.
+            var from = star.LocalPosition;
             var top = from + new Vector2(0f, StarJumpHeight);
-            star.PathTo([from, top, from], StarJumpTime).Delay(0.2f + 0.2f * i).Ease(Ease.Linear).Unscaled();
+            star.LocalPathTo([from, top, from], StarJumpTime).Delay(0.2f + 0.2f * i).Ease(Ease.Linear).Unscaled();
         }
     }
 }
