@@ -54,7 +54,7 @@ public static partial class Config
     ];
 
     /// <summary>The dimmed screen behind a dialog.</summary>
-    public static readonly Color ShellDimColor = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color ShellDimColor = new(0f, 0f, 0f, 0.62f);
 
     /// <summary>Captions and glyphs on the filled accent buttons (primary and round), in every theme.</summary>
     public static readonly Color ShellPrimaryCaptionColor = Color.FromHex("#FFFDF8");

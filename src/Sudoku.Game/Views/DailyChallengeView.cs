@@ -16,14 +16,21 @@ public static class DailyChallengeView
 {
     public const string RootName = "DailyChallengePanel";
 
-    private static readonly Vector2 CardPos = new(0f, 215f), CardSize = new(710f, 600f);
-    private static readonly Vector2 FirstCellPos = new(-3f * DailyChallengePanel.ColumnStep, 140f);
+    // The calendar card fits six weeks of day cells (a 31-day month that starts on a Friday or Saturday).
+    private static readonly Vector2 CardPos = new(0f, 235f), CardSize = new(710f, 560f);
+    private const float MonthRowY = 230f, WeekDayY = 166f;
+    private static readonly Vector2 FirstCellPos = new(-3f * DailyChallengePanel.ColumnStep, 120f);
+
+    // The trophy card under it: the month's trophy with its progress on the left, the year's trophies on the right.
+    private static readonly Vector2 TrophyCardPos = new(0f, -205f), TrophyCardSize = new(710f, 270f);
+    private const float TrophyX = 170f, TrophyIconY = -175f, TrophyCaptionY = -285f;
+    private static readonly Vector2 PlayPos = new(0f, -475f), PlaySize = new(440f, 112f);
     private static readonly Vector2 CellSize = new(88f, 58f);
     private const float MarkSize = 54f;
     private static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
 
-    private static readonly Color CardInk = Color.FromHex("#4A2A12");
-    private static readonly Color CardSubtle = Color.FromHex("#8A5A2B");
+    private static readonly Color CardInk = ViewKit.CardInk;
+    private static readonly Color CardSubtle = ViewKit.CardSubtle;
     private static readonly Color SelectedDisc = Color.FromHex("#C25E22");
 
     public static DailyChallengePanel Build()
@@ -34,21 +41,16 @@ public static class DailyChallengeView
         panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily Challenge"), () => panel.OnClick(0));
 
         // The calendar card stays light in every theme: the day numbers are black.
-        var card = root.AddChild("Card").Place(CardPos, CardSize);
-        var cardImage = card.AddComponent<Image>();
-        cardImage.Sprite = ViewKit.UiPicture("panel");
-        cardImage.Type = ImageType.Sliced;
-        if (cardImage.Sprite == null || cardImage.Sprite.Border == Vector4.Zero) cardImage.Border = new Vector4(40, 40, 40, 40);
-        if (cardImage.Sprite == null) cardImage.Color = Color.FromHex("#FFFDF8");
+        var card = ViewKit.LightCard(root, "Card", CardPos, CardSize);
 
-        panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, 245f), () => panel.OnClick(2));
-        panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, 245f), () => panel.OnClick(3));
-        panel.MonthTitle = ViewKit.Label(card, "MonthTitle", "", new Vector2(0f, 245f), new Vector2(420f, 70f), 44f, CardInk, bold: true);
+        panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, MonthRowY), () => panel.OnClick(2));
+        panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, MonthRowY), () => panel.OnClick(3));
+        panel.MonthTitle = ViewKit.Label(card, "MonthTitle", "", new Vector2(0f, MonthRowY), new Vector2(420f, 70f), 44f, CardInk, bold: true);
 
         for (int i = 0; i < 7; i++)
         {
             ViewKit.Label(card, "WeekDay" + i, UiText.Static("DailyChallenge.Week" + i, WeekDays[i]),
-                new Vector2(FirstCellPos.X + i * DailyChallengePanel.ColumnStep, 190f), new Vector2(80f, 40f), 26f, CardSubtle, bold: true);
+                new Vector2(FirstCellPos.X + i * DailyChallengePanel.ColumnStep, WeekDayY), new Vector2(80f, 40f), 26f, CardSubtle, bold: true);
         }
 
         var days = card.AddChild("Days").Place(Vector2.Zero, CardSize);
@@ -59,24 +61,26 @@ public static class DailyChallengeView
         }
 
         // Trophy of the month (tap: what is missing), its progress, and the trophies of the year.
-        var cup = root.AddChild("CurrentCup").Place(new Vector2(-170f, -200f), new Vector2(170f, 170f));
+        // The trophy card stays light like the calendar; the cup and the texts on it stay children of the root.
+        ViewKit.LightCard(root, "TrophyCard", TrophyCardPos, TrophyCardSize).GetComponent<Image>()!.RaycastTarget = false;
+        var cup = root.AddChild("CurrentCup").Place(new Vector2(-TrophyX, TrophyIconY), new Vector2(150f, 150f));
         panel.CurrentCup = cup.AddComponent<Image>(i => i.PreserveAspect = true);
         cup.AddComponent<Button>().OnClick += () => panel.OnClick(4);
-        panel.BarText = ViewKit.Label(root, "BarText", "", new Vector2(-170f, -320f), new Vector2(260f, 56f), 36f, ViewKit.Ink, bold: true);
+        panel.BarText = ViewKit.Label(root, "BarText", "", new Vector2(-TrophyX, TrophyCaptionY), new Vector2(300f, 50f), 34f, CardInk, bold: true);
 
-        var trophies = ViewKit.IconButton(root, "BtnTrophies", "icon_trophy", new Vector2(170f, -200f), 120f, () => panel.OnClick(6));
-        ViewKit.Label(root, "TrophiesLabel", UiText.Static("DailyChallenge.Trophies", "Trophies"), new Vector2(170f, -320f),
-            new Vector2(260f, 56f), 30f, ViewKit.Ink);
+        var trophies = ViewKit.IconButton(root, "BtnTrophies", "icon_trophy", new Vector2(TrophyX, TrophyIconY), 112f, () => panel.OnClick(6));
+        ViewKit.Label(root, "TrophiesLabel", UiText.Static("DailyChallenge.Trophies", "Trophies"), new Vector2(TrophyX, TrophyCaptionY),
+            new Vector2(300f, 50f), 34f, CardInk, bold: true);
         trophies.Node.SetAsLastSibling();
 
-        var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "PLAY"), new Vector2(0f, -470f), new Vector2(440f, 112f), () => panel.OnClick(5));
+        var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "PLAY"), PlayPos, PlaySize, () => panel.OnClick(5));
         panel.PlayText = ViewKit.CaptionOf(play);
         return panel;
     }
 
     private static Button ArrowButton(Node parent, string name, string icon, Vector2 position, Action onClick)
     {
-        var button = ViewKit.IconButton(parent, name, icon, position, 84f, onClick);
+        var button = ViewKit.IconButton(parent, name, icon, position, 76f, onClick);
         return button;
     }
 

@@ -31,10 +31,11 @@ public static class DailyChallengeWinView
 
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(DailyChallengeWinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
-        ViewKit.PanelBox(card, "Box", Vector2.Zero, CardSize).Stretch();
+        // The card is light in every theme: the score colours are fixed and made for a light ground.
+        ViewKit.LightCard(card, "Box", Vector2.Zero, CardSize).Stretch();
         panel.PanelTransform = card;
 
-        var ink = ViewKit.PanelInk;
+        var ink = ViewKit.CardInk;
         var normal = DailyChallengeWinPanel.NormalColor;
         var centre = Vector2.Zero;
 
@@ -44,15 +45,16 @@ public static class DailyChallengeWinView
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        ViewKit.IconButton(card, "BtnClose", "icon_close", centre + new Vector2(300f, 430f), 72f, () => panel.OnClick(0), withBackground: false);
+        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", centre + new Vector2(300f, 430f), 72f, () => panel.OnClick(0), withBackground: false);
+        close.Node.Find("Icon")!.GetComponent<Image>()!.Color = ViewKit.CardSubtle;
 
         ViewKit.Label(card, "Title", UiText.Static("DailyWin.Title", "Daily puzzle solved!"), centre + new Vector2(0f, 300f),
             new Vector2(620f, 64f), 46f, ink, bold: true);
         var day = GameData.Instance.DailyDateTime;
         ViewKit.Label(card, "DayText", UiText.Get("DailyChallenge.Month" + day.Month.ToString(CultureInfo.InvariantCulture)) + " "
-            + day.Day.ToString(CultureInfo.InvariantCulture), centre + new Vector2(0f, 245f), new Vector2(500f, 44f), 30f, ViewKit.Subtle);
+            + day.Day.ToString(CultureInfo.InvariantCulture), centre + new Vector2(0f, 245f), new Vector2(500f, 44f), 30f, ViewKit.CardSubtle);
 
-        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), centre + new Vector2(0f, 185f), new Vector2(400f, 40f), 26f, ViewKit.Subtle);
+        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), centre + new Vector2(0f, 185f), new Vector2(400f, 40f), 26f, ViewKit.CardSubtle);
         panel.ScoreText = ViewKit.Label(card, "ScoreText", "", centre + new Vector2(0f, 125f), new Vector2(600f, 86f), 72f, normal, bold: true);
         panel.ScoreTextShadow = AddShadow(panel.ScoreText);
 
@@ -63,7 +65,7 @@ public static class DailyChallengeWinView
             var icon = perfect.AddChild("ErrorImage" + (k + 1))
                 .Place(new Vector2((k - 1) * (ErrorIconSize + 12f), 0f), new Vector2(ErrorIconSize, ErrorIconSize))
                 .AddComponent<Image>(i => i.RaycastTarget = false);
-            icon.Sprite = Res.SpriteGet("GamePlay", ThemeNames[ViewKit.Theme] + "_icon_error", false);
+            icon.Sprite = Res.SpriteGet("GamePlay", CardTheme + "_icon_error", false);
             if (icon.Sprite == null) icon.Color = DailyChallengeWinPanel.WithErrorsColor;
             panel.ErrorImageList.Add(icon);
         }
@@ -92,17 +94,18 @@ public static class DailyChallengeWinView
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), centre + new Vector2(170f, -205f), normal, out var s3);
         panel.BestWinCounTextShadow = s3;
 
-        ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(1));
+        ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(1));
         ViewKit.PrimaryButton(card, "BtnContinue", UiText.Static("DailyWin.Continue", "Continue"), centre + new Vector2(160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(2));
         return panel;
     }
 
-    private static readonly string[] ThemeNames = ["normal", "wood", "black"];
+    /// <summary>The theme whose pictures suit the light card.</summary>
+    private const string CardTheme = "normal";
 
     private static Text Stat(Node card, string name, string caption, Vector2 pos, Color colour, out Shadow shadow)
     {
         var group = card.AddChild(name).Place(pos, new Vector2(300f, 110f));
-        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), 26f, ViewKit.Subtle);
+        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), 26f, ViewKit.CardSubtle);
         var value = ViewKit.Label(group, name + "Text", "", new Vector2(0f, -22f), new Vector2(300f, 60f), 40f, colour, bold: true);
         shadow = AddShadow(value);
         return value;

@@ -31,7 +31,8 @@ public static class HomeView
     static readonly Vector2 ResumeSize = new(560f, 112f);
     static readonly Vector2 ResumeTipSize = new(560f, 40f);
     const float ResumeIconX = -210f;
-    static readonly Vector2 NewGameLabelSize = new(560f, 44f);
+    /// <summary>Taller than its text, which sits at its foot: the heading parts the new games from the continue tip.</summary>
+    static readonly Vector2 NewGameLabelSize = new(560f, 62f);
     static readonly Vector2 DifficultySize = new(560f, 92f);
 
     const float CardY = -445f;
@@ -74,7 +75,8 @@ public static class HomeView
         screen.BtnResume = resume;
         screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
 
-        ViewKit.Label(menu, "NewGameLabel", "New Game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true)
+        ViewKit.Label(menu, "NewGameLabel", "New Game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
+                alignment: TextAnchor.LowerCenter)
             .Localized("Home.NewGame");
         foreach (var (key, text, index) in Difficulties)
         {
@@ -99,7 +101,9 @@ public static class HomeView
     {
         var button = ViewKit.PrimaryButton(parent, name, caption, position, CardSize, onClick);
         var label = ViewKit.CaptionOf(button)!.Localized(key);
-        label.Node.Stretch(left: 70f, bottom: 8f);
+        // The caption starts just after the glyph, so both cards line up their icon and text the same way.
+        label.Node.Stretch(left: 100f, right: 16f, bottom: 8f);
+        label.Alignment = TextAnchor.MiddleLeft;
         label.FontSize = 32f;
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
             Config.ShellPrimaryCaptionColor);

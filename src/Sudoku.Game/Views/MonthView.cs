@@ -16,12 +16,16 @@ public static class MonthView
 {
     public const string RootName = "MonthPanel";
 
-    private static readonly Vector2 ItemSize = new(160f, 190f);
-    private const float ColumnStep = 172f;
-    private const float RowStep = 205f;
-    private static readonly Vector2 FirstItemPos = new(-1.5f * ColumnStep, -20f);
+    private static readonly Vector2 HeadPos = new(0f, 330f), HeadSize = new(700f, 300f);
+    private static readonly Vector2 MonthsPos = new(0f, -175f), MonthsSize = new(720f, 680f);
 
-    private static readonly Color CardInk = Color.FromHex("#4A2A12");
+    // Each month card holds its trophy, its name and its status line; the rows leave the same gap as the columns.
+    private static readonly Vector2 ItemSize = new(160f, 212f);
+    private const float ColumnStep = 172f;
+    private const float RowStep = 226f;
+    private static readonly Vector2 FirstItemPos = new(-1.5f * ColumnStep, 0f);
+
+    private static readonly Color CardInk = ViewKit.CardInk;
 
     public static MonthPanel Build()
     {
@@ -30,23 +34,18 @@ public static class MonthView
         var panel = root.AddComponent<MonthPanel>();
         panel.TopRect = ViewKit.TopBar(root, UiText.Static("MonthPanel.Title", "Trophies"), () => panel.OnClick(0));
 
-        var head = root.AddChild("Head").Place(new Vector2(0f, 320f), new Vector2(700f, 330f));
-        var headImage = head.AddComponent<Image>();
-        headImage.Sprite = ViewKit.UiPicture("panel");
-        headImage.Type = ImageType.Sliced;
-        if (headImage.Sprite == null || headImage.Sprite.Border == Vector4.Zero) headImage.Border = new Vector4(40, 40, 40, 40);
-        if (headImage.Sprite == null) headImage.Color = Color.FromHex("#FFFDF8");
-        panel.CurrentCup = head.AddChild("CurrentCup").Place(new Vector2(-220f, 0f), new Vector2(190f, 190f))
+        var head = ViewKit.LightCard(root, "Head", HeadPos, HeadSize);
+        panel.CurrentCup = head.AddChild("CurrentCup").Place(new Vector2(-225f, 0f), new Vector2(180f, 180f))
             .AddComponent<Image>(i =>
             {
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-        panel.MonthTitle = ViewKit.Label(head, "MonthTitle", "", new Vector2(90f, 90f), new Vector2(420f, 64f), 44f, CardInk, bold: true);
-        panel.DescText = ViewKit.Label(head, "DescText", "", new Vector2(90f, -40f), new Vector2(420f, 180f), 28f, CardInk);
+        panel.MonthTitle = ViewKit.Label(head, "MonthTitle", "", new Vector2(95f, 80f), new Vector2(450f, 64f), 44f, CardInk, bold: true);
+        panel.DescText = ViewKit.Label(head, "DescText", "", new Vector2(95f, -35f), new Vector2(450f, 150f), 27f, CardInk);
         panel.DescText.Overflow = TextOverflow.Wrap;
 
-        var months = root.AddChild("Months").Place(new Vector2(0f, -150f), new Vector2(720f, 640f));
+        var months = root.AddChild("Months").Place(MonthsPos, MonthsSize);
         for (int k = 0; k < 12; k++)
         {
             var pos = FirstItemPos + new Vector2(ColumnStep * (k % 4), RowStep - RowStep * (k / 4));
@@ -69,20 +68,20 @@ public static class MonthView
         item.ImageBg.Transition = ButtonTransition.ColorTint;
         item.ImageBg.OnClick += item.OnClick;
 
-        item.CupIcon = node.AddChild("CupIcon").Place(new Vector2(0f, 28f), new Vector2(110f, 110f))
+        item.CupIcon = node.AddChild("CupIcon").Place(new Vector2(0f, 36f), new Vector2(110f, 110f))
             .AddComponent<Image>(i =>
             {
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
         item.MonthText = ViewKit.Label(node, "MonthText", UiText.Get("DailyChallenge.Month" + month.ToString(CultureInfo.InvariantCulture)),
-            new Vector2(0f, -48f), new Vector2(156f, 40f), 24f, Config.MonthPanelNotReachColor, bold: true);
+            new Vector2(0f, -42f), new Vector2(156f, 40f), 24f, Config.MonthPanelNotReachColor, bold: true);
         item.MonthText.Node.AddComponent<Shadow>(s =>
         {
             s.EffectColor = Color.White;
             s.EffectDistance = new Vector2(1.5f, -1.5f);
         });
-        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -78f), new Vector2(156f, 30f), 20f, CardInk);
+        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -76f), new Vector2(152f, 30f), 22f, ViewKit.CardSubtle);
         return item;
     }
 }

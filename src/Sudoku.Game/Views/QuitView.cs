@@ -30,7 +30,7 @@ public static class QuitView
     static readonly Vector2 TrophyPos = new(0f, 70f);
     static readonly Vector2 TrophySize = new(140f, 140f);
     static readonly Vector2 ThanksPos = new(0f, -90f);
-    static readonly Vector2 ThanksSize = new(540f, 120f);
+    static readonly Vector2 ThanksSize = new(580f, 120f);
 
     public static QuitPanel Build()
     {
@@ -50,7 +50,7 @@ public static class QuitView
 
         var prize = ViewKit.PanelBox(slots, "prize", new Vector2(0f, SlotStartY), SlotSize);
         ViewKit.UiImage(prize, "Trophy", "icon_trophy", TrophyPos, TrophySize, ViewKit.Accent);
-        ViewKit.Label(prize, "ThanksText", "Thanks for playing! See you tomorrow.", ThanksPos, ThanksSize, 32f, ViewKit.PanelInk)
+        ViewKit.Label(prize, "ThanksText", "Thanks for playing! See you tomorrow.", ThanksPos, ThanksSize, 30f, ViewKit.PanelInk)
             .Localized("QuitPanel.Thanks");
         panel.Prize = prize;
 

@@ -14,11 +14,14 @@ public static class VariantsView
 {
     public const string RootName = "VariantsPanel";
 
-    static readonly Vector2 ListPos = new(0f, -40f);
+    static readonly Vector2 ListPos = new(0f, -55f);
     static readonly Vector2 ListSize = new(600f, 1160f);
-    const float ListSpacing = 12f;
+    const float ListSpacing = 10f;
     static readonly Vector2 ButtonSize = new(600f, 80f);
-    static readonly Vector2 HeadingSize = new(600f, 40f);
+
+    // A heading is taller than its text and sets it at its foot, so that it sits with the buttons below it
+    // and a group is parted from the one above.
+    static readonly Vector2 HeadingSize = new(600f, 52f);
     const float HeadingFontSize = 28f;
 
     /// <summary>The board-size heading placed before the button of this index.</summary>
@@ -45,7 +48,8 @@ public static class VariantsView
             foreach (var (before, text) in Headings)
             {
                 if (before == index)
-                    ViewKit.Label(list, "Heading" + index, text, Vector2.Zero, HeadingSize, HeadingFontSize, ViewKit.Subtle, bold: true);
+                    ViewKit.Label(list, "Heading" + index, text, Vector2.Zero, HeadingSize, HeadingFontSize, ViewKit.Subtle, bold: true,
+                        alignment: TextAnchor.LowerCenter);
             }
 
             int choice = index;

@@ -127,6 +127,27 @@ public static class ViewKit
         return node;
     }
 
+    /// <summary>
+    /// A card that stays light in every theme, for content whose colours are fixed for a light ground (the
+    /// calendar's black day numbers, the brown and blue score texts, the month names).
+    /// </summary>
+    public static Node LightCard(Node parent, string name, Vector2 position, Vector2 size)
+    {
+        var node = parent.AddChild(name).Place(position, size);
+        var image = node.AddComponent<Image>();
+        image.Sprite = UiPicture("panel");
+        image.Type = ImageType.Sliced;
+        if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(40, 40, 40, 40);
+        if (image.Sprite == null) image.Color = Color.FromHex("#FFFDF8");
+        return node;
+    }
+
+    /// <summary>Main text on a <see cref="LightCard"/>, in every theme.</summary>
+    public static readonly Color CardInk = Color.FromHex("#4A2A12");
+
+    /// <summary>Quieter lines on a <see cref="LightCard"/> (captions, week days).</summary>
+    public static readonly Color CardSubtle = Color.FromHex("#8A5A2B");
+
     // ---------------------------------------------------------------- texts
 
     /// <summary>A text in the game's font: bold for titles and buttons, regular for body text.</summary>
@@ -184,20 +205,25 @@ public static class ViewKit
     public static Button SecondaryButton(Node parent, string name, string caption, Vector2 position, Vector2 size, Action onClick) =>
         CaptionButton(parent, name, "button_secondary", caption, Config.ShellAccentColorList[Theme], position, size, onClick);
 
+    /// <summary>A secondary button on a <see cref="LightCard"/>: the light picture and accent caption in every theme.</summary>
+    public static Button CardSecondaryButton(Node parent, string name, string caption, Vector2 position, Vector2 size, Action onClick) =>
+        CaptionButton(parent, name, "button_secondary", caption, Config.ShellAccentColorList[0], position, size, onClick, Color.White);
+
     /// <summary>The caption text of a button made by <see cref="PrimaryButton"/> or <see cref="SecondaryButton"/>.</summary>
     public static Text? CaptionOf(Button button) => button.Node.Find("Caption")?.GetComponent<Text>();
 
     private static Button CaptionButton(Node parent, string name, string picture, string caption, Color captionColor,
-        Vector2 position, Vector2 size, Action onClick)
+        Vector2 position, Vector2 size, Action onClick, Color? secondaryTint = null)
     {
+        var tint = secondaryTint ?? Config.ShellSecondaryTintList[Theme];
         var node = parent.AddChild(name).Place(position, size);
         var image = node.AddComponent<Image>();
         image.Sprite = UiPicture(picture);
         image.Type = ImageType.Sliced;
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(44, 44, 44, 44);
         bool primary = picture == "button_primary";
-        if (image.Sprite == null) image.Color = primary ? Color.FromHex("#C25E22") : Config.ShellSecondaryTintList[Theme];
-        else if (!primary) image.Color = Config.ShellSecondaryTintList[Theme];
+        if (image.Sprite == null) image.Color = primary ? Color.FromHex("#C25E22") : tint;
+        else if (!primary) image.Color = tint;
         var button = node.AddComponent<Button>();
         button.Transition = ButtonTransition.ColorTint;
         button.OnClick += onClick;
