@@ -21,9 +21,11 @@ namespace Sudoku.Bench;
 /// keyboard keys, and the application sent to the background and back. The real puzzle service makes
 /// every new game; the real assets give the texts and picture sizes. Every game minute it prints the
 /// frames, the actions, the games started and won, the frames slower than 33 ms, the managed heap after
-/// a full collection and the resident memory; exceptions and logged errors are counted and the first of
-/// each kind printed. At the end it gives the memory against minute 1 and the second half of the run
-/// against the first; it exits with 1 when there was an exception or the second half grew by more than 10 %.
+/// a full collection (now, and the next time the plain home screen shows, the one state comparable from
+/// minute to minute) and the resident memory; exceptions and logged errors are counted and the first of
+/// each kind printed. The summary compares the memory with minute 1 and the second half of the run with
+/// the first; it exits with 1 when there was an exception or when the second half's managed heap at home
+/// or resident memory is more than 10 % above the first half's.
 /// Arguments: [--minutes M] (game minutes, default 30) [--seed S] (default 1).
 /// </summary>
 public static class SoakBench
@@ -54,6 +56,8 @@ public static class SoakBench
     private static readonly Dictionary<string, int> GamesStarted = [];
     private static readonly Dictionary<string, int> Exceptions = [];
     private static readonly Dictionary<string, int> LoggedErrors = [];
+    private static readonly List<double> HomeHeap = [];
+    private static int _plainHomeRoots;
     private static PlayScreen? _lastPlayScreen;
     private static WinPanel? _lastWinPanel;
 
@@ -86,31 +90,48 @@ public static class SoakBench
         long framesPerMinute = (long)(60 / FrameSeconds);
         var wall = Stopwatch.StartNew();
         Console.WriteLine($"Soak: {minutes:0.#} game minutes, seed {seed}");
-        Console.WriteLine("| game min | real s | frames | actions | games | wins | slow frames | worst ms | managed MB | resident MB | GC committed MB | jitted methods | threads | exceptions | logged errors |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
-        var managed = new List<double>();
+        Console.WriteLine("| game min | real s | frames | actions | games | wins | slow frames | worst ms | managed MB | managed MB at home | resident MB | GC committed MB | jitted methods | threads | exceptions | logged errors |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         var resident = new List<double>();
         long nextReport = framesPerMinute;
+        for (int i = 0; i < 600 && _host.Canvas.Find("HomeScreen") == null; i++) Step(1);
         Step(2);
+        _plainHomeRoots = _host.Loop.Roots.Count;
+        bool homeSampleDue = false;
         while (_frames < totalFrames)
         {
             Act();
             Collect();
+            if (homeSampleDue && OnPlainHome())
+            {
+                HomeHeap.Add(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);
+                homeSampleDue = false;
+            }
+
             if (_frames < nextReport) continue;
             nextReport += framesPerMinute;
+            homeSampleDue = true;
             (double heap, double rss) = Memory();
-            managed.Add(heap);
             resident.Add(rss);
+            string home = HomeHeap.Count > 0 ? HomeHeap[^1].ToString("0.00", CultureInfo.InvariantCulture) : "-";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {_frames * FrameSeconds / 60:0} | {wall.Elapsed.TotalSeconds:0} | {_frames} | {_actions} | {Sum(GamesStarted)} | {_wins} | {_slowFrames} | {_worstFrameMs:0.0} | {heap:0.0} | {rss:0.0} | {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} | {System.Runtime.JitInfo.GetCompiledMethodCount()} | {Threads()} | {Sum(Exceptions)} | {Sum(LoggedErrors)} |"));
+                $"| {_frames * FrameSeconds / 60:0} | {wall.Elapsed.TotalSeconds:0} | {_frames} | {_actions} | {Sum(GamesStarted)} | {_wins} | {_slowFrames} | {_worstFrameMs:0.0} | {heap:0.00} | {home} | {rss:0.0} | {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} | {System.Runtime.JitInfo.GetCompiledMethodCount()} | {Threads()} | {Sum(Exceptions)} | {Sum(LoggedErrors)} |"));
         }
 
         host.Loop.ApplicationQuit();
         Collect();
-        return Summary(managed, resident, wall.Elapsed);
+        return Summary(resident, wall.Elapsed);
     }
 
-    private static int Summary(List<double> managed, List<double> resident, TimeSpan wall)
+    /// <summary>
+    /// The home screen with nothing over it (as many roots as right after the start): the one state whose
+    /// managed heap is compared from minute to minute, since the heap at any moment depends on the screen.
+    /// </summary>
+    private static bool OnPlainHome() =>
+        _host.Canvas.Find("HomeScreen") != null && _host.Loop.Roots.Count == _plainHomeRoots
+                                                && PuzzleService.Current?.IsGenerating != true;
+
+    private static int Summary(List<double> resident, TimeSpan wall)
     {
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -123,22 +144,30 @@ public static class SoakBench
         foreach (var (what, count) in LoggedErrors) Console.WriteLine($"  {count} x {what}");
 
         bool grew = false;
-        if (managed.Count >= 2)
+        if (HomeHeap.Count >= 4)
         {
+            // The heap at home depends on whether the puzzle service holds a generated board (about half a
+            // megabyte), so single samples differ; a leak shows as the second half's highest sample above
+            // the first half's.
+            int half = HomeHeap.Count / 2;
+            double againstFirst = Max(HomeHeap, 1, HomeHeap.Count) / HomeHeap[0] - 1;
+            double secondHalf = Max(HomeHeap, half, HomeHeap.Count) / Max(HomeHeap, 0, half) - 1;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Against minute 1 (highest later value): managed heap {Max(managed, 1, managed.Count) / managed[0] - 1:+0.0%;-0.0%}, resident memory {Max(resident, 1, resident.Count) / resident[0] - 1:+0.0%;-0.0%}"));
+                $"Managed heap at home ({HomeHeap.Count} samples, {Min(HomeHeap):0.00} to {Max(HomeHeap, 0, HomeHeap.Count):0.00} MB): highest later sample against the first: {againstFirst:+0.0%;-0.0%}; second half of the run against the first: {secondHalf:+0.0%;-0.0%}"));
+            grew = secondHalf > AllowedGrowth;
         }
 
-        if (managed.Count >= 4)
+        if (resident.Count >= 4)
         {
-            // A leak keeps growing; code compiled for screens first reached later does not. The check compares
-            // the second half of the run with the first half (after minute 1).
-            int half = managed.Count / 2;
-            double heapGrowth = Max(managed, half, managed.Count) / Max(managed, 1, half) - 1;
-            double rssGrowth = Max(resident, half, resident.Count) / Max(resident, 1, half) - 1;
+            // Resident memory also holds the code compiled for screens and paths first reached later, which
+            // stops growing once everything has been seen; a leak keeps growing. Both comparisons are given;
+            // the second half of the run against the first is the leak check.
+            int half = resident.Count / 2;
+            double againstFirst = Max(resident, 1, resident.Count) / resident[0] - 1;
+            double secondHalf = Max(resident, half, resident.Count) / Max(resident, 1, half) - 1;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Second half against the first (highest values, after minute 1): managed heap {heapGrowth:+0.0%;-0.0%}, resident memory {rssGrowth:+0.0%;-0.0%}"));
-            grew = heapGrowth > AllowedGrowth || rssGrowth > AllowedGrowth;
+                $"Resident memory, highest later value against minute 1: {againstFirst:+0.0%;-0.0%}; second half of the run against the first: {secondHalf:+0.0%;-0.0%}"));
+            grew |= secondHalf > AllowedGrowth;
         }
 
         return Sum(Exceptions) > 0 || grew ? 1 : 0;
@@ -298,29 +327,26 @@ public static class SoakBench
         }
     }
 
-    /// <summary>Counts the games and wins as the play screen and the win panel appear.</summary>
+    /// <summary>
+    /// Counts the games and wins as the play screen and the win panels appear. The last one seen is
+    /// forgotten as soon as it is gone, so that the soak itself keeps no destroyed view alive.
+    /// </summary>
     private static void NoteScreens()
     {
         var screen = PlayScreen.Instance;
         if (screen != null && screen != _lastPlayScreen)
         {
-            _lastPlayScreen = screen;
             var game = GameData.Instance;
             Count(GamesStarted, game.DailyChallenge ? "Daily" : $"{game.GridType} {game.GridLevel}", null);
         }
 
+        _lastPlayScreen = screen;
         var win = WinPanel.Instance;
-        if (win != null && win != _lastWinPanel)
-        {
-            _lastWinPanel = win;
-            _wins++;
-        }
-
-        if (DailyChallengeWinPanel.Instance is { } daily && daily != _lastDailyWin)
-        {
-            _lastDailyWin = daily;
-            _wins++;
-        }
+        if (win != null && win != _lastWinPanel) _wins++;
+        _lastWinPanel = win;
+        var daily = DailyChallengeWinPanel.Instance;
+        if (daily != null && daily != _lastDailyWin) _wins++;
+        _lastDailyWin = daily;
     }
 
     private static DailyChallengeWinPanel? _lastDailyWin;
@@ -395,6 +421,13 @@ public static class SoakBench
         double max = double.MinValue;
         for (int i = from; i < to; i++) max = Math.Max(max, values[i]);
         return max;
+    }
+
+    private static double Min(List<double> values)
+    {
+        double min = double.MaxValue;
+        foreach (double v in values) min = Math.Min(min, v);
+        return min;
     }
 
     private static IEnumerable<string> Sorted(Dictionary<string, int> counts)
