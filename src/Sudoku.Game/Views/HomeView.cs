@@ -102,9 +102,15 @@ public static class HomeView
         var button = ViewKit.PrimaryButton(parent, name, caption, position, CardSize, onClick);
         var label = ViewKit.CaptionOf(button)!.Localized(key);
         // The caption starts just after the glyph, so both cards line up their icon and text the same way.
-        label.Node.Stretch(left: 100f, right: 16f, bottom: 8f);
+        // One line: a long caption ("Quotidien") gets smaller type rather than a second line.
+        label.Node.Stretch(left: 94f, right: 14f, bottom: 8f);
         label.Alignment = TextAnchor.MiddleLeft;
-        label.FontSize = 32f;
+        label.Overflow = TextOverflow.Overflow;
+        label.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 32f;
+            f.MinFontSize = 24f;
+        });
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
             Config.ShellPrimaryCaptionColor);
     }
