@@ -24,6 +24,7 @@ public static class Program
                 // TODO: dispatch once FrameBench lands: return FrameBench.Run(rest);
                 Console.Error.WriteLine("frame: not built yet");
                 return 2;
+            case "soak": return SoakBench.Run(rest);
             default:
                 return Usage();
         }

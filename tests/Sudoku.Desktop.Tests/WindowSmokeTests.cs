@@ -69,7 +69,26 @@ public sealed class WindowSmokeTests : IDisposable
         var paper = ((byte)0xF7, (byte)0xF1, (byte)0xE3);
         Assert.Equal(paper, picture[2, 2]);
         Assert.Equal(paper, picture[537, 957]);
-        Assert.True(File.Exists(Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName)), "no log file in the data folder");
+        string logFile = Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName);
+        Assert.True(File.Exists(logFile), "no log file in the data folder");
+        // Without a sound card (as under a virtual display) one warning says so, and nothing else goes wrong.
+        var log = File.ReadAllLines(logFile);
+        Assert.DoesNotContain(log, l => l.Contains("[error]", StringComparison.Ordinal));
+        Assert.True(log.Count(l => l.Contains("[warning]", StringComparison.Ordinal)) <= 1, string.Join('\n', log));
+
+        // The sample's board sits where the canvas puts it (y up, scaled by 960 / 1334): its frame at the
+        // left edge, the top-left cell's light slot, and the dark strokes of that cell's digit "5".
+        Assert.Equal(((byte)0x8A, (byte)0x5A, (byte)0x2B), picture[23, 437]);
+        Assert.Equal(((byte)0xFF, (byte)0xFD, (byte)0xF8), picture[32, 199]);
+        int ink = 0;
+        for (int y = 204; y < 234; y++)
+        for (int x = 38; x < 66; x++)
+        {
+            var (r, g, b) = picture[x, y];
+            if (r < 110 && g < 80 && b < 60) ink++;
+        }
+
+        Assert.True(ink > 40, $"the digit in the first cell has {ink} dark pixels");
     }
 
     [WindowFact]

@@ -138,7 +138,7 @@ public static class ScreenSprites
     private static void Diagonal(SKCanvas c, ThemePalette t)
     {
         float b = CageBorder + 3;
-        SKColor col = Gfx.WithAlpha(t.Region, t.IsDark ? 0.55f : 0.45f);
+        SKColor col = Gfx.WithAlpha(t.Region, t.IsDark ? 0.5f : 0.36f); // kept light: the lines cross the digits
         c.DrawLine(b, b, 705 - b, 705 - b, Gfx.Stroke(col, 3.5f));
     }
 }

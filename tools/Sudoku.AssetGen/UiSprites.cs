@@ -164,9 +164,14 @@ public static class UiSprites
         Gfx.Shadow(c, word, 5, 5, Gfx.WithAlpha(SKColors.Black, 0.35f));
         c.DrawPath(word, Gfx.Stroke(new SKColor(0xFF, 0xF6, 0xE6), 9));
         using (SKPaint wp = Gfx.Vertical(word.Bounds, new SKColor(0xD0, 0x6A, 0x28), new SKColor(0x8A, 0x3C, 0x0E))) c.DrawPath(word, wp);
-        using SKPath tag = Gfx.TextPath("NUMBER  PUZZLES", Fonts.Bold, 22, 362, 172);
-        c.DrawPath(tag, Gfx.Stroke(new SKColor(0xFF, 0xF6, 0xE6), 5));
-        c.DrawPath(tag, Gfx.Fill(new SKColor(0x8A, 0x5A, 0x2B)));
+        // the tag line sits on a small cream ribbon, so it reads the same on paper, wood and charcoal
+        using SKPath tag = Gfx.TextPath("NUMBER  PUZZLES", Fonts.Bold, 20, 362, 172);
+        SKRect tb = tag.TightBounds;
+        SKRoundRect ribbon = Gfx.Round(tb.Left - 14, tb.Top - 7, tb.Right + 14, tb.Bottom + 7, (tb.Height + 14) / 2);
+        Gfx.Shadow(c, ribbon, 2, 3, Gfx.WithAlpha(SKColors.Black, 0.25f));
+        c.DrawRoundRect(ribbon, Gfx.Fill(new SKColor(0xFF, 0xF6, 0xE6)));
+        c.DrawRoundRect(ribbon, Gfx.Stroke(new SKColor(0xC9, 0x9A, 0x62), 1.5f));
+        c.DrawPath(tag, Gfx.Fill(new SKColor(0x7A, 0x4A, 0x20)));
     }
 
     private static float WordWidth(string text, SKTypeface face, float size)

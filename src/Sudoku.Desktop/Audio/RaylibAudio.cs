@@ -42,7 +42,10 @@ internal sealed class RaylibAudio : IAudioPlayer, IDisposable
 
     public static RaylibAudio Open()
     {
+        // The one warning below says all there is to say when there is no device.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) DevLog.Warning("No audio device: the game runs without sound.");
         return new RaylibAudio(ready);

@@ -27,6 +27,7 @@ internal sealed class DesktopWindow : IDisposable
     private X11ClickWatcher? _clicks;
     private bool _fastClickPending;
     private bool _quitRequested;
+    private string? _screenshotName;
     private bool _pressedWhenSeen;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
@@ -43,13 +44,16 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Time spent drawing (building the batch and handing it to the GPU), over all frames.</summary>
     public TimeSpan DrawTime { get; private set; }
 
+    /// <summary>The input script played into each frame's input (--script), or null.</summary>
+    public Scripting.ScriptPlayer? Script { get; set; }
+
     /// <summary>Set from inside the content to end the loop after this frame.</summary>
     public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
     public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Connect();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -108,7 +112,8 @@ internal sealed class DesktopWindow : IDisposable
             if (!paused)
             {
                 GatherInput(fit);
-                if (_input.KeysPressed.Contains(KeyboardKey.K)) SaveScreenshotNextDraw = true;
+                Script?.BeforeFrame(_input);
+                if (HandlesScreenshotKey && _input.KeysPressed.Contains(KeyboardKey.K)) RequestScreenshot(ScreenshotFileName);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 content.Update(_input);
                 UpdateTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
@@ -124,13 +129,14 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.EndBlendMode();
             Rlgl.DrawRenderBatchActive();
             DrawTime += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart);
-            if (SaveScreenshotNextDraw)
+            if (_screenshotName != null)
             {
-                SaveScreenshotNextDraw = false;
-                string path = Path.Combine(_dataFolder, ScreenshotFileName);
-                if (SaveFrame(path)) DevLog.Info("文件保存路径：" + _dataFolder);
+                string path = Path.Combine(_dataFolder, _screenshotName);
+                _screenshotName = null;
+                if (SaveFrame(path) && HandlesScreenshotKey) DevLog.Info("文件保存路径：" + _dataFolder);
             }
 
+            if (Script?.AfterDraw() is { } scripted) SaveFrame(scripted);
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
             Raylib.EndDrawing();
             if (lastFrame) break;
@@ -145,8 +151,19 @@ internal sealed class DesktopWindow : IDisposable
         QuitRequested = true;
     }
 
-    /// <summary>Asks for the next frame drawn to be saved as "Screenshot.png" in the data folder.</summary>
-    public bool SaveScreenshotNextDraw { get; set; }
+    /// <summary>
+    /// Whether the window itself saves a screenshot when K goes down. The game's root does that on its own
+    /// (through <see cref="RequestScreenshot"/>); the sample scene leaves it to the window.
+    /// </summary>
+    public bool HandlesScreenshotKey { get; set; } = true;
+
+    /// <summary>Saves the frame being drawn as <paramref name="fileName"/> in the data folder; returns that folder.</summary>
+    public string RequestScreenshot(string fileName)
+    {
+        string name = Path.GetFileName(fileName ?? "");
+        _screenshotName = name.Length > 0 ? name : ScreenshotFileName;
+        return _dataFolder;
+    }
 
     /// <summary>Draws in framebuffer pixels, whatever scale the platform applies for HiDPI screens.</summary>
     private static void UsePixelProjection(int width, int height)

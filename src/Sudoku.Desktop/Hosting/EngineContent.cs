@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sudoku.Desktop.Audio;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Platform;
 using Sudoku.Platform.Device;
@@ -19,18 +18,19 @@ internal sealed class EngineContent : IWindowContent
 
     private readonly GameLoop _loop;
     private readonly SceneRenderer _renderer;
-    private readonly RaylibAudio _audio;
+    private readonly Action? _afterFrame;
     private readonly SystemDeviceInfo _device;
     private bool _pointerHeld;
     private Vector2 _lastPointer;
     private int _frameRate = -2;
 
-    public EngineContent(GameLoop loop, SceneRenderer renderer, RaylibAudio audio, SystemDeviceInfo device)
+    /// <param name="afterFrame">Called after each frame of the game (the audio feeds its music stream there).</param>
+    public EngineContent(GameLoop loop, SceneRenderer renderer, SystemDeviceInfo device, Action? afterFrame = null)
     {
         _device = device;
         _loop = loop;
         _renderer = renderer;
-        _audio = audio;
+        _afterFrame = afterFrame;
     }
 
     public void Update(WindowInput input)
@@ -70,7 +70,7 @@ internal sealed class EngineContent : IWindowContent
         }
 
         _loop.Frame(Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
-        _audio.Update();
+        _afterFrame?.Invoke();
 
         // The game asks for its frame rate through the engine layer.
         if (Time.TargetFrameRate != _frameRate)

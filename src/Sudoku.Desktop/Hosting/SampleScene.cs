@@ -74,7 +74,7 @@ internal static class SampleScene
         });
         header.AddChild("Subtitle").Stretch(32, 10, 30, 100).AddComponent<Text>(t =>
         {
-            t.Value = "Größe · Français · 0123456789";
+            t.Value = "Größe · Français · Ελληνικά · 0123456789";
             t.Font = regular;
             t.FontSize = 24;
             t.Color = Ink.WithAlpha(0.8f);
@@ -182,6 +182,21 @@ internal static class SampleScene
             t.Color = Color.White;
             t.Value = "Score: 823";
         });
+
+        // A clipped strip: the ticker slides through a mask and is cut at its edges.
+        var strip = root.AddChild("Strip").Place(-160, -455, 380, 36);
+        strip.AddComponent<RectMask>();
+        strip.AddComponent<Image>(i => i.Color = Ink.WithAlpha(0.08f));
+        var ticker = strip.AddChild("Ticker").Place(0, 0, 760, 36);
+        ticker.AddComponent<Text>(t =>
+        {
+            t.Font = regular;
+            t.FontSize = 22;
+            t.Color = Ink;
+            t.Overflow = TextOverflow.Overflow;
+            t.Value = "Daily challenge · Monthly trophies · Notes · Hints · Three themes";
+        });
+        ticker.LocalMoveTo(new Vector2(-200, 0), 4f).Loops(-1, LoopType.Yoyo).Ease(Ease.InOutSine);
 
         root.AddChild("Footer").Place(0, -615, 690, 50).AddComponent<Text>(t =>
         {

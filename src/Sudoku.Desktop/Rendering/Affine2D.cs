@@ -34,21 +34,6 @@ internal readonly record struct Affine2D(float A, float B, float C, float D, flo
 
     public Vector2 Apply(Vector2 p) => Apply(p.X, p.Y);
 
-    public bool TryInvert(out Affine2D inverse)
-    {
-        float det = A * D - B * C;
-        if (MathF.Abs(det) < 1e-12f)
-        {
-            inverse = Identity;
-            return false;
-        }
-
-        float inv = 1f / det;
-        float a = D * inv, b = -B * inv, c = -C * inv, d = A * inv;
-        inverse = new Affine2D(a, b, c, d, -(a * Tx + c * Ty), -(b * Tx + d * Ty));
-        return true;
-    }
-
     /// <summary>Only scaling and translation, no rotation or skew: such quads can be snapped to pixels.</summary>
     public bool IsAxisAligned => MathF.Abs(B) < 1e-6f && MathF.Abs(C) < 1e-6f && A > 0 && D > 0;
 

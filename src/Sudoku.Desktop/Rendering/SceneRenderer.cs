@@ -19,6 +19,7 @@ internal sealed class SceneRenderer
     private readonly RaylibResourceProvider _resources;
     private readonly ImagePainter _images = new();
     private readonly DrawList _list = new();
+    private readonly SubstituteLayout _boldLines = new();
     private RaylibFont? _defaultFont;
     private RaylibFont? _boldFont;
     private long _frame;
@@ -111,10 +112,10 @@ internal sealed class SceneRenderer
 
     private void PaintText(Text text, Rect rect, in Affine2D m, Raylib_cs.Color color)
     {
-        var lines = text.GetLines();
-        if (lines.Count == 0) return;
         var font = DrawingFont(text);
         if (font == null) return;
+        var lines = ReferenceEquals(font, text.EffectiveFont) ? text.GetLines() : _boldLines.For(text, font);
+        if (lines.Count == 0) return;
         float size = text.FontSize;
         if (size <= 0) return;
         var info = font.Info;

@@ -35,7 +35,17 @@ internal static class TextPainter
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
-            int glyph = cp == ' ' ? -1 : atlas.Find(cp);
+            int glyph = -1;
+            if (cp > ' ')
+            {
+                glyph = atlas.Find(cp);
+                if (glyph < 0)
+                {
+                    font.Missing(cp);
+                    glyph = atlas.Fallback;
+                }
+            }
+
             if (glyph >= 0)
             {
                 var rec = atlas.Rec(glyph);

@@ -41,8 +41,11 @@ internal sealed class GlyphAtlas
 
     public long LastUsedFrame { get; set; }
 
-    /// <summary>The glyph slot of a character ('?' for one the atlas lacks), or -1 for none at all.</summary>
-    public int Find(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : _fallback;
+    /// <summary>The glyph slot of a character, or -1 when the atlas lacks it.</summary>
+    public int Find(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : -1;
+
+    /// <summary>The slot of '?', drawn for characters the atlas lacks; -1 when there is none.</summary>
+    public int Fallback => _fallback;
 
     public Rectangle Rec(int glyph) => _recs[glyph];
 

@@ -17,7 +17,9 @@ internal sealed class RaylibFont : IFont
     private const int KeptAtlases = 12;
 
     private readonly TrueTypeInfo _info;
-    private readonly int[] _codepoints;
+    private readonly SortedSet<int> _wanted = [];
+    private int[] _codepoints;
+    private bool _grown;
     private readonly Dictionary<int, GlyphAtlas?> _atlases = [];
 
     public RaylibFont(string name, string path, string filePath, TrueTypeInfo info, IEnumerable<int> wantedCodepoints)
@@ -26,11 +28,10 @@ internal sealed class RaylibFont : IFont
         Path = path;
         FilePath = filePath;
         _info = info;
-        var set = new SortedSet<int>();
         foreach (int cp in wantedCodepoints)
-            if (info.HasGlyph(cp)) set.Add(cp);
-        set.Add('?');
-        _codepoints = [.. set];
+            if (info.HasGlyph(cp)) _wanted.Add(cp);
+        _wanted.Add('?');
+        _codepoints = [.. _wanted];
     }
 
     public string Name { get; }
@@ -60,6 +61,15 @@ internal sealed class RaylibFont : IFont
     /// <summary>Glyphs for text whose em is <paramref name="emPixels"/> pixels tall on screen.</summary>
     public GlyphAtlas? Atlas(float emPixels, long frame)
     {
+        if (_grown)
+        {
+            // Characters met since the atlases were made: rasterise everything again with them.
+            _grown = false;
+            _codepoints = [.. _wanted];
+            Rlgl.DrawRenderBatchActive(); // quads already batched still use the old atlases
+            Unload();
+        }
+
         int pixelSize = Math.Clamp((int)MathF.Round(emPixels * (_info.Ascent + _info.Descent)), 1, MaxAtlasPixels);
         if (!_atlases.TryGetValue(pixelSize, out var atlas))
         {
@@ -69,6 +79,17 @@ internal sealed class RaylibFont : IFont
 
         if (atlas != null) atlas.LastUsedFrame = frame;
         return atlas;
+    }
+
+    /// <summary>
+    /// A character was drawn that the atlases lack. When the font has it, it is added and the atlases are made
+    /// again at their next use; until then it shows as '?'.
+    /// </summary>
+    public void Missing(int codepoint)
+    {
+        if (codepoint < 32 || _wanted.Contains(codepoint) || !_info.HasGlyph(codepoint)) return;
+        _wanted.Add(codepoint);
+        _grown = true;
     }
 
     /// <summary>Frees the atlases not drawn lately once more than a few are held (after a resize, say).</summary>

@@ -26,8 +26,6 @@ internal sealed class RaylibTexture
 
     public int PixelHeight { get; }
 
-    public bool IsLoaded => _texture.Id != 0;
-
     /// <summary>The GPU texture, or one with id 0 when the file cannot be decoded (warned once).</summary>
     public Texture2D Get()
     {

@@ -12,10 +12,12 @@ internal static class GameDataCheck
     public static string? FindFault(GameData data)
     {
         int n = data.CompleteGrid.GetLength(0);
-        if (!IsSquare(data.CompleteGrid, n) || !IsSquare(data.CurrentGrid, n) || !IsSquare(data.OriginGrid, n) || !IsSquare(data.SectorGrid, n))
+        if (!IsSquare(data.CompleteGrid, n) || !IsSquare(data.CurrentGrid, n) || !IsSquare(data.OriginGrid, n))
             return "the grids differ in size";
+        // No game yet: the region layout is not used (a classic 9×9 record gets the regular one even then).
         if (n == 0)
             return data.IsContinue ? "a game to continue has no board" : null;
+        if (!IsSquare(data.SectorGrid, n)) return "the region grid differs in size";
         if (n != SideOf(data.GridType)) return $"a {n}x{n} board is no {data.GridType} board";
         if (!InRange(data.CompleteGrid, 1, n) || !InRange(data.CurrentGrid, 0, n) || !InRange(data.OriginGrid, 0, n))
             return "a grid value lies outside the board's digits";

@@ -37,7 +37,7 @@ public sealed class BuildSettings
     public string SupportMail { get; private set; } = "support@sudoku-game.example";
 
     /// <summary>Store page of the application; {0} is replaced by the package identifier.</summary>
-    public string StorePage { get; private set; } = "market://details?id={0}";
+    public string StorePage { get; private set; } = "https://play.google.com/store/apps/details?id={0}";
 
     /// <summary>Base address of the game's own time endpoint (the path "/time" is appended).</summary>
     public string TimeServerUrl { get; private set; } = "http://127.0.0.1:5080";

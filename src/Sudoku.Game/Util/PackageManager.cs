@@ -1,6 +1,4 @@
-using System.Diagnostics;
-using System.Reflection;
-using System.Runtime.InteropServices;
+using Sudoku.Platform;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Util;
@@ -8,31 +6,24 @@ namespace Sudoku.Game.Util;
 /// <summary>Platform facts and the external actions of the shell: version, package id, store page, support mail.</summary>
 public static class PackageManager
 {
-    /// <summary>
-    /// Opens a link with the platform's opener. Replaced by tests (and by a host that has its own opener);
-    /// the default passes the link as one argument to the desktop's opener program, never through a shell.
-    /// </summary>
-    public static Action<string> LinkOpener { get; set; } = OpenWithDesktopOpener;
+    /// <summary>The application's version, as the platform reports it.</summary>
+    public static string GetAppVersion() => Services.Device.AppVersion;
 
-    public static string GetAppVersion()
-    {
-        var assembly = Assembly.GetEntryAssembly() ?? typeof(PackageManager).Assembly;
-        string? informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(informational))
-        {
-            // The SDK appends "+<commit>" to the informational version; the player sees the plain version.
-            int plus = informational.IndexOf('+');
-            return plus > 0 ? informational[..plus] : informational;
-        }
-        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-    }
-
+    /// <summary>The package identifier of this build.</summary>
     public static string GetPackageName() => BuildSettings.Current.PackageName;
 
     /// <summary>Opens the store page of this application.</summary>
     public static void RateUs()
     {
-        OpenLink(string.Format(BuildSettings.Current.StorePage, GetPackageName()));
+        string page = BuildSettings.Current.StorePage;
+        try
+        {
+            OpenLink(string.Format(page, GetPackageName()));
+        }
+        catch (FormatException)
+        {
+            DevLog.Warning("Store page setting unusable: " + page);
+        }
     }
 
     /// <summary>Opens the mail composer. The parts are joined as they are, without escaping.</summary>
@@ -42,28 +33,24 @@ public static class PackageManager
     }
 
     /// <summary>Operating system, device type and model, joined with nothing between them (support mail subject).</summary>
-    public static string GetDeviceText() =>
-        RuntimeInformation.OSDescription + "Desktop" + RuntimeInformation.ProcessArchitecture;
+    public static string GetDeviceText()
+    {
+        var device = Services.Device;
+        return device.OperatingSystem + device.DeviceType + device.DeviceModel;
+    }
 
-    public static void OpenLink(string link)
+    /// <summary>Hands the link, as one argument, to the platform's opener; a refusal is logged, never thrown.</summary>
+    public static bool OpenLink(string link)
     {
         try
         {
-            LinkOpener(link);
+            if (Services.Links.Open(link)) return true;
+            DevLog.Warning("Link not opened: " + link);
         }
         catch (Exception e)
         {
-            DevLog.Warning("Open link failed: " + e.Message);
+            DevLog.Warning("Link not opened: " + e.Message);
         }
-    }
-
-    private static void OpenWithDesktopOpener(string link)
-    {
-        string opener = OperatingSystem.IsWindows() ? "explorer.exe"
-            : OperatingSystem.IsMacOS() ? "open"
-            : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(link);
-        using var process = Process.Start(start);
+        return false;
     }
 }

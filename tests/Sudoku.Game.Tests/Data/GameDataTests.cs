@@ -204,6 +204,7 @@ public class GameDataTests
             { "a notes text that does not parse", Stored(Game(Grids(solved4, solved4, solved4, sectors4, tips: "3-1_|x"))) },
             { "a missing grid text", Stored($"<GameData><Ver137Tag>true</Ver137Tag><GridType>Classic4</GridType><SectorGridString>{sectors4}</SectorGridString></GameData>") },
             { "grids of different sizes", Stored(Game(Grids(solved4, "1_2_3_4_5_6_7_8_9", solved4, sectors4))) },
+            { "a region grid of another size", Stored(Game(Grids(solved4, solved4, solved4, "0_0_1_1_0_0_1_1_2"))) },
             { "a digit outside the board", Stored(Game(Grids(solved4, "1_2_3_4_3_4_1_2_2_1_4_3_4_3_2_7", solved4, sectors4))) },
             { "a region id outside the board", Stored(Game(Grids(solved4, solved4, solved4, "0_0_1_1_0_0_1_1_2_2_3_3_2_2_3_4"))) },
             { "a region not of n cells", Stored(Game(Grids(solved4, solved4, solved4, "0_0_1_1_0_0_1_1_2_2_3_3_2_2_3_0"))) },

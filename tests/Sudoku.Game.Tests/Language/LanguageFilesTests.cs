@@ -66,6 +66,24 @@ public sealed partial class LanguageFilesTests : IDisposable
     }
 
     [Fact]
+    public void English_has_every_key_the_game_names_in_its_code_and_views()
+    {
+        string src = Path.Combine(Path.GetDirectoryName(TextAssets.GameAssetsFolder())!, "src", "Sudoku.Game");
+        var english = Read("English");
+        var missing = new SortedSet<string>();
+        foreach (string file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in LiteralKeyPattern().Matches(File.ReadAllText(file)))
+            {
+                string key = m.Groups["key"].Value;
+                if (!english.ContainsKey(key)) missing.Add($"{key} ({Path.GetFileName(file)})");
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Every_language_has_every_English_key_with_the_same_placeholders()
     {
         string root = Path.Combine(TextAssets.GameAssetsFolder(), "Localization");
@@ -116,4 +134,9 @@ public sealed partial class LanguageFilesTests : IDisposable
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex PlaceholderPattern();
+
+    /// <summary>A "UI" text named by a literal key: GetFromFile("UI", "Key", ...), SetText("UI", "Key", ...),
+    /// UiText.Get("Key", ...), UiText.Static("Key", ...), or a view text with File "UI" and Key "Key".</summary>
+    [GeneratedRegex(@"(?:(?:GetFromFile|SetText)\(\s*""UI""\s*,\s*""(?<key>[^""]+)""\s*[,)])|(?:UiText\.(?:Get|Static)\(\s*""(?<key>[^""]+)""\s*[,)])|(?:File\s*=\s*""UI""\s*[,;]\s*(?:\w+\.)?Key\s*=\s*""(?<key>[^""]+)""\s*[,;}])")]
+    private static partial Regex LiteralKeyPattern();
 }

@@ -1,23 +1,24 @@
 using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Device;
+using Sudoku.Platform.Headless;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Shell;
 
 public sealed class PackageManagerTests : IDisposable
 {
-    private readonly List<string> _opened = [];
-    private readonly Action<string> _previousOpener = PackageManager.LinkOpener;
+    private readonly HeadlessHost _host = new();
 
     public PackageManagerTests()
     {
-        PackageManager.LinkOpener = _opened.Add;
         BuildSettings.Current = BuildSettings.Parse(
-            """{ "PackageName": "org.test.sudoku", "StorePage": "market://details?id={0}" }""", _ => null);
+            """{ "PackageName": "org.test.sudoku", "StorePage": "https://store.test.example/app?id={0}" }""", _ => null);
     }
 
     public void Dispose()
     {
-        PackageManager.LinkOpener = _previousOpener;
+        _host.Dispose();
         BuildSettings.Reset();
     }
 
@@ -26,42 +27,61 @@ public sealed class PackageManagerTests : IDisposable
     {
         PackageManager.RateUs();
 
-        Assert.Equal(["market://details?id=org.test.sudoku"], _opened);
+        Assert.Equal(["https://store.test.example/app?id=org.test.sudoku"], _host.Device.OpenedLinks);
         Assert.Equal("org.test.sudoku", PackageManager.GetPackageName());
     }
 
     [Fact]
     public void ContactUsJoinsThePartsUnescapedAsOneLink()
     {
-        PackageManager.ContactUs("help@test.example", "Sudoku - Support 1.0-Linux x", "");
+        PackageManager.ContactUs("help@test.example", "Sudoku - Support 1.0-TestOS", "");
 
-        Assert.Equal(["mailto:help@test.example?subject=Sudoku - Support 1.0-Linux x&body="], _opened);
+        Assert.Equal(["mailto:help@test.example?subject=Sudoku - Support 1.0-TestOS&body="], _host.Device.OpenedLinks);
     }
 
     [Fact]
-    public void AFailingOpenerIsLoggedNotThrown()
+    public void ARefusedLinkIsLoggedNotThrown()
     {
-        var sink = new MemoryLogSink();
-        DevLog.AddSink(sink);
-        PackageManager.LinkOpener = _ => throw new InvalidOperationException("no opener");
-        try
-        {
-            PackageManager.RateUs();
-        }
-        finally
-        {
-            DevLog.RemoveSink(sink);
-        }
+        Assert.False(PackageManager.OpenLink("market://details?id=org.test.sudoku"));
+        Services.Links = new ThrowingOpener();
+        Assert.False(PackageManager.OpenLink("https://ok.example"));
 
-        Assert.True(sink.Contains(LogLevel.Warning, "no opener"));
+        Assert.True(_host.Log.Contains(LogLevel.Warning, "market://details"));
+        Assert.True(_host.Log.Contains(LogLevel.Warning, "no opener"));
     }
 
     [Fact]
-    public void VersionIsAPlainVersionWithoutTheCommitSuffix()
+    public void AStorePageSettingThatIsNoFormatIsLoggedNotThrown()
     {
-        string version = PackageManager.GetAppVersion();
+        BuildSettings.Current = BuildSettings.Parse("""{ "StorePage": "https://store.test.example/{1}" }""", _ => null);
 
-        Assert.Matches(@"^\d+(\.\d+)*", version);
-        Assert.DoesNotContain("+", version);
+        PackageManager.RateUs();
+
+        Assert.Empty(_host.Device.OpenedLinks);
+        Assert.True(_host.Log.Contains(LogLevel.Warning, "Store page setting unusable"));
+    }
+
+    [Fact]
+    public void VersionAndDeviceComeFromThePlatform()
+    {
+        _host.Device.AppVersion = "2.3.4";
+
+        Assert.Equal("2.3.4", PackageManager.GetAppVersion());
+        Assert.Equal("TestOS 1.0DesktopTestModel", PackageManager.GetDeviceText());
+    }
+
+    [Fact]
+    public void TheShippedStorePageIsALinkThePlatformOpens()
+    {
+        BuildSettings.Current = BuildSettings.Parse(File.ReadAllText(Path.Combine(ShellPaths.AssetsFolder, "BuildSettings.json")), _ => null);
+
+        PackageManager.RateUs();
+
+        Assert.Single(_host.Device.OpenedLinks);
+    }
+
+    private sealed class ThrowingOpener : ILinkOpener
+    {
+        public bool Open(string url) => throw new InvalidOperationException("no opener");
     }
 }

@@ -1,0 +1,75 @@
+using Sudoku.Engine;
+using Sudoku.Platform.SceneGraph;
+
+namespace Sudoku.Game.Ads;
+
+/// <summary>
+/// The advertising, analytics and leaderboard layer of the boot scene. Screens ask it; it forwards to the
+/// connected <see cref="IAdvertising"/> service and keeps the music quiet while a full-screen or rewarded ad
+/// is on screen.
+/// </summary>
+public sealed class AdManager : Component
+{
+    public static AdManager? Instance { get; private set; }
+
+    /// <summary>The service behind the layer; the silent one unless a host connects another.</summary>
+    public IAdvertising Service { get; set; } = new NullAdvertising();
+
+    protected override void Awake()
+    {
+        if (Instance != null && !Instance.IsDestroyed)
+        {
+            Node.Destroy();
+            return;
+        }
+        Instance = this;
+        Node.DontDestroyOnLoad();
+        SudokuHelper.GameStarted += ReportGameStart;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        SudokuHelper.GameStarted -= ReportGameStart;
+        Instance = null;
+    }
+
+    public void Initialise() => Service.Initialise();
+
+    public void LoadBanner() => Service.LoadBanner();
+
+    public void ReportGameStart(Difficulty level, GameType type) => Service.ReportGameStart(level, type);
+
+    public void ReportVariantsOpened() => Service.ReportVariantsOpened();
+
+    /// <summary>Asks for a full-screen ad; the music pauses while one shows. The result is not awaited.</summary>
+    public void ShowInterstitial(string placement, Action? closed = null)
+    {
+        bool shown = Service.ShowInterstitial(placement, () =>
+        {
+            GameRoot.Instance?.PlayMusicOrPause();
+            closed?.Invoke();
+        });
+        if (shown) GameRoot.Instance?.MusicPause();
+    }
+
+    public bool IsRewardedVideoReady() => Service.IsRewardedVideoReady();
+
+    /// <summary>Shows a rewarded video; <paramref name="closed"/> receives whether it was watched to the end.</summary>
+    public bool ShowRewardedVideo(string placement, Action<bool>? closed = null)
+    {
+        bool shown = Service.ShowRewardedVideo(placement, watched =>
+        {
+            GameRoot.Instance?.PlayMusicOrPause();
+            closed?.Invoke(watched);
+        });
+        if (shown) GameRoot.Instance?.MusicPause();
+        return shown;
+    }
+
+    public void RequestNativeAd(string placement, Action? loaded) => Service.RequestNativeAd(placement, loaded);
+
+    public void ReportScore(int leaderboard, int score) => Service.ReportScore(leaderboard, score);
+
+    public void ShowLeaderboard() => Service.ShowLeaderboard();
+}

@@ -1,0 +1,279 @@
+using System.Text;
+using Sudoku.Game.Data;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Tweens;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Element;
+
+/// <summary>
+/// One cell of the board: its slot, the selection highlight, the placed digit and the notes. Taps go to the
+/// current play screen; the cell keeps only what it shows.
+/// </summary>
+public sealed class CellItem : Component
+{
+    public const string RightLineName = "RightLine";
+    public const string BottomLineName = "BottomLine";
+
+    public int cellX;
+    public int cellY;
+    public int cellIndex;
+    public Image? CellBg;
+    public Image? NumberBg;
+    public Image? FillNumber;
+    public Image? SelectBg;
+    public Text? TipText;
+    public Node? mTransform;
+    public int currentNumber;
+    public bool select;
+    public Image? rightLineImg;
+    public Image? bottomLineImg;
+    public bool rotate;
+
+    /// <summary>
+    /// One text per digit, laid out in the small note grid of the cell; they mirror <see cref="TipText"/>,
+    /// which holds the joined note string and is not drawn itself.
+    /// </summary>
+    public Text?[] NoteDigits = [];
+
+    /// <summary>The highlight sprite name last set ("normal_green"), kept so a theme change keeps its kind.</summary>
+    private string _selectSpriteName = "";
+
+    /// <summary>The state word of the shown highlight (green, red1, red2, emptyselect), or "" when none.</summary>
+    public string SelectState => select && SelectBg != null && SelectBg.Node.ActiveSelf ? StateWord(_selectSpriteName) : "";
+
+    protected override void Awake()
+    {
+        mTransform ??= Node;
+        rightLineImg ??= Node.FindDeep(RightLineName)?.GetComponent<Image>();
+        bottomLineImg ??= Node.FindDeep(BottomLineName)?.GetComponent<Image>();
+    }
+
+    public void Init(int gridWidth, int x, int y, int number)
+    {
+        cellX = x;
+        cellY = y;
+        cellIndex = y + gridWidth * x;
+        ArrangeNoteDigits(gridWidth);
+        SetTipColor();
+        SetNumber(number);
+        if (SelectBg != null) SelectBg.Node.SetActive(false);
+        select = false;
+        if (CellBg != null) CellBg.Sprite = PlayScreen.ThemedSprite("{0}_slot");
+        SetLineSprites();
+    }
+
+    public void SetNumber(int number)
+    {
+        currentNumber = number;
+        if (number == 0)
+        {
+            FillNumber?.Node.SetActive(false);
+            NumberBg?.Node.SetActive(false);
+            ShowTip();
+            return;
+        }
+
+        if (FillNumber != null)
+        {
+            FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + number);
+            FillNumber.SetNativeSize();
+            FillNumber.Node.SetActive(true);
+        }
+        if (NumberBg != null)
+        {
+            NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
+            NumberBg.Node.SetActive(true);
+        }
+        GameData.Instance.TipsList.Remove(cellIndex);
+        SetTipText("");
+    }
+
+    /// <summary>The cell's tap: sound, the play screen's selection, and the red mark of a tapped empty cell.</summary>
+    public void OnClick()
+    {
+        PlayScreen.PlaySound(PlayScreen.SoundTileTouched);
+        var screen = PlayScreen.Instance;
+        if (screen == null) return;
+        screen.OnCellClick(cellX, cellY);
+        if (currentNumber == 0)
+        {
+            select = true;
+            ShowSelect("red1");
+        }
+    }
+
+    public void Select(int selectzero)
+    {
+        if (select) return;
+        select = true;
+        string state = selectzero != 0 ? "green" : currentNumber != 0 ? "red2" : "emptyselect";
+        ShowSelect(state);
+    }
+
+    public void UnSelect()
+    {
+        if (!select) return;
+        select = false;
+        SelectBg?.Node.SetActive(false);
+    }
+
+    /// <summary>The spin: digit and its background grow to 1.3 and back, and turn once around.</summary>
+    public void Rotate()
+    {
+        if (rotate) return;
+        rotate = true;
+        if (NumberBg != null) Spin(NumberBg.Node, null);
+        if (FillNumber != null) Spin(FillNumber.Node, () => rotate = false);
+        else rotate = false;
+    }
+
+    private static void Spin(Node node, Action? done)
+    {
+        node.KillTweens();
+        node.LocalScale = System.Numerics.Vector2.One;
+        node.LocalRotation = 0;
+        node.ScaleTo(1.3f, 0.4f).Loops(2, LoopType.Yoyo);
+        var turn = node.RotateTo(360f, 1f).OnComplete(() => node.LocalRotation = 0);
+        if (done != null) turn.OnKill(done);
+    }
+
+    public void ChangeTheme()
+    {
+        if (CellBg != null) CellBg.Sprite = PlayScreen.ThemedSprite("{0}_slot");
+        if (SelectBg != null && SelectBg.Node.ActiveSelf && _selectSpriteName.Length > 0)
+        {
+            SetSelectSprite(PlayScreen.ThemeName + "_" + StateWord(_selectSpriteName));
+        }
+        if (FillNumber != null && FillNumber.Node.ActiveSelf && currentNumber != 0)
+        {
+            if (NumberBg != null) NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
+            FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + currentNumber);
+            FillNumber.SetNativeSize();
+        }
+        SetTipColor();
+        SetLineSprites();
+    }
+
+    // ---------------------------------------------------------------- notes
+
+    /// <summary>Adds note <paramref name="tip"/>; false when the cell had it already.</summary>
+    public bool TipAdd(int tip)
+    {
+        var tips = GameData.Instance.TipsList;
+        if (!tips.TryGetValue(cellIndex, out var list))
+        {
+            list = [];
+            tips[cellIndex] = list;
+        }
+        if (list.Contains(tip)) return false;
+        list.Add(tip);
+        list.Sort();
+        ShowTip();
+        return true;
+    }
+
+    public bool ContainsTip(int tip) =>
+        GameData.Instance.TipsList.TryGetValue(cellIndex, out var list) && list.Contains(tip);
+
+    public void TipRemove(int tip)
+    {
+        if (!GameData.Instance.TipsList.TryGetValue(cellIndex, out var list) || !list.Contains(tip)) return;
+        list.Remove(tip);
+        ShowTip();
+    }
+
+    public void ShowTip()
+    {
+        if (!GameData.Instance.TipsList.TryGetValue(cellIndex, out var list))
+        {
+            SetTipText("");
+            return;
+        }
+        var sb = new StringBuilder(list.Count);
+        foreach (var t in list) sb.Append(t);
+        SetTipText(sb.ToString());
+        if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    /// <summary>
+    /// Gives every note digit its own spot of a small grid over the cell: 2×2 on 4×4 boards, 3 columns by 2 rows
+    /// on 6×6 boards, 3×3 on 9×9 boards, so that a digit is always found in the same place.
+    /// </summary>
+    private void ArrangeNoteDigits(int gridWidth)
+    {
+        int columns = gridWidth <= 4 ? 2 : 3;
+        int rows = (gridWidth + columns - 1) / columns;
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            bool used = d <= gridWidth;
+            spot.Node.SetActive(used);
+            if (!used) continue;
+            int col = (d - 1) % columns;
+            int row = (d - 1) / columns;
+            var n = spot.Node;
+            n.AnchorMin = new System.Numerics.Vector2(col / (float)columns, 1f - (row + 1) / (float)rows);
+            n.AnchorMax = new System.Numerics.Vector2((col + 1) / (float)columns, 1f - row / (float)rows);
+            n.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            n.SizeDelta = System.Numerics.Vector2.Zero;
+            n.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    private void SetTipText(string value)
+    {
+        if (TipText == null) return;
+        TipText.Value = value;
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            bool on = value.Contains((char)('0' + d));
+            spot.Value = on ? d.ToString() : "";
+        }
+    }
+
+    private void SetTipColor()
+    {
+        var colour = Config.CellTipColorList[PlayScreen.ThemeIndex];
+        if (TipText != null) TipText.Color = colour;
+        foreach (var spot in NoteDigits)
+        {
+            if (spot != null) spot.Color = colour;
+        }
+    }
+
+    private void SetLineSprites()
+    {
+        var line = PlayScreen.LoadSingleSprite("Textures/GameScreen/Line-" + PlayScreen.ThemeName);
+        if (rightLineImg != null) rightLineImg.Sprite = line;
+        if (bottomLineImg != null) bottomLineImg.Sprite = line;
+    }
+
+    private void ShowSelect(string state)
+    {
+        SetSelectSprite(PlayScreen.ThemeName + "_" + state);
+        SelectBg?.Node.SetActive(true);
+    }
+
+    private void SetSelectSprite(string name)
+    {
+        _selectSpriteName = name;
+        if (SelectBg == null) return;
+        SelectBg.Sprite = Res.SpriteGet(PlayScreen.SpriteFolder, name, false);
+        SelectBg.SetNativeSize();
+    }
+
+    /// <summary>The part of a highlight sprite name after its first "_".</summary>
+    private static string StateWord(string spriteName)
+    {
+        int i = spriteName.IndexOf('_');
+        return i < 0 ? spriteName : spriteName[(i + 1)..];
+    }
+}

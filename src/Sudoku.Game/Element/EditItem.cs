@@ -1,0 +1,77 @@
+using Sudoku.Game.Panel;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Tweens;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Element;
+
+/// <summary>
+/// A key of the note pad (digits 1..9, <see cref="CellNumber"/> set by the view) or, with
+/// <see cref="CellNumber"/> 0, the notes-mode toggle at the end of the pad.
+/// </summary>
+public sealed class EditItem : Component
+{
+    public Image? Number;
+    public Image? SelectBg;
+    public Node? mTransform;
+    public int CellNumber;
+
+    public Button? Button;
+
+    /// <summary>A faint key under the digit, so that an unmarked note key still reads as a key.</summary>
+    public Image? BaseImage;
+
+    public const float BaseAlpha = 0.35f;
+
+    public bool IsEditToggle => CellNumber == 0;
+
+    protected override void Awake()
+    {
+        mTransform ??= Node;
+        if (Button != null)
+        {
+            if (IsEditToggle) Button.OnClick += OnEditBtnClick;
+            else Button.OnClick += OnClick;
+        }
+    }
+
+    public void Init() => InitStatus();
+
+    public void InitStatus() => SelectBg?.Node.SetActive(false);
+
+    public void Select() => SelectBg?.Node.SetActive(true);
+
+    public void UnSelect() => SelectBg?.Node.SetActive(false);
+
+    public void OnClick() => PlayScreen.Instance?.OnEditItemClick(CellNumber - 1);
+
+    public void OnEditBtnClick() => PlayScreen.Instance?.OnEditRelease();
+
+    /// <summary>A refused note: a short shake in real time.</summary>
+    public void Shake()
+    {
+        var node = mTransform ?? Node;
+        node.KillTweens(complete: true);
+        node.ShakePosition(0.5f, 8f, 10, 90f).Unscaled();
+    }
+
+    public void ChangeTheme()
+    {
+        if (IsEditToggle) return;
+        if (BaseImage != null)
+        {
+            BaseImage.Sprite = PlayScreen.ThemedSprite("{0}_editbg");
+            BaseImage.Color = Color.White.WithAlpha(BaseAlpha);
+        }
+        if (SelectBg != null)
+        {
+            SelectBg.Sprite = PlayScreen.ThemedSprite("{0}_editbg");
+            SelectBg.SetNativeSize();
+        }
+        if (Number != null)
+        {
+            Number.Sprite = PlayScreen.ThemedSprite("{0}_edit_" + CellNumber);
+            Number.SetNativeSize();
+        }
+    }
+}

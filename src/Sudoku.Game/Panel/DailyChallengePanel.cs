@@ -1,0 +1,478 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Data;
+using Sudoku.Game.Element;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Routines;
+using Sudoku.Platform.Scenes;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Tweens;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+/// <summary>
+/// The daily-challenge calendar: one month (the current one or the one before) as a grid of day cells,
+/// which days can be played and which were completed, the month's trophy, and the start of a day's puzzle.
+/// A day's puzzle is generated the first time it is played and kept in the store under its date, so a
+/// replay gives the same puzzle.
+/// </summary>
+public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
+{
+    public const string BackKey = "DailyChallengePanel";
+    public const string SpriteGroup = "DailyChallenge";
+    public const string CrownNodeName = "CrownImage";
+    public const string TempCupName = "TempCurrentCup";
+    public const float ColumnStep = 95f;
+    public const float RowStep = 62f;
+    public const int CellCount = 31;
+
+    private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public Text? MonthTitle;
+    public Text? PlayText;
+    public Text? BarText;
+    public Button? BtnLeft;
+    public Button? BtnRight;
+    public Image? CurrentCup;
+    public readonly List<DailyChallengeItem> DailyChallengeItemList = [];
+
+    /// <summary>A date in the shown month.</summary>
+    public DateTime ReferDateTime;
+
+    /// <summary>Ticks of a day drawn as not completed while the crown flies into it (0: none).</summary>
+    public long ExceptTime;
+
+    /// <summary>Where day cell 0 sits in the view; the origin of the seven-column layout.</summary>
+    public Vector2 _firstPos;
+
+    /// <summary>The selected day.</summary>
+    public DateTime _chooseTime;
+
+    public int _monthTotalDay;
+
+    public Node? TopRect;
+
+    /// <summary>Opened from the daily win panel: closing goes to the home scene.</summary>
+    public bool fromWin;
+
+    /// <summary>The crown flying into its day, or null.</summary>
+    public Node? CrownImage;
+
+    /// <summary>The trophy level of a month with <paramref name="completed"/> of <paramref name="days"/> days done.</summary>
+    public static int CupLevel(int completed, int days) =>
+        completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
+
+    /// <summary>The key of <see cref="PlayerData.DayDailyInfoDic"/> for a day: the ticks of its midnight.</summary>
+    public static long DayKey(DateTime day) => day.Date.Ticks;
+
+    /// <summary>The open calendar, or a new one over the current scene.</summary>
+    public static DailyChallengePanel Open() => Instance is { IsDestroyed: false } live ? live : DailyChallengeView.Build();
+
+    public DailyChallengePanel() : base(BackKey) { }
+
+    protected override void Start()
+    {
+        if (TopRect != null) TopRect.AnchoredPosition = new Vector2(TopRect.AnchoredPosition.X, ViewKit.TopBarOffset());
+    }
+
+    public void Show()
+    {
+        Show(TimeManager.CurrentNow().Date);
+        fromWin = false;
+    }
+
+    public void Show(DateTime date)
+    {
+        CaptureFirstPos();
+        ExceptTime = 0;
+        InitCalendar(date);
+        Open(visible: true);
+    }
+
+    public void ShowByWinPanel(DateTime date)
+    {
+        ExceptTime = DayKey(date);
+        CaptureFirstPos();
+        InitCalendar(date);
+        Open(visible: true);
+        StartCrownEffect(date.Day);
+
+        var day = GameData.Instance.DailyDateTime;
+        string monthKey = PlayerData.MonthKey(day.Year, day.Month);
+        int c = PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(monthKey);
+        if (c != 10 && c != 20 && c != _monthTotalDay) return;
+        if (CurrentCup == null) return;
+
+        var cupNode = CurrentCup.Node;
+        var parent = cupNode.Parent;
+        if (parent != null)
+        {
+            string previous = c == 20 ? "cup1" : c == _monthTotalDay ? "cup2" : "cup0";
+            var copy = parent.AddChild(TempCupName);
+            copy.Place(cupNode.AnchoredPosition, cupNode.SizeDelta, pivot: cupNode.Pivot);
+            copy.AnchorMin = cupNode.AnchorMin;
+            copy.AnchorMax = cupNode.AnchorMax;
+            copy.AnchoredPosition = cupNode.AnchoredPosition;
+            copy.LocalScale = cupNode.LocalScale;
+            var image = copy.AddComponent<Image>();
+            image.Sprite = Res.SpriteGet(SpriteGroup, previous, false);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            copy.SiblingIndex = Math.Max(0, parent.ChildCount - 3);
+            Tweens.DelayedCall(2f, () => { if (!copy.IsDestroyed) copy.Destroy(); }, copy);
+        }
+        cupNode.SetAsLastSibling();
+        StartCupEffect();
+    }
+
+    private void CaptureFirstPos()
+    {
+        if (_firstPos == Vector2.Zero && DailyChallengeItemList.Count > 0) _firstPos = DailyChallengeItemList[0].Node.LocalPosition;
+    }
+
+    private void Open(bool visible)
+    {
+        Node.SetActive(visible);
+        Node.SetAsLastSibling();
+        RegisterBackKey(_ => OnClick(0));
+    }
+
+    /// <summary>Lays out and fills the month of <paramref name="date"/>.</summary>
+    public void InitCalendar(DateTime date)
+    {
+        foreach (var item in DailyChallengeItemList)
+            if (item.SelectItem) item.UnSelect();
+        ReferDateTime = date;
+        _monthTotalDay = DateTime.DaysInMonth(date.Year, date.Month);
+        int w = (int)new DateTime(date.Year, date.Month, 1).DayOfWeek;
+
+        var today = TimeManager.CurrentNow();
+        if (MonthTitle != null) MonthTitle.Value = UiText.Get("DailyChallenge.Month" + date.Month.ToString(CultureInfo.InvariantCulture));
+
+        int limit;
+        int g;
+        if (today.Month == date.Month)
+        {
+            Tint(BtnRight, Dimmed);
+            Tint(BtnLeft, Color.White);
+            limit = today.Day;
+            g = today.Day;
+        }
+        else
+        {
+            Tint(BtnRight, Color.White);
+            Tint(BtnLeft, Dimmed);
+            limit = 99;
+            g = _monthTotalDay;
+        }
+
+        var days = PlayerData.Instance.DayDailyInfoDic;
+        for (int k = 0; k < DailyChallengeItemList.Count; k++)
+        {
+            var item = DailyChallengeItemList[k];
+            int day = k + 1;
+            if (k >= _monthTotalDay)
+            {
+                item.Node.SetActive(false);
+                continue;
+            }
+            item.Node.SetActive(true);
+            item.Node.LocalPosition = _firstPos + new Vector2(ColumnStep * (w % 7), -RowStep * (w / 7));
+            if (k < limit)
+            {
+                long key = new DateTime(date.Year, date.Month, day).Ticks;
+                if (!days.TryGetValue(key, out int entry))
+                {
+                    entry = 0;
+                    days[key] = 0;
+                }
+                int status = key == ExceptTime ? 0 : entry;
+                item.Init(true, status);
+                if (entry == 0) g = day;
+            }
+            else
+            {
+                item.Init(false);
+            }
+            w++;
+        }
+
+        RefreshDayInfo(g);
+
+        string monthKey = PlayerData.MonthKey(today.Year, date.Month);
+        var months = PlayerData.Instance.MonthDailyInfoDic;
+        if (!months.TryGetValue(monthKey, out int c))
+        {
+            c = 0;
+            months[monthKey] = 0;
+        }
+        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(SpriteGroup, "cup" + CupLevel(c, _monthTotalDay), false);
+        if (BarText != null) BarText.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", c, _monthTotalDay);
+    }
+
+    /// <summary>The trophy sprite name the calendar shows for the shown month.</summary>
+    public string CurrentCupName => "cup" + CupLevel(ShownMonthCount(), _monthTotalDay);
+
+    private int ShownMonthCount()
+    {
+        var today = TimeManager.CurrentNow();
+        return PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(today.Year, ReferDateTime.Month));
+    }
+
+    private static void Tint(Button? button, Color color)
+    {
+        var image = button?.GetComponent<Image>();
+        if (image != null) image.Color = color;
+    }
+
+    /// <summary>Selects a day of the shown month and sets the play button's caption.</summary>
+    public void RefreshDayInfo(int day)
+    {
+        _chooseTime = new DateTime(ReferDateTime.Year, ReferDateTime.Month, day);
+        var days = PlayerData.Instance.DayDailyInfoDic;
+        long key = _chooseTime.Ticks;
+        if (!days.TryGetValue(key, out int entry))
+        {
+            entry = 0;
+            days[key] = 0;
+        }
+        if (PlayText != null)
+            PlayText.Value = entry != 0 ? UiText.Static("UI.Replay", "REPLAY") : UiText.Static("UI.Play", "PLAY");
+        foreach (var item in DailyChallengeItemList)
+            if (item.SelectItem) item.UnSelect();
+        if (day >= 1 && day <= DailyChallengeItemList.Count) DailyChallengeItemList[day - 1].Select();
+    }
+
+    public void OnClick(int index)
+    {
+        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        var today = TimeManager.CurrentNow();
+        switch (index)
+        {
+            case 0:
+                if (fromWin) SceneManager.LoadScene(GameBoot.HomeScene);
+                else Hide();
+                break;
+            case 2:
+                if (ReferDateTime.Month != today.Month)
+                {
+                    AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip2"));
+                    break;
+                }
+                ExceptTime = 0;
+                InitCalendar(today.Date.AddMonths(-1));
+                break;
+            case 3:
+                if (ReferDateTime.Month == today.Month)
+                {
+                    AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip1"));
+                    break;
+                }
+                ExceptTime = 0;
+                InitCalendar(today.Date);
+                break;
+            case 4:
+                AlertPanel.Instance.Show(TrophyInformation(today));
+                break;
+            case 5:
+                OnStartDailyChallengeGame();
+                break;
+            case 6:
+                MonthPanel.Open().Show();
+                break;
+        }
+    }
+
+    /// <summary>The three lines of the trophy information: what is missing to each trophy, or that it is won.</summary>
+    public string TrophyInformation(DateTime today)
+    {
+        int a = PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(today.Year, ReferDateTime.Month));
+        int d = DateTime.DaysInMonth(today.Year, ReferDateTime.Month);
+        return string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}",
+            TrophyLine(a, 10, "MonthPanel.Cup1"), TrophyLine(a, 20, "MonthPanel.Cup2"), TrophyLine(a, d, "MonthPanel.Cup3"));
+    }
+
+    private static string TrophyLine(int a, int threshold, string cupKey) =>
+        a < threshold
+            ? UiText.Get("MonthPanel.CupNotFinish1", threshold - a, UiText.Get(cupKey))
+            : UiText.Get("DailyChallenge.Tip", UiText.Get(cupKey));
+
+    /// <summary>Starts the selected day's puzzle: the stored one, or a newly generated one that is then stored.</summary>
+    public void OnStartDailyChallengeGame()
+    {
+        var game = GameData.Instance;
+        game.DailyDateTime = _chooseTime.Date;
+        game.DailyChallenge = true;
+
+        string key = TimeManager.DailyEntryKey(game.DailyDateTime);
+        var store = Services.Store;
+        if (store.HasKey(key))
+        {
+            if (TryReadEntry(store.GetString(key), out var current, out var complete))
+            {
+                game.CurrentGrid = current;
+                game.CompleteGrid = complete;
+                game.SectorGrid = ClassicSectorGrid();
+                game.sectorArr = game.GetSectorArr();
+                DevLog.Info(Extension.IntMatrixToString(game.SectorGrid, ","));
+                game.Intial();
+                game.GridLevel = Difficulty.VeryHard;
+                game.GridType = GameType.Classic9;
+                game.SetScoreBase();
+                game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
+                SceneManager.LoadScene(GameBoot.MainScene);
+                return;
+            }
+            // Only this calendar writes day entries; one that does not hold a playable puzzle was damaged
+            // outside the game. Trusting it would start a broken board, so the day is generated again.
+            DevLog.Error("Daily puzzle unreadable, generating it again: " + key);
+        }
+
+        var puzzles = PuzzleService.Current;
+        if (puzzles == null)
+        {
+            // Checked before the overlay goes up: an overlay that nothing would ever take down swallows
+            // the back key and every tap.
+            DevLog.Error("No puzzle service connected; the daily puzzle cannot start");
+            return;
+        }
+        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
+        puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9);
+        StartRoutine(DelayToStartGameNew(puzzles));
+    }
+
+    private IEnumerator DelayToStartGameNew(IPuzzleService helper)
+    {
+        yield return new WaitForSeconds(0.1f);
+        helper.ThreadGenerate();
+        while (true)
+        {
+            while (helper.IsGenerating)
+            {
+                if (helper.GenerateFailed)
+                {
+                    helper.SetUp(Difficulty.VeryHard, GameType.Classic9);
+                    helper.ThreadGenerate();
+                }
+                yield return null;
+            }
+            if (HomeScreen.AreConsistent(GameType.Classic9, helper.GetCurrentGrid(), helper.GetCompleteGrid(), helper.GetSectorGrid()))
+                break;
+            DevLog.Warning("Generated puzzle unusable, generating again");
+            helper.SetUp(Difficulty.VeryHard, GameType.Classic9);
+            helper.ThreadGenerate();
+            yield return null;
+        }
+
+        yield return WaitForEndOfFrame.Instance;
+        var game = GameData.Instance;
+        game.GridLevel = Difficulty.VeryHard;
+        game.GridType = GameType.Classic9;
+        game.SetScoreBase();
+        game.Intial();
+        game.CurrentGrid = helper.GetCurrentGrid();
+        game.CompleteGrid = helper.GetCompleteGrid()!;
+        game.SectorGrid = helper.GetSectorGrid();
+        game.sectorArr = game.GetSectorArr();
+        game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
+
+        var store = Services.Store;
+        store.SetString(TimeManager.DailyEntryKey(game.DailyDateTime),
+            Extension.Int9X9ToString(game.CurrentGrid, "_") + "|" + Extension.Int9X9ToString(game.CompleteGrid, "_"));
+        store.Flush();
+
+        yield return new WaitForSeconds(Helper.ToInt(Difficulty.VeryHard) * 0.25f);
+        SceneManager.LoadScene(GameBoot.MainScene);
+    }
+
+    /// <summary>
+    /// Reads a stored day: a puzzle and its solution, 81 values each, joined by "|". Only a playable pair is
+    /// taken: a complete classic solution whose givens the puzzle keeps.
+    /// </summary>
+    public static bool TryReadEntry(string? value, out int[,] current, out int[,] complete)
+    {
+        current = new int[0, 0];
+        complete = new int[0, 0];
+        if (string.IsNullOrEmpty(value)) return false;
+        string[] parts = value.Split('|');
+        if (parts.Length != 2) return false;
+        if (!TryReadGrid(parts[0], out current) || !TryReadGrid(parts[1], out complete)) return false;
+        return HomeScreen.AreConsistent(GameType.Classic9, current, complete, ClassicSectorGrid());
+    }
+
+    private static bool TryReadGrid(string text, out int[,] grid)
+    {
+        grid = new int[9, 9];
+        string[] items = text.Split('_');
+        if (items.Length != 81) return false;
+        for (int i = 0; i < 81; i++)
+        {
+            if (items[i].Length != 1 || items[i][0] < '0' || items[i][0] > '9') return false;
+            grid[i / 9, i % 9] = items[i][0] - '0';
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The regions of the classic 9×9 board, numbered as the engine numbers them (and as a classic game
+    /// read back from the store gets them), so a day keeps its region ids across a replay and a continue.
+    /// </summary>
+    public static int[,] ClassicSectorGrid() => SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
+
+    /// <summary>The crown left under the calendar by the daily win panel flies into its day and shrinks away.</summary>
+    public void StartCrownEffect(int day)
+    {
+        CrownImage ??= Node.Find(CrownNodeName);
+        if (CrownImage == null) return;
+        DailyChallengeItem? cell = null;
+        foreach (var item in DailyChallengeItemList)
+            if (item.DateNumber == day) cell = item;
+        if (cell?.CompleteIcon1 == null) return;
+
+        var crown = CrownImage;
+        var target = cell.CompleteIcon1.Node;
+        crown.SetParent(target.Parent);
+        crown.LocalMoveTo(target.LocalPosition, 0.6f).Delay(0.5f);
+        crown.ScaleTo(0f, 0.6f).Delay(0.5f)
+            .OnStart(() =>
+            {
+                if (DailyChallengeWinPanel.Instance is { IsDestroyed: false } win) win.Hide();
+                GameRoot.Instance?.PlayOneShot("crown_drop");
+            })
+            .OnComplete(() =>
+            {
+                cell.Init(true);
+                CrownImage = null;
+                if (!crown.IsDestroyed) crown.Destroy();
+            });
+    }
+
+    /// <summary>The raised trophy appears large, shrinks into place and jumps twice.</summary>
+    public void StartCupEffect()
+    {
+        if (CurrentCup == null) return;
+        var cup = CurrentCup.Node;
+        cup.SetActive(false);
+        cup.LocalScale = new Vector2(3f, 3f);
+        var home = cup.LocalPosition;
+        Tweens.DelayedCall(1.2f, () =>
+        {
+            if (cup.IsDestroyed) return;
+            cup.SetActive(true);
+            cup.ScaleTo(1f, 0.5f).Unscaled().OnComplete(() =>
+                Tweens.DelayedCall(0.5f, () =>
+                {
+                    if (cup.IsDestroyed || cup.Parent == null) return;
+                    cup.JumpTo(cup.Parent.LocalToWorld(home), 20f, 2, 0.5f);
+                }, cup));
+        }, cup).Unscaled();
+    }
+
+    public void Hide() => Node.Destroy();
+}

@@ -1,0 +1,338 @@
+using System.Numerics;
+using Sudoku.Game.Data;
+using Sudoku.Platform.Tweens;
+
+namespace Sudoku.Game.Panel;
+
+// Selection, digit entry with its flight, errors and score.
+public sealed partial class PlayScreen
+{
+    /// <summary>Groups a single entry can complete: its row, column and region, and on diagonal boards both diagonals.</summary>
+    public const int GroupBonusFactor = 11;
+
+    public void OnCellClick(int cellX, int cellY)
+    {
+        UnSelectCellClick();
+        SelectCell = cellX * gridWidth + cellY;
+        Data.StartCalcTime = true;
+        if (editClick) RefreshEditStatus();
+
+        var grid = Data.CurrentGrid;
+        int digit = grid[cellX, cellY];
+        if (digit != 0)
+        {
+            RefreshHintStatus(false, false);
+            CellItemList[SelectCell].Select(1);
+            for (int i = 0; i < totalCell; i++)
+            {
+                if (CellValue(i) == digit) CellItemList[i].Select(1);
+            }
+            if (Setting.EditAlertShow)
+            {
+                foreach (var (index, notes) in Data.TipsList)
+                {
+                    if (index < totalCell && CellValue(index) == 0 && notes.Contains(digit)) CellItemList[index].Select(1);
+                }
+            }
+        }
+        else
+        {
+            if (!editClick) RefreshHintStatus(true, false);
+            for (int c = 0; c < gridWidth; c++) CellItemList[cellX * gridWidth + c].Select(0);
+            for (int r = 0; r < gridWidth; r++) CellItemList[r * gridWidth + cellY].Select(0);
+        }
+
+        if (hint)
+        {
+            hint = false;
+            RefreshChooseItemStatus();
+        }
+    }
+
+    public void UnSelectCellClick()
+    {
+        SelectCell = -1;
+        int count = Math.Min(gridWidth * gridWidth, CellItemList.Count);
+        for (int i = 0; i < count; i++) CellItemList[i].UnSelect();
+    }
+
+    public void OnChooseItemClick(int index)
+    {
+        if (index < 0 || index >= gridWidth || index >= ChooseItemList.Count) return;
+        int digit = index + 1;
+        Data.StartCalcTime = true;
+        if (hint)
+        {
+            hint = false;
+            RefreshChooseItemStatus();
+        }
+
+        var item = ChooseItemList[index];
+        if (SelectCell < 0)
+        {
+            ShakeKey(item);
+            return;
+        }
+
+        int row = SelectCell / gridWidth;
+        int col = SelectCell % gridWidth;
+        if (Data.CurrentGrid[row, col] != 0)
+        {
+            ShakeKey(item);
+            PlaySound(SoundNoSlotSelected);
+            ShowTipPanel(1);
+            return;
+        }
+
+        if (digit == Data.CompleteGrid[row, col])
+        {
+            CorrectEntry(index);
+            return;
+        }
+
+        ScoreChange(-digit * Data.ScoreBase);
+        ChooseItemCantMove(index);
+    }
+
+    /// <summary>A refused tap: the key trembles where it is (unless it is already on its way somewhere).</summary>
+    private static void ShakeKey(Element.ChooseItem item)
+    {
+        var key = item.mTransform ?? item.Node;
+        if (Tweens.IsTweening(key)) return;
+        key.ShakePosition(0.3f, 10f, 20, 90f);
+    }
+
+    /// <summary>
+    /// The digit is the solution's: it is on the board at once, and its key flies to the cell, tips, and
+    /// lands half a second later, when the cell shows it and the points and bonuses are counted.
+    /// </summary>
+    private void CorrectEntry(int index)
+    {
+        int digit = index + 1;
+        int target = SelectCell;
+        Data.CurrentGrid[target / gridWidth, target % gridWidth] = digit;
+        CurrentNumberAvaible[digit] += 1;
+
+        var item = ChooseItemList[index];
+        var key = item.mTransform ?? item.Node;
+        var home = item.LeavePad();
+        item.SetNumberEnable(false);
+
+        float angle = Random.Next(60, 80);
+        var cellNode = CellItemList[target].mTransform ?? CellItemList[target].Node;
+        key.ScaleTo(0.75f, 0.3f);
+        key.RotateTo(-angle, 0.1f).Delay(0.3f);
+        key.MoveTo(cellNode.Position, 0.3f).OnComplete(() => PlaySound(SoundTileMatch));
+        key.RotateTo(0f, 0.1f).Delay(0.4f).OnComplete(() => Landing(index, target, home));
+    }
+
+    private void Landing(int index, int target, Vector2 home)
+    {
+        if (IsDestroyed) return;
+        int digit = index + 1;
+        var item = ChooseItemList[index];
+        var key = item.mTransform ?? item.Node;
+        var cell = CellItemList[target];
+
+        item.BackOnPad();
+        item.SetNumberEnable(true);
+
+        // Erased while the key was in the air (and perhaps entered again, a later flight landing it): the key
+        // comes home and nothing lands, so that the cell never shows a digit the board does not hold and one
+        // placement is counted once.
+        if (Data.CurrentGrid[target / gridWidth, target % gridWidth] != digit || cell.currentNumber == digit)
+        {
+            key.LocalScale = Vector2.Zero;
+            key.LocalPosition = home;
+            key.LocalRotation = 0f;
+            key.ScaleTo(1f, 0.5f);
+            item.SetNumber(CurrentNumberAvaible[digit]);
+            return;
+        }
+
+        SelectCell = target;
+        cell.SetNumber(digit);
+
+        key.LocalScale = Vector2.Zero;
+        key.LocalPosition = home;
+        key.LocalRotation = 0f;
+        if (Setting.AutoRemoveNote) AutoDeleteEdit(digit);
+        key.ScaleTo(1f, 0.5f);
+        item.SetNumber(CurrentNumberAvaible[digit]);
+        ScoreChange(digit * Data.ScoreBase);
+        CheckRowOrColumnComplete();
+        CheckIsWin();
+        CheckChooseItemEnable(index);
+        if (Setting.UseAutoSelect) cell.OnClick();
+        else UnSelectCellClick();
+    }
+
+    public void ScoreChange(int score)
+    {
+        var data = Data;
+        data.Score += score;
+        if (data.Score < 0) data.Score = 0;
+        RefreshScoreText();
+    }
+
+    /// <summary>A wrong digit: one more error, its icon drops in (or the number counts on), and the key is refused.</summary>
+    public void ChooseItemCantMove(int index)
+    {
+        var data = Data;
+        data.ErrorCount += 1;
+        if (data.ErrorCount <= 3)
+        {
+            if (data.ErrorCount - 1 < ErrorImages.Count)
+            {
+                var icon = ErrorImages[data.ErrorCount - 1];
+                icon.Node.LocalScale = new Vector2(5f, 5f);
+                icon.Node.ScaleTo(1f, 0.3f).Delay(0.3f).OnStart(() =>
+                {
+                    PlaySound(SoundTileMismatch);
+                    icon.Node.SetActive(true);
+                });
+            }
+        }
+        else
+        {
+            for (int k = 0; k < ErrorImages.Count; k++)
+            {
+                if (k != 1) ErrorImages[k].Node.SetActive(false);
+            }
+            if (ErrorImages.Count > 1)
+            {
+                var icon = ErrorImages[1];
+                icon.Node.LocalScale = new Vector2(5f, 5f);
+                icon.Node.ScaleTo(1f, 0.3f).OnComplete(() =>
+                {
+                    PlaySound(SoundTileMismatch);
+                    icon.Node.SetActive(false);
+                });
+            }
+            ShowErrorNumber();
+        }
+
+        if (SelectCell >= 0 && index < ChooseItemList.Count)
+        {
+            var cell = CellItemList[SelectCell];
+            ChooseItemList[index].CantMoveAndShake((cell.mTransform ?? cell.Node).Position);
+        }
+    }
+
+    /// <summary>
+    /// The bonus of every group the selected cell has just completed, each spinning its cells, with one chime.
+    /// </summary>
+    public void CheckRowOrColumnComplete()
+    {
+        if (SelectCell < 0) return;
+        int row = SelectCell / gridWidth;
+        int col = SelectCell % gridWidth;
+        var grid = Data.CurrentGrid;
+        bool any = false;
+
+        bool rowFull = true;
+        for (int c = 0; c < gridWidth && rowFull; c++) rowFull = grid[row, c] != 0;
+        if (rowFull)
+        {
+            AwardGroup();
+            for (int c = 0; c < gridWidth; c++) CellItemList[row * gridWidth + c].Rotate();
+            any = true;
+        }
+
+        bool colFull = true;
+        for (int r = 0; r < gridWidth && colFull; r++) colFull = grid[r, col] != 0;
+        if (colFull)
+        {
+            AwardGroup();
+            for (int r = 0; r < gridWidth; r++) CellItemList[r * gridWidth + col].Rotate();
+            any = true;
+        }
+
+        var region = Data.GetSameSectorList(SelectCell);
+        bool regionFull = true;
+        foreach (int i in region)
+        {
+            if (CellValue(i) == 0) { regionFull = false; break; }
+        }
+        if (regionFull)
+        {
+            AwardGroup();
+            foreach (int i in region) CellItemList[i].Rotate();
+            any = true;
+        }
+
+        if (Data.IsDiagonal())
+        {
+            if (row == col && DiagonalFull(anti: false))
+            {
+                AwardGroup();
+                for (int k = 0; k < gridWidth; k++) CellItemList[k * gridWidth + k].Rotate();
+                any = true;
+            }
+            if (row == gridWidth - 1 - col && DiagonalFull(anti: true))
+            {
+                AwardGroup();
+                for (int k = 0; k < gridWidth; k++) CellItemList[k * gridWidth + gridWidth - 1 - k].Rotate();
+                any = true;
+            }
+        }
+
+        if (any) PlaySound(SoundSiblingMatch);
+    }
+
+    private void AwardGroup() => ScoreChange(GroupBonusFactor * Data.ScoreBase);
+
+    private bool DiagonalFull(bool anti)
+    {
+        var grid = Data.CurrentGrid;
+        for (int k = 0; k < gridWidth; k++)
+        {
+            if (grid[k, anti ? gridWidth - 1 - k : k] == 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A digit that already stands in every row takes no more taps.</summary>
+    public void CheckChooseItemEnable(int chooseIndex)
+    {
+        if (chooseIndex < 0 || chooseIndex >= ChooseItemList.Count) return;
+        ChooseItemList[chooseIndex].SetEnable(CurrentNumberAvaible.GetValueOrDefault(chooseIndex + 1) < gridWidth);
+    }
+
+    public void RefreshChooseItemStatus()
+    {
+        foreach (var item in ChooseItemList) item.SetHintEnable(false);
+    }
+
+    /// <summary>The error display for the stored count: up to three icons, then the number.</summary>
+    public void InitErroInfo()
+    {
+        foreach (var icon in ErrorImages)
+        {
+            icon.Node.SetActive(false);
+            icon.Node.LocalScale = Vector2.One;
+        }
+        ErrorNumberText?.Node.SetActive(false);
+
+        int errors = Data.ErrorCount;
+        if (errors <= 3)
+        {
+            for (int k = 0; k < errors && k < ErrorImages.Count; k++) ErrorImages[k].Node.SetActive(true);
+        }
+        else
+        {
+            ShowErrorNumber();
+        }
+    }
+
+    /// <summary>The error number, with its description placed just after it.</summary>
+    private void ShowErrorNumber()
+    {
+        if (ErrorNumberText == null) return;
+        ErrorNumberText.Node.SetActive(true);
+        ErrorNumberText.Value = string.Format("{0}", Data.ErrorCount);
+        if (ErrorDescText == null) return;
+        var desc = ErrorDescText.Node;
+        desc.AnchoredPosition = new Vector2(ErrorNumberText.PreferredWidth + 20f, desc.AnchoredPosition.Y);
+    }
+}

@@ -1,0 +1,272 @@
+using System.Collections;
+using Sudoku.Engine;
+using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Routines;
+using Sudoku.Platform.Scenes;
+
+namespace Sudoku.Game.Panel;
+
+// Hints, erase, the clock, the four buttons and the back key, and a new game of the same kind.
+public sealed partial class PlayScreen
+{
+    public const string HomeSceneName = "Home";
+    public const string MainSceneName = "Main";
+    public const string FreeHintText = "Free";
+
+    /// <summary>Opens the theme panel over the play screen (tests put their own here).</summary>
+    public static Action? ThemePanelOpener { get; set; } = DefaultThemePanelOpener;
+
+    /// <summary>Opens the settings panel over the play screen (tests put their own here).</summary>
+    public static Action? SettingPanelOpener { get; set; } = DefaultSettingPanelOpener;
+
+    public static void DefaultThemePanelOpener() => ThemePanel.Open();
+
+    public static void DefaultSettingPanelOpener() => SettingPanel.Open();
+
+    // ---------------------------------------------------------------- hints
+
+    public void OnHintRelease()
+    {
+        if (SelectCell < 0) return;
+        var data = Data;
+        if (data.HintCount <= 0)
+        {
+            var ads = AdManager.Instance;
+            if (ads != null && ads.IsRewardedVideoReady())
+            {
+                ShowRewardedVideo = true;
+                ads.ShowRewardedVideo(AdPlacement.Hint, _ => OnRewardedVideoClosed());
+                return;
+            }
+            RefreshHintStatus(false, true);
+            return;
+        }
+
+        PlaySound(SoundHint);
+        if (hint) return;
+        hint = true;
+        int digit = data.CompleteGrid[SelectCell / gridWidth, SelectCell % gridWidth];
+        data.HintCount -= 1;
+        RefreshHintStatus(true, true);
+        if (digit >= 1 && digit <= ChooseItemList.Count) ChooseItemList[digit - 1].SetHintEnable(true);
+    }
+
+    /// <summary>A rewarded video asked for in exchange for a hint has closed: one hint more.</summary>
+    public static void OnRewardedVideoClosed()
+    {
+        if (!ShowRewardedVideo) return;
+        ShowRewardedVideo = false;
+        GameData.Instance.HintCount += 1;
+        Instance?.RefreshHintStatus(true, true);
+    }
+
+    public void RefreshHintStatus(bool _enable, bool refreshnumber)
+    {
+        var data = Data;
+        if (refreshnumber && HintText != null) HintText.Value = data.HintCount.ToString();
+        if (HintText != null) HintText.FontSize = Config.HintFontSize;
+        bool enable = _enable;
+        if (data.HintCount <= 0)
+        {
+            enable = false;
+            if (AdManager.Instance?.IsRewardedVideoReady() == true)
+            {
+                if (HintText != null)
+                {
+                    HintText.Value = FreeHintText;
+                    HintText.FontSize = Config.HintFreeFontSize;
+                }
+                enable = true;
+            }
+        }
+        if (SelectCell < 0 || CellValue(SelectCell) != 0 || editClick) enable = false;
+        if (BtnHint != null) BtnHint.Interactable = enable;
+        if (HintText != null) HintText.Color = enable ? Config.HintEnableColor : Config.HintDisableColor;
+    }
+
+    // ---------------------------------------------------------------- erase
+
+    /// <summary>Erases the digit of the selected cell, whoever placed it; no history is kept.</summary>
+    public void Undo()
+    {
+        if (SelectCell < 0) return;
+        int digit = CellValue(SelectCell);
+        if (digit == 0) return;
+        Data.CurrentGrid[SelectCell / gridWidth, SelectCell % gridWidth] = 0;
+        if (CurrentNumberAvaible.ContainsKey(digit)) CurrentNumberAvaible[digit] -= 1;
+        var cell = CellItemList[SelectCell];
+        cell.SetNumber(0);
+        cell.OnClick();
+        CheckChooseItemEnable(digit - 1);
+        if (Data.GameState == GameState.LevelClear) Data.GameState = GameState.Playing;
+    }
+
+    // ---------------------------------------------------------------- clock
+
+    /// <summary>
+    /// One clock step: at most one whole second is counted per frame; the points unit decays with time. A won
+    /// game's clock stands still, also once its panel has opened (LevelClear), until an erase reopens it.
+    /// </summary>
+    public void UpdateGameTime()
+    {
+        var data = Data;
+        if (data.GameState is GameState.Win or GameState.LevelClear) return;
+        deltaTime += Time.DeltaTime;
+        if (deltaTime < 1f) return;
+        deltaTime -= 1f;
+        data.PlayTotalTime += 1;
+        if (!Setting.HideTimer && TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);
+        if (data.PlayTotalTime % 34 == 0 && data.ScoreBase >= 2) data.ScoreBase -= 1;
+    }
+
+    // ---------------------------------------------------------------- buttons and back key
+
+    public void OnButtonClick(int index)
+    {
+        var data = Data;
+        switch (index)
+        {
+            case 0:
+            {
+                // Once the win panel has opened (LevelClear) the game is over and its win recorded: leaving
+                // it does not offer it for continuing, which would open the full board and count it again.
+                bool finished = data.GameState == GameState.LevelClear;
+                data.IsContinue = !finished;
+                data.StartCalcTime = false;
+                if (!finished) data.GameState = GameState.Pause;
+                data.Save();
+                SceneManager.LoadScene(HomeSceneName);
+                if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
+                break;
+            }
+            case 1:
+                data.StartCalcTime = false;
+                OpenPanel(ThemePanelOpener, "theme");
+                break;
+            case 2:
+                data.StartCalcTime = false;
+                GuidePanel.Open(UIParent ?? Node).Show();
+                break;
+            case 3:
+                data.StartCalcTime = false;
+                OpenPanel(SettingPanelOpener, "settings");
+                break;
+        }
+    }
+
+    private static void OpenPanel(Action? opener, string what)
+    {
+        if (opener != null) opener();
+        else DevLog.Warning("The " + what + " panel is not available.");
+    }
+
+    public void OnBackKeyPressed(string args) => OnButtonClick(0);
+
+    // ---------------------------------------------------------------- notices
+
+    /// <summary>Shows notice 1 (a digit on a filled cell) or 2 (a note on a filled cell).</summary>
+    private void ShowTipPanel(int tip) => TipPanel.Open(UIParent ?? Node).Show(tip);
+
+    // ---------------------------------------------------------------- a new game of the same kind
+
+    public void OnStartGameRelease()
+    {
+        // Checked before the overlay goes up: an overlay that nothing would ever take down swallows the back
+        // key and every tap.
+        if (PuzzleService.Current == null)
+        {
+            DevLog.Error("No puzzle service is connected; a new game cannot be made.");
+            return;
+        }
+        var loading = LoadingPanel.Instance ?? LoadingView.Build();
+        loading.StartLoading(true);
+        AlertToResumeCallBackNew();
+    }
+
+    public void AlertToResumeCallBackNew()
+    {
+        var data = Data;
+        var service = PuzzleService.Current;
+        if (service == null)
+        {
+            DevLog.Error("No puzzle service is connected; a new game cannot be made.");
+            return;
+        }
+        service.SetUp(data.GridLevel, data.GridType);
+        StartRoutine(DelayToStartGameNew());
+    }
+
+    public IEnumerator DelayToStartGameNew()
+    {
+        var data = Data;
+        var service = PuzzleService.Current;
+        if (service == null) yield break;
+        yield return new WaitForSeconds(0.1f);
+        service.ThreadGenerate();
+        while (service.IsGenerating)
+        {
+            if (service.GenerateFailed)
+            {
+                service.SetUp(data.GridLevel, data.GridType);
+                service.ThreadGenerate();
+            }
+            yield return null;
+        }
+        yield return WaitForEndOfFrame.Instance;
+
+        data.SetScoreBase();
+        data.Intial();
+        data.CurrentGrid = service.GetCurrentGrid();
+        data.CompleteGrid = service.GetCompleteGrid() ?? new int[0, 0];
+        data.SectorGrid = service.GetSectorGrid();
+        data.sectorArr = data.GetSectorArr();
+        data.OriginGrid = Extension.Int9X9Copy(data.CurrentGrid);
+
+        yield return new WaitForSeconds(0.25f * Helper.ToInt(data.GridLevel));
+        SceneManager.LoadScene(MainSceneName);
+    }
+
+    // ---------------------------------------------------------------- whole-board helper
+
+    /// <summary>Fills every empty cell but the first with the solution of the board as it stands.</summary>
+    public void AutoFillAndLeftOne()
+    {
+        var data = Data;
+        var solved = Extension.Int9X9Copy(data.CurrentGrid);
+        if (!SudokuManager.Instance.SolveSudoku(solved)) return;
+
+        bool skipped = false;
+        for (int r = 0; r < gridWidth; r++)
+        {
+            for (int c = 0; c < gridWidth; c++)
+            {
+                if (data.CurrentGrid[r, c] != 0) continue;
+                if (!skipped)
+                {
+                    skipped = true;
+                    continue;
+                }
+                int index = r * gridWidth + c;
+                int digit = solved[r, c];
+                SelectCell = index;
+                data.CurrentGrid[r, c] = digit;
+                var cell = CellItemList[index];
+                cell.SetNumber(digit);
+                if (Setting.UseAutoSelect) cell.OnClick();
+                if (Setting.AutoRemoveNote) AutoDeleteEdit(digit);
+                if (CurrentNumberAvaible.ContainsKey(digit)) CurrentNumberAvaible[digit] += 1;
+                CheckRowOrColumnComplete();
+            }
+        }
+        for (int k = 0; k < gridWidth && k < ChooseItemList.Count; k++)
+        {
+            ChooseItemList[k].SetNumber(CurrentNumberAvaible.GetValueOrDefault(k + 1));
+            CheckChooseItemEnable(k);
+        }
+    }
+}

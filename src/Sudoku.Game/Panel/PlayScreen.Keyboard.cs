@@ -1,0 +1,94 @@
+using Sudoku.Game.Util;
+using Sudoku.Platform.Input;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+// Keyboard play on top of the mouse. Every key goes through the handler its button or cell calls on a tap,
+// so a key does exactly what the tap does (a key whose button takes no taps does nothing). Escape is the
+// back key, which the back-key stack handles.
+public sealed partial class PlayScreen
+{
+    /// <summary>The key that fills every empty cell with its candidate notes.</summary>
+    public const Key EditAllKey = Key.A;
+
+    /// <summary>Back-key entries under which the board still takes keys (the notice leaves the board usable).</summary>
+    private static readonly string[] KeyboardOwners = [BackKeyName, TipPanel.BackKeyName];
+
+    /// <summary>The erase button of the layout (its tap runs <see cref="Undo"/>).</summary>
+    public Button? BtnUndo;
+
+    private void HandleKeyboard()
+    {
+        if (!BoardTakesKeys()) return;
+
+        int digit = DigitKeyDown();
+        if (digit >= 1 && digit <= gridWidth)
+        {
+            if (editClick) ClickIfTappable(EditItemList[digit - 1].Button);
+            else ClickIfTappable(ChooseItemList[digit - 1].Button);
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Left)) MoveSelection(0, -1);
+        else if (Input.GetKeyDown(Key.Right)) MoveSelection(0, 1);
+        else if (Input.GetKeyDown(Key.Up)) MoveSelection(-1, 0);
+        else if (Input.GetKeyDown(Key.Down)) MoveSelection(1, 0);
+        else if (Input.GetKeyDown(Key.N)) ClickNotesToggle();
+        else if (Input.GetKeyDown(Key.H)) ClickIfTappable(BtnHint);
+        else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace))
+        {
+            if (BtnUndo != null) ClickIfTappable(BtnUndo);
+            else Undo();
+        }
+        else if (Input.GetKeyDown(EditAllKey)) OneKeyToEditAll();
+    }
+
+    /// <summary>Keys reach the board while it takes taps and no panel other than the notice is over it.</summary>
+    private bool BoardTakesKeys()
+    {
+        if (gridWidth == 0) return false;
+        if (MaskForWin != null && MaskForWin.Node.ActiveInHierarchy) return false;
+        var manager = BackKeyManager.Init;
+        if (manager == null || manager.IsDestroyed) return true;
+        var top = manager.TopKey;
+        return top == null || Array.IndexOf(KeyboardOwners, top) >= 0;
+    }
+
+    private static int DigitKeyDown()
+    {
+        for (int d = 1; d <= 9; d++)
+        {
+            if (Input.GetKeyDown(Key.Alpha0 + d) || Input.GetKeyDown(Key.Keypad0 + d)) return d;
+        }
+        return 0;
+    }
+
+    /// <summary>Arrow keys move the selection one cell, stopping at the edge; the first press selects the top-left cell.</summary>
+    private void MoveSelection(int rows, int cols)
+    {
+        int row = 0, col = 0;
+        if (SelectCell >= 0)
+        {
+            row = Math.Clamp(SelectCell / gridWidth + rows, 0, gridWidth - 1);
+            col = Math.Clamp(SelectCell % gridWidth + cols, 0, gridWidth - 1);
+        }
+        CellItemList[row * gridWidth + col].OnClick();
+    }
+
+    private void ClickNotesToggle()
+    {
+        int last = ChooseItemList.Count - 1;
+        if (last >= 0 && ChooseItemList[last].IsEditToggle && ChooseItemList[last].Button != null)
+        {
+            ClickIfTappable(ChooseItemList[last].Button);
+            return;
+        }
+        OnEditRelease();
+    }
+
+    private static void ClickIfTappable(Button? button)
+    {
+        if (button != null && button.IsInteractable) button.Click();
+    }
+}

@@ -1,0 +1,433 @@
+using System.Collections;
+using Sudoku.Engine;
+using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
+using Sudoku.Game.Element;
+using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Resources;
+using Sudoku.Platform.Routines;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+/// <summary>
+/// The play screen of the scene "Main": builds the board, the pads and the status line from the current
+/// game record and drives the game on it. This part holds the set-up and the board view; the other parts
+/// of the class hold digit entry, notes, hints and the clock, the win flow and the keyboard.
+/// </summary>
+public sealed partial class PlayScreen : Component
+{
+    public const string BackKeyName = "PlayScreen";
+    public const string SpriteFolder = "GamePlay";
+
+    public const string SoundTileTouched = "tile-touched";
+    public const string SoundTileMatch = "tile-match";
+    public const string SoundTileMismatch = "tile-mismatch";
+    public const string SoundNoSlotSelected = "no-slot-selected";
+    public const string SoundSiblingMatch = "sibling-match";
+    public const string SoundHint = "hint";
+    public const string SoundWin = "win";
+    public const string SoundLose = "lose";
+
+    /// <summary>Chance in 100 that opening the board asks the advertising layer for an interstitial.</summary>
+    public const int InterstitialChance = 80;
+
+    /// <summary>The random source of the animations and the interstitial draw; tests may seed it.</summary>
+    public static Random Random { get; set; } = new();
+
+    public static PlayScreen? Instance { get; private set; }
+
+    // ---------------------------------------------------------------- view references (set by the view)
+
+    public Node? UIParent;
+    public Image? CageBg;
+    public Image? CageBgNormal;
+    public Image? CageDiagonal1;
+    public Image? CageDiagonal2;
+    public Image? BackGroundImage;
+    public Image? ClockImage;
+    public Button? BtnBack;
+    public Button? BtnTheme;
+    public Button? BtnHelp;
+    public Button? BtnSetting;
+    public Button? BtnHint;
+    public Text? TimeText;
+    public Text? ScoreText;
+    public Text? HintText;
+    public Text? ErrorNumberText;
+    public Text? ErrorDescText;
+    public Image? MaskForWin;
+    public Node? TimeLabelGo;
+    public List<Image> ErrorImages = [];
+    public List<ChooseItem> ChooseItemList = [];
+    public List<EditItem> EditItemList = [];
+    public List<CellItem> CellItemList = [];
+    public GridLayout? CellContentGroup;
+
+    // ---------------------------------------------------------------- state
+
+    public Dictionary<int, int> CurrentNumberAvaible = [];
+    public float deltaTime;
+    public int SelectCell = -1;
+    public int gridWidth;
+    public int gridHeight;
+    public int totalCell;
+    public bool GameOverAndWin;
+    public float WinDelay = 1.5f;
+    public bool hint;
+    public static bool ShowRewardedVideo;
+    public bool editClick;
+    public Image[] allImageInScene = [];
+    public Text[] allTextInScene = [];
+    public List<Graphic>? BesideGraphicInScene = [];
+    public List<Image> restoreChangedImageInScene = [];
+    public List<Text> restoreChangedTextInScene = [];
+
+    // ---------------------------------------------------------------- extra views of this layout
+
+    /// <summary>Images that carry a white interface icon (back, theme, help, settings, erase, notes), tinted by theme.</summary>
+    public List<Image> IconImages = [];
+
+    /// <summary>Labels of the layout that follow the theme's text colour (captions, the error description).</summary>
+    public List<Text> ThemedLabels = [];
+
+    /// <summary>The "on"/"off" mark of the notes toggle.</summary>
+    public Text? EditModeText;
+
+    /// <summary>Background of the erase button.</summary>
+    public Image? UndoButtonImage;
+
+    /// <summary>Images that use the theme's round button background besides the four top buttons.</summary>
+    public List<Image> RoundButtonImages = [];
+
+    private static GameData Data => GameData.Instance;
+
+    private static CommonSetting Setting => CommonSetting.Instance;
+
+    // ---------------------------------------------------------------- theme lookup shared by the items
+
+    /// <summary>The chosen theme's index, kept inside the three themes.</summary>
+    public static int ThemeIndex => Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, Config.ThemeDicList.Count - 1);
+
+    /// <summary>The chosen theme's name: "normal", "wood" or "black".</summary>
+    public static string ThemeName => Config.ThemeDicList[ThemeIndex];
+
+    /// <summary>A sprite of the "GamePlay" set, "{0}" in the pattern standing for the theme name.</summary>
+    public static Sprite? ThemedSprite(string pattern) =>
+        Res.SpriteGet(SpriteFolder, string.Format(pattern, ThemeName), false);
+
+    /// <summary>A single picture by resource path; a missing one logs a warning and shows nothing.</summary>
+    public static Sprite? LoadSingleSprite(string path)
+    {
+        if (!Services.HasResources) return null;
+        var sprite = Services.Resources.LoadSprite(path);
+        if (sprite == null) DevLog.Warning("Sprite not found: " + path);
+        return sprite;
+    }
+
+    public static void PlaySound(string name) => GameRoot.Instance?.PlayOneShot(name);
+
+    // ---------------------------------------------------------------- lifecycle
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SelectCell = -1;
+        WinDelay = 1.5f;
+    }
+
+    protected override void Start()
+    {
+        UiInit();
+        InitGrid();
+        BackKeyManager.Register(BackKeyName, OnBackKeyPressed);
+        RefreshBackground();
+    }
+
+    protected override void OnDestroy()
+    {
+        BackKeyManager.Rescind(BackKeyName);
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        HandleKeyboard();
+        if (GameOverAndWin)
+        {
+            WinCountdown();
+            return;
+        }
+        if (Data.StartCalcTime) UpdateGameTime();
+    }
+
+    // ---------------------------------------------------------------- set-up
+
+    public void UiInit()
+    {
+        var solution = Data.CompleteGrid;
+        gridWidth = solution.GetLength(0);
+        gridHeight = solution.GetLength(1);
+        totalCell = gridWidth * gridHeight;
+
+        if (CellContentGroup != null) CellContentGroup.ColumnCount = Math.Max(gridWidth, 1);
+
+        int last = ChooseItemList.Count - 1;
+        for (int k = gridWidth; k < last; k++) ChooseItemList[k].Node.SetActive(false);
+        for (int k = gridWidth; k < EditItemList.Count; k++)
+        {
+            if (k != last) EditItemList[k].Node.SetActive(false);
+        }
+        for (int k = totalCell; k < CellItemList.Count; k++) CellItemList[k].Node.SetActive(false);
+        for (int k = 0; k < gridWidth && k < EditItemList.Count; k++) EditItemList[k].Init();
+
+        DrawRegionBorders();
+    }
+
+    /// <summary>
+    /// A border on the right of a cell whose right neighbour lies in another region, and at the bottom of a
+    /// cell whose lower neighbour does; never on the outer edge, so every border is drawn once.
+    /// </summary>
+    private void DrawRegionBorders()
+    {
+        var sectors = Data.SectorGrid;
+        int rows = sectors.GetLength(0);
+        int cols = sectors.GetLength(1);
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < cols; c++)
+            {
+                int index = r * gridWidth + c;
+                if (index >= CellItemList.Count) continue;
+                var cell = CellItemList[index];
+                bool right = c != cols - 1 && sectors[r, c] != sectors[r, c + 1];
+                bool bottom = r != rows - 1 && sectors[r, c] != sectors[r + 1, c];
+                cell.rightLineImg?.Node.SetActive(right);
+                cell.bottomLineImg?.Node.SetActive(bottom);
+            }
+        }
+    }
+
+    public void InitGrid()
+    {
+        var data = Data;
+        gridWidth = data.CompleteGrid.GetLength(0);
+        totalCell = gridWidth * data.CompleteGrid.GetLength(1);
+
+        CurrentNumberAvaible = new Dictionary<int, int>(gridWidth);
+        for (int d = 1; d <= gridWidth; d++) CurrentNumberAvaible[d] = 0;
+
+        data.GameState = GameState.Playing;
+
+        var grid = data.CurrentGrid;
+        for (int r = 0; r < gridWidth; r++)
+        {
+            for (int c = 0; c < gridWidth; c++)
+            {
+                int value = grid[r, c];
+                CellItemList[r * gridWidth + c].Init(gridWidth, r, c, value);
+                if (value != 0 && CurrentNumberAvaible.ContainsKey(value)) CurrentNumberAvaible[value] += 1;
+            }
+        }
+
+        for (int k = 0; k < gridWidth && k < ChooseItemList.Count; k++)
+        {
+            var item = ChooseItemList[k];
+            item.Init(CurrentNumberAvaible.GetValueOrDefault(item.CellNumber), gridWidth);
+        }
+
+        CheckIsWin();
+        RefreshHintStatus(false, true);
+        if (TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);
+        InitErroInfo();
+        TimeLabelGo?.SetActive(!Setting.HideTimer);
+        RefreshScoreText();
+        PlaySound(SoundSiblingMatch);
+        MaskForWin?.Node.SetActive(true);
+        StartRoutine(DelayStart());
+
+        if (Random.Next(0, 100) < InterstitialChance) AdManager.Instance?.ShowInterstitial(AdPlacement.PlayStart);
+    }
+
+    /// <summary>The start animation: every given digit spins, the first one is selected, the board opens.</summary>
+    public IEnumerator DelayStart()
+    {
+        yield return new WaitForSeconds(0.2f);
+        var grid = Data.CurrentGrid;
+        int first = -1;
+        for (int i = 0; i < totalCell; i++)
+        {
+            if (grid[i / gridWidth, i % gridWidth] == 0) continue;
+            CellItemList[i].Rotate();
+            if (first < 0) first = i;
+        }
+        if (first >= 0) OnCellClick(first / gridWidth, first % gridWidth);
+        Data.StartCalcTime = false;
+        yield return new WaitForSeconds(0.6f);
+        // A stored board that was already full is in its win flow: it stays covered like any won board,
+        // so that nothing can be erased and filled in again to count the same win a second time.
+        if (!IsBoardFull()) MaskForWin?.Node.SetActive(false);
+    }
+
+    /// <summary>The board frame for the board size and theme, with the diagonal lines of the diagonal boards.</summary>
+    public void SetSudokuBg()
+    {
+        var type = Data.GridType;
+        bool diagonal = type is GameType.Diagonal6 or GameType.Diagonal9;
+        var diagonalSprite = diagonal ? LoadSingleSprite(string.Format("Textures/GameScreen/{0}-diagonal", ThemeName)) : null;
+        foreach (var overlay in new[] { CageDiagonal1, CageDiagonal2 })
+        {
+            if (overlay == null) continue;
+            overlay.Node.SetActive(diagonal);
+            if (diagonal) overlay.Sprite = diagonalSprite;
+        }
+
+        int size = Config.CageSize(type);
+        Image? shown;
+        if (ThemeIndex == 0)
+        {
+            CageBg?.Node.SetActive(false);
+            shown = CageBgNormal;
+            if (shown != null) shown.Sprite = LoadSingleSprite("Textures/GameScreen/normal_cage");
+        }
+        else
+        {
+            CageBgNormal?.Node.SetActive(false);
+            shown = CageBg;
+            if (shown != null) shown.Sprite = LoadSingleSprite(string.Format("Textures/GameScreen/{0}_cage_{1}", ThemeName, Config.CageSizeName(size)));
+        }
+        if (shown == null) return;
+
+        shown.Node.SetActive(true);
+        shown.Node.Size = new System.Numerics.Vector2(size, size);
+
+        // The cells and then the two lines go inside the shown frame, so they follow its size and the
+        // lines lie over the cells.
+        if (CellContentGroup != null) FitCellsInto(shown.Node, size);
+        foreach (var overlay in new[] { CageDiagonal1, CageDiagonal2 })
+        {
+            if (overlay == null) continue;
+            overlay.Node.SetParent(shown.Node, false);
+            overlay.Node.SetAsLastSibling();
+        }
+    }
+
+    private void FitCellsInto(Node frame, int size)
+    {
+        var cells = CellContentGroup!.Node;
+        cells.SetParent(frame, false);
+        cells.SetAsLastSibling();
+        float inset = Config.CageInset;
+        cells.Stretch(inset, inset, inset, inset);
+        float cell = (size - 2 * inset) / Math.Max(gridWidth, 1);
+        CellContentGroup.CellSize = new System.Numerics.Vector2(cell, cell);
+        CellContentGroup.Rebuild();
+    }
+
+    public void RefreshBackground()
+    {
+        if (BackGroundImage != null) BackGroundImage.Sprite = LoadSingleSprite(string.Format("Textures/GameScreen/{0}_bg", ThemeName));
+        SetSudokuBg();
+
+        var buttonBg = ThemedSprite("{0}_btn_bg");
+        foreach (var button in new[] { BtnBack, BtnTheme, BtnHelp, BtnSetting })
+        {
+            var image = button?.Node.GetComponent<Image>();
+            if (image != null) image.Sprite = buttonBg;
+        }
+        foreach (var image in RoundButtonImages) image.Sprite = buttonBg;
+        var hintImage = BtnHint?.Node.GetComponent<Image>();
+        if (hintImage != null) hintImage.Sprite = ThemedSprite("{0}_btn_hint");
+        if (ClockImage != null) ClockImage.Sprite = ThemedSprite("{0}_icon_clock");
+
+        foreach (var item in ChooseItemList) item.ChangeTheme();
+        foreach (var item in EditItemList) item.ChangeTheme();
+
+        var errorSprite = ThemedSprite("{0}_icon_error");
+        foreach (var icon in ErrorImages) icon.Sprite = errorSprite;
+
+        var scoreColour = Config.ScoreColorList[ThemeIndex];
+        if (ScoreText != null) ScoreText.Color = scoreColour;
+        if (TimeText != null) TimeText.Color = scoreColour;
+
+        // What this layout adds: icon tints, captions, and the notes toggle's mark.
+        var iconColour = Config.PlayIconColorList[ThemeIndex];
+        foreach (var icon in IconImages) icon.Color = iconColour;
+        foreach (var label in ThemedLabels) label.Color = scoreColour;
+        if (ErrorNumberText != null) ErrorNumberText.Color = scoreColour;
+        RefreshEditToggle();
+    }
+
+    /// <summary>After a theme change: the background, frame, buttons and pads, then every cell.</summary>
+    public void RefreshTheme()
+    {
+        RefreshBackground();
+        foreach (var cell in CellItemList) cell.ChangeTheme();
+    }
+
+    // ---------------------------------------------------------------- tap lock
+
+    /// <summary>Stops every image and text of the scene from taking taps, except those kept aside.</summary>
+    public void CanceAllRaycast()
+    {
+        restoreChangedImageInScene = [];
+        restoreChangedTextInScene = [];
+        var images = new List<Image>();
+        var texts = new List<Text>();
+        var loop = GameLoop.Current;
+        if (loop != null)
+        {
+            foreach (var root in loop.Roots)
+            {
+                root.GetComponentsInChildren(images, true);
+                root.GetComponentsInChildren(texts, true);
+            }
+        }
+        allImageInScene = images.ToArray();
+        allTextInScene = texts.ToArray();
+        foreach (var image in allImageInScene)
+        {
+            if (!image.RaycastTarget) continue;
+            restoreChangedImageInScene.Add(image);
+            image.RaycastTarget = false;
+        }
+        foreach (var text in allTextInScene)
+        {
+            if (!text.RaycastTarget) continue;
+            restoreChangedTextInScene.Add(text);
+            text.RaycastTarget = false;
+        }
+        if (BesideGraphicInScene == null) return;
+        foreach (var graphic in BesideGraphicInScene) graphic.RaycastTarget = true;
+    }
+
+    /// <summary>Gives back the taps <see cref="CanceAllRaycast"/> took away, where the element still exists.</summary>
+    public void RestoreChangedRaycastItem()
+    {
+        foreach (var image in restoreChangedImageInScene)
+        {
+            if (!image.IsDestroyed) image.RaycastTarget = true;
+        }
+        foreach (var text in restoreChangedTextInScene)
+        {
+            if (!text.IsDestroyed) text.RaycastTarget = true;
+        }
+        restoreChangedImageInScene = [];
+        restoreChangedTextInScene = [];
+    }
+
+    // ---------------------------------------------------------------- small helpers
+
+    private int CellValue(int index) => Data.CurrentGrid[index / gridWidth, index % gridWidth];
+
+    private void RefreshScoreText()
+    {
+        if (ScoreText != null) ScoreText.Value = Localized("Play.Score", Data.Score);
+    }
+
+    /// <summary>A text of the "UI" group, formatted with <paramref name="args"/>.</summary>
+    internal static string Localized(string key, params object[] args) => UiText.Get(key, args);
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+/// <summary>
+/// The on/off settings (music, sound and six play aids) and the links to the terms and privacy texts.
+/// Every press saves the settings record; closing over a running game lets its clock run again.
+/// </summary>
+public sealed class SettingPanel : ShellPanel<SettingPanel>
+{
+    public const string BackKey = "SettingPanel";
+    public const string OnSprite = "btn_on";
+    public const string OffSprite = "btn_off";
+
+    /// <summary>How far the entries below the advertisement slot move up when the slot is hidden.</summary>
+    public const float NativeAdHeight = 98f;
+
+    /// <summary>Top edge of the scrolling list on long screens (it sits lower under the higher top bar).</summary>
+    public const float ViewRectTopLong = -60f;
+
+    /// <summary>The toggle buttons; entry k − 1 belongs to the setting of value k.</summary>
+    public List<Button> ButtonList = [];
+
+    public Node? TopRect;
+
+    /// <summary>The scrolling list of settings.</summary>
+    public Node? ViewRect;
+
+    public Node? NativeAd;
+    public Node? NativeAdItem;
+    public List<Node> ItemBelowNativeAd = [];
+    public bool nativeFail;
+    public bool NativeAdShow = true;
+
+    public SettingPanel() : base(BackKey) { }
+
+    /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
+    public static SettingPanel Open()
+    {
+        var panel = Instance ?? SettingView.Build();
+        panel.Show();
+        return panel;
+    }
+
+    public void Show()
+    {
+        Node.SetActive(true);
+        for (int k = 1; k <= ButtonList.Count; k++) Refresh(k);
+        RequestNativeAd();
+        RegisterBackKey(_ => OnButtonClick(0));
+    }
+
+    /// <summary>Shows the picture of toggle <paramref name="k"/> from the record; for music, starts or pauses it.</summary>
+    public void Refresh(int k)
+    {
+        if (k < 1 || k > ButtonList.Count) return;
+        bool on = IsOn((SettingType)k);
+        if (k == (int)SettingType.Music) GameRoot.Instance?.PlayMusicOrPause();
+        var image = ButtonList[k - 1].Node.GetComponent<Image>();
+        if (image != null) image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder, on ? OnSprite : OffSprite, false);
+    }
+
+    public void OnButtonClick(int index)
+    {
+        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        var setting = CommonSetting.Instance;
+        switch (index)
+        {
+            case 0:
+                Hide();
+                setting.Save();
+                return;
+            case >= 1 and <= 8:
+                var type = (SettingType)index;
+                Set(type, !IsOn(type));
+                ApplyToPlayScreen(type);
+                Refresh(index);
+                break;
+            case 11:
+                TermsPanel.Open();
+                setting.Save();
+                return;
+            case 12:
+                PackageManager.OpenLink(BuildSettings.Current.TermsPage);
+                setting.Save();
+                return;
+            case 13:
+                PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
+                setting.Save();
+                return;
+            default:
+                return;
+        }
+        setting.Save();
+    }
+
+    public void Hide()
+    {
+        RescindBackKey();
+        Node.Destroy();
+        if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
+    }
+
+    /// <summary>No advertisement to show: the slot goes and the entries below it move up into its place.</summary>
+    public void HideNativeAd()
+    {
+        if (!NativeAdShow) return;
+        NativeAdShow = false;
+        NativeAdItem?.SetActive(false);
+        foreach (var item in ItemBelowNativeAd) item.LocalPosition += new Vector2(0f, NativeAdHeight);
+    }
+
+    public static bool IsOn(SettingType type)
+    {
+        var s = CommonSetting.Instance;
+        return type switch
+        {
+            SettingType.Music => s.IsMusic,
+            SettingType.Sound => s.IsSound,
+            SettingType.AutoRemoveNote => s.AutoRemoveNote,
+            SettingType.UseAutoSelect => s.UseAutoSelect,
+            SettingType.MarkConflictNumber => s.MarkConflictNumber,
+            SettingType.DisplayDigitalCount => s.DisplayDigitalCount,
+            SettingType.EditAlertShow => s.EditAlertShow,
+            SettingType.HideTimer => s.HideTimer,
+            _ => false,
+        };
+    }
+
+    private static void Set(SettingType type, bool on)
+    {
+        var s = CommonSetting.Instance;
+        switch (type)
+        {
+            case SettingType.Music: s.IsMusic = on; break;
+            case SettingType.Sound: s.IsSound = on; break;
+            case SettingType.AutoRemoveNote: s.AutoRemoveNote = on; break;
+            case SettingType.UseAutoSelect: s.UseAutoSelect = on; break;
+            case SettingType.MarkConflictNumber: s.MarkConflictNumber = on; break;
+            case SettingType.DisplayDigitalCount: s.DisplayDigitalCount = on; break;
+            case SettingType.EditAlertShow: s.EditAlertShow = on; break;
+            case SettingType.HideTimer: s.HideTimer = on; break;
+        }
+    }
+
+    /// <summary>The count labels and the time display of an open game follow their settings at once.</summary>
+    private static void ApplyToPlayScreen(SettingType type)
+    {
+        var screen = PlayScreen.Instance;
+        if (screen == null) return;
+        if (type == SettingType.DisplayDigitalCount)
+        {
+            int width = Math.Min(screen.gridWidth, screen.ChooseItemList.Count);
+            for (int digit = 1; digit <= width; digit++)
+                screen.ChooseItemList[digit - 1].SetNumber(screen.CurrentNumberAvaible.GetValueOrDefault(digit));
+        }
+        else if (type == SettingType.HideTimer)
+        {
+            screen.TimeLabelGo?.SetActive(!CommonSetting.Instance.HideTimer);
+        }
+    }
+
+    private void RequestNativeAd()
+    {
+        // The default advertising layer has no native ad: the slot is hidden until one arrives.
+        HideNativeAd();
+        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+    }
+
+    private void OnNativeAdLoaded()
+    {
+        if (IsDestroyed || NativeAdShow) return;
+        NativeAdShow = true;
+        nativeFail = false;
+        NativeAdItem?.SetActive(true);
+        foreach (var item in ItemBelowNativeAd) item.LocalPosition -= new Vector2(0f, NativeAdHeight);
+    }
+
+    /// <summary>Where the list's top edge sits: lower on long screens, under the higher top bar.</summary>
+    public static float ViewRectTopOffset() => ViewKit.TopBarOffset() == ViewKit.TopBarOffsetLong ? ViewRectTopLong : 0f;
+}

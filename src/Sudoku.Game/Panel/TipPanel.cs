@@ -1,0 +1,73 @@
+using System.Numerics;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Tweens;
+
+namespace Sudoku.Game.Panel;
+
+/// <summary>
+/// The notice that slides in over the play screen: notice 1 for a digit tapped on a filled cell, notice 2
+/// for a note tapped there. It stays until tapped or the back key; the same panel is reused.
+/// </summary>
+public sealed class TipPanel : Component
+{
+    public const string BackKeyName = "TipPanel";
+    public static readonly Vector2 ShowStart = new(358f, 80f);
+    public const float ShownX = -294f;
+    public const float HiddenX = 358f;
+    public const float SlideTime = 0.5f;
+
+    public static TipPanel? Instance { get; private set; }
+
+    public Node? Tip1;
+    public Node? Tip2;
+
+    private bool _registered;
+
+    /// <summary>The play screen's notice panel, created under <paramref name="parent"/> the first time.</summary>
+    public static TipPanel Open(Node parent) => Instance != null && !Instance.IsDestroyed ? Instance : TipView.Build(parent);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        Unregister();
+        if (Instance == this) Instance = null;
+    }
+
+    public void Show(int tip)
+    {
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
+        Node.KillTweens();
+        Node.AnchoredPosition = ShowStart;
+        SlideTo(ShownX);
+        Tip2?.SetActive(tip == 2);
+        Tip1?.SetActive(tip != 2);
+        // A second notice while one shows keeps one entry on the stack, moved to the top.
+        Unregister();
+        _registered = BackKeyManager.Register(BackKeyName, OnBackPressed) != null;
+    }
+
+    public void Hide()
+    {
+        Node.KillTweens();
+        SlideTo(HiddenX).OnComplete(() => Node.SetActive(false));
+        Unregister();
+        if (PlayScreen.Instance != null) Data.GameData.Instance.StartCalcTime = true;
+    }
+
+    public void OnClick() => Hide();
+
+    public void OnBackPressed(string key) => Hide();
+
+    private Tween SlideTo(float x) => Node.AnchorMoveXTo(x, SlideTime).Unscaled();
+
+    private void Unregister()
+    {
+        if (!_registered) return;
+        _registered = false;
+        BackKeyManager.Rescind(BackKeyName);
+    }
+}

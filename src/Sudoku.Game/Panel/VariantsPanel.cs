@@ -1,0 +1,83 @@
+using Sudoku.Engine;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+/// <summary>
+/// The list of the eleven variants over the home screen. A choice starts that game through the home screen;
+/// the panel stays until the scene changes (the loading overlay covers it). Close and the back key close it.
+/// </summary>
+public sealed class VariantsPanel : ShellPanel<VariantsPanel>
+{
+    public const string BackKey = "VariantsPanel";
+
+    /// <summary>One variant button: its label format, the indices of its type and difficulty names, what it starts.</summary>
+    public readonly record struct Variant(string Format, int TypeName, int DifficultyName, Difficulty Level, GameType Type);
+
+    /// <summary>Buttons 1 to 11, in order (entry 0 is button 1).</summary>
+    public static readonly Variant[] Variants =
+    [
+        new("4x4 {0} {1}", 0, 0, Difficulty.VeryEasy, GameType.Classic4),
+        new("6x6 {0} {1}", 0, 0, Difficulty.VeryEasy, GameType.Classic6),
+        new("6x6 {0} {1}", 0, 1, Difficulty.Hard, GameType.Classic6),
+        new("6x6 {0} {1}", 1, 0, Difficulty.VeryEasy, GameType.Diagonal6),
+        new("6x6 {0} {1}", 1, 1, Difficulty.Hard, GameType.Diagonal6),
+        new("6x6 {0} {1}", 2, 0, Difficulty.Easy, GameType.Irregular6),
+        new("6x6 {0} {1}", 2, 1, Difficulty.Hard, GameType.Irregular6),
+        new("9x9 {0} {1}", 1, 0, Difficulty.Easy, GameType.Diagonal9),
+        new("9x9 {0} {1}", 1, 1, Difficulty.Hard, GameType.Diagonal9),
+        new("9x9 {0} {1}", 2, 0, Difficulty.Easy, GameType.Irregular9),
+        new("9x9 {0} {1}", 2, 1, Difficulty.Hard, GameType.Irregular9),
+    ];
+
+    /// <summary>Labels of the buttons 1 to 11, in button order.</summary>
+    public List<Text> VariantTexts = [];
+
+    /// <summary>The top bar, placed by the long-screen rule when the view is built.</summary>
+    public Node? TopRect;
+
+    public HomeScreen? homeScreen;
+
+    public string[] typeText = ["", "", ""];
+
+    public string[] difficultText = ["", ""];
+
+    public VariantsPanel() : base(BackKey) { }
+
+    protected override void Start()
+    {
+        typeText = [UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular")];
+        difficultText = [UiText.Get("Home.Easy"), UiText.Get("Home.Hard")];
+        for (int i = 0; i < VariantTexts.Count && i < Variants.Length; i++)
+            VariantTexts[i].Value = LabelOf(Variants[i], typeText, difficultText);
+    }
+
+    public static string LabelOf(Variant variant, string[] typeNames, string[] difficultyNames) =>
+        string.Format(variant.Format, typeNames[variant.TypeName], difficultyNames[variant.DifficultyName]);
+
+    public void Show(HomeScreen home)
+    {
+        homeScreen = home;
+        Node.SetActive(true);
+        RegisterBackKey(OnBackKeyPressed);
+    }
+
+    private void OnBackKeyPressed(string key) => OnClose();
+
+    /// <summary>Buttons 1 to 11 start their variant; other indices do nothing.</summary>
+    public void OnVariantButtonClick(int index)
+    {
+        if (index < 1 || index > Variants.Length || homeScreen == null) return;
+        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        var variant = Variants[index - 1];
+        homeScreen.InitNewGame(variant.Level, variant.Type);
+    }
+
+    public void OnClose()
+    {
+        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        Node.Destroy();
+    }
+}

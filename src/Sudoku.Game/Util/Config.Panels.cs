@@ -1,0 +1,60 @@
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Util;
+
+/// <summary>Tables of the settings, theme, statistics, help, rating and legal panels.</summary>
+public static partial class Config
+{
+    /// <summary>Colour of the high scores on the statistics page.</summary>
+    public static readonly Color StaticsPanelNormalColor = Color.FromBytes(137, 58, 11, 255);
+
+    /// <summary>Colour of the best of the high scores (its slot and the overview).</summary>
+    public static readonly Color StaticsPanelBestColor = Color.FromBytes(0, 0, 255, 255);
+
+    /// <summary>Folder key of the settings toggle pictures in the resource tables.</summary>
+    public const string SettingSpriteFolder = "Setting";
+
+    /// <summary>Preview picture of each theme on the theme panel, in the order of <see cref="ThemeDicList"/>.</summary>
+    public static readonly string[] ThemePreviewList = ["theme_normal", "theme_wood", "theme_black"];
+
+    /// <summary>Pictures of the four help pages, in page order.</summary>
+    public static readonly string[] HelpPictureList = ["help_1", "help_2", "help_3", "help_4"];
+
+    /// <summary>The sample score the help pages show.</summary>
+    public const int HelpSampleScore = 823;
+
+    /// <summary>Colour of the underlined link captions of the rating prompt, by theme.</summary>
+    public static readonly Color[] PanelLinkColorList =
+    [
+        Color.FromHex("#A9501C"),
+        Color.FromHex("#8E4416"),
+        Color.FromHex("#7FB59C"),
+    ];
+
+    /// <summary>
+    /// Texts drawn straight on the screen background by the panels (page titles, group headers, captions):
+    /// dark on the light paper and the honey wood, light on the dark theme.
+    /// </summary>
+    public static readonly Color[] PanelTextColorList =
+    [
+        Color.FromHex("#4A2A12"),
+        Color.FromHex("#3E2210"),
+        Color.FromHex("#C8E5D7"),
+    ];
+
+    /// <summary>Quieter texts on the screen background (group headers, advice).</summary>
+    public static readonly Color[] PanelSubtleColorList =
+    [
+        Color.FromHex("#8A5A2B"),
+        Color.FromHex("#5F3512"),
+        Color.FromHex("#7FB59C"),
+    ];
+
+    /// <summary>Thin divider lines between rows of the settings and statistics lists, by theme.</summary>
+    public static readonly Color[] PanelDividerColorList =
+    [
+        Color.FromHex("#E6DAC4"),
+        Color.FromHex("#D9B98F"),
+        Color.FromHex("#333D43"),
+    ];
+}

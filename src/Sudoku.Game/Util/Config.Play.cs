@@ -1,0 +1,57 @@
+using Sudoku.Engine;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Util;
+
+// Fixed tables of the play screen and its panels.
+public static partial class Config
+{
+    /// <summary>Board frame sides in layout units, by board width 4, 6 and 9.</summary>
+    public const int CageSize4 = 320;
+    public const int CageSize6 = 470;
+    public const int CageSize9 = 705;
+
+    /// <summary>The frame's own border: the cells fill the frame inset by this much on every side.</summary>
+    public const float CageInset = 8f;
+
+    /// <summary>The frame side for a board type: 4×4 boards 320, 6×6 boards 470, 9×9 boards 705.</summary>
+    public static int CageSize(GameType type) => type switch
+    {
+        GameType.Classic4 => CageSize4,
+        GameType.Classic6 or GameType.Diagonal6 or GameType.Irregular6 => CageSize6,
+        _ => CageSize9,
+    };
+
+    /// <summary>The size word of the themed frame pictures ("4", "6", "9") for a frame side.</summary>
+    public static string CageSizeName(int size) => size switch
+    {
+        CageSize4 => "4",
+        CageSize6 => "6",
+        _ => "9",
+    };
+
+    /// <summary>Hint count text: white while the hint button takes taps, greyed otherwise.</summary>
+    public static readonly Color HintEnableColor = Color.FromBytes(255, 255, 255, 255);
+    public static readonly Color HintDisableColor = Color.FromBytes(200, 200, 200, 128);
+    public const int HintFontSize = 34;
+    public const int HintFreeFontSize = 26;
+
+    /// <summary>Tint of the white interface glyphs on the play screen's buttons, by theme.</summary>
+    public static readonly Color[] PlayIconColorList =
+    [
+        Color.FromBytes(137, 58, 11),
+        Color.FromBytes(95, 39, 8),
+        Color.FromBytes(200, 229, 215),
+    ];
+
+    /// <summary>The notes toggle's "on" mark: the accent green of the highlights, darker for contrast.</summary>
+    public static readonly Color NotesOnColor = Color.FromBytes(46, 125, 50);
+
+    /// <summary>Win panel texts: normal, a new best, a win with four errors or more.</summary>
+    public static readonly Color WinNormalColor = Color.FromBytes(105, 64, 16, 255);
+    public static readonly Color WinNewBestColor = Color.FromBytes(0, 0, 255, 255);
+    public static readonly Color WinErrorColor = Color.FromBytes(255, 0, 0, 255);
+
+    /// <summary>Captions of the win panel's light card.</summary>
+    public static readonly Color WinLabelColor = Color.FromBytes(150, 118, 84, 255);
+}

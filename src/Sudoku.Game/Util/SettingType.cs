@@ -1,0 +1,14 @@
+namespace Sudoku.Game.Util;
+
+/// <summary>The on/off settings of the settings panel; the value is also the index of the toggle's button.</summary>
+public enum SettingType
+{
+    Music = 1,
+    Sound = 2,
+    AutoRemoveNote = 3,
+    UseAutoSelect = 4,
+    MarkConflictNumber = 5,
+    DisplayDigitalCount = 6,
+    EditAlertShow = 7,
+    HideTimer = 8,
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>The play screen's help card: the game's difficulty and the keys; a tap closes it.</summary>
+public static class GuideView
+{
+    public const string RootName = "GuidePanel";
+    private static readonly Vector2 Size = new(610f, 560f);
+
+    public const string DesignedKeys =
+        "Click a cell, then a digit.\n" +
+        "1-9  place a digit (a note in notes mode)\n" +
+        "Arrow keys  move the selection\n" +
+        "N  notes mode on / off\n" +
+        "A  fill every empty cell with its notes\n" +
+        "Delete, Backspace  erase the cell\n" +
+        "H  hint\n" +
+        "Esc  back";
+
+    public static GuidePanel Build(Node parent)
+    {
+        var node = parent.AddChild(RootName);
+        node.Place(GuidePanel.ShowStart, Size, pivot: new Vector2(0f, 0.5f));
+        var box = ViewKit.PanelBox(node, "Box", Vector2.Zero, Size);
+        box.Stretch();
+        var panel = node.AddComponent<GuidePanel>();
+        node.AddComponent<Button>().OnClick += panel.OnClick;
+
+        var ink = ViewKit.PanelInk;
+        panel.GameStatusText = ViewKit.Label(node, "GameStatusText", "", new Vector2(0f, 220f), new Vector2(540f, 60f), 36f, ink, bold: true);
+        var keys = ViewKit.Label(node, "Keys", UiText.Static("GuidePanel.Keys", DesignedKeys), new Vector2(0f, -20f),
+            new Vector2(540f, 380f), 26f, ink, alignment: TextAnchor.MiddleLeft);
+        keys.LineSpacing = 1.15f;
+        ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -240f),
+            new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[ViewKit.Theme == 2 ? 2 : 0]);
+        node.SetActive(false);
+        return panel;
+    }
+}

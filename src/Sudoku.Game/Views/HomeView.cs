@@ -1,0 +1,117 @@
+using System.Numerics;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The menu of the scene "Home", top to bottom: help and settings at the top corners, the title, the
+/// continue button with its tip and the four difficulty buttons (one column that closes up when there is
+/// nothing to continue), the variants and daily-challenge cards, and
+/// the statistics button at the bottom.
+/// </summary>
+public static class HomeView
+{
+    public const string RootName = "HomeScreen";
+
+    static readonly float CornerY = 590f;
+    static readonly float CornerX = 300f;
+    const float CornerSize = 88f;
+
+    static readonly Vector2 TitlePos = new(0f, 420f);
+    static readonly Vector2 TitleSize = new(560f, 200f);
+
+    /// <summary>The column of the continue button, its tip and the new-game buttons, between title and cards.</summary>
+    static readonly Vector2 MenuPos = new(0f, -25f);
+    static readonly Vector2 MenuSize = new(560f, 660f);
+    const float MenuSpacing = 14f;
+
+    static readonly Vector2 ResumeSize = new(560f, 112f);
+    static readonly Vector2 ResumeTipSize = new(560f, 40f);
+    const float ResumeIconX = -210f;
+    /// <summary>Taller than its text, which sits at its foot: the heading parts the new games from the continue tip.</summary>
+    static readonly Vector2 NewGameLabelSize = new(560f, 62f);
+    static readonly Vector2 DifficultySize = new(560f, 92f);
+
+    const float CardY = -445f;
+    const float CardX = 143f;
+    static readonly Vector2 CardSize = new(274f, 112f);
+
+    static readonly Vector2 StatisticsPos = new(0f, -585f);
+    static readonly Vector2 LeaderboardPos = new(120f, -585f);
+    const float BottomButtonSize = 96f;
+
+    /// <summary>The four difficulty buttons: label key (the name of the level they start, as the continue tip names it), designed text, handler index.</summary>
+    static readonly (string Key, string Text, int Index)[] Difficulties =
+    [
+        ("Home.Easy", "Easy", 1),
+        ("Home.Medium", "Medium", 2),
+        ("Home.VeryHard", "Very Hard", 3),
+        ("Home.Expert", "Expert", 4),
+    ];
+
+    /// <summary>Scene builder of "Home".</summary>
+    public static void Build() => BuildScreen();
+
+    public static HomeScreen BuildScreen()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var screen = root.AddComponent<HomeScreen>();
+
+        ViewKit.IconButton(root, "BtnHelp", "icon_help", new Vector2(-CornerX, CornerY), CornerSize, () => screen.OnButtonClick(9));
+        ViewKit.IconButton(root, "BtnSetting", "icon_settings", new Vector2(CornerX, CornerY), CornerSize, () => screen.OnButtonClick(10));
+
+        ViewKit.UiImage(root, "Title", "title", TitlePos, TitleSize);
+
+        var menu = root.AddChild("Menu").Place(MenuPos, MenuSize);
+        menu.AddComponent<VerticalStack>(stack => stack.Spacing = MenuSpacing);
+        var resume = ViewKit.PrimaryButton(menu, "BtnResume", "Continue", Vector2.Zero, ResumeSize, () => screen.OnButtonClick(5))
+            .Localized("Home.Continue");
+        ViewKit.UiImage(resume.Node, "Icon", "icon_continue", new Vector2(ResumeIconX, 4f), new Vector2(48f, 48f),
+            Config.ShellPrimaryCaptionColor);
+        screen.BtnResume = resume;
+        screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
+
+        ViewKit.Label(menu, "NewGameLabel", "New Game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
+                alignment: TextAnchor.LowerCenter)
+            .Localized("Home.NewGame");
+        foreach (var (key, text, index) in Difficulties)
+        {
+            ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
+                .Localized(key);
+        }
+
+        Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),
+            screen.OnVariantPanel);
+        Card(root, "BtnDaily", "icon_calendar", "Daily", "Home.Daily", new Vector2(CardX, CardY),
+            () => screen.OnButtonClick(13));
+
+        ViewKit.IconButton(root, "BtnStatistics", "icon_stats", StatisticsPos, BottomButtonSize, () => screen.OnButtonClick(6));
+        var leaderboard = ViewKit.IconButton(root, "Btn_leaderboard", "icon_trophy", LeaderboardPos, BottomButtonSize,
+            () => screen.OnButtonClick(14));
+        screen.Btn_leaderboard = leaderboard.Node;
+        return screen;
+    }
+
+    /// <summary>A primary card with a glyph above its caption.</summary>
+    private static void Card(Node parent, string name, string icon, string caption, string key, Vector2 position, Action onClick)
+    {
+        var button = ViewKit.PrimaryButton(parent, name, caption, position, CardSize, onClick);
+        var label = ViewKit.CaptionOf(button)!.Localized(key);
+        // The caption starts just after the glyph, so both cards line up their icon and text the same way.
+        // One line: a long caption ("Quotidien") gets smaller type rather than a second line.
+        label.Node.Stretch(left: 94f, right: 14f, bottom: 8f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Overflow = TextOverflow.Overflow;
+        label.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 32f;
+            f.MinFontSize = 24f;
+        });
+        ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
+            Config.ShellPrimaryCaptionColor);
+    }
+}

@@ -1,0 +1,387 @@
+using System.Numerics;
+using Sudoku.Game.Element;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The play screen's layout, top to bottom: the four buttons, the score / clock / errors line, the board,
+/// the erase, notes and hint buttons, the digit pad (or the note pad in notes mode) and the keyboard line.
+/// Positions are offsets from the canvas centre (750 × 1334, y up). The themed pictures are set by the
+/// screen; the view only places things and wires the taps.
+/// </summary>
+public static class PlayScreenView
+{
+    public const string RootName = "PlayScreen";
+    public const int MaxCells = 81;
+    public const int PadDigits = 9;
+
+    // Header: the four round buttons.
+    private const float TopBarY = 590f;
+    private const float RoundButtonSize = 88f;
+    private static readonly Vector2 BackPos = new(-305f, TopBarY);
+    private static readonly Vector2 ThemePos = new(105f, TopBarY);
+    private static readonly Vector2 HelpPos = new(205f, TopBarY);
+    private static readonly Vector2 SettingPos = new(305f, TopBarY);
+    private const float IconSize = 44f;
+
+    // Status line: score on the left, clock in the middle, errors on the right.
+    private const float InfoY = 488f;
+    private const float InfoHeight = 56f;
+    private const float InfoFontSize = 32f;
+    private static readonly Vector2 ScorePos = new(-345f, InfoY);
+    private static readonly Vector2 ScoreSize = new(260f, InfoHeight);
+    private static readonly Vector2 TimePos = new(0f, InfoY);
+    private static readonly Vector2 TimeSize = new(200f, InfoHeight);
+    private const float ClockIconSize = 36f;
+    private static readonly Vector2 ErrorsPos = new(120f, InfoY);
+    private static readonly Vector2 ErrorsSize = new(230f, InfoHeight);
+    private const float ErrorIconSize = 34f;
+    private const float ErrorIconGap = 4f;
+    private const float ErrorLabelGap = 10f;
+    private const float ErrorFontSize = 26f;
+
+    // Board: frames of 320, 470 or 705 centred here.
+    private static readonly Vector2 BoardPos = new(0f, 84f);
+    private const float NoteFontSize9 = 21f;
+
+    // Tool row: erase, notes toggle, hint.
+    private const float ToolY = -338f;
+    private static readonly Vector2 UndoPos = new(-200f, ToolY);
+    private static readonly Vector2 NotesPos = new(0f, ToolY);
+    private static readonly Vector2 HintPos = new(200f, ToolY);
+    private const float HintSize = 112f;
+    private static readonly Vector2 HintBadgePos = new(34f, 34f);
+    private const float CaptionY = -64f;
+    private const float CaptionFontSize = 22f;
+
+    // Pads: one row of keys.
+    private const float PadY = -486f;
+    private static readonly Vector2 PadSize = new(730f, 100f);
+    private static readonly Vector2 DigitKeySize = new(76f, 92f);
+    private static readonly Vector2 NoteKeySize = new(76f, 60f);
+    private const float PadSpacing = 3f;
+    private const float CountFontSize = 20f;
+
+    // Keyboard line at the bottom.
+    private static readonly Vector2 KeysPos = new(0f, -610f);
+    private static readonly Vector2 KeysSize = new(720f, 40f);
+    private const float KeysFontSize = 19f;
+
+    /// <summary>The scene "Main": the play screen and its view.</summary>
+    public static void BuildScene() => Build();
+
+    public static PlayScreen Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        var screen = root.AddComponent<PlayScreen>();
+        var background = root.AddChild("Background").Stretch().AddComponent<Image>();
+        screen.BackGroundImage = background;
+
+        BuildHeader(root, screen);
+        BuildStatusLine(root, screen);
+        BuildBoard(root, screen);
+        var toggles = BuildTools(root, screen);
+        BuildPads(root, screen, toggles);
+
+        var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Play.Keys",
+                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back"),
+            KeysPos, KeysSize, KeysFontSize, Color.White);
+        // One line in every language: a longer translation gets a smaller size.
+        if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
+        screen.ThemedLabels.Add(keys);
+
+        var mask = root.AddChild("MaskForWin");
+        mask.Place(new Vector2(0f, -110f), new Vector2(750f, 1110f));
+        screen.MaskForWin = mask.AddComponent<Image>(i => i.Color = Color.Clear);
+        mask.SetActive(false);
+
+        screen.UIParent = root.AddChild("UIParent").Stretch();
+        return screen;
+    }
+
+    private static void BuildHeader(Node root, PlayScreen screen)
+    {
+        screen.BtnBack = RoundButton(root, screen, "BtnBack", "icon_back", BackPos, () => screen.OnButtonClick(0));
+        screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
+        screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
+        screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
+    }
+
+    private static Button RoundButton(Node parent, PlayScreen screen, string name, string icon, Vector2 pos, Action onClick)
+    {
+        var node = parent.AddChild(name).Place(pos, new Vector2(RoundButtonSize, RoundButtonSize));
+        node.AddComponent<Image>();
+        var button = node.AddComponent<Button>();
+        button.Transition = ButtonTransition.ColorTint;
+        button.OnClick += onClick;
+        var glyph = node.AddChild("Icon").Place(Vector2.Zero, new Vector2(IconSize, IconSize)).AddComponent<Image>();
+        glyph.Sprite = ViewKit.UiPicture(icon);
+        glyph.PreserveAspect = true;
+        glyph.RaycastTarget = false;
+        screen.IconImages.Add(glyph);
+        return button;
+    }
+
+    private static void BuildStatusLine(Node root, PlayScreen screen)
+    {
+        screen.ScoreText = ViewKit.Label(root, "ScoreText", "", Vector2.Zero, ScoreSize, InfoFontSize, Color.White,
+            bold: true, alignment: TextAnchor.MiddleLeft);
+        screen.ScoreText.Node.Place(ScorePos with { X = ScorePos.X + ScoreSize.X * 0.5f }, ScoreSize);
+
+        var time = root.AddChild("TimeLabelGo").Place(TimePos, TimeSize);
+        screen.TimeLabelGo = time;
+        screen.ClockImage = time.AddChild("ClockImage")
+            .Place(new Vector2(-TimeSize.X * 0.5f + ClockIconSize * 0.5f, 0f), new Vector2(ClockIconSize, ClockIconSize))
+            .AddComponent<Image>(i => i.RaycastTarget = false);
+        screen.TimeText = ViewKit.Label(time, "TimeText", "00:00:00", new Vector2(ClockIconSize * 0.5f + 4f, 0f),
+            new Vector2(TimeSize.X - ClockIconSize - 8f, InfoHeight), InfoFontSize, Color.White, bold: true);
+
+        // Errors: "Mistakes" then up to three icons; from the fourth error the number, then the word.
+        var errors = root.AddChild("Errors").Place(ErrorsPos with { X = ErrorsPos.X + ErrorsSize.X * 0.5f }, ErrorsSize);
+        var left = new Vector2(0f, 0.5f);
+        screen.ErrorNumberText = ViewKit.Label(errors, "ErrorNumberText", "", Vector2.Zero, new Vector2(80f, InfoHeight),
+            InfoFontSize, Color.White, bold: true, alignment: TextAnchor.MiddleLeft);
+        screen.ErrorNumberText.Overflow = TextOverflow.Overflow;
+        screen.ErrorNumberText.Node.Place(Vector2.Zero, new Vector2(80f, InfoHeight), anchor: left, pivot: left);
+        screen.ErrorNumberText.Node.SetActive(false);
+
+        var desc = ViewKit.Label(errors, "ErrorDescText", UiText.Static("Play.Mistakes", "Mistakes"), Vector2.Zero,
+            new Vector2(140f, InfoHeight), ErrorFontSize, Color.White, alignment: TextAnchor.MiddleLeft);
+        desc.Overflow = TextOverflow.Overflow;
+        desc.Node.Place(Vector2.Zero, new Vector2(140f, InfoHeight), anchor: left, pivot: left);
+        screen.ErrorDescText = desc;
+        screen.ThemedLabels.Add(desc);
+
+        float x = desc.PreferredWidth + ErrorLabelGap;
+        for (int k = 0; k < 3; k++)
+        {
+            var icon = errors.AddChild("ErrorImage" + (k + 1))
+                .Place(new Vector2(x + ErrorIconSize * 0.5f, 0f), new Vector2(ErrorIconSize, ErrorIconSize), anchor: left)
+                .AddComponent<Image>(i => i.RaycastTarget = false);
+            icon.Node.SetActive(false);
+            screen.ErrorImages.Add(icon);
+            x += ErrorIconSize + ErrorIconGap;
+        }
+    }
+
+    private static void BuildBoard(Node root, PlayScreen screen)
+    {
+        var board = root.AddChild("Board").Place(BoardPos, new Vector2(Config.CageSize9, Config.CageSize9));
+
+        var normal = board.AddChild("CageBgNormal").Place(Vector2.Zero, new Vector2(Config.CageSize9, Config.CageSize9));
+        screen.CageBgNormal = normal.AddComponent<Image>(i =>
+        {
+            i.Type = ImageType.Sliced;
+            i.Border = new Vector4(24f, 24f, 24f, 24f);
+        });
+        var themed = board.AddChild("CageBg").Place(Vector2.Zero, new Vector2(Config.CageSize9, Config.CageSize9));
+        screen.CageBg = themed.AddComponent<Image>();
+        themed.SetActive(false);
+
+        var cells = board.AddChild("CellContentGroup").Stretch(Config.CageInset, Config.CageInset, Config.CageInset, Config.CageInset);
+        screen.CellContentGroup = cells.AddComponent<GridLayout>(g =>
+        {
+            g.ColumnCount = 9;
+            g.CellSize = new Vector2(76.5f, 76.5f);
+        });
+        for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, i));
+
+        screen.CageDiagonal1 = Diagonal(board, "CageDiagonal1", 0f);
+        screen.CageDiagonal2 = Diagonal(board, "CageDiagonal2", 90f);
+    }
+
+    /// <summary>One diagonal line picture (top-left to bottom-right); the other is the same turned a quarter.</summary>
+    private static Image Diagonal(Node parent, string name, float rotation)
+    {
+        var node = parent.AddChild(name).Stretch();
+        node.LocalRotation = rotation;
+        var image = node.AddComponent<Image>(i => i.RaycastTarget = false);
+        node.SetActive(false);
+        return image;
+    }
+
+    private static CellItem BuildCell(Node parent, int index)
+    {
+        var node = parent.AddChild("Cell" + index);
+        var cellBg = node.AddComponent<Image>();
+        var select = node.AddChild("SelectBg").Place(Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>(i => i.RaycastTarget = false);
+        select.Node.SetActive(false);
+        var numberBg = node.AddChild("NumberBg").Stretch().AddComponent<Image>(i => i.RaycastTarget = false);
+        var fill = node.AddChild("FillNumber").Place(Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>(i => i.RaycastTarget = false);
+
+        // The notes: the joined string lives in TipText (not drawn); each digit is drawn in its own spot.
+        var tipNode = node.AddChild("TipText").Stretch(3f, 3f, 3f, 3f);
+        var tip = tipNode.AddComponent<Text>(t => t.FontSize = NoteFontSize9);
+        tip.Enabled = false;
+        var spots = new Text?[PadDigits];
+        for (int d = 1; d <= PadDigits; d++)
+        {
+            var spot = tipNode.AddChild("Note" + d).AddComponent<Text>();
+            spot.FontSize = NoteFontSize9;
+            spot.Font = ViewKit.Font(false);
+            spot.Overflow = TextOverflow.Overflow;
+            spot.Alignment = TextAnchor.MiddleCenter;
+            spots[d - 1] = spot;
+        }
+
+        var right = node.AddChild(CellItem.RightLineName);
+        right.AnchorMin = new Vector2(1f, 0f);
+        right.AnchorMax = new Vector2(1f, 1f);
+        right.Pivot = new Vector2(1f, 0.5f);
+        right.SizeDelta = new Vector2(3.5f, 0f);
+        right.AddComponent<Image>(i => i.RaycastTarget = false);
+        right.SetActive(false);
+
+        var bottom = node.AddChild(CellItem.BottomLineName);
+        bottom.AnchorMin = new Vector2(0f, 0f);
+        bottom.AnchorMax = new Vector2(1f, 0f);
+        bottom.Pivot = new Vector2(0.5f, 0f);
+        bottom.SizeDelta = new Vector2(0f, 3.5f);
+        bottom.AddComponent<Image>(i => i.RaycastTarget = false);
+        bottom.SetActive(false);
+
+        var cell = node.AddComponent<CellItem>(c =>
+        {
+            c.CellBg = cellBg;
+            c.SelectBg = select;
+            c.NumberBg = numberBg;
+            c.FillNumber = fill;
+            c.TipText = tip;
+            c.NoteDigits = spots;
+            c.mTransform = node;
+        });
+        node.AddComponent<Button>().OnClick += cell.OnClick;
+        return cell;
+    }
+
+    private static (ChooseItem Digits, EditItem Notes) BuildTools(Node root, PlayScreen screen)
+    {
+        // Erase.
+        var undo = root.AddChild("BtnUndo").Place(UndoPos, new Vector2(RoundButtonSize, RoundButtonSize));
+        screen.UndoButtonImage = undo.AddComponent<Image>();
+        screen.RoundButtonImages.Add(screen.UndoButtonImage);
+        screen.BtnUndo = undo.AddComponent<Button>(b => b.Transition = ButtonTransition.ColorTint);
+        screen.BtnUndo.OnClick += screen.Undo;
+        AddIcon(undo, screen, "icon_erase");
+        Caption(undo, screen, UiText.Static("Play.Erase", "Erase"));
+
+        // Notes toggle: the last entry of both pads.
+        var notes = root.AddChild("NotesToggle").Place(NotesPos, new Vector2(RoundButtonSize, RoundButtonSize));
+        var toggleButtonNode = notes.AddChild("Button").Stretch();
+        var toggleImage = toggleButtonNode.AddComponent<Image>();
+        var toggleButton = toggleButtonNode.AddComponent<Button>(b => b.Transition = ButtonTransition.ColorTint);
+        AddIcon(toggleButtonNode, screen, "icon_notes");
+        Caption(notes, screen, UiText.Static("Play.Notes", "Notes"));
+        var state = ViewKit.Label(notes, "EditModeText", "", new Vector2(36f, 36f), new Vector2(60f, 28f), 18f, Color.White, bold: true);
+        state.Overflow = TextOverflow.Overflow;
+        screen.EditModeText = state;
+        var chooseToggle = notes.AddComponent<ChooseItem>(c =>
+        {
+            c.CellNumber = 0;
+            c.Button = toggleButton;
+            c.ButtonImage = toggleImage;
+            c.mTransform = toggleButtonNode;
+        });
+        var editToggle = notes.AddChild("NotesToggleEdit").AddComponent<EditItem>(e => e.CellNumber = 0);
+
+        // Hint, with the count on its badge.
+        var hint = root.AddChild("BtnHint").Place(HintPos, new Vector2(HintSize, HintSize));
+        hint.AddComponent<Image>();
+        screen.BtnHint = hint.AddComponent<Button>();
+        screen.BtnHint.OnClick += screen.OnHintRelease;
+        screen.HintText = ViewKit.Label(hint, "HintText", "", HintBadgePos, new Vector2(44f, 44f), Config.HintFontSize,
+            Config.HintEnableColor, bold: true);
+        screen.HintText.Overflow = TextOverflow.Overflow;
+        var hintCaption = Caption(hint, screen, UiText.Static("Play.Hint", "Hint"));
+        hintCaption.Node.AnchoredPosition = new Vector2(0f, CaptionY - (HintSize - RoundButtonSize) * 0.5f);
+
+        return (chooseToggle, editToggle);
+    }
+
+    private static void AddIcon(Node parent, PlayScreen screen, string icon)
+    {
+        var glyph = parent.AddChild("Icon").Place(Vector2.Zero, new Vector2(IconSize, IconSize)).AddComponent<Image>();
+        glyph.Sprite = ViewKit.UiPicture(icon);
+        glyph.PreserveAspect = true;
+        glyph.RaycastTarget = false;
+        screen.IconImages.Add(glyph);
+    }
+
+    private static Text Caption(Node parent, PlayScreen screen, string text)
+    {
+        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(160f, 30f), CaptionFontSize, Color.White);
+        screen.ThemedLabels.Add(label);
+        return label;
+    }
+
+    private static void BuildPads(Node root, PlayScreen screen, (ChooseItem Digits, EditItem Notes) toggles)
+    {
+        var digitPad = root.AddChild("ChooseItemList").Place(new Vector2(0f, PadY), PadSize);
+        digitPad.AddComponent<GridLayout>(g =>
+        {
+            g.ColumnCount = PadDigits;
+            g.CellSize = DigitKeySize;
+            g.Spacing = new Vector2(PadSpacing, 0f);
+        });
+        var notePad = root.AddChild("EditItemList").Place(new Vector2(0f, PadY), PadSize);
+        notePad.AddComponent<GridLayout>(g =>
+        {
+            g.ColumnCount = PadDigits;
+            g.CellSize = NoteKeySize;
+            g.Spacing = new Vector2(PadSpacing, 0f);
+        });
+
+        for (int d = 1; d <= PadDigits; d++) screen.ChooseItemList.Add(BuildDigitKey(digitPad, d));
+        for (int d = 1; d <= PadDigits; d++) screen.EditItemList.Add(BuildNoteKey(notePad, d));
+
+        screen.ChooseItemList.Add(toggles.Digits);
+        screen.EditItemList.Add(toggles.Notes);
+    }
+
+    private static ChooseItem BuildDigitKey(Node pad, int digit)
+    {
+        var node = pad.AddChild("ChooseItem" + digit);
+        var hint = node.AddChild("HintImage").Stretch(-6f, -6f, -6f, -6f).AddComponent<Image>(i => i.RaycastTarget = false);
+        hint.Node.SetActive(false);
+        var keyNode = node.AddChild("Button").Place(Vector2.Zero, DigitKeySize);
+        var image = keyNode.AddComponent<Image>();
+        // The key dims itself when its digit is complete (not while it is refused for a moment).
+        var button = keyNode.AddComponent<Button>();
+        var count = ViewKit.Label(keyNode, "Count", "", ChooseItem.LabelPositionOther, new Vector2(30f, 30f), CountFontSize,
+            Color.FromBytes(137, 58, 11), bold: true);
+        count.Overflow = TextOverflow.Overflow;
+        return node.AddComponent<ChooseItem>(c =>
+        {
+            c.CellNumber = digit;
+            c.TipText = count;
+            c.Button = button;
+            c.ButtonImage = image;
+            c.HintImage = hint;
+            c.mTransform = keyNode;
+        });
+    }
+
+    private static EditItem BuildNoteKey(Node pad, int digit)
+    {
+        var node = pad.AddChild("EditItem" + digit);
+        var baseImage = node.AddComponent<Image>();
+        var button = node.AddComponent<Button>();
+        var select = node.AddChild("SelectBg").Place(Vector2.Zero, NoteKeySize).AddComponent<Image>(i => i.RaycastTarget = false);
+        select.Node.SetActive(false);
+        var number = node.AddChild("Number").Place(Vector2.Zero, NoteKeySize).AddComponent<Image>(i => i.RaycastTarget = false);
+        node.SetActive(false);
+        return node.AddComponent<EditItem>(e =>
+        {
+            e.CellNumber = digit;
+            e.Button = button;
+            e.BaseImage = baseImage;
+            e.SelectBg = select;
+            e.Number = number;
+            e.mTransform = node;
+        });
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The settings panel, top to bottom: the top bar with the close button and the title, then a scrolling
+/// list: the sound group (music, sound), the advertisement slot, the play aids (six toggles) and the
+/// about group (terms of use in the game, terms of service and privacy policy on the web).
+/// </summary>
+public static class SettingView
+{
+    public const string RootName = "SettingPanel";
+
+    /// <summary>The list starts this far below the canvas top (under the top bar).</summary>
+    const float ListTop = 150f;
+    const float ListSide = 40f;
+    const float RowHeight = 90f;
+    const float RowStep = SettingPanel.NativeAdHeight;
+    const float HeaderHeight = 64f;
+    const float ToggleWidth = 104f, ToggleHeight = 60f;
+    const float LabelFontSize = 28f, HeaderFontSize = 26f;
+    const float BottomMargin = 40f;
+
+    static readonly (SettingType Type, string Key, string Text)[] SoundRows =
+    [
+        (SettingType.Music, "Setting.Music", "Music"),
+        (SettingType.Sound, "Setting.Sound", "Sound effects"),
+    ];
+
+    static readonly (SettingType Type, string Key, string Text)[] PlayRows =
+    [
+        (SettingType.AutoRemoveNote, "Setting.AutoRemoveNote", "Remove notes when a digit is placed"),
+        (SettingType.UseAutoSelect, "Setting.UseAutoSelect", "Highlight the placed digit"),
+        (SettingType.MarkConflictNumber, "Setting.MarkConflictNumber", "Refuse notes that clash"),
+        (SettingType.DisplayDigitalCount, "Setting.DisplayDigitalCount", "Show how many of each digit are left"),
+        (SettingType.EditAlertShow, "Setting.EditAlertShow", "Highlight notes of the selected digit"),
+        (SettingType.HideTimer, "Setting.HideTimer", "Hide the timer"),
+    ];
+
+    static readonly (int Index, string Key, string Text)[] AboutRows =
+    [
+        (11, "Setting.Terms", "Terms of use"),
+        (12, "Setting.TermsWeb", "Terms of service (web page)"),
+        (13, "Setting.PrivacyWeb", "Privacy policy (web page)"),
+    ];
+
+    public static SettingPanel Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var panel = root.AddComponent<SettingPanel>();
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
+
+        var (viewRect, content) = ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset());
+        panel.ViewRect = viewRect;
+
+        float y = 0f;
+        y = Header(content, "Setting.SoundGroup", "Sound", y);
+        foreach (var row in SoundRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: false);
+
+        var adSlot = content.AddChild("NativeAdItem").Place(new Vector2(0f, -y - RowHeight / 2f), new Vector2(-2f * ListSide, RowHeight), anchor: ViewKit.Top);
+        adSlot.AnchorMin = new Vector2(0f, 1f);
+        adSlot.AnchorMax = new Vector2(1f, 1f);
+        adSlot.AddComponent<Image>(i => i.Color = Color.Clear);
+        panel.NativeAd = adSlot;
+        panel.NativeAdItem = adSlot;
+        y += RowStep;
+
+        y = Header(content, "Setting.PlayGroup", "Play", y, panel);
+        foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
+
+        y = Header(content, "Setting.AboutGroup", "About", y, panel);
+        foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
+
+        content.SizeDelta = new Vector2(0f, y + BottomMargin);
+        return panel;
+    }
+
+    /// <summary>A clipped, draggable viewport under the top bar and the content node it moves.</summary>
+    internal static (Node ViewRect, Node Content) ScrollList(Node root, float top)
+    {
+        var viewRect = root.AddChild("ViewRect").Stretch(0f, 0f, 0f, top);
+        viewRect.AddComponent<Image>(i => i.Color = Color.Clear);
+        viewRect.AddComponent<RectMask>();
+        var scroll = viewRect.AddComponent<ScrollRect>();
+        var content = viewRect.AddChild("Content");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return (viewRect, content);
+    }
+
+    static float Header(Node content, string key, string text, float y, SettingPanel? moveWithAd = null)
+    {
+        var node = Row(content, "Header_" + key, y, HeaderHeight);
+        var label = ViewKit.FillLabel(node, "Label", UiText.Static(key, text), HeaderFontSize, Config.PanelSubtleColorList[ViewKit.Theme], bold: true);
+        label.Alignment = TextAnchor.LowerLeft;
+        label.Node.Stretch(12f, 10f, 0f, 0f);
+        moveWithAd?.ItemBelowNativeAd.Add(node);
+        return y + HeaderHeight;
+    }
+
+    static float ToggleRow(Node content, SettingPanel panel, SettingType type, string key, string text, float y, bool below)
+    {
+        var row = Card(content, "Row" + (int)type, y);
+        Caption(row, UiText.Static(key, text));
+        var toggle = row.AddChild("Btn" + type).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
+        toggle.AddComponent<Image>();
+        var button = toggle.AddComponent<Button>();
+        int index = (int)type;
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ButtonList.Add(button);
+        if (below) panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    static float LinkRow(Node content, SettingPanel panel, int index, string key, string text, float y)
+    {
+        var row = Card(content, "Link" + index, y);
+        Caption(row, UiText.Static(key, text));
+        var arrow = ViewKit.UiImage(row, "Arrow", "icon_arrow_right", new Vector2(-60f, 0f), new Vector2(40f, 40f), ViewKit.Accent);
+        arrow.Node.Place(new Vector2(-60f, 0f), new Vector2(40f, 40f), anchor: new Vector2(1f, 0.5f));
+        var button = row.AddComponent<Button>();
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    static Node Row(Node content, string name, float y, float height)
+    {
+        var node = content.AddChild(name);
+        node.AnchorMin = new Vector2(0f, 1f);
+        node.AnchorMax = new Vector2(1f, 1f);
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        node.SizeDelta = new Vector2(-2f * ListSide, height);
+        node.AnchoredPosition = new Vector2(0f, -y - height / 2f);
+        return node;
+    }
+
+    /// <summary>One entry of the list: a card the width of the list.</summary>
+    static Node Card(Node content, string name, float y)
+    {
+        var row = Row(content, name, y, RowHeight);
+        var image = row.AddComponent<Image>();
+        image.Sprite = ViewKit.UiPicture(ViewKit.Theme == 2 ? "panel_dark" : "panel");
+        image.Type = ImageType.Sliced;
+        image.Border = new Vector4(24f, 24f, 24f, 24f);
+        return row;
+    }
+
+    static void Caption(Node row, string text)
+    {
+        var label = ViewKit.FillLabel(row, "Label", text, LabelFontSize, ViewKit.PanelInk);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Node.Stretch(28f, 0f, 150f, 0f);
+    }
+}

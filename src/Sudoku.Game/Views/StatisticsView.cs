@@ -1,0 +1,200 @@
+using System.Numerics;
+using Sudoku.Game.Element;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The statistics panel, top to bottom: the top bar with the back button and the title, the two page tabs
+/// (classic, variants), then the page: for the classic game an overview card (best score, total time,
+/// games, perfect games) over a table of the four difficulties; for the variants a table of the eleven
+/// boards. The reset button sits at the bottom.
+/// </summary>
+public static class StatisticsView
+{
+    public const string RootName = "StatisticsPanel";
+
+    // Offsets from the canvas top (y down, in layout units).
+    const float TabsY = 165f;
+    static readonly Vector2 TabSize = new(300f, 72f);
+    const float PageTop = 220f;
+    const float CardWidth = 670f;
+    const float OverviewHeight = 250f;
+    const float TableGap = 30f;
+    const float HeaderHeight = 56f;
+    const float ClassicRowHeight = 82f;
+    const float VariantRowHeight = 72f;
+    const float TablePadding = 14f;
+    static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
+
+    /// <summary>Table columns: centre x in the card and width; the first (the name) is left-aligned.</summary>
+    static readonly (float X, float Width)[] Columns = [(-200f, 230f), (-30f, 110f), (90f, 130f), (195f, 80f), (275f, 80f)];
+
+    static readonly (string Key, string Text)[] ColumnNames =
+    [
+        ("Statistics.Level", "Level"),
+        ("Statistics.HighScore", "Best score"),
+        ("Statistics.BestTime", "Best time"),
+        ("Statistics.Games", "Games"),
+        ("Statistics.Perfect", "Perfect"),
+    ];
+
+    static readonly (string Key, string Text)[] SlotNames =
+    [
+        ("Home.Easy", "Easy"),
+        ("Home.Medium", "Medium"),
+        ("Home.VeryHard", "Very Hard"),
+        ("Home.Expert", "Expert"),
+    ];
+
+    static readonly (string Key, string Text)[] OverviewNames =
+    [
+        ("Statistics.OvHighScore", "Best score"),
+        ("Statistics.OvTotalTime", "Total time"),
+        ("Statistics.OvGames", "Games played"),
+        ("Statistics.OvPerfect", "Perfect games"),
+    ];
+
+    /// <summary>
+    /// The cards stay light in every theme: the high scores keep their fixed brown and blue, which only
+    /// read on a light ground.
+    /// </summary>
+    static readonly Color CardInk = Config.ShellPanelInkColorList[0];
+    static readonly Color CardSubtle = Config.ShellSubtleColorList[0];
+    static readonly Color CardDivider = Config.PanelDividerColorList[0];
+
+    public static StatisticsPanel Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var panel = root.AddComponent<StatisticsPanel>();
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), () => panel.OnButtonClick(0)));
+
+        var tabOn = ViewKit.UiPicture("tab_on");
+        var tabOff = ViewKit.UiPicture("tab_off");
+        panel.BtnImgs.AddRange([tabOn, tabOff, tabOn, tabOff]);
+        Tab(root, panel, 0, "Statistics.TabClassic", "Classic", -TabSize.X / 2f - 6f);
+        Tab(root, panel, 1, "Statistics.TabVariants", "Variants", TabSize.X / 2f + 6f);
+
+        var classic = root.AddChild("ClassicPage").Stretch();
+        panel.Containers.Add(classic);
+        Overview(classic, panel);
+        float tableTop = PageTop + OverviewHeight + TableGap;
+        var table = Table(classic, "ClassicTable", tableTop, SlotNames.Length, ClassicRowHeight);
+        for (int s = 0; s < SlotNames.Length; s++)
+        {
+            var row = RowNode(table, "Slot" + s, s, ClassicRowHeight);
+            Cell(row, 0, UiText.Static(SlotNames[s].Key, SlotNames[s].Text), bold: true);
+            panel.ScoreTextList.Add(Cell(row, 1, "0", bold: true));
+            panel.BestTimeTextList.Add(Cell(row, 2, "00:00:00"));
+            panel.GamePlayTextList.Add(Cell(row, 3, "0"));
+            panel.PrefectGameTextList.Add(Cell(row, 4, "0"));
+        }
+
+        var variants = root.AddChild("VariantsPage").Stretch();
+        panel.Containers.Add(variants);
+        var variantTable = Table(variants, "VariantTable", PageTop, StatisticsPanel.VariantRows.Length, VariantRowHeight);
+        for (int i = 0; i < StatisticsPanel.VariantRows.Length; i++)
+        {
+            var row = RowNode(variantTable, "Variant" + i, i, VariantRowHeight);
+            var item = row.AddComponent<StatisticsItem>();
+            item.NameText = Cell(row, 0, "", bold: true, fontSize: 24f);
+            item.HighScoreText = Cell(row, 1, "0", bold: true);
+            item.TimeText = Cell(row, 2, "00:00:00");
+            item.GameCountText = Cell(row, 3, "0");
+            item.PerfectCountText = Cell(row, 4, "0");
+            item.HighScoreText.Color = Config.StaticsPanelNormalColor;
+            panel.VariantItems.Add(item);
+        }
+
+        var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
+            ResetPos, ResetSize, () => panel.OnButtonClick(1));
+        reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+        return panel;
+    }
+
+    static void Tab(Node root, StatisticsPanel panel, int page, string key, string text, float x)
+    {
+        var node = root.AddChild("Tab" + page).Place(new Vector2(x, -TabsY), TabSize, anchor: ViewKit.Top);
+        var image = node.AddComponent<Image>();
+        image.Type = ImageType.Sliced;
+        image.Border = new Vector4(30f, 30f, 30f, 30f);
+        node.AddComponent<Button>().OnClick += () =>
+        {
+            GameRoot.Instance?.PlayOneShot(StatisticsPanel.ButtonClickSound);
+            panel.ShowPages(page);
+        };
+        panel.TagBtns.Add(image);
+        panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));
+    }
+
+    static void Overview(Node page, StatisticsPanel panel)
+    {
+        var card = Card(page, "Overview");
+        card.Place(new Vector2(0f, -PageTop - OverviewHeight / 2f), new Vector2(CardWidth, OverviewHeight), anchor: ViewKit.Top);
+        var values = new Text[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i % 2 == 0 ? -1f : 1f) * CardWidth / 4f;
+            float y = i < 2 ? OverviewHeight / 4f : -OverviewHeight / 4f;
+            values[i] = ViewKit.Label(card, "Value" + i, i == 1 ? "00:00:00" : "0", new Vector2(x, y + 14f), new Vector2(CardWidth / 2f - 20f, 56f), 44f, CardInk, bold: true);
+            ViewKit.Label(card, "Caption" + i, UiText.Static(OverviewNames[i].Key, OverviewNames[i].Text), new Vector2(x, y - 34f),
+                new Vector2(CardWidth / 2f - 20f, 36f), 24f, CardSubtle);
+        }
+        panel.OvHighScoreText = values[0];
+        panel.OvGameTimeText = values[1];
+        panel.OvGamePlayText = values[2];
+        panel.OvPerfectGameText = values[3];
+    }
+
+    static Node Card(Node page, string name)
+    {
+        var card = page.AddChild(name);
+        var image = card.AddComponent<Image>();
+        image.Sprite = ViewKit.UiPicture("panel");
+        image.Type = ImageType.Sliced;
+        image.Border = new Vector4(40f, 40f, 40f, 40f);
+        if (image.Sprite == null) image.Color = Color.FromHex("#FFFDF8");
+        return card;
+    }
+
+    /// <summary>A card holding a header line of column names and room for <paramref name="rows"/> rows.</summary>
+    static Node Table(Node page, string name, float top, int rows, float rowHeight)
+    {
+        float height = HeaderHeight + rows * rowHeight + 2f * TablePadding;
+        var card = Card(page, name);
+        card.Place(new Vector2(0f, -top - height / 2f), new Vector2(CardWidth, height), anchor: ViewKit.Top);
+        var header = card.AddChild("Header").Place(new Vector2(0f, -TablePadding - HeaderHeight / 2f), new Vector2(CardWidth, HeaderHeight), anchor: ViewKit.Top);
+        for (int c = 0; c < Columns.Length; c++)
+        {
+            var label = Cell(header, c, UiText.Static(ColumnNames[c].Key, ColumnNames[c].Text), fontSize: 20f);
+            label.Color = CardSubtle;
+        }
+        return card;
+    }
+
+    static Node RowNode(Node table, string name, int index, float rowHeight)
+    {
+        float y = TablePadding + HeaderHeight + index * rowHeight + rowHeight / 2f;
+        var row = table.AddChild(name).Place(new Vector2(0f, -y), new Vector2(CardWidth, rowHeight), anchor: ViewKit.Top);
+        var line = row.AddChild("Line").Place(new Vector2(0f, rowHeight / 2f), new Vector2(CardWidth - 40f, 2f));
+        line.AddComponent<Image>(i =>
+        {
+            i.Color = CardDivider;
+            i.RaycastTarget = false;
+        });
+        return row;
+    }
+
+    static Text Cell(Node row, int column, string text, bool bold = false, float fontSize = 26f)
+    {
+        var (x, width) = Columns[column];
+        var label = ViewKit.Label(row, "Col" + column, text, new Vector2(x, 0f), new Vector2(width, row.SizeDelta.Y), fontSize, CardInk, bold);
+        if (column == 0) label.Alignment = TextAnchor.MiddleLeft;
+        label.Overflow = TextOverflow.Overflow;
+        return label;
+    }
+}

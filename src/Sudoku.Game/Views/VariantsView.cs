@@ -1,0 +1,64 @@
+using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Panel;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The variants list, top to bottom: the top bar with the back button and the title, then the eleven
+/// variant buttons in handler order under a heading per board size (4×4; 6×6 classic, diagonal and
+/// irregular; 9×9 diagonal and irregular). Hard variants have the filled button, easy ones the light one.
+/// </summary>
+public static class VariantsView
+{
+    public const string RootName = "VariantsPanel";
+
+    static readonly Vector2 ListPos = new(0f, -55f);
+    static readonly Vector2 ListSize = new(600f, 1160f);
+    const float ListSpacing = 10f;
+    static readonly Vector2 ButtonSize = new(600f, 80f);
+
+    // A heading is taller than its text and sets it at its foot, so that it sits with the buttons below it
+    // and a group is parted from the one above.
+    static readonly Vector2 HeadingSize = new(600f, 52f);
+    const float HeadingFontSize = 28f;
+
+    /// <summary>The board-size heading placed before the button of this index.</summary>
+    static readonly (int BeforeIndex, string Text)[] Headings =
+    [
+        (1, "4 × 4"),
+        (2, "6 × 6"),
+        (8, "9 × 9"),
+    ];
+
+    public static VariantsPanel Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var panel = root.AddComponent<VariantsPanel>();
+
+        panel.TopRect = ViewKit.TopBar(root, "Variants", panel.OnClose);
+        panel.TopRect.Find("Title")!.GetComponent<Text>()!.Localized("Variants.Title");
+
+        var list = root.AddChild("List").Place(ListPos, ListSize);
+        list.AddComponent<VerticalStack>(stack => stack.Spacing = ListSpacing);
+        for (int index = 1; index <= VariantsPanel.Variants.Length; index++)
+        {
+            foreach (var (before, text) in Headings)
+            {
+                if (before == index)
+                    ViewKit.Label(list, "Heading" + index, text, Vector2.Zero, HeadingSize, HeadingFontSize, ViewKit.Subtle, bold: true,
+                        alignment: TextAnchor.LowerCenter);
+            }
+
+            int choice = index;
+            bool hard = VariantsPanel.Variants[index - 1].Level > Difficulty.Medium;
+            var button = hard
+                ? ViewKit.PrimaryButton(list, "BtnVariant" + index, "", Vector2.Zero, ButtonSize, () => panel.OnVariantButtonClick(choice))
+                : ViewKit.SecondaryButton(list, "BtnVariant" + index, "", Vector2.Zero, ButtonSize, () => panel.OnVariantButtonClick(choice));
+            panel.VariantTexts.Add(ViewKit.CaptionOf(button)!);
+        }
+        return panel;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Sudoku.Game.Data;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The win panel: a veil over the board and a card that slides in from the right with the score, the
+/// errors, the best score, the win streaks and the three buttons (close, home, new game).
+/// </summary>
+public static class WinView
+{
+    public const string RootName = "WinPanel";
+    private static readonly Vector2 CardSize = new(704f, 900f);
+    private static readonly Vector2 ShadowOffset = new(1.5f, -1.5f);
+    private const float StatLabelSize = 26f;
+    private const float StatValueSize = 40f;
+    private const float ErrorIconSize = 44f;
+
+    public static WinPanel Build(Node parent)
+    {
+        var root = parent.AddChild(RootName).Stretch();
+        ViewKit.Dim(root, "Veil");
+        var panel = root.AddComponent<WinPanel>();
+        panel.rect = root;
+
+        var card = root.AddChild("PanelTransform");
+        card.Place(new Vector2(WinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
+        // The card is the light one in every theme: the score colours of the panel are made for it.
+        var box = card.AddChild("Box").Stretch().AddComponent<Image>();
+        box.Sprite = ViewKit.UiPicture("panel");
+        box.Type = ImageType.Sliced;
+        if (box.Sprite == null || box.Sprite.Border == Vector4.Zero) box.Border = new Vector4(40f, 40f, 40f, 40f);
+        if (box.Sprite == null) box.Color = Color.FromHex("#FFFDF8");
+        panel.PanelTransform = card;
+
+        var ink = Config.WinNormalColor;
+        var normal = Config.WinNormalColor;
+        ViewKit.Label(card, "Title", UiText.Static("WinPanel.Title", "Puzzle solved!"), new Vector2(0f, 370f), new Vector2(600f, 70f), 50f, ink, bold: true);
+        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", new Vector2(300f, 380f), 72f, () => panel.OnClick(0), withBackground: false);
+        var closeIcon = close.Node.Find("Icon")?.GetComponent<Image>();
+        if (closeIcon != null) closeIcon.Color = Config.WinLabelColor;
+
+        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), new Vector2(0f, 280f), new Vector2(400f, 40f), StatLabelSize, Config.WinLabelColor);
+        panel.ScoreText = ViewKit.Label(card, "ScoreText", "", new Vector2(0f, 215f), new Vector2(600f, 90f), 76f, normal, bold: true);
+        panel.ScoreTextShadow = AddShadow(panel.ScoreText);
+
+        // Errors: up to three icons (or "No mistakes"), else the number and the word.
+        var perfect = card.AddChild("PerfectGo").Place(new Vector2(0f, 130f), new Vector2(600f, 60f));
+        panel.PerfectGo = perfect;
+        for (int k = 0; k < 3; k++)
+        {
+            var icon = perfect.AddChild("ErrorImage" + (k + 1))
+                .Place(new Vector2((k - 1) * (ErrorIconSize + 12f), 0f), new Vector2(ErrorIconSize, ErrorIconSize))
+                .AddComponent<Image>(i => i.RaycastTarget = false);
+            icon.Sprite = PlayScreen.ThemedSprite("{0}_icon_error");
+            panel.ErrorImageList.Add(icon);
+        }
+        panel.NoErrorText = ViewKit.Label(perfect, "NoErrorText", UiText.Static("WinPanel.NoError", "No mistakes!"), Vector2.Zero,
+            new Vector2(600f, 60f), 34f, Config.NotesOnColor, bold: true);
+
+        var errorGroup = card.AddChild("ErrorTextGo").Place(new Vector2(80f, 130f), new Vector2(360f, 60f));
+        panel.ErrorTextGo = errorGroup;
+        var left = new Vector2(0f, 0.5f);
+        panel.ErrorNumberText = ViewKit.Label(errorGroup, "ErrorNumberText", "", Vector2.Zero, new Vector2(90f, 60f), 44f,
+            Config.WinErrorColor, bold: true, alignment: TextAnchor.MiddleLeft);
+        panel.ErrorNumberText.Overflow = TextOverflow.Overflow;
+        panel.ErrorNumberText.Node.Place(Vector2.Zero, new Vector2(90f, 60f), anchor: left, pivot: left);
+        panel.ErrorDescText = ViewKit.Label(errorGroup, "ErrorDescText", UiText.Static("WinPanel.Mistakes", "mistakes"), Vector2.Zero,
+            new Vector2(260f, 60f), 32f, ink, alignment: TextAnchor.MiddleLeft);
+        panel.ErrorDescText.Overflow = TextOverflow.Overflow;
+        panel.ErrorDescText.Node.Place(new Vector2(60f, 0f), new Vector2(260f, 60f), anchor: left, pivot: left);
+        errorGroup.SetActive(false);
+
+        // Statistics of the slot.
+        panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), new Vector2(-170f, 10f), normal, out var bestShadow);
+        panel.BestScoreTextShadow = bestShadow;
+        var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), new Vector2(170f, 10f), normal, out _);
+        time.Value = GameHelper.CaculateTime(GameData.Instance.PlayTotalTime, true);
+        panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), new Vector2(-170f, -130f), normal, out var streakShadow);
+        panel.WinCountTextShadow = streakShadow;
+        panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), normal, out var bestStreakShadow);
+        panel.BestWinCounTextShadow = bestStreakShadow;
+
+        ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
+        ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(2));
+        return panel;
+    }
+
+    private static Text Stat(Node card, string name, string caption, Vector2 pos, Color colour, out Shadow shadow)
+    {
+        var group = card.AddChild(name).Place(pos, new Vector2(300f, 110f));
+        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), StatLabelSize, Config.WinLabelColor);
+        var value = ViewKit.Label(group, name + "Text", "", new Vector2(0f, -22f), new Vector2(300f, 60f), StatValueSize, colour, bold: true);
+        shadow = AddShadow(value);
+        return value;
+    }
+
+    private static Shadow AddShadow(Text text) =>
+        text.Node.AddComponent<Shadow>(s =>
+        {
+            s.EffectColor = text.Color;
+            s.EffectDistance = ShadowOffset;
+        });
+}

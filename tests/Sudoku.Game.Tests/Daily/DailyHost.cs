@@ -1,0 +1,91 @@
+using System.Globalization;
+using Sudoku.Game.Element;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Tests.Shell;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+
+namespace Sudoku.Game.Tests.Daily;
+
+/// <summary>
+/// The game booted headless, its time service answered by the fake web client with a given network time,
+/// fresh records, a small "UI" table, the daily pictures and sounds, and a puzzle service without a worker.
+/// The device clock is set a few days away from the network time, so that a test sees which one is used.
+/// </summary>
+internal sealed class DailyHost : GameTestHost
+{
+    private static readonly DateTime Epoch = new(1970, 1, 1);
+
+    public DailyPuzzles Puzzles { get; } = new();
+
+    public DailyHost(DateTime? networkNow)
+    {
+        Services.Resources = new DailyResources(Host.Resources);
+        foreach (string name in new[] { "cup0", "cup1", "cup2", "cup3" }) Host.Resources.AddSprite("Textures/DailyChallenge/" + name, 160, 160);
+        Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown0", 200, 160);
+        Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown1", 200, 160);
+        foreach (string sound in new[] { "background", "crown_drop", "win" }) Host.Resources.AddClip("Sounds/" + sound);
+        PuzzleService.Current = Puzzles;
+        GameBoot.BuildMainScene = () => ViewKit.ScreenRoot("PlayScreen");
+        Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
+        if (networkNow != null) AnswerTime(networkNow.Value);
+        GameBoot.Boot();
+        Host.Step(3);
+    }
+
+    /// <summary>The own time endpoint answers this time from now on.</summary>
+    public void AnswerTime(DateTime utc) =>
+        Host.Web.Respond(BuildSettings.Current.TimeEndpoint, ((long)(utc - Epoch).TotalSeconds).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A new sync against the answer set by <see cref="AnswerTime"/>, run until it has arrived.</summary>
+    public void Resync(DateTime utc)
+    {
+        AnswerTime(utc);
+        Time.StartTimeSync();
+        Host.Step(2);
+        Assert.True(Time.Sync);
+    }
+
+    public TimeManager Time => TimeManager.Init ?? throw new InvalidOperationException("No time manager.");
+
+    public DailyChallengePanel Calendar => DailyChallengePanel.Instance ?? throw new InvalidOperationException("No calendar.");
+
+    public DailyChallengeItem Cell(int day) => Calendar.DailyChallengeItemList[day - 1];
+
+    public static long Day(int y, int m, int d) => new DateTime(y, m, d).Ticks;
+
+    /// <summary>The home screen's daily button.</summary>
+    public void PressDaily()
+    {
+        Host.Tap("BtnDaily");
+        Host.Step();
+    }
+
+    /// <summary>Opens the calendar from the home screen and checks it opened.</summary>
+    public DailyChallengePanel OpenCalendar()
+    {
+        PressDaily();
+        return Calendar;
+    }
+
+    public string? AlertText => AlertPanel.Exists && AlertPanel.Instance.IsShown ? AlertPanel.Instance.TitleText?.Value : null;
+
+    /// <summary>Finishes a daily game of <paramref name="day"/> and opens the daily win panel, as the play screen does.</summary>
+    public DailyChallengeWinPanel WinDaily(DateTime day, int errors = 0, int score = 1200, int seconds = 300)
+    {
+        var game = Game;
+        game.Intial();
+        game.DailyChallenge = true;
+        game.DailyDateTime = day.Date;
+        game.GridLevel = Engine.Difficulty.VeryHard;
+        game.GridType = Engine.GameType.Classic9;
+        game.ErrorCount = errors;
+        game.Score = score;
+        game.PlayTotalTime = seconds;
+        var panel = DailyChallengeWinPanel.Open(null);
+        panel.Show();
+        Host.Step();
+        return panel;
+    }
+}

@@ -1,0 +1,110 @@
+using Sudoku.Game.Data;
+using Sudoku.Game.Panel;
+using Sudoku.Platform.Input;
+
+namespace Sudoku.Game.Tests.Play;
+
+public sealed class KeyboardTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Fact]
+    public void Arrow_keys_move_the_selection_as_a_cell_tap_stopping_at_the_edges()
+    {
+        var screen = _play.Start(Puzzle.Classic4.Blank());
+        Assert.Equal(-1, screen.SelectCell);
+
+        _play.Host.PressKey(Key.Right);
+        Assert.Equal(0, screen.SelectCell);
+        Assert.Equal("red1", _play.Cell(0, 0).SelectState);
+        Assert.Contains("tile-touched", _play.Sound);
+
+        _play.Host.PressKey(Key.Right);
+        _play.Host.PressKey(Key.Down);
+        Assert.Equal(1 * 4 + 1, screen.SelectCell);
+        _play.Host.PressKey(Key.Up);
+        _play.Host.PressKey(Key.Up);
+        _play.Host.PressKey(Key.Left);
+        _play.Host.PressKey(Key.Left);
+        Assert.Equal(0, screen.SelectCell);
+        Assert.True(_play.Game.StartCalcTime);
+    }
+
+    [Theory]
+    [InlineData(Key.Alpha4)]
+    [InlineData(Key.Keypad4)]
+    public void A_digit_key_enters_the_digit_as_its_key_does(Key key)
+    {
+        var screen = _play.Start(Puzzle.Classic4.EmptyingCells((0, 3), (1, 0), (2, 0)));
+        _play.TapCell(0, 3);
+        _play.Host.PressKey(key);
+        Assert.Equal(4, _play.Game.CurrentGrid[0, 3]);
+        _play.Host.Advance(0.6f);
+        Assert.Equal(4, _play.Cell(0, 3).currentNumber);
+
+        // A digit above the board width does nothing; a wrong digit counts as an error.
+        _play.TapCell(1, 0);
+        _play.Host.PressKey(Key.Alpha7);
+        Assert.Equal(0, _play.Game.ErrorCount);
+        _play.Host.PressKey(Key.Alpha2);
+        Assert.Equal(1, _play.Game.ErrorCount);
+    }
+
+    [Fact]
+    public void N_switches_notes_mode_and_digits_then_toggle_notes()
+    {
+        _play.Settings.MarkConflictNumber = false;
+        var screen = _play.Start(Puzzle.Classic6.Blank());
+        _play.TapCell(2, 2);
+        _play.Host.PressKey(Key.N);
+        Assert.True(screen.editClick);
+        _play.Host.PressKey(Key.Alpha5);
+        _play.Host.PressKey(Key.Alpha2);
+        Assert.Equal([2, 5], _play.Game.TipsList[2 * 6 + 2]);
+        Assert.Equal(0, _play.Game.CurrentGrid[2, 2]);
+        _play.Host.PressKey(Key.N);
+        Assert.False(screen.editClick);
+    }
+
+    [Fact]
+    public void A_key_for_a_digit_that_takes_no_taps_does_nothing()
+    {
+        // Digit 1 already fills every row of this board.
+        var screen = _play.Start(Puzzle.Classic4.EmptyingCells((0, 1)));
+        _play.TapCell(0, 1);
+        _play.Sound.Clear();
+        _play.Host.PressKey(Key.Alpha1);
+        Assert.Empty(_play.Sound);
+        Assert.Equal(0, _play.Game.ErrorCount);
+    }
+
+    [Fact]
+    public void Keys_do_not_reach_the_board_while_it_is_blocked_or_a_panel_is_over_it()
+    {
+        _play.SetGame(Puzzle.Classic4.EmptyingCells((0, 0), (3, 3)));
+        var screen = _play.Open(finishStart: false);
+        _play.Host.PressKey(Key.Down);
+        Assert.Equal(-1, screen.SelectCell);
+
+        _play.Host.Advance(1f);
+        screen.OnButtonClick(2);
+        Assert.Equal(GuidePanel.BackKeyName, _play.StackKeys[^1]);
+        int selected = screen.SelectCell;
+        _play.Host.PressKey(Key.Down);
+        Assert.Equal(selected, screen.SelectCell);
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key_and_leaves_the_game_saved()
+    {
+        _play.Start(Puzzle.Classic4.EmptyingCells((0, 0), (3, 3)));
+        _play.Host.PressBack();
+        _play.Host.Step();
+        Assert.Equal(PlayHost.StubHome, _play.Scene);
+        Assert.True(_play.Game.IsContinue);
+        Assert.Equal(GameState.Pause, _play.Game.GameState);
+        Assert.True(_play.Host.Store.HasKey(GameData.StoreKey));
+    }
+}

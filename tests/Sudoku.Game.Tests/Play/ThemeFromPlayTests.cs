@@ -1,0 +1,31 @@
+using Sudoku.Engine;
+using Sudoku.Game.Data;
+using Sudoku.Game.Panel;
+
+namespace Sudoku.Game.Tests.Play;
+
+public sealed class ThemeFromPlayTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Fact]
+    public void The_theme_button_opens_the_theme_panel_which_reskins_the_board_and_restarts_the_clock()
+    {
+        var screen = _play.Start(Puzzle.Diagonal9.Sparse());
+        _play.TapCell(0, 0);
+        _play.Host.Tap(screen.BtnTheme!.Node);
+        Assert.False(_play.Game.StartCalcTime);
+        var panel = ThemePanel.Instance;
+        Assert.NotNull(panel);
+
+        panel!.OnClick(3);
+        _play.Host.Step();
+        Assert.Equal(2, _play.Settings.ThemeIndex);
+        Assert.Equal("black_slot", _play.Cell(4, 4).CellBg!.Sprite!.Name);
+        Assert.Equal("red1", _play.Cell(0, 0).SelectState);
+        Assert.Equal("Textures/GameScreen/black-diagonal", screen.CageDiagonal1!.Sprite!.Path);
+        Assert.True(_play.Game.StartCalcTime);
+    }
+}

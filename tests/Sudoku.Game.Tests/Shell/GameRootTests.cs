@@ -1,0 +1,302 @@
+using System.Globalization;
+using Sudoku.Game.Data;
+using Sudoku.Game.Tests.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
+
+namespace Sudoku.Game.Tests.Shell;
+
+public sealed class GameRootTests : IDisposable
+{
+    private readonly ShellHost _shell = new();
+
+    public void Dispose() => _shell.Dispose();
+
+    private GameRoot Root => GameRoot.Instance ?? throw new InvalidOperationException("No root.");
+
+    [Fact]
+    public void StartUpCountsTheLaunchPlaysTheMusicAndOpensHome()
+    {
+        _shell.Boot();
+
+        Assert.Equal("Home", _shell.Scene);
+        Assert.Equal(1, _shell.Settings.LaunchCount);
+        Assert.Equal(1, _shell.Player.LaunchCountForRate);
+        // Set at start, then read and cleared by the first home screen.
+        Assert.False(_shell.Player.CheckRateAlert);
+        Assert.Equal(["background"], _shell.Host.Audio.MusicStarted);
+        Assert.True(_shell.Host.Audio.IsMusicPlaying);
+        Assert.Equal(60, Time.TargetFrameRate);
+
+        var audio = _shell.Host.Find("GameRoot/AudioManager")!;
+        Assert.Equal(2, audio.Components.Count);
+        Assert.Same(audio.Components[0], Root.AudioManager);
+        Assert.Same(audio.Components[1], Root.AudioSound);
+        Assert.Equal(PackageManager.GetPackageName() + " | " + PackageManager.GetAppVersion(), _shell.Log.Lines[0].Line);
+    }
+
+    [Fact]
+    public void TheBootObjectsSurviveSceneLoadsAndTheBackKeyStackPrecedesTheFirstScreen()
+    {
+        _shell.Boot();
+
+        Assert.Equal(["HomeScreen"], _shell.StackKeys);
+        foreach (string name in new[] { "BackKeyManager", "AdManager", "GameRoot" })
+            Assert.True(_shell.Host.Find(name)!.SurvivesSceneLoad, name);
+
+        Platform.Scenes.SceneManager.LoadScene("Main");
+        _shell.Host.Step();
+        Assert.NotNull(_shell.Host.Find("GameRoot"));
+        Assert.NotNull(BackKeyManager.Init);
+        Assert.Null(_shell.Host.Find("HomeScreen"));
+        Assert.Empty(_shell.StackKeys);
+    }
+
+    [Fact]
+    public void LaunchCountsGoOnFromTheStoredRecords()
+    {
+        CommonSetting.Instance.LaunchCount = 4;
+        CommonSetting.Instance.Save();
+        PlayerData.Instance.LaunchCountForRate = 7;
+        PlayerData.Instance.Save();
+        RecordsRestart();
+
+        _shell.Boot();
+
+        Assert.Equal(5, _shell.Settings.LaunchCount);
+        Assert.Equal(8, _shell.Player.LaunchCountForRate);
+    }
+
+    private static void RecordsRestart() => RecordTestScope.ForgetRecords();
+
+    [Fact]
+    public void MusicOffPausesAndSwitchingItOnPlaysItOnceLooping()
+    {
+        CommonSetting.Instance.IsMusic = false;
+        _shell.Boot();
+        Assert.Empty(_shell.Host.Audio.MusicStarted);
+        Assert.False(_shell.Host.Audio.IsMusicPlaying);
+
+        _shell.Settings.IsMusic = true;
+        Root.PlayMusicOrPause();
+        Root.PlayMusicOrPause();
+        Assert.True(_shell.Host.Audio.IsMusicPlaying);
+        Assert.True(Root.AudioManager!.Loop);
+        Assert.Equal(["background"], _shell.Host.Audio.MusicStarted);
+
+        _shell.Settings.IsMusic = false;
+        Root.PlayMusicOrPause();
+        Assert.False(_shell.Host.Audio.IsMusicPlaying);
+
+        _shell.Settings.IsMusic = true;
+        Root.MusicPause();
+        Assert.False(_shell.Host.Audio.IsMusicPlaying);
+    }
+
+    [Fact]
+    public void OneShotsFollowTheSoundSettingAndTheClickPlaysNothing()
+    {
+        _shell.Boot();
+
+        Root.PlayOneShot("tile-match");
+        Root.PlayOneShot("button_click");
+        Root.PlayOneShot("no-such-sound");
+        _shell.Settings.IsSound = false;
+        Root.PlayOneShot("hint");
+
+        Assert.Equal(["tile-match"], _shell.Host.Audio.OneShots);
+        Assert.True(_shell.Log.Contains(LogLevel.Warning, "no-such-sound"));
+    }
+
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.Pause, false)]
+    [InlineData(GameState.LevelClear, false)]
+    [InlineData(GameState.Win, false)]
+    public void DataSaveMarksOnlyARunningGameAsInterrupted(GameState state, bool interrupted)
+    {
+        _shell.Boot();
+        _shell.StoreGameInProgress(Engine.Difficulty.Medium);
+        var game = _shell.Game;
+        game.GameState = state;
+        game.StartCalcTime = true;
+        game.IsContinue = false;
+        _shell.Player.TotalTime = 77;
+        _shell.Settings.ThemeIndex = 2;
+
+        Root.DataSave();
+
+        Assert.Equal(interrupted, game.IsContinue);
+        Assert.Equal(!interrupted, game.StartCalcTime);
+        Assert.True(_shell.Host.Store.HasKey("GameData"));
+        RecordsRestart();
+        Assert.Equal(interrupted, GameData.Instance.IsContinue);
+        Assert.Equal(77, PlayerData.Instance.TotalTime);
+        Assert.Equal(2, CommonSetting.Instance.ThemeIndex);
+    }
+
+    [Theory]
+    [InlineData(23 * 60 + 59, false)]
+    [InlineData(24 * 60, true)]
+    public void TheRewardedAllowanceResetsAfterTwentyFourHours(int minutesAgo, bool resets)
+    {
+        _shell.Boot();
+        var player = _shell.Player;
+        DateTime lastReset = _shell.Host.Clock.Now - TimeSpan.FromMinutes(minutesAgo);
+        player.OpenDateTime = lastReset;
+        player.RewardedPlayCount = 2;
+        _shell.Host.Store.DeleteKey("PlayerData");
+
+        Root.IsNewDay();
+
+        Assert.Equal(resets ? 0 : 2, player.RewardedPlayCount);
+        Assert.Equal(resets ? _shell.Host.Clock.Now : lastReset, player.OpenDateTime);
+        Assert.Equal(resets, _shell.Host.Store.HasKey("PlayerData"));
+    }
+
+    [Fact]
+    public void TheFirstStartResetsTheAllowanceAtOnce()
+    {
+        _shell.Boot();
+
+        Assert.Equal(_shell.Host.Clock.Now.Date, _shell.Player.OpenDateTime.Date);
+        Assert.True(_shell.Host.Store.HasKey("PlayerData"));
+    }
+
+    [Fact]
+    public void PauseSavesTheRunningGameAndTheTimeOfThePause()
+    {
+        _shell.Boot();
+        _shell.StoreGameInProgress(Engine.Difficulty.Medium);
+        _shell.Game.IsContinue = false;
+        _shell.Game.GameState = GameState.Playing;
+        DateTime pausedAt = _shell.Host.Clock.Now;
+
+        _shell.Host.Loop.ApplicationPause(true);
+
+        Assert.Equal(pausedAt.Ticks.ToString(CultureInfo.InvariantCulture), _shell.Host.Store.GetString("GamePuaseTime"));
+        Assert.Equal(2, _shell.Host.Store.FlushCount); // the save's flush, then the pause time's
+        RecordsRestart();
+        Assert.True(GameData.Instance.IsContinue);
+    }
+
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(61, true)]
+    public void ALongAbsenceAsksForATimeSyncThenAnAd(int secondsAway, bool longAbsence)
+    {
+        _shell.Boot();
+        _shell.Host.Advance(61f);
+        _shell.Host.Loop.ApplicationPause(true);
+        _shell.Host.ClockFollowsFrames = false;
+        _shell.Host.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+
+        _shell.Host.Loop.ApplicationPause(false);
+        _shell.Host.Step(2);
+
+        Assert.False(_shell.Host.Store.HasKey("GamePuaseTime"));
+        Assert.Equal(longAbsence ? 1 : 0, _shell.TimeSyncRequests);
+        Assert.DoesNotContain("Interstitial Resume", _shell.Ads.Requests);
+
+        _shell.Host.Advance(3.5f);
+        Assert.DoesNotContain("Interstitial Resume", _shell.Ads.Requests);
+        _shell.Host.Advance(0.2f);
+        Assert.Equal(longAbsence, _shell.Ads.Requests.Contains("Interstitial Resume"));
+    }
+
+    [Fact]
+    public void NoAdAfterAResumeInTheFirstMinuteOfTheRun()
+    {
+        _shell.Boot();
+        _shell.Host.Loop.ApplicationPause(true);
+        _shell.Host.ClockFollowsFrames = false;
+        _shell.Host.Clock.Advance(TimeSpan.FromMinutes(5));
+
+        _shell.Host.Loop.ApplicationPause(false);
+        _shell.Host.Advance(4f);
+
+        Assert.Equal(1, _shell.TimeSyncRequests);
+        Assert.DoesNotContain("Interstitial Resume", _shell.Ads.Requests);
+    }
+
+    [Fact]
+    public void AResumeWithoutAStoredPauseOnlyChecksTheNewDay()
+    {
+        _shell.Boot();
+        _shell.Host.Advance(61f);
+        _shell.Player.OpenDateTime = DateTime.MinValue;
+
+        _shell.Host.Loop.ApplicationPause(false);
+        _shell.Host.Advance(4f);
+
+        Assert.Equal(_shell.Host.Clock.Now.Date, _shell.Player.OpenDateTime.Date);
+        Assert.Equal(0, _shell.TimeSyncRequests);
+        Assert.Empty(_shell.Ads.Requests.FindAll(r => r.StartsWith("Interstitial", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AShownAdPausesTheMusicUntilItCloses()
+    {
+        _shell.Boot();
+        _shell.Ads.ShowsInterstitials = true;
+
+        Ads.AdManager.Instance!.ShowInterstitial("Test");
+        Assert.False(_shell.Host.Audio.IsMusicPlaying);
+
+        _shell.Ads.PendingClose!();
+        Assert.True(_shell.Host.Audio.IsMusicPlaying);
+    }
+
+    [Fact]
+    public void QuitEndsTheGenerationWorkerThenSavesTheRunningGame()
+    {
+        _shell.Boot();
+        _shell.StoreGameInProgress(Engine.Difficulty.Medium);
+        _shell.Game.IsContinue = false;
+        _shell.Game.GameState = GameState.Playing;
+
+        _shell.Host.Loop.ApplicationQuit();
+
+        Assert.Equal(1, _shell.Puzzles.Aborts);
+        Assert.True(_shell.Host.Store.FlushCount > 0);
+        RecordsRestart();
+        Assert.True(GameData.Instance.IsContinue);
+    }
+
+    [Fact]
+    public void TheKKeySavesAScreenshotAndLogsItsFolder()
+    {
+        var names = new List<string>();
+        GameBoot.ScreenshotHandler = name =>
+        {
+            names.Add(name);
+            return "/data/folder";
+        };
+        _shell.Boot();
+
+        _shell.Host.PressKey(Platform.Input.Key.K);
+
+        Assert.Equal(["Screenshot.png"], names);
+        Assert.True(_shell.Log.Contains(LogLevel.Info, "文件保存路径：/data/folder"));
+    }
+
+    [Fact]
+    public void SupportMailNamesTheVersionAndTheDevice()
+    {
+        GameRoot.SendEmail();
+
+        string expected = "mailto:" + BuildSettings.Current.SupportMail + "?subject=Sudoku - Support "
+            + PackageManager.GetAppVersion() + "-" + PackageManager.GetDeviceText() + "&body=";
+        Assert.Equal([expected], _shell.Host.Device.OpenedLinks);
+    }
+
+    [Fact]
+    public void ARootAddedAgainDoesNotLeaveTwoBackKeyStacks()
+    {
+        _shell.Boot();
+        var extra = new Node("BackKeyManager").AddComponent<BackKeyManager>();
+        Assert.True(extra.IsDestroyed);
+    }
+}

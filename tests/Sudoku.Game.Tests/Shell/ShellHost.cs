@@ -1,0 +1,52 @@
+using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+
+namespace Sudoku.Game.Tests.Shell;
+
+/// <summary>
+/// The headless host with the game's shell around it: fresh records, the real texts, a fake puzzle
+/// service, recording ads and a quit counter. <see cref="Boot"/> starts the game as the window does.
+/// </summary>
+internal sealed class ShellHost : GameTestHost
+{
+    public FakePuzzleService Puzzles { get; } = new();
+
+    public RecordingAds Ads { get; } = new();
+
+    public int QuitRequests { get; private set; }
+
+    public int TimeSyncRequests { get; private set; }
+
+    public ShellHost()
+    {
+        UseRepositoryTexts();
+        PuzzleService.Current = Puzzles;
+        GameBoot.BuildMainScene = PlaceholderPlayScene.Build;
+        GameBoot.QuitHandler = () => QuitRequests++;
+        GameBoot.StartTimeSync = () => TimeSyncRequests++;
+    }
+
+    /// <summary>Builds the boot scene and runs until the home screen has started.</summary>
+    public void Boot()
+    {
+        GameBoot.Boot();
+        AdManager.Instance!.Service = Ads;
+        Host.Step(2);
+    }
+
+    /// <summary>Leaves a game in progress in the records, as the play screen does when the player goes home.</summary>
+    public void StoreGameInProgress(Engine.Difficulty level, Engine.GameType type = Engine.GameType.Classic9)
+    {
+        var game = GameData.Instance;
+        game.Intial();
+        game.GridLevel = level;
+        game.GridType = type;
+        game.CurrentGrid = FakePuzzleService.Solution(type);
+        game.CompleteGrid = FakePuzzleService.Solution(type);
+        game.OriginGrid = FakePuzzleService.Solution(type);
+        game.SectorGrid = FakePuzzleService.Sectors(type);
+        game.IsContinue = true;
+        game.GameState = GameState.Pause;
+    }
+}
