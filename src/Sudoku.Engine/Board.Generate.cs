@@ -66,11 +66,10 @@ public sealed partial class Board
                 return (int)Difficulty.Invalid;
             }
         }
-        else if (Squiggly && SolveBruteForce(false, false) <= 0)
+        else if (Squiggly && !LayoutHasSolution())
         {
             // An irregular layout without any solution: every trial placement would count no solution and
-            // the first cell would run out of numbers. One count of the empty board finds that out, where
-            // a count per number of the first cell would repeat the same exhaustive search.
+            // the first cell would run out of numbers, after one exhaustive search per number.
             PencilMarkMode = mode;
             ReportFailed();
             return (int)Difficulty.Unknown;
@@ -219,6 +218,19 @@ public sealed partial class Board
 
         var copy = new Board(this);
         Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+    }
+
+    /// <summary>
+    /// Whether the empty board's layout has any solution. The numbers can be renamed in any solution so that
+    /// the top row reads 1, 2, 3 …, so it is enough to search with the top row given that way; that search
+    /// is shorter by the factorial of the dimension, which matters when there is no solution to find.
+    /// </summary>
+    private bool LayoutHasSolution()
+    {
+        for (int x = 0; x < Width; x++) this[x, 0].Number = (byte)(x + 1);
+        int r = SolveBruteForce(false, false);
+        for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
+        return r > 0;
     }
 
     /// <summary>
