@@ -82,6 +82,9 @@ public static class GenerateBench
 
         bool allChecked = true;
         var breakdown = new List<string>();
+        var grades = new List<string>();
+        var slowest = new List<string>();
+        var split = new List<string>();
         foreach (var (type, level) in pairs)
         {
             var row = RunPair(helper, type, level, count, logged);
@@ -89,14 +92,29 @@ public static class GenerateBench
             Console.WriteLine($"| {type} | {level} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
                 + $"{100.0 * row.AsRequested / count:F0} % | {row.MedianEmpty} | {row.Checked}/{count} |");
             breakdown.Add(Breakdown(type, level, row));
+            grades.Add(Grades(type, level, row));
+            split.Add($"{type} {level} removal split per puzzle: emptying {GenerateProfile.Ms(row.Profile.EmptyingTicks) / count:F1} ms, "
+                + $"grading {GenerateProfile.Ms(row.Profile.GradingTicks) / count:F1} ms (counts {GenerateProfile.Ms(row.Profile.ShortcutTicks) / count:F1}), "
+                + $"clear+refill {GenerateProfile.Ms(row.Profile.ClearTicks) / count:F1} ms, total {GenerateProfile.Ms(row.Profile.RemovalTicks) / count:F1} ms");
+            slowest.Add($"{type} {level} slowest grading {GenerateProfile.Ms(row.Profile.SlowestGradingTicks):F1} ms: {row.Profile.SlowestGrading}");
         }
 
         Console.WriteLine();
         Console.WriteLine("Where the time goes (mean per finished puzzle, retries included):");
         Console.WriteLine();
-        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | ms per grading | finish ms | slow warnings |");
-        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | ms per grading | finish ms | warnings |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var line in breakdown) Console.WriteLine(line);
+        Console.WriteLine();
+        Console.WriteLine("Gradings of the removal phase by grade (mean count per puzzle / µs per grading):");
+        Console.WriteLine();
+        Console.WriteLine("| type | level | VeryEasy | Easy | Medium | Hard | VeryHard | Expert | Unknown |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var line in grades) Console.WriteLine(line);
+        if (Environment.GetEnvironmentVariable("BENCH_SLOWEST") == "1")
+            foreach (var line in slowest) Console.WriteLine(line);
+        if (Environment.GetEnvironmentVariable("BENCH_SLOWEST") == "1")
+            foreach (var line in split) Console.WriteLine(line);
         if (logged.Errors > 0) Console.WriteLine($"\n{logged.Errors} development-log errors");
         return allChecked ? 0 : 1;
     }
@@ -169,8 +187,21 @@ public static class GenerateBench
         double n = row.Count;
         double perGrading = p.Gradings == 0 ? 0 : GenerateProfile.Ms(p.GradingTicks) / p.Gradings;
         return $"| {type} | {level} | {GenerateProfile.Ms(p.FullGridTicks) / n:F1} | {p.TrialCounts / n:F1} | "
-            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {perGrading:F3} | "
+            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {perGrading:F3} | "
             + $"{GenerateProfile.Ms(p.FinishTicks) / n:F2} | {row.SlowWarnings} |";
+    }
+
+    private static string Grades(GameType type, Difficulty level, PairResult row)
+    {
+        var p = row.Profile;
+        var text = new System.Text.StringBuilder($"| {type} | {level} |");
+        for (int g = 0; g <= (int)Difficulty.Unknown; g++)
+        {
+            int seen = p.GradesSeen[g];
+            double micro = seen == 0 ? 0 : 1000 * GenerateProfile.Ms(p.GradeTicks[g]) / seen;
+            text.Append($" {seen / (double)row.Count:F0} / {micro:F0} |");
+        }
+        return text.ToString();
     }
 
     /// <summary>
@@ -250,6 +281,7 @@ public static class GenerateBench
         public void Write(EngineLogLevel level, string line)
         {
             if (level == EngineLogLevel.Error) Interlocked.Increment(ref Errors);
+            if (level != EngineLogLevel.Info && Environment.GetEnvironmentVariable("BENCH_LOG") == "1") Console.Error.WriteLine(level + ": " + line);
             if (level == EngineLogLevel.Warning) Interlocked.Increment(ref SlowWarnings);
         }
     }

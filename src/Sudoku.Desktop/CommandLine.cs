@@ -18,11 +18,12 @@ internal static class CommandLine
           --size WxH         window size in pixels (default 540x960)
           --frames N         quit after N frames (for tests and screenshots)
           --screenshot FILE  save the last frame drawn as a PNG file when the window closes
+          --script FILE      play the input events of FILE (- for standard input); format below
           --sample           show the built-in sample scene instead of the game
           -h, --help         show this text and exit
 
         Keys: left mouse button taps, Escape goes back, K saves a screenshot into the data folder.
-        """;
+        """ + Scripting.ScriptHelp.Text;
 
     /// <summary>Returns the options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -64,6 +65,13 @@ internal static class CommandLine
                     if (!TakeValue(args, ref i, name, inlineValue, out string value, out error)) return null;
                     if (value.Trim().Length == 0) return Fail(out error, "--screenshot needs a file name");
                     options = options with { Screenshot = value };
+                    break;
+                }
+                case "--script":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error)) return null;
+                    if (value.Trim().Length == 0) return Fail(out error, "--script needs a file name, or - for standard input");
+                    options = options with { Script = value };
                     break;
                 }
                 case "--frames":

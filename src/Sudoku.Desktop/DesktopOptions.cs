@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The input script given with --script ("-" for standard input), or null.</summary>
+    public string? Script { get; init; }
+
     /// <summary>Show the built-in sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 }

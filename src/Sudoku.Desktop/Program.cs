@@ -3,6 +3,7 @@ using Sudoku.Desktop.Audio;
 using Sudoku.Desktop.Hosting;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Resources;
+using Sudoku.Desktop.Scripting;
 using Sudoku.Engine;
 using Sudoku.Platform;
 using Sudoku.Platform.Audio;
@@ -34,14 +35,21 @@ public static class Program
             return ExitOk;
         }
 
-        return Run(options);
+        ScriptSource? script = null;
+        if (options.Script != null && (script = ScriptSource.Open(options.Script, out error)) == null)
+        {
+            Console.Error.WriteLine("Sudoku: " + error);
+            return ExitUsage;
+        }
+
+        return Run(options, script);
     }
 
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
     private static Action BootFor(DesktopOptions options) =>
         options.Sample ? SampleScene.Boot : Sudoku.Game.GameBoot.Boot;
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, ScriptSource? script)
     {
         var standardError = new StandardErrorLogSink();
         DevLog.AddSink(standardError);
@@ -49,7 +57,7 @@ public static class Program
 
         try
         {
-            return RunWithDataFolder(options);
+            return RunWithDataFolder(options, script);
         }
         finally
         {
@@ -57,7 +65,7 @@ public static class Program
         }
     }
 
-    private static int RunWithDataFolder(DesktopOptions options)
+    private static int RunWithDataFolder(DesktopOptions options, ScriptSource? script)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
@@ -73,7 +81,7 @@ public static class Program
             DevLog.Info("Data folder: " + dataFolder);
             try
             {
-                return RunWindow(options, dataFolder);
+                return RunWindow(options, dataFolder, script);
             }
             finally
             {
@@ -82,7 +90,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataFolder)
+    private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script)
     {
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
@@ -108,6 +116,7 @@ public static class Program
             Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
         }
 
+        if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);
         BootFor(options)();
         double started = Raylib.GetTime();
         window.Run(content);
@@ -121,6 +130,6 @@ public static class Program
         foreach (var font in resources.LoadedFonts) font.Unload();
         foreach (var sprite in resources.LoadedSprites)
             if (sprite.Handle is RaylibTexture texture) texture.Unload();
-        return ExitOk;
+        return window.Script?.Failed == true ? ScriptPlayer.ExitScriptFailed : ExitOk;
     }
 }

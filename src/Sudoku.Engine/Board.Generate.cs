@@ -15,6 +15,23 @@ public sealed partial class Board
     internal GenerateProfile? Profile;
 
     /// <summary>
+    /// Lets the generator take short cuts that change no outcome: trial placements are counted without
+    /// building an exact-cover matrix each time; a removal that leaves several solutions is recognised by such
+    /// a count instead of a grading run (which could only end Unknown); cells that a grading run filled are
+    /// emptied in one sweep. Off only to show that the outcome is the same.
+    /// </summary>
+    internal bool QuickTrials = true;
+
+    /// <summary>
+    /// Placements the quick count may try before it leaves the question to the grading run: a second
+    /// solution turns up within a few, while proving a sparse puzzle unique can take far longer than grading it.
+    /// </summary>
+    private const int CountSteps = 3000;
+
+    /// <summary>From this many filled cells on, emptying derives the candidates afresh instead of one by one.</summary>
+    private const int BulkEmptying = 6;
+
+    /// <summary>
     /// Turns this set-up board into a puzzle of the requested <see cref="Difficulty"/>: builds a random full
     /// grid, then empties cells at random, grading after every removal and putting the number back whenever
     /// the puzzle became harder than requested. Gives the grade of the finished puzzle (0 … 6); 6 also when
@@ -33,6 +50,8 @@ public sealed partial class Board
         var total = Stopwatch.StartNew();
         var single = new Stopwatch();
         int count = 0;
+        // The layout stays as it is from here on, so one counter serves every count of this generation.
+        var counter = QuickTrials ? new SolutionCounter(this) : null;
 
         if (Type == GameType.Irregular9)
         {
@@ -47,6 +66,14 @@ public sealed partial class Board
                 return (int)Difficulty.Invalid;
             }
         }
+        else if (Squiggly && !LayoutHasSolution())
+        {
+            // An irregular layout without any solution: every trial placement would count no solution and
+            // the first cell would run out of numbers, after one exhaustive search per number.
+            PencilMarkMode = mode;
+            ReportFailed();
+            return (int)Difficulty.Unknown;
+        }
         else
         {
             for (int index = 0; index < Cells.Count; index++)
@@ -60,8 +87,9 @@ public sealed partial class Board
                     if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
                     if (work.Count == 0)
                     {
-                        // Only an irregular layout without any solution gets here: no solution grid can
-                        // be given, so the request fails like the Irregular9 one and is made again.
+                        // Only a layout without any solution gets here (every placement kept so far left at
+                        // least two solutions), and that one was turned away above; should it happen, no
+                        // solution grid can be given, so the request fails like the Irregular9 one.
                         PencilMarkMode = mode;
                         ReportFailed();
                         return (int)Difficulty.Unknown;
@@ -70,7 +98,9 @@ public sealed partial class Board
                     cell.Number = work[i];
                     single.Restart();
                     long t0 = Stopwatch.GetTimestamp();
-                    r = SolveBruteForce(false, false);
+                    // The quick count answers exactly what the exact cover would (none, one, several), without
+                    // building a matrix for every trial.
+                    r = counter != null ? counter.Count() : SolveBruteForce(false, false);
                     if (profile != null)
                     {
                         profile.TrialCounts++;
@@ -120,21 +150,31 @@ public sealed partial class Board
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
+                long emptying = Stopwatch.GetTimestamp();
                 byte v = c.Number;
-                c.Number = 0;
-                for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+                EmptyAgain(c, removed);
 
-                long t0 = Stopwatch.GetTimestamp();
-                a = (int)Solve();
-                if (profile != null)
+                long grading = Stopwatch.GetTimestamp();
+                profile?.Snapshot(this);
+                if (counter != null && pool.Count > 0 && CountFreeCells() == removed.Count + 1 && counter.Count(CountSteps) >= 2)
                 {
-                    profile.Gradings++;
-                    profile.GradingTicks += Stopwatch.GetTimestamp() - t0;
+                    // Several solutions: no technique of the ladder can complete the puzzle, so its grade is
+                    // Unknown. Skipping the grading run changes nothing that lasts: the numbers it would place
+                    // go into this cell, which is refilled below, and into the removed cells, which the next
+                    // trial of this attempt empties again. Hence the conditions: no emptied cell outside these
+                    // (left over from an earlier attempt), and a next trial to come.
+                    a = (int)Difficulty.Unknown;
+                    profile?.Counted(grading);
                 }
+                else
+                {
+                    a = (int)Solve();
+                }
+                long clearing = Stopwatch.GetTimestamp();
                 ClearPencilMarks();
-
                 if (a > request) c.Number = v;
                 else removed.Add(c);
+                profile?.Trial(this, a, emptying, grading, clearing);
                 if (a == request && (request >= (int)Difficulty.Hard || removed.Count >= target)) break;
             }
             if (total.ElapsedMilliseconds > 2000)
@@ -178,6 +218,46 @@ public sealed partial class Board
 
         var copy = new Board(this);
         Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+    }
+
+    /// <summary>
+    /// Whether the empty board's layout has any solution. The numbers can be renamed in any solution so that
+    /// the top row reads 1, 2, 3 …, so it is enough to search with the top row given that way; that search
+    /// is shorter by the factorial of the dimension, which matters when there is no solution to find.
+    /// </summary>
+    private bool LayoutHasSolution()
+    {
+        for (int x = 0; x < Width; x++) this[x, 0].Number = (byte)(x + 1);
+        int r = SolveBruteForce(false, false);
+        for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
+        return r > 0;
+    }
+
+    /// <summary>
+    /// Empties <paramref name="cell"/> and every cell of <paramref name="removed"/>, leaving the automatic
+    /// candidates exactly as emptying them one by one through the number setter would. When the last grading
+    /// run filled many of them, the candidates are derived afresh from the numbers that stay, which costs far
+    /// less than taking each number back out of every cell that sees it.
+    /// </summary>
+    private void EmptyAgain(Cell cell, List<Cell> removed)
+    {
+        int filled = cell.Number != 0 ? 1 : 0;
+        for (int e = 0; e < removed.Count; e++)
+            if (removed[e].Number != 0) filled++;
+        if (!QuickTrials || filled < BulkEmptying || PencilMarkMode != PencilMarkMode.Automatic)
+        {
+            cell.Number = 0;
+            for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+            return;
+        }
+
+        // In manual mode the setter only stores the number. Switching back to automatic mode derives the
+        // exclusions of every number still placed, once the old ones are dropped.
+        PencilMarkMode = PencilMarkMode.Manual;
+        cell.Number = 0;
+        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
+        PencilMarkMode = PencilMarkMode.Automatic;
     }
 
     private int Abandon(PencilMarkMode mode)

@@ -44,6 +44,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Time spent drawing (building the batch and handing it to the GPU), over all frames.</summary>
     public TimeSpan DrawTime { get; private set; }
 
+    /// <summary>The input script played into each frame's input (--script), or null.</summary>
+    public Scripting.ScriptPlayer? Script { get; set; }
+
     /// <summary>Set from inside the content to end the loop after this frame.</summary>
     public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
@@ -109,6 +112,7 @@ internal sealed class DesktopWindow : IDisposable
             if (!paused)
             {
                 GatherInput(fit);
+                Script?.BeforeFrame(_input);
                 if (HandlesScreenshotKey && _input.KeysPressed.Contains(KeyboardKey.K)) RequestScreenshot(ScreenshotFileName);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 content.Update(_input);
@@ -132,6 +136,7 @@ internal sealed class DesktopWindow : IDisposable
                 if (SaveFrame(path) && HandlesScreenshotKey) DevLog.Info("文件保存路径：" + _dataFolder);
             }
 
+            if (Script?.AfterDraw() is { } scripted) SaveFrame(scripted);
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
             Raylib.EndDrawing();
             if (lastFrame) break;

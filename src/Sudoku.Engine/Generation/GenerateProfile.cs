@@ -17,8 +17,49 @@ internal sealed class GenerateProfile
     public long GradingTicks;
     public int ShortcutCounts;
     public long ShortcutTicks;
+    public readonly int[] GradesSeen = new int[8];
+    public readonly long[] GradeTicks = new long[8];
+    public long SlowestGradingTicks;
+    public string SlowestGrading = "";
+    public long EmptyingTicks;
+    public long ClearTicks;
     public long FinishTicks;
     public long MakeStartingTicks;
+
+    private byte[] snapshot = [];
+
+    /// <summary>Keeps the numbers about to be graded, in case this grading turns out the slowest.</summary>
+    public void Snapshot(Board board)
+    {
+        if (snapshot.Length != board.Cells.Count) snapshot = new byte[board.Cells.Count];
+        for (int i = 0; i < snapshot.Length; i++) snapshot[i] = board.Cells[i].Number;
+    }
+
+    public void Counted(long since)
+    {
+        ShortcutCounts++;
+        ShortcutTicks += Stopwatch.GetTimestamp() - since;
+    }
+
+    /// <summary>Books one trial of the removal phase: emptying, grading (or counting) and clearing.</summary>
+    public void Trial(Board board, int grade, long emptying, long grading, long clearing)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long spent = clearing - grading;
+        EmptyingTicks += grading - emptying;
+        ClearTicks += now - clearing;
+        Gradings++;
+        GradingTicks += spent;
+        GradesSeen[grade]++;
+        GradeTicks[grade] += spent;
+        if (spent <= SlowestGradingTicks) return;
+        SlowestGradingTicks = spent;
+        var numbers = new int[board.Width, board.Height];
+        for (int x = 0; x < board.Width; x++)
+            for (int y = 0; y < board.Height; y++)
+                numbers[x, y] = snapshot[x * board.Height + y];
+        SlowestGrading = (Difficulty)grade + " " + GridText.Join(numbers) + " sectors " + GridText.Join(GridText.SectorGrid(board));
+    }
 
     public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
@@ -34,6 +75,18 @@ internal sealed class GenerateProfile
         ShortcutCounts += other.ShortcutCounts;
         ShortcutTicks += other.ShortcutTicks;
         FinishTicks += other.FinishTicks;
+        EmptyingTicks += other.EmptyingTicks;
+        ClearTicks += other.ClearTicks;
+        if (other.SlowestGradingTicks > SlowestGradingTicks)
+        {
+            SlowestGradingTicks = other.SlowestGradingTicks;
+            SlowestGrading = other.SlowestGrading;
+        }
+        for (int g = 0; g < GradesSeen.Length; g++)
+        {
+            GradesSeen[g] += other.GradesSeen[g];
+            GradeTicks[g] += other.GradeTicks[g];
+        }
         MakeStartingTicks += other.MakeStartingTicks;
     }
 }

@@ -27,6 +27,10 @@ public sealed class ChooseItem : Component
     /// <summary>The key picture (on the button's node).</summary>
     public Image? ButtonImage;
 
+    /// <summary>Flights of the key under way, and the pad place it left from when the first of them began.</summary>
+    private int _flights;
+    private Vector2 _padPlace;
+
     /// <summary>True for the notes-mode toggle at the end of the pad.</summary>
     public bool IsEditToggle => CellNumber == 0;
 
@@ -61,9 +65,13 @@ public sealed class ChooseItem : Component
 
     public void SetEnable(bool enable)
     {
+        _enabled = enable;
         if (Button != null) Button.Interactable = enable;
         if (ButtonImage != null) ButtonImage.Color = enable ? Color.White : Color.White.WithAlpha(DisabledAlpha);
     }
+
+    /// <summary>Whether the key's digit can still be chosen (the last <see cref="SetEnable"/>).</summary>
+    private bool _enabled = true;
 
     /// <summary>Taps on or off while the key is away on its refused flight, keeping its look.</summary>
     private void SetTakesTaps(bool takes)
@@ -87,16 +95,35 @@ public sealed class ChooseItem : Component
         var key = mTransform ?? Node;
         SetNumberEnable(false);
         SetTakesTaps(false);
-        var home = key.LocalPosition;
+        var home = LeavePad();
         float angle = PlayScreen.Random.Next(45, 70);
         key.MoveTo(targetPos, 0.3f);
         key.RotateTo(-angle, 0.1f).Delay(0.25f);
         key.RotateTo(0f, 0.1f).Delay(0.4f);
         key.LocalMoveTo(home, 0.3f).Delay(0.5f).OnComplete(() =>
         {
+            BackOnPad();
             SetNumberEnable(true);
-            SetTakesTaps(true);
+            // A right flight of the same key may have placed its digit's last cell meanwhile.
+            SetTakesTaps(_enabled);
         });
+    }
+
+    /// <summary>
+    /// A flight of the key begins: the place to come back to. A key that is tapped again while it is still in
+    /// the air comes back to its pad place, not to the point of the air where the second tap found it.
+    /// </summary>
+    public Vector2 LeavePad()
+    {
+        if (_flights == 0) _padPlace = (mTransform ?? Node).LocalPosition;
+        _flights++;
+        return _padPlace;
+    }
+
+    /// <summary>A flight of the key has ended.</summary>
+    public void BackOnPad()
+    {
+        if (_flights > 0) _flights--;
     }
 
     public void ChangeTheme()

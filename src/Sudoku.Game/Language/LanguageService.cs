@@ -159,7 +159,7 @@ public sealed class LanguageService
         StringsByFile[name] = texts;
         foreach (var (key, value) in members)
         {
-            if (!texts.TryAdd(key, value)) continue; // a key twice in one file: its first text stays
+            texts.TryAdd(key, value); // a key twice in one file: its first text stays, as in Strings
             if (!Strings.TryAdd(key, value)) DevLog.Warning("Duplicate string : " + description + " : " + key);
         }
     }

@@ -22,7 +22,7 @@ namespace Sudoku.Game.Panel;
 /// A day's puzzle is generated the first time it is played and kept in the store under its date, so a
 /// replay gives the same puzzle.
 /// </summary>
-public sealed class DailyChallengePanel : Component
+public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
 {
     public const string BackKey = "DailyChallengePanel";
     public const string SpriteGroup = "DailyChallenge";
@@ -33,8 +33,6 @@ public sealed class DailyChallengePanel : Component
     public const int CellCount = 31;
 
     private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
-
-    public static DailyChallengePanel? Instance { get; private set; }
 
     public Text? MonthTitle;
     public Text? PlayText;
@@ -66,8 +64,6 @@ public sealed class DailyChallengePanel : Component
     /// <summary>The crown flying into its day, or null.</summary>
     public Node? CrownImage;
 
-    private bool _registered;
-
     /// <summary>The trophy level of a month with <paramref name="completed"/> of <paramref name="days"/> days done.</summary>
     public static int CupLevel(int completed, int days) =>
         completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
@@ -78,18 +74,11 @@ public sealed class DailyChallengePanel : Component
     /// <summary>The open calendar, or a new one over the current scene.</summary>
     public static DailyChallengePanel Open() => Instance is { IsDestroyed: false } live ? live : DailyChallengeView.Build();
 
-    protected override void Awake() => Instance = this;
+    public DailyChallengePanel() : base(BackKey) { }
 
     protected override void Start()
     {
         if (TopRect != null) TopRect.AnchoredPosition = new Vector2(TopRect.AnchoredPosition.X, ViewKit.TopBarOffset());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_registered) BackKeyManager.Rescind(BackKey);
-        _registered = false;
-        if (Instance == this) Instance = null;
     }
 
     public void Show()
@@ -151,8 +140,7 @@ public sealed class DailyChallengePanel : Component
     {
         Node.SetActive(visible);
         Node.SetAsLastSibling();
-        if (_registered) return;
-        _registered = BackKeyManager.Register(BackKey, _ => OnClick(0)) != null;
+        RegisterBackKey(_ => OnClick(0));
     }
 
     /// <summary>Lays out and fills the month of <paramref name="date"/>.</summary>
@@ -264,7 +252,7 @@ public sealed class DailyChallengePanel : Component
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot("button_click");
+        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
         var today = TimeManager.CurrentNow();
         switch (index)
         {
@@ -347,13 +335,15 @@ public sealed class DailyChallengePanel : Component
             DevLog.Error("Daily puzzle unreadable, generating it again: " + key);
         }
 
-        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         var puzzles = PuzzleService.Current;
         if (puzzles == null)
         {
+            // Checked before the overlay goes up: an overlay that nothing would ever take down swallows
+            // the back key and every tap.
             DevLog.Error("No puzzle service connected; the daily puzzle cannot start");
             return;
         }
+        (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9);
         StartRoutine(DelayToStartGameNew(puzzles));
     }
@@ -430,15 +420,11 @@ public sealed class DailyChallengePanel : Component
         return true;
     }
 
-    /// <summary>The regions of the classic 9×9 board: nine 3×3 boxes, numbered row after row.</summary>
-    public static int[,] ClassicSectorGrid()
-    {
-        var grid = new int[9, 9];
-        for (int i = 0; i < 9; i++)
-            for (int j = 0; j < 9; j++)
-                grid[i, j] = i / 3 * 3 + j / 3;
-        return grid;
-    }
+    /// <summary>
+    /// The regions of the classic 9×9 board, numbered as the engine numbers them (and as a classic game
+    /// read back from the store gets them), so a day keeps its region ids across a replay and a continue.
+    /// </summary>
+    public static int[,] ClassicSectorGrid() => SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
 
     /// <summary>The crown left under the calendar by the daily win panel flies into its day and shrinks away.</summary>
     public void StartCrownEffect(int day)

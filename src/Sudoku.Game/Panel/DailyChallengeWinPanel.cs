@@ -17,42 +17,17 @@ namespace Sudoku.Game.Panel;
 /// day or later) and counted toward the month's trophy while network time is available, a crown, and the
 /// way back to the calendar where the crown flies into its day.
 /// </summary>
-public sealed class DailyChallengeWinPanel : Component
+public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel>
 {
     public const string BackKey = "DailyChallengeWinPanel";
     public const string CrownGroup = "GameOver";
-    public const float PanelStartX = 352f;
-    public const float PanelShownX = -352f;
-
-    /// <summary>Total play time stays below this; reaching it starts again from 0.</summary>
-    public const long TotalTimeLimit = int.MaxValue;
 
     public static readonly Color NormalColor = Color.FromBytes(105, 64, 16, 255);
     public static readonly Color NewBestColor = Color.FromBytes(0, 0, 255, 255);
     public static readonly Color WithErrorsColor = Color.FromBytes(255, 0, 0, 255);
 
-    public static DailyChallengeWinPanel? Instance { get; private set; }
-
     public Image? CrownImage;
     public Image? MaskImage;
-    public List<Image> ErrorImageList = [];
-    public Node? ErrorTextGo;
-    public Node? PerfectGo;
-    public Node? PanelTransform;
-    public Text? ErrorNumberText;
-    public Text? ErrorDescText;
-    public Text? NoErrorText;
-    public Text? ScoreText;
-    public Text? BestScoreText;
-    public Text? WinCountText;
-    public Text? BestWinCounText;
-    public Shadow? ScoreTextShadow;
-    public Shadow? BestScoreTextShadow;
-    public Shadow? WinCountTextShadow;
-    public Shadow? BestWinCounTextShadow;
-
-    /// <summary>The panel's own rectangle; its node unless the view sets another.</summary>
-    public Node? rect;
 
     /// <summary>This win is the day's first completion, recorded with network time.</summary>
     public bool showSuccessEffect;
@@ -60,37 +35,21 @@ public sealed class DailyChallengeWinPanel : Component
     /// <summary>The crown sprite name shown ("Img_Congrats_Crown0" on the day, "Img_Congrats_Crown1" later), or null.</summary>
     public string? CrownName { get; private set; }
 
-    private bool _registered;
     private bool _closing;
+
+    public DailyChallengeWinPanel() : base(BackKey) { }
 
     /// <summary>The open panel, or a new one under <paramref name="parent"/> (a root when null).</summary>
     public static DailyChallengeWinPanel Open(Node? parent) =>
         Instance is { IsDestroyed: false } live ? live : DailyChallengeWinView.Build(parent);
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (_registered) BackKeyManager.Rescind(BackKey);
-        _registered = false;
-        if (Instance == this) Instance = null;
-    }
-
     public void Show()
     {
-        var self = rect ?? Node;
-        self.Stretch();
-        self.LocalScale = Vector2.One;
-        if (PanelTransform != null)
+        SlideIn(0.5f)?.OnComplete(() =>
         {
-            PanelTransform.KillTweens();
-            PanelTransform.AnchoredPosition = new Vector2(PanelStartX, 0f);
-            PanelTransform.AnchorMoveTo(new Vector2(PanelShownX, 0f), 0.5f).Unscaled().OnComplete(() =>
-            {
-                if (CrownImage != null && PanelTransform.Parent != null && !CrownImage.IsDestroyed)
-                    CrownImage.Node.SetParent(PanelTransform.Parent);
-            });
-        }
+            if (CrownImage != null && PanelTransform?.Parent != null && !CrownImage.IsDestroyed)
+                CrownImage.Node.SetParent(PanelTransform.Parent);
+        });
         Node.SetActive(true);
 
         var game = GameData.Instance;
@@ -106,24 +65,12 @@ public sealed class DailyChallengeWinPanel : Component
         {
             player.GameNoErrorWinCounts[slot] += 1;
             player.GameWinStreak[slot] += 1;
-            for (int k = 0; k < ErrorImageList.Count; k++) ErrorImageList[k].Node.SetActive(k < game.ErrorCount);
-            NoErrorText?.Node.SetActive(game.ErrorCount == 0);
-            PerfectGo?.SetActive(true);
-            ErrorTextGo?.SetActive(false);
         }
         else
         {
             player.GameWinStreak[slot] = 0;
-            foreach (var icon in ErrorImageList) icon.Node.SetActive(false);
-            PerfectGo?.SetActive(false);
-            ErrorTextGo?.SetActive(true);
-            if (ErrorNumberText != null)
-            {
-                ErrorNumberText.Value = game.ErrorCount.ToString(CultureInfo.InvariantCulture);
-                if (ErrorDescText != null)
-                    ErrorDescText.Node.AnchoredPosition = new Vector2(ErrorNumberText.PreferredWidth + 30f, ErrorDescText.Node.AnchoredPosition.Y);
-            }
         }
+        ShowErrors(game.ErrorCount);
 
         if (player.GameBestTime[slot] == 0 || game.PlayTotalTime < player.GameBestTime[slot]) player.GameBestTime[slot] = game.PlayTotalTime;
 
@@ -156,13 +103,12 @@ public sealed class DailyChallengeWinPanel : Component
         }
         if (BestWinCounText != null) BestWinCounText.Value = player.GameBestWinStreak[slot].ToString(CultureInfo.InvariantCulture);
 
-        if ((long)player.TotalTime + game.PlayTotalTime >= TotalTimeLimit) player.TotalTime = 0;
-        player.TotalTime += game.PlayTotalTime;
+        AddPlayTime(player, game.PlayTotalTime);
 
         AskForAd(player);
         RecordDay(game, player);
 
-        if (!_registered) _registered = BackKeyManager.Register(BackKey, _ => OnClick(2)) != null;
+        RegisterBackKey(_ => OnClick(2));
     }
 
     private static void AskForAd(PlayerData player)
@@ -217,15 +163,9 @@ public sealed class DailyChallengeWinPanel : Component
         player.MonthDailyInfoDic[monthKey] = player.MonthDailyInfoDic.GetValueOrDefault(monthKey) + 1;
     }
 
-    private static void SetColour(Text? text, Shadow? shadow, Color colour)
-    {
-        if (text != null) text.Color = colour;
-        if (shadow != null) shadow.EffectColor = colour;
-    }
-
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot("button_click");
+        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
         switch (index)
         {
             case 0:

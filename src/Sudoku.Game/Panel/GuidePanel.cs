@@ -12,7 +12,7 @@ namespace Sudoku.Game.Panel;
 /// The play screen's help card: the game's status (its difficulty) and the keyboard shortcuts. It slides in,
 /// and slides out and is destroyed when tapped or at the back key; the next help tap makes a new one.
 /// </summary>
-public sealed class GuidePanel : Component
+public sealed class GuidePanel : ShellPanel<GuidePanel>
 {
     public const string BackKeyName = "GuidePanel";
     public static readonly Vector2 ShowStart = new(358f, 101f);
@@ -20,23 +20,14 @@ public sealed class GuidePanel : Component
     public const float HiddenX = 358f;
     public const float SlideTime = 0.5f;
 
-    public static GuidePanel? Instance { get; private set; }
-
     public Text? GameStatusText;
 
-    private bool _registered;
     private bool _hiding;
+
+    public GuidePanel() : base(BackKeyName) { }
 
     /// <summary>The help card, created under <paramref name="parent"/> when none exists.</summary>
     public static GuidePanel Open(Node parent) => Instance != null && !Instance.IsDestroyed ? Instance : GuideView.Build(parent);
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        Unregister();
-        if (Instance == this) Instance = null;
-    }
 
     public void Show()
     {
@@ -51,7 +42,7 @@ public sealed class GuidePanel : Component
             string level = UiText.Get("Home." + GameData.Instance.GridLevel);
             GameStatusText.Value = UiText.Get("GuidePanel.Status", level);
         }
-        if (!_registered) _registered = BackKeyManager.Register(BackKeyName, OnBackPressed) != null;
+        RegisterBackKey(OnBackPressed);
     }
 
     public void Hide()
@@ -64,7 +55,7 @@ public sealed class GuidePanel : Component
             Node.SetActive(false);
             Node.Destroy();
         });
-        Unregister();
+        RescindBackKey();
         if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
     }
 
@@ -72,14 +63,5 @@ public sealed class GuidePanel : Component
 
     public void OnBackPressed(string key) => Hide();
 
-    private Tween SlideTo(float x) =>
-        Tweens.To(() => Node.AnchoredPosition.X, v => Node.AnchoredPosition = Node.AnchoredPosition with { X = v }, x, SlideTime, Node)
-            .Unscaled();
-
-    private void Unregister()
-    {
-        if (!_registered) return;
-        _registered = false;
-        BackKeyManager.Rescind(BackKeyName);
-    }
+    private Tween SlideTo(float x) => Node.AnchorMoveXTo(x, SlideTime).Unscaled();
 }

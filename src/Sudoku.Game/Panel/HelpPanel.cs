@@ -10,13 +10,10 @@ namespace Sudoku.Game.Panel;
 /// A four-page illustrated introduction: the rules, notes, hints and erase, the variants and the keys.
 /// The previous button on the first page and the next button on the last page close it.
 /// </summary>
-public sealed class HelpPanel : Component
+public sealed class HelpPanel : ShellPanel<HelpPanel>
 {
     public const string BackKey = "HelpPanel";
-    public const string ButtonClickSound = "button_click";
     public const string ScoreKey = "Play.Score";
-
-    public static HelpPanel? Instance { get; private set; }
 
     public Text? ScoreText1;
     public Text? ScoreText2;
@@ -25,7 +22,7 @@ public sealed class HelpPanel : Component
     public Node? TopRect;
     public int currentIndex;
 
-    private bool _registered;
+    public HelpPanel() : base(BackKey) { }
 
     /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
     public static HelpPanel Open()
@@ -35,14 +32,6 @@ public sealed class HelpPanel : Component
         return panel;
     }
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
-    }
-
     public void Show()
     {
         currentIndex = 0;
@@ -50,11 +39,7 @@ public sealed class HelpPanel : Component
         if (ScoreText1 != null) ScoreText1.Value = score;
         if (ScoreText2 != null) ScoreText2.Value = score;
         HelpShow(0);
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, _ => Hide());
-            _registered = true;
-        }
+        RegisterBackKey(_ => Hide());
         Node.SetActive(true);
     }
 

@@ -146,11 +146,11 @@ public sealed class HomeScreen : Component
         }
     }
 
-    private void StartClassic(Difficulty level)
-    {
-        GameData.Instance.DailyChallenge = false;
-        InitNewGame(level, GameType.Classic9);
-    }
+    /// <summary>
+    /// A classic game stops being a daily puzzle only once the new game is really started
+    /// (<see cref="AlertToResumeCallBackNew"/>): a declined question leaves a stored daily game as it was.
+    /// </summary>
+    private void StartClassic(Difficulty level) => InitNewGame(level, GameType.Classic9);
 
     private void OnDailyChallenge()
     {

@@ -10,11 +10,9 @@ using Sudoku.Platform.UI;
 namespace Sudoku.Game.Panel;
 
 /// <summary>The monthly trophies of the current year: one item per month, and the chosen month's trophy and progress.</summary>
-public sealed class MonthPanel : Component
+public sealed class MonthPanel : ShellPanel<MonthPanel>
 {
     public const string BackKey = "MonthPanel";
-
-    public static MonthPanel? Instance { get; private set; }
 
     public Text? MonthTitle;
     public Text? DescText;
@@ -22,26 +20,17 @@ public sealed class MonthPanel : Component
     public readonly List<MonthItem> MonthItemList = [];
     public Node? TopRect;
 
-    private bool _registered;
-
     /// <summary>The trophy sprite name shown for the chosen month.</summary>
     public string? CurrentCupName { get; private set; }
 
     /// <summary>The open panel, or a new one over the current scene.</summary>
     public static MonthPanel Open() => Instance is { IsDestroyed: false } live ? live : MonthView.Build();
 
-    protected override void Awake() => Instance = this;
+    public MonthPanel() : base(BackKey) { }
 
     protected override void Start()
     {
         if (TopRect != null) TopRect.AnchoredPosition = new Vector2(TopRect.AnchoredPosition.X, ViewKit.TopBarOffset());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_registered) BackKeyManager.Rescind(BackKey);
-        _registered = false;
-        if (Instance == this) Instance = null;
     }
 
     public void Show()
@@ -49,7 +38,7 @@ public sealed class MonthPanel : Component
         Node.SetActive(true);
         Node.SetAsLastSibling();
         foreach (var item in MonthItemList) item.Init();
-        if (!_registered) _registered = BackKeyManager.Register(BackKey, _ => Hide()) != null;
+        RegisterBackKey(_ => Hide());
     }
 
     /// <summary>Shows one month's trophy and what is missing to the next one.</summary>
@@ -82,7 +71,7 @@ public sealed class MonthPanel : Component
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot("button_click");
+        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
         if (index == 0) Hide();
     }
 

@@ -115,7 +115,7 @@ public sealed partial class PlayScreen
 
         var item = ChooseItemList[index];
         var key = item.mTransform ?? item.Node;
-        var home = key.LocalPosition;
+        var home = item.LeavePad();
         item.SetNumberEnable(false);
 
         float angle = Random.Next(60, 80);
@@ -134,7 +134,22 @@ public sealed partial class PlayScreen
         var key = item.mTransform ?? item.Node;
         var cell = CellItemList[target];
 
+        item.BackOnPad();
         item.SetNumberEnable(true);
+
+        // Erased while the key was in the air (and perhaps entered again, a later flight landing it): the key
+        // comes home and nothing lands, so that the cell never shows a digit the board does not hold and one
+        // placement is counted once.
+        if (Data.CurrentGrid[target / gridWidth, target % gridWidth] != digit || cell.currentNumber == digit)
+        {
+            key.LocalScale = Vector2.Zero;
+            key.LocalPosition = home;
+            key.LocalRotation = 0f;
+            key.ScaleTo(1f, 0.5f);
+            item.SetNumber(CurrentNumberAvaible[digit]);
+            return;
+        }
+
         SelectCell = target;
         cell.SetNumber(digit);
 

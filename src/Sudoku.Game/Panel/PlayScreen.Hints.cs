@@ -132,13 +132,18 @@ public sealed partial class PlayScreen
         switch (index)
         {
             case 0:
-                data.IsContinue = true;
+            {
+                // Once the win panel has opened (LevelClear) the game is over and its win recorded: leaving
+                // it does not offer it for continuing, which would open the full board and count it again.
+                bool finished = data.GameState == GameState.LevelClear;
+                data.IsContinue = !finished;
                 data.StartCalcTime = false;
-                data.GameState = GameState.Pause;
+                if (!finished) data.GameState = GameState.Pause;
                 data.Save();
                 SceneManager.LoadScene(HomeSceneName);
                 if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
                 break;
+            }
             case 1:
                 data.StartCalcTime = false;
                 OpenPanel(ThemePanelOpener, "theme");
@@ -171,6 +176,13 @@ public sealed partial class PlayScreen
 
     public void OnStartGameRelease()
     {
+        // Checked before the overlay goes up: an overlay that nothing would ever take down swallows the back
+        // key and every tap.
+        if (PuzzleService.Current == null)
+        {
+            DevLog.Error("No puzzle service is connected; a new game cannot be made.");
+            return;
+        }
         var loading = LoadingPanel.Instance ?? LoadingView.Build();
         loading.StartLoading(true);
         AlertToResumeCallBackNew();

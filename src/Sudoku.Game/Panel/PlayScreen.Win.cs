@@ -19,6 +19,17 @@ public sealed partial class PlayScreen
     /// <summary>True when the board is full: the board is blocked and the win countdown starts.</summary>
     public bool CheckIsWin()
     {
+        if (!IsBoardFull()) return false;
+        MaskForWin?.Node.SetActive(true);
+        GameOverAndWin = true;
+        WinDelay = WinWait;
+        Data.GameState = GameState.Win;
+        return true;
+    }
+
+    /// <summary>True when every cell of the board holds a digit (an empty record has no board and is not full).</summary>
+    private static bool IsBoardFull()
+    {
         var grid = Data.CurrentGrid;
         int n = grid.GetLength(0);
         int m = grid.GetLength(1);
@@ -30,10 +41,6 @@ public sealed partial class PlayScreen
                 if (grid[r, c] == 0) return false;
             }
         }
-        MaskForWin?.Node.SetActive(true);
-        GameOverAndWin = true;
-        WinDelay = WinWait;
-        Data.GameState = GameState.Win;
         return true;
     }
 

@@ -267,7 +267,9 @@ public sealed partial class PlayScreen : Component
         if (first >= 0) OnCellClick(first / gridWidth, first % gridWidth);
         Data.StartCalcTime = false;
         yield return new WaitForSeconds(0.6f);
-        MaskForWin?.Node.SetActive(false);
+        // A stored board that was already full is in its win flow: it stays covered like any won board,
+        // so that nothing can be erased and filled in again to count the same win a second time.
+        if (!IsBoardFull()) MaskForWin?.Node.SetActive(false);
     }
 
     /// <summary>The board frame for the board size and theme, with the diagonal lines of the diagonal boards.</summary>

@@ -15,7 +15,7 @@ namespace Sudoku.Game.Panel;
 /// thank-you card) is shown in its place. Nothing in the game opens it: the home screen's back key quits
 /// directly.
 /// </summary>
-public sealed class QuitPanel : Component
+public sealed class QuitPanel : ShellPanel<QuitPanel>
 {
     public const string BackKey = "QuitPanel";
     public const float NativeAdTimeout = 3f;
@@ -23,17 +23,14 @@ public sealed class QuitPanel : Component
     public const float ShownHeight = 10f;
     public const float HiddenHeight = -1000f;
 
-    public static QuitPanel? Instance { get; private set; }
-
     public Node? Ad;
     public Node? Prize;
     public Node? Loading;
 
-    private bool _registered;
     private bool _answered;
     private bool _closing;
 
-    protected override void Awake() => Instance = this;
+    public QuitPanel() : base(BackKey) { }
 
     public void Show()
     {
@@ -59,11 +56,7 @@ public sealed class QuitPanel : Component
         }
         AdManager.Instance?.RequestNativeAd(AdPlacement.Quit, OnNativeAdLoaded);
         StartRoutine(NativeAdTimeoutProcess());
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, _ => OnClick(0));
-            _registered = true;
-        }
+        RegisterBackKey(_ => OnClick(0));
     }
 
     private IEnumerator NativeAdTimeoutProcess()
@@ -117,8 +110,6 @@ public sealed class QuitPanel : Component
         Loading?.KillTweens();
         Ad?.KillTweens();
         Prize?.KillTweens();
-        if (_registered) BackKeyManager.Rescind(BackKey);
-        _registered = false;
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
     }
 }

@@ -13,10 +13,9 @@ namespace Sudoku.Game.Panel;
 /// reminded later, or writes to us. Only rating records the choice; otherwise the prompt comes again three
 /// application starts later. Its animations run on real time.
 /// </summary>
-public sealed class RateUsPanel : Component
+public sealed class RateUsPanel : ShellPanel<RateUsPanel>
 {
     public const string BackKey = "RateUsPanel";
-    public const string ButtonClickSound = "button_click";
 
     /// <summary>Local height of the box below the screen, before it slides in and after it slides out.</summary>
     public const float OffScreenY = -1280f;
@@ -25,8 +24,6 @@ public sealed class RateUsPanel : Component
     public const float SlideTime = 1f;
     public const float StarJumpHeight = 50f;
     public const float StarJumpTime = 0.5f;
-
-    public static RateUsPanel? Instance { get; private set; }
 
     /// <summary>The prompt box that slides in and out.</summary>
     public Node? Panel;
@@ -42,7 +39,7 @@ public sealed class RateUsPanel : Component
     /// <summary>True once the prompt has started to slide out.</summary>
     public bool hide;
 
-    private bool _registered;
+    public RateUsPanel() : base(BackKey) { }
 
     /// <summary>Creates the prompt over the current screen and starts its entrance.</summary>
     public static RateUsPanel Open()
@@ -50,14 +47,6 @@ public sealed class RateUsPanel : Component
         var panel = Instance ?? RateUsView.Build();
         panel.DelayShow();
         return panel;
-    }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
     }
 
     public void DelayShow()
@@ -130,11 +119,7 @@ public sealed class RateUsPanel : Component
     {
         if (hide || IsDestroyed) return;
         UIMask?.SetActive(true);
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, OnBackKeyPressed);
-            _registered = true;
-        }
+        RegisterBackKey(OnBackKeyPressed);
     }
 
     private void JumpStars()
@@ -142,9 +127,10 @@ public sealed class RateUsPanel : Component
         for (int i = 0; i < StarList.Count; i++)
         {
             var star = StarList[i];
-            var from = star.Position;
+            // In the box's own space, so that a star still jumping leaves with the box when it slides out.
+            var from = star.LocalPosition;
             var top = from + new Vector2(0f, StarJumpHeight);
-            star.PathTo([from, top, from], StarJumpTime).Delay(0.2f + 0.2f * i).Ease(Ease.Linear).Unscaled();
+            star.LocalPathTo([from, top, from], StarJumpTime).Delay(0.2f + 0.2f * i).Ease(Ease.Linear).Unscaled();
         }
     }
 }

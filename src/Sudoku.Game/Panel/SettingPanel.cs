@@ -12,10 +12,9 @@ namespace Sudoku.Game.Panel;
 /// The on/off settings (music, sound and six play aids) and the links to the terms and privacy texts.
 /// Every press saves the settings record; closing over a running game lets its clock run again.
 /// </summary>
-public sealed class SettingPanel : Component
+public sealed class SettingPanel : ShellPanel<SettingPanel>
 {
     public const string BackKey = "SettingPanel";
-    public const string ButtonClickSound = "button_click";
     public const string OnSprite = "btn_on";
     public const string OffSprite = "btn_off";
 
@@ -24,8 +23,6 @@ public sealed class SettingPanel : Component
 
     /// <summary>Top edge of the scrolling list on long screens (it sits lower under the higher top bar).</summary>
     public const float ViewRectTopLong = -60f;
-
-    public static SettingPanel? Instance { get; private set; }
 
     /// <summary>The toggle buttons; entry k − 1 belongs to the setting of value k.</summary>
     public List<Button> ButtonList = [];
@@ -41,7 +38,7 @@ public sealed class SettingPanel : Component
     public bool nativeFail;
     public bool NativeAdShow = true;
 
-    private bool _registered;
+    public SettingPanel() : base(BackKey) { }
 
     /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
     public static SettingPanel Open()
@@ -51,24 +48,12 @@ public sealed class SettingPanel : Component
         return panel;
     }
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
-    }
-
     public void Show()
     {
         Node.SetActive(true);
         for (int k = 1; k <= ButtonList.Count; k++) Refresh(k);
         RequestNativeAd();
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, _ => OnButtonClick(0));
-            _registered = true;
-        }
+        RegisterBackKey(_ => OnButtonClick(0));
     }
 
     /// <summary>Shows the picture of toggle <paramref name="k"/> from the record; for music, starts or pauses it.</summary>
@@ -117,8 +102,7 @@ public sealed class SettingPanel : Component
 
     public void Hide()
     {
-        BackKeyManager.Rescind(BackKey);
-        _registered = false;
+        RescindBackKey();
         Node.Destroy();
         if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
     }

@@ -14,10 +14,9 @@ namespace Sudoku.Game.Panel;
 /// variants. The reset asks first; it clears the statistics (not the daily results) and is stored with
 /// the next save of the records.
 /// </summary>
-public sealed class StatisticsPanel : Component
+public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 {
     public const string BackKey = "StatisticsPanel";
-    public const string ButtonClickSound = "button_click";
     public const string ResetTitleKey = "StatisticsPanel.ResetTitle";
 
     /// <summary>Name format of each variant row, with the board kind and difficulty name indices.</summary>
@@ -35,8 +34,6 @@ public sealed class StatisticsPanel : Component
         ("9x9 {0} {1}", 2, 0),
         ("9x9 {0} {1}", 2, 1),
     ];
-
-    public static StatisticsPanel? Instance { get; private set; }
 
     public Text? OvHighScoreText;
     public Text? OvGameTimeText;
@@ -63,7 +60,7 @@ public sealed class StatisticsPanel : Component
     /// <summary>The page shown: 0 classic, 1 variants.</summary>
     public int PageIndex { get; private set; }
 
-    private bool _registered;
+    public StatisticsPanel() : base(BackKey) { }
 
     /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
     public static StatisticsPanel Open()
@@ -73,25 +70,13 @@ public sealed class StatisticsPanel : Component
         return panel;
     }
 
-    protected override void Awake() => Instance = this;
-
     protected override void Start() => LoadNames();
-
-    protected override void OnDestroy()
-    {
-        BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
-    }
 
     public void Show()
     {
         Node.SetActive(true);
         ShowPages(0);
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, _ => OnButtonClick(0));
-            _registered = true;
-        }
+        RegisterBackKey(_ => OnButtonClick(0));
     }
 
     public void ShowPages(int index)
@@ -191,8 +176,7 @@ public sealed class StatisticsPanel : Component
 
     public void Hide()
     {
-        BackKeyManager.Rescind(BackKey);
-        _registered = false;
+        RescindBackKey();
         Node.Destroy();
     }
 

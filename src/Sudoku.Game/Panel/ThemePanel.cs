@@ -10,12 +10,9 @@ namespace Sudoku.Game.Panel;
 /// The choice of one of the three visual themes. A choice re-skins an open play screen at once and closes
 /// the panel; closing saves the settings record and lets the clock of a running game run again.
 /// </summary>
-public sealed class ThemePanel : Component
+public sealed class ThemePanel : ShellPanel<ThemePanel>
 {
     public const string BackKey = "ThemePanel";
-    public const string ButtonClickSound = "button_click";
-
-    public static ThemePanel? Instance { get; private set; }
 
     /// <summary>The marker drawn on the chosen theme.</summary>
     public Node? SelectImage;
@@ -29,7 +26,7 @@ public sealed class ThemePanel : Component
     public Node? NativeAdItem;
     public bool nativeFail;
 
-    private bool _registered;
+    public ThemePanel() : base(BackKey) { }
 
     /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
     public static ThemePanel Open()
@@ -39,23 +36,11 @@ public sealed class ThemePanel : Component
         return panel;
     }
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
-    }
-
     public void Show()
     {
         Node.SetActive(true);
         Refresh();
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, _ => Hide());
-            _registered = true;
-        }
+        RegisterBackKey(_ => Hide());
         // The default advertising layer has no native ad: the slot stays hidden until one arrives.
         nativeFail = true;
         NativeAdItem?.SetActive(false);
@@ -92,8 +77,7 @@ public sealed class ThemePanel : Component
     {
         if (IsDestroyed) return;
         Node.SetActive(false);
-        BackKeyManager.Rescind(BackKey);
-        _registered = false;
+        RescindBackKey();
         CommonSetting.Instance.Save();
         Node.Destroy();
         if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;

@@ -62,9 +62,7 @@ public sealed class TipPanel : Component
 
     public void OnBackPressed(string key) => Hide();
 
-    private Tween SlideTo(float x) =>
-        Tweens.To(() => Node.AnchoredPosition.X, v => Node.AnchoredPosition = Node.AnchoredPosition with { X = v }, x, SlideTime, Node)
-            .Unscaled();
+    private Tween SlideTo(float x) => Node.AnchorMoveXTo(x, SlideTime).Unscaled();
 
     private void Unregister()
     {

@@ -9,7 +9,7 @@ namespace Sudoku.Game.Panel;
 /// The list of the eleven variants over the home screen. A choice starts that game through the home screen;
 /// the panel stays until the scene changes (the loading overlay covers it). Close and the back key close it.
 /// </summary>
-public sealed class VariantsPanel : Component
+public sealed class VariantsPanel : ShellPanel<VariantsPanel>
 {
     public const string BackKey = "VariantsPanel";
 
@@ -32,8 +32,6 @@ public sealed class VariantsPanel : Component
         new("9x9 {0} {1}", 2, 1, Difficulty.Hard, GameType.Irregular9),
     ];
 
-    public static VariantsPanel? Instance { get; private set; }
-
     /// <summary>Labels of the buttons 1 to 11, in button order.</summary>
     public List<Text> VariantTexts = [];
 
@@ -46,9 +44,7 @@ public sealed class VariantsPanel : Component
 
     public string[] difficultText = ["", ""];
 
-    private bool _registered;
-
-    protected override void Awake() => Instance = this;
+    public VariantsPanel() : base(BackKey) { }
 
     protected override void Start()
     {
@@ -65,11 +61,7 @@ public sealed class VariantsPanel : Component
     {
         homeScreen = home;
         Node.SetActive(true);
-        if (!_registered)
-        {
-            BackKeyManager.Register(BackKey, OnBackKeyPressed);
-            _registered = true;
-        }
+        RegisterBackKey(OnBackKeyPressed);
     }
 
     private void OnBackKeyPressed(string key) => OnClose();
@@ -87,12 +79,5 @@ public sealed class VariantsPanel : Component
     {
         GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
         Node.Destroy();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_registered) BackKeyManager.Rescind(BackKey);
-        _registered = false;
-        if (Instance == this) Instance = null;
     }
 }

@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
-using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
@@ -15,59 +13,18 @@ namespace Sudoku.Game.Panel;
 /// The end-of-game panel of ordinary and variant games: it records the win in the player's statistics for
 /// the game's slot and shows the score, the errors, the best score and the win streaks.
 /// </summary>
-public sealed class WinPanel : Component
+public sealed class WinPanel : WinCardPanel<WinPanel>
 {
     public const string BackKeyName = "WinPanel";
-    public const float PanelStartX = 352f;
-    public const float PanelShownX = -352f;
     public const float SlideTime = 0.5f;
-    public const string ButtonClickSound = "button_click";
 
-    public static WinPanel? Instance { get; private set; }
-
-    public List<Image> ErrorImageList = [];
-    public Node? ErrorTextGo;
-    public Node? PerfectGo;
-    public Node? PanelTransform;
-    public Text? ErrorNumberText;
-    public Text? ErrorDescText;
-    public Text? NoErrorText;
-    public Text? ScoreText;
-    public Text? BestScoreText;
-    public Text? WinCountText;
-    public Text? BestWinCounText;
-    public Shadow? ScoreTextShadow;
-    public Shadow? BestScoreTextShadow;
-    public Shadow? WinCountTextShadow;
-    public Shadow? BestWinCounTextShadow;
-    public Node? rect;
-
-    /// <summary>The total play time of the player record stays below this; reaching it starts again from 0.</summary>
-    public const long TotalTimeLimit = int.MaxValue;
-
-    private bool _registered;
     private bool _closing;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (_registered) BackKeyManager.Rescind(BackKeyName);
-        _registered = false;
-        if (Instance == this) Instance = null;
-    }
+    public WinPanel() : base(BackKeyName) { }
 
     protected override void Start()
     {
-        var self = rect ?? Node;
-        self.Stretch();
-        self.LocalScale = Vector2.One;
-        if (PanelTransform != null)
-        {
-            PanelTransform.KillTweens();
-            PanelTransform.AnchoredPosition = new Vector2(PanelStartX, 0f);
-            SlidePanelTo(PanelShownX);
-        }
+        SlideIn(SlideTime);
         Node.SetActive(true);
 
         var game = GameData.Instance;
@@ -134,8 +91,7 @@ public sealed class WinPanel : Component
         SetColour(ScoreText, ScoreTextShadow, colour);
         SetColour(WinCountText, WinCountTextShadow, colour);
 
-        if ((long)player.TotalTime + game.PlayTotalTime >= TotalTimeLimit) player.TotalTime = 0;
-        player.TotalTime += game.PlayTotalTime;
+        AddPlayTime(player, game.PlayTotalTime);
 
         var ads = AdManager.Instance;
         if (ads != null)
@@ -151,7 +107,7 @@ public sealed class WinPanel : Component
             }
         }
 
-        _registered = BackKeyManager.Register(BackKeyName, OnBackKeyPressed) != null;
+        RegisterBackKey(OnBackKeyPressed);
     }
 
     /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
@@ -160,28 +116,6 @@ public sealed class WinPanel : Component
         if (type == GameType.Classic9) return Helper.ToInt(level);
         int first = PlayerData.VariantTypeIndex[Math.Clamp((int)type, 0, PlayerData.VariantTypeIndex.Length - 1)];
         return first + (level > Difficulty.Medium ? 1 : 0);
-    }
-
-    private void ShowErrors(int errors)
-    {
-        if (errors <= 3)
-        {
-            for (int k = 0; k < ErrorImageList.Count; k++) ErrorImageList[k].Node.SetActive(k < errors);
-            if (errors == 0) NoErrorText?.Node.SetActive(true);
-            PerfectGo?.SetActive(true);
-            ErrorTextGo?.SetActive(false);
-            return;
-        }
-        foreach (var icon in ErrorImageList) icon.Node.SetActive(false);
-        PerfectGo?.SetActive(false);
-        ErrorTextGo?.SetActive(true);
-        if (ErrorNumberText == null) return;
-        ErrorNumberText.Value = errors.ToString(CultureInfo.InvariantCulture);
-        if (ErrorDescText != null)
-        {
-            var desc = ErrorDescText.Node;
-            desc.AnchoredPosition = new Vector2(ErrorNumberText.PreferredWidth + 30f, desc.AnchoredPosition.Y);
-        }
     }
 
     public void OnClick(int index)
@@ -216,24 +150,11 @@ public sealed class WinPanel : Component
             return;
         }
         PanelTransform.KillTweens();
-        SlidePanelTo(PanelStartX).OnComplete(() =>
+        PanelTransform.AnchorMoveXTo(PanelStartX, SlideTime).Unscaled().OnComplete(() =>
         {
             Node.SetActive(false);
             Node.Destroy();
         });
-    }
-
-    private Tween SlidePanelTo(float x)
-    {
-        var panel = PanelTransform!;
-        return Tweens.To(() => panel.AnchoredPosition.X, v => panel.AnchoredPosition = panel.AnchoredPosition with { X = v }, x, SlideTime, panel)
-            .Unscaled();
-    }
-
-    private static void SetColour(Text? text, Shadow? shadow, Color colour)
-    {
-        if (text != null) text.Color = colour;
-        if (shadow != null) shadow.EffectColor = colour;
     }
 
     private static void EnsureSlot(List<int> list, int slot)

@@ -15,22 +15,23 @@ public static class GameHelper
     /// </summary>
     public static string CaculateTime(float totalTime, bool showHour)
     {
-        // A clock never shows a negative or undefined time.
-        if (!(totalTime > 0)) totalTime = 0;
-        int hours = 0, minutes = 0;
-        if (totalTime >= 3600)
+        // A clock never shows a negative or undefined time. The parts are counted in 64 bits so that a
+        // total beyond what 32-bit seconds hold (about 68 years) still reads as a clock.
+        double left = float.IsFinite(totalTime) && totalTime > 0 ? totalTime : 0;
+        long hours = 0, minutes = 0;
+        if (left >= 3600)
         {
-            hours = (int)(totalTime / 3600);
-            totalTime -= hours * 3600;
+            hours = (long)(left / 3600);
+            left -= hours * 3600d;
         }
 
-        if (totalTime >= 60)
+        if (left >= 60)
         {
-            minutes = (int)(totalTime / 60);
-            totalTime -= minutes * 60;
+            minutes = (long)(left / 60);
+            left -= minutes * 60d;
         }
 
-        int seconds = (int)totalTime;
+        long seconds = (long)left;
         var c = CultureInfo.InvariantCulture;
         return hours > 0 || showHour
             ? string.Format(c, "{0}:{1}:{2}", hours.ToString("D2", c), minutes.ToString("D2", c), seconds.ToString("D2", c))

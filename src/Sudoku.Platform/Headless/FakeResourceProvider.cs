@@ -117,4 +117,18 @@ public sealed class FakeResourceProvider : IResourceProvider
         Requested.Add(path);
         return _texts.GetValueOrDefault(path);
     }
+
+    /// <summary>The registered texts under the folder (subfolders included), by path.</summary>
+    public IReadOnlyList<string> ListTexts(string folder)
+    {
+        Requested.Add(folder);
+        var prefix = folder.TrimEnd('/') + "/";
+        var list = new List<string>();
+        foreach (var path in _texts.Keys)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal)) list.Add(path);
+        }
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Platform.Clocks;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Storage;
 using Sudoku.Platform.UI;
 using InputState = Sudoku.Platform.Input.Input;
 using Key = Sudoku.Platform.Input.Key;
@@ -42,7 +43,7 @@ public sealed class HeadlessHost : IDisposable
 
     public Node Canvas => Loop.Canvas;
 
-    public InMemoryStore Store { get; } = new();
+    public MemoryKeyValueStore Store { get; } = new();
 
     public FakeResourceProvider Resources { get; } = new();
 

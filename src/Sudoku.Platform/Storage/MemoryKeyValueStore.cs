@@ -9,8 +9,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>The values as they are now, flushed or not.</summary>
+    public IReadOnlyDictionary<string, string> Values => _values;
+
     /// <summary>The values as of the last flush: what a restart would find.</summary>
     public IReadOnlyDictionary<string, string> Flushed => _flushed;
+
+    /// <summary>Every key held now (flushed or not).</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
 
     public string GetString(string key) => _values.TryGetValue(key, out var value) ? value : "";
 

@@ -49,6 +49,31 @@ public class GeneratorTests
         Assert.Equal(PencilMarkMode.Manual, board.PencilMarkMode);
     }
 
+    [Theory]
+    [InlineData(GameType.Classic9, Difficulty.Medium, 31)]
+    [InlineData(GameType.Classic9, Difficulty.Expert, 32)]
+    [InlineData(GameType.Diagonal6, Difficulty.Hard, 33)]
+    [InlineData(GameType.Irregular9, Difficulty.Hard, 34)]
+    [InlineData(GameType.Diagonal9, Difficulty.Hard, 35)]
+    public void The_quick_trials_change_no_outcome(GameType type, Difficulty level, int seed)
+    {
+        var counted = GenerationBoards.Create(type, level, seed);
+        var graded = GenerationBoards.Create(type, level, seed);
+        graded.QuickTrials = false;
+
+        int countedResult = counted.Generate();
+        int gradedResult = graded.Generate();
+
+        Assert.Equal(gradedResult, countedResult);
+        Assert.Equal(graded.Difficulty, counted.Difficulty);
+        Assert.Equal(graded.CompleteGrid, counted.CompleteGrid);
+        for (int i = 0; i < graded.Cells.Count; i++)
+        {
+            Assert.Equal(graded.Cells[i].Number, counted.Cells[i].Number);
+            Assert.Equal(graded.Cells[i].Starting, counted.Cells[i].Starting);
+        }
+    }
+
     [Fact]
     public void Classic4_at_VeryEasy_leaves_twelve_holes_and_four_givens()
     {

@@ -1,14 +1,10 @@
 using System.Globalization;
-using Sudoku.Game.Ads;
-using Sudoku.Game.Data;
 using Sudoku.Game.Element;
-using Sudoku.Game.Language;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Tests.Shell;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform;
-using Sudoku.Platform.Headless;
-using Sudoku.Platform.Scenes;
 
 namespace Sudoku.Game.Tests.Daily;
 
@@ -17,11 +13,9 @@ namespace Sudoku.Game.Tests.Daily;
 /// fresh records, a small "UI" table, the daily pictures and sounds, and a puzzle service without a worker.
 /// The device clock is set a few days away from the network time, so that a test sees which one is used.
 /// </summary>
-internal sealed class DailyHost : IDisposable
+internal sealed class DailyHost : GameTestHost
 {
     private static readonly DateTime Epoch = new(1970, 1, 1);
-
-    public HeadlessHost Host { get; } = new();
 
     public DailyPuzzles Puzzles { get; } = new();
 
@@ -32,22 +26,8 @@ internal sealed class DailyHost : IDisposable
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown0", 200, 160);
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown1", 200, 160);
         foreach (string sound in new[] { "background", "crown_drop", "win" }) Host.Resources.AddClip("Sounds/" + sound);
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        CommonSetting.ResetInstance();
-        LanguageService.Refresh();
-        CurrentLanguage.Reset();
-        Res.Reset();
-        BuildSettings.Reset();
-        ViewKit.ClearCache();
         PuzzleService.Current = Puzzles;
         GameBoot.BuildMainScene = () => ViewKit.ScreenRoot("PlayScreen");
-        GameBoot.QuitHandler = null;
-        GameBoot.OpenRateUsPanel = null;
-        GameBoot.IsTimeSynced = null;
-        GameBoot.StartTimeSync = null;
-        GameBoot.OpenDailyChallengePanel = null;
-        PlayScreen.DailyWinPanelOpener = null;
         Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
         if (networkNow != null) AnswerTime(networkNow.Value);
         GameBoot.Boot();
@@ -68,14 +48,6 @@ internal sealed class DailyHost : IDisposable
     }
 
     public TimeManager Time => TimeManager.Init ?? throw new InvalidOperationException("No time manager.");
-
-    public GameData Game => GameData.Instance;
-
-    public PlayerData Player => PlayerData.Instance;
-
-    public string Scene => SceneManager.ActiveSceneName;
-
-    public IReadOnlyList<string> StackKeys => (BackKeyManager.Init ?? throw new InvalidOperationException()).Stack.ConvertAll(d => d.Key);
 
     public DailyChallengePanel Calendar => DailyChallengePanel.Instance ?? throw new InvalidOperationException("No calendar.");
 
@@ -99,13 +71,6 @@ internal sealed class DailyHost : IDisposable
 
     public string? AlertText => AlertPanel.Exists && AlertPanel.Instance.IsShown ? AlertPanel.Instance.TitleText?.Value : null;
 
-    /// <summary>Runs frames until the scene is <paramref name="scene"/>.</summary>
-    public void RunUntilScene(string scene, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && Scene != scene; i++) Host.Step();
-        Assert.Equal(scene, Scene);
-    }
-
     /// <summary>Finishes a daily game of <paramref name="day"/> and opens the daily win panel, as the play screen does.</summary>
     public DailyChallengeWinPanel WinDaily(DateTime day, int errors = 0, int score = 1200, int seconds = 300)
     {
@@ -122,22 +87,5 @@ internal sealed class DailyHost : IDisposable
         panel.Show();
         Host.Step();
         return panel;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        PuzzleService.Current = null;
-        GameBoot.IsTimeSynced = null;
-        GameBoot.StartTimeSync = null;
-        GameBoot.OpenDailyChallengePanel = null;
-        PlayScreen.DailyWinPanelOpener = null;
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        CommonSetting.ResetInstance();
-        Res.Reset();
-        LanguageService.Refresh();
-        BuildSettings.Reset();
-        ViewKit.ClearCache();
     }
 }

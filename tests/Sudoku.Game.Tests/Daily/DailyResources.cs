@@ -1,10 +1,10 @@
+using Sudoku.Game.Tests.Shell;
 using Sudoku.Platform.Headless;
-using Sudoku.Platform.Resources;
 
 namespace Sudoku.Game.Tests.Daily;
 
 /// <summary>The host's sized-only resources plus one English "UI" table whose texts show their key and arguments.</summary>
-internal sealed class DailyResources(FakeResourceProvider inner) : IResourceProvider
+internal sealed class DailyResources(FakeResourceProvider inner) : HostResourcesWithTexts(inner)
 {
     public const string UiPath = "Localization/English/UI";
 
@@ -37,20 +37,8 @@ internal sealed class DailyResources(FakeResourceProvider inner) : IResourceProv
         ["DailyChallenge.Month12"] = "December",
     };
 
-    public FakeResourceProvider Inner { get; } = inner;
-
-    public IReadOnlyList<Sprite> LoadAllSprites(string folder) => Inner.LoadAllSprites(folder);
-
-    public Sprite? LoadSprite(string path) => Inner.LoadSprite(path);
-
-    public IFont? LoadFont(string path) => Inner.LoadFont(path);
-
-    public IReadOnlyList<AudioClip> LoadAllAudioClips(string folder) => Inner.LoadAllAudioClips(folder);
-
-    public AudioClip? LoadAudioClip(string path) => Inner.LoadAudioClip(path);
-
-    public string? LoadText(string path) =>
+    public override string? LoadText(string path) =>
         path == UiPath ? System.Text.Json.JsonSerializer.Serialize(Texts) : Inner.LoadText(path);
 
-    public IReadOnlyList<string> ListTexts(string folder) => folder == "Localization/English/" ? [UiPath] : [];
+    public override IReadOnlyList<string> ListTexts(string folder) => folder == "Localization/English/" ? [UiPath] : [];
 }

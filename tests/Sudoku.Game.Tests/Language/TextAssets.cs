@@ -1,3 +1,4 @@
+using Sudoku.Game.Tests.Shell;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Resources;
 
@@ -34,16 +35,7 @@ internal sealed class TextAssets : IResourceProvider
         return assets;
     }
 
-    public static string GameAssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(dir.FullName, "Sudoku.slnx")) && Directory.Exists(candidate)) return candidate;
-        }
-
-        throw new DirectoryNotFoundException("The game's assets folder was not found above " + AppContext.BaseDirectory);
-    }
+    public static string GameAssetsFolder() => ShellPaths.AssetsFolder;
 
     public IReadOnlyList<string> ListTexts(string folder)
     {

@@ -1,5 +1,6 @@
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Tests.Data;
 using Sudoku.Game.Tests.Shell;
 using Sudoku.Game.Util;
 
@@ -21,9 +22,7 @@ public sealed class RateUsPanelTests : IDisposable
     {
         _shell = new ShellHost();
         foreach (var (key, value) in _disk) _shell.Host.Store.SetString(key, value);
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        CommonSetting.ResetInstance();
+        RecordTestScope.ForgetRecords();
         PanelHooks.Connect();
         _shell.Boot();
     }

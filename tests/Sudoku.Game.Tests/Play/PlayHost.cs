@@ -1,13 +1,10 @@
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
-using Sudoku.Game.Data;
 using Sudoku.Game.Element;
-using Sudoku.Game.Language;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Shell;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
-using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.Scenes;
@@ -22,32 +19,18 @@ namespace Sudoku.Game.Tests.Play;
 /// the application root (its home scene is an empty stand-in). <see cref="Open"/> puts a game into the
 /// record and opens the scene "Main" as the new-game flow does.
 /// </summary>
-internal sealed class PlayHost : IDisposable
+internal sealed class PlayHost : GameTestHost
 {
     public const string StubHome = "Home";
-
-    private static readonly string[] Sounds =
-        ["background", "tile-touched", "tile-match", "tile-mismatch", "no-slot-selected", "sibling-match", "hint", "win", "lose"];
-
-    public HeadlessHost Host { get; }
 
     public RecordingAdvertising Ads { get; } = new();
 
     public int HomeBuilds { get; private set; }
 
-    public PlayHost(float frameSeconds = 1f / 60f)
+    public PlayHost(float frameSeconds = 1f / 60f) : base(frameSeconds)
     {
-        Host = new HeadlessHost(frameSeconds);
-        Services.Resources = new PlayResources(Host.Resources);
+        UseRepositoryTexts();
         AddThemeSprites(Host.Resources);
-        foreach (string sound in Sounds) Host.Resources.AddClip("Sounds/" + sound);
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        CommonSetting.ResetInstance();
-        LanguageService.Refresh();
-        CurrentLanguage.Reset();
-        Res.Reset();
-        ViewKit.ClearCache();
         PlayScreen.Random = new Random(7);
         PlayScreen.ShowRewardedVideo = false;
 
@@ -65,17 +48,9 @@ internal sealed class PlayHost : IDisposable
         HomeBuilds = 0;
     }
 
-    public GameData Game => GameData.Instance;
-
-    public CommonSetting Settings => CommonSetting.Instance;
-
     public PlayScreen Screen => PlayScreen.Instance ?? throw new InvalidOperationException("No play screen.");
 
     public List<string> Sound => Host.Audio.OneShots;
-
-    public IReadOnlyList<string> StackKeys => BackKeyManager.Init!.Stack.ConvertAll(d => d.Key);
-
-    public string Scene => SceneManager.ActiveSceneName;
 
     /// <summary>Fills the game record as a new game does, with <paramref name="puzzle"/>'s grids.</summary>
     public void SetGame(Puzzle puzzle, Difficulty level = Difficulty.Easy)
@@ -141,21 +116,6 @@ internal sealed class PlayHost : IDisposable
 
     public static Sprite? Picture(Image? image) => image?.Sprite;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        CommonSetting.ResetInstance();
-        Res.Reset();
-        LanguageService.Refresh();
-        ViewKit.ClearCache();
-        PlayScreen.ThemePanelOpener = PlayScreen.DefaultThemePanelOpener;
-        PlayScreen.SettingPanelOpener = PlayScreen.DefaultSettingPanelOpener;
-        PlayScreen.DailyWinPanelOpener = null;
-        PuzzleService.Current = null;
-    }
-
     /// <summary>Every themed sprite of the "GamePlay" set for the three themes, at the art's layout sizes.</summary>
     private static void AddThemeSprites(FakeResourceProvider resources)
     {
@@ -175,37 +135,6 @@ internal sealed class PlayHost : IDisposable
             Add("btn_hint", 112, 112);
             Add("icon_clock", 40, 40);
             Add("icon_error", 40, 40);
-        }
-    }
-
-    /// <summary>The host's sized-only resources plus the repository's real text assets.</summary>
-    private sealed class PlayResources(FakeResourceProvider inner) : IResourceProvider
-    {
-        public IReadOnlyList<Sprite> LoadAllSprites(string folder) => inner.LoadAllSprites(folder);
-
-        public Sprite? LoadSprite(string path) => inner.LoadSprite(path);
-
-        public IFont? LoadFont(string path) => inner.LoadFont(path);
-
-        public IReadOnlyList<AudioClip> LoadAllAudioClips(string folder) => inner.LoadAllAudioClips(folder);
-
-        public AudioClip? LoadAudioClip(string path) => inner.LoadAudioClip(path);
-
-        public string? LoadText(string path)
-        {
-            string file = Path.Combine(ShellPaths.AssetsFolder, path + ".json");
-            return inner.LoadText(path) ?? (File.Exists(file) ? File.ReadAllText(file) : null);
-        }
-
-        public IReadOnlyList<string> ListTexts(string folder)
-        {
-            string directory = Path.Combine(ShellPaths.AssetsFolder, folder);
-            if (!Directory.Exists(directory)) return [];
-            var paths = new List<string>();
-            foreach (string file in Directory.GetFiles(directory, "*.json"))
-                paths.Add(folder.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(file));
-            paths.Sort(StringComparer.Ordinal);
-            return paths;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sudoku.Game.Data;
+using Sudoku.Game.Tests.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
@@ -68,12 +69,7 @@ public sealed class GameRootTests : IDisposable
         Assert.Equal(8, _shell.Player.LaunchCountForRate);
     }
 
-    private static void RecordsRestart()
-    {
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        CommonSetting.ResetInstance();
-    }
+    private static void RecordsRestart() => RecordTestScope.ForgetRecords();
 
     [Fact]
     public void MusicOffPausesAndSwitchingItOnPlaysItOnceLooping()

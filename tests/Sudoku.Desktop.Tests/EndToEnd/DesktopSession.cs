@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Sudoku.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// Runs the real executable in a window on the test display with one data folder and an input script, as a
+/// player's session: the script and the run's screenshots and output go to the scenario's artefact folder
+/// under TestResults/EndToEnd. Each run must end by itself with exit code 0 and log no error.
+/// </summary>
+internal sealed class DesktopSession
+{
+    /// <summary>Generous: a run takes a few seconds, but the machine may be busy and the GL is software.</summary>
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(150);
+
+    private int _runs;
+
+    public DesktopSession(string scenario)
+    {
+        Artefacts = ArtefactFolder.For(scenario);
+        DataFolder = Path.Combine(Artefacts, "data");
+        Directory.CreateDirectory(DataFolder);
+    }
+
+    public string Artefacts { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>A file name in the artefact folder, for the script's screenshots.</summary>
+    public string Shot(string name) => Path.Combine(Artefacts, name + ".png");
+
+    /// <summary>Runs the program with these script lines; returns its standard output. Fails the test on a non-zero exit.</summary>
+    public string Run(IEnumerable<string> script)
+    {
+        _runs++;
+        string scriptFile = Path.Combine(Artefacts, $"run{_runs}.script.txt");
+        File.WriteAllLines(scriptFile, script);
+        var (exit, stdout, stderr) = Start("--data-dir", DataFolder, "--script", scriptFile);
+        File.WriteAllText(Path.Combine(Artefacts, $"run{_runs}.output.txt"), stdout + "\n--- standard error ---\n" + stderr);
+        string failure = FirstLine(stderr, "Script failed") ?? "";
+        Assert.True(exit == 0, $"run {_runs} of {Path.GetFileName(Artefacts)} ended with code {exit}. {failure}\n" +
+                               $"(script, output and screenshots in {Artefacts})\n{Tail(stderr, 40)}");
+        // A component that throws is logged and skipped, so the run goes on: the log says it.
+        string? error = FirstLine(stderr, "[error]");
+        Assert.True(error == null, $"run {_runs} of {Path.GetFileName(Artefacts)} logged an error: {error}");
+        return stdout;
+    }
+
+    private (int Exit, string Stdout, string Stderr) Start(params string[] args)
+    {
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            WorkingDirectory = Artefacts,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll"));
+        foreach (string a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = TestDisplay.Display;
+        info.Environment.Remove("SUDOKU_DATA_DIR");
+        // No time server answers in a test run; the addresses point at a closed port of this machine.
+        info.Environment["SUDOKU_TIME_SERVER_URL"] = "http://127.0.0.1:9";
+        info.Environment["SUDOKU_PUBLIC_TIME_SERVER_URL"] = "http://127.0.0.1:9";
+        info.Environment["LANG"] = "en_US.UTF-8";
+        info.Environment.Remove("LC_ALL");
+        info.Environment.Remove("LC_MESSAGES");
+        using var process = Process.Start(info)!;
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"run {_runs} did not end within {RunLimit.TotalSeconds} s\n{Tail(stderr.Result, 40)}");
+        }
+
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FirstLine(string text, string containing)
+    {
+        foreach (string line in text.Split('\n'))
+            if (line.Contains(containing, StringComparison.Ordinal)) return line.Trim();
+        return null;
+    }
+
+    private static string Tail(string text, int lines)
+    {
+        var all = text.Split('\n');
+        var sb = new StringBuilder();
+        for (int i = Math.Max(0, all.Length - lines); i < all.Length; i++) sb.AppendLine(all[i]);
+        return sb.ToString();
+    }
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+}
