@@ -34,6 +34,9 @@ public static class HomeView
     /// <summary>Taller than its text, which sits at its foot: the heading parts the new games from the continue tip.</summary>
     static readonly Vector2 NewGameLabelSize = new(560f, 62f);
     static readonly Vector2 DifficultySize = new(560f, 92f);
+    const float StarsRightX = 236f;
+    const float StarStep = 30f;
+    const float StarSize = 28f;
 
     const float CardY = -445f;
     const float CardX = 143f;
@@ -80,8 +83,9 @@ public static class HomeView
             .Localized("Home.NewGame");
         foreach (var (key, text, index) in Difficulties)
         {
-            ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
+            var level = ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
                 .Localized(key);
+            DifficultyStars(level.Node, index);
         }
 
         Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),
@@ -94,6 +98,20 @@ public static class HomeView
             () => screen.OnButtonClick(14));
         screen.Btn_leaderboard = leaderboard.Node;
         return screen;
+    }
+
+    /// <summary>
+    /// One to four small stars at the right end of a difficulty button, so that the four levels read as a
+    /// ladder at a glance; they take no taps.
+    /// </summary>
+    private static void DifficultyStars(Node button, int count)
+    {
+        var tint = ViewKit.Accent.WithAlpha(0.85f);
+        for (int k = 0; k < count; k++)
+        {
+            ViewKit.UiImage(button, "Star" + (k + 1), "icon_star",
+                new Vector2(StarsRightX - k * StarStep, 4f), new Vector2(StarSize, StarSize), tint);
+        }
     }
 
     /// <summary>A primary card with a glyph above its caption.</summary>

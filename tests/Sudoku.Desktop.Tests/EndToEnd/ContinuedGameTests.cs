@@ -27,7 +27,9 @@ public sealed class ContinuedGameTests
         var script = new PlayScript(session).Home().Tap("BtnResume").Board();
         for (int i = 0; i < half; i++) script.Enter(empty[i], PuzzleFacts.Solution(started, empty[i]));
         int wrongCell = empty[half];
-        script.Cell(wrongCell).Digit(PuzzleFacts.WrongDigit(started, wrongCell)).Wait(0.8).Errors(1);
+        // A wrong digit whose key still takes taps once the first half is on the board.
+        var halfFilled = PuzzleFacts.After(started, empty.Take(half));
+        script.Cell(wrongCell).Digit(PuzzleFacts.WrongDigit(halfFilled, wrongCell)).Wait(0.8).Errors(1);
         int hinted = empty[half + 1];
         int hintDigit = PuzzleFacts.Solution(started, hinted);
         script.Cell(hinted).Tap("BtnHint").Wait(0.3).Visible($"ChooseItem{hintDigit}/HintImage").Text("HintText", "4")
@@ -38,7 +40,7 @@ public sealed class ContinuedGameTests
         foreach (int cell in noted)
         {
             script.Cell(cell);
-            notes[cell] = FreeDigitsAfter(started, cell, empty.Take(half).Append(hinted)).Take(3).ToList();
+            notes[cell] = PuzzleFacts.FreeDigits(PuzzleFacts.After(started, empty.Take(half).Append(hinted)), cell).Take(3).ToList();
             foreach (int d in notes[cell]) script.Note(d);
         }
 
@@ -75,23 +77,5 @@ public sealed class ContinuedGameTests
             (again.CurrentGridString, again.OriginGridString, again.CompleteGridString, again.TipsListString));
         Assert.Equal((left.Score, left.ErrorCount, left.HintCount, left.PlayTotalTime),
             (again.Score, again.ErrorCount, again.HintCount, again.PlayTotalTime));
-    }
-
-    /// <summary>The digits a cell can still take as notes once the given cells hold their solution.</summary>
-    private static List<int> FreeDigitsAfter(GameData game, int cell, IEnumerable<int> filled)
-    {
-        int n = PuzzleFacts.Width(game);
-        var board = (int[,])game.CurrentGrid.Clone();
-        foreach (int c in filled) board[c / n, c % n] = game.CompleteGrid[c / n, c % n];
-        var saved = game.CurrentGrid;
-        game.CurrentGrid = board;
-        try
-        {
-            return PuzzleFacts.FreeDigits(game, cell);
-        }
-        finally
-        {
-            game.CurrentGrid = saved;
-        }
     }
 }

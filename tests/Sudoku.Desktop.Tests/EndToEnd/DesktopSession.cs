@@ -6,7 +6,7 @@ namespace Sudoku.Desktop.Tests.EndToEnd;
 /// <summary>
 /// Runs the real executable in a window on the test display with one data folder and an input script, as a
 /// player's session: the script and the run's screenshots and output go to the scenario's artefact folder
-/// under TestResults/EndToEnd. Each run must end by itself with exit code 0.
+/// under TestResults/EndToEnd. Each run must end by itself with exit code 0 and log no error.
 /// </summary>
 internal sealed class DesktopSession
 {
@@ -40,6 +40,9 @@ internal sealed class DesktopSession
         string failure = FirstLine(stderr, "Script failed") ?? "";
         Assert.True(exit == 0, $"run {_runs} of {Path.GetFileName(Artefacts)} ended with code {exit}. {failure}\n" +
                                $"(script, output and screenshots in {Artefacts})\n{Tail(stderr, 40)}");
+        // A component that throws is logged and skipped, so the run goes on: the log says it.
+        string? error = FirstLine(stderr, "[error]");
+        Assert.True(error == null, $"run {_runs} of {Path.GetFileName(Artefacts)} logged an error: {error}");
         return stdout;
     }
 

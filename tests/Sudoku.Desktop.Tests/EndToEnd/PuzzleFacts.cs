@@ -51,6 +51,15 @@ internal static class PuzzleFacts
         return free;
     }
 
+    /// <summary>The game as it will be once the given cells hold their solution (a copy; the record is untouched).</summary>
+    public static GameData After(GameData game, IEnumerable<int> filled)
+    {
+        int n = Width(game);
+        var board = (int[,])game.CurrentGrid.Clone();
+        foreach (int c in filled) board[c / n, c % n] = game.CompleteGrid[c / n, c % n];
+        return new GameData { CurrentGrid = board, CompleteGrid = game.CompleteGrid, SectorGrid = game.SectorGrid };
+    }
+
     private static int Count(GameData game, int digit)
     {
         int count = 0;
