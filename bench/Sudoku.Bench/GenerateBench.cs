@@ -6,9 +6,15 @@ using Sudoku.Engine.Generation;
 namespace Sudoku.Bench;
 
 /// <summary>
-/// Generates puzzles through the puzzle service exactly as the starting screens do (SetUp, ThreadGenerate,
-/// poll the flags, start over on GenerateFailed) for every level and type the game asks for, checks each
-/// puzzle by exact cover and prints one row per pair, then where the time went.
+/// Generates puzzles through the puzzle service as the starting screens do (SetUp, ThreadGenerate, poll the
+/// flags, start over on GenerateFailed) for every level and type the game asks for, and prints one row per
+/// pair: median, 95th percentile and worst wall time per finished puzzle from the first SetUp (retries
+/// included), retries, the share whose final Difficulty is the one requested, the median number of empty
+/// cells, and how many passed the check by exact cover (exactly one solution, equal to the complete grid,
+/// every given equal to it, givens marked Starting). The flags are polled every millisecond rather than once
+/// per frame, and the screens' 0.1 s pause before ThreadGenerate is left out, so the times are the
+/// generation's own. Then where the time went, from the generator's profile; --details adds the split of
+/// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors.
 /// </summary>
 public static class GenerateBench
 {
@@ -31,7 +37,7 @@ public static class GenerateBench
         (GameType.Irregular9, Difficulty.Hard),
     ];
 
-    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L]";
+    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--details] [--log]";
 
     public static int Run(string[] args)
     {
@@ -39,6 +45,8 @@ public static class GenerateBench
         int? seed = null;
         GameType? onlyType = null;
         Difficulty? onlyLevel = null;
+        bool details = false;
+        bool log = false;
         for (int i = 0; i < args.Length; i++)
         {
             string value = i + 1 < args.Length ? args[i + 1] : "";
@@ -48,6 +56,8 @@ public static class GenerateBench
                 case "--seed" when int.TryParse(value, out int s): seed = s; i++; break;
                 case "--type" when Enum.TryParse(value, true, out GameType t): onlyType = t; i++; break;
                 case "--level" when Enum.TryParse(value, true, out Difficulty l): onlyLevel = l; i++; break;
+                case "--details": details = true; break;
+                case "--log": log = true; break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
@@ -65,7 +75,7 @@ public static class GenerateBench
             return 2;
         }
 
-        var logged = new LogCounter();
+        var logged = new LogCounter { Echo = log };
         EngineLog.Sink = logged.Write;
         var helper = SudokuHelper.Instance;
         if (seed is int s0)
@@ -111,10 +121,13 @@ public static class GenerateBench
         Console.WriteLine("| type | level | VeryEasy | Easy | Medium | Hard | VeryHard | Expert | Unknown |");
         Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var line in grades) Console.WriteLine(line);
-        if (Environment.GetEnvironmentVariable("BENCH_SLOWEST") == "1")
-            foreach (var line in slowest) Console.WriteLine(line);
-        if (Environment.GetEnvironmentVariable("BENCH_SLOWEST") == "1")
+        if (details)
+        {
+            Console.WriteLine();
             foreach (var line in split) Console.WriteLine(line);
+            Console.WriteLine();
+            foreach (var line in slowest) Console.WriteLine(line);
+        }
         if (logged.Errors > 0) Console.WriteLine($"\n{logged.Errors} development-log errors");
         return allChecked ? 0 : 1;
     }
@@ -277,11 +290,12 @@ public static class GenerateBench
     {
         public int Errors;
         public int SlowWarnings;
+        public bool Echo;
 
         public void Write(EngineLogLevel level, string line)
         {
             if (level == EngineLogLevel.Error) Interlocked.Increment(ref Errors);
-            if (level != EngineLogLevel.Info && Environment.GetEnvironmentVariable("BENCH_LOG") == "1") Console.Error.WriteLine(level + ": " + line);
+            if (Echo && level != EngineLogLevel.Info) Console.Error.WriteLine(level + ": " + line);
             if (level == EngineLogLevel.Warning) Interlocked.Increment(ref SlowWarnings);
         }
     }

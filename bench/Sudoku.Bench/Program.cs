@@ -2,7 +2,7 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
-///   generate [--count N] [--seed S] [--type T] [--level L]   puzzle generation through the puzzle service
+///   generate [--count N] [--seed S] [--type T] [--level L] [--details] [--log]   puzzle generation through the service
 ///   solve [...]                                                the logical solver and the exact cover (see SolveBench)
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game

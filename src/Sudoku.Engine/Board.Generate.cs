@@ -48,25 +48,59 @@ public sealed partial class Board
         var mode = PencilMarkMode;
         PencilMarkMode = PencilMarkMode.Automatic;
         var total = Stopwatch.StartNew();
-        var single = new Stopwatch();
-        int count = 0;
         // The layout stays as it is from here on, so one counter serves every count of this generation.
         var counter = QuickTrials ? new SolutionCounter(this) : null;
 
+        int failure = BuildFullGrid(mode, counter);
+        if (failure >= 0) return failure;
+        CompleteGrid = new int[Width, Height];
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                CompleteGrid[x, y] = this[x, y].Number;
+        if (profile != null) profile.FullGridTicks += Stopwatch.GetTimestamp() - started;
+
+        long removalStarted = Stopwatch.GetTimestamp();
+        total.Stop();
+        int target = GetEmptyCellCount();
+        total.Restart();
+        var removed = RemoveNumbers(target, total, counter);
+        if (removed == null) return Abandon(mode);
+        if (profile != null) profile.RemovalTicks += Stopwatch.GetTimestamp() - removalStarted;
+
+        // Finish: the puzzle is what the last attempt removed; the grading run fills in what it can, so
+        // the removed cells are emptied once more before the givens are marked.
+        long finishStarted = Stopwatch.GetTimestamp();
+        ClearPencilMarks();
+        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+        var b = Solve();
+        ClearPencilMarks();
+        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
+        MakeStarting();
+        if (profile != null) profile.FinishTicks += Stopwatch.GetTimestamp() - finishStarted;
+        PencilMarkMode = mode;
+        ReportFinished();
+        return (int)b;
+    }
+
+    /// <summary>
+    /// Fills the board with a random full grid: on Irregular9 by a capped search from one random number,
+    /// otherwise cell by cell, keeping each random number that leaves a solution, until the solution is
+    /// unique. Gives −1 when the board is full, otherwise the result Generate ends with.
+    /// </summary>
+    private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter)
+    {
         if (Type == GameType.Irregular9)
         {
             var cell = Cells[rnd.Next(Cells.Count)];
             var candidates = cell.PencilMarks.GetList();
             cell.Number = candidates[rnd.Next(candidates.Length)];
-            int r = SolveBruteForce(true, true);
-            if (r <= 0)
-            {
-                ReportFailed();
-                EngineLog.Error("can not get a valid solve");
-                return (int)Difficulty.Invalid;
-            }
+            if (SolveBruteForce(true, true) > 0) return -1;
+            ReportFailed();
+            EngineLog.Error("can not get a valid solve");
+            return (int)Difficulty.Invalid;
         }
-        else if (Squiggly && !LayoutHasSolution())
+
+        if (Squiggly && !LayoutHasSolution())
         {
             // An irregular layout without any solution: every trial placement would count no solution and
             // the first cell would run out of numbers, after one exhaustive search per number.
@@ -74,65 +108,62 @@ public sealed partial class Board
             ReportFailed();
             return (int)Difficulty.Unknown;
         }
-        else
+
+        var single = new Stopwatch();
+        int count = 0;
+        for (int index = 0; index < Cells.Count; index++)
         {
-            for (int index = 0; index < Cells.Count; index++)
+            var cell = Cells[index];
+            var work = new List<byte>(cell.PencilMarks.GetList());
+            count++;
+            while (true)
             {
-                var cell = Cells[index];
-                var work = new List<byte>(cell.PencilMarks.GetList());
-                count++;
-                int r;
-                while (true)
+                if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+                if (work.Count == 0)
                 {
-                    if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
-                    if (work.Count == 0)
-                    {
-                        // Only a layout without any solution gets here (every placement kept so far left at
-                        // least two solutions), and that one was turned away above; should it happen, no
-                        // solution grid can be given, so the request fails like the Irregular9 one.
-                        PencilMarkMode = mode;
-                        ReportFailed();
-                        return (int)Difficulty.Unknown;
-                    }
-                    int i = rnd.Next(work.Count);
-                    cell.Number = work[i];
-                    single.Restart();
-                    long t0 = Stopwatch.GetTimestamp();
-                    // The quick count answers exactly what the exact cover would (none, one, several), without
-                    // building a matrix for every trial.
-                    r = counter != null ? counter.Count() : SolveBruteForce(false, false);
-                    if (profile != null)
-                    {
-                        profile.TrialCounts++;
-                        profile.TrialCountTicks += Stopwatch.GetTimestamp() - t0;
-                    }
-                    if (single.ElapsedMilliseconds > 1000)
-                        EngineLog.Warning(count + " : " + single.ElapsedMilliseconds);
-                    if (r >= 1) break;
-                    cell.Number = 0;
-                    work.RemoveAt(i);
-                    count++;
+                    // Only a layout without any solution gets here (every placement kept so far left at
+                    // least two solutions), and that one was turned away above; should it happen, no
+                    // solution grid can be given, so the request fails like the Irregular9 one.
+                    PencilMarkMode = mode;
+                    ReportFailed();
+                    return (int)Difficulty.Unknown;
                 }
+                int i = rnd.Next(work.Count);
+                cell.Number = work[i];
+                single.Restart();
+                long t0 = Stopwatch.GetTimestamp();
+                // The quick count answers exactly what the exact cover would (none, one, several), without
+                // building a matrix for every trial.
+                int r = counter != null ? counter.Count() : SolveBruteForce(false, false);
+                if (Profile is { } profile)
+                {
+                    profile.TrialCounts++;
+                    profile.TrialCountTicks += Stopwatch.GetTimestamp() - t0;
+                }
+                if (single.ElapsedMilliseconds > 1000)
+                    EngineLog.Warning(count + " : " + single.ElapsedMilliseconds);
                 if (r == 1)
                 {
                     SolveBruteForce(true, false);
-                    break;
+                    return -1;
                 }
+                if (r > 1) break;
+                cell.Number = 0;
+                work.RemoveAt(i);
+                count++;
             }
         }
+        return -1;
+    }
 
-        CompleteGrid = new int[Width, Height];
-        for (int x = 0; x < Width; x++)
-            for (int y = 0; y < Height; y++)
-                CompleteGrid[x, y] = this[x, y].Number;
-        if (profile != null) profile.FullGridTicks += Stopwatch.GetTimestamp() - started;
-
-        // Removal: attempts until one ends at the requested grade (and, below Hard, with enough holes),
-        // or the budget is spent.
-        long removalStarted = Stopwatch.GetTimestamp();
-        total.Stop();
-        int target = GetEmptyCellCount();
-        total.Restart();
+    /// <summary>
+    /// The removal phase: attempts until one ends at the requested grade (and, below Hard, with at least
+    /// <paramref name="target"/> holes), or until the attempts have taken more than 2000 ms. Gives the cells
+    /// the last attempt emptied, or none when the generation was cancelled.
+    /// </summary>
+    private List<Cell>? RemoveNumbers(int target, Stopwatch total, SolutionCounter? counter)
+    {
+        var profile = Profile;
         int request = (int)Difficulty;
         var pool = new List<Cell>(Cells.Count);
         var removed = new List<Cell>(Cells.Count);
@@ -146,7 +177,7 @@ public sealed partial class Board
             a = (int)Difficulty.Unknown;
             while (pool.Count > 0)
             {
-                if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+                if (GenerateCancellation.IsCancellationRequested) return null;
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
@@ -184,27 +215,7 @@ public sealed partial class Board
             }
         }
         while (a != request || (request < (int)Difficulty.Hard && removed.Count < target));
-        if (profile != null) profile.RemovalTicks += Stopwatch.GetTimestamp() - removalStarted;
-
-        // Finish: the puzzle is what the last attempt removed; the grading run fills in what it can, so
-        // the removed cells are emptied once more before the givens are marked.
-        long finishStarted = Stopwatch.GetTimestamp();
-        ClearPencilMarks();
-        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
-        var b = Solve();
-        ClearPencilMarks();
-        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
-        long makeStarted = Stopwatch.GetTimestamp();
-        MakeStarting();
-        if (profile != null)
-        {
-            long now = Stopwatch.GetTimestamp();
-            profile.MakeStartingTicks += now - makeStarted;
-            profile.FinishTicks += now - finishStarted;
-        }
-        PencilMarkMode = mode;
-        ReportFinished();
-        return (int)b;
+        return removed;
     }
 
     /// <summary>

@@ -24,7 +24,6 @@ internal sealed class GenerateProfile
     public long EmptyingTicks;
     public long ClearTicks;
     public long FinishTicks;
-    public long MakeStartingTicks;
 
     private byte[] snapshot = [];
 
@@ -87,6 +86,5 @@ internal sealed class GenerateProfile
             GradesSeen[g] += other.GradesSeen[g];
             GradeTicks[g] += other.GradeTicks[g];
         }
-        MakeStartingTicks += other.MakeStartingTicks;
     }
 }
