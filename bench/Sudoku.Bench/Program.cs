@@ -3,7 +3,7 @@ namespace Sudoku.Bench;
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
 ///   generate [--count N] [--seed S] [--type T] [--level L] [--details] [--log]   puzzle generation through the service
-///   solve [...]                                                the logical solver and the exact cover (see SolveBench)
+///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
 /// </summary>
@@ -26,7 +26,7 @@ public static class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L]");
-        Console.Error.WriteLine("       Sudoku.Bench solve [...]");
+        Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
         return 2;

@@ -4,9 +4,13 @@ using Sudoku.Engine;
 namespace Sudoku.Bench;
 
 /// <summary>
-/// The solve benchmark: the median time of <see cref="Board.Solve"/> (the generator's grading call) on an
-/// easy, a hard and an expert-grade 9×9 puzzle. Each run grades a fresh board, built outside the timing.
-/// Arguments: [runs] (default 2000).
+/// The solve benchmark, two forms:
+///   solve                 reads 81-character puzzles from standard input (one a line, '0' or '.' for an empty
+///                         cell, blank lines and lines starting with '#' skipped) and prints, per puzzle, the
+///                         exact-cover count and the grade of <see cref="Board.Solve"/>, then the throughput;
+///   solve --median [runs] the median time of <see cref="Board.Solve"/> (the generator's grading call) on an
+///                         easy, a hard and an expert-grade 9×9 puzzle; each run grades a fresh board, built
+///                         outside the timing (default 2000 runs).
 /// </summary>
 public static class SolveBench
 {
@@ -19,12 +23,76 @@ public static class SolveBench
 
     public static int Run(string[] args)
     {
-        int runs = 2000;
-        if (args.Length > 0 && (!int.TryParse(args[0], out runs) || runs < 1))
+        if (args.Length == 0) return RunInput(Console.In);
+        if (args[0] != "--median")
         {
-            Console.Error.WriteLine("usage: solve [runs]");
+            Console.Error.WriteLine("usage: solve < puzzles.txt | solve --median [runs]");
             return 2;
         }
+        int runs = 2000;
+        if (args.Length > 1 && (!int.TryParse(args[1], out runs) || runs < 1))
+        {
+            Console.Error.WriteLine("usage: solve --median [runs]");
+            return 2;
+        }
+        return RunMedian(runs);
+    }
+
+    /// <summary>Counts and grades every puzzle of <paramref name="input"/>; a malformed line is reported and skipped.</summary>
+    public static int RunInput(TextReader input)
+    {
+        Console.WriteLine($"{"#",5} {"solutions",9} {"grade",-10} {"count ms",9} {"grade ms",9}");
+        int number = 0, bad = 0;
+        double countMs = 0, gradeMs = 0;
+        string? line;
+        int lineNo = 0;
+        while ((line = input.ReadLine()) != null)
+        {
+            lineNo++;
+            string text = line.Trim();
+            if (text.Length == 0 || text[0] == '#') continue;
+            if (!IsPuzzle(text))
+            {
+                Console.Error.WriteLine($"line {lineNo}: not an 81-character puzzle (digits, '0' or '.'); skipped");
+                bad++;
+                continue;
+            }
+            number++;
+            var counted = Parse(text);
+            long start = Stopwatch.GetTimestamp();
+            int solutions = counted.SolveBruteForce(false, false);
+            double c = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var graded = Parse(text);
+            start = Stopwatch.GetTimestamp();
+            Difficulty grade = graded.Solve();
+            double g = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            countMs += c;
+            gradeMs += g;
+            Console.WriteLine($"{number,5} {solutions,9} {grade,-10} {c,9:F3} {g,9:F3}");
+        }
+        if (number > 0)
+        {
+            Console.WriteLine($"{number} puzzles: {number / (countMs / 1000):F0} counts/s, {number / (gradeMs / 1000):F0} gradings/s");
+        }
+        else
+        {
+            Console.WriteLine("no puzzles read");
+        }
+        return bad == 0 ? 0 : 1;
+    }
+
+    private static bool IsPuzzle(string text)
+    {
+        if (text.Length != 81) return false;
+        foreach (char c in text)
+        {
+            if (c != '.' && (c < '0' || c > '9')) return false;
+        }
+        return true;
+    }
+
+    private static int RunMedian(int runs)
+    {
 
         Console.WriteLine($"Board.Solve on 9x9 puzzles, {runs} runs each");
         Console.WriteLine($"{"puzzle",-8} {"grade",-10} {"median ms",10} {"min ms",10} {"max ms",10}");
