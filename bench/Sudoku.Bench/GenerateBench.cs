@@ -281,6 +281,7 @@ public static class GenerateBench
         public void Write(EngineLogLevel level, string line)
         {
             if (level == EngineLogLevel.Error) Interlocked.Increment(ref Errors);
+            if (level != EngineLogLevel.Info && Environment.GetEnvironmentVariable("BENCH_LOG") == "1") Console.Error.WriteLine(level + ": " + line);
             if (level == EngineLogLevel.Warning) Interlocked.Increment(ref SlowWarnings);
         }
     }

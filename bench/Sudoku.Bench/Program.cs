@@ -3,8 +3,9 @@ namespace Sudoku.Bench;
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
 ///   generate [--count N] [--seed S] [--type T] [--level L]   puzzle generation through the puzzle service
-///   solve                                                      exact-cover count and grade of puzzles read from standard input
-///   frame                                                      frame loop and drawing
+///   solve [...]                                                the logical solver and the exact cover (see SolveBench)
+///   frame [frames]                                             one engine frame on a screen-sized tree
+///   soak [...]                                                 a long headless run of the whole game
 /// </summary>
 public static class Program
 {
@@ -14,27 +15,20 @@ public static class Program
         var rest = args[1..];
         switch (args[0])
         {
-            case "generate":
-                return GenerateBench.Run(rest);
-            case "solve":
-                // TODO: dispatch once SolveBench lands: return SolveBench.Run(rest);
-                Console.Error.WriteLine("solve: not built yet");
-                return 2;
-            case "frame":
-                // TODO: dispatch once FrameBench lands: return FrameBench.Run(rest);
-                Console.Error.WriteLine("frame: not built yet");
-                return 2;
+            case "generate": return GenerateBench.Run(rest);
+            case "solve": return SolveBench.Run(rest);
+            case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
-            default:
-                return Usage();
+            default: return Usage();
         }
     }
 
     private static int Usage()
     {
         Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L]");
-        Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt");
-        Console.Error.WriteLine("       Sudoku.Bench frame");
+        Console.Error.WriteLine("       Sudoku.Bench solve [...]");
+        Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
+        Console.Error.WriteLine("       Sudoku.Bench soak [...]");
         return 2;
     }
 }

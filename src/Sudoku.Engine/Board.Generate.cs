@@ -15,9 +15,10 @@ public sealed partial class Board
     internal GenerateProfile? Profile;
 
     /// <summary>
-    /// Lets the removal phase take two short cuts that change no outcome: a removal that leaves several
-    /// solutions is recognised by a quick count instead of a grading run (which could only end Unknown), and
-    /// cells that a grading run filled are emptied in one sweep. Off only to show that the outcome is the same.
+    /// Lets the generator take short cuts that change no outcome: trial placements are counted without
+    /// building an exact-cover matrix each time; a removal that leaves several solutions is recognised by such
+    /// a count instead of a grading run (which could only end Unknown); cells that a grading run filled are
+    /// emptied in one sweep. Off only to show that the outcome is the same.
     /// </summary>
     internal bool QuickTrials = true;
 
@@ -49,6 +50,8 @@ public sealed partial class Board
         var total = Stopwatch.StartNew();
         var single = new Stopwatch();
         int count = 0;
+        // The layout stays as it is from here on, so one counter serves every count of this generation.
+        var counter = QuickTrials ? new SolutionCounter(this) : null;
 
         if (Type == GameType.Irregular9)
         {
@@ -63,11 +66,10 @@ public sealed partial class Board
                 return (int)Difficulty.Invalid;
             }
         }
-        else if (Squiggly && SolveBruteForce(false, false) <= 0)
+        else if (Squiggly && !LayoutHasSolution())
         {
             // An irregular layout without any solution: every trial placement would count no solution and
-            // the first cell would run out of numbers. One count of the empty board finds that out, where
-            // a count per number of the first cell would repeat the same exhaustive search.
+            // the first cell would run out of numbers, after one exhaustive search per number.
             PencilMarkMode = mode;
             ReportFailed();
             return (int)Difficulty.Unknown;
@@ -85,8 +87,9 @@ public sealed partial class Board
                     if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
                     if (work.Count == 0)
                     {
-                        // Only an irregular layout without any solution gets here: no solution grid can
-                        // be given, so the request fails like the Irregular9 one and is made again.
+                        // Only a layout without any solution gets here (every placement kept so far left at
+                        // least two solutions), and that one was turned away above; should it happen, no
+                        // solution grid can be given, so the request fails like the Irregular9 one.
                         PencilMarkMode = mode;
                         ReportFailed();
                         return (int)Difficulty.Unknown;
@@ -95,7 +98,9 @@ public sealed partial class Board
                     cell.Number = work[i];
                     single.Restart();
                     long t0 = Stopwatch.GetTimestamp();
-                    r = SolveBruteForce(false, false);
+                    // The quick count answers exactly what the exact cover would (none, one, several), without
+                    // building a matrix for every trial.
+                    r = counter != null ? counter.Count() : SolveBruteForce(false, false);
                     if (profile != null)
                     {
                         profile.TrialCounts++;
@@ -129,7 +134,6 @@ public sealed partial class Board
         int target = GetEmptyCellCount();
         total.Restart();
         int request = (int)Difficulty;
-        var counter = QuickTrials ? new SolutionCounter(this) : null;
         var pool = new List<Cell>(Cells.Count);
         var removed = new List<Cell>(Cells.Count);
         int a;
@@ -214,6 +218,19 @@ public sealed partial class Board
 
         var copy = new Board(this);
         Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+    }
+
+    /// <summary>
+    /// Whether the empty board's layout has any solution. The numbers can be renamed in any solution so that
+    /// the top row reads 1, 2, 3 …, so it is enough to search with the top row given that way; that search
+    /// is shorter by the factorial of the dimension, which matters when there is no solution to find.
+    /// </summary>
+    private bool LayoutHasSolution()
+    {
+        for (int x = 0; x < Width; x++) this[x, 0].Number = (byte)(x + 1);
+        int r = SolveBruteForce(false, false);
+        for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
+        return r > 0;
     }
 
     /// <summary>

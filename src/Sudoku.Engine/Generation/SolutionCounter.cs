@@ -134,15 +134,19 @@ internal sealed class SolutionCounter
         int last = remaining - 1;
         if (pairRegion >= 0 && bestCount > 2)
         {
-            // A number with two places left in a region: try it in each place.
+            // A number with two places left in a region: try it in each place. Both are found first,
+            // since the search below overwrites the open numbers of the cells.
+            int first = -1;
+            int second = -1;
             int end = regionStart[pairRegion + 1];
             for (int q = regionStart[pairRegion]; q < end; q++)
             {
                 int c = regionCells[q];
                 if (value[c] != 0 || (open[c] & pairBit) == 0) continue;
-                if (Place(c, pairBit, last)) return true;
+                if (first < 0) first = c;
+                else second = c;
             }
-            return false;
+            return Place(first, pairBit, last) || Place(second, pairBit, last);
         }
 
         while (bestMask != 0)

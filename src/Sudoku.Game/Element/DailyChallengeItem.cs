@@ -21,6 +21,9 @@ public sealed class DailyChallengeItem : Component
     /// <summary>Mark of a day completed later.</summary>
     public Image? CompleteIcon2;
 
+    /// <summary>Ring round today's cell (drawn under the other marks); none when the view has no ring.</summary>
+    public Image? TodayRing;
+
     /// <summary>The cell's button.</summary>
     public Button? ItemButton;
 
@@ -107,6 +110,9 @@ public sealed class DailyChallengeItem : Component
         SelectItem = false;
         if (NumberText != null) NumberText.Color = Color.Black;
     }
+
+    /// <summary>Shows or hides the ring that marks today; it stays whatever day is selected.</summary>
+    public void MarkToday(bool today) => TodayRing?.Node.SetActive(today);
 
     public void OnClick()
     {

@@ -44,6 +44,7 @@ public sealed class MonthItem : Component
         RefreshCupInfo();
 
         SetMonthColour(Config.MonthPanelNotReachColor, Color.White);
+        SetCard(false);
         if (ImageBg != null) ImageBg.Interactable = true;
         DoingDesc?.Node.SetActive(true);
 
@@ -51,6 +52,7 @@ public sealed class MonthItem : Component
         if (MonthNumber == m || MonthNumber == m - 1)
         {
             SetMonthColour(Config.MonthPanelReachColor, Config.MonthPanelReachColor);
+            SetCard(true);
             if (DoingDesc != null) DoingDesc.Value = UiText.Get("MonthPanel.DoingStatus0");
             if (MonthNumber == m) OnClick();
         }
@@ -69,6 +71,14 @@ public sealed class MonthItem : Component
     {
         if (MonthText != null) MonthText.Color = text;
         if (monthShadow != null) monthShadow.EffectColor = shadow;
+    }
+
+    /// <summary>The dark card for the months the calendar can show, the light one for the others.</summary>
+    private void SetCard(bool reach)
+    {
+        var card = ImageBg?.Node.GetComponent<Image>();
+        if (card != null) card.Color = reach ? Config.MonthPanelReachCardColor : Color.White;
+        if (DoingDesc != null) DoingDesc.Color = reach ? Config.MonthPanelReachDescColor : Config.MonthPanelDescColor;
     }
 
     public void RefreshCupInfo()

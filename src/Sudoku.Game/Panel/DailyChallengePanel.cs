@@ -200,6 +200,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             {
                 item.Init(false);
             }
+            item.MarkToday(today.Year == date.Year && today.Month == date.Month && today.Day == day);
             w++;
         }
 

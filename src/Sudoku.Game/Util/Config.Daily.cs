@@ -13,4 +13,14 @@ public static partial class Config
 
     /// <summary>Label of a month the calendar can show (this one and the one before).</summary>
     public static readonly Color MonthPanelReachColor = Color.FromBytes(81, 228, 50, 255);
+
+    /// <summary>
+    /// Tint of the card of a month the calendar can show: dark, so that the bright name reads on it (about
+    /// 7 : 1); the other months keep the light card, on which their dark name reads.
+    /// </summary>
+    public static readonly Color MonthPanelReachCardColor = Color.FromHex("#4A3322");
+
+    /// <summary>Status line of a month on the dark card, and on the light card.</summary>
+    public static readonly Color MonthPanelReachDescColor = Color.FromHex("#F3E3C8");
+    public static readonly Color MonthPanelDescColor = Color.FromHex("#8A5A2B");
 }

@@ -9,10 +9,11 @@ public static class AlertView
 {
     public const string RootName = "AlertPanel";
 
-    static readonly Vector2 BoxSize = new(620f, 420f);
-    static readonly Vector2 MessagePos = new(0f, 50f);
-    static readonly Vector2 MessageSize = new(540f, 220f);
-    static readonly Vector2 OkPos = new(0f, -130f);
+    // The message area takes five lines at full size; longer messages (the trophy information in French) get smaller type.
+    static readonly Vector2 BoxSize = new(640f, 420f);
+    static readonly Vector2 MessagePos = new(0f, 55f);
+    static readonly Vector2 MessageSize = new(570f, 230f);
+    static readonly Vector2 OkPos = new(0f, -128f);
     static readonly Vector2 OkSize = new(300f, 96f);
 
     public static AlertPanel Build()
@@ -24,6 +25,7 @@ public static class AlertView
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
         panel.PanelTransform = box;
         panel.TitleText = ViewKit.Label(box, "TitleText", "", MessagePos, MessageSize, 32f, ViewKit.PanelInk);
+        panel.TitleText.Node.AddComponent<ShrinkToFit>(f => f.FontSize = 32f);
         ViewKit.PrimaryButton(box, "BtnOk", "OK", OkPos, OkSize, () => panel.OnClick(0)).Localized("Dialog.Ok");
 
         root.SetActive(false);

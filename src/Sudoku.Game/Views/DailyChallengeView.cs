@@ -27,6 +27,7 @@ public static class DailyChallengeView
     private static readonly Vector2 PlayPos = new(0f, -475f), PlaySize = new(440f, 112f);
     private static readonly Vector2 CellSize = new(88f, 58f);
     private const float MarkSize = 54f;
+    private const float TodayRingSize = 62f;
     private static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
 
     private static readonly Color CardInk = ViewKit.CardInk;
@@ -97,6 +98,8 @@ public static class DailyChallengeView
         item.ItemButton = node.AddComponent<Button>();
         item.ItemButton.OnClick += item.OnClick;
 
+        item.TodayRing = ViewKit.UiImage(node, "TodayRing", "day_today", Vector2.Zero, new Vector2(TodayRingSize, TodayRingSize));
+        item.TodayRing.Node.SetActive(false);
         item.NumberBg = Mark(node, "NumberBg", "day_selected", SelectedDisc);
         item.CompleteIcon1 = Mark(node, "CompleteIcon1", "day_done", Color.White);
         item.CompleteIcon2 = Mark(node, "CompleteIcon2", "day_done_late", Color.White);

@@ -51,8 +51,10 @@ public static class DailyChallengeWinView
         ViewKit.Label(card, "Title", UiText.Static("DailyWin.Title", "Daily puzzle solved!"), centre + new Vector2(0f, 300f),
             new Vector2(620f, 64f), 46f, ink, bold: true);
         var day = GameData.Instance.DailyDateTime;
-        ViewKit.Label(card, "DayText", UiText.Get("DailyChallenge.Month" + day.Month.ToString(CultureInfo.InvariantCulture)) + " "
-            + day.Day.ToString(CultureInfo.InvariantCulture), centre + new Vector2(0f, 245f), new Vector2(500f, 44f), 30f, ViewKit.CardSubtle);
+        // The day in the language's own order: {0} the month's name, {1} the day of the month.
+        string dayText = string.Format(CultureInfo.InvariantCulture, UiText.Static("DailyWin.Date", "{0} {1}"),
+            UiText.Get("DailyChallenge.Month" + day.Month.ToString(CultureInfo.InvariantCulture)), day.Day);
+        ViewKit.Label(card, "DayText", dayText, centre + new Vector2(0f, 245f), new Vector2(500f, 44f), 30f, ViewKit.CardSubtle);
 
         ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), centre + new Vector2(0f, 185f), new Vector2(400f, 40f), 26f, ViewKit.CardSubtle);
         panel.ScoreText = ViewKit.Label(card, "ScoreText", "", centre + new Vector2(0f, 125f), new Vector2(600f, 86f), 72f, normal, bold: true);
@@ -72,7 +74,9 @@ public static class DailyChallengeWinView
         panel.NoErrorText = ViewKit.Label(perfect, "NoErrorText", UiText.Static("WinPanel.NoError", "No mistakes!"), Vector2.Zero,
             new Vector2(600f, 60f), 34f, Color.FromHex("#3C8D2F"), bold: true);
 
-        var errors = card.AddChild("ErrorTextGo").Place(centre + new Vector2(-110f, 45f), new Vector2(360f, 60f));
+        // The count and its word start from this group's left edge; the edge is set so that a one-digit count
+        // and its word ("5   mistakes") sit in the middle of the card.
+        var errors = card.AddChild("ErrorTextGo").Place(centre + new Vector2(8f, 45f), new Vector2(200f, 60f));
         panel.ErrorTextGo = errors;
         var left = new Vector2(0f, 0.5f);
         panel.ErrorNumberText = ViewKit.Label(errors, "ErrorNumberText", "", Vector2.Zero, new Vector2(90f, 60f), 44f,

@@ -34,6 +34,9 @@ public static class HomeView
     /// <summary>Taller than its text, which sits at its foot: the heading parts the new games from the continue tip.</summary>
     static readonly Vector2 NewGameLabelSize = new(560f, 62f);
     static readonly Vector2 DifficultySize = new(560f, 92f);
+    const float StarsRightX = 236f;
+    const float StarStep = 30f;
+    const float StarSize = 28f;
 
     const float CardY = -445f;
     const float CardX = 143f;
@@ -80,8 +83,9 @@ public static class HomeView
             .Localized("Home.NewGame");
         foreach (var (key, text, index) in Difficulties)
         {
-            ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
+            var level = ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
                 .Localized(key);
+            DifficultyStars(level.Node, index);
         }
 
         Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),
@@ -96,15 +100,35 @@ public static class HomeView
         return screen;
     }
 
+    /// <summary>
+    /// One to four small stars at the right end of a difficulty button, so that the four levels read as a
+    /// ladder at a glance; they take no taps.
+    /// </summary>
+    private static void DifficultyStars(Node button, int count)
+    {
+        var tint = ViewKit.Accent.WithAlpha(0.85f);
+        for (int k = 0; k < count; k++)
+        {
+            ViewKit.UiImage(button, "Star" + (k + 1), "icon_star",
+                new Vector2(StarsRightX - k * StarStep, 4f), new Vector2(StarSize, StarSize), tint);
+        }
+    }
+
     /// <summary>A primary card with a glyph above its caption.</summary>
     private static void Card(Node parent, string name, string icon, string caption, string key, Vector2 position, Action onClick)
     {
         var button = ViewKit.PrimaryButton(parent, name, caption, position, CardSize, onClick);
         var label = ViewKit.CaptionOf(button)!.Localized(key);
         // The caption starts just after the glyph, so both cards line up their icon and text the same way.
-        label.Node.Stretch(left: 100f, right: 16f, bottom: 8f);
+        // One line: a long caption ("Quotidien") gets smaller type rather than a second line.
+        label.Node.Stretch(left: 94f, right: 14f, bottom: 8f);
         label.Alignment = TextAnchor.MiddleLeft;
-        label.FontSize = 32f;
+        label.Overflow = TextOverflow.Overflow;
+        label.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 32f;
+            f.MinFontSize = 24f;
+        });
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
             Config.ShellPrimaryCaptionColor);
     }

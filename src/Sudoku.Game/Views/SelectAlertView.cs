@@ -8,11 +8,11 @@ public static class SelectAlertView
 {
     public const string RootName = "SelectAlertPanel";
 
-    static readonly Vector2 BoxSize = new(620f, 440f);
-    static readonly Vector2 QuestionPos = new(0f, 60f);
-    static readonly Vector2 QuestionSize = new(540f, 220f);
-    static readonly Vector2 CancelPos = new(-145f, -135f);
-    static readonly Vector2 OkPos = new(145f, -135f);
+    static readonly Vector2 BoxSize = new(620f, 380f);
+    static readonly Vector2 QuestionPos = new(0f, 50f);
+    static readonly Vector2 QuestionSize = new(540f, 180f);
+    static readonly Vector2 CancelPos = new(-145f, -108f);
+    static readonly Vector2 OkPos = new(145f, -108f);
     static readonly Vector2 ButtonSize = new(260f, 96f);
 
     public static SelectAlertPanel Build()
@@ -24,6 +24,7 @@ public static class SelectAlertView
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
         panel.PanelTransform = box;
         panel.TitleText = ViewKit.Label(box, "TitleText", "", QuestionPos, QuestionSize, 32f, ViewKit.PanelInk);
+        panel.TitleText.Node.AddComponent<ShrinkToFit>(f => f.FontSize = 32f);
         var cancel = ViewKit.SecondaryButton(box, "BtnCancel", "No", CancelPos, ButtonSize, () => panel.OnClick(0))
             .Localized("Dialog.No");
         var ok = ViewKit.PrimaryButton(box, "BtnOk", "Yes", OkPos, ButtonSize, () => panel.OnClick(1))

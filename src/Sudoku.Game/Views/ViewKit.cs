@@ -27,6 +27,8 @@ public static class ViewKit
     public const float TopBarOffsetNormal = -50f;
     public const float TopBarButtonSize = 80f;
     public const float TopBarSideInset = 60f;
+    public const float TopBarTitleWidth = 500f;
+    public const float TopBarTitleSize = 44f;
 
     public const float ButtonCaptionSize = 34f;
     public const float IconSizeRatio = 0.55f;
@@ -299,7 +301,14 @@ public static class ViewKit
         var back = IconButton(bar, "BtnBack", backIcon, Vector2.Zero, TopBarButtonSize, onBack);
         back.Node.Place(new Vector2(TopBarSideInset, 0f), new Vector2(TopBarButtonSize, TopBarButtonSize), anchor: new Vector2(0f, 0.5f));
 
-        Label(bar, "Title", title, Vector2.Zero, new Vector2(480f, TopBarHeight), 44f, Ink, bold: true);
+        // One line between the back button and the right edge's mirror; a long title gets smaller type.
+        var label = Label(bar, "Title", title, Vector2.Zero, new Vector2(TopBarTitleWidth, TopBarHeight), TopBarTitleSize, Ink, bold: true);
+        label.Overflow = TextOverflow.Overflow;
+        label.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = TopBarTitleSize;
+            f.MinFontSize = 30f;
+        });
         return bar;
     }
 }

@@ -38,6 +38,22 @@ public class DailyCalendarTests
     }
 
     [Fact]
+    public void The_today_ring_stays_on_today_whatever_day_is_selected_and_leaves_with_the_month()
+    {
+        using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
+        var calendar = d.OpenCalendar();
+        d.Host.Tap(d.Cell(3).Node);
+
+        Assert.True(d.Cell(3).SelectItem);
+        Assert.True(d.Cell(10).TodayRing!.Node.ActiveSelf);
+        Assert.Single(Enumerable.Range(1, 31), day => d.Cell(day).TodayRing!.Node.ActiveSelf);
+
+        calendar.OnClick(2);
+
+        Assert.All(Enumerable.Range(1, 30), day => Assert.False(d.Cell(day).TodayRing!.Node.ActiveSelf));
+    }
+
+    [Fact]
     public void Opening_the_calendar_adds_zero_entries_that_the_next_save_keeps()
     {
         using var d = new DailyHost(new DateTime(2024, 5, 3, 8, 0, 0));
