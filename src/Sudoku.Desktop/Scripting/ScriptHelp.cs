@@ -17,8 +17,8 @@ internal static class ScriptHelp
                                 (Escape, Enter, Delete, Backspace, Left, Up, A..Z, 0..9, F1..F12, ...)
             wait S              wait S seconds of real time (e.g. 0.5)
             wait N frames       wait N frames
-            waitfor NODE [S]    wait until NODE can be tapped, then one frame more (the screen has
-                                started and been drawn); fails after S seconds (default 10)
+            waitfor NODE [S]    wait until NODE can be tapped and has stood still since the frame
+                                before (no slide still running); fails after S seconds (default 10)
             screenshot FILE     save the next frame drawn as a PNG file (relative to the working folder)
             assert exists NODE  fail unless NODE exists (active or not)
             assert visible NODE fail unless NODE is active and on the canvas

@@ -19,6 +19,9 @@ internal sealed class ScriptPlayer
     /// <summary>The exit code of a run whose script failed.</summary>
     public const int ExitScriptFailed = 3;
 
+    /// <summary>How far (canvas units) a node waited for may move between two frames and still count as standing still.</summary>
+    public const float StillDistance = 2f;
+
     private readonly ScriptSource _source;
     private readonly GameLoop _loop;
     private readonly Action _requestQuit;
@@ -27,6 +30,7 @@ internal sealed class ScriptPlayer
     private KeyboardKey? _keyUp;
     private long _waitUntil;
     private long _waitForDeadline;
+    private Vector2? _waitForLast;
     private int _waitFrames;
     private FrameCostMeter? _meter;
     private string? _screenshot;
@@ -143,8 +147,8 @@ internal sealed class ScriptPlayer
                 return _waitFrames > 0;
             case ScriptCommandKind.WaitFor:
                 _waitForDeadline = Stopwatch.GetTimestamp() + (long)(command.Seconds * Stopwatch.Frequency);
-                WaitIsOver();
-                return true;
+                _waitForLast = null;
+                return !WaitIsOver();
             case ScriptCommandKind.Screenshot:
                 _screenshot = command.Text;
                 return true;
@@ -192,12 +196,21 @@ internal sealed class ScriptPlayer
         if (_waitFrames > 0) return --_waitFrames == 0;
         if (_current is { Kind: ScriptCommandKind.WaitFor } waitFor)
         {
-            if (NodeLookup.TapPoint(_loop, waitFor.Node, out string problem) != null)
+            // Taps land at the press and the release; a node still sliding in would have moved away from
+            // under the release. So the node must also stand (nearly) still since the last frame, which also
+            // means that a screen that just appeared has had its first update.
+            var at = NodeLookup.TapPoint(_loop, waitFor.Node, out string problem);
+            if (at is { } point)
             {
-                // The next command comes a frame later, when the screen that just appeared has started
-                // (its first update has run) and has been drawn once.
-                _current = null;
-                return false;
+                bool still = _waitForLast is { } last && Vector2.Distance(last, point) <= StillDistance;
+                _waitForLast = point;
+                if (still)
+                {
+                    _current = null;
+                    return true;
+                }
+
+                problem = "it is still moving";
             }
 
             if (Stopwatch.GetTimestamp() < _waitForDeadline) return false;

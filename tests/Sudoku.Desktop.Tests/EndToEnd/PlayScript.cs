@@ -29,6 +29,9 @@ internal sealed class PlayScript
 
     public PlayScript Home() => Line("waitfor HomeScreen/BtnStatistics 30");
 
+    /// <summary>Every third start the home screen offers the rating prompt a second after it shows; "maybe later".</summary>
+    public PlayScript DeclineRating() => Line("waitfor BtnLater 15").Line("tap BtnLater");
+
     public PlayScript Shot(string name) => Line("screenshot " + _session.Shot(name));
 
     public PlayScript Tap(string node) => Line("waitfor " + node).Line("tap " + node);

@@ -117,7 +117,7 @@ public sealed class ScriptPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Waitfor_holds_the_script_until_the_node_takes_taps_then_one_frame_more()
+    public void Waitfor_holds_the_script_until_the_node_takes_taps_and_stands_still()
     {
         var later = Button("Later", new Vector2(0, 300));
         later.SetActive(false);
@@ -131,6 +131,24 @@ public sealed class ScriptPlayerTests : IDisposable
         Frame(player);
         Assert.True(_input.PointerPressed);
         Assert.False(player.Failed);
+    }
+
+    [Fact]
+    public void A_node_sliding_in_is_not_tapped_before_it_stops()
+    {
+        var sliding = Button("Sliding", new Vector2(0, -100));
+        var player = Player("waitfor Sliding", "tap Sliding");
+
+        for (int i = 0; i < 4; i++)
+        {
+            sliding.LocalPosition += new Vector2(0, 30);
+            Frame(player);
+            Assert.False(_input.PointerPressed);
+        }
+
+        Frame(player);
+        Assert.True(_input.PointerPressed);
+        Assert.Equal(1334 - sliding.WorldCenter.Y, _input.Pointer.Y);
     }
 
     [Theory]
