@@ -19,7 +19,9 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    private (int ExitCode, string Output) RunWindow(params string[] args)
+    private (int ExitCode, string Output) RunWindow(params string[] args) => Run(TestDisplay.Display, args);
+
+    private (int ExitCode, string Output) Run(string? display, params string[] args)
     {
         string exe = Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll");
         var info = new ProcessStartInfo(DotnetHost())
@@ -31,7 +33,9 @@ public sealed class WindowSmokeTests : IDisposable
         };
         info.ArgumentList.Add(exe);
         foreach (string a in args) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = TestDisplay.Display;
+        if (display != null) info.Environment["DISPLAY"] = display;
+        else info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("SUDOKU_DATA_DIR");
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -51,6 +55,17 @@ public sealed class WindowSmokeTests : IDisposable
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
         string? self = Environment.ProcessPath;
         return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    [Theory]
+    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":199", "the X display :199 cannot be opened")]
+    public void Without_a_display_the_program_says_so_and_ends_with_exit_code_1(string? display, string reason)
+    {
+        var (exit, output) = Run(display, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 1, $"exit code {exit}:\n{output}");
+        Assert.Contains(reason, output);
     }
 
     [WindowFact]

@@ -53,6 +53,11 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
     public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
     {
+        if (DisplayCheck.WhyNoDisplay() is { } reason)
+        {
+            DevLog.Error("The window could not be opened: " + reason + ".");
+            return null;
+        }
         RaylibLog.Connect();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
