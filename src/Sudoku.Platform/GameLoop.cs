@@ -101,7 +101,26 @@ public sealed class GameLoop
         }
 
         Routines.RunEndOfFrame();
-        Scenes.ApplyPendingLoad();
+        if (Scenes.ApplyPendingLoad()) StartNewScene();
+    }
+
+    /// <summary>
+    /// A scene built at the end of a frame is drawn right after it; its components start first, so that the
+    /// first picture of a screen is the one its start sets up, not the view's raw layout.
+    /// </summary>
+    private void StartNewScene()
+    {
+        RefreshUpdateList();
+        for (int i = 0; i < _updateList.Count; i++)
+        {
+            var c = _updateList[i];
+            if (!c.IsActiveAndEnabled || c.Started) continue;
+            try
+            {
+                c.RunStart();
+            }
+            catch (Exception e) when (Report(c, e)) { }
+        }
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

@@ -36,6 +36,30 @@ public sealed class SceneLoadTests : IDisposable
         Assert.Equal(["GameRoot", "PlayScreen"], _host.Canvas.Children.Select(n => n.Name));
     }
 
+    private sealed class Screen : Component
+    {
+        public static readonly List<string> Calls = [];
+
+        protected override void Start() => Calls.Add("Start");
+
+        protected override void Update() => Calls.Add("Update");
+    }
+
+    [Fact]
+    public void A_new_scene_has_started_before_the_frame_that_built_it_is_drawn_and_updates_from_the_next()
+    {
+        Screen.Calls.Clear();
+        SceneManager.Register("Home", () => new Node("HomeScreen").AddComponent<Loader>());
+        SceneManager.Register("Main", () => new Node("PlayScreen").AddComponent<Screen>());
+        _host.LoadScene("Home");
+
+        _host.Step();
+        Assert.Equal(["Start"], Screen.Calls);
+
+        _host.Step();
+        Assert.Equal(["Start", "Update"], Screen.Calls);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_a_logged_error()
     {

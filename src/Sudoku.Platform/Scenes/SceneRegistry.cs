@@ -27,9 +27,10 @@ internal sealed class SceneRegistry(GameLoop loop)
 
     public bool IsLoadPending => _pending != null;
 
-    public void ApplyPendingLoad()
+    /// <summary>Builds the scene asked for during the frame, if any; true when one was built.</summary>
+    public bool ApplyPendingLoad()
     {
-        if (_pending == null) return;
+        if (_pending == null) return false;
         var name = _pending;
         _pending = null;
         var canvas = loop.Canvas;
@@ -41,5 +42,6 @@ internal sealed class SceneRegistry(GameLoop loop)
         }
         ActiveSceneName = name;
         _builders[name]();
+        return true;
     }
 }
