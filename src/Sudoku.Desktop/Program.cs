@@ -114,6 +114,7 @@ public static class Program
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.
             window.HandlesScreenshotKey = false;
             Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
+            window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
         }
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);

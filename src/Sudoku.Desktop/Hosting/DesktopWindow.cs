@@ -17,7 +17,8 @@ internal sealed class DesktopWindow : IDisposable
     public const int TargetFps = 60;
     public const string ScreenshotFileName = "Screenshot.png";
 
-    private static readonly Color LetterboxColor = new(18, 18, 20, 255);
+    /// <summary>The bars around the canvas when nothing supplies a <see cref="Backdrop"/>.</summary>
+    private static readonly Color DefaultLetterboxColor = new(18, 18, 20, 255);
 
     private readonly DesktopOptions _options;
     private readonly string _dataFolder;
@@ -43,6 +44,12 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>Time spent drawing (building the batch and handing it to the GPU), over all frames.</summary>
     public TimeSpan DrawTime { get; private set; }
+
+    /// <summary>
+    /// Supplies the colour of the bars around the canvas each frame (the game passes the tone of its theme);
+    /// null keeps them near black.
+    /// </summary>
+    public Func<Sudoku.Platform.UI.Color>? Backdrop { get; set; }
 
     /// <summary>The input script played into each frame's input (--script), or null.</summary>
     public Scripting.ScriptPlayer? Script { get; set; }
@@ -128,7 +135,7 @@ internal sealed class DesktopWindow : IDisposable
 
             Raylib.BeginDrawing();
             UsePixelProjection(width, height);
-            Raylib.ClearBackground(LetterboxColor);
+            Raylib.ClearBackground(LetterboxColor());
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             if (!paused) content.Draw(fit, Frame);
             Raylib.EndBlendMode();
@@ -149,6 +156,15 @@ internal sealed class DesktopWindow : IDisposable
 
         content.Quit();
     }
+
+    private Color LetterboxColor()
+    {
+        if (Backdrop == null) return DefaultLetterboxColor;
+        var c = Backdrop();
+        return new Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), (byte)255);
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     private void RequestQuit(PosixSignalContext context)
     {
