@@ -85,7 +85,7 @@ public static class WinView
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), normal, out var bestStreakShadow);
         panel.BestWinCounTextShadow = bestStreakShadow;
 
-        ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
+        ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
         ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(2));
         return panel;
     }
