@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -22,10 +23,12 @@ public static class StatisticsView
     static readonly Vector2 TabSize = new(300f, 72f);
     const float PageTop = 220f;
     const float CardWidth = 670f;
-    const float OverviewHeight = 250f;
-    const float TableGap = 30f;
+    // The classic page is spaced to reach about as far down as the eleven rows of the variants page, so that
+    // neither leaves a hole above the reset button.
+    const float OverviewHeight = 300f;
+    const float TableGap = 40f;
     const float HeaderHeight = 56f;
-    const float ClassicRowHeight = 82f;
+    const float ClassicRowHeight = 106f;
     const float VariantRowHeight = 72f;
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
@@ -127,8 +130,31 @@ public static class StatisticsView
             GameRoot.Instance?.PlayOneShot(StatisticsPanel.ButtonClickSound);
             panel.ShowPages(page);
         };
+        // The tab pictures are light; on a dark theme the tab not shown takes the secondary buttons' tint so
+        // that its accent caption reads.
+        node.AddComponent<TabTint>(t =>
+        {
+            t.Image = image;
+            t.Off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
+            t.OffTint = Config.ShellSecondaryTintList[ViewKit.Theme];
+        });
         panel.TagBtns.Add(image);
         panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));
+    }
+
+    /// <summary>Tints a tab's picture while it shows the "not chosen" sprite.</summary>
+    private sealed class TabTint : Component
+    {
+        public Image? Image;
+        public Sprite? Off;
+        public Color OffTint = Color.White;
+
+        protected override void LateUpdate()
+        {
+            if (Image == null) return;
+            var colour = Off != null && ReferenceEquals(Image.Sprite, Off) ? OffTint : Color.White;
+            if (Image.Color != colour) Image.Color = colour;
+        }
     }
 
     static void Overview(Node page, StatisticsPanel panel)
