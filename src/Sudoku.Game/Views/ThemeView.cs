@@ -15,12 +15,15 @@ public static class ThemeView
 {
     public const string RootName = "ThemePanel";
 
-    static readonly Vector2 PreviewSize = new(200f, 320f);
-    const float PreviewStep = 226f;
-    const float PreviewY = 150f;
-    const float NameOffset = -200f;
-    static readonly Vector2 MarkerSize = new(64f, 64f);
-    static readonly Vector2 AdSlotPos = new(0f, -330f), AdSlotSize = new(660f, 240f);
+    // The advice, the previews and their names form one group centred in the room under the top bar;
+    // the advertisement slot keeps the bottom of the screen.
+    static readonly Vector2 PreviewSize = new(220f, 352f);
+    const float PreviewStep = 236f;
+    const float PreviewY = -10f;
+    const float AdviceGap = 80f;
+    const float NameOffset = -216f;
+    static readonly Vector2 MarkerSize = new(72f, 72f);
+    static readonly Vector2 AdSlotPos = new(0f, -450f), AdSlotSize = new(660f, 200f);
 
     static readonly (string Key, string Text)[] ThemeNames =
     [
@@ -37,7 +40,7 @@ public static class ThemeView
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close"));
 
         ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
-            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + 70f), new Vector2(660f, 60f), 32f, Config.PanelSubtleColorList[ViewKit.Theme]);
+            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + AdviceGap), new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[ViewKit.Theme]);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
@@ -48,7 +51,7 @@ public static class ThemeView
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
             frame.AddComponent<Button>().OnClick += () => panel.OnClick(choice);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
-                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 30f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
+                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 32f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
             panel.ThemeList.Add(frame);
         }
 
