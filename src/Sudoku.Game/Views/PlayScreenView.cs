@@ -42,6 +42,7 @@ public static class PlayScreenView
     private const float ErrorIconSize = 34f;
     private const float ErrorIconGap = 4f;
     private const float ErrorLabelGap = 10f;
+    private const float ErrorSlotSize = 28f;
     private const float ErrorFontSize = 26f;
 
     // Board: frames of 320, 470 or 705 centred here.
@@ -157,6 +158,7 @@ public static class PlayScreenView
         screen.ThemedLabels.Add(desc);
 
         float x = desc.PreferredWidth + ErrorLabelGap;
+        BuildEmptyErrorSlots(errors, screen, x);
         for (int k = 0; k < 3; k++)
         {
             var icon = errors.AddChild("ErrorImage" + (k + 1))
@@ -165,6 +167,56 @@ public static class PlayScreenView
             icon.Node.SetActive(false);
             screen.ErrorImages.Add(icon);
             x += ErrorIconSize + ErrorIconGap;
+        }
+    }
+
+    /// <summary>
+    /// Three small empty keys under the error icons, so that "Mistakes" is followed by three empty places while the
+    /// game has none and each error fills one. They step aside once the count is shown as a number.
+    /// </summary>
+    private static void BuildEmptyErrorSlots(Node errors, PlayScreen screen, float x)
+    {
+        var slots = errors.AddChild("ErrorSlots").Stretch();
+        var dots = new List<Image>(3);
+        for (int k = 0; k < 3; k++)
+        {
+            var dot = slots.AddChild("ErrorSlot" + (k + 1))
+                .Place(new Vector2(x + ErrorIconSize * 0.5f, 0f), new Vector2(ErrorSlotSize, ErrorSlotSize), anchor: new Vector2(0f, 0.5f))
+                .AddComponent<Image>(i => i.RaycastTarget = false);
+            dots.Add(dot);
+            x += ErrorIconSize + ErrorIconGap;
+        }
+
+        errors.AddComponent<EmptyErrorSlots>(e =>
+        {
+            e.Screen = screen;
+            e.Slots = slots;
+            e.Dots = dots;
+        });
+    }
+
+    /// <summary>Shows the empty error places while the errors are counted by icons, in the theme's look.</summary>
+    private sealed class EmptyErrorSlots : Component
+    {
+        public PlayScreen? Screen;
+        public Node? Slots;
+        public List<Image> Dots = [];
+        private int _theme = -1;
+
+        protected override void LateUpdate()
+        {
+            if (Screen == null || Slots == null) return;
+            bool counted = Screen.ErrorNumberText?.Node.ActiveSelf ?? false;
+            if (Slots.ActiveSelf == counted) Slots.SetActive(!counted);
+            if (counted || _theme == PlayScreen.ThemeIndex) return;
+            _theme = PlayScreen.ThemeIndex;
+            // The theme's round button face, small: an empty key waiting for its mark.
+            var face = PlayScreen.ThemedSprite("{0}_btn_bg");
+            foreach (var dot in Dots)
+            {
+                dot.Sprite = face;
+                dot.Color = face == null ? new Color(0.5f, 0.5f, 0.5f, 0.3f) : Color.White;
+            }
         }
     }
 
@@ -296,8 +348,8 @@ public static class PlayScreenView
         screen.HintText = ViewKit.Label(hint, "HintText", "", HintBadgePos, new Vector2(44f, 44f), Config.HintFontSize,
             Config.HintEnableColor, bold: true);
         screen.HintText.Overflow = TextOverflow.Overflow;
-        var hintCaption = Caption(hint, screen, UiText.Static("Play.Hint", "Hint"));
-        hintCaption.Node.AnchoredPosition = new Vector2(0f, CaptionY - (HintSize - RoundButtonSize) * 0.5f);
+        // The hint stands on the same line as the other two (same centre), so its caption does too.
+        Caption(hint, screen, UiText.Static("Play.Hint", "Hint"));
 
         return (chooseToggle, editToggle);
     }
