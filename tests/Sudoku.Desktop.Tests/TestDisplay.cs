@@ -26,7 +26,7 @@ internal static class TestDisplay
 
         for (int n = 140; n < 180; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var process = Process.Start(new ProcessStartInfo(xvfb)
             {
                 ArgumentList = { $":{n}", "-screen", "0", "1600x1200x24", "-nolisten", "tcp" },
@@ -46,6 +46,30 @@ internal static class TestDisplay
         }
 
         return (null, "no DISPLAY is set and no private Xvfb display could be started");
+    }
+
+    /// <summary>
+    /// A display number is taken while the server named in its lock file runs. A lock or socket left behind by a
+    /// server that was killed does not count: the new server replaces both.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return true;
+        }
     }
 
     private static void Stop()
