@@ -13,27 +13,31 @@ public sealed partial class Region
         bool removed = false;
         int dim = Board.Dimension;
         var cells = Cells;
+        int count = cells.Count;
+        // Candidates of the empty cells (filled ones are skipped, so they count as none). Only the cell a
+        // hidden single is found in changes, and it keeps just that number, so the copy stays exact.
+        Span<int> masks = stackalloc int[count];
+        for (int i = 0; i < count; i++)
+            masks[i] = cells[i].Number != 0 ? 0 : cells[i].PencilMarks.GetMask();
         for (int n = 1; n <= dim; n++)
         {
-            Cell? only = null;
-            int count = 0;
-            for (int i = 0; i < cells.Count; i++)
+            int bit = 1 << (n - 1);
+            int only = -1;
+            int seen = 0;
+            for (int i = 0; i < count; i++)
             {
-                var cell = cells[i];
-                if (cell.Number != 0 || !cell.PencilMarks[n]) continue;
-                if (++count == 2) break;
-                only = cell;
+                if ((masks[i] & bit) == 0) continue;
+                if (++seen == 2) break;
+                only = i;
             }
-            if (count != 1) continue;
-            var marks = only!.PencilMarks;
-            for (int k = 1; k <= dim; k++)
-            {
-                if (k != n && marks[k])
-                {
-                    marks.UnSet(k);
-                    removed = true;
-                }
-            }
+            if (seen != 1) continue;
+            int others = masks[only] & ~bit;
+            if (others == 0) continue;
+            var marks = cells[only].PencilMarks;
+            for (int bits = others; bits != 0; bits &= bits - 1)
+                marks.UnSet(BitOperations.TrailingZeroCount(bits) + 1);
+            masks[only] = bit;
+            removed = true;
         }
         return removed;
     }
