@@ -51,15 +51,20 @@ public sealed partial class Region
         bool removed = false;
         int dim = Board.Dimension;
         var cells = Cells;
+        int count = cells.Count;
+        // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
+        Span<int> masks = stackalloc int[count];
+        for (int i = 0; i < count; i++) masks[i] = cells[i].PencilMarks.GetMask();
         for (int n = 1; n <= dim; n++)
         {
+            int bit = 1 << (n - 1);
             Cell? first = null;
             bool sameColumn = true;
             bool sameRow = true;
-            for (int i = 0; i < cells.Count; i++)
+            for (int i = 0; i < count; i++)
             {
+                if ((masks[i] & bit) == 0) continue;
                 var cell = cells[i];
-                if (!cell.PencilMarks[n]) continue;
                 if (first == null)
                 {
                     first = cell;
@@ -84,16 +89,21 @@ public sealed partial class Region
         bool removed = false;
         int dim = Board.Dimension;
         var cells = Cells;
+        int count = cells.Count;
+        // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
+        Span<int> masks = stackalloc int[count];
+        for (int i = 0; i < count; i++) masks[i] = cells[i].PencilMarks.GetMask();
         for (int n = 1; n <= dim; n++)
         {
+            int bit = 1 << (n - 1);
             Region? sector = null;
             bool same = true;
-            for (int i = 0; i < cells.Count; i++)
+            for (int i = 0; i < count; i++)
             {
-                var cell = cells[i];
-                if (!cell.PencilMarks[n]) continue;
-                if (sector == null) sector = cell.Sector;
-                else if (cell.Sector != sector)
+                if ((masks[i] & bit) == 0) continue;
+                var cellSector = cells[i].Sector;
+                if (sector == null) sector = cellSector;
+                else if (cellSector != sector)
                 {
                     same = false;
                     break;
@@ -105,9 +115,10 @@ public sealed partial class Region
             {
                 var cell = others[i];
                 if (cell.Row == this || cell.Column == this || cell.Diagonal1 == this || cell.Diagonal2 == this) continue;
-                if (cell.PencilMarks[n])
+                var marks = cell.PencilMarks;
+                if (marks[n])
                 {
-                    cell.PencilMarks.UnSet(n);
+                    marks.UnSet(n);
                     removed = true;
                 }
             }
