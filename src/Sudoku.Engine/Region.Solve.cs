@@ -215,15 +215,13 @@ public sealed partial class Region
         int count = cells.Count;
         int dim = Board.Dimension;
         Span<int> positions = stackalloc int[dim];
+        positions.Clear();
+        for (int i = 0; i < count; i++)
+            for (int bits = cells[i].PencilMarks.GetMask(); bits != 0; bits &= bits - 1)
+                positions[BitOperations.TrailingZeroCount(bits)] |= 1 << i;
         int u = 0;
-        for (int n = 1; n <= dim; n++)
-        {
-            int mask = 0;
-            for (int i = 0; i < count; i++)
-                if (cells[i].PencilMarks[n]) mask |= 1 << i;
-            positions[n - 1] = mask;
-            if (BitOperations.PopCount((uint)mask) > 1) u++;
-        }
+        for (int n = 0; n < dim; n++)
+            if (BitOperations.PopCount((uint)positions[n]) > 1) u++;
         if (u < 4) return false;
 
         bool removed = false;
