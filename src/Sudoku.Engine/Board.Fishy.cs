@@ -24,6 +24,20 @@ public sealed partial class Board
         Span<int> covers = small ? stackalloc int[Combinations.SmallBuffer] : new int[room];
         Span<int> chosen = small ? stackalloc int[Combinations.SmallBuffer] : new int[room];
 
+        // Nothing changes until the first removal, which ends the search, so every line's places of every
+        // number are read once: entry l * n + d - 1 for line l and number d.
+        int tableSize = lines1.Count * n;
+        Span<int> table = tableSize <= 256 ? stackalloc int[256] : new int[tableSize];
+        table[..tableSize].Clear();
+        for (int l = 0; l < lines1.Count; l++)
+        {
+            var cells = lines1[l].Cells;
+            var row = table.Slice(l * n, n);
+            for (int p = 0; p < cells.Count; p++)
+                for (int bits = cells[p].PencilMarks.GetMask(); bits != 0; bits &= bits - 1)
+                    row[BitOperations.TrailingZeroCount(bits)] |= 1 << p;
+        }
+
         for (int s = 2; s <= n / 2; s++)
         {
             for (int d = 1; d <= n; d++)
@@ -31,10 +45,7 @@ public sealed partial class Board
                 int bases = 0;
                 for (int l = 0; l < lines1.Count; l++)
                 {
-                    var cells = lines1[l].Cells;
-                    int mask = 0;
-                    for (int p = 0; p < cells.Count; p++)
-                        if (cells[p].PencilMarks[d]) mask |= 1 << p;
+                    int mask = table[l * n + d - 1];
                     int size = BitOperations.PopCount((uint)mask);
                     if (size < 2 || size > s) continue;
                     places[bases] = mask;
