@@ -17,8 +17,16 @@ public sealed partial class Region
         // Candidates of the empty cells (filled ones are skipped, so they count as none). Only the cell a
         // hidden single is found in changes, and it keeps just that number, so the copy stays exact.
         Span<int> masks = stackalloc int[count];
+        int once = 0, twice = 0;
         for (int i = 0; i < count; i++)
-            masks[i] = cells[i].Number != 0 ? 0 : cells[i].PencilMarks.GetMask();
+        {
+            int mask = cells[i].Number != 0 ? 0 : cells[i].PencilMarks.GetMask();
+            masks[i] = mask;
+            twice |= once & mask;
+            once |= mask;
+        }
+        // Nothing changes before the first number with one place, so none at all means no removal.
+        if ((once & ~twice) == 0) return false;
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
