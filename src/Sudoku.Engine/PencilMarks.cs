@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Sudoku.Engine;
 
 /// <summary>
@@ -99,18 +102,32 @@ public sealed class PencilMarks
     {
         int m = Cell.Number;
         if (m != 0) return 1 << (m - 1);
-        int dim = pmarks.Length;
-        int mask = 0;
         if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic)
         {
-            for (int i = 0; i < dim; i++)
-                if (!apmarks[i] && !pmarks[i]) mask |= 1 << i;
+            int all = (1 << pmarks.Length) - 1;
+            return ~(Pack(apmarks) | Pack(pmarks)) & all;
         }
-        else
+        return Pack(pmarks);
+    }
+
+    /// <summary>Bit i set for entry i true; eight entries at a time where the bytes can be read directly.</summary>
+    private static int Pack(bool[] marks)
+    {
+        int dim = marks.Length;
+        int mask = 0;
+        int i = 0;
+        if (BitConverter.IsLittleEndian)
         {
-            for (int i = 0; i < dim; i++)
-                if (pmarks[i]) mask |= 1 << i;
+            ref byte start = ref Unsafe.As<bool, byte>(ref MemoryMarshal.GetArrayDataReference(marks));
+            for (; i + 8 <= dim; i += 8)
+            {
+                // Each byte is 0 or 1; the multiplier moves byte k's low bit to bit 56 + k without overlaps.
+                ulong bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, i));
+                mask |= (int)((bytes * 0x0102040810204080UL) >> 56) << i;
+            }
         }
+        for (; i < dim; i++)
+            if (marks[i]) mask |= 1 << i;
         return mask;
     }
 
