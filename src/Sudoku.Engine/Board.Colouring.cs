@@ -39,6 +39,7 @@ public sealed partial class Board
             BuildChains(n, 4, chains, out _);
 
         bool removed = false;
+        Span<byte> firstColours = stackalloc byte[Rows.Count + Cols.Count + Sectors.Count + Diagonals.Count];
         for (int c = 0; c < chains.Count; c++)
         {
             var chain = chains[c];
@@ -48,11 +49,12 @@ public sealed partial class Board
                 var same = chain.GetCellsWithColour(colour);
                 if (AnyPairSees(same)) removed |= RemoveFrom(same, n);
             }
+            FirstColours(chain, firstColours);
             for (int i = 0; i < Cells.Count; i++)
             {
                 var cell = Cells[i];
                 if (cell.Number != 0 || !cell.PencilMarks[n] || chain.CellColour(cell) != 0) continue;
-                if (SeesBothColours(cell, chain))
+                if (SeesBothColours(cell, firstColours))
                 {
                     cell.PencilMarks.UnSet(n);
                     removed = true;
@@ -148,19 +150,46 @@ public sealed partial class Board
         return removed;
     }
 
-    /// <summary>Through its regions in order, the cell meets one colour of the chain and later the other.</summary>
-    private static bool SeesBothColours(Cell cell, ColourSolver chain)
+    /// <summary>
+    /// For every region, the colour of the chain's first cell (in chain order) in it, 0 when none: rows by
+    /// Id, then columns, sectors and diagonals, each by Id after the ones before. The same answers as
+    /// <see cref="ColourSolver.GetColourOfSingleCellInRegion"/>, read once per chain.
+    /// </summary>
+    private void FirstColours(ColourSolver chain, Span<byte> table)
     {
-        byte seen = 0;
-        var regions = cell.Regions;
-        for (int r = 0; r < regions.Length; r++)
+        table.Clear();
+        int cols = Rows.Count;
+        int sectors = cols + Cols.Count;
+        int diagonals = sectors + Sectors.Count;
+        for (int k = 0; k < chain.cells.Count; k++)
         {
-            byte colour = chain.GetColourOfSingleCellInRegion(regions[r]);
-            if (colour == 0) continue;
-            if (seen == 0) seen = colour;
-            else if (colour != seen) return true;
+            var cell = chain.cells[k];
+            byte colour = chain.colours[k];
+            SetIfNone(table, cell.Row.Id, colour);
+            SetIfNone(table, cols + cell.Column.Id, colour);
+            SetIfNone(table, sectors + cell.Sector.Id, colour);
+            if (cell.Diagonal1 is { } d1) SetIfNone(table, diagonals + d1.Id, colour);
+            if (cell.Diagonal2 is { } d2) SetIfNone(table, diagonals + d2.Id, colour);
         }
-        return false;
+    }
+
+    private static void SetIfNone(Span<byte> table, int index, byte colour)
+    {
+        if (table[index] == 0) table[index] = colour;
+    }
+
+    /// <summary>Among the chain's colours in the cell's regions (from <see cref="FirstColours"/>), both occur.</summary>
+    private bool SeesBothColours(Cell cell, Span<byte> firstColours)
+    {
+        int cols = Rows.Count;
+        int sectors = cols + Cols.Count;
+        int diagonals = sectors + Sectors.Count;
+        int seen = 1 << firstColours[cell.Row.Id];
+        seen |= 1 << firstColours[cols + cell.Column.Id];
+        seen |= 1 << firstColours[sectors + cell.Sector.Id];
+        if (cell.Diagonal1 is { } d1) seen |= 1 << firstColours[diagonals + d1.Id];
+        if (cell.Diagonal2 is { } d2) seen |= 1 << firstColours[diagonals + d2.Id];
+        return (seen & 6) == 6;
     }
 
     /// <summary>A colour of <paramref name="tested"/> whose cells meet both colours of <paramref name="reference"/> loses n.</summary>
