@@ -116,6 +116,7 @@ public static class ViewKit
         var image = node.AddComponent<Image>();
         image.Sprite = null;
         image.Color = Config.ShellDimColor;
+        WindowBackdrop.Track(image);
         return image;
     }
 
