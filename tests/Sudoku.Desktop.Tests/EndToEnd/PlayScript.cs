@@ -34,7 +34,13 @@ internal sealed class PlayScript
 
     public PlayScript Shot(string name) => Line("screenshot " + _session.Shot(name));
 
-    public PlayScript Tap(string node) => Line("waitfor " + node).Line("tap " + node);
+    /// <summary>
+    /// Waits for the node to take taps, then taps it. The wait is generous: a loaded machine (the other test
+    /// projects run beside this one) can hold a screen's start for seconds, and a passing run never waits it out.
+    /// </summary>
+    public PlayScript Tap(string node) => Line($"waitfor {node} {TapWaitSeconds}").Line("tap " + node);
+
+    private const int TapWaitSeconds = 30;
 
     /// <summary>Waits for the play screen's board to take taps (after the loading overlay and the start animation).</summary>
     public PlayScript Board() => Line($"waitfor PlayScreen/BtnBack {NewGameSeconds}").Line($"waitfor Cell0 {NewGameSeconds}");

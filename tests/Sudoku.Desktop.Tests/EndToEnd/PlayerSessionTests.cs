@@ -18,7 +18,7 @@ public sealed class PlayerSessionTests
         // First run: the home screen of a new player, a new 4×4 game from the variants list, quit.
         session.Run(new PlayScript(session)
             .Home().Shot("01-home").Hidden("BtnResume")
-            .Tap("BtnVariants").Line("waitfor BtnVariant1").Shot("02-variants")
+            .Tap("BtnVariants").Line("waitfor BtnVariant1 30").Shot("02-variants")
             .Tap("BtnVariant1").Board().Shot("03-new-game")
             .Quit().Lines);
         var started = StoredRecords.Read(session.DataFolder).Game;
