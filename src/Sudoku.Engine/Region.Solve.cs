@@ -50,6 +50,13 @@ public sealed partial class Region
         return removed;
     }
 
+    /// <summary>Every cell's candidates as a bit mask (bit n − 1 for number n), in the order of <see cref="Cells"/>.</summary>
+    private void ReadMasks(Span<int> masks)
+    {
+        var cells = Cells;
+        for (int i = 0; i < masks.Length; i++) masks[i] = cells[i].PencilMarks.GetMask();
+    }
+
     /// <summary>
     /// Pointing, on a sector: when a number's places in the sector all lie in one column (or one row), it
     /// leaves the rest of that column (or row). True when a candidate was removed.
@@ -62,7 +69,7 @@ public sealed partial class Region
         int count = cells.Count;
         // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
         Span<int> masks = stackalloc int[count];
-        for (int i = 0; i < count; i++) masks[i] = cells[i].PencilMarks.GetMask();
+        ReadMasks(masks);
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
@@ -100,7 +107,7 @@ public sealed partial class Region
         int count = cells.Count;
         // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
         Span<int> masks = stackalloc int[count];
-        for (int i = 0; i < count; i++) masks[i] = cells[i].PencilMarks.GetMask();
+        ReadMasks(masks);
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
