@@ -30,12 +30,24 @@ internal sealed class DesktopSession
     public string Shot(string name) => Path.Combine(Artefacts, name + ".png");
 
     /// <summary>Runs the program with these script lines; returns its standard output. Fails the test on a non-zero exit.</summary>
+    /// <summary>The window library's or the program's own line for a display that refused the connection.</summary>
+    private static bool DisplayWasRefused(string stderr) =>
+        stderr.Contains("Failed to open display", StringComparison.Ordinal)
+        || stderr.Contains("cannot be opened", StringComparison.Ordinal);
+
     public string Run(IEnumerable<string> script)
     {
         _runs++;
         string scriptFile = Path.Combine(Artefacts, $"run{_runs}.script.txt");
         File.WriteAllLines(scriptFile, script);
         var (exit, stdout, stderr) = Start("--data-dir", DataFolder, "--script", scriptFile);
+        if (exit != 0 && DisplayWasRefused(stderr))
+        {
+            // The virtual display now and then refuses a connection while the machine is busy; the program
+            // ended before its window opened and played nothing, so the run is simply made again.
+            Thread.Sleep(1000);
+            (exit, stdout, stderr) = Start("--data-dir", DataFolder, "--script", scriptFile);
+        }
         File.WriteAllText(Path.Combine(Artefacts, $"run{_runs}.output.txt"), stdout + "\n--- standard error ---\n" + stderr);
         string failure = FirstLine(stderr, "Script failed") ?? "";
         Assert.True(exit == 0, $"run {_runs} of {Path.GetFileName(Artefacts)} ended with code {exit}. {failure}\n" +
