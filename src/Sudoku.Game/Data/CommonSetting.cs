@@ -33,7 +33,7 @@ public sealed class CommonSetting
     public bool HideTimer;
     public int ThemeIndex;
 
-    public static CommonSetting Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
+    public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
     public static void ResetInstance() => _instance = null;
@@ -63,13 +63,16 @@ public sealed class CommonSetting
         return setting;
     }
 
-    private void AfterLoad()
+    private void AfterLoad(RecordRepairs repairs)
     {
         // The theme table has three entries; an index from a hand-edited or foreign save must not index past it.
         if (ThemeIndex < 0 || ThemeIndex >= ThemeCount)
         {
-            DevLog.Warning($"CommonSetting ThemeIndex {ThemeIndex} is no theme; using 0");
+            repairs.Clamped(nameof(ThemeIndex), ThemeIndex, 0);
             ThemeIndex = 0;
         }
+        // Counted up at every start: never negative, never near the 32-bit wrap.
+        LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
+        WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
     }
 }

@@ -8,8 +8,28 @@ namespace Sudoku.Game.Data;
 /// </summary>
 internal static class GameDataCheck
 {
+    /// <summary>Highest score base a level gives (Expert); the clock only lowers it.</summary>
+    private const int HighestScoreBase = 112;
+
     /// <summary>What does not fit, or null when the record is usable.</summary>
-    public static string? FindFault(GameData data)
+    public static string? FindFault(GameData data) => CounterFault(data) ?? BoardFault(data);
+
+    /// <summary>
+    /// The counters the play screen adds to and indexes by: a negative error count makes the next wrong digit
+    /// look up icon −1, and a time or score near the 32-bit limit wraps to a negative number.
+    /// </summary>
+    private static string? CounterFault(GameData data)
+    {
+        const int limit = RecordRepairs.CounterLimit;
+        if (data.ErrorCount < 0 || data.ErrorCount > limit) return $"ErrorCount {data.ErrorCount} lies outside 0..{limit}";
+        if (data.PlayTotalTime < 0 || data.PlayTotalTime > limit) return $"PlayTotalTime {data.PlayTotalTime} lies outside 0..{limit}";
+        if (data.Score < 0 || data.Score > limit) return $"Score {data.Score} lies outside 0..{limit}";
+        if (data.HintCount < 0 || data.HintCount > limit) return $"HintCount {data.HintCount} lies outside 0..{limit}";
+        if (data.ScoreBase < 0 || data.ScoreBase > HighestScoreBase) return $"ScoreBase {data.ScoreBase} lies outside 0..{HighestScoreBase}";
+        return null;
+    }
+
+    private static string? BoardFault(GameData data)
     {
         int n = data.CompleteGrid.GetLength(0);
         if (!IsSquare(data.CompleteGrid, n) || !IsSquare(data.CurrentGrid, n) || !IsSquare(data.OriginGrid, n))
@@ -26,12 +46,48 @@ internal static class GameDataCheck
         foreach (int id in data.SectorGrid) sizes[id]++;
         foreach (int size in sizes)
             if (size != n) return "a region does not have one cell per digit";
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                if (data.OriginGrid[i, j] != 0 && data.OriginGrid[i, j] != data.CompleteGrid[i, j])
+                    return $"the given {data.OriginGrid[i, j]} at row {i}, column {j} contradicts the stored solution";
+        string? unsolved = SolutionFault(data, n);
+        if (unsolved != null) return unsolved;
         foreach (var (cell, digits) in data.TipsList)
         {
             if (cell < 0 || cell >= n * n) return $"notes for cell {cell} outside the board";
             foreach (int digit in digits)
                 if (digit < 1 || digit > n) return $"note {digit} in cell {cell} is no digit of the board";
         }
+        return null;
+    }
+
+    /// <summary>Whether the stored solution holds every digit once in each row, column, region and (on diagonal boards) diagonal.</summary>
+    private static string? SolutionFault(GameData data, int n)
+    {
+        var solution = data.CompleteGrid;
+        // One bit per digit for each row, column, region and the two diagonals.
+        var rows = new int[n];
+        var columns = new int[n];
+        var regions = new int[n];
+        int diagonal = 0, antiDiagonal = 0;
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+            {
+                int bit = 1 << solution[i, j];
+                rows[i] |= bit;
+                columns[j] |= bit;
+                regions[data.SectorGrid[i, j]] |= bit;
+                if (i == j) diagonal |= bit;
+                if (i + j == n - 1) antiDiagonal |= bit;
+            }
+        int all = ((1 << n) - 1) << 1;
+        for (int k = 0; k < n; k++)
+        {
+            if (rows[k] != all) return $"the stored solution repeats a digit in row {k}";
+            if (columns[k] != all) return $"the stored solution repeats a digit in column {k}";
+            if (regions[k] != all) return $"the stored solution repeats a digit in region {k}";
+        }
+        if (data.IsDiagonal() && (diagonal != all || antiDiagonal != all)) return "the stored solution repeats a digit on a diagonal";
         return null;
     }
 

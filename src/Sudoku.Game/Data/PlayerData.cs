@@ -55,7 +55,7 @@ public sealed class PlayerData
     /// <summary>Completed daily puzzles per month: key = year then month without leading zero ("20245", "202412").</summary>
     [XmlIgnore] public Dictionary<string, int> MonthDailyInfoDic = [];
 
-    public static PlayerData Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
+    public static PlayerData Instance => _instance ??= RecordStore.LoadRepairing<PlayerData>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
     public static void ResetInstance() => _instance = null;
@@ -110,52 +110,136 @@ public sealed class PlayerData
         return data;
     }
 
-    private void AfterLoad()
+    /// <summary>
+    /// Post-load steps. Each mirror entry and list that does not read is left out on its own (reported through
+    /// <paramref name="repairs"/>), so one damaged value never costs the player the rest of the record.
+    /// </summary>
+    private void AfterLoad(RecordRepairs repairs)
     {
-        DayDailyInfoDic = [];
-        MonthDailyInfoDic = [];
-        if (!string.IsNullOrEmpty(DayDailyChallengeInfo))
-            foreach (string entry in DayDailyChallengeInfo.Split('|'))
-            {
-                string[] pieces = entry.Split('_');
-                DayDailyInfoDic.Add(long.Parse(pieces[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
-                    int.Parse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
-            }
-        if (!string.IsNullOrEmpty(MonthDailyChallengeInfo))
-            foreach (string entry in MonthDailyChallengeInfo.Split('|'))
-            {
-                string[] pieces = entry.Split('_');
-                MonthDailyInfoDic.Add(pieces[0], int.Parse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
-            }
+        DayDailyInfoDic = ReadDays(DayDailyChallengeInfo, repairs);
+        MonthDailyInfoDic = ReadMonths(MonthDailyChallengeInfo, repairs);
 
-        // Records from before the variant statistics come back with empty variant lists. Any variant list of
-        // another length is treated alike, since the win panels index every list by slot.
-        if (!AllHave(VariantSlots, VariantGamePlayCounts, VariantGameWinCounts, VariantGameHighScore, VariantGameBestTime,
+        // Records from before the variant statistics come back with every variant list empty.
+        if (AllEmpty(VariantGamePlayCounts, VariantGameWinCounts, VariantGameHighScore, VariantGameBestTime,
                 VariantGameNoErrorWinCounts, VariantGameWinStreak, VariantGameBestWinStreak))
             InitNewVer137();
 
-        // The game always writes four difficulty slots; a list of another length can only come from a damaged
-        // save, and only that list is cleared.
-        GamePlayCounts = FourSlots(GamePlayCounts, nameof(GamePlayCounts));
-        GameWinCounts = FourSlots(GameWinCounts, nameof(GameWinCounts));
-        GameHighScore = FourSlots(GameHighScore, nameof(GameHighScore));
-        GameBestTime = FourSlots(GameBestTime, nameof(GameBestTime));
-        GameNoErrorWinCounts = FourSlots(GameNoErrorWinCounts, nameof(GameNoErrorWinCounts));
-        GameWinStreak = FourSlots(GameWinStreak, nameof(GameWinStreak));
-        GameBestWinStreak = FourSlots(GameBestWinStreak, nameof(GameBestWinStreak));
+        // The game writes every list whole; a list of another length can only come from a damaged save, and its
+        // items can no longer be matched to their slots, so that list alone goes back to zeros.
+        GamePlayCounts = Whole(GamePlayCounts, DifficultySlots, nameof(GamePlayCounts), repairs);
+        GameWinCounts = Whole(GameWinCounts, DifficultySlots, nameof(GameWinCounts), repairs);
+        GameHighScore = Whole(GameHighScore, DifficultySlots, nameof(GameHighScore), repairs);
+        GameBestTime = Whole(GameBestTime, DifficultySlots, nameof(GameBestTime), repairs);
+        GameNoErrorWinCounts = Whole(GameNoErrorWinCounts, DifficultySlots, nameof(GameNoErrorWinCounts), repairs);
+        GameWinStreak = Whole(GameWinStreak, DifficultySlots, nameof(GameWinStreak), repairs);
+        GameBestWinStreak = Whole(GameBestWinStreak, DifficultySlots, nameof(GameBestWinStreak), repairs);
+        VariantGamePlayCounts = Whole(VariantGamePlayCounts, VariantSlots, nameof(VariantGamePlayCounts), repairs);
+        VariantGameWinCounts = Whole(VariantGameWinCounts, VariantSlots, nameof(VariantGameWinCounts), repairs);
+        VariantGameHighScore = Whole(VariantGameHighScore, VariantSlots, nameof(VariantGameHighScore), repairs);
+        VariantGameBestTime = Whole(VariantGameBestTime, VariantSlots, nameof(VariantGameBestTime), repairs);
+        VariantGameNoErrorWinCounts = Whole(VariantGameNoErrorWinCounts, VariantSlots, nameof(VariantGameNoErrorWinCounts), repairs);
+        VariantGameWinStreak = Whole(VariantGameWinStreak, VariantSlots, nameof(VariantGameWinStreak), repairs);
+        VariantGameBestWinStreak = Whole(VariantGameBestWinStreak, VariantSlots, nameof(VariantGameBestWinStreak), repairs);
+
+        // Counters the game adds to: a negative one would show nonsense, one near the 32-bit limit would wrap.
+        TotalTime = repairs.Clamp(nameof(TotalTime), TotalTime, 0, RecordRepairs.CounterLimit);
+        LaunchCountForRate = repairs.Clamp(nameof(LaunchCountForRate), LaunchCountForRate, 0, RecordRepairs.CounterLimit);
+        RewardedPlayCount = repairs.Clamp(nameof(RewardedPlayCount), RewardedPlayCount, 0, RecordRepairs.CounterLimit);
     }
 
-    private static List<int> FourSlots(List<int> list, string name)
+    /// <summary>Days of a month: the most distinct completed days a month count can hold.</summary>
+    private const int MonthDays = 31;
+
+    private static Dictionary<long, int> ReadDays(string? mirror, RecordRepairs repairs)
     {
-        if (list.Count == DifficultySlots) return list;
-        DevLog.Warning($"PlayerData {name} has {list.Count} entries instead of {DifficultySlots}; cleared");
-        return Zeros(DifficultySlots);
+        var days = new Dictionary<long, int>();
+        foreach (var (entry, keyText, valueText) in Entries(mirror, nameof(DayDailyChallengeInfo), repairs))
+        {
+            if (!long.TryParse(keyText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long key)
+                || !int.TryParse(valueText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                repairs.Dropped(nameof(DayDailyChallengeInfo), $"entry '{Shown(entry)}' is no pair of numbers; left out");
+                continue;
+            }
+            // The calendar looks days up by the ticks of their midnight; any other key is never found.
+            if (key < 0 || key > DateTime.MaxValue.Ticks || key % TimeSpan.TicksPerDay != 0)
+            {
+                repairs.Dropped(nameof(DayDailyChallengeInfo), $"entry '{Shown(entry)}' names no calendar day; left out");
+                continue;
+            }
+            if (days.ContainsKey(key))
+            {
+                repairs.Dropped(nameof(DayDailyChallengeInfo), $"entry '{Shown(entry)}' repeats day {key}; the first is kept");
+                continue;
+            }
+            days[key] = repairs.Clamp(nameof(DayDailyChallengeInfo) + " day " + keyText, value, 0, 2);
+        }
+        return days;
     }
 
-    private static bool AllHave(int count, params List<int>[] lists)
+    private static Dictionary<string, int> ReadMonths(string? mirror, RecordRepairs repairs)
+    {
+        var months = new Dictionary<string, int>();
+        foreach (var (entry, key, valueText) in Entries(mirror, nameof(MonthDailyChallengeInfo), repairs))
+        {
+            if (!IsMonthKey(key) || !int.TryParse(valueText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                repairs.Dropped(nameof(MonthDailyChallengeInfo), $"entry '{Shown(entry)}' is no month and count; left out");
+                continue;
+            }
+            if (months.ContainsKey(key))
+            {
+                repairs.Dropped(nameof(MonthDailyChallengeInfo), $"entry '{Shown(entry)}' repeats month {key}; the first is kept");
+                continue;
+            }
+            months[key] = repairs.Clamp(nameof(MonthDailyChallengeInfo) + " month " + key, value, 0, MonthDays);
+        }
+        return months;
+    }
+
+    /// <summary>The "key_value" entries of a mirror text; an empty entry or one without exactly two parts is reported and skipped.</summary>
+    private static IEnumerable<(string Entry, string Key, string Value)> Entries(string? mirror, string element, RecordRepairs repairs)
+    {
+        if (string.IsNullOrEmpty(mirror)) yield break;
+        foreach (string entry in mirror.Split('|'))
+        {
+            string[] pieces = entry.Split('_');
+            if (entry.Length == 0)
+                repairs.Dropped(element, "an empty entry (a stray '|'); left out");
+            else if (pieces.Length != 2)
+                repairs.Dropped(element, $"entry '{Shown(entry)}' is not key_value; left out");
+            else
+                yield return (entry, pieces[0], pieces[1]);
+        }
+    }
+
+    /// <summary>A key as <see cref="MonthKey"/> writes it: the year's digits followed by the month's.</summary>
+    private static bool IsMonthKey(string key)
+    {
+        if (key.Length < 2 || key.Length > 6 || key[0] == '0') return false;
+        foreach (char c in key)
+            if (c < '0' || c > '9') return false;
+        return true;
+    }
+
+    private static string Shown(string entry) => entry.Length <= 40 ? entry : entry[..40] + "…";
+
+    private static List<int> Whole(List<int>? list, int count, string name, RecordRepairs repairs)
+    {
+        if (list == null || list.Count != count)
+        {
+            repairs.Dropped(name, $"{list?.Count ?? 0} items instead of {count}; the list is back to {count} zeros");
+            return Zeros(count);
+        }
+        for (int k = 0; k < list.Count; k++)
+            list[k] = repairs.Clamp($"{name} item {k}", list[k], 0, RecordRepairs.CounterLimit);
+        return list;
+    }
+
+    private static bool AllEmpty(params List<int>?[] lists)
     {
         foreach (var list in lists)
-            if (list == null || list.Count != count) return false;
+            if (list != null && list.Count > 0) return false;
         return true;
     }
 

@@ -39,6 +39,56 @@ internal static class RecordStore
     }
 
     /// <summary>
+    /// The stored record under <paramref name="key"/>, read piece by piece: an element value that does not read is
+    /// left out, and <paramref name="afterLoad"/> (the post-load steps) drops the map entries and list items it
+    /// cannot rebuild and brings values back into range, reporting each through the <see cref="RecordRepairs"/> it
+    /// is given. Only a text that is no record at all (not deciphered, not well-formed XML, another root) or a
+    /// post-load step that throws gives <paramref name="createDefault"/>(). When anything was dropped or changed, the
+    /// whole stored text is kept aside as for an unreadable record, so nothing is lost for good.
+    /// </summary>
+    public static T LoadRepairing<T>(string key, Func<T> createDefault, Action<T, RecordRepairs> afterLoad) where T : class
+    {
+        string value = "";
+        try
+        {
+            value = Services.Store.GetString(key);
+            if (string.IsNullOrEmpty(value)) return createDefault();
+            string xml = Security.Decrypt(value);
+            var repairs = new RecordRepairs(typeof(T).Name);
+            if (SerializerHelper.Deserialize(typeof(T), xml, repairs.Dropped) is T record)
+            {
+                afterLoad(record, repairs);
+                if (repairs.Count > 0) KeepRepaired(key, value, repairs.Count);
+                return record;
+            }
+        }
+        catch (Exception e)
+        {
+            DevLog.Error(e.Message);
+        }
+        KeepUnreadable(key, value);
+        return createDefault();
+    }
+
+    private static void KeepRepaired(string key, string value, int count)
+    {
+        try
+        {
+            string backupKey = NewBackupKey(key);
+            Services.Store.SetString(backupKey, value);
+            DevLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "The stored {0} was read in part: {1} piece(s) left out or changed; the whole text was kept as {2}", key, count, backupKey));
+        }
+        catch (Exception e)
+        {
+            DevLog.Error(e.Message);
+        }
+    }
+
+    private static string NewBackupKey(string key) =>
+        UnreadableKeyPrefix(key) + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
     /// The defaults replace an unreadable record at the next save; its stored text is kept first under a key of
     /// its own, so a damaged or hand-edited record (a player's statistics, say) can still be recovered by hand.
     /// </summary>
@@ -47,7 +97,7 @@ internal static class RecordStore
         if (string.IsNullOrEmpty(value)) return;
         try
         {
-            string backupKey = UnreadableKeyPrefix(key) + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+            string backupKey = NewBackupKey(key);
             Services.Store.SetString(backupKey, value);
             DevLog.Error("The stored " + key + " could not be read; it was kept as " + backupKey + " and the defaults are used");
         }
@@ -70,5 +120,43 @@ internal static class RecordStore
         {
             DevLog.Error(e.Message);
         }
+    }
+}
+
+/// <summary>
+/// What reading one stored record left out or changed. Every piece is logged as a warning with the record and
+/// element it belongs to; the count decides whether the stored text is kept aside.
+/// </summary>
+internal sealed class RecordRepairs(string record)
+{
+    /// <summary>
+    /// The highest count, score or time in seconds a stored record may hold. No real player comes near it, and a
+    /// value kept below it cannot wrap past the 32-bit limit however long the game adds to it afterwards.
+    /// </summary>
+    public const int CounterLimit = 1_000_000_000;
+
+    public int Count { get; private set; }
+
+    /// <summary>A piece of <paramref name="element"/> did not read and was left out; <paramref name="what"/> says which and why.</summary>
+    public void Dropped(string element, string what)
+    {
+        Count++;
+        DevLog.Warning($"{record} {element}: {what}");
+    }
+
+    /// <summary>A stored value outside what the game can hold was brought back to <paramref name="to"/>.</summary>
+    public void Clamped(string element, long from, long to)
+    {
+        Count++;
+        DevLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "{0} {1}: {2} lies outside the values the game uses; {3} is used", record, element, from, to));
+    }
+
+    /// <summary><paramref name="value"/> clamped into <paramref name="low"/>..<paramref name="high"/>, the change reported.</summary>
+    public int Clamp(string element, int value, int low, int high)
+    {
+        int clamped = Math.Clamp(value, low, high);
+        if (clamped != value) Clamped(element, value, clamped);
+        return clamped;
     }
 }

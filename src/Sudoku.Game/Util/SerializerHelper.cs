@@ -13,6 +13,13 @@ namespace Sudoku.Game.Util;
 /// member with an <see cref="XmlElementAttribute"/> whose Order is set is written before the others, by
 /// that order. Supported member types: bool, int, long, enumerations (by name), string, DateTime and
 /// List&lt;int&gt; (one element per item, no wrapper).
+/// <para>
+/// Reading is strict by default: a value that cannot be converted makes the whole document unreadable. A
+/// caller that would rather keep what reads passes a handler for dropped pieces: an unreadable value is then
+/// handed to it and left out (the member keeps its construction value, an unreadable list item keeps its
+/// place as 0 so that the items after it keep theirs), and of an element written twice the first is kept.
+/// A document that is not well-formed XML stays unreadable either way.
+/// </para>
 /// </summary>
 public static class SerializerHelper
 {
@@ -53,7 +60,13 @@ public static class SerializerHelper
     public static T? Deserialize<T>(string xml) where T : class, new() => Deserialize(typeof(T), xml) as T;
 
     /// <summary>A new record of <paramref name="type"/> filled from <paramref name="xml"/>, or null when the text cannot be read.</summary>
-    public static object? Deserialize(Type type, string xml)
+    public static object? Deserialize(Type type, string xml) => Deserialize(type, xml, null);
+
+    /// <summary>
+    /// As <see cref="Deserialize(Type, string)"/>; with <paramref name="dropped"/> set, each element value that
+    /// cannot be read is handed to it (element name, what was wrong) and left out instead of failing the document.
+    /// </summary>
+    public static object? Deserialize(Type type, string xml, Action<string, string>? dropped)
     {
         try
         {
@@ -67,6 +80,8 @@ public static class SerializerHelper
             };
             var record = Activator.CreateInstance(type)!;
             var members = MembersOf(type);
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            var listItems = new Dictionary<string, int>(StringComparer.Ordinal);
             using var reader = XmlReader.Create(new StringReader(xml), settings);
             reader.MoveToContent();
             if (reader.NodeType != XmlNodeType.Element || reader.LocalName != type.Name)
@@ -85,14 +100,21 @@ public static class SerializerHelper
                     if (!reader.Read()) throw new FormatException("the document ends inside the root element");
                     continue;
                 }
+                RefuseInclude(reader);
                 var member = Array.Find(members, m => m.Name == reader.LocalName);
                 if (member == null)
                 {
-                    reader.Skip();
+                    ReadElementText(reader);
                     continue;
                 }
-                string text = reader.ReadElementContentAsString();
-                ReadMember(record, member, text);
+                var (text, nested) = ReadElementText(reader);
+                if (dropped == null)
+                {
+                    if (nested) throw new FormatException($"{member.Name} holds elements instead of a value");
+                    ReadMember(record, member, text);
+                    continue;
+                }
+                ReadMemberOrDrop(record, member, text, nested, seen, listItems, dropped);
             }
             reader.Read();
             ReadToEnd(reader);
@@ -104,6 +126,118 @@ public static class SerializerHelper
             return null;
         }
     }
+
+    /// <summary>
+    /// The text of the element under the reader (texts, white space and CDATA sections joined, as the reader's
+    /// own element-content read gives it) and whether it holds child elements; leaves the reader after its end.
+    /// </summary>
+    private static (string Text, bool Nested) ReadElementText(XmlReader reader)
+    {
+        if (reader.IsEmptyElement)
+        {
+            reader.Read();
+            return ("", false);
+        }
+        int depth = reader.Depth;
+        var text = new StringBuilder();
+        bool nested = false;
+        if (!reader.Read()) throw new FormatException("the document ends inside an element");
+        while (reader.NodeType != XmlNodeType.EndElement || reader.Depth != depth)
+        {
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Text:
+                case XmlNodeType.CDATA:
+                case XmlNodeType.Whitespace:
+                case XmlNodeType.SignificantWhitespace:
+                    text.Append(reader.Value);
+                    break;
+                case XmlNodeType.Element:
+                    RefuseInclude(reader);
+                    nested = true;
+                    break;
+            }
+            if (!reader.Read()) throw new FormatException("the document ends inside an element");
+        }
+        reader.Read();
+        return (text.ToString(), nested);
+    }
+
+    private const string XIncludeNamespace = "http://www.w3.org/2001/XInclude";
+
+    /// <summary>The reader never fetches included files; a record asking for one is no record the game wrote.</summary>
+    private static void RefuseInclude(XmlReader reader)
+    {
+        if (reader.NamespaceURI is XIncludeNamespace or "http://www.w3.org/2003/XInclude")
+            throw new FormatException($"the document asks to include another file ({reader.Name})");
+    }
+
+    private static void ReadMemberOrDrop(object record, StoredMember member, string text, bool nested, HashSet<string> seen,
+        Dictionary<string, int> listItems, Action<string, string> dropped)
+    {
+        if (member.Type == typeof(List<int>))
+        {
+            int position = listItems.GetValueOrDefault(member.Name);
+            listItems[member.Name] = position + 1;
+            if (member.Get(record) is not List<int> list)
+            {
+                list = [];
+                member.Set(record, list);
+            }
+            if (!nested && TryParse(typeof(int), text, out object? item))
+            {
+                list.Add((int)item!);
+                return;
+            }
+            list.Add(0);
+            dropped(member.Name, $"item {position} {Describe(text, nested)}; it is read as 0");
+            return;
+        }
+        if (!seen.Add(member.Name))
+        {
+            dropped(member.Name, $"a second element {Describe(text, nested)}; the first is kept");
+            return;
+        }
+        if (!nested && TryParse(member.Type, text, out object? value))
+        {
+            member.Set(record, value);
+            return;
+        }
+        dropped(member.Name, $"{Describe(text, nested)} is no {TypeName(member.Type)}; left out");
+    }
+
+    private static bool TryParse(Type type, string text, out object? value)
+    {
+        try
+        {
+            value = ParseValue(type, text);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            value = null;
+            return false;
+        }
+    }
+
+    /// <summary>A stored value as a log line shows it: quoted, and cut short when long.</summary>
+    private static string Describe(string text, bool nested)
+    {
+        if (nested) return "holding elements";
+        const int Shown = 40;
+        string shown = text.Length <= Shown ? text : text[..Shown] + "…";
+        return "'" + shown + "'";
+    }
+
+    private static string TypeName(Type type) => type switch
+    {
+        _ when type == typeof(bool) => "true or false",
+        _ when type == typeof(int) => "32-bit integer",
+        _ when type == typeof(long) => "64-bit integer",
+        _ when type == typeof(DateTime) => "date and time",
+        _ when type.IsEnum => type.Name,
+        _ => type.Name,
+    };
 
     private static void ReadToEnd(XmlReader reader)
     {

@@ -120,16 +120,21 @@ public class PlayerDataTests
         Assert.All(VariantLists(back), l => Assert.Equal(new int[11], l));
         Assert.Equal([0, 0, 8, 0], back.GamePlayCounts);
         Assert.Equal([0, 0, 0, 400], back.GameBestTime);
+        // An older record is no damaged one: nothing to warn about, nothing kept aside.
+        Assert.DoesNotContain(scope.Log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(scope.Store.Keys, k => k.Contains(".unreadable-", StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData("VariantGamePlayCounts")]
     [InlineData("VariantGameBestWinStreak")]
-    public void A_variant_list_of_twelve_entries_resets_all_variant_lists(string element)
+    public void A_variant_list_of_twelve_entries_goes_back_to_eleven_zeros_alone(string element)
     {
         using var scope = new RecordTestScope();
         var player = PlayerData.Instance;
         player.VariantGameHighScore[4] = 900;
+        player.VariantGamePlayCounts[4] = 3;
+        player.VariantGameBestWinStreak[4] = 2;
         player.GameHighScore[1] = 700;
         string xml = StoredXml(player, x => x.Replace($"</{element}>\n", $"</{element}>\n  <{element}>5</{element}>\n", StringComparison.Ordinal));
         scope.Store.SetString("PlayerData", Security.Encrypt(xml));
@@ -137,8 +142,12 @@ public class PlayerDataTests
 
         var back = PlayerData.Instance;
 
-        Assert.All(VariantLists(back), l => Assert.Equal(new int[11], l));
+        Assert.Equal(new int[11], element == "VariantGamePlayCounts" ? back.VariantGamePlayCounts : back.VariantGameBestWinStreak);
+        Assert.Equal(element == "VariantGamePlayCounts" ? 2 : 3,
+            element == "VariantGamePlayCounts" ? back.VariantGameBestWinStreak[4] : back.VariantGamePlayCounts[4]);
+        Assert.Equal(900, back.VariantGameHighScore[4]);
         Assert.Equal(700, back.GameHighScore[1]);
+        Assert.True(scope.Log.Contains(LogLevel.Warning, element));
     }
 
     [Fact]
@@ -157,29 +166,6 @@ public class PlayerDataTests
         Assert.Equal([0, 0, 0, 0], back.GameWinCounts);
         Assert.Equal([4, 0, 0, 0], back.GamePlayCounts);
         Assert.True(scope.Log.Contains(LogLevel.Warning, "GameWinCounts"));
-    }
-
-    [Theory]
-    [InlineData("638501184000000000_1|638501184000000000_2", "")]
-    [InlineData("638501184000000000", "")]
-    [InlineData("abc_1", "")]
-    [InlineData("", "20241_1|20241_2")]
-    [InlineData("", "20241_x")]
-    public void Daily_mirrors_that_no_save_writes_give_a_record_with_defaults(string day, string month)
-    {
-        using var scope = new RecordTestScope();
-        var player = PlayerData.Instance;
-        player.TotalTime = 50;
-        player.Save();
-        string xml = SerializerHelper.Serialize(player)
-            .Replace("<DayDailyChallengeInfo />", $"<DayDailyChallengeInfo>{day}</DayDailyChallengeInfo>", StringComparison.Ordinal)
-            .Replace("<MonthDailyChallengeInfo />", $"<MonthDailyChallengeInfo>{month}</MonthDailyChallengeInfo>", StringComparison.Ordinal);
-        scope.Store.SetString("PlayerData", Security.Encrypt(xml));
-        Restart();
-
-        Assert.Equal(0, PlayerData.Instance.TotalTime);
-        Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
-        Assert.Contains(scope.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -169,6 +169,71 @@ public class SerializerHelperTests
         }
     }
 
+    [Fact]
+    public void Read_piece_by_piece_an_unreadable_value_is_left_out_and_named_and_the_rest_is_read()
+    {
+        const string xml = "<SerializerSample><Count>ten</Count><Flag>true</Flag><Items>4</Items><Items>x5</Items><Items>6</Items>"
+            + "<Type>Classic10</Type><When>yesterday</When><Text>kept</Text><Ticks><b>1</b></Ticks><Level>Hard</Level>"
+            + "<Property>99999999999</Property><Level>Expert</Level><Unknown><Deep /></Unknown></SerializerSample>";
+        var dropped = new List<(string Element, string What)>();
+
+        var sample = (SerializerSample)SerializerHelper.Deserialize(typeof(SerializerSample), xml, (e, w) => dropped.Add((e, w)))!;
+
+        Assert.Equal((0, true, 0L, "kept"), (sample.Count, sample.Flag, sample.Ticks, sample.Text));
+        // The bad item keeps its place, so the items after it stay in their slots.
+        Assert.Equal([4, 0, 6], sample.Items);
+        Assert.Equal(GameType.Classic4, sample.Type);
+        Assert.Equal(DateTime.MinValue, sample.When);
+        Assert.Equal(0, sample.Property);
+        // Of an element written twice, the first is kept.
+        Assert.Equal(Difficulty.Hard, sample.Level);
+        Assert.Equal(["Count", "Items", "Type", "When", "Ticks", "Property", "Level"], dropped.Select(d => d.Element));
+        Assert.Contains("'ten'", dropped[0].What);
+        Assert.Contains("item 1 'x5'", dropped[1].What);
+        Assert.Contains("the first is kept", dropped[6].What);
+    }
+
+    [Fact]
+    public void Read_piece_by_piece_a_record_the_game_wrote_drops_nothing()
+    {
+        var sample = new SerializerSample { Flag = true, Count = -3, Text = "", When = new DateTime(2024, 5, 1), Items = [0, 2], Level = Difficulty.Expert };
+        var dropped = new List<string>();
+
+        var back = SerializerHelper.Deserialize(typeof(SerializerSample), SerializerHelper.Serialize(sample), (e, _) => dropped.Add(e));
+
+        Assert.Equivalent(sample, back, strict: true);
+        Assert.Empty(dropped);
+    }
+
+    public static TheoryData<string> NoRecordAtAll() => new()
+    {
+        "<SerializerSample><Count>1</Count>",
+        "<OtherRecord><Count>1</Count></OtherRecord>",
+        "not xml at all",
+        "<!DOCTYPE SerializerSample [<!ENTITY big \"xxxxxxxxxx\">]><SerializerSample><Text>&big;</Text></SerializerSample>",
+        "<SerializerSample><Text>&ext;</Text></SerializerSample>",
+        "<SerializerSample xmlns:xi=\"http://www.w3.org/2001/XInclude\"><xi:include href=\"/etc/passwd\" parse=\"text\" /></SerializerSample>",
+        "<SerializerSample xmlns:xi=\"http://www.w3.org/2001/XInclude\"><Text><xi:include href=\"/etc/passwd\" parse=\"text\" /></Text></SerializerSample>",
+    };
+
+    [Theory]
+    [MemberData(nameof(NoRecordAtAll))]
+    public void Read_piece_by_piece_a_text_that_is_no_record_still_gives_nothing(string xml)
+    {
+        var log = new MemoryLogSink();
+        DevLog.AddSink(log);
+        try
+        {
+            Assert.Null(SerializerHelper.Deserialize(typeof(SerializerSample), xml, (_, _) => { }));
+            Assert.Null(SerializerHelper.Deserialize<SerializerSample>(xml));
+            Assert.True(log.Contains(LogLevel.Error, "Deserialize Sudoku.Game.Tests.Util.SerializerSample found error "));
+        }
+        finally
+        {
+            DevLog.RemoveSink(log);
+        }
+    }
+
     private sealed class Unstorable
     {
         public double Ratio = 0.5;
