@@ -84,6 +84,43 @@ public class CommonSettingTests
         Assert.True(scope.Log.Contains(LogLevel.Warning, "ThemeIndex"));
     }
 
+    public static TheoryData<string, string, Action<CommonSetting>> DamagedSettings() => new()
+    {
+        { "a flag that does not read", "<IsMusic>maybe</IsMusic>", s => s.IsMusic = false },
+        { "a theme index that is no number", "<ThemeIndex>two</ThemeIndex>", s => s.ThemeIndex = 0 },
+        { "a flag written twice", "<HideTimer>false</HideTimer>", _ => { } },
+        { "a negative launch count", "<LaunchCount>-4</LaunchCount>", s => s.LaunchCount = 0 },
+        { "a launch count about to wrap", $"<LaunchCount>{int.MaxValue}</LaunchCount>", s => s.LaunchCount = 1_000_000_000 },
+        { "a negative win count", "<WinCount>-1</WinCount>", s => s.WinCount = 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSettings))]
+    public void A_damaged_setting_is_left_out_or_brought_into_range_alone(string damage, string element, Action<CommonSetting> lost)
+    {
+        using var scope = new RecordTestScope();
+        static CommonSetting Chosen() => new()
+        {
+            IsMusic = true, IsSound = false, LaunchCount = 30, WinCount = 4, EditAlertShow = true, AutoRemoveNote = false,
+            UseAutoSelect = true, MarkConflictNumber = false, DisplayDigitalCount = true, HideTimer = true, ThemeIndex = 2, BaseUtcOffset = -7,
+        };
+        Chosen().Save();
+        string name = element[1..element.IndexOf('>')];
+        string xml = Security.Decrypt(scope.Store.GetString("CommonSetting"));
+        // The damaged element goes in place of the stored one, or after it when the stored one is to stay first.
+        string stored = System.Text.RegularExpressions.Regex.Match(xml, $"<{name}>[^<]*</{name}>").Value;
+        string damaged = Security.Encrypt(xml.Replace(stored, damage.Contains("twice") ? stored + element : element, StringComparison.Ordinal));
+        scope.Store.SetString("CommonSetting", damaged);
+
+        var loaded = CommonSetting.Instance;
+
+        var expected = Chosen();
+        lost(expected);
+        Assert.Equivalent(expected, loaded, strict: true);
+        Assert.True(scope.Log.Contains(LogLevel.Warning, "CommonSetting " + name), damage);
+        Assert.Contains(scope.Store.Keys, k => k.StartsWith("CommonSetting.unreadable-", StringComparison.Ordinal) && scope.Store.GetString(k) == damaged);
+    }
+
     [Fact]
     public void An_unreadable_record_gives_the_defaults_and_logs()
     {

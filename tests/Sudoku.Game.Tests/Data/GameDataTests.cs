@@ -184,13 +184,15 @@ public class GameDataTests
     public static TheoryData<string, string> UnusableStoredTexts()
     {
         string Stored(string xml) => Security.Encrypt(xml);
-        string Game(string grids, string type = "Classic4", string continueFlag = "true") =>
-            $"<GameData><Ver137Tag>true</Ver137Tag><IsContinue>{continueFlag}</IsContinue><GridType>{type}</GridType><Score>77</Score>{grids}</GameData>";
+        string Game(string grids, string type = "Classic4", string continueFlag = "true", string counters = "") =>
+            $"<GameData><Ver137Tag>true</Ver137Tag><IsContinue>{continueFlag}</IsContinue><GridType>{type}</GridType><Score>77</Score>{counters}{grids}</GameData>";
         string Grids(string origin, string current, string complete, string sectors, string tips = "") =>
             $"<OriginGridString>{origin}</OriginGridString><CurrentGridString>{current}</CurrentGridString>" +
             $"<CompleteGridString>{complete}</CompleteGridString><TipsListString>{tips}</TipsListString><SectorGridString>{sectors}</SectorGridString>";
         const string solved4 = "1_2_3_4_3_4_1_2_2_1_4_3_4_3_2_1";
         const string sectors4 = "0_0_1_1_0_0_1_1_2_2_3_3_2_2_3_3";
+        const string zeros4 = "0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0";
+        string zeros6 = Extension.Int9X9ToString(new int[6, 6], "_");
         string valid = Security.Encrypt(Game(Grids(solved4, solved4, solved4, sectors4)));
         int afterKey = valid.Length % 16 + 16;
         return new TheoryData<string, string>
@@ -211,6 +213,31 @@ public class GameDataTests
             { "a note outside the board", Stored(Game(Grids(solved4, solved4, solved4, sectors4, tips: "16-1_"))) },
             { "a board whose size is not its type's", Stored(Game(Grids(solved4, solved4, solved4, sectors4), type: "Classic6")) },
             { "a game to continue without a board", Stored(Game(Grids("", "", "", ""))) },
+            // Counters the play screen adds to or indexes by: -1 errors would make the next wrong digit look up icon -1,
+            // a clock at the 32-bit limit would turn negative at the next second.
+            { "a negative error count", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: "<ErrorCount>-1</ErrorCount>")) },
+            { "an absurd error count", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: $"<ErrorCount>{int.MaxValue}</ErrorCount>")) },
+            { "a play time about to wrap", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: $"<PlayTotalTime>{int.MaxValue}</PlayTotalTime>")) },
+            { "a negative play time", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: "<PlayTotalTime>-60</PlayTotalTime>")) },
+            { "a negative hint count", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: "<HintCount>-2</HintCount>")) },
+            { "a negative score", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: "<Score>-5</Score>")) },
+            { "a score base no level gives", Stored(Game(Grids(solved4, solved4, solved4, sectors4), counters: "<ScoreBase>113</ScoreBase>")) },
+            {
+                "a given that contradicts the stored solution",
+                Stored(Game(Grids("2_0_0_0_3_4_1_2_2_1_4_3_4_3_2_1", "2_0_0_0_3_4_1_2_2_1_4_3_4_3_2_1", solved4, sectors4)))
+            },
+            {
+                "a stored solution that repeats a digit in a column",
+                Stored(Game(Grids(zeros4, zeros4, "1_2_3_4_3_4_1_2_2_1_4_3_4_3_1_2", sectors4)))
+            },
+            {
+                "a stored solution that repeats a digit in a region",
+                Stored(Game(Grids(zeros4, zeros4, solved4, "0_0_1_1_0_1_0_1_2_2_3_3_2_2_3_3")))
+            },
+            {
+                "a diagonal board whose solution repeats a digit on a diagonal",
+                Stored(Game(Grids(zeros6, zeros6, Extension.Int9X9ToString(Solution6, "_"), Extension.Int9X9ToString(Sectors6, "_")), type: "Diagonal6"))
+            },
         };
     }
 
@@ -238,12 +265,40 @@ public class GameDataTests
         const string solved4 = "1_2_3_4_3_4_1_2_2_1_4_3_4_3_2_1";
         scope.Store.SetString("GameData", Security.Encrypt(
             "<GameData><Ver137Tag>true</Ver137Tag><IsContinue>true</IsContinue><GridType>Classic4</GridType><Score>77</Score>" +
+            "<PlayTotalTime>5400</PlayTotalTime><ErrorCount>7</ErrorCount><ScoreBase>112</ScoreBase><HintCount>12</HintCount>" +
             $"<OriginGridString>{solved4}</OriginGridString><CurrentGridString>{solved4}</CurrentGridString>" +
             $"<CompleteGridString>{solved4}</CompleteGridString><TipsListString>15-2_</TipsListString>" +
             "<SectorGridString>0_0_1_1_0_0_1_1_2_2_3_3_2_2_3_3</SectorGridString></GameData>"));
 
         Assert.Equal(77, GameData.Instance.Score);
         Assert.True(GameData.Instance.IsContinue);
+        Assert.Equal((5400, 7, 112, 12), (GameData.Instance.PlayTotalTime, GameData.Instance.ErrorCount, GameData.Instance.ScoreBase, GameData.Instance.HintCount));
+    }
+
+    [Fact]
+    public void A_diagonal_board_whose_solution_holds_every_digit_on_both_diagonals_loads()
+    {
+        using var scope = new RecordTestScope();
+        int[,] solution =
+        {
+            { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, { 4, 5, 6, 7, 8, 9, 1, 2, 3 }, { 7, 8, 9, 1, 2, 3, 4, 5, 6 },
+            { 2, 1, 4, 3, 6, 5, 8, 9, 7 }, { 3, 6, 8, 9, 7, 2, 5, 1, 4 }, { 5, 9, 7, 8, 1, 4, 6, 3, 2 },
+            { 9, 4, 1, 6, 3, 8, 2, 7, 5 }, { 8, 3, 2, 5, 4, 7, 9, 6, 1 }, { 6, 7, 5, 2, 9, 1, 3, 4, 8 },
+        };
+        var data = GameData.Instance;
+        data.GridType = GameType.Diagonal9;
+        data.CompleteGrid = solution;
+        data.CurrentGrid = Extension.Int9X9Copy(solution);
+        data.CurrentGrid[4, 4] = 0;
+        data.OriginGrid = Extension.Int9X9Copy(data.CurrentGrid);
+        data.SectorGrid = SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
+        data.IsContinue = true;
+        data.Save();
+        RecordTestScope.ForgetRecords();
+
+        Assert.True(GameData.Instance.IsContinue);
+        Assert.Equal(solution, GameData.Instance.CompleteGrid);
+        Assert.DoesNotContain(scope.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Theory]
