@@ -135,21 +135,24 @@ internal sealed class RecordRepairs(string record)
     /// </summary>
     public const int CounterLimit = 1_000_000_000;
 
+    /// <summary>Pieces logged one by one; a text damaged all over is counted past this but not logged line by line.</summary>
+    public const int LoggedPieces = 50;
+
     public int Count { get; private set; }
 
     /// <summary>A piece of <paramref name="element"/> did not read and was left out; <paramref name="what"/> says which and why.</summary>
-    public void Dropped(string element, string what)
-    {
-        Count++;
-        DevLog.Warning($"{record} {element}: {what}");
-    }
+    public void Dropped(string element, string what) => Report($"{record} {element}: {what}");
 
     /// <summary>A stored value outside what the game can hold was brought back to <paramref name="to"/>.</summary>
-    public void Clamped(string element, long from, long to)
+    public void Clamped(string element, long from, long to) =>
+        Report(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "{0} {1}: {2} lies outside the values the game uses; {3} is used", record, element, from, to));
+
+    private void Report(string line)
     {
         Count++;
-        DevLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "{0} {1}: {2} lies outside the values the game uses; {3} is used", record, element, from, to));
+        if (Count <= LoggedPieces) DevLog.Warning(line);
+        else if (Count == LoggedPieces + 1) DevLog.Warning($"{record}: more pieces are left out or changed; only their number is logged");
     }
 
     /// <summary><paramref name="value"/> clamped into <paramref name="low"/>..<paramref name="high"/>, the change reported.</summary>

@@ -213,6 +213,21 @@ public class DamagedPlayerDataTests
     }
 
     [Fact]
+    public void A_mirror_damaged_all_over_keeps_its_good_entries_and_logs_a_bounded_number_of_lines()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayedHistory();
+        player.Save();
+        string garbage = string.Join("|", Enumerable.Range(0, 5000).Select(k => $"x{k}_1"));
+        string xml = Security.Decrypt(scope.Store.GetString(PlayerData.StoreKey));
+        scope.Store.SetString(PlayerData.StoreKey, Security.Encrypt(Edit("DayDailyChallengeInfo", t => garbage + "|" + t)(xml)));
+
+        Assert.Equal(player.DayDailyInfoDic, PlayerData.Instance.DayDailyInfoDic);
+        Assert.InRange(scope.Log.Lines.Count(l => l.Level == LogLevel.Warning), 1, RecordRepairs.LoggedPieces + 1);
+        Assert.True(scope.Log.Contains(LogLevel.Error, "5000 piece(s)"));
+    }
+
+    [Fact]
     public void The_undamaged_history_reads_back_whole_without_a_warning_or_a_copy_kept_aside()
     {
         using var scope = new RecordTestScope();
