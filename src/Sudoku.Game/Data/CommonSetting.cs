@@ -1,5 +1,3 @@
-using Sudoku.Platform.Log;
-
 namespace Sudoku.Game.Data;
 
 /// <summary>

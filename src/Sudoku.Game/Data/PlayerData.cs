@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Xml.Serialization;
-using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Data;
 

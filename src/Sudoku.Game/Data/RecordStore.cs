@@ -131,7 +131,7 @@ internal sealed class RecordRepairs(string record)
 {
     /// <summary>
     /// The highest count, score or time in seconds a stored record may hold. No real player comes near it, and a
-    /// value kept below it cannot wrap past the 32-bit limit however long the game adds to it afterwards.
+    /// value below it stays more than a billion additions away from wrapping past the 32-bit limit.
     /// </summary>
     public const int CounterLimit = 1_000_000_000;
 

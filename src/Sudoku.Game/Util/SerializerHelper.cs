@@ -190,12 +190,12 @@ public static class SerializerHelper
                 return;
             }
             list.Add(0);
-            dropped(member.Name, $"item {position} {Describe(text, nested)}; it is read as 0");
+            dropped(member.Name, $"item {position} {Fault(typeof(int), text, nested)}; it is read as 0");
             return;
         }
         if (!seen.Add(member.Name))
         {
-            dropped(member.Name, $"a second element {Describe(text, nested)}; the first is kept");
+            dropped(member.Name, "written a second time; the first is kept");
             return;
         }
         if (!nested && TryParse(member.Type, text, out object? value))
@@ -203,7 +203,16 @@ public static class SerializerHelper
             member.Set(record, value);
             return;
         }
-        dropped(member.Name, $"{Describe(text, nested)} is no {TypeName(member.Type)}; left out");
+        dropped(member.Name, Fault(member.Type, text, nested) + "; left out");
+    }
+
+    /// <summary>What is wrong with a stored value, as a log line shows it: quoted and cut short when long.</summary>
+    private static string Fault(Type type, string text, bool nested)
+    {
+        if (nested) return "holds elements instead of a value";
+        const int Shown = 40;
+        string shown = text.Length <= Shown ? text : text[..Shown] + "…";
+        return $"'{shown}' is no {TypeName(type)}";
     }
 
     private static bool TryParse(Type type, string text, out object? value)
@@ -218,15 +227,6 @@ public static class SerializerHelper
             value = null;
             return false;
         }
-    }
-
-    /// <summary>A stored value as a log line shows it: quoted, and cut short when long.</summary>
-    private static string Describe(string text, bool nested)
-    {
-        if (nested) return "holding elements";
-        const int Shown = 40;
-        string shown = text.Length <= Shown ? text : text[..Shown] + "…";
-        return "'" + shown + "'";
     }
 
     private static string TypeName(Type type) => type switch

@@ -188,8 +188,9 @@ public class SerializerHelperTests
         // Of an element written twice, the first is kept.
         Assert.Equal(Difficulty.Hard, sample.Level);
         Assert.Equal(["Count", "Items", "Type", "When", "Ticks", "Property", "Level"], dropped.Select(d => d.Element));
-        Assert.Contains("'ten'", dropped[0].What);
-        Assert.Contains("item 1 'x5'", dropped[1].What);
+        Assert.Equal("'ten' is no 32-bit integer; left out", dropped[0].What);
+        Assert.Equal("item 1 'x5' is no 32-bit integer; it is read as 0", dropped[1].What);
+        Assert.Equal("holds elements instead of a value; left out", dropped[4].What);
         Assert.Contains("the first is kept", dropped[6].What);
     }
 
