@@ -90,6 +90,9 @@ public sealed class TimeManager : Component
     // Counts the syncs started; the routines of an older sync stop when a newer one starts.
     private int _generation;
 
+    // Which configured source (in asking order) gave the sync's believed answer.
+    private int _answeredBy = -1;
+
     /// <summary>The current date and time of the live instance, or the device's local time without one.</summary>
     public static DateTime CurrentNow() => Init is { IsDestroyed: false } manager ? manager.Now() : Services.Clock.Now;
 
@@ -175,6 +178,14 @@ public sealed class TimeManager : Component
         if (ntpServer.Length > 0) sources.Add((false, ntpServer));
         if (ntpServer1.Length > 0) sources.Add((false, ntpServer1));
         if (!string.IsNullOrEmpty(sntpServer)) sources.Add((true, sntpServer));
+        // The confirming answer comes from another source first, when there is one: a source that is wrong
+        // would only agree with itself.
+        if (!reportFailures && _answeredBy >= 0 && _answeredBy < sources.Count && sources.Count > 1)
+        {
+            var first = sources[_answeredBy];
+            sources.RemoveAt(_answeredBy);
+            sources.Add(first);
+        }
         if (sources.Count == 0)
         {
             DevLog.Warning("Time request impossible: no time source configured");
@@ -223,6 +234,7 @@ public sealed class TimeManager : Component
                     yield break;
                 }
                 baseRealTime = Time.RealtimeSinceStartup;
+                _answeredBy = i;
                 try
                 {
                     TimeSynComplete(true, time.Value);
