@@ -216,6 +216,77 @@ public class DailyCalendarTests
         Assert.True(d.Player.DayDailyInfoDic.ContainsKey(DailyHost.Day(2024, 12, 31)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Starting_a_day_over_a_game_in_progress_asks_first_and_a_no_keeps_that_game(bool otherDailyInProgress)
+    {
+        using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
+        var game = d.Game;
+        game.IsContinue = true;
+        game.DailyChallenge = otherDailyInProgress;
+        game.DailyDateTime = otherDailyInProgress ? new DateTime(2024, 5, 2) : default;
+        game.GridLevel = Engine.Difficulty.Medium;
+        game.PlayTotalTime = 321;
+        var calendar = d.OpenCalendar();
+        calendar.RefreshDayInfo(8);
+
+        calendar.OnClick(5);
+
+        Assert.True(SelectAlertPanel.Instance.IsShown);
+        Assert.Null(LoadingPanel.Instance);
+        Assert.Equal(0, d.Puzzles.SetUps);
+        SelectAlertPanel.Instance.OnClick(0);
+        d.Host.Step(3);
+        Assert.Equal(GameBoot.HomeScene, d.Scene);
+        Assert.True(game.IsContinue);
+        Assert.Equal(otherDailyInProgress, game.DailyChallenge);
+        Assert.Equal(otherDailyInProgress ? new DateTime(2024, 5, 2) : default, game.DailyDateTime);
+        Assert.Equal(Engine.Difficulty.Medium, game.GridLevel);
+        Assert.Equal(321, game.PlayTotalTime);
+        Assert.Equal(0, d.Puzzles.SetUps);
+
+        calendar.OnClick(5);
+        SelectAlertPanel.Instance.OnClick(1);
+        d.RunUntilScene(GameBoot.MainScene);
+
+        Assert.Equal(1, d.Puzzles.Generations);
+        Assert.True(game.DailyChallenge);
+        Assert.Equal(new DateTime(2024, 5, 8), game.DailyDateTime);
+        Assert.Equal(Engine.Difficulty.VeryHard, game.GridLevel);
+        Assert.Equal(0, game.PlayTotalTime);
+    }
+
+    [Fact]
+    public void Choosing_the_day_that_is_the_game_in_progress_continues_it_where_it_was()
+    {
+        using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
+        var game = d.Game;
+        var progress = DailyPuzzles.Puzzle(3);
+        game.IsContinue = true;
+        game.DailyChallenge = true;
+        game.DailyDateTime = new DateTime(2024, 5, 8);
+        game.CurrentGrid = progress;
+        game.GridLevel = Engine.Difficulty.VeryHard;
+        game.PlayTotalTime = 321;
+        game.ErrorCount = 2;
+        var calendar = d.OpenCalendar();
+        calendar.RefreshDayInfo(8);
+
+        calendar.OnClick(5);
+
+        Assert.False(SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+        d.RunUntilScene(GameBoot.MainScene);
+        Assert.Equal(0, d.Puzzles.SetUps);
+        Assert.Same(progress, game.CurrentGrid);
+        Assert.Equal(321, game.PlayTotalTime);
+        Assert.Equal(2, game.ErrorCount);
+        Assert.True(game.DailyChallenge);
+        Assert.Equal(new DateTime(2024, 5, 8), game.DailyDateTime);
+        // As the home screen's continue does: the play screen marks the game continuable again when it is left.
+        Assert.False(game.IsContinue);
+    }
+
     [Fact]
     public void Playing_a_day_twice_gives_the_same_puzzle_without_a_second_generation()
     {
