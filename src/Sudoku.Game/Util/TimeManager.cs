@@ -221,7 +221,7 @@ public sealed class TimeManager : Component
 
             if (time != null && !IsBelievable(time.Value, out string why))
             {
-                DevLog.Warning("Time request gave an implausible time: " + address + " "
+                DevLog.Warning("Time request gave an implausible time: " + (sntp ? "sntp " : "") + address + " "
                     + time.Value.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " (" + why + ")");
                 time = null;
             }
