@@ -144,4 +144,20 @@ public class TimeManagerPruneTests
 
         Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
     }
+
+    [Fact]
+    public void A_record_from_before_the_newest_time_loads_with_none_and_keeps_its_daily_results()
+    {
+        using var scope = new RecordTestScope();
+        scope.Store.SetString(PlayerData.StoreKey, Security.Encrypt(
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?><PlayerData><DayDailyChallengeInfo>638508960000000000_1</DayDailyChallengeInfo>" +
+            "<MonthDailyChallengeInfo>20245_1</MonthDailyChallengeInfo><OpenDateTime>2024-05-02T10:00:00</OpenDateTime></PlayerData>"));
+
+        var player = PlayerData.Instance;
+
+        Assert.Equal(default, player.NewestNetTime);
+        Assert.Equal(1, player.DayDailyInfoDic[638508960000000000]);
+        Assert.Equal(1, player.MonthDailyInfoDic["20245"]);
+        Assert.True(TimeManager.IsBelievable(new DateTime(2024, 5, 3), new DateTime(2024, 1, 1), player.NewestNetTime, out _));
+    }
 }
