@@ -37,6 +37,8 @@ public sealed class WindowSmokeTests : IDisposable
         else info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("SUDOKU_DATA_DIR");
+        // No time is asked of any server off this machine in a test run.
+        info.Environment["SUDOKU_SNTP_SERVER"] = "off";
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

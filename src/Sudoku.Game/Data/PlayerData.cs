@@ -48,6 +48,9 @@ public sealed class PlayerData
     public int RewardedPlayCount;
     public DateTime OpenDateTime;
 
+    /// <summary>The newest network time the game has confirmed (UTC); no later answer far before it is believed.</summary>
+    public DateTime NewestNetTime;
+
     /// <summary>Daily result per day: key = ticks of the date at midnight; 0 shown, 1 done that day, 2 done later.</summary>
     [XmlIgnore] public Dictionary<long, int> DayDailyInfoDic = [];
 

@@ -38,7 +38,10 @@ public sealed class MonthItem : Component
     public void Init()
     {
         var now = TimeManager.CurrentNow();
-        int y = now.Year;
+        int m = now.Month;
+        // Each month is counted under its own year: the previous month lies in the year before in January.
+        bool previous = MonthNumber == (m == 1 ? 12 : m - 1);
+        int y = previous && m == 1 ? now.Year - 1 : now.Year;
         montnTotalDay = DateTime.DaysInMonth(y, MonthNumber);
         monthKey = PlayerData.MonthKey(y, MonthNumber);
         RefreshCupInfo();
@@ -48,8 +51,7 @@ public sealed class MonthItem : Component
         if (ImageBg != null) ImageBg.Interactable = true;
         DoingDesc?.Node.SetActive(true);
 
-        int m = now.Month;
-        if (MonthNumber == m || MonthNumber == m - 1)
+        if (MonthNumber == m || previous)
         {
             SetMonthColour(Config.MonthPanelReachColor, Config.MonthPanelReachColor);
             SetCard(true);

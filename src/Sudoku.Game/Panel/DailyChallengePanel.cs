@@ -157,7 +157,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
 
         int limit;
         int g;
-        if (today.Month == date.Month)
+        if (SameMonth(today, date))
         {
             Tint(BtnRight, Dimmed);
             Tint(BtnLeft, Color.White);
@@ -200,13 +200,13 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             {
                 item.Init(false);
             }
-            item.MarkToday(today.Year == date.Year && today.Month == date.Month && today.Day == day);
+            item.MarkToday(SameMonth(today, date) && today.Day == day);
             w++;
         }
 
         RefreshDayInfo(g);
 
-        string monthKey = PlayerData.MonthKey(today.Year, date.Month);
+        string monthKey = PlayerData.MonthKey(date.Year, date.Month);
         var months = PlayerData.Instance.MonthDailyInfoDic;
         if (!months.TryGetValue(monthKey, out int c))
         {
@@ -220,11 +220,11 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     /// <summary>The trophy sprite name the calendar shows for the shown month.</summary>
     public string CurrentCupName => "cup" + CupLevel(ShownMonthCount(), _monthTotalDay);
 
-    private int ShownMonthCount()
-    {
-        var today = TimeManager.CurrentNow();
-        return PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(today.Year, ReferDateTime.Month));
-    }
+    private int ShownMonthCount() =>
+        PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(ReferDateTime.Year, ReferDateTime.Month));
+
+    /// <summary>Whether two dates lie in the same month of the same year.</summary>
+    public static bool SameMonth(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month;
 
     private static void Tint(Button? button, Color color)
     {
@@ -261,7 +261,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
                 else Hide();
                 break;
             case 2:
-                if (ReferDateTime.Month != today.Month)
+                if (!SameMonth(ReferDateTime, today))
                 {
                     AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip2"));
                     break;
@@ -270,7 +270,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
                 InitCalendar(today.Date.AddMonths(-1));
                 break;
             case 3:
-                if (ReferDateTime.Month == today.Month)
+                if (SameMonth(ReferDateTime, today))
                 {
                     AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip1"));
                     break;
@@ -293,8 +293,8 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     /// <summary>The three lines of the trophy information: what is missing to each trophy, or that it is won.</summary>
     public string TrophyInformation(DateTime today)
     {
-        int a = PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(today.Year, ReferDateTime.Month));
-        int d = DateTime.DaysInMonth(today.Year, ReferDateTime.Month);
+        int a = ShownMonthCount();
+        int d = DateTime.DaysInMonth(ReferDateTime.Year, ReferDateTime.Month);
         return string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}",
             TrophyLine(a, 10, "MonthPanel.Cup1"), TrophyLine(a, 20, "MonthPanel.Cup2"), TrophyLine(a, d, "MonthPanel.Cup3"));
     }
@@ -304,19 +304,44 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             ? UiText.Get("MonthPanel.CupNotFinish1", threshold - a, UiText.Get(cupKey))
             : UiText.Get("DailyChallenge.Tip", UiText.Get(cupKey));
 
-    /// <summary>Starts the selected day's puzzle: the stored one, or a newly generated one that is then stored.</summary>
+    /// <summary>
+    /// Starts the selected day. A game in progress is not replaced without asking: when it is this very day's
+    /// puzzle it simply continues where it was; otherwise the new-game question is asked first.
+    /// </summary>
     public void OnStartDailyChallengeGame()
     {
         var game = GameData.Instance;
-        game.DailyDateTime = _chooseTime.Date;
-        game.DailyChallenge = true;
+        var day = _chooseTime.Date;
+        if (game.IsContinue)
+        {
+            if (game.DailyChallenge && game.DailyDateTime.Date == day)
+            {
+                DevLog.Info("Daily puzzle in progress continued: " + TimeManager.DailyEntryKey(day));
+                SceneManager.LoadScene(GameBoot.MainScene);
+                game.IsContinue = false;
+                return;
+            }
+            SelectAlertPanel.Instance.Show(UiText.Get("SelectAlertPanel.PauseToNewGame"), null, null, yes =>
+            {
+                if (yes && !IsDestroyed) StartDay(day);
+            });
+            return;
+        }
+        StartDay(day);
+    }
 
-        string key = TimeManager.DailyEntryKey(game.DailyDateTime);
+    /// <summary>Starts a day's puzzle: the stored one, or a newly generated one that is then stored.</summary>
+    private void StartDay(DateTime day)
+    {
+        var game = GameData.Instance;
+        string key = TimeManager.DailyEntryKey(day);
         var store = Services.Store;
         if (store.HasKey(key))
         {
             if (TryReadEntry(store.GetString(key), out var current, out var complete))
             {
+                game.DailyDateTime = day;
+                game.DailyChallenge = true;
                 game.CurrentGrid = current;
                 game.CompleteGrid = complete;
                 game.SectorGrid = ClassicSectorGrid();
@@ -345,10 +370,10 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         }
         (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9);
-        StartRoutine(DelayToStartGameNew(puzzles));
+        StartRoutine(DelayToStartGameNew(puzzles, day));
     }
 
-    private IEnumerator DelayToStartGameNew(IPuzzleService helper)
+    private IEnumerator DelayToStartGameNew(IPuzzleService helper, DateTime day)
     {
         yield return new WaitForSeconds(0.1f);
         helper.ThreadGenerate();
@@ -372,7 +397,11 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         }
 
         yield return WaitForEndOfFrame.Instance;
+        // The game in progress (if the player agreed to replace it) becomes the day only now, so a game ended
+        // during the generation is never stored marked as a daily puzzle.
         var game = GameData.Instance;
+        game.DailyDateTime = day;
+        game.DailyChallenge = true;
         game.GridLevel = Difficulty.VeryHard;
         game.GridType = GameType.Classic9;
         game.SetScoreBase();

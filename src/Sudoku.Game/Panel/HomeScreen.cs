@@ -34,6 +34,9 @@ public sealed class HomeScreen : Component
     public Text? ResumeTipText;
     public Node? Btn_leaderboard;
 
+    /// <summary>The daily-challenge button; its caption says so while the time is being asked for.</summary>
+    public Button? BtnDaily;
+
     public Difficulty selectGridLevel = Difficulty.Easy;
     public GameType selectGridType = GameType.Classic9;
 
@@ -152,15 +155,57 @@ public sealed class HomeScreen : Component
     /// </summary>
     private void StartClassic(Difficulty level) => InitNewGame(level, GameType.Classic9);
 
+    /// <summary>
+    /// The daily button: with network time the calendar opens. Without it the time is asked for (or the
+    /// request already under way is awaited) while the button says it is asking; the calendar opens when the
+    /// answer comes, and the "no network" alert appears only once that request has failed.
+    /// </summary>
     private void OnDailyChallenge()
     {
         if (GameBoot.IsTimeSynced?.Invoke() == true && GameBoot.OpenDailyChallengePanel != null)
         {
+            SetDailyAsking(false);
             GameBoot.OpenDailyChallengePanel();
             return;
         }
-        AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
-        GameBoot.StartTimeSync?.Invoke();
+        if (_dailyAsking) return;
+        if (!TimeManager.IsRequesting) GameBoot.StartTimeSync?.Invoke();
+        SetDailyAsking(true);
+        CheckDailyAnswer();
+    }
+
+    private bool _dailyAsking;
+
+    /// <summary>Whether the daily button is waiting for the time request of its tap.</summary>
+    public bool IsDailyAsking => _dailyAsking;
+
+    protected override void Update()
+    {
+        if (_dailyAsking) CheckDailyAnswer();
+    }
+
+    private void CheckDailyAnswer()
+    {
+        if (GameBoot.IsTimeSynced?.Invoke() == true)
+        {
+            SetDailyAsking(false);
+            GameBoot.OpenDailyChallengePanel?.Invoke();
+        }
+        else if (!TimeManager.IsRequesting)
+        {
+            SetDailyAsking(false);
+            AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
+        }
+    }
+
+    private void SetDailyAsking(bool asking)
+    {
+        if (_dailyAsking == asking) return;
+        _dailyAsking = asking;
+        var caption = BtnDaily == null ? null : ViewKit.CaptionOf(BtnDaily);
+        var text = caption?.Node.GetComponent<Language.LanguageText>();
+        if (text != null) text.SetText(UiText.Group, asking ? "Home.DailyAsking" : "Home.Daily");
+        else if (caption != null) caption.Value = asking ? "Asking…" : "Daily";
     }
 
     /// <summary>Opens the variants list over the menu.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
@@ -20,6 +21,14 @@ public sealed class BuildSettings
     public const string PublicTimeServerUrlVariable = "SUDOKU_PUBLIC_TIME_SERVER_URL";
     public const string TermsPageVariable = "SUDOKU_TERMS_PAGE";
     public const string PrivacyPageVariable = "SUDOKU_PRIVACY_PAGE";
+    public const string SntpServerVariable = "SUDOKU_SNTP_SERVER";
+    public const string BuildDateVariable = "SUDOKU_BUILD_DATE";
+
+    /// <summary>The value of <see cref="SntpServer"/> (asset or variable) that switches the SNTP source off.</summary>
+    public const string Off = "off";
+
+    /// <summary>The date a build without the asset assumes it was made on: older than any release.</summary>
+    public static readonly DateTime DefaultBuildDate = new(2024, 1, 1);
 
     private static BuildSettings? _current;
 
@@ -39,21 +48,28 @@ public sealed class BuildSettings
     /// <summary>Store page of the application; {0} is replaced by the package identifier.</summary>
     public string StorePage { get; private set; } = "https://play.google.com/store/apps/details?id={0}";
 
-    /// <summary>Base address of the game's own time endpoint (the path "/time" is appended).</summary>
-    public string TimeServerUrl { get; private set; } = "http://127.0.0.1:5080";
+    /// <summary>Base address of the game's own time endpoint (the path "/time" is appended); empty: none.</summary>
+    public string TimeServerUrl { get; private set; } = "";
 
-    /// <summary>Base address of the public time service (the path "/time/seconds-since-unix-epoch.php" is appended).</summary>
-    public string PublicTimeServerUrl { get; private set; } = "http://127.0.0.1:5080";
+    /// <summary>Base address of an HTTP public time service (the path "/time/seconds-since-unix-epoch.php" is appended); empty: none.</summary>
+    public string PublicTimeServerUrl { get; private set; } = "";
+
+    /// <summary>The NTP server asked by SNTP ("host" or "host:port"), after the HTTP endpoints; empty: none.</summary>
+    public string SntpServer { get; private set; } = "pool.ntp.org";
+
+    /// <summary>The day this build was made (UTC); no network time before it is believed.</summary>
+    public DateTime BuildDate { get; private set; } = DefaultBuildDate;
 
     public string TermsPage { get; private set; } = "https://sudoku-game.example/terms";
 
     public string PrivacyPage { get; private set; } = "https://sudoku-game.example/privacy";
 
-    /// <summary>The game's own back-end time request.</summary>
-    public string TimeEndpoint => TimeServerUrl.TrimEnd('/') + "/time";
+    /// <summary>The game's own back-end time request; empty when no endpoint is configured.</summary>
+    public string TimeEndpoint => TimeServerUrl.Length == 0 ? "" : TimeServerUrl.TrimEnd('/') + "/time";
 
-    /// <summary>The public time service request.</summary>
-    public string PublicTimeEndpoint => PublicTimeServerUrl.TrimEnd('/') + "/time/seconds-since-unix-epoch.php";
+    /// <summary>The public HTTP time service request; empty when none is configured.</summary>
+    public string PublicTimeEndpoint =>
+        PublicTimeServerUrl.Length == 0 ? "" : PublicTimeServerUrl.TrimEnd('/') + "/time/seconds-since-unix-epoch.php";
 
     /// <summary>Drops the loaded settings; the next <see cref="Current"/> reads them again.</summary>
     public static void Reset() => _current = null;
@@ -86,6 +102,9 @@ public sealed class BuildSettings
         settings.PublicTimeServerUrl = Override(environment, PublicTimeServerUrlVariable, settings.PublicTimeServerUrl);
         settings.TermsPage = Override(environment, TermsPageVariable, settings.TermsPage);
         settings.PrivacyPage = Override(environment, PrivacyPageVariable, settings.PrivacyPage);
+        settings.SntpServer = Override(environment, SntpServerVariable, settings.SntpServer);
+        if (string.Equals(settings.SntpServer, Off, StringComparison.OrdinalIgnoreCase)) settings.SntpServer = "";
+        settings.SetBuildDate(environment(BuildDateVariable));
         return settings;
     }
 
@@ -114,6 +133,8 @@ public sealed class BuildSettings
                     case nameof(PublicTimeServerUrl): PublicTimeServerUrl = value; break;
                     case nameof(TermsPage): TermsPage = value; break;
                     case nameof(PrivacyPage): PrivacyPage = value; break;
+                    case nameof(SntpServer): SntpServer = value; break;
+                    case nameof(BuildDate): SetBuildDate(value); break;
                 }
             }
         }
@@ -121,6 +142,16 @@ public sealed class BuildSettings
         {
             DevLog.Warning("BuildSettings unreadable, using the built-in defaults: " + e.Message);
         }
+    }
+
+    private void SetBuildDate(string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return;
+        if (DateTime.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            && date.Year >= 2000 && date.Year <= 2100)
+            BuildDate = date;
+        else
+            DevLog.Warning("BuildSettings BuildDate is not a date (yyyy-MM-dd): " + value);
     }
 
     private static string Override(Func<string, string?> environment, string variable, string value)

@@ -9,11 +9,16 @@ using Sudoku.Platform.SceneGraph;
 namespace Sudoku.Game.Util;
 
 /// <summary>
-/// Network time for the daily challenge. Asks the game's own time endpoint (then, one real second after a
-/// failure, the public one) for the Unix time, keeps the answer with the engine's real-time counter and
-/// answers <see cref="Now"/> as that time plus the real time elapsed since. A successful sync also prunes the
-/// daily results of the player record to the current and the previous month, and the month counts to the
-/// current year. Lives in the boot scene for the whole run.
+/// Network time for the daily challenge. Asks its time sources in turn (the game's own HTTP endpoint, a
+/// public HTTP endpoint, then an NTP server by SNTP; whichever are configured), one real second apart, for the
+/// current time, keeps the first believable answer with the engine's real-time counter and answers
+/// <see cref="Now"/> as that time plus the real time elapsed since.
+/// <para>
+/// An answer is believed only when it lies between the build date and the end of 2100 and is no more than a
+/// day before the newest time the player's record has kept; anything else counts as a failed request. The
+/// daily results are pruned only once a second answer, asked a minute later, agrees with the first to within
+/// a minute; that time then becomes the record's newest one. Lives in the boot scene for the whole run.
+/// </para>
 /// </summary>
 public sealed class TimeManager : Component
 {
@@ -23,8 +28,20 @@ public sealed class TimeManager : Component
     /// <summary>Game-time seconds the first sync of a run may take before it counts as ended.</summary>
     public const float SyncWatchSeconds = 10f;
 
-    /// <summary>Real seconds between a failed request to the own endpoint and the request to the public one.</summary>
+    /// <summary>Real seconds between a failed request and the request to the next source.</summary>
     public const float FallbackDelaySeconds = 1f;
+
+    /// <summary>Real seconds after a believed answer before the second answer that confirms it is asked.</summary>
+    public const float ConfirmDelaySeconds = 60f;
+
+    /// <summary>How far the confirming answer may lie from the running network time.</summary>
+    public static readonly TimeSpan ConfirmTolerance = TimeSpan.FromMinutes(1);
+
+    /// <summary>How far an answer may lie before the newest confirmed time (clocks are corrected backwards too).</summary>
+    public static readonly TimeSpan BackwardSlack = TimeSpan.FromDays(1);
+
+    /// <summary>No answer from this moment on is believed.</summary>
+    public static readonly DateTime LatestBelievable = new(2101, 1, 1);
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
@@ -34,8 +51,14 @@ public sealed class TimeManager : Component
     /// <summary>The game's own time endpoint, asked first.</summary>
     public string ntpServer = "";
 
-    /// <summary>The public time service, asked when the own endpoint failed.</summary>
+    /// <summary>The public HTTP time service, asked when the own endpoint failed.</summary>
     public string ntpServer1 = "";
+
+    /// <summary>The NTP server asked by SNTP after the HTTP endpoints ("" none; null: from the build settings).</summary>
+    public string? sntpServer;
+
+    /// <summary>The build date no answer may precede (null: from the build settings).</summary>
+    public DateTime? buildDate;
 
     /// <summary>How long one request may take before it counts as failed.</summary>
     public TimeSpan requestTimeout = TimeSpan.FromSeconds(5);
@@ -58,11 +81,26 @@ public sealed class TimeManager : Component
     /// <summary>Network time is available.</summary>
     public bool Sync { get; private set; }
 
+    /// <summary>A sync's requests are under way (not its later confirmation).</summary>
+    public bool Requesting { get; private set; }
+
+    /// <summary>The network time of this sync was confirmed by a second answer (and the daily results pruned).</summary>
+    public bool Confirmed { get; private set; }
+
+    // Counts the syncs started; the routines of an older sync stop when a newer one starts.
+    private int _generation;
+
+    // Which configured source (in asking order) gave the sync's believed answer.
+    private int _answeredBy = -1;
+
     /// <summary>The current date and time of the live instance, or the device's local time without one.</summary>
     public static DateTime CurrentNow() => Init is { IsDestroyed: false } manager ? manager.Now() : Services.Clock.Now;
 
     /// <summary>Whether the live instance has network time.</summary>
     public static bool IsSynced => Init is { IsDestroyed: false, Sync: true };
+
+    /// <summary>Whether the live instance is asking for the time right now.</summary>
+    public static bool IsRequesting => Init is { IsDestroyed: false, Requesting: true };
 
     /// <summary>Starts a sync on the live instance, if there is one.</summary>
     public static void StartSyncIfAlive()
@@ -82,6 +120,8 @@ public sealed class TimeManager : Component
         var settings = BuildSettings.Current;
         if (ntpServer.Length == 0) ntpServer = settings.TimeEndpoint;
         if (ntpServer1.Length == 0) ntpServer1 = settings.PublicTimeEndpoint;
+        sntpServer ??= settings.SntpServer;
+        buildDate ??= settings.BuildDate;
     }
 
     protected override void Start() => StartTimeSync();
@@ -97,55 +137,170 @@ public sealed class TimeManager : Component
         syncWaitTime = 0;
         startSync = true;
         Sync = false;
-        StartRoutine(SyncRequest(TimeSynComplete, ""));
+        Confirmed = false;
+        Requesting = true;
+        int generation = ++_generation;
+        StartRoutine(SyncRoutine(generation));
+    }
+
+    private IEnumerator SyncRoutine(int generation)
+    {
+        // The first request goes out on the next frame, after every object of the starting scene is up.
+        yield return null;
+        if (generation != _generation) yield break;
+        DateTime? answer = null;
+        yield return AskSources(generation, t => answer = t, reportFailures: true);
+        if (generation != _generation) yield break;
+        Requesting = false;
+        if (answer == null) yield break;
+
+        yield return new WaitForSecondsRealtime(ConfirmDelaySeconds);
+        if (generation != _generation || !Sync) yield break;
+        DateTime? second = null;
+        yield return AskSources(generation, t => second = t, reportFailures: false);
+        if (generation != _generation || !Sync) yield break;
+        if (second == null)
+        {
+            DevLog.Warning("Network time not confirmed (no second answer); daily results kept");
+            yield break;
+        }
+        ConfirmWith(second.Value);
     }
 
     /// <summary>
-    /// One request: to <paramref name="url"/>, or to the own endpoint when it is empty. A failure of the own
-    /// endpoint is followed, one real second later, by a request to the public endpoint; that one is not retried.
+    /// Asks the configured sources in turn, one real second apart, until one gives a believable time. With
+    /// <paramref name="reportFailures"/> (a sync, not its confirmation) every failed attempt and the success go
+    /// to <see cref="TimeSynComplete"/>.
     /// </summary>
-    private IEnumerator SyncRequest(Action<bool, DateTime> callback, string url)
+    private IEnumerator AskSources(int generation, Action<DateTime> believed, bool reportFailures)
     {
-        bool ownEndpoint = string.IsNullOrEmpty(url);
-        string address = ownEndpoint ? ntpServer : url;
-        bool succeeded = false;
-
-        if (IsAllowedAddress(address))
+        var sources = new List<(bool Sntp, string Address)>();
+        if (ntpServer.Length > 0) sources.Add((false, ntpServer));
+        if (ntpServer1.Length > 0) sources.Add((false, ntpServer1));
+        if (!string.IsNullOrEmpty(sntpServer)) sources.Add((true, sntpServer));
+        // The confirming answer comes from another source first, when there is one: a source that is wrong
+        // would only agree with itself.
+        if (!reportFailures && _answeredBy >= 0 && _answeredBy < sources.Count && sources.Count > 1)
         {
-            var request = Services.Web.Get(address, requestTimeout);
-            yield return request;
-            if (request.Error != null)
+            var first = sources[_answeredBy];
+            sources.RemoveAt(_answeredBy);
+            sources.Add(first);
+        }
+        if (sources.Count == 0)
+        {
+            DevLog.Warning("Time request impossible: no time source configured");
+            if (reportFailures) TimeSynComplete(false, Services.Clock.UtcNow);
+        }
+
+        for (int i = 0; i < sources.Count; i++)
+        {
+            if (i > 0) yield return new WaitForSecondsRealtime(FallbackDelaySeconds);
+            if (generation != _generation) yield break;
+            var (sntp, address) = sources[i];
+            DateTime? time = null;
+            if (sntp)
             {
-                DevLog.Warning("Time request failed: " + address + " " + request.Error);
+                var query = Services.Web.QueryTime(address, requestTimeout);
+                yield return query;
+                if (query.Error != null) DevLog.Warning("Time request failed: sntp " + address + " " + query.Error);
+                else time = query.UtcTime;
             }
-            else if (!TryParseUnixSeconds(request.Text, out var time))
+            else if (!IsAllowedAddress(address))
             {
-                DevLog.Warning("Time request gave no Unix time: " + address);
+                DevLog.Warning("Time endpoint refused (https only, or http on loopback): " + address);
             }
             else
             {
+                var request = Services.Web.Get(address, requestTimeout);
+                yield return request;
+                if (request.Error != null) DevLog.Warning("Time request failed: " + address + " " + request.Error);
+                else if (!TryParseUnixSeconds(request.Text, out var parsed)) DevLog.Warning("Time request gave no Unix time: " + address);
+                else time = parsed;
+            }
+            if (generation != _generation) yield break;
+
+            if (time != null && !IsBelievable(time.Value, out string why))
+            {
+                DevLog.Warning("Time request gave an implausible time: " + (sntp ? "sntp " : "") + address + " "
+                    + time.Value.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " (" + why + ")");
+                time = null;
+            }
+
+            if (time != null)
+            {
+                if (!reportFailures)
+                {
+                    believed(time.Value);
+                    yield break;
+                }
                 baseRealTime = Time.RealtimeSinceStartup;
+                _answeredBy = i;
                 try
                 {
-                    callback(true, time);
-                    succeeded = true;
+                    TimeSynComplete(true, time.Value);
+                    believed(time.Value);
+                    yield break;
                 }
                 catch (Exception e)
                 {
+                    Sync = false;
                     DevLog.Error("Time sync failed: " + e.Message);
                 }
             }
+            if (reportFailures) TimeSynComplete(false, Services.Clock.UtcNow);
         }
-        else
-        {
-            DevLog.Warning("Time endpoint refused (https only, or http on loopback): " + address);
-        }
+    }
 
-        if (succeeded) yield break;
-        callback(false, Services.Clock.UtcNow);
-        if (!ownEndpoint) yield break;
-        yield return new WaitForSecondsRealtime(FallbackDelaySeconds);
-        StartRoutine(SyncRequest(TimeSynComplete, ntpServer1));
+    /// <summary>
+    /// Whether <paramref name="time"/> can be the current time: not before the build date, not more than a day
+    /// before the newest confirmed time of the player's record, and before 2101. Every date the game derives
+    /// from such a time (the previous month's first day, a month's length, the running clock) is representable.
+    /// </summary>
+    public bool IsBelievable(DateTime time, out string reason) =>
+        IsBelievable(time, buildDate ?? BuildSettings.Current.BuildDate, PlayerData.Instance.NewestNetTime, out reason);
+
+    /// <inheritdoc cref="IsBelievable(DateTime, out string)"/>
+    public static bool IsBelievable(DateTime time, DateTime buildDate, DateTime newest, out string reason)
+    {
+        if (time < buildDate)
+        {
+            reason = "before the build date " + buildDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            return false;
+        }
+        if (time >= LatestBelievable)
+        {
+            reason = "after 2100";
+            return false;
+        }
+        // A newest time outside the believable range can only come from a damaged record; it is not held against an answer.
+        if (newest >= buildDate && newest < LatestBelievable && time < newest - BackwardSlack)
+        {
+            reason = "more than a day before the newest confirmed time " + newest.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            return false;
+        }
+        reason = "";
+        return true;
+    }
+
+    /// <summary>
+    /// The second answer of a sync: when it agrees with the running network time to within
+    /// <see cref="ConfirmTolerance"/>, the time is confirmed, kept as the record's newest and the daily results are
+    /// pruned; otherwise nothing is removed.
+    /// </summary>
+    public void ConfirmWith(DateTime second)
+    {
+        var now = Now();
+        if ((second - now).Duration() > ConfirmTolerance)
+        {
+            DevLog.Warning("Network time not confirmed: " + second.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+                + " against " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "; daily results kept");
+            return;
+        }
+        Confirmed = true;
+        var player = PlayerData.Instance;
+        if (now > player.NewestNetTime) player.NewestNetTime = now;
+        DevLog.Info("Network time confirmed: " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        PruneDailyResults(now);
     }
 
     protected override void Update()
@@ -155,7 +310,10 @@ public sealed class TimeManager : Component
         if (syncWaitTime >= SyncWatchSeconds) TimeSynComplete(false, Services.Clock.Now);
     }
 
-    /// <summary>Records the result of a sync attempt; a success sets <see cref="Sync"/> and prunes the daily results.</summary>
+    /// <summary>
+    /// Records the result of a sync attempt; a success sets <see cref="Sync"/>. The daily results are pruned
+    /// only after the confirming answer (<see cref="ConfirmWith"/>).
+    /// </summary>
     public void TimeSynComplete(bool success, DateTime time)
     {
         SyncComplete = true;
@@ -164,7 +322,6 @@ public sealed class TimeManager : Component
         DevLog.Info("System local UtcNow: " + Services.Clock.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
         DevLog.Info("Server time: " + time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         NetTimeNow = time;
-        PruneDailyResults(NetTimeNow);
     }
 
     /// <summary>Network time plus the real time since the answer while synced; the device's local time otherwise.</summary>
@@ -182,9 +339,11 @@ public sealed class TimeManager : Component
     }
 
     /// <summary>
-    /// Keeps the day results of the current and the previous month of <paramref name="now"/> and the month
-    /// counts of its year. The stored puzzles of every whole month that held a removed day result are deleted
-    /// too; those months all lie before the previous month, so every day the calendar can show stays playable.
+    /// Keeps the day results of the current and the previous month of <paramref name="now"/>, and the month
+    /// counts of its year and of the previous month (which lies in the year before in January). A month whose
+    /// count holds a won trophy keeps its count and its day results for good. The stored puzzles of every whole
+    /// month that held a removed day result are deleted too; those months all lie before the previous month,
+    /// so every day the calendar can show stays playable.
     /// </summary>
     public static void PruneDailyResults(DateTime now)
     {
@@ -192,25 +351,42 @@ public sealed class TimeManager : Component
         var firstOfPrevious = new DateTime(now.Year, now.Month, 1).AddMonths(-1);
         long limit = firstOfPrevious.Ticks;
 
+        var trophyMonths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (key, count) in player.MonthDailyInfoDic)
+            if (HoldsTrophy(count)) trophyMonths.Add(key);
+
         var removed = new List<long>();
         foreach (long key in player.DayDailyInfoDic.Keys)
         {
-            if (key < limit) removed.Add(key);
+            if (key >= limit) continue;
+            if (key >= DateTime.MinValue.Ticks)
+            {
+                var day = new DateTime(key);
+                if (trophyMonths.Contains(PlayerData.MonthKey(day.Year, day.Month))) continue;
+            }
+            removed.Add(key);
         }
         foreach (long key in removed) player.DayDailyInfoDic.Remove(key);
 
         string year = now.Year.ToString(CultureInfo.InvariantCulture);
+        string current = PlayerData.MonthKey(now.Year, now.Month);
+        string previous = PlayerData.MonthKey(firstOfPrevious.Year, firstOfPrevious.Month);
         var oldMonths = new List<string>();
-        foreach (string key in player.MonthDailyInfoDic.Keys)
+        foreach (var (key, count) in player.MonthDailyInfoDic)
         {
-            if (!key.StartsWith(year, StringComparison.Ordinal)) oldMonths.Add(key);
+            if (key == current || key == previous || HoldsTrophy(count)) continue;
+            if (key.StartsWith(year, StringComparison.Ordinal) && key.Length > year.Length) continue;
+            oldMonths.Add(key);
         }
         foreach (string key in oldMonths) player.MonthDailyInfoDic.Remove(key);
 
-        if (removed.Count > 0) DeleteStoredPuzzles(removed, firstOfPrevious);
+        if (removed.Count > 0) DeleteStoredPuzzles(removed, firstOfPrevious, trophyMonths);
     }
 
-    private static void DeleteStoredPuzzles(List<long> removedDays, DateTime firstOfPrevious)
+    /// <summary>A month count of at least 10 completed days has won its first trophy.</summary>
+    public static bool HoldsTrophy(int count) => count >= 10;
+
+    private static void DeleteStoredPuzzles(List<long> removedDays, DateTime firstOfPrevious, HashSet<string> trophyMonths)
     {
         if (!Services.HasStore) return;
         var months = new HashSet<DateTime>();
@@ -219,7 +395,7 @@ public sealed class TimeManager : Component
             if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) continue;
             var day = new DateTime(ticks);
             var month = new DateTime(day.Year, day.Month, 1);
-            if (month < firstOfPrevious) months.Add(month);
+            if (month < firstOfPrevious && !trophyMonths.Contains(PlayerData.MonthKey(month.Year, month.Month))) months.Add(month);
         }
 
         var store = Services.Store;

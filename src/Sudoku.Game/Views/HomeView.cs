@@ -87,7 +87,7 @@ public static class HomeView
 
         Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),
             screen.OnVariantPanel);
-        Card(root, "BtnDaily", "icon_calendar", "Daily", "Home.Daily", new Vector2(CardX, CardY),
+        screen.BtnDaily = Card(root, "BtnDaily", "icon_calendar", "Daily", "Home.Daily", new Vector2(CardX, CardY),
             () => screen.OnButtonClick(13));
 
         ViewKit.IconButton(root, "BtnStatistics", "icon_stats", StatisticsPos, BottomButtonSize, () => screen.OnButtonClick(6));
@@ -98,7 +98,7 @@ public static class HomeView
     }
 
     /// <summary>A primary card with a glyph above its caption.</summary>
-    private static void Card(Node parent, string name, string icon, string caption, string key, Vector2 position, Action onClick)
+    private static Button Card(Node parent, string name, string icon, string caption, string key, Vector2 position, Action onClick)
     {
         var button = ViewKit.PrimaryButton(parent, name, caption, position, CardSize, onClick);
         var label = ViewKit.CaptionOf(button)!.Localized(key);
@@ -114,5 +114,6 @@ public static class HomeView
         });
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
             Config.ShellPrimaryCaptionColor);
+        return button;
     }
 }

@@ -6,6 +6,8 @@ namespace Sudoku.Platform.Web;
 /// <summary>
 /// GETs through <see cref="HttpClient"/> with a timeout and a cap on the body size (the game only asks for
 /// short answers, so a larger body is an error rather than memory spent). Only http and https addresses.
+/// Redirects are not followed: a 3xx answer is a failure ("redirect not followed"), so the address a caller
+/// checked is the only one ever asked, and the time-out and body cap hold for the one hop there is.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -15,7 +17,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     {
         DefaultTimeout = defaultTimeout ?? TimeSpan.FromSeconds(10);
         MaxBodyBytes = maxBodyBytes;
-        _http = handler == null ? new HttpClient() : new HttpClient(handler);
+        _http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         _http.Timeout = Timeout.InfiniteTimeSpan;
     }
 
@@ -42,6 +44,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
+            {
+                request.Fail($"HTTP {status}: redirect not followed", status);
+                return;
+            }
             if (response.Content.Headers.ContentLength is long declared && declared > MaxBodyBytes)
             {
                 request.Fail($"body larger than {MaxBodyBytes} bytes", status);
@@ -73,6 +80,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             request.Fail(e.Message);
         }
     }
+
+    /// <summary>An SNTP question (<see cref="SntpClient"/>); <paramref name="timeout"/> null uses the client's default.</summary>
+    public SntpQuery QueryTime(string server, TimeSpan? timeout = null) => SntpClient.Query(server, timeout ?? DefaultTimeout);
 
     public void Dispose() => _http.Dispose();
 }

@@ -75,6 +75,7 @@ internal sealed class DesktopSession
         // No time server answers in a test run; the addresses point at a closed port of this machine.
         info.Environment["SUDOKU_TIME_SERVER_URL"] = "http://127.0.0.1:9";
         info.Environment["SUDOKU_PUBLIC_TIME_SERVER_URL"] = "http://127.0.0.1:9";
+        info.Environment["SUDOKU_SNTP_SERVER"] = "127.0.0.1:9";
         info.Environment["LANG"] = "en_US.UTF-8";
         info.Environment.Remove("LC_ALL");
         info.Environment.Remove("LC_MESSAGES");

@@ -181,18 +181,110 @@ public class DailyCalendarTests
     }
 
     [Fact]
-    public void In_january_december_is_shown_under_this_years_month_key()
+    public void A_december_day_finished_in_january_counts_for_december_and_survives_the_sync()
     {
-        using var d = new DailyHost(new DateTime(2025, 1, 5, 9, 0, 0));
-        d.Player.MonthDailyInfoDic["202512"] = 12;
+        using var d = new DailyHost(new DateTime(2024, 12, 31, 23, 50, 0));
+        d.Player.MonthDailyInfoDic["202412"] = 19;
+        d.Player.MonthDailyInfoDic["202411"] = 4;
+        d.Player.DayDailyInfoDic[DailyHost.Day(2024, 11, 3)] = 1;
+
+        // The clock moves into January; the new time is confirmed a minute later and the results are pruned.
+        d.Resync(new DateTime(2025, 1, 1, 0, 5, 0));
+        d.LetConfirmationArrive();
+        Assert.True(d.Time.Confirmed);
+        Assert.Equal(19, d.Player.MonthDailyInfoDic["202412"]);
+        Assert.False(d.Player.MonthDailyInfoDic.ContainsKey("202411"));
+        Assert.False(d.Player.DayDailyInfoDic.ContainsKey(DailyHost.Day(2024, 11, 3)));
+
+        d.WinDaily(new DateTime(2024, 12, 31));
+        Assert.Equal(20, d.Player.MonthDailyInfoDic["202412"]);
+        Assert.False(d.Player.MonthDailyInfoDic.ContainsKey("20251") && d.Player.MonthDailyInfoDic["20251"] > 0);
+        DailyChallengeWinPanel.Instance?.Node.Destroy();
+
         var calendar = d.OpenCalendar();
-
         calendar.OnClick(2);
-
         Assert.Equal("December", calendar.MonthTitle!.Value);
-        Assert.Equal("12 / 31", calendar.BarText!.Value);
-        Assert.Equal("cup1", calendar.CurrentCup!.Sprite?.Name);
+        Assert.Equal(2024, calendar.ReferDateTime.Year);
+        Assert.Equal("20 / 31", calendar.BarText!.Value);
+        Assert.Equal("cup2", calendar.CurrentCup!.Sprite?.Name);
+        Assert.Equal(2, d.Player.DayDailyInfoDic[DailyHost.Day(2024, 12, 31)]);
+
+        // A later sync in January keeps December whatever its year.
+        d.Resync(new DateTime(2025, 1, 20, 12, 0, 0));
+        d.LetConfirmationArrive();
+        Assert.Equal(20, d.Player.MonthDailyInfoDic["202412"]);
         Assert.True(d.Player.DayDailyInfoDic.ContainsKey(DailyHost.Day(2024, 12, 31)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Starting_a_day_over_a_game_in_progress_asks_first_and_a_no_keeps_that_game(bool otherDailyInProgress)
+    {
+        using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
+        var game = d.Game;
+        game.IsContinue = true;
+        game.DailyChallenge = otherDailyInProgress;
+        game.DailyDateTime = otherDailyInProgress ? new DateTime(2024, 5, 2) : default;
+        game.GridLevel = Engine.Difficulty.Medium;
+        game.PlayTotalTime = 321;
+        var calendar = d.OpenCalendar();
+        calendar.RefreshDayInfo(8);
+
+        calendar.OnClick(5);
+
+        Assert.True(SelectAlertPanel.Instance.IsShown);
+        Assert.Null(LoadingPanel.Instance);
+        Assert.Equal(0, d.Puzzles.SetUps);
+        SelectAlertPanel.Instance.OnClick(0);
+        d.Host.Step(3);
+        Assert.Equal(GameBoot.HomeScene, d.Scene);
+        Assert.True(game.IsContinue);
+        Assert.Equal(otherDailyInProgress, game.DailyChallenge);
+        Assert.Equal(otherDailyInProgress ? new DateTime(2024, 5, 2) : default, game.DailyDateTime);
+        Assert.Equal(Engine.Difficulty.Medium, game.GridLevel);
+        Assert.Equal(321, game.PlayTotalTime);
+        Assert.Equal(0, d.Puzzles.SetUps);
+
+        calendar.OnClick(5);
+        SelectAlertPanel.Instance.OnClick(1);
+        d.RunUntilScene(GameBoot.MainScene);
+
+        Assert.Equal(1, d.Puzzles.Generations);
+        Assert.True(game.DailyChallenge);
+        Assert.Equal(new DateTime(2024, 5, 8), game.DailyDateTime);
+        Assert.Equal(Engine.Difficulty.VeryHard, game.GridLevel);
+        Assert.Equal(0, game.PlayTotalTime);
+    }
+
+    [Fact]
+    public void Choosing_the_day_that_is_the_game_in_progress_continues_it_where_it_was()
+    {
+        using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
+        var game = d.Game;
+        var progress = DailyPuzzles.Puzzle(3);
+        game.IsContinue = true;
+        game.DailyChallenge = true;
+        game.DailyDateTime = new DateTime(2024, 5, 8);
+        game.CurrentGrid = progress;
+        game.GridLevel = Engine.Difficulty.VeryHard;
+        game.PlayTotalTime = 321;
+        game.ErrorCount = 2;
+        var calendar = d.OpenCalendar();
+        calendar.RefreshDayInfo(8);
+
+        calendar.OnClick(5);
+
+        Assert.False(SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+        d.RunUntilScene(GameBoot.MainScene);
+        Assert.Equal(0, d.Puzzles.SetUps);
+        Assert.Same(progress, game.CurrentGrid);
+        Assert.Equal(321, game.PlayTotalTime);
+        Assert.Equal(2, game.ErrorCount);
+        Assert.True(game.DailyChallenge);
+        Assert.Equal(new DateTime(2024, 5, 8), game.DailyDateTime);
+        // As the home screen's continue does: the play screen marks the game continuable again when it is left.
+        Assert.False(game.IsContinue);
     }
 
     [Fact]
@@ -277,25 +369,51 @@ public class DailyCalendarTests
     }
 
     [Fact]
-    public void The_daily_button_without_network_time_alerts_and_asks_again()
+    public void The_daily_button_shows_it_is_asking_and_alerts_only_once_that_request_failed()
     {
         using var d = new DailyHost(null);
+        // The start-up request is still under way: the tap waits for it instead of alerting.
         int requests = d.Host.Web.Requests.Count;
-
         d.PressDaily();
+        Assert.True(d.DailyAsking);
+        Assert.Null(d.AlertText);
+        Assert.Equal(requests, d.Host.Web.Requests.Count);
+        d.PressDaily();
+        Assert.Equal(requests, d.Host.Web.Requests.Count);
 
-        Assert.Null(DailyChallengePanel.Instance);
+        d.Host.Web.Requests[^1].Fail("refused");
+        d.Host.Step(2);
+
+        Assert.False(d.DailyAsking);
         Assert.Equal("NetFail", d.AlertText);
-        Assert.Equal(requests + 1, d.Host.Web.Requests.Count);
+        Assert.Null(DailyChallengePanel.Instance);
         AlertPanel.Instance.OnClick(0);
 
+        // The next tap asks again; its answer opens the calendar without a second tap.
         d.AnswerTime(new DateTime(2024, 5, 10, 9, 0, 0));
         d.PressDaily();
-        Assert.Equal("NetFail", d.AlertText);
-        AlertPanel.Instance.OnClick(0);
         d.Host.Step(2);
-        d.PressDaily();
+        Assert.Equal(requests + 1, d.Host.Web.Requests.Count);
+        Assert.False(d.DailyAsking);
+        Assert.Null(d.AlertText);
         Assert.NotNull(DailyChallengePanel.Instance);
+        Assert.Equal(new DateTime(2024, 5, 10), d.Calendar.ReferDateTime.Date);
+    }
+
+    [Fact]
+    public void The_asking_caption_replaces_the_daily_caption_while_the_request_runs()
+    {
+        using var d = new DailyHost(null);
+        var caption = Views.ViewKit.CaptionOf(HomeScreen.Instance!.BtnDaily!)!;
+        var language = caption.Node.GetComponent<Sudoku.Game.Language.LanguageText>()!;
+        Assert.Equal("Home.Daily", language.Key);
+
+        d.PressDaily();
+        Assert.Equal("Home.DailyAsking", language.Key);
+
+        d.Host.Web.Requests[^1].Fail("refused");
+        d.Host.Step(2);
+        Assert.Equal("Home.Daily", language.Key);
     }
 
     [Fact]

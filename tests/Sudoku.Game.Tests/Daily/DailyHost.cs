@@ -17,6 +17,9 @@ internal sealed class DailyHost : GameTestHost
 {
     private static readonly DateTime Epoch = new(1970, 1, 1);
 
+    /// <summary>The own time endpoint's base address; the fake web client answers it.</summary>
+    public const string OwnTimeServer = "https://time.test.example";
+
     public DailyPuzzles Puzzles { get; } = new();
 
     public DailyHost(DateTime? networkNow)
@@ -27,6 +30,12 @@ internal sealed class DailyHost : GameTestHost
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown1", 200, 160);
         foreach (string sound in new[] { "background", "crown_drop", "win" }) Host.Resources.AddClip("Sounds/" + sound);
         PuzzleService.Current = Puzzles;
+        BuildSettings.Current = BuildSettings.Parse(null, name => name switch
+        {
+            BuildSettings.TimeServerUrlVariable => OwnTimeServer,
+            BuildSettings.SntpServerVariable => BuildSettings.Off,
+            _ => null,
+        });
         GameBoot.BuildMainScene = () => ViewKit.ScreenRoot("PlayScreen");
         Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
         if (networkNow != null) AnswerTime(networkNow.Value);
@@ -46,6 +55,20 @@ internal sealed class DailyHost : GameTestHost
         Host.Step(2);
         Assert.True(Time.Sync);
     }
+
+    /// <summary>
+    /// Lets the confirming answer of the last sync arrive: the endpoint then tells the running network time
+    /// plus <paramref name="drift"/>, and a minute of real time passes.
+    /// </summary>
+    public void LetConfirmationArrive(TimeSpan drift = default)
+    {
+        AnswerTime(Time.Now().AddSeconds(TimeManager.ConfirmDelaySeconds) + drift);
+        Host.Advance(TimeManager.ConfirmDelaySeconds + 0.5f);
+        Host.Step(2);
+    }
+
+    /// <summary>The home screen's daily button is showing that it asks for the time.</summary>
+    public bool DailyAsking => HomeScreen.Instance?.IsDailyAsking == true;
 
     public TimeManager Time => TimeManager.Init ?? throw new InvalidOperationException("No time manager.");
 

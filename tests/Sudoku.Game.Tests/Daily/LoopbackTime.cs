@@ -46,7 +46,8 @@ public sealed class LoopbackTimeServer : IAsyncDisposable
 
 /// <summary>
 /// A loopback listener that answers the time paths badly on purpose: a body that is no number, an empty
-/// body, a 10 MB body, an answer held back until the test releases it, or one slower than any time-out.
+/// body, a 10 MB body (declared or chunked), any number of seconds ("/value/N"), redirects, an answer held
+/// back until the test releases it, or one slower than any time-out (before the headers or within the body).
 /// </summary>
 public sealed class FaultyTimeServer : IAsyncDisposable
 {
@@ -83,6 +84,34 @@ public sealed class FaultyTimeServer : IAsyncDisposable
             try { await Task.Delay(TimeSpan.FromSeconds(20), context.RequestAborted); }
             catch (OperationCanceledException) { }
             return Results.Text("1714521600", "text/plain");
+        });
+        app.MapGet("/value/{seconds}", (string seconds) => Results.Text(seconds, "text/plain"));
+        app.MapGet("/status500", () => Results.Text("1714521600", "text/plain", statusCode: 500));
+        app.MapGet("/redirect-away", () => Results.Redirect("http://time.example.org/time"));
+        app.MapGet("/redirect-here", () => Results.Redirect(server!.Url("/spaced")));
+        app.MapGet("/chunked", async (HttpContext context) =>
+        {
+            context.Response.ContentType = "text/plain";
+            var block = new byte[64 * 1024];
+            Array.Fill(block, (byte)'1');
+            try
+            {
+                for (int i = 0; i < 160 && !context.RequestAborted.IsCancellationRequested; i++)
+                    await context.Response.Body.WriteAsync(block, context.RequestAborted);
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException) { }
+        });
+        app.MapGet("/trickle", async (HttpContext context) =>
+        {
+            context.Response.ContentType = "text/plain";
+            try
+            {
+                await context.Response.WriteAsync("17", context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+                await Task.Delay(TimeSpan.FromSeconds(20), context.RequestAborted);
+                await context.Response.WriteAsync("14521600", context.RequestAborted);
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException) { }
         });
         app.MapGet("/held", async () =>
         {

@@ -38,10 +38,11 @@ public class MonthPanelTests
     }
 
     [Fact]
-    public void In_january_the_items_use_this_year_and_december_is_later_this_year()
+    public void In_january_december_is_last_years_reachable_month_and_the_other_months_are_this_years()
     {
         using var d = new DailyHost(new DateTime(2025, 1, 10, 9, 0, 0));
         d.Player.MonthDailyInfoDic["20241"] = 31;
+        d.Player.MonthDailyInfoDic["202412"] = 21;
         d.OpenCalendar().OnClick(6);
         var items = MonthPanel.Instance!.MonthItemList;
 
@@ -54,11 +55,20 @@ public class MonthPanelTests
         Assert.Equal("January", MonthPanel.Instance.MonthTitle!.Value);
 
         var december = items[11];
-        Assert.Equal("202512", december.monthKey);
-        Assert.False(december.DoingDesc!.Node.ActiveSelf);
-        Assert.False(december.ImageBg!.Interactable);
-        Assert.Equal(Config.MonthPanelNotReachColor, december.MonthText!.Color);
-        Assert.Equal(Platform.UI.Color.White, december.monthShadow!.EffectColor);
+        Assert.Equal("202412", december.monthKey);
+        Assert.Equal(2, december.currentStep);
+        Assert.True(december.ImageBg!.Interactable);
+        Assert.Equal(Config.MonthPanelReachColor, december.MonthText!.Color);
+        Assert.Equal("Doing", december.DoingDesc!.Value);
+        december.OnClick();
+        Assert.Equal("21 of 31; 10 more for Gold", MonthPanel.Instance.DescText!.Value);
+
+        var november = items[10];
+        Assert.Equal("202511", november.monthKey);
+        Assert.False(november.DoingDesc!.Node.ActiveSelf);
+        Assert.False(november.ImageBg!.Interactable);
+        Assert.Equal(Config.MonthPanelNotReachColor, november.MonthText!.Color);
+        Assert.Equal(Platform.UI.Color.White, november.monthShadow!.EffectColor);
     }
 
     [Fact]

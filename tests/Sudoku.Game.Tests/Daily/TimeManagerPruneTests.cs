@@ -39,7 +39,7 @@ public class TimeManagerPruneTests
     }
 
     [Fact]
-    public void A_sync_on_the_first_of_january_keeps_december_days_but_no_month_of_last_year()
+    public void A_sync_on_the_first_of_january_keeps_december_and_its_count_but_no_other_month_of_last_year()
     {
         using var scope = new RecordTestScope();
         var player = PlayerData.Instance;
@@ -54,9 +54,32 @@ public class TimeManagerPruneTests
         TimeManager.PruneDailyResults(new DateTime(2025, 1, 1));
 
         Assert.Equal([Day(2024, 12, 1), Day(2025, 1, 1)], player.DayDailyInfoDic.Keys.Order());
-        Assert.Empty(player.MonthDailyInfoDic);
+        Assert.Equal(["202412"], player.MonthDailyInfoDic.Keys);
         Assert.False(scope.Store.HasKey("DailyChallenge/20241130"));
         Assert.True(scope.Store.HasKey("DailyChallenge/20241201"));
+    }
+
+    [Fact]
+    public void A_month_that_won_a_trophy_keeps_its_count_its_days_and_its_puzzles_for_good()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        player.MonthDailyInfoDic["202310"] = 31;
+        player.MonthDailyInfoDic["20243"] = 10;
+        player.MonthDailyInfoDic["202312"] = 9;
+        player.MonthDailyInfoDic["20241"] = 9;
+        player.DayDailyInfoDic[Day(2023, 10, 31)] = 1;
+        player.DayDailyInfoDic[Day(2024, 3, 5)] = 2;
+        player.DayDailyInfoDic[Day(2024, 1, 5)] = 1;
+        StorePuzzle(scope, 2024, 3, 5);
+        StorePuzzle(scope, 2024, 1, 5);
+
+        TimeManager.PruneDailyResults(new DateTime(2024, 6, 15, 12, 0, 0));
+
+        Assert.Equal(["202310", "20241", "20243"], player.MonthDailyInfoDic.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([Day(2023, 10, 31), Day(2024, 3, 5)], player.DayDailyInfoDic.Keys.Order());
+        Assert.True(scope.Store.HasKey("DailyChallenge/20240305"));
+        Assert.False(scope.Store.HasKey("DailyChallenge/20240105"));
     }
 
     [Fact]
@@ -73,22 +96,36 @@ public class TimeManagerPruneTests
     }
 
     [Fact]
-    public void A_successful_sync_prunes_and_a_failed_one_changes_nothing()
+    public void Only_a_confirming_second_answer_within_a_minute_prunes_and_becomes_the_newest_time()
     {
         using var host = new Sudoku.Platform.Headless.HeadlessHost();
         RecordTestScope.ForgetRecords();
-        var manager = new Sudoku.Platform.SceneGraph.Node("TimeManager").AddComponent<TimeManager>(m => m.ntpServer = "https://a.example/time");
+        var manager = new Sudoku.Platform.SceneGraph.Node("TimeManager").AddComponent<TimeManager>(m =>
+        {
+            m.ntpServer = "https://a.example/time";
+            m.sntpServer = "";
+        });
         try
         {
             PlayerData.Instance.DayDailyInfoDic[Day(2024, 1, 10)] = 1;
 
             manager.TimeSynComplete(false, new DateTime(2024, 3, 1));
             Assert.False(manager.Sync);
-            Assert.Single(PlayerData.Instance.DayDailyInfoDic);
-
             manager.TimeSynComplete(true, new DateTime(2024, 3, 1));
             Assert.True(manager.Sync);
+            Assert.Single(PlayerData.Instance.DayDailyInfoDic);
+
+            var now = manager.Now();
+            manager.ConfirmWith(now.AddSeconds(61));
+            manager.ConfirmWith(now.AddSeconds(-61));
+            Assert.False(manager.Confirmed);
+            Assert.Single(PlayerData.Instance.DayDailyInfoDic);
+            Assert.Equal(default, PlayerData.Instance.NewestNetTime);
+
+            manager.ConfirmWith(now.AddSeconds(-59));
+            Assert.True(manager.Confirmed);
             Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
+            Assert.Equal(now, PlayerData.Instance.NewestNetTime);
         }
         finally
         {
@@ -106,5 +143,21 @@ public class TimeManagerPruneTests
         TimeManager.PruneDailyResults(new DateTime(2024, 3, 1));
 
         Assert.Empty(PlayerData.Instance.DayDailyInfoDic);
+    }
+
+    [Fact]
+    public void A_record_from_before_the_newest_time_loads_with_none_and_keeps_its_daily_results()
+    {
+        using var scope = new RecordTestScope();
+        scope.Store.SetString(PlayerData.StoreKey, Security.Encrypt(
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?><PlayerData><DayDailyChallengeInfo>638508960000000000_1</DayDailyChallengeInfo>" +
+            "<MonthDailyChallengeInfo>20245_1</MonthDailyChallengeInfo><OpenDateTime>2024-05-02T10:00:00</OpenDateTime></PlayerData>"));
+
+        var player = PlayerData.Instance;
+
+        Assert.Equal(default, player.NewestNetTime);
+        Assert.Equal(1, player.DayDailyInfoDic[638508960000000000]);
+        Assert.Equal(1, player.MonthDailyInfoDic["20245"]);
+        Assert.True(TimeManager.IsBelievable(new DateTime(2024, 5, 3), new DateTime(2024, 1, 1), player.NewestNetTime, out _));
     }
 }

@@ -8,12 +8,16 @@ using Sudoku.Platform.Web;
 
 namespace Sudoku.Game.Tests.Daily;
 
-/// <summary>A headless loop with real HTTP, fresh records and a <see cref="TimeManager"/> pointed at given endpoints.</summary>
+/// <summary>
+/// A headless loop with real HTTP and SNTP, fresh records and a <see cref="TimeManager"/> pointed at given
+/// endpoints (no SNTP source unless one is given, so nothing leaves this machine).
+/// </summary>
 public sealed class TimeTestHost : IDisposable
 {
     private readonly HttpWebClient _http = new(TimeSpan.FromSeconds(5));
 
-    public TimeTestHost(string own, string publicEndpoint, TimeSpan? requestTimeout = null)
+    public TimeTestHost(string own, string publicEndpoint, TimeSpan? requestTimeout = null, string sntp = "",
+        DateTime? buildDate = null)
     {
         Host = new HeadlessHost();
         Services.Web = _http;
@@ -22,6 +26,8 @@ public sealed class TimeTestHost : IDisposable
         {
             m.ntpServer = own;
             m.ntpServer1 = publicEndpoint;
+            m.sntpServer = sntp;
+            m.buildDate = buildDate ?? BuildSettings.DefaultBuildDate;
             if (requestTimeout != null) m.requestTimeout = requestTimeout.Value;
         });
     }

@@ -15,8 +15,10 @@ public class BuildSettingsTests
         Assert.False(string.IsNullOrEmpty(settings.PackageName));
         Assert.Contains("@", settings.SupportMail);
         Assert.Contains("{0}", settings.StorePage);
-        Assert.EndsWith("/time", settings.TimeEndpoint);
-        Assert.EndsWith("/time/seconds-since-unix-epoch.php", settings.PublicTimeEndpoint);
+        // The HTTP time endpoints are optional (none by default); SNTP is the public source.
+        Assert.True(settings.TimeEndpoint.Length == 0 || settings.TimeEndpoint.EndsWith("/time", StringComparison.Ordinal));
+        Assert.False(string.IsNullOrEmpty(settings.SntpServer));
+        Assert.True(settings.BuildDate > BuildSettings.DefaultBuildDate);
         Assert.StartsWith("https://", settings.TermsPage);
         Assert.StartsWith("https://", settings.PrivacyPage);
     }
