@@ -20,6 +20,9 @@ public sealed class PlayerData
     /// <summary>Entries of each variant list.</summary>
     public const int VariantSlots = 11;
 
+    /// <summary>Entries of <see cref="CustomPuzzleStats"/>, one per statistic of the other lists (see <see cref="CustomStat"/>).</summary>
+    public const int CustomStatCount = 7;
+
     /// <summary>First variant slot of each variant board type (GameType 0..5); the harder games of a type use the next slot.</summary>
     public static readonly int[] VariantTypeIndex = [0, 1, 3, 5, 7, 9];
 
@@ -48,6 +51,13 @@ public sealed class PlayerData
     public int GameOrientation;
     public int RewardedPlayCount;
     public DateTime OpenDateTime;
+
+    /// <summary>
+    /// The statistics of the puzzles the player entered, one row for all of them: games, wins, best score,
+    /// best time, perfect wins, current and best streak, in that order (<see cref="CustomStat"/>). Older
+    /// records have none and get zeros.
+    /// </summary>
+    public List<int> CustomPuzzleStats = [];
 
     /// <summary>Daily result per day: key = ticks of the date at midnight; 0 shown, 1 done that day, 2 done later.</summary>
     [XmlIgnore] public Dictionary<long, int> DayDailyInfoDic = [];
@@ -83,6 +93,14 @@ public sealed class PlayerData
         GameWinStreak = Zeros(DifficultySlots);
         GameBestWinStreak = Zeros(DifficultySlots);
         InitNewVer137();
+        CustomPuzzleStats = Zeros(CustomStatCount);
+    }
+
+    /// <summary>Gives <see cref="CustomPuzzleStats"/> its seven entries when it is missing or damaged (then zeros).</summary>
+    public List<int> EnsureCustomPuzzleStats()
+    {
+        if (CustomPuzzleStats == null || CustomPuzzleStats.Count != CustomStatCount) CustomPuzzleStats = Zeros(CustomStatCount);
+        return CustomPuzzleStats;
     }
 
     public void InitNewVer137()
@@ -133,6 +151,7 @@ public sealed class PlayerData
         if (!AllHave(VariantSlots, VariantGamePlayCounts, VariantGameWinCounts, VariantGameHighScore, VariantGameBestTime,
                 VariantGameNoErrorWinCounts, VariantGameWinStreak, VariantGameBestWinStreak))
             InitNewVer137();
+        EnsureCustomPuzzleStats();
 
         // The game always writes four difficulty slots; a list of another length can only come from a damaged
         // save, and only that list is cleared.

@@ -4,6 +4,7 @@ using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
+using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
@@ -68,7 +69,13 @@ public sealed class HomeScreen : Component
         if (game.HomeOpenVarient)
         {
             game.HomeOpenVarient = false;
-            OnVariantPanel();
+            // A small board the player entered is no variant: the menu stays.
+            if (!game.CustomPuzzle) OnVariantPanel();
+        }
+        if (PuzzleEntryPanel.OpenOnHome)
+        {
+            PuzzleEntryPanel.OpenOnHome = false;
+            PuzzleEntryPanel.Open();
         }
 
         Btn_leaderboard?.SetActive(false);
@@ -79,6 +86,14 @@ public sealed class HomeScreen : Component
     {
         BackKeyManager.Rescind(BackKey);
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Ctrl+V on the menu itself (no panel over it) opens the puzzle entry with the clipboard's puzzle.</summary>
+    protected override void Update()
+    {
+        if (_starting || BackKeyManager.Init?.TopKey is { } top && top != BackKey) return;
+        bool control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        if (control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
     private static void OfferRating()
@@ -142,6 +157,10 @@ public sealed class HomeScreen : Component
                 break;
             case 14:
                 AdManager.Instance?.ShowLeaderboard();
+                break;
+            case 15:
+                GameRoot.Instance?.PlayOneShot(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
+                PuzzleEntryPanel.Open();
                 break;
         }
     }
