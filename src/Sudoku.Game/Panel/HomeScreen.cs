@@ -92,8 +92,7 @@ public sealed class HomeScreen : Component
     protected override void Update()
     {
         if (_starting || BackKeyManager.Init?.TopKey is { } top && top != BackKey) return;
-        bool control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
-        if (control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
+        if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
     private static void OfferRating()

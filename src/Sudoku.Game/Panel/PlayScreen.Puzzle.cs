@@ -27,9 +27,9 @@ public sealed partial class PlayScreen
     /// <summary>Ctrl+C and Ctrl+Shift+C; true when the keys were taken.</summary>
     private bool HandleClipboardKeys()
     {
-        if (!Input.GetKey(Key.LeftControl) && !Input.GetKey(Key.RightControl)) return false;
+        if (!KeyChord.Control) return false;
         if (!Input.GetKeyDown(Key.C)) return true;
-        bool board = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        bool board = KeyChord.Shift;
         CopyToClipboard(board);
         return true;
     }

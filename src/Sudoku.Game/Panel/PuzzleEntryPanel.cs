@@ -96,8 +96,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     protected override void Update()
     {
         if (Checking || BackKeyManager.Init?.TopKey is { } top && top != BackKey) return;
-        bool control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
-        if (control)
+        if (KeyChord.Control)
         {
             if (Input.GetKeyDown(Key.V)) PasteFromClipboard();
             return;

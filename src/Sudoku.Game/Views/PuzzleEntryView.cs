@@ -10,7 +10,7 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The puzzle entry panel, top to bottom: the top bar with the back button and the title, the three size
-/// tabs, the board (a light card in every theme, boxes parted by wider lines), the message line, the digit
+/// tabs, the board (in the theme's colours, boxes parted by wider lines), the message line, the digit
 /// pad with its empty key, the paste, clear and play buttons, and the keyboard line. The three boards are
 /// built at once; the panel shows the one of the chosen size.
 /// </summary>
@@ -54,21 +54,27 @@ public static class PuzzleEntryView
     static readonly Vector2 KeysSize = new(700f, 40f);
     const float KeysFontSize = 19f;
 
-    /// <summary>Board frame and box lines, digits, and the three cell grounds: plain, selected, repeating a digit.</summary>
-    static readonly Color FrameColor = Color.FromHex("#6B4A2E");
-    static readonly Color DigitColor = ViewKit.CardInk;
-    static readonly Color CellPlain = Color.FromHex("#FFFDF8");
-    static readonly Color CellSelected = Color.FromHex("#F6D8A8");
-    static readonly Color CellConflict = Color.FromHex("#F4B4AC");
-    static readonly Color CellSelectedConflict = Color.FromHex("#EE9488");
+    /// <summary>
+    /// Per theme (paper, wood, night): board frame and box lines, digits, and the four cell grounds (plain,
+    /// selected, repeating a digit, both). The night board is dark, like the night play board.
+    /// </summary>
+    static readonly Color[] FrameColors = [Color.FromHex("#6B4A2E"), Color.FromHex("#5A3A1E"), Color.FromHex("#101619")];
+    static readonly Color[] DigitColors = [ViewKit.CardInk, ViewKit.CardInk, Color.FromHex("#E3EFE9")];
+    static readonly Color[] CellPlain = [Color.FromHex("#FFFDF8"), Color.FromHex("#FFF8EC"), Color.FromHex("#2B3438")];
+    static readonly Color[] CellSelected = [Color.FromHex("#F6D8A8"), Color.FromHex("#F2CF98"), Color.FromHex("#3E6B5B")];
+    static readonly Color[] CellConflict = [Color.FromHex("#F4B4AC"), Color.FromHex("#F2AEA4"), Color.FromHex("#74352F")];
+    static readonly Color[] CellSelectedConflict = [Color.FromHex("#EE9488"), Color.FromHex("#EC8E80"), Color.FromHex("#93443B")];
 
-    /// <summary>Messages that say what is wrong, per theme (the black theme needs a lighter red).</summary>
+    /// <summary>Messages that say what is wrong, per theme (the night theme needs a lighter red).</summary>
     static readonly Color[] ErrorColors = [Color.FromHex("#B3261E"), Color.FromHex("#A0241A"), Color.FromHex("#FF8A80")];
 
     public static Color ErrorColor => ErrorColors[ViewKit.Theme];
 
-    public static Color CellColor(bool selected, bool conflict) =>
-        conflict ? (selected ? CellSelectedConflict : CellConflict) : selected ? CellSelected : CellPlain;
+    public static Color CellColor(bool selected, bool conflict)
+    {
+        int theme = ViewKit.Theme;
+        return conflict ? (selected ? CellSelectedConflict[theme] : CellConflict[theme]) : selected ? CellSelected[theme] : CellPlain[theme];
+    }
 
     public static PuzzleEntryPanel Build()
     {
@@ -153,7 +159,7 @@ public static class PuzzleEntryView
         float height = Extent(side, boxesDown, cell);
 
         var frame = parent.AddChild("Board" + side).Place(BoardPos, new Vector2(width, height));
-        frame.AddComponent<Image>(i => i.Color = FrameColor);
+        frame.AddComponent<Image>(i => i.Color = FrameColors[ViewKit.Theme]);
         var board = new PuzzleEntryBoard { Side = side, Root = frame };
 
         for (int row = 0; row < side; row++)
@@ -164,9 +170,9 @@ public static class PuzzleEntryView
                 float x = Offset(col, boxColumns, cell) + cell / 2f - width / 2f;
                 float y = height / 2f - Offset(row, boxRows, cell) - cell / 2f;
                 var node = frame.AddChild("Cell" + index).Place(new Vector2(x, y), new Vector2(cell, cell));
-                var image = node.AddComponent<Image>(i => i.Color = CellPlain);
+                var image = node.AddComponent<Image>(i => i.Color = CellColor(false, false));
                 node.AddComponent<Button>().OnClick += () => panel.OnCellClick(index);
-                var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColor, bold: true);
+                var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[ViewKit.Theme], bold: true);
                 board.CellImages.Add(image);
                 board.CellTexts.Add(digit);
             }
