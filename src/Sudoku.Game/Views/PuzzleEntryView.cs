@@ -58,9 +58,9 @@ public static class PuzzleEntryView
     /// Per theme (paper, wood, night): board frame and box lines, digits, and the four cell grounds (plain,
     /// selected, repeating a digit, both). The night board is dark, like the night play board.
     /// </summary>
-    static readonly Color[] FrameColors = [Color.FromHex("#6B4A2E"), Color.FromHex("#5A3A1E"), Color.FromHex("#101619")];
+    static readonly Color[] FrameColors = [Color.FromHex("#6B4A2E"), Color.FromHex("#5A3A1E"), Color.FromHex("#0B0F11")];
     static readonly Color[] DigitColors = [ViewKit.CardInk, ViewKit.CardInk, Color.FromHex("#E3EFE9")];
-    static readonly Color[] CellPlain = [Color.FromHex("#FFFDF8"), Color.FromHex("#FFF8EC"), Color.FromHex("#2B3438")];
+    static readonly Color[] CellPlain = [Color.FromHex("#FFFDF8"), Color.FromHex("#FFF8EC"), Color.FromHex("#323C41")];
     static readonly Color[] CellSelected = [Color.FromHex("#F6D8A8"), Color.FromHex("#F2CF98"), Color.FromHex("#3E6B5B")];
     static readonly Color[] CellConflict = [Color.FromHex("#F4B4AC"), Color.FromHex("#F2AEA4"), Color.FromHex("#74352F")];
     static readonly Color[] CellSelectedConflict = [Color.FromHex("#EE9488"), Color.FromHex("#EC8E80"), Color.FromHex("#93443B")];
@@ -119,8 +119,17 @@ public static class PuzzleEntryView
             .Localized("Entry.Clear");
         var play = ViewKit.PrimaryButton(root, "BtnPlay", "Play", new Vector2(ActionStep, ActionsY), ActionSize, panel.OnPlay)
             .Localized("Entry.Play");
-        ViewKit.UiImage(play.Node, "Icon", "icon_play", new Vector2(-ActionSize.X / 2f + 36f, 4f), new Vector2(30f, 30f),
+        ViewKit.UiImage(play.Node, "Icon", "icon_play", new Vector2(-ActionSize.X / 2f + 34f, 4f), new Vector2(28f, 28f),
             Config.ShellPrimaryCaptionColor);
+        // The caption keeps clear of the glyph; a long one ("Spielen") gets smaller type.
+        var playCaption = ViewKit.CaptionOf(play)!;
+        playCaption.Node.Stretch(left: 52f, right: 16f, bottom: 8f);
+        playCaption.Overflow = TextOverflow.Overflow;
+        playCaption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = ViewKit.ButtonCaptionSize;
+            f.MinFontSize = 22f;
+        });
 
         var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Entry.Keys",
                 "Keys: 1-9 digit · 0 or Del empty · arrows move · Ctrl+V paste · Enter play · Esc back"),
