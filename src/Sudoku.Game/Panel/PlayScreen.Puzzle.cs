@@ -72,12 +72,15 @@ public sealed partial class PlayScreen
     public void OnRestartClick()
     {
         PlaySound(SoundTileTouched);
-        if (!HasEntries()) return;
+        // A won board is over (its win is counted); the header stays above the board's cover, so ask here.
+        if (!HasEntries() || IsBoardCovered() || Data.GameState is GameState.Win or GameState.LevelClear) return;
         SelectAlertPanel.Instance.Show(UiText.Get(RestartAskKey), null, null, ok =>
         {
             if (ok) RestartPuzzle();
         });
     }
+
+    private bool IsBoardCovered() => MaskForWin != null && MaskForWin.Node.ActiveInHierarchy;
 
     /// <summary>True when the board holds a digit or a note the player put there.</summary>
     private bool HasEntries()
@@ -104,7 +107,7 @@ public sealed partial class PlayScreen
         var data = Data;
         int n = gridWidth;
         if (n == 0 || data.OriginGrid.GetLength(0) != n) return;
-        if (MaskForWin != null && MaskForWin.Node.ActiveInHierarchy) return;
+        if (IsBoardCovered()) return;
 
         data.TipsList = [];
         for (int d = 1; d <= n; d++) CurrentNumberAvaible[d] = 0;
@@ -123,7 +126,6 @@ public sealed partial class PlayScreen
             ChooseItemList[k].Init(CurrentNumberAvaible.GetValueOrDefault(k + 1), n);
             CheckChooseItemEnable(k);
         }
-        if (data.GameState is GameState.LevelClear or GameState.Win) data.GameState = GameState.Playing;
         int selected = SelectCell;
         SelectCell = -1;
         if (selected >= 0 && selected < n * n) OnCellClick(selected / n, selected % n);

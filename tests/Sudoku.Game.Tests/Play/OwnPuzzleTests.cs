@@ -122,13 +122,19 @@ public sealed class OwnPuzzleTests : IDisposable
     }
 
     [Fact]
-    public void Restart_on_an_untouched_board_asks_nothing()
+    public void Restart_on_an_untouched_board_or_a_won_one_asks_nothing()
     {
         _play.Start(Puzzle.Classic9.Sparse());
-
         _play.Host.Tap("BtnRestart");
-
         Assert.False(SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+
+        // A board completed by the player is in its win flow: it is not taken back to its givens.
+        _play.SetGame(Puzzle.Classic4.Sparse());
+        _play.Game.CurrentGrid = Puzzle.Classic4.Solution();
+        _play.Open(finishStart: false);
+        _play.Host.Tap("BtnRestart");
+        Assert.False(SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+        Assert.Equal(Puzzle.Classic4.Solution(), _play.Game.CurrentGrid);
     }
 
     [Theory]
