@@ -24,13 +24,11 @@ public sealed partial class PlayScreen
     /// <summary>Seconds the copy notice stays before it fades.</summary>
     public const float NoticeTime = 1.6f;
 
-    /// <summary>Ctrl+C and Ctrl+Shift+C; true when the keys were taken.</summary>
+    /// <summary>Ctrl+C and Ctrl+Shift+C; true when they were pressed (other Ctrl chords are left to the other keys).</summary>
     private bool HandleClipboardKeys()
     {
-        if (!KeyChord.Control) return false;
-        if (!Input.GetKeyDown(Key.C)) return true;
-        bool board = KeyChord.Shift;
-        CopyToClipboard(board);
+        if (!KeyChord.Control || !Input.GetKeyDown(Key.C)) return false;
+        CopyToClipboard(board: KeyChord.Shift);
         return true;
     }
 
