@@ -101,6 +101,7 @@ public static class Program
 
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
+        Services.Clipboard = new RaylibClipboard();
         using var audio = RaylibAudio.Open();
         Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);

@@ -1,4 +1,5 @@
 using Sudoku.Platform.Audio;
+using Sudoku.Platform.Clipboard;
 using Sudoku.Platform.Clocks;
 using Sudoku.Platform.Device;
 using Sudoku.Platform.Resources;
@@ -21,6 +22,7 @@ public static class Services
     private static IWebClient? _web;
     private static IDeviceInfo? _device;
     private static ILinkOpener? _links;
+    private static IClipboard? _clipboard;
 
     public static IKeyValueStore Store
     {
@@ -73,6 +75,13 @@ public static class Services
         set => _links = value;
     }
 
+    /// <summary>Text copy and paste; a clipboard inside the process until a host connects the system's.</summary>
+    public static IClipboard Clipboard
+    {
+        get => _clipboard ??= new MemoryClipboard();
+        set => _clipboard = value;
+    }
+
     /// <summary>The font texts use when they name none; null measures with the fallback font.</summary>
     public static IFont? DefaultFont { get; set; }
 
@@ -86,6 +95,7 @@ public static class Services
         _web = null;
         _device = null;
         _links = null;
+        _clipboard = null;
         DefaultFont = null;
     }
 }

@@ -57,6 +57,9 @@ public sealed class GameData
 
     public string? SectorGridString;
 
+    /// <summary>The puzzle was entered or pasted by the player, not generated; it counts in its own statistics row.</summary>
+    public bool CustomPuzzle;
+
     /// <summary>Cache of the cell indices of each region; read it through <see cref="SectorArr"/>.</summary>
     [XmlIgnore] public List<int>[]? sectorArr;
 
@@ -84,6 +87,7 @@ public sealed class GameData
         TipsList = [];
         HintCount = 5;
         Ver137Tag = true;
+        CustomPuzzle = false;
     }
 
     public void SetScoreBase()

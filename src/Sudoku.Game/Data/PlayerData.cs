@@ -19,6 +19,9 @@ public sealed class PlayerData
     /// <summary>Entries of each variant list.</summary>
     public const int VariantSlots = 11;
 
+    /// <summary>Entries of <see cref="CustomPuzzleStats"/>, one per statistic of the other lists (see <see cref="CustomStat"/>).</summary>
+    public const int CustomStatCount = 7;
+
     /// <summary>First variant slot of each variant board type (GameType 0..5); the harder games of a type use the next slot.</summary>
     public static readonly int[] VariantTypeIndex = [0, 1, 3, 5, 7, 9];
 
@@ -50,6 +53,13 @@ public sealed class PlayerData
 
     /// <summary>The newest network time the game has confirmed (UTC); no later answer far before it is believed.</summary>
     public DateTime NewestNetTime;
+
+    /// <summary>
+    /// The statistics of the puzzles the player entered, one row for all of them: games, wins, best score,
+    /// best time, perfect wins, current and best streak, in that order (<see cref="CustomStat"/>). Older
+    /// records have none and get zeros.
+    /// </summary>
+    public List<int> CustomPuzzleStats = [];
 
     /// <summary>Daily result per day: key = ticks of the date at midnight; 0 shown, 1 done that day, 2 done later.</summary>
     [XmlIgnore] public Dictionary<long, int> DayDailyInfoDic = [];
@@ -85,6 +95,14 @@ public sealed class PlayerData
         GameWinStreak = Zeros(DifficultySlots);
         GameBestWinStreak = Zeros(DifficultySlots);
         InitNewVer137();
+        CustomPuzzleStats = Zeros(CustomStatCount);
+    }
+
+    /// <summary>Gives <see cref="CustomPuzzleStats"/> its seven entries when it is missing or damaged (then zeros).</summary>
+    public List<int> EnsureCustomPuzzleStats()
+    {
+        if (CustomPuzzleStats == null || CustomPuzzleStats.Count != CustomStatCount) CustomPuzzleStats = Zeros(CustomStatCount);
+        return CustomPuzzleStats;
     }
 
     public void InitNewVer137()
@@ -125,6 +143,7 @@ public sealed class PlayerData
         if (AllEmpty(VariantGamePlayCounts, VariantGameWinCounts, VariantGameHighScore, VariantGameBestTime,
                 VariantGameNoErrorWinCounts, VariantGameWinStreak, VariantGameBestWinStreak))
             InitNewVer137();
+        EnsureCustomPuzzleStats();
 
         // The game writes every list whole; a list of another length can only come from a damaged save, and its
         // items can no longer be matched to their slots, so that list alone goes back to zeros.

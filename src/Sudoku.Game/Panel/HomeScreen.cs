@@ -4,6 +4,7 @@ using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
+using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
@@ -71,7 +72,13 @@ public sealed class HomeScreen : Component
         if (game.HomeOpenVarient)
         {
             game.HomeOpenVarient = false;
-            OnVariantPanel();
+            // A small board the player entered is no variant: the menu stays.
+            if (!game.CustomPuzzle) OnVariantPanel();
+        }
+        if (PuzzleEntryPanel.OpenOnHome)
+        {
+            PuzzleEntryPanel.OpenOnHome = false;
+            PuzzleEntryPanel.Open();
         }
 
         Btn_leaderboard?.SetActive(false);
@@ -82,6 +89,14 @@ public sealed class HomeScreen : Component
     {
         BackKeyManager.Rescind(BackKey);
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Ctrl+V on the menu itself (no panel over it) opens the puzzle entry with the clipboard's puzzle.</summary>
+    protected override void Update()
+    {
+        if (_dailyAsking) CheckDailyAnswer();
+        if (_starting || BackKeyManager.Init?.TopKey is { } top && top != BackKey) return;
+        if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
     private static void OfferRating()
@@ -146,6 +161,10 @@ public sealed class HomeScreen : Component
             case 14:
                 AdManager.Instance?.ShowLeaderboard();
                 break;
+            case 15:
+                GameRoot.Instance?.PlayOneShot(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
+                PuzzleEntryPanel.Open();
+                break;
         }
     }
 
@@ -178,11 +197,6 @@ public sealed class HomeScreen : Component
 
     /// <summary>Whether the daily button is waiting for the time request of its tap.</summary>
     public bool IsDailyAsking => _dailyAsking;
-
-    protected override void Update()
-    {
-        if (_dailyAsking) CheckDailyAnswer();
-    }
 
     private void CheckDailyAnswer()
     {

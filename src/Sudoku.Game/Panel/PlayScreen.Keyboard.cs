@@ -21,6 +21,7 @@ public sealed partial class PlayScreen
     private void HandleKeyboard()
     {
         if (!BoardTakesKeys()) return;
+        if (HandleClipboardKeys()) return;
 
         int digit = DigitKeyDown();
         if (digit >= 1 && digit <= gridWidth)

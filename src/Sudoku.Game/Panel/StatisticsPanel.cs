@@ -18,6 +18,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 {
     public const string BackKey = "StatisticsPanel";
     public const string ResetTitleKey = "StatisticsPanel.ResetTitle";
+    public const string CustomRowKey = "Statistics.CustomPuzzles";
 
     /// <summary>Name format of each variant row, with the board kind and difficulty name indices.</summary>
     public static readonly (string Format, int Type, int Difficulty)[] VariantRows =
@@ -45,6 +46,9 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     public List<Text> PrefectGameTextList = [];
     public Node? TopRect;
     public List<StatisticsItem> VariantItems = [];
+
+    /// <summary>The row of the puzzles the player entered, under the variants.</summary>
+    public StatisticsItem? CustomItem;
     public List<Node> Containers = [];
     public List<Image> TagBtns = [];
 
@@ -139,6 +143,15 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
             Set(item.TimeText, Time(At(player.VariantGameBestTime, i)));
             Set(item.GameCountText, Count(At(player.VariantGamePlayCounts, i)));
             Set(item.PerfectCountText, Count(At(player.VariantGameNoErrorWinCounts, i)));
+        }
+        if (CustomItem != null)
+        {
+            var own = player.EnsureCustomPuzzleStats();
+            Set(CustomItem.NameText, UiText.Get(CustomRowKey));
+            Set(CustomItem.HighScoreText, Score(own[CustomStat.HighScore]));
+            Set(CustomItem.TimeText, Time(own[CustomStat.BestTime]));
+            Set(CustomItem.GameCountText, Count(own[CustomStat.PlayCount]));
+            Set(CustomItem.PerfectCountText, Count(own[CustomStat.NoErrorWinCount]));
         }
     }
 

@@ -32,15 +32,19 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
         game.IsContinue = false;
         NoErrorText?.Node.SetActive(false);
 
-        bool classic = game.GridType == GameType.Classic9;
-        int slot = StatisticsSlot(game.GridType, game.GridLevel);
-        var played = classic ? player.GamePlayCounts : player.VariantGamePlayCounts;
-        var won = classic ? player.GameWinCounts : player.VariantGameWinCounts;
-        var highScore = classic ? player.GameHighScore : player.VariantGameHighScore;
-        var bestTime = classic ? player.GameBestTime : player.VariantGameBestTime;
-        var noError = classic ? player.GameNoErrorWinCounts : player.VariantGameNoErrorWinCounts;
-        var streak = classic ? player.GameWinStreak : player.VariantGameWinStreak;
-        var bestStreak = classic ? player.GameBestWinStreak : player.VariantGameBestWinStreak;
+        // A puzzle the player entered has its own row, kept as one list; it is updated through one-entry
+        // lists like any slot and written back below.
+        bool custom = game.CustomPuzzle;
+        bool classic = game.GridType == GameType.Classic9 && !custom;
+        var own = custom ? player.EnsureCustomPuzzleStats() : null;
+        int slot = custom ? 0 : StatisticsSlot(game.GridType, game.GridLevel);
+        var played = own != null ? [own[CustomStat.PlayCount]] : classic ? player.GamePlayCounts : player.VariantGamePlayCounts;
+        var won = own != null ? [own[CustomStat.WinCount]] : classic ? player.GameWinCounts : player.VariantGameWinCounts;
+        var highScore = own != null ? [own[CustomStat.HighScore]] : classic ? player.GameHighScore : player.VariantGameHighScore;
+        var bestTime = own != null ? [own[CustomStat.BestTime]] : classic ? player.GameBestTime : player.VariantGameBestTime;
+        var noError = own != null ? [own[CustomStat.NoErrorWinCount]] : classic ? player.GameNoErrorWinCounts : player.VariantGameNoErrorWinCounts;
+        var streak = own != null ? [own[CustomStat.WinStreak]] : classic ? player.GameWinStreak : player.VariantGameWinStreak;
+        var bestStreak = own != null ? [own[CustomStat.BestWinStreak]] : classic ? player.GameBestWinStreak : player.VariantGameBestWinStreak;
         foreach (var list in new[] { played, won, highScore, bestTime, noError, streak, bestStreak }) EnsureSlot(list, slot);
 
         played[slot] += 1;
@@ -83,6 +87,16 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
             SetColour(BestWinCounText, BestWinCounTextShadow, Config.WinNormalColor);
         }
         if (BestWinCounText != null) BestWinCounText.Value = bestStreak[slot].ToString(CultureInfo.InvariantCulture);
+        if (own != null)
+        {
+            own[CustomStat.PlayCount] = played[0];
+            own[CustomStat.WinCount] = won[0];
+            own[CustomStat.HighScore] = highScore[0];
+            own[CustomStat.BestTime] = bestTime[0];
+            own[CustomStat.NoErrorWinCount] = noError[0];
+            own[CustomStat.WinStreak] = streak[0];
+            own[CustomStat.BestWinStreak] = bestStreak[0];
+        }
 
         ShowErrors(game.ErrorCount);
 
@@ -135,7 +149,9 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
                 break;
             case 2:
                 Hide();
-                PlayScreen.Instance?.OnStartGameRelease();
+                // The next of the player's own puzzles is entered, not generated.
+                if (GameData.Instance.CustomPuzzle) PuzzleEntryPanel.OpenFromGame();
+                else PlayScreen.Instance?.OnStartGameRelease();
                 break;
         }
     }

@@ -40,6 +40,8 @@ public static class HomeView
     static readonly Vector2 CardSize = new(274f, 112f);
 
     static readonly Vector2 StatisticsPos = new(0f, -585f);
+    static readonly Vector2 EnterPuzzlePos = new(-222f, -585f);
+    static readonly Vector2 EnterPuzzleSize = new(260f, 84f);
     static readonly Vector2 LeaderboardPos = new(120f, -585f);
     const float BottomButtonSize = 96f;
 
@@ -91,10 +93,28 @@ public static class HomeView
             () => screen.OnButtonClick(13));
 
         ViewKit.IconButton(root, "BtnStatistics", "icon_stats", StatisticsPos, BottomButtonSize, () => screen.OnButtonClick(6));
+        EnterPuzzle(root, screen);
         var leaderboard = ViewKit.IconButton(root, "Btn_leaderboard", "icon_trophy", LeaderboardPos, BottomButtonSize,
             () => screen.OnButtonClick(14));
         screen.Btn_leaderboard = leaderboard.Node;
         return screen;
+    }
+
+    /// <summary>The way to the player's own puzzle: a light button with a pencil, left of the statistics.</summary>
+    private static void EnterPuzzle(Node parent, HomeScreen screen)
+    {
+        var button = ViewKit.SecondaryButton(parent, "BtnEnterPuzzle", "Enter a puzzle", EnterPuzzlePos, EnterPuzzleSize,
+            () => screen.OnButtonClick(15));
+        var label = ViewKit.CaptionOf(button)!.Localized("Home.EnterPuzzle");
+        label.Node.Stretch(left: 64f, right: 12f, bottom: 8f);
+        label.Overflow = TextOverflow.Overflow;
+        label.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 26f;
+            f.MinFontSize = 18f;
+        });
+        ViewKit.UiImage(button.Node, "Icon", "icon_notes", new Vector2(-EnterPuzzleSize.X / 2f + 38f, 4f), new Vector2(34f, 34f),
+            ViewKit.Accent);
     }
 
     /// <summary>A primary card with a glyph above its caption.</summary>

@@ -28,6 +28,13 @@ public static class PlayScreenView
     private static readonly Vector2 SettingPos = new(305f, TopBarY);
     private const float IconSize = 44f;
 
+    // Beside the back button: restart; the copy notice sits just under the header.
+    private static readonly Vector2 RestartPos = new(-140f, TopBarY);
+    private static readonly Vector2 RestartSize = new(200f, 76f);
+    private static readonly Vector2 NoticePos = new(0f, 538f);
+    private static readonly Vector2 NoticeSize = new(600f, 40f);
+    private const float NoticeFontSize = 24f;
+
     // Status line: score on the left, clock in the middle, errors on the right.
     private const float InfoY = 488f;
     private const float InfoHeight = 56f;
@@ -110,6 +117,38 @@ public static class PlayScreenView
         screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
         screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
         screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
+
+        screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)
+            .Localized("Play.Restart");
+        var caption = ViewKit.CaptionOf(screen.BtnRestart)!;
+        caption.Overflow = TextOverflow.Overflow;
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 28f;
+            f.MinFontSize = 20f;
+        });
+        screen.BtnRestart.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
+
+        screen.NoticeText = ViewKit.Label(root, "NoticeText", "", NoticePos, NoticeSize, NoticeFontSize, Color.White, bold: true);
+        screen.ThemedLabels.Add(screen.NoticeText);
+        screen.NoticeText.Node.SetActive(false);
+    }
+
+    /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
+    private sealed class ThemeTint : Component
+    {
+        public Text? Caption;
+        private int _theme = -1;
+
+        protected override void LateUpdate()
+        {
+            int theme = ViewKit.Theme;
+            if (theme == _theme) return;
+            _theme = theme;
+            var image = Node.GetComponent<Image>();
+            if (image != null && image.Sprite != null) image.Color = Config.ShellSecondaryTintList[theme];
+            if (Caption != null) Caption.Color = Config.ShellAccentColorList[theme];
+        }
     }
 
     private static Button RoundButton(Node parent, PlayScreen screen, string name, string icon, Vector2 pos, Action onClick)

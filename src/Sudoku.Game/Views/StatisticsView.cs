@@ -99,7 +99,8 @@ public static class StatisticsView
 
         var variants = root.AddChild("VariantsPage").Stretch();
         panel.Containers.Add(variants);
-        var variantTable = Table(variants, "VariantTable", PageTop, StatisticsPanel.VariantRows.Length, VariantRowHeight);
+        // The eleven variant rows, then the row of the player's own puzzles.
+        var variantTable = Table(variants, "VariantTable", PageTop, StatisticsPanel.VariantRows.Length + 1, VariantRowHeight);
         for (int i = 0; i < StatisticsPanel.VariantRows.Length; i++)
         {
             var row = RowNode(variantTable, "Variant" + i, i, VariantRowHeight);
@@ -112,11 +113,26 @@ public static class StatisticsView
             item.HighScoreText.Color = Config.StaticsPanelNormalColor;
             panel.VariantItems.Add(item);
         }
+        panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
+        panel.CustomItem.NameText!.Value = UiText.Static(StatisticsPanel.CustomRowKey, "Your puzzles");
 
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
             ResetPos, ResetSize, () => panel.OnButtonClick(1));
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
         return panel;
+    }
+
+    static StatisticsItem StatisticsRow(Node table, string name, int index)
+    {
+        var row = RowNode(table, name, index, VariantRowHeight);
+        var item = row.AddComponent<StatisticsItem>();
+        item.NameText = Cell(row, 0, "", bold: true, fontSize: 24f);
+        item.HighScoreText = Cell(row, 1, "0", bold: true);
+        item.TimeText = Cell(row, 2, "00:00:00");
+        item.GameCountText = Cell(row, 3, "0");
+        item.PerfectCountText = Cell(row, 4, "0");
+        item.HighScoreText.Color = Config.StaticsPanelNormalColor;
+        return item;
     }
 
     static void Tab(Node root, StatisticsPanel panel, int page, string key, string text, float x)

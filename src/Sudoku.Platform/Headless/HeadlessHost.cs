@@ -34,6 +34,7 @@ public sealed class HeadlessHost : IDisposable
             Services.Web = Web;
             Services.Device = Device;
             Services.Links = Device;
+            Services.Clipboard = Clipboard;
         }
     }
 
@@ -54,6 +55,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Device facts to set, and the links the game opened (<see cref="FakeDevice.OpenedLinks"/>).</summary>
     public FakeDevice Device { get; } = new();
+
+    /// <summary>Text the game may paste, and what it copied.</summary>
+    public FakeClipboard Clipboard { get; } = new();
 
     /// <summary>Starts at 2026-01-15 12:00 UTC and moves on by each frame's real duration.</summary>
     public ManualClock Clock { get; } = new(new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));

@@ -280,6 +280,6 @@ public class SerializerHelperTests
             "  <OriginGridString>1_0_0_0</OriginGridString>\n  <CurrentGridString>1_2_0_0</CurrentGridString>\n" +
             "  <CompleteGridString>1_2_3_4</CompleteGridString>\n  <TipsListString />\n  <GridLevel>VeryHard</GridLevel>\n" +
             "  <DailyChallenge>true</DailyChallenge>\n  <DailyDateTime>2024-05-01T00:00:00</DailyDateTime>\n" +
-            "  <HintCount>4</HintCount>\n  <GridType>Classic9</GridType>\n</GameData>", xml);
+            "  <HintCount>4</HintCount>\n  <GridType>Classic9</GridType>\n  <CustomPuzzle>false</CustomPuzzle>\n</GameData>", xml);
     }
 }
