@@ -5,9 +5,13 @@ namespace Sudoku.AssetGen;
 /// <summary>Draws every picture and synthesizes every clip of the game into assets/, deterministically.</summary>
 public static class Program
 {
+    /// <summary>The repository the pictures are written into (and the shipped fonts read from).</summary>
+    public static string Root { get; private set; } = "";
+
     public static int Main(string[] args)
     {
         string root = args.Length > 0 ? args[0] : FindRepositoryRoot();
+        Root = root;
         string assets = Path.Combine(root, "assets");
         string textures = Path.Combine(assets, "Textures");
         string sounds = Path.Combine(assets, "Sounds");
