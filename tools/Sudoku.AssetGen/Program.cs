@@ -17,8 +17,6 @@ public static class Program
         string sounds = Path.Combine(assets, "Sounds");
         string outDir = Path.Combine(root, "tools", "Sudoku.AssetGen", "out");
 
-        int low = ContrastReport.Print(Console.Out);
-
         var set = new PictureSet(textures);
         foreach (ThemePalette t in Themes.All)
         {
@@ -28,6 +26,7 @@ public static class Program
         AwardSprites.Draw(set);
         UiSprites.Draw(set);
         Console.WriteLine($"pictures: {set.Entries.Count} written under {textures}");
+        int low = ContrastReport.Print(Console.Out, set);
         RemoveStale(textures, set);
 
         IReadOnlyList<string> clips = SoundBank.WriteAll(sounds, Console.Out);

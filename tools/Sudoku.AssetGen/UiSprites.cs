@@ -6,9 +6,10 @@ namespace Sudoku.AssetGen;
 /// calendar marks, rating stars, theme previews and help pages.</summary>
 public static class UiSprites
 {
-    public static readonly SKColor Accent = new(0xC2, 0x5E, 0x22);
-    public static readonly SKColor AccentDark = new(0x9A, 0x44, 0x12);
-    public static readonly SKColor AccentLight = new(0xE0, 0x84, 0x3E);
+    // dark enough that the light captions on the filled buttons read at 4.5 : 1 over the whole face
+    public static readonly SKColor Accent = new(0xA2, 0x47, 0x1B);
+    public static readonly SKColor AccentDark = new(0x7C, 0x34, 0x11);
+    public static readonly SKColor AccentLight = new(0xB4, 0x53, 0x23);
     public static readonly SKColor Cream = new(0xFF, 0xFB, 0xF3);
     public static readonly SKColor Ink = new(0x4A, 0x2A, 0x12);
     public static readonly SKColor Mint = new(0x5E, 0x8F, 0x7A);

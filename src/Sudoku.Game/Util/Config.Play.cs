@@ -40,12 +40,23 @@ public static partial class Config
     public static readonly Color[] PlayIconColorList =
     [
         Color.FromBytes(137, 58, 11),
-        Color.FromBytes(95, 39, 8),
+        Color.FromBytes(74, 30, 6),
         Color.FromBytes(200, 229, 215),
     ];
 
     /// <summary>The notes toggle's "on" mark: the accent green of the highlights, darker for contrast.</summary>
     public static readonly Color NotesOnColor = Color.FromBytes(46, 125, 50);
+
+    /// <summary>
+    /// The notes toggle's "on" mark by theme: the theme's green, dark on the paper and the wood, light on the
+    /// black theme, so that it reads on the screen background of each.
+    /// </summary>
+    public static readonly Color[] NotesOnColorList =
+    [
+        Color.FromHex("#23672A"),
+        Color.FromHex("#143A16"),
+        Color.FromHex("#9BE7B0"),
+    ];
 
     /// <summary>Win panel texts: normal, a new best, a win with four errors or more.</summary>
     public static readonly Color WinNormalColor = Color.FromBytes(105, 64, 16, 255);
