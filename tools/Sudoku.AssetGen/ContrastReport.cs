@@ -125,6 +125,25 @@ public static class ContrastReport
             failures += Line(o, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "active tab", tab, SKRectI.Create(30, 30, 180, 80));
         using (SKBitmap round = Surface.Stack(byPath["UI/button_round"].Image, null))
             failures += Line(o, "glyph", GameColors.Of(Config.ShellPrimaryCaptionColor), "round button", round, SKRectI.Create(56, 52, 80, 80));
+        // the win card, light in every theme, and each theme's own colours on its theme's card
+        var text = SKRectI.Create(30, 30, 180, 170); // inside the 240 × 240 panel picture
+        using (SKBitmap card = Surface.Stack(byPath["UI/panel"].Image, null))
+        {
+            failures += Line(o, "win text", GameColors.Of(Config.WinNormalColor), "light card", card, text);
+            failures += Line(o, "win caption", GameColors.Of(Config.WinLabelColor), "light card", card, text);
+            failures += Line(o, "win new best", GameColors.Of(Config.WinNewBestColor), "light card", card, text);
+            failures += Line(o, "win errors", GameColors.Of(Config.WinErrorColor), "light card", card, text);
+            failures += Line(o, "win no errors", GameColors.Of(Config.NotesOnColor), "light card", card, text);
+        }
+        for (int i = 0; i < Config.ThemeDicList.Count; i++)
+        {
+            string name = Config.ThemeDicList[i];
+            using SKBitmap card = Surface.Stack(byPath[i == 2 ? "UI/panel_dark" : "UI/panel"].Image, null);
+            failures += Line(o, "ink", GameColors.Of(Config.InkColorList[i]), name + " card", card, text);
+            failures += Line(o, "blue", GameColors.Of(Config.BlueColorList[i]), name + " card", card, text);
+            failures += Line(o, "red", GameColors.Of(Config.RedColorList[i]), name + " card", card, text);
+            failures += Line(o, "green", GameColors.Of(Config.GreenColorList[i]), name + " card", card, text);
+        }
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
             using SKBitmap secondary = Surface.Stack(byPath["UI/button_secondary"].Image, null, tint: GameColors.Of(Config.ShellSecondaryTintList[i]));
