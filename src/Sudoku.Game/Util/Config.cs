@@ -25,9 +25,9 @@ public static partial class Config
     /// </summary>
     public static readonly List<Color> CellTipColorList =
     [
-        Color.FromBytes(78, 40, 16),
-        Color.FromBytes(42, 16, 3),
-        Color.FromBytes(230, 255, 238),
+        Color.FromBytes(58, 29, 12),
+        Color.FromBytes(30, 10, 2),
+        Color.FromBytes(240, 255, 245),
     ];
 
     /// <summary>
