@@ -1,4 +1,7 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
+using Sudoku.Game.Util;
+using UiColor = Sudoku.Platform.UI.Color;
 
 namespace Sudoku.Desktop.Tests;
 
@@ -124,6 +127,54 @@ public class AssetFileTests
         Assert.Equal((width * 2, height * 2), ReadPng(Texture("UI/" + name)));
     }
 
+    /// <summary>
+    /// The shipped cell pictures and the game's text colours must agree: notes, entered digits in the theme's
+    /// blue or ink, the score line, all at 4.5 : 1 on the worst pixels they can sit on, and the highlight
+    /// fills a clear lightness step apart. A colour table changed without drawing the pictures again fails here.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Text_colours_read_on_the_shipped_cell_and_background_pictures(string theme)
+    {
+        int i = Config.ThemeDicList.IndexOf(theme);
+        string g = "GameScreen/GamePlay/" + theme + "_";
+        Rgba[] slot = Png.Read(Texture(g + "slot"), out int w, out _);
+        Rgba[] Over(string state, Rgba[] under) => Png.Over(Png.Read(Texture(g + state), out _, out _), under);
+        var interior = (From: w * 20 / 152, To: w * 132 / 152); // inside the highlight's ring
+
+        var problems = new List<string>();
+        void Check(string what, UiColor text, string on, Rgba[] under)
+        {
+            double ratio = Png.WorstContrast(text, under, w, interior);
+            if (ratio < 4.5) problems.Add($"{what} on {on}: {ratio:F2}:1");
+        }
+
+        double previous = Png.MedianLightness(slot, w, interior);
+        string previousName = "slot";
+        foreach (string state in new[] { "emptyselect", "red2", "green", "red1" })
+        {
+            double l = Png.MedianLightness(Over(state, slot), w, interior);
+            if (Math.Abs(previous - l) < 7.95) problems.Add($"{previousName} L* {previous:F1} and {state} L* {l:F1} are less than 8 apart");
+            previous = l;
+            previousName = state;
+        }
+        foreach (string state in new[] { "", "emptyselect", "red1", "green" })
+            Check("note", Config.CellTipColorList[i], state.Length == 0 ? "slot" : state, state.Length == 0 ? slot : Over(state, slot));
+        foreach (string state in new[] { "", "red2", "green" })
+        {
+            Rgba[] under = Over("num_bg", state.Length == 0 ? slot : Over(state, slot));
+            Check("entered digit (blue)", Config.BlueColorList[i], state + " with num_bg", under);
+            Check("entered digit (ink)", Config.InkColorList[i], state + " with num_bg", under);
+        }
+        Rgba[] background = Png.Read(Texture("GameScreen/" + theme + "_bg"), out int bw, out _);
+        var all = (From: 0, To: bw);
+        double score = Png.WorstContrast(Config.ScoreColorList[i], background, bw, all);
+        if (score < 4.5) problems.Add($"score and key line on the background: {score:F2}:1");
+        double on = Png.WorstContrast(Config.NotesOnColorList[i], background, bw, all);
+        if (on < 4.5) problems.Add($"notes on mark on the background: {on:F2}:1");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Theory]
     [MemberData(nameof(Clips))]
     public void Every_clip_is_mono_16_bit_44100_pcm_that_starts_and_ends_quietly(string name)
@@ -231,5 +282,119 @@ public class AssetFileTests
         }
         Assert.Fail("no data chunk");
         return [];
+    }
+
+    internal readonly record struct Rgba(byte R, byte G, byte B, byte A);
+
+    /// <summary>Just enough of PNG to read the pictures AssetGen writes (8-bit RGB or RGBA, not interlaced).</summary>
+    internal static class Png
+    {
+        public static Rgba[] Read(string path, out int width, out int height)
+        {
+            byte[] b = File.ReadAllBytes(path);
+            width = BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(16));
+            height = BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(20));
+            int channels = b[25] == 6 ? 4 : 3;
+            Assert.Equal(0, b[28]); // not interlaced
+            using var idat = new MemoryStream();
+            for (int pos = 8; pos + 8 <= b.Length;)
+            {
+                int size = BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(pos));
+                if (b.AsSpan(pos + 4, 4).SequenceEqual("IDAT"u8)) idat.Write(b, pos + 8, size);
+                pos += 12 + size;
+            }
+            idat.Position = 0;
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            int stride = width * channels;
+            var raw = new byte[(stride + 1) * height];
+            z.ReadExactly(raw);
+            var pixels = new Rgba[width * height];
+            var prev = new byte[stride];
+            var line = new byte[stride];
+            for (int y = 0; y < height; y++)
+            {
+                int filter = raw[y * (stride + 1)];
+                for (int x = 0; x < stride; x++)
+                {
+                    int v = raw[y * (stride + 1) + 1 + x];
+                    int a = x >= channels ? line[x - channels] : 0, up = prev[x], c = x >= channels ? prev[x - channels] : 0;
+                    v += filter switch
+                    {
+                        1 => a,
+                        2 => up,
+                        3 => (a + up) / 2,
+                        4 => Paeth(a, up, c),
+                        _ => 0,
+                    };
+                    line[x] = (byte)v;
+                }
+                for (int x = 0; x < width; x++)
+                {
+                    int o = x * channels;
+                    pixels[y * width + x] = new Rgba(line[o], line[o + 1], line[o + 2], channels == 4 ? line[o + 3] : (byte)255);
+                }
+                (prev, line) = (line, prev);
+            }
+            return pixels;
+        }
+
+        private static int Paeth(int a, int b, int c)
+        {
+            int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+            return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+        }
+
+        /// <summary>The picture <paramref name="top"/> laid over <paramref name="under"/> (same size).</summary>
+        public static Rgba[] Over(Rgba[] top, Rgba[] under)
+        {
+            var result = new Rgba[under.Length];
+            for (int k = 0; k < under.Length; k++)
+            {
+                double a = top[k].A / 255.0;
+                byte Mix(byte t, byte u) => (byte)Math.Round(t * a + u * (1 - a));
+                result[k] = new Rgba(Mix(top[k].R, under[k].R), Mix(top[k].G, under[k].G), Mix(top[k].B, under[k].B), under[k].A);
+            }
+            return result;
+        }
+
+        private static double Linear(double s) => s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+
+        private static double Luminance(double r, double g, double b) => 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
+
+        private static List<double> Luminances(Rgba[] pixels, int width, (int From, int To) square)
+        {
+            var list = new List<double>();
+            int step = (square.To - square.From) > 1000 ? 2 : 1;
+            for (int y = square.From; y < square.To && y * width < pixels.Length; y += step)
+            {
+                for (int x = square.From; x < square.To && x < width; x += step)
+                {
+                    Rgba p = pixels[y * width + x];
+                    if (p.A >= 250) list.Add(Luminance(p.R / 255.0, p.G / 255.0, p.B / 255.0));
+                }
+            }
+            list.Sort();
+            return list;
+        }
+
+        /// <summary>The contrast of the text colour against the worst 2 % of the area's pixels (the darkest under a
+        /// dark text, the lightest under a light one). The area is a square band, or the whole picture.</summary>
+        public static double WorstContrast(UiColor text, Rgba[] pixels, int width, (int From, int To) square)
+        {
+            if (square.To >= width) square = (0, Math.Max(width, pixels.Length / width));
+            List<double> l = Luminances(pixels, width, square);
+            double ink = Luminance(text.R, text.G, text.B);
+            double median = l[l.Count / 2];
+            double worst = ink < median ? l[(int)(l.Count * 0.02)] : l[(int)(l.Count * 0.98)];
+            return (Math.Max(ink, worst) + 0.05) / (Math.Min(ink, worst) + 0.05);
+        }
+
+        public static double MedianLightness(Rgba[] pixels, int width, (int From, int To) square)
+        {
+            List<double> l = Luminances(pixels, width, square);
+            double y = l[l.Count / 2];
+            double f = y > 216.0 / 24389 ? Math.Cbrt(y) : (24389.0 / 27 * y + 16) / 116;
+            return 116 * f - 16;
+        }
     }
 }

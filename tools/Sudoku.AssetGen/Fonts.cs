@@ -2,17 +2,25 @@ using SkiaSharp;
 
 namespace Sudoku.AssetGen;
 
-/// <summary>The typefaces the pictures are drawn with (Noto Sans from the system, DejaVu Sans as fallback).</summary>
+/// <summary>
+/// The typefaces the pictures are drawn with: the Noto Sans the game ships (assets/Fonts) first, so that the
+/// pictures come out the same on every machine and match the game's own texts; the system's Noto Sans or
+/// DejaVu Sans only when the repository's files are missing.
+/// </summary>
 public static class Fonts
 {
+    private static string Shipped(string file) => Path.Combine(Program.Root, "assets", "Fonts", file);
+
     private static readonly string[] BoldPaths =
     [
+        Shipped("NotoSans-Bold.ttf"),
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
     ];
 
     private static readonly string[] RegularPaths =
     [
+        Shipped("NotoSans-Regular.ttf"),
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
     ];
@@ -21,6 +29,7 @@ public static class Fonts
     [
         "/usr/share/fonts/truetype/noto/NotoSans-Black.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-ExtraBold.ttf",
+        Shipped("NotoSans-Bold.ttf"),
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
     ];

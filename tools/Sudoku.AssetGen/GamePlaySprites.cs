@@ -55,7 +55,7 @@ public static class GamePlaySprites
         using (SKPaint p = Gfx.Fill(t.Slot)) c.DrawRect(r, p);
         if (t.Name == "wood")
         {
-            Texture.WoodGrain(c, r, 3, new SKColor(0x9A, 0x62, 0x2E), 0.10f, 0.5f);
+            Texture.WoodGrain(c, r, 3, new SKColor(0x9A, 0x62, 0x2E), 0.06f, 0.5f);
         }
         else if (t.IsDark)
         {
@@ -106,7 +106,7 @@ public static class GamePlaySprites
         SKRoundRect tile = Tile();
         using (SKPaint p = Gfx.Fill(fill)) c.DrawRoundRect(tile, p);
         // a soft light from above keeps the tile from looking flat without changing its lightness much
-        using (SKPaint g = Gfx.Vertical(tile.Rect, [Gfx.WithAlpha(SKColors.White, t.IsDark ? 0.06f : 0.14f), SKColors.Transparent], [0f, 0.6f]))
+        using (SKPaint g = Gfx.Vertical(tile.Rect, [Gfx.WithAlpha(SKColors.White, t.IsDark ? 0.025f : 0.08f), SKColors.Transparent], [0f, 0.6f]))
             c.DrawRoundRect(tile, g);
         if (ring is SKColor rc)
         {

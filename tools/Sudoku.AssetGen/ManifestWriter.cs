@@ -35,6 +35,12 @@ public static class ManifestWriter
         sb.AppendLine("- Nine-slice borders, where a picture has one, are given in its use column (layout units, same on all sides).");
         sb.AppendLine("- Pictures marked \"extra\" are additions beyond the agreed list, free to use.");
         sb.AppendLine("- T-diagonal holds the top-left to bottom-right diagonal; show it mirrored (scale x -1) for the other one.");
+        sb.AppendLine("- Highlight fills step in lightness, at least 8 L* apart: slot, emptyselect, red2, green, red1 (lighter to");
+        sb.AppendLine("  darker in the paper and wood themes, darker to lighter in the black theme).");
+        sb.AppendLine("- Texts over these pictures take the game's colour tables (Config): notes CellTipColorList, score, time,");
+        sb.AppendLine("  captions and key line ScoreColorList, the notes mark NotesOnColorList, entered digits told apart by colour");
+        sb.AppendLine("  BlueColorList (or InkColorList). AssetGen's contrast table checks each of them at 4.5 : 1 on the worst pixels");
+        sb.AppendLine("  of every picture it can sit on, and exits 1 below it.");
         sb.AppendLine();
         foreach (IGrouping<string, PictureEntry> folder in entries.GroupBy(e => e.Path[..e.Path.LastIndexOf('/')]))
         {

@@ -5,15 +5,17 @@ namespace Sudoku.AssetGen;
 /// <summary>Draws every picture and synthesizes every clip of the game into assets/, deterministically.</summary>
 public static class Program
 {
+    /// <summary>The repository the pictures are written into (and the shipped fonts read from).</summary>
+    public static string Root { get; private set; } = "";
+
     public static int Main(string[] args)
     {
         string root = args.Length > 0 ? args[0] : FindRepositoryRoot();
+        Root = root;
         string assets = Path.Combine(root, "assets");
         string textures = Path.Combine(assets, "Textures");
         string sounds = Path.Combine(assets, "Sounds");
         string outDir = Path.Combine(root, "tools", "Sudoku.AssetGen", "out");
-
-        int low = ContrastReport.Print(Console.Out);
 
         var set = new PictureSet(textures);
         foreach (ThemePalette t in Themes.All)
@@ -24,6 +26,7 @@ public static class Program
         AwardSprites.Draw(set);
         UiSprites.Draw(set);
         Console.WriteLine($"pictures: {set.Entries.Count} written under {textures}");
+        int low = ContrastReport.Print(Console.Out, set);
         RemoveStale(textures, set);
 
         IReadOnlyList<string> clips = SoundBank.WriteAll(sounds, Console.Out);

@@ -47,7 +47,7 @@ public static class ScreenSprites
                 break;
             case "wood":
                 Planks(c, r, t);
-                Vignette(c, r, new SKColor(0x5A, 0x30, 0x10), 0.22f);
+                Vignette(c, r, new SKColor(0x5A, 0x30, 0x10), 0.12f);
                 break;
             default:
                 using (SKPaint glow = Gfx.Radial(new SKPoint(BackgroundWidth / 2f, 380), 700, Gfx.WithAlpha(new SKColor(0x5E, 0x8F, 0x7A), 0.10f), SKColors.Transparent))

@@ -20,9 +20,9 @@ public sealed class ThemePalette
     public required SKColor Region { get; init; }
 
     public required SKColor Digit { get; init; }
-    /// <summary>Note text colour the game draws with (fixed by the game).</summary>
+    /// <summary>Note text colour the game draws with (read from its colour table).</summary>
     public required SKColor Note { get; init; }
-    /// <summary>Score and time text colour the game draws with (fixed by the game).</summary>
+    /// <summary>Score and time text colour the game draws with (read from its colour table).</summary>
     public required SKColor Score { get; init; }
 
     public required SKColor EmptySelect { get; init; }

@@ -6,9 +6,10 @@ namespace Sudoku.AssetGen;
 /// calendar marks, rating stars, theme previews and help pages.</summary>
 public static class UiSprites
 {
-    public static readonly SKColor Accent = new(0xC2, 0x5E, 0x22);
-    public static readonly SKColor AccentDark = new(0x9A, 0x44, 0x12);
-    public static readonly SKColor AccentLight = new(0xE0, 0x84, 0x3E);
+    // dark enough that the light captions on the filled buttons read at 4.5 : 1 over the whole face
+    public static readonly SKColor Accent = new(0xA2, 0x47, 0x1B);
+    public static readonly SKColor AccentDark = new(0x7C, 0x34, 0x11);
+    public static readonly SKColor AccentLight = new(0xB4, 0x53, 0x23);
     public static readonly SKColor Cream = new(0xFF, 0xFB, 0xF3);
     public static readonly SKColor Ink = new(0x4A, 0x2A, 0x12);
     public static readonly SKColor Mint = new(0x5E, 0x8F, 0x7A);
@@ -32,7 +33,7 @@ public static class UiSprites
         }
         set.Add("UI/icon_notes_off", 64, 64, "extra: notes mode off (pencil struck through), tint by image colour", s, "icons", NotesOff);
         set.Add("UI/spinner", 128, 128, "loading spinner ring (white, tint)", s, "icons", Spinner);
-        set.Add("UI/title", 560, 200, "home screen title art", s, "art", Title);
+        set.Add("UI/title", 560, 200, "home screen title art: the name only, the same in every language", s, "art", Title);
         set.Add("UI/day_done", 80, 80, "calendar: completed day mark", s, "calendar", DayDone);
         set.Add("UI/day_done_late", 80, 80, "extra: calendar day completed later (outlined tick)", s, "calendar", DayDoneLate);
         set.Add("UI/day_today", 80, 80, "calendar: today ring", s, "calendar", DayToday);
@@ -44,10 +45,10 @@ public static class UiSprites
             ThemePalette theme = t;
             set.Add("UI/theme_" + t.Name, 200, 320, "theme preview: " + t.Name, s, "art", c => ThemePreview(c, theme));
         }
-        set.Add("UI/help_1", 560, 400, "help page: the rules (row, column, box)", s, "help", HelpPages.Rules);
-        set.Add("UI/help_2", 560, 400, "help page: notes", s, "help", HelpPages.Notes);
-        set.Add("UI/help_3", 560, 400, "help page: hints and erase", s, "help", HelpPages.Hints);
-        set.Add("UI/help_4", 560, 400, "help page: variants", s, "help", HelpPages.Variants);
+        set.Add("UI/help_1", 560, 400, "help page: the rules (row, column, box); no words, the same in every language", s, "help", HelpPages.Rules);
+        set.Add("UI/help_2", 560, 400, "help page: notes; no words", s, "help", HelpPages.Notes);
+        set.Add("UI/help_3", 560, 400, "help page: hints and erase; no words", s, "help", HelpPages.Hints);
+        set.Add("UI/help_4", 560, 400, "help page: variants (sizes in figures); no words", s, "help", HelpPages.Variants);
     }
 
     private static void Panel(SKCanvas c, bool dark)
@@ -158,20 +159,12 @@ public static class UiSprites
                 }
             }
         }
-        // the word, with a soft shadow and a warm outline so it reads on light and dark screens
+        // the word alone: it is the game's name in every language, so the picture carries no other words
         float wordSize = 118 * 370 / WordWidth("Sudoku", Fonts.Heavy, 118);
-        using SKPath word = Gfx.TextPath("Sudoku", Fonts.Heavy, wordSize, 362, 92);
+        using SKPath word = Gfx.TextPath("Sudoku", Fonts.Heavy, wordSize, 362, 100);
         Gfx.Shadow(c, word, 5, 5, Gfx.WithAlpha(SKColors.Black, 0.35f));
         c.DrawPath(word, Gfx.Stroke(new SKColor(0xFF, 0xF6, 0xE6), 9));
         using (SKPaint wp = Gfx.Vertical(word.Bounds, new SKColor(0xD0, 0x6A, 0x28), new SKColor(0x8A, 0x3C, 0x0E))) c.DrawPath(word, wp);
-        // the tag line sits on a small cream ribbon, so it reads the same on paper, wood and charcoal
-        using SKPath tag = Gfx.TextPath("NUMBER  PUZZLES", Fonts.Bold, 20, 362, 172);
-        SKRect tb = tag.TightBounds;
-        SKRoundRect ribbon = Gfx.Round(tb.Left - 14, tb.Top - 7, tb.Right + 14, tb.Bottom + 7, (tb.Height + 14) / 2);
-        Gfx.Shadow(c, ribbon, 2, 3, Gfx.WithAlpha(SKColors.Black, 0.25f));
-        c.DrawRoundRect(ribbon, Gfx.Fill(new SKColor(0xFF, 0xF6, 0xE6)));
-        c.DrawRoundRect(ribbon, Gfx.Stroke(new SKColor(0xC9, 0x9A, 0x62), 1.5f));
-        c.DrawPath(tag, Gfx.Fill(new SKColor(0x7A, 0x4A, 0x20)));
     }
 
     private static float WordWidth(string text, SKTypeface face, float size)

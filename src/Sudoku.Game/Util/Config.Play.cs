@@ -40,18 +40,36 @@ public static partial class Config
     public static readonly Color[] PlayIconColorList =
     [
         Color.FromBytes(137, 58, 11),
-        Color.FromBytes(95, 39, 8),
+        Color.FromBytes(74, 30, 6),
         Color.FromBytes(200, 229, 215),
     ];
 
-    /// <summary>The notes toggle's "on" mark: the accent green of the highlights, darker for contrast.</summary>
-    public static readonly Color NotesOnColor = Color.FromBytes(46, 125, 50);
+    /// <summary>
+    /// Green on the light win card ("no mistakes"): the paper theme's green. The notes toggle's mark on the
+    /// screen background takes <see cref="NotesOnColorList"/> by theme.
+    /// </summary>
+    public static readonly Color NotesOnColor = Color.FromHex("#23672A");
 
-    /// <summary>Win panel texts: normal, a new best, a win with four errors or more.</summary>
+    /// <summary>
+    /// The notes toggle's "on" mark by theme: the theme's green, dark on the paper and the wood, light on the
+    /// black theme, so that it reads on the screen background of each.
+    /// </summary>
+    public static readonly Color[] NotesOnColorList =
+    [
+        Color.FromHex("#23672A"),
+        Color.FromHex("#143A16"),
+        Color.FromHex("#9BE7B0"),
+    ];
+
+    /// <summary>
+    /// Win panel texts on its light card: normal, a new best (the paper theme's blue), a win with four errors
+    /// or more (the paper theme's red). On a card of the theme's own colours they are
+    /// <see cref="InkColorList"/>, <see cref="BlueColorList"/> and <see cref="RedColorList"/> by theme.
+    /// </summary>
     public static readonly Color WinNormalColor = Color.FromBytes(105, 64, 16, 255);
-    public static readonly Color WinNewBestColor = Color.FromBytes(0, 0, 255, 255);
-    public static readonly Color WinErrorColor = Color.FromBytes(255, 0, 0, 255);
+    public static readonly Color WinNewBestColor = Color.FromHex("#163E84");
+    public static readonly Color WinErrorColor = Color.FromHex("#A8231B");
 
     /// <summary>Captions of the win panel's light card.</summary>
-    public static readonly Color WinLabelColor = Color.FromBytes(150, 118, 84, 255);
+    public static readonly Color WinLabelColor = Color.FromHex("#85633F");
 }

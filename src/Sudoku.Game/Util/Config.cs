@@ -15,15 +15,52 @@ public static partial class Config
     public static readonly List<Color> ScoreColorList =
     [
         Color.FromBytes(137, 58, 11),
-        Color.FromBytes(95, 39, 8),
+        Color.FromBytes(74, 30, 6),
         Color.FromBytes(200, 229, 215),
     ];
 
-    /// <summary>Colour of the note digits inside cells, by theme index.</summary>
+    /// <summary>
+    /// Colour of the note digits inside cells, by theme index: dark (light in the black theme) enough to read
+    /// on the darkest highlight a note can sit on, the tapped empty cell.
+    /// </summary>
     public static readonly List<Color> CellTipColorList =
     [
-        Color.FromBytes(143, 68, 21),
-        Color.FromBytes(95, 39, 8),
-        Color.FromBytes(196, 255, 211),
+        Color.FromBytes(58, 29, 12),
+        Color.FromBytes(30, 10, 2),
+        Color.FromBytes(240, 255, 245),
+    ];
+
+    /// <summary>
+    /// The theme's own text colours, in place of pure black, blue, red and green: ink for ordinary texts and
+    /// digits, blue for a new best and for entered digits, red for errors, green for "on" and reached states.
+    /// Each reads at 4.5 : 1 or more on its theme's cards and on every cell fill a digit sits on: dark on the
+    /// paper and wood themes, light on the black theme (for its night cards, not for a cream card).
+    /// </summary>
+    public static readonly Color[] InkColorList =
+    [
+        Color.FromHex("#3A200C"),
+        Color.FromHex("#3A1A06"),
+        Color.FromHex("#E4F2EA"),
+    ];
+
+    public static readonly Color[] BlueColorList =
+    [
+        Color.FromHex("#163E84"),
+        Color.FromHex("#0E2550"),
+        Color.FromHex("#D0E4FF"),
+    ];
+
+    public static readonly Color[] RedColorList =
+    [
+        Color.FromHex("#A8231B"),
+        Color.FromHex("#8A1C0C"),
+        Color.FromHex("#FFA89C"),
+    ];
+
+    public static readonly Color[] GreenColorList =
+    [
+        Color.FromHex("#23672A"),
+        Color.FromHex("#143A16"),
+        Color.FromHex("#9BE7B0"),
     ];
 }
