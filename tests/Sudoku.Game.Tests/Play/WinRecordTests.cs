@@ -152,34 +152,37 @@ public sealed class WinRecordTests : IDisposable
         Assert.Equal("1", WinPanel.Instance!.WinCountText!.Value);
     }
 
-    [Fact]
-    public void An_older_record_left_during_its_win_delay_is_continued_and_counted_once()
+    /// <summary>
+    /// Records written before wins were recorded at once: a full board left during its win delay (paused, to
+    /// be continued) had not been counted; a full board that is not to be continued had been, by its panel.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void An_older_full_board_is_counted_when_opened_only_if_it_was_left_to_be_continued(bool toContinue, int counted)
     {
-        // Written before wins were recorded at once: a full board, paused, to be continued, no scoring elements.
         _play.SetGame(Puzzle.Classic4);
         var game = _play.Game;
-        game.GameState = GameState.Pause;
-        game.IsContinue = true;
+        game.GameState = toContinue ? GameState.Pause : GameState.LevelClear;
+        game.IsContinue = toContinue;
         game.Score = 320;
         game.Save();
         string xml = Security.Decrypt(_play.Host.Store.GetString(GameData.StoreKey));
         foreach (string element in new[] { "WinRecorded", "ScoredCellsString", "ScoredGroupsString" })
         {
             int from = xml.IndexOf("  <" + element, StringComparison.Ordinal);
-            if (from < 0) continue;
-            int to = xml.IndexOf('\n', from);
-            xml = xml.Remove(from, to - from + 1);
+            xml = xml.Remove(from, xml.IndexOf('\n', from) - from + 1);
         }
-        Assert.DoesNotContain("Scored", xml);
         _play.Host.Store.SetString(GameData.StoreKey, Security.Encrypt(xml));
         _play.Host.Store.Flush();
         RestartFromDisk();
 
-        Assert.True(_play.Game.IsContinue);
-        Assert.False(_play.Game.WinRecorded);
+        Assert.Equal(toContinue, _play.Game.IsContinue);
+        Assert.Equal(!toContinue, _play.Game.WinRecorded);
         _play.Open(finishStart: false);
         _play.Host.Advance(3.2f);
-        Assert.Equal(1, Player.VariantGameWinCounts[0]);
-        Assert.Equal(320, Player.VariantGameHighScore[0]);
+        Assert.NotNull(WinPanel.Instance);
+        Assert.Equal(counted, Player.VariantGameWinCounts[0]);
+        Assert.Equal(counted == 1 ? 320 : 0, Player.VariantGameHighScore[0]);
     }
 }
