@@ -2,6 +2,7 @@ using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Tweens;
+using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Tests.Play;
 
@@ -159,5 +160,38 @@ public sealed class EraseAndScoreTests : IDisposable
         _play.Host.Tap(screen.BtnUndo!.Node);
         _play.TapDigit(4);
         Assert.Equal(500, _play.Game.Score);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Givens_and_entered_digits_look_different_on_every_theme(int theme)
+    {
+        _play.Settings.ThemeIndex = theme;
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 0), (8, 8)));
+        _play.TapCell(0, 0);
+        _play.TapDigit(Puzzle.Classic9.At(0, 0));
+        var entered = _play.Cell(0, 0);
+        var given = _play.Cell(0, 1);
+
+        Assert.True(given.IsGiven);
+        Assert.Equal(Color.White, given.FillNumber!.Color);
+        Assert.Equal("", given.EntryText!.Value);
+        Assert.False(entered.IsGiven);
+        Assert.Equal(0f, entered.FillNumber!.Color.A);
+        Assert.Equal(Puzzle.Classic9.At(0, 0).ToString(), entered.EntryText!.Value);
+        Assert.Equal(Config.EntryDigitColorList[theme], entered.EntryText.Color);
+
+        // Another theme keeps the kinds apart; an erased cell shows nothing.
+        int other = (theme + 1) % 3;
+        _play.Settings.ThemeIndex = other;
+        screen.RefreshTheme();
+        Assert.Equal(Config.EntryDigitColorList[other], entered.EntryText.Color);
+        Assert.Equal(Color.White, given.FillNumber.Color);
+        _play.TapCell(0, 0);
+        _play.Host.Tap(screen.BtnUndo!.Node);
+        Assert.Equal("", entered.EntryText.Value);
+        Assert.False(entered.FillNumber.Node.ActiveSelf);
     }
 }
