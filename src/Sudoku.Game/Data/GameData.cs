@@ -66,6 +66,21 @@ public sealed class GameData
     /// <summary>The home screen should open the variants panel when it is next shown. Not stored.</summary>
     [XmlIgnore] public bool HomeOpenVarient;
 
+    /// <summary>This board's win is in the player's statistics; it is never counted a second time.</summary>
+    public bool WinRecorded;
+
+    /// <summary>Cells (i × n + j) that have earned their points; a cell earns them the first time it is filled correctly.</summary>
+    [XmlIgnore] public HashSet<int> ScoredCells = [];
+
+    /// <summary>Groups that have earned their bonus (numbered by <see cref="RowGroup"/> and its siblings).</summary>
+    [XmlIgnore] public HashSet<int> ScoredGroups = [];
+
+    /// <summary>Mirror of <see cref="ScoredCells"/>; absent in records written before points were earned once.</summary>
+    public string? ScoredCellsString;
+
+    /// <summary>Mirror of <see cref="ScoredGroups"/>.</summary>
+    public string? ScoredGroupsString;
+
     public static GameData Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -88,6 +103,59 @@ public sealed class GameData
         HintCount = 5;
         Ver137Tag = true;
         CustomPuzzle = false;
+        WinRecorded = false;
+        ScoredCells = [];
+        ScoredGroups = [];
+    }
+
+    // ---------------------------------------------------------------- groups that earn a bonus
+
+    /// <summary>The number of row <paramref name="row"/> among the groups of a board of side <paramref name="n"/>.</summary>
+    public static int RowGroup(int n, int row) => row;
+
+    public static int ColumnGroup(int n, int col) => n + col;
+
+    public static int RegionGroup(int n, int region) => 2 * n + region;
+
+    /// <summary>The diagonal from the top-left corner, or with <paramref name="anti"/> the one from the top-right.</summary>
+    public static int DiagonalGroup(int n, bool anti) => 3 * n + (anti ? 1 : 0);
+
+    /// <summary>Whether cell <paramref name="index"/> holds the solution's digit.</summary>
+    public bool IsCorrectAt(int index)
+    {
+        int n = CurrentGrid.GetLength(0);
+        if (n == 0 || index < 0 || index >= n * n) return false;
+        return CurrentGrid[index / n, index % n] == CompleteGrid[index / n, index % n];
+    }
+
+    /// <summary>Whether cell <paramref name="index"/> is one of the puzzle's givens.</summary>
+    public bool IsGiven(int index)
+    {
+        int n = OriginGrid.GetLength(0);
+        return n != 0 && index >= 0 && index < n * n && OriginGrid[index / n, index % n] != 0;
+    }
+
+    /// <summary>Every group of the board that has no empty cell: rows, columns, regions and, on diagonal boards, diagonals.</summary>
+    public List<int> CompleteGroups()
+    {
+        var groups = new List<int>();
+        int n = CurrentGrid.GetLength(0);
+        if (n == 0) return groups;
+        bool Full(IEnumerable<int> cells) => cells.All(i => CurrentGrid[i / n, i % n] != 0);
+        var all = Enumerable.Range(0, n).ToArray();
+        foreach (int r in all)
+            if (Full(all.Select(c => r * n + c))) groups.Add(RowGroup(n, r));
+        foreach (int c in all)
+            if (Full(all.Select(r => r * n + c))) groups.Add(ColumnGroup(n, c));
+        var regions = SectorArr;
+        for (int s = 0; s < regions.Length; s++)
+            if (Full(regions[s])) groups.Add(RegionGroup(n, s));
+        if (IsDiagonal())
+        {
+            if (Full(all.Select(k => k * n + k))) groups.Add(DiagonalGroup(n, anti: false));
+            if (Full(all.Select(k => k * n + n - 1 - k))) groups.Add(DiagonalGroup(n, anti: true));
+        }
+        return groups;
     }
 
     public void SetScoreBase()
@@ -159,6 +227,8 @@ public sealed class GameData
         CompleteGridString = Extension.Int9X9ToString(CompleteGrid, "_");
         TipsListString = Extension.DicListIntToString(TipsList);
         SectorGridString = Extension.Int9X9ToString(SectorGrid, "_");
+        ScoredCellsString = JoinNumbers(ScoredCells);
+        ScoredGroupsString = JoinNumbers(ScoredGroups);
         RecordStore.Save(StoreKey, this);
     }
 
@@ -184,5 +254,45 @@ public sealed class GameData
         FixSectorError();
         string? fault = GameDataCheck.FindFault(this);
         if (fault != null) throw new InvalidDataException("GameData discarded: " + fault);
+        RestoreScored();
+    }
+
+    /// <summary>
+    /// What has scored. A record from before points were earned once does not say: every filled cell and every
+    /// complete group counts as scored, so nothing on its board pays a second time, and a full board that is
+    /// not waiting to be continued had its win counted when its panel opened.
+    /// </summary>
+    private void RestoreScored()
+    {
+        if (ScoredCellsString == null)
+        {
+            int n = CurrentGrid.GetLength(0);
+            ScoredCells = [];
+            for (int i = 0; i < n * n; i++)
+                if (CurrentGrid[i / n, i % n] != 0) ScoredCells.Add(i);
+            ScoredGroups = [.. CompleteGroups()];
+            if (n != 0 && !IsContinue && ScoredCells.Count == n * n) WinRecorded = true;
+            return;
+        }
+        ScoredCells = ParseNumbers(ScoredCellsString, nameof(ScoredCellsString));
+        ScoredGroups = ParseNumbers(ScoredGroupsString ?? "", nameof(ScoredGroupsString));
+    }
+
+    private static string JoinNumbers(HashSet<int> numbers)
+    {
+        var sorted = numbers.ToList();
+        sorted.Sort();
+        return string.Join("_", sorted.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    private static HashSet<int> ParseNumbers(string text, string what)
+    {
+        var numbers = new HashSet<int>();
+        foreach (string part in text.Split('_', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v)) numbers.Add(v);
+            else DevLog.Warning(what + " has an unreadable entry: " + part);
+        }
+        return numbers;
     }
 }

@@ -38,6 +38,15 @@ public sealed class CellItem : Component
     /// </summary>
     public Text?[] NoteDigits = [];
 
+    /// <summary>
+    /// The digit the player entered, drawn over <see cref="FillNumber"/> (which then shows no picture) in the
+    /// theme's entry colour and regular weight; givens show the bold digit picture.
+    /// </summary>
+    public Text? EntryText;
+
+    /// <summary>The shown digit is one of the puzzle's givens.</summary>
+    public bool IsGiven { get; private set; }
+
     /// <summary>The highlight sprite name last set ("normal_green"), kept so a theme change keeps its kind.</summary>
     private string _selectSpriteName = "";
 
@@ -70,18 +79,22 @@ public sealed class CellItem : Component
         currentNumber = number;
         if (number == 0)
         {
+            IsGiven = false;
+            if (EntryText != null) EntryText.Value = "";
             FillNumber?.Node.SetActive(false);
             NumberBg?.Node.SetActive(false);
             ShowTip();
             return;
         }
 
+        IsGiven = GameData.Instance.IsGiven(cellIndex);
         if (FillNumber != null)
         {
             FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + number);
             FillNumber.SetNativeSize();
             FillNumber.Node.SetActive(true);
         }
+        ShowDigitKind();
         if (NumberBg != null)
         {
             NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
@@ -153,6 +166,7 @@ public sealed class CellItem : Component
             FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + currentNumber);
             FillNumber.SetNativeSize();
         }
+        if (currentNumber != 0) ShowDigitKind();
         SetTipColor();
         SetLineSprites();
     }
@@ -199,6 +213,15 @@ public sealed class CellItem : Component
     }
 
     // ---------------------------------------------------------------- helpers
+
+    /// <summary>A given shows the digit picture; an entered digit hides the picture and shows its text.</summary>
+    private void ShowDigitKind()
+    {
+        if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
+        if (EntryText == null) return;
+        EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        EntryText.Color = Config.EntryDigitColorList[PlayScreen.ThemeIndex];
+    }
 
     /// <summary>
     /// Gives every note digit its own spot of a small grid over the cell: 2×2 on 4×4 boards, 3 columns by 2 rows

@@ -13,18 +13,19 @@ using Sudoku.Platform.UI;
 namespace Sudoku.Game.Panel;
 
 /// <summary>
-/// The end of a daily puzzle: the statistics of its difficulty slot, the day recorded as completed (on the
-/// day or later) and counted toward the month's trophy while network time is available, a crown, and the
-/// way back to the calendar where the crown flies into its day.
+/// The end of a daily puzzle: it shows the win recorded for its difficulty slot and, while network time was
+/// available, the day completed (on the day or later) with its crown, and leads back to the calendar where
+/// the crown flies into its day.
 /// </summary>
 public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel>
 {
     public const string BackKey = "DailyChallengeWinPanel";
     public const string CrownGroup = "GameOver";
 
-    public static readonly Color NormalColor = Color.FromBytes(105, 64, 16, 255);
-    public static readonly Color NewBestColor = Color.FromBytes(0, 0, 255, 255);
-    public static readonly Color WithErrorsColor = Color.FromBytes(255, 0, 0, 255);
+    // Both win cards show their figures through one function, so they share the card's colours.
+    public static readonly Color NormalColor = Config.WinNormalColor;
+    public static readonly Color NewBestColor = Config.WinNewBestColor;
+    public static readonly Color WithErrorsColor = Config.WinErrorColor;
 
     public Image? CrownImage;
     public Image? MaskImage;
@@ -54,59 +55,12 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
 
         var game = GameData.Instance;
         var player = PlayerData.Instance;
-        game.IsContinue = false;
-        int slot = Helper.ToInt(game.GridLevel);
+        // The win, its day and its month were recorded when the board became full; the panel shows them.
+        var win = WinRecord.Record(game);
         NoErrorText?.Node.SetActive(false);
-
-        player.GamePlayCounts[slot] += 1;
-        player.GameWinCounts[slot] += 1;
-        bool fewErrors = game.ErrorCount <= 3;
-        if (fewErrors)
-        {
-            player.GameNoErrorWinCounts[slot] += 1;
-            player.GameWinStreak[slot] += 1;
-        }
-        else
-        {
-            player.GameWinStreak[slot] = 0;
-        }
-        ShowErrors(game.ErrorCount);
-
-        if (player.GameBestTime[slot] == 0 || game.PlayTotalTime < player.GameBestTime[slot]) player.GameBestTime[slot] = game.PlayTotalTime;
-
-        var figures = fewErrors ? NormalColor : WithErrorsColor;
-        if (ScoreText != null) ScoreText.Value = game.Score.ToString("N0", CultureInfo.InvariantCulture);
-        SetColour(ScoreText, ScoreTextShadow, figures);
-
-        if (game.Score > player.GameHighScore[slot])
-        {
-            player.GameHighScore[slot] = game.Score;
-            SetColour(BestScoreText, BestScoreTextShadow, NewBestColor);
-        }
-        else
-        {
-            SetColour(BestScoreText, BestScoreTextShadow, NormalColor);
-        }
-        if (BestScoreText != null) BestScoreText.Value = player.GameHighScore[slot].ToString("N0", CultureInfo.InvariantCulture);
-
-        if (WinCountText != null) WinCountText.Value = player.GameWinStreak[slot].ToString(CultureInfo.InvariantCulture);
-        SetColour(WinCountText, WinCountTextShadow, figures);
-
-        if (player.GameWinStreak[slot] > player.GameBestWinStreak[slot])
-        {
-            player.GameBestWinStreak[slot] = player.GameWinStreak[slot];
-            SetColour(BestWinCounText, BestWinCounTextShadow, NewBestColor);
-        }
-        else
-        {
-            SetColour(BestWinCounText, BestWinCounTextShadow, NormalColor);
-        }
-        if (BestWinCounText != null) BestWinCounText.Value = player.GameBestWinStreak[slot].ToString(CultureInfo.InvariantCulture);
-
-        AddPlayTime(player, game.PlayTotalTime);
-
+        ShowFigures(win);
         AskForAd(player);
-        RecordDay(game, player);
+        ShowDay(win.Day);
 
         RegisterBackKey(_ => OnClick(2));
     }
@@ -126,41 +80,15 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
         }
     }
 
-    /// <summary>With network time: the day becomes 1 (done on the day) or 2 (done later), and its first completion counts for the month.</summary>
-    private void RecordDay(GameData game, PlayerData player)
+    /// <summary>The crown of a day recorded with network time; without it no crown is won (an empty crown picture is not shown).</summary>
+    private void ShowDay(DailyDayOutcome? day)
     {
-        showSuccessEffect = false;
-        CrownName = null;
-        // No crown is won without network time; an empty crown picture is not shown.
+        showSuccessEffect = day?.FirstCompletion == true;
+        CrownName = day?.CrownName;
         CrownImage?.Node.SetActive(false);
-        if (!TimeManager.IsSynced) return;
-
-        var day = game.DailyDateTime.Date;
-        long key = DailyChallengePanel.DayKey(day);
-        bool known = player.DayDailyInfoDic.TryGetValue(key, out int entry);
-        bool first = !known || entry == 0;
-        showSuccessEffect = first;
-
-        if (TimeManager.CurrentNow().Date == day)
-        {
-            // A day completed on time stays 1; the values of a day only grow.
-            if (first) player.DayDailyInfoDic[key] = 1;
-            CrownName = "Img_Congrats_Crown0";
-        }
-        else
-        {
-            if (first) player.DayDailyInfoDic[key] = 2;
-            CrownName = "Img_Congrats_Crown1";
-        }
-        if (CrownImage != null)
-        {
-            CrownImage.Sprite = Res.SpriteGet(CrownGroup, CrownName, false);
-            CrownImage.Node.SetActive(true);
-        }
-
-        if (!first) return;
-        string monthKey = PlayerData.MonthKey(day.Year, day.Month);
-        player.MonthDailyInfoDic[monthKey] = player.MonthDailyInfoDic.GetValueOrDefault(monthKey) + 1;
+        if (CrownName == null || CrownImage == null) return;
+        CrownImage.Sprite = Res.SpriteGet(CrownGroup, CrownName, false);
+        CrownImage.Node.SetActive(true);
     }
 
     public void OnClick(int index)

@@ -46,18 +46,33 @@ public sealed class HomeScreen : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>
+    /// The name of a stored game in the resume tip: its difficulty for a classic 9×9 game, the variants list's
+    /// label of its button ("6x6 Diagonal Hard") for a variant.
+    /// </summary>
+    public static string ResumeName(GameData game)
+    {
+        var level = game.GridLevel == Difficulty.VeryEasy ? Difficulty.Easy : game.GridLevel;
+        if (game.GridType != GameType.Classic9)
+        {
+            bool hard = game.GridLevel > Difficulty.Medium;
+            foreach (var variant in VariantsPanel.Variants)
+            {
+                if (variant.Type != game.GridType || (variant.Level > Difficulty.Medium) != hard) continue;
+                string[] types = [UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular")];
+                return VariantsPanel.LabelOf(variant, types, [UiText.Get("Home.Easy"), UiText.Get("Home.Hard")]);
+            }
+        }
+        return UiText.Get("Home." + level);
+    }
+
     protected override void Start()
     {
         var game = GameData.Instance;
         bool canContinue = game.IsContinue;
         BtnResume?.Node.SetActive(canContinue);
         ResumeTipText?.Node.SetActive(canContinue);
-        if (canContinue && ResumeTipText != null)
-        {
-            var level = game.GridLevel == Difficulty.VeryEasy ? Difficulty.Easy : game.GridLevel;
-            string levelName = UiText.Get("Home." + level);
-            ResumeTipText.Value = UiText.Get("Home.ResumeTip", levelName);
-        }
+        if (canContinue && ResumeTipText != null) ResumeTipText.Value = UiText.Get("Home.ResumeTip", ResumeName(game));
 
         BackKeyManager.Register(BackKey, OnBackKeyPressed);
 

@@ -7,7 +7,7 @@ namespace Sudoku.Game.Panel;
 // Selection, digit entry with its flight, errors and score.
 public sealed partial class PlayScreen
 {
-    /// <summary>Groups a single entry can complete: its row, column and region, and on diagonal boards both diagonals.</summary>
+    /// <summary>The bonus of a completed group in points units: a row, column, region or, on diagonal boards, diagonal.</summary>
     public const int GroupBonusFactor = 11;
 
     public void OnCellClick(int cellX, int cellY)
@@ -159,7 +159,8 @@ public sealed partial class PlayScreen
         if (Setting.AutoRemoveNote) AutoDeleteEdit(digit);
         key.ScaleTo(1f, 0.5f);
         item.SetNumber(CurrentNumberAvaible[digit]);
-        ScoreChange(digit * Data.ScoreBase);
+        // A cell pays the first time it is filled correctly; erased and entered again it pays nothing.
+        if (Data.ScoredCells.Add(target)) ScoreChange(digit * Data.ScoreBase);
         CheckRowOrColumnComplete();
         CheckIsWin();
         CheckChooseItemEnable(index);
@@ -220,76 +221,68 @@ public sealed partial class PlayScreen
     }
 
     /// <summary>
-    /// The bonus of every group the selected cell has just completed, each spinning its cells, with one chime.
+    /// The bonus of every group the selected cell has just completed for the first time, each spinning its
+    /// cells, with one chime. A group completed again after an erase earns nothing.
     /// </summary>
     public void CheckRowOrColumnComplete()
     {
         if (SelectCell < 0) return;
-        int row = SelectCell / gridWidth;
-        int col = SelectCell % gridWidth;
-        var grid = Data.CurrentGrid;
-        bool any = false;
-
-        bool rowFull = true;
-        for (int c = 0; c < gridWidth && rowFull; c++) rowFull = grid[row, c] != 0;
-        if (rowFull)
-        {
-            AwardGroup();
-            for (int c = 0; c < gridWidth; c++) CellItemList[row * gridWidth + c].Rotate();
-            any = true;
-        }
-
-        bool colFull = true;
-        for (int r = 0; r < gridWidth && colFull; r++) colFull = grid[r, col] != 0;
-        if (colFull)
-        {
-            AwardGroup();
-            for (int r = 0; r < gridWidth; r++) CellItemList[r * gridWidth + col].Rotate();
-            any = true;
-        }
-
-        var region = Data.GetSameSectorList(SelectCell);
-        bool regionFull = true;
-        foreach (int i in region)
-        {
-            if (CellValue(i) == 0) { regionFull = false; break; }
-        }
-        if (regionFull)
-        {
-            AwardGroup();
-            foreach (int i in region) CellItemList[i].Rotate();
-            any = true;
-        }
-
-        if (Data.IsDiagonal())
-        {
-            if (row == col && DiagonalFull(anti: false))
-            {
-                AwardGroup();
-                for (int k = 0; k < gridWidth; k++) CellItemList[k * gridWidth + k].Rotate();
-                any = true;
-            }
-            if (row == gridWidth - 1 - col && DiagonalFull(anti: true))
-            {
-                AwardGroup();
-                for (int k = 0; k < gridWidth; k++) CellItemList[k * gridWidth + gridWidth - 1 - k].Rotate();
-                any = true;
-            }
-        }
-
-        if (any) PlaySound(SoundSiblingMatch);
+        if (AwardGroupsOf(SelectCell, celebrate: true)) PlaySound(SoundSiblingMatch);
     }
 
-    private void AwardGroup() => ScoreChange(GroupBonusFactor * Data.ScoreBase);
-
-    private bool DiagonalFull(bool anti)
+    /// <summary>
+    /// Awards the bonus of each full group through <paramref name="cell"/> that has not earned it yet, in the
+    /// order row, column, region, diagonals; true when at least one did.
+    /// </summary>
+    private bool AwardGroupsOf(int cell, bool celebrate)
     {
-        var grid = Data.CurrentGrid;
-        for (int k = 0; k < gridWidth; k++)
+        bool any = false;
+        foreach (var (group, cells) in GroupsThrough(cell))
         {
-            if (grid[k, anti ? gridWidth - 1 - k : k] == 0) return false;
+            if (!cells.All(i => CellValue(i) != 0)) continue;
+            if (!Data.ScoredGroups.Add(group)) continue;
+            ScoreChange(GroupBonusFactor * Data.ScoreBase);
+            if (celebrate)
+            {
+                foreach (int i in cells) CellItemList[i].Rotate();
+            }
+            any = true;
         }
-        return true;
+        return any;
+    }
+
+    /// <summary>The groups through a cell with their cells: its row, column and region, and the diagonals it lies on.</summary>
+    private IEnumerable<(int Group, IEnumerable<int> Cells)> GroupsThrough(int cell)
+    {
+        int n = gridWidth;
+        int row = cell / n;
+        int col = cell % n;
+        yield return (GameData.RowGroup(n, row), Enumerable.Range(0, n).Select(c => row * n + c));
+        yield return (GameData.ColumnGroup(n, col), Enumerable.Range(0, n).Select(r => r * n + col));
+        var data = Data;
+        int region = data.SectorGrid[row, col];
+        yield return (GameData.RegionGroup(n, region), data.GetSameSectorList(cell));
+        if (!data.IsDiagonal()) yield break;
+        if (row == col) yield return (GameData.DiagonalGroup(n, anti: false), Enumerable.Range(0, n).Select(k => k * n + k));
+        if (row == n - 1 - col) yield return (GameData.DiagonalGroup(n, anti: true), Enumerable.Range(0, n).Select(k => k * n + n - 1 - k));
+    }
+
+    /// <summary>
+    /// Correct digits that stand on the board without having scored: entered just before the game was left,
+    /// their flight never landed. They earn their points and the groups they completed now, without a show.
+    /// </summary>
+    private void ScoreUnlandedEntries()
+    {
+        var data = Data;
+        var scoredNow = new List<int>();
+        for (int i = 0; i < totalCell; i++)
+        {
+            if (CellValue(i) == 0 || data.IsGiven(i) || !data.IsCorrectAt(i) || data.ScoredCells.Contains(i)) continue;
+            data.ScoredCells.Add(i);
+            ScoreChange(CellValue(i) * data.ScoreBase);
+            scoredNow.Add(i);
+        }
+        foreach (int i in scoredNow) AwardGroupsOf(i, celebrate: false);
     }
 
     /// <summary>A digit that already stands in every row takes no more taps.</summary>

@@ -8,6 +8,7 @@ using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
+using Sudoku.Platform.Tweens;
 
 namespace Sudoku.Game.Panel;
 
@@ -91,19 +92,47 @@ public sealed partial class PlayScreen
 
     // ---------------------------------------------------------------- erase
 
-    /// <summary>Erases the digit of the selected cell, whoever placed it; no history is kept.</summary>
+    /// <summary>
+    /// Erases what the player put in the selected cell: its digit, or else all its notes at once. A given
+    /// digit is refused, with the shake and sound of a refused tap. No history is kept.
+    /// </summary>
     public void Undo()
     {
         if (SelectCell < 0) return;
+        var data = Data;
         int digit = CellValue(SelectCell);
-        if (digit == 0) return;
-        Data.CurrentGrid[SelectCell / gridWidth, SelectCell % gridWidth] = 0;
-        if (CurrentNumberAvaible.ContainsKey(digit)) CurrentNumberAvaible[digit] -= 1;
         var cell = CellItemList[SelectCell];
+        if (digit == 0)
+        {
+            if (data.TipsList.TryGetValue(SelectCell, out var notes) && notes.Count > 0)
+            {
+                notes.Clear();
+                cell.ShowTip();
+                RefreshEditStatus();
+            }
+            return;
+        }
+        if (data.IsGiven(SelectCell))
+        {
+            RefuseErase();
+            return;
+        }
+        data.CurrentGrid[SelectCell / gridWidth, SelectCell % gridWidth] = 0;
+        if (CurrentNumberAvaible.ContainsKey(digit)) CurrentNumberAvaible[digit] -= 1;
         cell.SetNumber(0);
         cell.OnClick();
         CheckChooseItemEnable(digit - 1);
-        if (Data.GameState == GameState.LevelClear) Data.GameState = GameState.Playing;
+        if (digit - 1 < ChooseItemList.Count) ChooseItemList[digit - 1].SetNumber(CurrentNumberAvaible.GetValueOrDefault(digit));
+        if (data.GameState == GameState.LevelClear) data.GameState = GameState.Playing;
+    }
+
+    /// <summary>A given cannot be erased: the erase button trembles as a refused digit key does, with the same sound.</summary>
+    private void RefuseErase()
+    {
+        PlaySound(SoundNoSlotSelected);
+        var button = BtnUndo?.Node;
+        if (button == null || Tweens.IsTweening(button)) return;
+        button.ShakePosition(0.3f, 10f, 20, 90f);
     }
 
     // ---------------------------------------------------------------- clock
@@ -133,9 +162,9 @@ public sealed partial class PlayScreen
         {
             case 0:
             {
-                // Once the win panel has opened (LevelClear) the game is over and its win recorded: leaving
-                // it does not offer it for continuing, which would open the full board and count it again.
-                bool finished = data.GameState == GameState.LevelClear;
+                // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
+                // opened): leaving it does not offer it for continuing, which would open the board again.
+                bool finished = data.GameState is GameState.Win or GameState.LevelClear;
                 data.IsContinue = !finished;
                 data.StartCalcTime = false;
                 if (!finished) data.GameState = GameState.Pause;
@@ -255,6 +284,7 @@ public sealed partial class PlayScreen
                 int digit = solved[r, c];
                 SelectCell = index;
                 data.CurrentGrid[r, c] = digit;
+                data.ScoredCells.Add(index);
                 var cell = CellItemList[index];
                 cell.SetNumber(digit);
                 if (Setting.UseAutoSelect) cell.OnClick();

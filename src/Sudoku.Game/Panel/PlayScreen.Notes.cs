@@ -162,6 +162,8 @@ public sealed partial class PlayScreen
                 if (!Data.TipsList.TryGetValue(index, out var notes) || notes.Count != 1) continue;
                 int t = notes[0];
                 grid[r, c] = t;
+                // Placed without points; a right one has had its chance to score.
+                if (t == Data.CompleteGrid[r, c]) Data.ScoredCells.Add(index);
                 CellItemList[index].SetNumber(t);
                 if (CurrentNumberAvaible.ContainsKey(t)) CurrentNumberAvaible[t] += 1;
             }

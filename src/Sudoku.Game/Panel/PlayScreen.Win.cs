@@ -16,7 +16,10 @@ public sealed partial class PlayScreen
     /// <summary>Opens the daily win panel for a daily puzzle; connected by that panel when it exists.</summary>
     public static Action? DailyWinPanelOpener { get; set; }
 
-    /// <summary>True when the board is full: the board is blocked and the win countdown starts.</summary>
+    /// <summary>
+    /// True when the board is full: the board is blocked, the win is recorded and saved at once (the panel
+    /// that opens later only shows it), and the win countdown starts.
+    /// </summary>
     public bool CheckIsWin()
     {
         if (!IsBoardFull()) return false;
@@ -24,6 +27,7 @@ public sealed partial class PlayScreen
         GameOverAndWin = true;
         WinDelay = WinWait;
         Data.GameState = GameState.Win;
+        WinRecord.Record(Data);
         return true;
     }
 

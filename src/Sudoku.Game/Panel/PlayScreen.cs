@@ -239,6 +239,7 @@ public sealed partial class PlayScreen : Component
             item.Init(CurrentNumberAvaible.GetValueOrDefault(item.CellNumber), gridWidth);
         }
 
+        ScoreUnlandedEntries();
         CheckIsWin();
         RefreshHintStatus(false, true);
         if (TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);

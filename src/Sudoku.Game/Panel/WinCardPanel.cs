@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
@@ -10,7 +15,7 @@ namespace Sudoku.Game.Panel;
 /// <summary>
 /// An end-of-game card: the score, the errors, the best score and the win streaks on an inner panel that
 /// slides in from the right. The ordinary and the daily win panel share its parts, its slide-in, its error
-/// display and the way a game's time is added to the player's total; each keeps its own bookkeeping.
+/// display and its colours; the win itself is recorded by <see cref="WinRecord"/> when the board is full.
 /// </summary>
 public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : WinCardPanel<TPanel>
 {
@@ -18,7 +23,7 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
     public const float PanelShownX = -352f;
 
     /// <summary>The total play time of the player record stays below this; reaching it starts again from 0.</summary>
-    public const long TotalTimeLimit = int.MaxValue;
+    public const long TotalTimeLimit = WinRecord.TotalTimeLimit;
 
     public List<Image> ErrorImageList = [];
     public Node? ErrorTextGo;
@@ -83,11 +88,23 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
         }
     }
 
-    /// <summary>Adds a game's time to the player's total, which starts again from 0 rather than reach <see cref="TotalTimeLimit"/>.</summary>
-    protected static void AddPlayTime(PlayerData player, int playTime)
+    /// <summary>
+    /// The figures of a recorded win: score and streak in the normal colour, or red for a win with errors; the
+    /// best score and best streak in the new-best colour when the win set them; the error icons or count.
+    /// </summary>
+    protected void ShowFigures(WinOutcome win)
     {
-        if ((long)player.TotalTime + playTime >= TotalTimeLimit) player.TotalTime = 0;
-        player.TotalTime += playTime;
+        bool fewErrors = win.Errors <= WinRecord.FewErrors;
+        var figures = fewErrors ? Config.WinNormalColor : Config.WinErrorColor;
+        if (ScoreText != null) ScoreText.Value = win.Score.ToString("N0", CultureInfo.InvariantCulture);
+        SetColour(ScoreText, ScoreTextShadow, figures);
+        if (BestScoreText != null) BestScoreText.Value = win.HighScore.ToString("N0", CultureInfo.InvariantCulture);
+        SetColour(BestScoreText, BestScoreTextShadow, win.NewHighScore ? Config.WinNewBestColor : Config.WinNormalColor);
+        if (WinCountText != null) WinCountText.Value = win.Streak.ToString(CultureInfo.InvariantCulture);
+        SetColour(WinCountText, WinCountTextShadow, figures);
+        if (BestWinCounText != null) BestWinCounText.Value = win.BestStreak.ToString(CultureInfo.InvariantCulture);
+        SetColour(BestWinCounText, BestWinCounTextShadow, win.NewBestStreak ? Config.WinNewBestColor : Config.WinNormalColor);
+        ShowErrors(win.Errors);
     }
 
     /// <summary>A text and its shadow always take the same colour.</summary>
@@ -95,5 +112,197 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
     {
         if (text != null) text.Color = colour;
         if (shadow != null) shadow.EffectColor = colour;
+    }
+}
+
+/// <summary>What the day of a daily puzzle got from its win: its first completion, on the day itself or later.</summary>
+public sealed record DailyDayOutcome(bool FirstCompletion, bool OnTheDay)
+{
+    /// <summary>"Img_Congrats_Crown0" for a day completed on that day, "Img_Congrats_Crown1" for one completed later.</summary>
+    public string CrownName => OnTheDay ? "Img_Congrats_Crown0" : "Img_Congrats_Crown1";
+}
+
+/// <summary>A recorded win, as the end-of-game panels show it.</summary>
+/// <param name="NewHighScore">The score beat the slot's stored high score.</param>
+/// <param name="NewBestStreak">The streak beat the slot's stored best streak.</param>
+/// <param name="Day">For a daily puzzle won with network time, what its day got; otherwise null.</param>
+public sealed record WinOutcome(int Slot, int Errors, int Score, int HighScore, bool NewHighScore,
+    int Streak, int BestStreak, bool NewBestStreak, DailyDayOutcome? Day);
+
+/// <summary>
+/// Records a finished game in the player's statistics the moment its board is full, and saves at once, so that
+/// a window closed during the win animation loses nothing. A board's win is counted once: a second call for
+/// the same board gives back the first outcome and writes nothing.
+/// </summary>
+public static class WinRecord
+{
+    /// <summary>A win with at most this many errors is a win without errors: it extends the streak.</summary>
+    public const int FewErrors = 3;
+
+    /// <summary>The total play time of the player record stays below this; reaching it starts again from 0.</summary>
+    public const long TotalTimeLimit = int.MaxValue;
+
+    private static GameData? _lastGame;
+    private static WinOutcome? _last;
+
+    /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
+    public static int StatisticsSlot(GameType type, Difficulty level)
+    {
+        if (type == GameType.Classic9) return Helper.ToInt(level);
+        int first = PlayerData.VariantTypeIndex[Math.Clamp((int)type, 0, PlayerData.VariantTypeIndex.Length - 1)];
+        return first + (level > Difficulty.Medium ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Counts the win of <paramref name="game"/> (played, won, no-error wins, streaks, best time, high score,
+    /// total time; for a daily puzzle with network time also its day and month) and saves the records, unless
+    /// this board's win is counted already; either way returns what the panels show.
+    /// </summary>
+    public static WinOutcome Record(GameData game)
+    {
+        if (game.WinRecorded) return Outcome(game);
+
+        var player = PlayerData.Instance;
+        var lists = new SlotLists(game, player);
+        int slot = lists.Slot;
+        game.WinRecorded = true;
+        game.IsContinue = false;
+
+        lists.Played[slot] += 1;
+        lists.Won[slot] += 1;
+        bool fewErrors = game.ErrorCount <= FewErrors;
+        if (fewErrors)
+        {
+            lists.NoError[slot] += 1;
+            lists.Streak[slot] += 1;
+        }
+        else
+        {
+            lists.Streak[slot] = 0;
+        }
+        if (lists.BestTime[slot] == 0 || game.PlayTotalTime < lists.BestTime[slot]) lists.BestTime[slot] = game.PlayTotalTime;
+        bool newHigh = game.Score > lists.HighScore[slot];
+        if (newHigh) lists.HighScore[slot] = game.Score;
+        bool newBestStreak = lists.Streak[slot] > lists.BestStreak[slot];
+        if (newBestStreak) lists.BestStreak[slot] = lists.Streak[slot];
+        lists.WriteBack(player);
+        AddPlayTime(player, game.PlayTotalTime);
+
+        // Puzzles the player entered have no leaderboard: anyone could enter an easy one.
+        if (!game.DailyChallenge && !game.CustomPuzzle && game.GridType == GameType.Classic9) AdManager.Instance?.ReportScore(slot, game.Score);
+        var day = game.DailyChallenge ? RecordDay(game, player) : null;
+
+        var outcome = new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], newHigh,
+            lists.Streak[slot], lists.BestStreak[slot], newBestStreak, day);
+        _lastGame = game;
+        _last = outcome;
+        DevLog.Info("Win recorded");
+        SaveNow(game, player);
+        return outcome;
+    }
+
+    /// <summary>The outcome shown for a board whose win is already counted: the one recorded in this run, or the stored figures.</summary>
+    private static WinOutcome Outcome(GameData game)
+    {
+        if (_last != null && ReferenceEquals(_lastGame, game)) return _last;
+        var lists = new SlotLists(game, PlayerData.Instance);
+        int slot = lists.Slot;
+        return new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], false,
+            lists.Streak[slot], lists.BestStreak[slot], false, null);
+    }
+
+    /// <summary>With network time: the day becomes 1 (done on the day) or 2 (done later); its first completion counts for the month.</summary>
+    private static DailyDayOutcome? RecordDay(GameData game, PlayerData player)
+    {
+        if (!TimeManager.IsSynced) return null;
+        var day = game.DailyDateTime.Date;
+        long key = DailyChallengePanel.DayKey(day);
+        bool known = player.DayDailyInfoDic.TryGetValue(key, out int entry);
+        bool first = !known || entry == 0;
+        bool onTheDay = TimeManager.CurrentNow().Date == day;
+        // The values of a day only grow: a day completed on time stays 1, one completed later stays 2.
+        if (first) player.DayDailyInfoDic[key] = onTheDay ? 1 : 2;
+        if (first)
+        {
+            string monthKey = PlayerData.MonthKey(day.Year, day.Month);
+            player.MonthDailyInfoDic[monthKey] = player.MonthDailyInfoDic.GetValueOrDefault(monthKey) + 1;
+        }
+        return new DailyDayOutcome(first, onTheDay);
+    }
+
+    /// <summary>Adds a game's time to the player's total, which starts again from 0 rather than reach <see cref="TotalTimeLimit"/>.</summary>
+    private static void AddPlayTime(PlayerData player, int playTime)
+    {
+        if ((long)player.TotalTime + playTime >= TotalTimeLimit) player.TotalTime = 0;
+        player.TotalTime += playTime;
+    }
+
+    /// <summary>The one place a recorded win reaches the disk: the application root's save, which flushes the store.</summary>
+    private static void SaveNow(GameData game, PlayerData player)
+    {
+        var root = GameRoot.Instance;
+        if (root != null && !root.IsDestroyed)
+        {
+            root.DataSave();
+            return;
+        }
+        game.Save();
+        player.Save();
+        if (Services.HasStore) Services.Store.Flush();
+    }
+
+    /// <summary>
+    /// The seven lists of a game's statistics slot: the difficulty lists for Classic9 and daily puzzles, else the
+    /// variant lists; a puzzle the player entered works on one-entry copies of its own row (see <see cref="WriteBack"/>).
+    /// </summary>
+    private readonly struct SlotLists
+    {
+        public readonly int Slot;
+        public readonly List<int> Played, Won, HighScore, BestTime, NoError, Streak, BestStreak;
+        private readonly bool _custom;
+
+        public SlotLists(GameData game, PlayerData player)
+        {
+            if (game.CustomPuzzle)
+            {
+                var own = player.EnsureCustomPuzzleStats();
+                _custom = true;
+                Slot = 0;
+                Played = [own[CustomStat.PlayCount]];
+                Won = [own[CustomStat.WinCount]];
+                HighScore = [own[CustomStat.HighScore]];
+                BestTime = [own[CustomStat.BestTime]];
+                NoError = [own[CustomStat.NoErrorWinCount]];
+                Streak = [own[CustomStat.WinStreak]];
+                BestStreak = [own[CustomStat.BestWinStreak]];
+                return;
+            }
+            _custom = false;
+            bool difficulty = game.DailyChallenge || game.GridType == GameType.Classic9;
+            Slot = game.DailyChallenge ? Helper.ToInt(game.GridLevel) : StatisticsSlot(game.GridType, game.GridLevel);
+            Played = difficulty ? player.GamePlayCounts : player.VariantGamePlayCounts;
+            Won = difficulty ? player.GameWinCounts : player.VariantGameWinCounts;
+            HighScore = difficulty ? player.GameHighScore : player.VariantGameHighScore;
+            BestTime = difficulty ? player.GameBestTime : player.VariantGameBestTime;
+            NoError = difficulty ? player.GameNoErrorWinCounts : player.VariantGameNoErrorWinCounts;
+            Streak = difficulty ? player.GameWinStreak : player.VariantGameWinStreak;
+            BestStreak = difficulty ? player.GameBestWinStreak : player.VariantGameBestWinStreak;
+            foreach (var list in new[] { Played, Won, HighScore, BestTime, NoError, Streak, BestStreak })
+                while (list.Count <= Slot) list.Add(0);
+        }
+
+        /// <summary>Copies an entered puzzle's updated row back into the player record; the other lists are the record's own.</summary>
+        public void WriteBack(PlayerData player)
+        {
+            if (!_custom) return;
+            var own = player.EnsureCustomPuzzleStats();
+            own[CustomStat.PlayCount] = Played[0];
+            own[CustomStat.WinCount] = Won[0];
+            own[CustomStat.HighScore] = HighScore[0];
+            own[CustomStat.BestTime] = BestTime[0];
+            own[CustomStat.NoErrorWinCount] = NoError[0];
+            own[CustomStat.WinStreak] = Streak[0];
+            own[CustomStat.BestWinStreak] = BestStreak[0];
+        }
     }
 }

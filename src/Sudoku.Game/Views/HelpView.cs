@@ -40,12 +40,14 @@ public static class HelpView
          "Help.Body3",
          "Stuck? Select a cell and press the hint button: the digit that belongs there lights up on the digit pad. " +
          "Every game starts with five hints.\n" +
-         "The erase button takes back your last move. The clock stops while a panel is open."),
+         "The erase button clears the selected cell: a digit you entered, or all its notes. The puzzle's own digits " +
+         "stay. The clock stops while a panel is open."),
         ("Help.Title4", "Variants and keys",
          "Help.Body4",
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
-         "Keys: 1–9 place a digit, arrows move, N notes, H hint, Delete or Backspace erase, Escape goes back."),
+         "Keys: 1–9 place a digit, arrows move, N notes, A fill in all notes, H hint, Delete or Backspace erase, " +
+         "Escape goes back."),
     ];
 
     public static HelpPanel Build()

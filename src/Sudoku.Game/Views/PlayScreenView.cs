@@ -303,6 +303,14 @@ public static class PlayScreenView
         select.Node.SetActive(false);
         var numberBg = node.AddChild("NumberBg").Stretch().AddComponent<Image>(i => i.RaycastTarget = false);
         var fill = node.AddChild("FillNumber").Place(Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>(i => i.RaycastTarget = false);
+        // An entered digit is a text over the (then empty) digit picture, so it spins with it.
+        var entry = fill.Node.AddChild("EntryNumber").Stretch().AddComponent<Text>(t =>
+        {
+            t.FontSize = Config.EntryDigitFontSize;
+            t.Font = ViewKit.Font(false);
+            t.Overflow = TextOverflow.Overflow;
+            t.Alignment = TextAnchor.MiddleCenter;
+        });
 
         // The notes: the joined string lives in TipText (not drawn); each digit is drawn in its own spot.
         var tipNode = node.AddChild("TipText").Stretch(3f, 3f, 3f, 3f);
@@ -341,6 +349,7 @@ public static class PlayScreenView
             c.SelectBg = select;
             c.NumberBg = numberBg;
             c.FillNumber = fill;
+            c.EntryText = entry;
             c.TipText = tip;
             c.NoteDigits = spots;
             c.mTransform = node;

@@ -79,6 +79,48 @@ public class DailyWinTests
     }
 
     [Fact]
+    public void The_last_digit_of_the_day_records_the_day_and_its_month_on_disk_before_the_panel_opens()
+    {
+        using var d = new DailyHost(Today.AddHours(12));
+        GameBoot.BuildMainScene = Views.PlayScreenView.BuildScene;
+        d.Player.MonthDailyInfoDic["20245"] = 4;
+        d.OpenCalendar().OnClick(5);
+        d.RunUntilScene(GameBoot.MainScene);
+        d.Host.Advance(1f);
+        var play = PlayScreen.Instance!;
+        var solution = d.Game.CompleteGrid;
+        var empty = Enumerable.Range(0, 81).Where(i => d.Game.CurrentGrid[i / 9, i % 9] == 0).ToList();
+        foreach (int i in empty.Skip(1))
+        {
+            d.Game.CurrentGrid[i / 9, i % 9] = solution[i / 9, i % 9];
+            play.CellItemList[i].SetNumber(solution[i / 9, i % 9]);
+        }
+        int last = empty[0];
+
+        play.CellItemList[last].OnClick();
+        play.OnChooseItemClick(solution[last / 9, last % 9] - 1);
+        d.Host.Advance(0.6f);
+
+        Assert.Null(DailyChallengeWinPanel.Instance);
+        Assert.Equal(1, d.Player.DayDailyInfoDic[Today.Ticks]);
+        Assert.Equal(5, d.Player.MonthDailyInfoDic["20245"]);
+        Assert.Equal(1, d.Player.GameWinCounts[2]);
+        Assert.Equal(d.Host.Store.GetString(Sudoku.Game.Data.PlayerData.StoreKey), d.Host.Store.Flushed[Sudoku.Game.Data.PlayerData.StoreKey]);
+        Sudoku.Game.Data.PlayerData.ResetInstance();
+        Assert.Equal(1, d.Player.DayDailyInfoDic[Today.Ticks]);
+        Assert.Equal(5, d.Player.MonthDailyInfoDic["20245"]);
+
+        // The panel shows the day's first completion; it counts nothing more.
+        d.Host.Advance(3.2f);
+        var win = DailyChallengeWinPanel.Instance;
+        Assert.NotNull(win);
+        Assert.True(win!.showSuccessEffect);
+        Assert.Equal("Img_Congrats_Crown0", win.CrownName);
+        Assert.Equal(5, d.Player.MonthDailyInfoDic["20245"]);
+        Assert.Equal(1, d.Player.GameWinCounts[2]);
+    }
+
+    [Fact]
     public void Yesterdays_puzzle_is_marked_two_with_the_later_crown()
     {
         using var d = new DailyHost(Today.AddHours(12));

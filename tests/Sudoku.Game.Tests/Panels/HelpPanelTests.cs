@@ -80,4 +80,50 @@ public sealed class HelpPanelTests : IDisposable
         Assert.Equal("1/4", again.HelpIndexText!.Value);
         Assert.Equal(0, ShownPage(again));
     }
+
+    /// <summary>The game's own "UI" texts of one language.</summary>
+    private static Dictionary<string, string> Texts(string language) =>
+        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(ShellPaths.AssetsFolder, "Localization", language, "UI.json")))!;
+
+    private static readonly string[] Languages = ["English", "German", "French"];
+
+    [Fact]
+    public void The_keys_page_names_every_key_the_board_takes_in_every_language()
+    {
+        // The letters of the board's own keys, each written as a word of its own in the keys line.
+        string[] letters = ["N", "H", PlayScreen.EditAllKey.ToString()];
+        foreach (string language in Languages)
+        {
+            string keys = Texts(language)["Help.Body4"].Split('\n')[^1];
+            var words = keys.Split([' ', ',', ':'], StringSplitOptions.RemoveEmptyEntries);
+            foreach (string letter in letters) Assert.True(words.Contains(letter), $"{language} keys line lacks {letter}: {keys}");
+        }
+    }
+
+    /// <summary>Erase clears the selected cell; nothing in the game takes back a move.</summary>
+    [Theory]
+    [InlineData("English", "last move")]
+    [InlineData("German", "letzten Zug")]
+    [InlineData("French", "dernier coup")]
+    public void The_erase_help_says_what_erase_does(string language, string undoWording)
+    {
+        string text = Texts(language)["Help.Body3"];
+        Assert.DoesNotContain(undoWording, text);
+        Assert.Contains(Texts(language)["Play.Erase"].ToLowerInvariant(), text.ToLowerInvariant());
+    }
+
+    /// <summary>One form of address per language: the informal one where the language has two.</summary>
+    [Theory]
+    [InlineData("German", "Sie|Ihr|Ihre|Ihren|Ihrem|Ihnen|Bitte wählen Sie")]
+    [InlineData("French", "vous|votre|vos|Veuillez|Choisissez|Cliquez|Touchez|Vérifiez|réessayez|avez")]
+    public void Each_language_addresses_the_player_one_way(string language, string formalWords)
+    {
+        var formal = formalWords.Split('|');
+        foreach (var (key, text) in Texts(language))
+        {
+            var words = text.Split([' ', ',', '.', '!', '?', ':', '\n', '(', ')', '\'', '’'], StringSplitOptions.RemoveEmptyEntries);
+            foreach (string word in words) Assert.False(formal.Contains(word), $"{language} {key} says \"{word}\": {text}");
+        }
+    }
 }

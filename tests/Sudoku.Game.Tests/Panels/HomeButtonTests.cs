@@ -40,4 +40,17 @@ public sealed class HomeButtonTests : IDisposable
         Assert.Null(SettingPanel.Instance);
         Assert.Equal(running, _shell.Game.StartCalcTime);
     }
+
+    [Theory]
+    [InlineData(Engine.GameType.Classic9, Engine.Difficulty.Hard, "Continue your Hard game")]
+    [InlineData(Engine.GameType.Diagonal6, Engine.Difficulty.Hard, "Continue your 6x6 Diagonal Hard game")]
+    [InlineData(Engine.GameType.Irregular9, Engine.Difficulty.Easy, "Continue your 9x9 Irregular Easy game")]
+    [InlineData(Engine.GameType.Classic4, Engine.Difficulty.VeryEasy, "Continue your 4x4 Classic Easy game")]
+    [InlineData(Engine.GameType.Classic6, Engine.Difficulty.Hard, "Continue your 6x6 Classic Hard game")]
+    public void The_resume_tip_of_a_variant_game_names_the_variant_as_its_list_does(Engine.GameType type, Engine.Difficulty level, string tip)
+    {
+        _shell.StoreGameInProgress(level, type);
+        _shell.Boot();
+        Assert.Equal(tip, _shell.Host.TextOf("ResumeTipText"));
+    }
 }

@@ -126,34 +126,4 @@ public sealed class HintsTests : IDisposable
         Assert.True(screen.hint);
         Assert.Equal(4, _play.Game.HintCount);
     }
-
-    [Fact]
-    public void Erase_removes_any_digit_of_the_selected_cell_givens_included()
-    {
-        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((8, 8)));
-        var origin = Extension.Int9X9Copy(_play.Game.OriginGrid);
-        int score = _play.Game.Score, errors = _play.Game.ErrorCount, scoreBase = _play.Game.ScoreBase;
-        _play.TapCell(0, 2);
-        Assert.Equal(3, origin[0, 2]);
-        _play.Sound.Clear();
-
-        _play.Host.Tap(screen.BtnUndo!.Node);
-
-        Assert.Equal(0, _play.Game.CurrentGrid[0, 2]);
-        Assert.Equal(0, _play.Cell(0, 2).currentNumber);
-        Assert.Equal(8, screen.CurrentNumberAvaible[3]);
-        Assert.True(screen.ChooseItemList[2].Button!.Interactable);
-        Assert.Equal("red1", _play.Cell(0, 2).SelectState);
-        Assert.Equal("red2", _play.Cell(0, 0).SelectState);
-        Assert.Contains("tile-touched", _play.Sound);
-        Assert.Equal((score, errors, scoreBase), (_play.Game.Score, _play.Game.ErrorCount, _play.Game.ScoreBase));
-
-        // An empty cell, or no selection: nothing.
-        _play.Host.PressKey(Key.Delete);
-        Assert.Equal(8, screen.CurrentNumberAvaible[3]);
-        _play.TapCell(1, 1);
-        _play.Host.PressKey(Key.Backspace);
-        Assert.Equal(0, _play.Game.CurrentGrid[1, 1]);
-        Assert.Equal(8, screen.CurrentNumberAvaible[5]);
-    }
 }

@@ -212,17 +212,19 @@ public sealed class WinFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_daily_puzzle_goes_to_the_daily_panel_and_leaves_the_statistics_alone()
+    public void A_daily_puzzle_goes_to_the_daily_panel_and_counts_at_its_difficulty_slot_whatever_the_board()
     {
         int opened = 0;
         PlayScreen.DailyWinPanelOpener = () => opened++;
-        _play.SetGame(Puzzle.Classic9, Difficulty.VeryHard);
+        _play.SetGame(Puzzle.Classic9 with { Type = GameType.Diagonal9 }, Difficulty.VeryHard);
         _play.Game.DailyChallenge = true;
         _play.Open(finishStart: false);
         _play.Host.Advance(3.2f);
         Assert.Equal(1, opened);
         Assert.Null(WinPanel.Instance);
-        Assert.All(Player.GamePlayCounts, c => Assert.Equal(0, c));
+        Assert.Equal([0, 0, 1, 0], Player.GameWinCounts);
+        Assert.All(Player.VariantGamePlayCounts, c => Assert.Equal(0, c));
+        Assert.Empty(_play.Ads.Scores);
         Assert.Equal(GameState.LevelClear, _play.Game.GameState);
     }
 

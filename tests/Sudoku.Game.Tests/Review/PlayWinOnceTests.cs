@@ -43,7 +43,7 @@ public sealed class PlayWinOnceTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Leaving_a_won_game_keeps_it_for_continuing_only_until_its_panel_has_counted_it(bool panelOpened)
+    public void Leaving_a_won_game_at_any_moment_keeps_its_one_counted_win_and_offers_nothing_to_continue(bool panelOpened)
     {
         var screen = _play.Start(Puzzle.Classic4.EmptyingCells((0, 0)));
         _play.TapCell(0, 0);
@@ -54,24 +54,21 @@ public sealed class PlayWinOnceTests : IDisposable
             _play.Host.Tap("BtnClose");
             _play.Host.Advance(0.6f);
         }
-        Assert.Equal(panelOpened ? 1 : 0, Player.VariantGamePlayCounts[0]);
+        Assert.Equal(1, Player.VariantGamePlayCounts[0]);
 
         _play.Host.Tap(screen.BtnBack!.Node);
         _play.Host.Step();
         Assert.Equal(PlayHost.StubHome, _play.Scene);
 
-        // What the home screen finds after a restart: a game left during its win delay is continued (and
-        // counted then); one whose win has been counted is over.
+        // What the home screen finds after a restart: the win is counted and the game is over.
         GameData.ResetInstance();
+        PlayerData.ResetInstance();
         var game = _play.Game;
-        Assert.Equal(!panelOpened, game.IsContinue);
-        Assert.Equal(panelOpened ? GameState.LevelClear : GameState.Pause, game.GameState);
+        Assert.False(game.IsContinue);
+        Assert.True(game.WinRecorded);
+        Assert.Equal(panelOpened ? GameState.LevelClear : GameState.Win, game.GameState);
         Assert.False(game.StartCalcTime);
-        if (panelOpened) return;
-
-        _play.Open(finishStart: false);
-        _play.Host.Advance(3.2f);
-        Assert.NotNull(WinPanel.Instance);
         Assert.Equal(1, Player.VariantGamePlayCounts[0]);
+        Assert.Equal(1, Player.VariantGameWinCounts[0]);
     }
 }

@@ -267,7 +267,8 @@ public class SerializerHelperTests
             ScoreBase = 56, ErrorCount = 2, StartCalcTime = false, OriginGridString = "1_0_0_0", CurrentGridString = "1_2_0_0",
             CompleteGridString = "1_2_3_4", TipsListString = "", GridLevel = Difficulty.VeryHard, DailyChallenge = true,
             DailyDateTime = new DateTime(2024, 5, 1), HintCount = 4, Ver137Tag = true, GridType = GameType.Classic9,
-            SectorGridString = null, HomeOpenVarient = true,
+            SectorGridString = null, HomeOpenVarient = true, WinRecorded = true, ScoredCellsString = "1_5",
+            ScoredGroupsString = "",
         };
 
         string xml = SerializerHelper.Serialize(data);
@@ -280,6 +281,7 @@ public class SerializerHelperTests
             "  <OriginGridString>1_0_0_0</OriginGridString>\n  <CurrentGridString>1_2_0_0</CurrentGridString>\n" +
             "  <CompleteGridString>1_2_3_4</CompleteGridString>\n  <TipsListString />\n  <GridLevel>VeryHard</GridLevel>\n" +
             "  <DailyChallenge>true</DailyChallenge>\n  <DailyDateTime>2024-05-01T00:00:00</DailyDateTime>\n" +
-            "  <HintCount>4</HintCount>\n  <GridType>Classic9</GridType>\n  <CustomPuzzle>false</CustomPuzzle>\n</GameData>", xml);
+            "  <HintCount>4</HintCount>\n  <GridType>Classic9</GridType>\n  <CustomPuzzle>false</CustomPuzzle>\n  <WinRecorded>true</WinRecorded>\n" +
+            "  <ScoredCellsString>1_5</ScoredCellsString>\n  <ScoredGroupsString />\n</GameData>", xml);
     }
 }
