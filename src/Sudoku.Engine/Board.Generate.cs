@@ -23,6 +23,12 @@ public sealed partial class Board
     internal bool QuickTrials = true;
 
     /// <summary>
+    /// New layouts an irregular board tries by itself when its layout gives no full grid, before it reports
+    /// the failure. 0 for the game's boards (the caller sets a new board up); seeded boards set it.
+    /// </summary>
+    internal int LayoutRetries;
+
+    /// <summary>
     /// Placements the quick count may try before it leaves the question to the grading run: a second
     /// solution turns up within a few, while proving a sparse puzzle unique can take far longer than grading it.
     /// </summary>
@@ -47,12 +53,25 @@ public sealed partial class Board
         Clear();
         var mode = PencilMarkMode;
         PencilMarkMode = PencilMarkMode.Automatic;
-        var total = Stopwatch.StartNew();
         // The layout stays as it is from here on, so one counter serves every count of this generation.
         var counter = QuickTrials ? new SolutionCounter(this) : null;
 
         int failure = BuildFullGrid(mode, counter);
-        if (failure >= 0) return failure;
+        for (int layout = 0; failure >= 0 && layout < LayoutRetries && Squiggly; layout++)
+        {
+            if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+            // A seeded board cannot be set up again by its caller without repeating the same layout, so it
+            // reshapes itself; its random sequence goes on, and so the next layout is the same on every run.
+            SetUp();
+            PencilMarkMode = PencilMarkMode.Automatic;
+            counter = QuickTrials ? new SolutionCounter(this) : null;
+            failure = BuildFullGrid(mode, counter);
+        }
+        if (failure >= 0)
+        {
+            if (!GenerateCancellation.IsCancellationRequested) ReportFailed();
+            return failure;
+        }
         CompleteGrid = new int[Width, Height];
         for (int x = 0; x < Width; x++)
             for (int y = 0; y < Height; y++)
@@ -60,17 +79,22 @@ public sealed partial class Board
         if (profile != null) profile.FullGridTicks += Stopwatch.GetTimestamp() - started;
 
         long removalStarted = Stopwatch.GetTimestamp();
-        total.Stop();
         int target = GetEmptyCellCount();
-        total.Restart();
-        var removed = RemoveNumbers(target, total, counter);
-        if (removed == null) return Abandon(mode);
+        var removed = RemoveNumbers(target, counter);
+        if (removed == null)
+        {
+            if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+            PencilMarkMode = mode;
+            ReportFailed();
+            return (int)Difficulty.Unknown;
+        }
         if (profile != null) profile.RemovalTicks += Stopwatch.GetTimestamp() - removalStarted;
 
-        // Finish: the puzzle is what the last attempt removed; the grading run fills in what it can, so
-        // the removed cells are emptied once more before the givens are marked.
+        // Finish: the puzzle is the full grid without the chosen attempt's cells; the grading run fills in
+        // what it can, so those cells are emptied once more before the givens are marked.
         long finishStarted = Stopwatch.GetTimestamp();
         ClearPencilMarks();
+        Refill();
         for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
         var b = Solve();
         ClearPencilMarks();
@@ -85,7 +109,8 @@ public sealed partial class Board
     /// <summary>
     /// Fills the board with a random full grid: on Irregular9 by a capped search from one random number,
     /// otherwise cell by cell, keeping each random number that leaves a solution, until the solution is
-    /// unique. Gives −1 when the board is full, otherwise the result Generate ends with.
+    /// unique. Gives −1 when the board is full, otherwise the result Generate ends with (the failure is
+    /// reported by the caller).
     /// </summary>
     private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter)
     {
@@ -95,7 +120,6 @@ public sealed partial class Board
             var candidates = cell.PencilMarks.GetList();
             cell.Number = candidates[rnd.Next(candidates.Length)];
             if (SolveBruteForce(true, true) > 0) return -1;
-            ReportFailed();
             EngineLog.Error("can not get a valid solve");
             return (int)Difficulty.Invalid;
         }
@@ -105,7 +129,6 @@ public sealed partial class Board
             // An irregular layout without any solution: every trial placement would count no solution and
             // the first cell would run out of numbers, after one exhaustive search per number.
             PencilMarkMode = mode;
-            ReportFailed();
             return (int)Difficulty.Unknown;
         }
 
@@ -125,7 +148,6 @@ public sealed partial class Board
                     // least two solutions), and that one was turned away above; should it happen, no
                     // solution grid can be given, so the request fails like the Irregular9 one.
                     PencilMarkMode = mode;
-                    ReportFailed();
                     return (int)Difficulty.Unknown;
                 }
                 int i = rnd.Next(work.Count);
@@ -157,27 +179,41 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The removal phase: attempts until one ends at the requested grade (and, below Hard, with at least
-    /// <paramref name="target"/> holes), or until the attempts have taken more than 2000 ms. Gives the cells
-    /// the last attempt emptied, or none when the generation was cancelled.
+    /// The removal phase: attempts, each from the full grid, until one ends at the requested grade (and,
+    /// below Hard, with at least <paramref name="target"/> holes), or until the budget is spent at the end of
+    /// an attempt. Below Hard the last attempt is handed out. From Hard on, an attempt that missed the request
+    /// still counts with the hardest grade it reached (the grade of its last kept removal), and when the
+    /// budget ends first the hardest of those is handed out; attempts go on past the budget until one
+    /// reached Medium at least. Gives the cells to empty, or none when the generation was cancelled or no
+    /// attempt reached Medium within four budgets.
     /// </summary>
-    private List<Cell>? RemoveNumbers(int target, Stopwatch total, SolutionCounter? counter)
+    private List<Cell>? RemoveNumbers(int target, SolutionCounter? counter)
     {
         var profile = Profile;
+        var budget = Budget;
         int request = (int)Difficulty;
+        bool hard = request >= (int)Difficulty.Hard;
         var pool = new List<Cell>(Cells.Count);
         var removed = new List<Cell>(Cells.Count);
-        int a;
-        do
+        List<Cell>? hardest = null;
+        int hardestGrade = -1;
+        long started = budget.Begin();
+        long trials = 0;
+        bool warned = false;
+        while (true)
         {
             if (profile != null) profile.Attempts++;
+            Refill();
             pool.Clear();
             pool.AddRange(Cells);
             removed.Clear();
-            a = (int)Difficulty.Unknown;
+            // The grade of the puzzle that removed describes: the full grid is VeryEasy.
+            int kept = (int)Difficulty.VeryEasy;
+            bool done = false;
             while (pool.Count > 0)
             {
                 if (GenerateCancellation.IsCancellationRequested) return null;
+                trials++;
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
@@ -187,13 +223,14 @@ public sealed partial class Board
 
                 long grading = Stopwatch.GetTimestamp();
                 profile?.Snapshot(this);
-                if (counter != null && pool.Count > 0 && CountFreeCells() == removed.Count + 1 && counter.Count(CountSteps) >= 2)
+                int a;
+                if (counter != null && pool.Count > 0 && counter.Count(CountSteps) >= 2)
                 {
                     // Several solutions: no technique of the ladder can complete the puzzle, so its grade is
                     // Unknown. Skipping the grading run changes nothing that lasts: the numbers it would place
                     // go into this cell, which is refilled below, and into the removed cells, which the next
-                    // trial of this attempt empties again. Hence the conditions: no emptied cell outside these
-                    // (left over from an earlier attempt), and a next trial to come.
+                    // trial of this attempt empties again (every other cell is filled, since each attempt
+                    // starts from the full grid). Hence the condition of a next trial to come.
                     a = (int)Difficulty.Unknown;
                     profile?.Counted(grading);
                 }
@@ -203,19 +240,64 @@ public sealed partial class Board
                 }
                 long clearing = Stopwatch.GetTimestamp();
                 ClearPencilMarks();
-                if (a > request) c.Number = v;
-                else removed.Add(c);
+                if (a > request)
+                {
+                    c.Number = v;
+                }
+                else
+                {
+                    removed.Add(c);
+                    kept = a;
+                }
                 profile?.Trial(this, a, emptying, grading, clearing);
-                if (a == request && (request >= (int)Difficulty.Hard || removed.Count >= target)) break;
+                if (a == request && (hard || removed.Count >= target))
+                {
+                    done = true;
+                    break;
+                }
             }
-            if (total.ElapsedMilliseconds > 2000)
+            profile?.AttemptGrades.Add(kept);
+            if (done) return removed;
+            if (hard && kept > hardestGrade)
             {
-                EngineLog.Warning("Slow to generate sudoku: " + total.ElapsedMilliseconds);
-                break;
+                hardestGrade = kept;
+                hardest = [.. removed];
+            }
+
+            long spent = budget.Spent(started, trials);
+            if (spent <= budget.RemovalLimit) continue;
+            if (!warned)
+            {
+                EngineLog.Warning("Slow to generate sudoku: " + spent + (budget.CountsSteps ? " steps" : ""));
+                warned = true;
+            }
+            if (!hard) return removed;
+            if (hardestGrade >= (int)Difficulty.Medium)
+            {
+                EngineLog.Warning("Budget spent before a " + Difficulty + " puzzle was found: handing out the hardest grade reached, "
+                    + (Difficulty)hardestGrade);
+                return hardest;
+            }
+            if (spent > 4 * budget.RemovalLimit)
+            {
+                EngineLog.Error("No puzzle of " + Difficulty + " or down to Medium was found within the budget");
+                return null;
             }
         }
-        while (a != request || (request < (int)Difficulty.Hard && removed.Count < target));
-        return removed;
+    }
+
+    /// <summary>Puts the full grid's number back into every empty cell; the automatic candidates follow.</summary>
+    private void Refill()
+    {
+        var grid = CompleteGrid!;
+        for (int x = 0; x < Width; x++)
+        {
+            for (int y = 0; y < Height; y++)
+            {
+                var cell = this[x, y];
+                if (cell.Number == 0) cell.Number = (byte)grid[x, y];
+            }
+        }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Sudoku.Engine.Generation;
+
 namespace Sudoku.Engine.Tests;
 
 public class GradingTests
@@ -40,7 +42,7 @@ public class GradingTests
     public void When_the_time_budget_is_spent_the_stage_reached_is_given()
     {
         var board = TestBoards.Parse(Puzzles.Wikipedia);
-        board.SolveBudgetMilliseconds = -1;
+        board.Budget = GenerateBudget.Steps(solvePasses: 0);
 
         // One pass of naked singles, then the stage is raised because cells are still empty.
         Assert.Equal(Difficulty.Easy, board.Solve());

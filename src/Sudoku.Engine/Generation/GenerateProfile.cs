@@ -25,6 +25,9 @@ internal sealed class GenerateProfile
     public long ClearTicks;
     public long FinishTicks;
 
+    /// <summary>Per removal attempt, the grade of the puzzle it left (its last kept removal's grade).</summary>
+    public readonly List<int> AttemptGrades = [];
+
     private byte[] snapshot = [];
 
     /// <summary>Keeps the numbers about to be graded, in case this grading turns out the slowest.</summary>
@@ -76,6 +79,7 @@ internal sealed class GenerateProfile
         FinishTicks += other.FinishTicks;
         EmptyingTicks += other.EmptyingTicks;
         ClearTicks += other.ClearTicks;
+        AttemptGrades.AddRange(other.AttemptGrades);
         if (other.SlowestGradingTicks > SlowestGradingTicks)
         {
             SlowestGradingTicks = other.SlowestGradingTicks;
