@@ -34,6 +34,13 @@ public sealed partial class Board
     /// </summary>
     private const int CountSteps = 3000;
 
+    /// <summary>
+    /// Removal trials on one full grid after which a new full grid is made when no attempt on it has been
+    /// handed out yet: some grids never give the requested grade (about one Classic6 grid in 60 has no Hard
+    /// puzzle at all), and attempts on another grid are as likely to succeed as on this one.
+    /// </summary>
+    private const int TrialsPerGrid = 20_000;
+
     /// <summary>From this many filled cells on, emptying derives the candidates afresh instead of one by one.</summary>
     private const int BulkEmptying = 6;
 
@@ -72,15 +79,12 @@ public sealed partial class Board
             if (!GenerateCancellation.IsCancellationRequested) ReportFailed();
             return failure;
         }
-        CompleteGrid = new int[Width, Height];
-        for (int x = 0; x < Width; x++)
-            for (int y = 0; y < Height; y++)
-                CompleteGrid[x, y] = this[x, y].Number;
+        CompleteGrid = ReadGrid();
         if (profile != null) profile.FullGridTicks += Stopwatch.GetTimestamp() - started;
 
         long removalStarted = Stopwatch.GetTimestamp();
         int target = GetEmptyCellCount();
-        var removed = RemoveNumbers(target, counter);
+        var removed = RemoveNumbers(target, mode, counter);
         if (removed == null)
         {
             if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
@@ -94,7 +98,7 @@ public sealed partial class Board
         // what it can, so those cells are emptied once more before the givens are marked.
         long finishStarted = Stopwatch.GetTimestamp();
         ClearPencilMarks();
-        Refill();
+        Restore();
         for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
         var b = Solve();
         ClearPencilMarks();
@@ -112,7 +116,7 @@ public sealed partial class Board
     /// unique. Gives −1 when the board is full, otherwise the result Generate ends with (the failure is
     /// reported by the caller).
     /// </summary>
-    private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter)
+    private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter, bool checkLayout = true)
     {
         if (Type == GameType.Irregular9)
         {
@@ -124,7 +128,7 @@ public sealed partial class Board
             return (int)Difficulty.Invalid;
         }
 
-        if (Squiggly && !LayoutHasSolution())
+        if (checkLayout && Squiggly && !LayoutHasSolution())
         {
             // An irregular layout without any solution: every trial placement would count no solution and
             // the first cell would run out of numbers, after one exhaustive search per number.
@@ -187,7 +191,7 @@ public sealed partial class Board
     /// reached Medium at least. Gives the cells to empty, or none when the generation was cancelled or no
     /// attempt reached Medium within four budgets.
     /// </summary>
-    private List<Cell>? RemoveNumbers(int target, SolutionCounter? counter)
+    private List<Cell>? RemoveNumbers(int target, PencilMarkMode mode, SolutionCounter? counter)
     {
         var profile = Profile;
         var budget = Budget;
@@ -196,7 +200,9 @@ public sealed partial class Board
         var pool = new List<Cell>(Cells.Count);
         var removed = new List<Cell>(Cells.Count);
         List<Cell>? hardest = null;
+        int[,]? hardestGrid = null;
         int hardestGrade = -1;
+        long gridTrials = 0;
         long started = budget.Begin();
         long trials = 0;
         bool warned = false;
@@ -214,6 +220,7 @@ public sealed partial class Board
             {
                 if (GenerateCancellation.IsCancellationRequested) return null;
                 trials++;
+                gridTrials++;
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
@@ -262,10 +269,19 @@ public sealed partial class Board
             {
                 hardestGrade = kept;
                 hardest = [.. removed];
+                hardestGrid = CompleteGrid;
             }
 
             long spent = budget.Spent(started, trials);
-            if (spent <= budget.RemovalLimit) continue;
+            if (spent <= budget.RemovalLimit)
+            {
+                if (gridTrials >= TrialsPerGrid)
+                {
+                    gridTrials = 0;
+                    if (!NewFullGrid(mode, counter)) return null;
+                }
+                continue;
+            }
             if (!warned)
             {
                 EngineLog.Warning("Slow to generate sudoku: " + spent + (budget.CountsSteps ? " steps" : ""));
@@ -276,6 +292,7 @@ public sealed partial class Board
             {
                 EngineLog.Warning("Budget spent before a " + Difficulty + " puzzle was found: handing out the hardest grade reached, "
                     + (Difficulty)hardestGrade);
+                CompleteGrid = hardestGrid;
                 return hardest;
             }
             if (spent > 4 * budget.RemovalLimit)
@@ -284,6 +301,50 @@ public sealed partial class Board
                 return null;
             }
         }
+    }
+
+    /// <summary>
+    /// Replaces the full grid by a new random one (a deviation from the plain removal loop, which stays on
+    /// one grid). Gives false only when the generation was cancelled; when no new grid can be built the old
+    /// one stays.
+    /// </summary>
+    private bool NewFullGrid(PencilMarkMode mode, SolutionCounter? counter)
+    {
+        var old = CompleteGrid!;
+        if (Profile is { } profile) profile.NewGrids++;
+        Clear();
+        int failure = BuildFullGrid(mode, counter, checkLayout: false);
+        if (GenerateCancellation.IsCancellationRequested) return false;
+        PencilMarkMode = PencilMarkMode.Automatic;
+        if (failure < 0 && CountFreeCells() == 0)
+        {
+            CompleteGrid = ReadGrid();
+            return true;
+        }
+        CompleteGrid = old;
+        Restore();
+        return true;
+    }
+
+    private int[,] ReadGrid()
+    {
+        var grid = new int[Width, Height];
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                grid[x, y] = this[x, y].Number;
+        return grid;
+    }
+
+    /// <summary>Sets every cell to the full grid's number and derives the automatic candidates afresh.</summary>
+    private void Restore()
+    {
+        var grid = CompleteGrid!;
+        PencilMarkMode = PencilMarkMode.Manual;
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                this[x, y].Number = (byte)grid[x, y];
+        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
+        PencilMarkMode = PencilMarkMode.Automatic;
     }
 
     /// <summary>Puts the full grid's number back into every empty cell; the automatic candidates follow.</summary>

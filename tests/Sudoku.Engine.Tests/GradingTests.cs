@@ -50,6 +50,21 @@ public class GradingTests
     }
 
     /// <summary>
+    /// Two 9s in the top row's first sector and a third further along the row: pointing finds the sector's
+    /// 9s in one row and takes 9 from the filled cell outside it, which keeps reporting 9. That is no
+    /// progress, so the ladder ends at once with Unknown instead of running until its budget is spent.
+    /// </summary>
+    [Fact]
+    public void A_board_with_conflicting_givens_ends_at_once()
+    {
+        var board = TestBoards.Parse("909200907" + Puzzles.Expert[9..]);
+        board.Budget = GenerateBudget.Steps(solvePasses: 10_000);
+
+        Assert.Equal(Difficulty.Unknown, board.Solve());
+        Assert.InRange(board.SolvePasses, 1, 200);
+    }
+
+    /// <summary>
     /// Published puzzles of clearly different character: the example of the Wikipedia article, grids of the
     /// Project Euler problem 96 set, Norvig's "hard1", Inkala's AI Escargot and his 2012 puzzle, the
     /// "Easter Monster", and one minimal puzzle made by random digging that needs stage 5.

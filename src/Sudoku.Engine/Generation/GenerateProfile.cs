@@ -13,6 +13,7 @@ internal sealed class GenerateProfile
     public long TrialCountTicks;
     public long RemovalTicks;
     public int Attempts;
+    public int NewGrids;
     public int Gradings;
     public long GradingTicks;
     public int ShortcutCounts;
@@ -72,6 +73,7 @@ internal sealed class GenerateProfile
         TrialCountTicks += other.TrialCountTicks;
         RemovalTicks += other.RemovalTicks;
         Attempts += other.Attempts;
+        NewGrids += other.NewGrids;
         Gradings += other.Gradings;
         GradingTicks += other.GradingTicks;
         ShortcutCounts += other.ShortcutCounts;
