@@ -41,9 +41,6 @@ public sealed partial class Board
     /// </summary>
     private const int TrialsPerGrid = 20_000;
 
-    /// <summary>From this many filled cells on, emptying derives the candidates afresh instead of one by one.</summary>
-    private const int BulkEmptying = 6;
-
     /// <summary>
     /// Turns this set-up board into a puzzle of the requested <see cref="Difficulty"/>: builds a random full
     /// grid, then empties cells at random, grading after every removal and putting the number back whenever
@@ -183,127 +180,6 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The removal phase: attempts, each from the full grid, until one ends at the requested grade (and,
-    /// below Hard, with at least <paramref name="target"/> holes), or until the budget is spent at the end of
-    /// an attempt. Below Hard the last attempt is handed out. From Hard on, an attempt that missed the request
-    /// still counts with the hardest grade it reached (the grade of its last kept removal), and when the
-    /// budget ends first the hardest of those is handed out; attempts go on past the budget until one
-    /// reached Medium at least. Gives the cells to empty, or none when the generation was cancelled or no
-    /// attempt reached Medium within four budgets.
-    /// </summary>
-    private List<Cell>? RemoveNumbers(int target, PencilMarkMode mode, SolutionCounter? counter)
-    {
-        var profile = Profile;
-        var budget = Budget;
-        int request = (int)Difficulty;
-        bool hard = request >= (int)Difficulty.Hard;
-        var pool = new List<Cell>(Cells.Count);
-        var removed = new List<Cell>(Cells.Count);
-        List<Cell>? hardest = null;
-        int[,]? hardestGrid = null;
-        int hardestGrade = -1;
-        long gridTrials = 0;
-        long started = budget.Begin();
-        long trials = 0;
-        bool warned = false;
-        while (true)
-        {
-            if (profile != null) profile.Attempts++;
-            Refill();
-            pool.Clear();
-            pool.AddRange(Cells);
-            removed.Clear();
-            // The grade of the puzzle that removed describes: the full grid is VeryEasy.
-            int kept = (int)Difficulty.VeryEasy;
-            bool done = false;
-            while (pool.Count > 0)
-            {
-                if (GenerateCancellation.IsCancellationRequested) return null;
-                trials++;
-                gridTrials++;
-                int k = rnd.Next(pool.Count);
-                var c = pool[k];
-                pool.RemoveAt(k);
-                long emptying = Stopwatch.GetTimestamp();
-                byte v = c.Number;
-                EmptyAgain(c, removed);
-
-                long grading = Stopwatch.GetTimestamp();
-                profile?.Snapshot(this);
-                int a;
-                if (counter != null && pool.Count > 0 && counter.Count(CountSteps) >= 2)
-                {
-                    // Several solutions: no technique of the ladder can complete the puzzle, so its grade is
-                    // Unknown. Skipping the grading run changes nothing that lasts: the numbers it would place
-                    // go into this cell, which is refilled below, and into the removed cells, which the next
-                    // trial of this attempt empties again (every other cell is filled, since each attempt
-                    // starts from the full grid). Hence the condition of a next trial to come.
-                    a = (int)Difficulty.Unknown;
-                    profile?.Counted(grading);
-                }
-                else
-                {
-                    a = (int)Solve();
-                }
-                long clearing = Stopwatch.GetTimestamp();
-                ClearPencilMarks();
-                if (a > request)
-                {
-                    c.Number = v;
-                }
-                else
-                {
-                    removed.Add(c);
-                    kept = a;
-                }
-                profile?.Trial(this, a, emptying, grading, clearing);
-                if (a == request && (hard || removed.Count >= target))
-                {
-                    done = true;
-                    break;
-                }
-            }
-            profile?.AttemptGrades.Add(kept);
-            if (done) return removed;
-            if (hard && kept > hardestGrade)
-            {
-                hardestGrade = kept;
-                hardest = [.. removed];
-                hardestGrid = CompleteGrid;
-            }
-
-            long spent = budget.Spent(started, trials);
-            if (spent <= budget.RemovalLimit)
-            {
-                if (gridTrials >= TrialsPerGrid)
-                {
-                    gridTrials = 0;
-                    if (!NewFullGrid(mode, counter)) return null;
-                }
-                continue;
-            }
-            if (!warned)
-            {
-                EngineLog.Warning("Slow to generate sudoku: " + spent + (budget.CountsSteps ? " steps" : ""));
-                warned = true;
-            }
-            if (!hard) return removed;
-            if (hardestGrade >= (int)Difficulty.Medium)
-            {
-                EngineLog.Warning("Budget spent before a " + Difficulty + " puzzle was found: handing out the hardest grade reached, "
-                    + (Difficulty)hardestGrade);
-                CompleteGrid = hardestGrid;
-                return hardest;
-            }
-            if (spent > 4 * budget.RemovalLimit)
-            {
-                EngineLog.Error("No puzzle of " + Difficulty + " or down to Medium was found within the budget");
-                return null;
-            }
-        }
-    }
-
-    /// <summary>
     /// Replaces the full grid by a new random one (a deviation from the plain removal loop, which stays on
     /// one grid). Gives false only when the generation was cancelled; when no new grid can be built the old
     /// one stays.
@@ -385,33 +261,6 @@ public sealed partial class Board
         int r = SolveBruteForce(false, false);
         for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
         return r > 0;
-    }
-
-    /// <summary>
-    /// Empties <paramref name="cell"/> and every cell of <paramref name="removed"/>, leaving the automatic
-    /// candidates exactly as emptying them one by one through the number setter would. When the last grading
-    /// run filled many of them, the candidates are derived afresh from the numbers that stay, which costs far
-    /// less than taking each number back out of every cell that sees it.
-    /// </summary>
-    private void EmptyAgain(Cell cell, List<Cell> removed)
-    {
-        int filled = cell.Number != 0 ? 1 : 0;
-        for (int e = 0; e < removed.Count; e++)
-            if (removed[e].Number != 0) filled++;
-        if (!QuickTrials || filled < BulkEmptying || PencilMarkMode != PencilMarkMode.Automatic)
-        {
-            cell.Number = 0;
-            for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
-            return;
-        }
-
-        // In manual mode the setter only stores the number. Switching back to automatic mode derives the
-        // exclusions of every number still placed, once the old ones are dropped.
-        PencilMarkMode = PencilMarkMode.Manual;
-        cell.Number = 0;
-        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
-        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
-        PencilMarkMode = PencilMarkMode.Automatic;
     }
 
     private int Abandon(PencilMarkMode mode)

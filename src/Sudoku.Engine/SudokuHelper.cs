@@ -68,6 +68,13 @@ public sealed class SudokuHelper
     /// </summary>
     public Func<Random>? RandomSource { get; set; }
 
+    /// <summary>
+    /// Threads a generation without a seed may use for its removal attempts once the first few thousand
+    /// trials found nothing (slow pairs such as Classic6 Hard): the spare cores, at most four, leaving one
+    /// for the frames. 1 keeps every generation on its worker thread.
+    /// </summary>
+    public int ParallelAttempts { get; set; } = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
     /// <summary>The last worker started, for tests that wait for it to end.</summary>
     internal Thread? Worker => thread;
 
@@ -117,9 +124,10 @@ public sealed class SudokuHelper
             board.Budget = GenerateBudget.Steps();
             board.LayoutRetries = SeededLayoutRetries;
         }
-        else if (RandomSource is { } source)
+        else
         {
-            board.rnd = source();
+            if (RandomSource is { } source) board.rnd = source();
+            board.Parallelism = ParallelAttempts;
         }
         NextBoard = board;
         board.Difficulty = level;
