@@ -118,11 +118,15 @@ public sealed partial class Board
                 profile?.Snapshot(this);
                 int a;
                 bool graded = false;
-                if (counter != null && pool.Count > 0 && counter.Count(CountSteps) >= 2)
+                if (counter != null && pool.Count > 0 && counter.FindOther(c.Column.Id * Height + c.Row.Id, v, CountSteps) == 1)
                 {
-                    // Several solutions: no technique of the ladder can complete the puzzle, so its grade is
-                    // Unknown. Skipping the grading run changes nothing: the board stays as it is, exactly
-                    // what the grading run would be undone to. The last trial of an attempt is always graded.
+                    // A solution with another number in this cell: it differs from the full grid, which is a
+                    // solution too, so the puzzle has several and no technique of the ladder can complete it;
+                    // its grade is Unknown. (One is enough to look for: before this removal the puzzle had a
+                    // single solution, since every kept removal was completed by the ladder, so any other
+                    // solution differs here.) Skipping the grading run changes nothing: the board stays as it
+                    // is, exactly what the grading run would be undone to. The last trial of an attempt is
+                    // always graded.
                     a = (int)Difficulty.Unknown;
                     profile?.Counted(grading);
                 }
