@@ -209,6 +209,7 @@ public sealed partial class Board
     /// </summary>
     private RemovalRun RunInParallel(RemovalRun first, int threads, int target, PencilMarkMode mode)
     {
+        if (Profile is { } profile) profile.ParallelRuns++;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(GenerateCancellation);
         var boards = new Board[threads];
         var runs = new RemovalRun[threads];

@@ -14,6 +14,7 @@ internal sealed class GenerateProfile
     public long RemovalTicks;
     public int Attempts;
     public int NewGrids;
+    public int ParallelRuns;
     public int Gradings;
     public long GradingTicks;
     public int ShortcutCounts;
@@ -74,6 +75,7 @@ internal sealed class GenerateProfile
         RemovalTicks += other.RemovalTicks;
         Attempts += other.Attempts;
         NewGrids += other.NewGrids;
+        ParallelRuns += other.ParallelRuns;
         Gradings += other.Gradings;
         GradingTicks += other.GradingTicks;
         ShortcutCounts += other.ShortcutCounts;

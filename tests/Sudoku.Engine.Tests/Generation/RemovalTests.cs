@@ -101,13 +101,56 @@ public sealed class RemovalTests : IDisposable
         Assert.Equal(PencilMarkMode.Manual, board.PencilMarkMode);
     }
 
-    /// <summary>A clock that moves one millisecond every time it is read.</summary>
+    /// <summary>
+    /// Classic6 Hard needs far more trials than the first few thousand, so its attempts go out to several
+    /// threads; whichever finishes, the puzzle handed out is unique, agrees with its solution grid and is
+    /// graded Hard (or, when the budget ended first, the hardest grade reached, at least Medium). The budget
+    /// is counted in looks at an injected clock, so a slow machine only takes longer.
+    /// </summary>
+    [Fact]
+    public void Attempts_on_several_threads_hand_out_a_sound_puzzle()
+    {
+        int parallel = 0;
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            var board = GenerationBoards.Create(GameType.Classic6, Difficulty.Hard, seed);
+            board.Parallelism = 3;
+            board.Budget = GenerateBudget.Clock(new TickingClock(), removalMilliseconds: 2_000_000);
+            var profile = new GenerateProfile();
+            board.Profile = profile;
+
+            int result = board.Generate();
+
+            parallel += profile.ParallelRuns;
+            Assert.Equal((int)board.Difficulty, result);
+            Assert.InRange(board.Difficulty, Difficulty.Medium, Difficulty.Hard);
+            Assert.NotNull(board.CompleteGrid);
+            for (int x = 0; x < 6; x++)
+            {
+                for (int y = 0; y < 6; y++)
+                {
+                    var cell = board[x, y];
+                    Assert.Equal(cell.Number != 0, cell.Starting);
+                    if (cell.Number != 0) Assert.Equal(board.CompleteGrid[x, y], cell.Number);
+                }
+            }
+            var check = new Board(board);
+            Assert.Equal(1, check.SolveBruteForce(true, false));
+            for (int x = 0; x < 6; x++)
+                for (int y = 0; y < 6; y++)
+                    Assert.Equal(board.CompleteGrid[x, y], check[x, y].Number);
+            Assert.Equal(board.Difficulty, new Board(board) { PencilMarkMode = PencilMarkMode.Automatic }.Solve());
+        }
+        Assert.True(parallel > 0, "no generation went on several threads");
+    }
+
+    /// <summary>A clock that moves one millisecond every time it is read, from any thread.</summary>
     private sealed class TickingClock : TimeProvider
     {
         private long now;
 
         public override long TimestampFrequency => 1000;
 
-        public override long GetTimestamp() => ++now;
+        public override long GetTimestamp() => Interlocked.Increment(ref now);
     }
 }
