@@ -15,6 +15,13 @@ public sealed partial class Board
     /// <summary>Trials made on the calling thread before attempts go out to other threads: most puzzles need fewer.</summary>
     internal const int ParallelAfterTrials = 4000;
 
+    // The rectangles of the current full grid (see FindRectangles): four cell indices each, and per cell
+    // the rectangles it belongs to; made again whenever the full grid changes.
+    private int[,]? rectanglesOf;
+    private int[] rectangleCells = [];
+    private int[] rectangleStart = [];
+    private int[] rectangleList = [];
+
     // The state before a grading run, put back afterwards: numbers and automatic exclusions, cell by cell.
     private byte[] savedNumbers = [];
     private bool[] savedAuto = [];
@@ -118,7 +125,8 @@ public sealed partial class Board
                 profile?.Snapshot(this);
                 int a;
                 bool graded = false;
-                if (counter != null && pool.Count > 0 && counter.FindOther(c.Column.Id * Height + c.Row.Id, v, CountSteps) == 1)
+                int index = c.Column.Id * Height + c.Row.Id;
+                if (counter != null && pool.Count > 0 && (EmptyRectangle(index) || counter.FindOther(index, v, CountSteps) == 1))
                 {
                     // A solution with another number in this cell: it differs from the full grid, which is a
                     // solution too, so the puzzle has several and no technique of the ladder can complete it;
@@ -126,7 +134,7 @@ public sealed partial class Board
                     // single solution, since every kept removal was completed by the ladder, so any other
                     // solution differs here.) Skipping the grading run changes nothing: the board stays as it
                     // is, exactly what the grading run would be undone to. The last trial of an attempt is
-                    // always graded.
+                    // always graded. An empty rectangle (below) is such a solution found without a search.
                     a = (int)Difficulty.Unknown;
                     profile?.Counted(grading);
                 }
@@ -279,6 +287,69 @@ public sealed partial class Board
         chosen.Best = mine;
         return chosen;
     }
+
+    /// <summary>
+    /// Whether a rectangle of the full grid through this cell is now empty in all four cells. A rectangle
+    /// is four cells at the corners of two rows and two columns that hold a, b in one row and b, a in the
+    /// other, and lie in two sectors (one per row or one per column), off the diagonals: swapping a and b
+    /// there gives another valid grid, so when all four are empty the givens have a second solution.
+    /// </summary>
+    private bool EmptyRectangle(int cell)
+    {
+        if (!ReferenceEquals(rectanglesOf, CompleteGrid)) FindRectangles();
+        for (int r = rectangleStart[cell]; r < rectangleStart[cell + 1]; r++)
+        {
+            int at = rectangleList[r] * 4;
+            if (Cells[rectangleCells[at]].Number == 0 && Cells[rectangleCells[at + 1]].Number == 0
+                && Cells[rectangleCells[at + 2]].Number == 0 && Cells[rectangleCells[at + 3]].Number == 0)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lists the rectangles of <see cref="CompleteGrid"/> for <see cref="EmptyRectangle"/>.</summary>
+    private void FindRectangles()
+    {
+        var grid = CompleteGrid!;
+        rectanglesOf = grid;
+        var found = new List<int>();
+        for (int x1 = 0; x1 < Width; x1++)
+        {
+            for (int x2 = x1 + 1; x2 < Width; x2++)
+            {
+                for (int y1 = 0; y1 < Height; y1++)
+                {
+                    for (int y2 = y1 + 1; y2 < Height; y2++)
+                    {
+                        if (grid[x1, y1] != grid[x2, y2] || grid[x1, y2] != grid[x2, y1]) continue;
+                        var a = this[x1, y1];
+                        var b = this[x2, y1];
+                        var c = this[x1, y2];
+                        var d = this[x2, y2];
+                        bool rowsPaired = a.Sector == b.Sector && c.Sector == d.Sector;
+                        bool columnsPaired = a.Sector == c.Sector && b.Sector == d.Sector;
+                        if (!rowsPaired && !columnsPaired) continue;
+                        if (UseDiagonal && (OnDiagonal(x1, y1) || OnDiagonal(x2, y1) || OnDiagonal(x1, y2) || OnDiagonal(x2, y2))) continue;
+                        found.Add(x1 * Height + y1);
+                        found.Add(x2 * Height + y1);
+                        found.Add(x1 * Height + y2);
+                        found.Add(x2 * Height + y2);
+                    }
+                }
+            }
+        }
+        rectangleCells = [.. found];
+        int count = Cells.Count;
+        rectangleStart = new int[count + 1];
+        foreach (int cell in rectangleCells) rectangleStart[cell + 1]++;
+        for (int i = 0; i < count; i++) rectangleStart[i + 1] += rectangleStart[i];
+        rectangleList = new int[rectangleCells.Length];
+        var next = new int[count];
+        Array.Copy(rectangleStart, next, count);
+        for (int k = 0; k < rectangleCells.Length; k++) rectangleList[next[rectangleCells[k]]++] = k / 4;
+    }
+
+    private bool OnDiagonal(int x, int y) => x == y || y == Dimension - 1 - x;
 
     /// <summary>Keeps every cell's number and automatic exclusions before a grading run.</summary>
     private void SaveCandidates()
