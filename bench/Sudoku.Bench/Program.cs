@@ -2,7 +2,9 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
-///   generate [--count N] [--seed S] [--type T] [--level L] [--details] [--log]   puzzle generation through the service
+///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]
+///                                                              puzzle generation through the service; the slow pairs
+///                                                              again with their attempts on several threads
 ///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
@@ -25,7 +27,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L]");
+        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS]");
         Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
