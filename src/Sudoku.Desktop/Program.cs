@@ -95,7 +95,10 @@ public static class Program
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         Services.Resources = resources;
-        Services.Store = new FileKeyValueStore(dataFolder);
+        var store = new FileKeyValueStore(dataFolder);
+        // Shown to the player as well as logged: the saved games were moved aside, or nothing can be saved.
+        if (store.Problem != null) Console.Error.WriteLine("Sudoku: " + store.Problem);
+        Services.Store = store;
         Services.Device = device;
         Services.Links = new SystemLinkOpener();
 
@@ -104,6 +107,10 @@ public static class Program
         using var audio = RaylibAudio.Open();
         Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
+
+        // Without this the window library stops the loop while the window is minimised (it waits for the next
+        // window event), so minimising would neither pause nor save, and a polite kill would wait for a restore.
+        Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
 
         var loop = new GameLoop();
         Time.RealtimeSource = static () => (float)Raylib.GetTime();
@@ -116,6 +123,12 @@ public static class Program
             Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
             window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
         }
+
+        DisplayLoss.Install(() =>
+        {
+            loop.ApplicationQuit();
+            Services.Store.Flush();
+        });
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);
         BootFor(options)();

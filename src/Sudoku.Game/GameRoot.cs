@@ -36,7 +36,16 @@ public sealed class GameRoot : Component
     /// <summary>Real seconds the application must have run before a resume may show an ad.</summary>
     public const float ResumeAdMinimumRunTime = 60f;
 
+    /// <summary>
+    /// Real seconds between two looks at the records while the game runs: what changed since the last look is
+    /// handed to the store and written off the main thread. Half a second keeps a kill or a power cut from
+    /// costing more than the last second of play, and a burst of taps within it is one write.
+    /// </summary>
+    public const float AutoSaveInterval = 0.5f;
+
     public static GameRoot? Instance { get; private set; }
+
+    private float _sinceAutoSave;
 
     /// <summary>The music player; holds the clip "background" and loops while playing.</summary>
     public AudioSource? AudioManager;
@@ -81,6 +90,9 @@ public sealed class GameRoot : Component
 
     protected override void Update()
     {
+        _sinceAutoSave += Time.UnscaledDeltaTime;
+        if (_sinceAutoSave >= AutoSaveInterval) SaveNow();
+
         if (Input.GetKeyDown(Key.K))
         {
             string? folder = GameBoot.ScreenshotHandler?.Invoke(ScreenshotFileName);
@@ -131,6 +143,37 @@ public sealed class GameRoot : Component
         PlayerData.Instance.Save();
         CommonSetting.Instance.Save();
         Services.Store.Flush();
+        _sinceAutoSave = 0f;
+    }
+
+    /// <summary>
+    /// Hands the three records as they are now to the store and starts writing them at once, without waiting
+    /// for the disk (a won game, and every half second while the game runs). A running game is stored the way
+    /// <see cref="DataSave"/> stores it, interrupted with its clock stopped, so that whatever ends the process
+    /// next, the home screen offers it to continue; here it goes on running. Unchanged records write nothing.
+    /// </summary>
+    public void SaveNow()
+    {
+        _sinceAutoSave = 0f;
+        var game = GameData.Instance;
+        bool clockRunning = game.StartCalcTime, continues = game.IsContinue;
+        if (game.GameState == GameState.Playing)
+        {
+            game.StartCalcTime = false;
+            game.IsContinue = true;
+        }
+        try
+        {
+            game.Save();
+        }
+        finally
+        {
+            game.StartCalcTime = clockRunning;
+            game.IsContinue = continues;
+        }
+        PlayerData.Instance.Save();
+        CommonSetting.Instance.Save();
+        Services.Store.FlushInBackground();
     }
 
     /// <summary>Resets the rewarded-video allowance once 24 hours have passed since the last reset.</summary>

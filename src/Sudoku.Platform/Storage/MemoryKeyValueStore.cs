@@ -9,6 +9,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>How many times <see cref="FlushInBackground"/> was called (not counted in <see cref="FlushCount"/>).</summary>
+    public int BackgroundFlushCount { get; private set; }
+
     /// <summary>The values as they are now, flushed or not.</summary>
     public IReadOnlyDictionary<string, string> Values => _values;
 
@@ -30,5 +33,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         _flushed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
         FlushCount++;
+    }
+
+    public void FlushInBackground()
+    {
+        _flushed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+        BackgroundFlushCount++;
     }
 }
