@@ -9,7 +9,10 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 
-    /// <summary>How many times <see cref="FlushInBackground"/> was called (not counted in <see cref="FlushCount"/>).</summary>
+    /// <summary>
+    /// How many background flushes found something to write, as the file store counts its writes (not counted in
+    /// <see cref="FlushCount"/>).
+    /// </summary>
     public int BackgroundFlushCount { get; private set; }
 
     /// <summary>The values as they are now, flushed or not.</summary>
@@ -37,6 +40,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void FlushInBackground()
     {
+        if (_flushed.Count == _values.Count && _values.All(p => _flushed.TryGetValue(p.Key, out var v) && v == p.Value)) return;
         _flushed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
         BackgroundFlushCount++;
     }
