@@ -195,7 +195,16 @@ public static class KillBench
             Send("waitfor PlayScreen/BtnBack 90");
             Send("waitfor Cell0 90");
             Send("echo board");
-            if (Await(lines, "board", process, 150) is not double boardAt) return null;
+            if (Await(lines, "board", process, 150) is not double boardAt)
+            {
+                if (!process.HasExited) process.Kill();
+                process.WaitForExit();
+                string why = errors.Result;
+                // The virtual display refuses a connection now and then on a busy machine; nothing was played.
+                Console.WriteLine("  no board: " + (why.Contains("Failed to open display", StringComparison.Ordinal)
+                    ? "the display refused the connection" : Tail(why)));
+                return null;
+            }
 
             var state = resume ? before : AwaitNewGame(data, before.Identity, 15);
             if (state == null) return null;
@@ -247,6 +256,12 @@ public static class KillBench
             }
             _ = errors.Result;
         }
+    }
+
+    private static string Tail(string text)
+    {
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return string.Join(" | ", lines.Skip(Math.Max(0, lines.Length - 3)));
     }
 
     private static double? Await(System.Collections.Concurrent.ConcurrentQueue<(string Line, double At)> lines, string wanted, Process process, double seconds)

@@ -71,6 +71,9 @@ public static class Program
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
         {
             Console.Error.WriteLine("Sudoku: " + lockProblem);
+            // Started from a menu there is no terminal to read the message in. Scripted and frame-limited runs
+            // are automatic: nobody would close the window.
+            if (options.Script == null && options.Frames == 0 && options.Screenshot == null) MessageWindow.Show(lockProblem);
             return ExitFailure;
         }
 
@@ -81,7 +84,7 @@ public static class Program
             DevLog.Info("Data folder: " + dataFolder);
             try
             {
-                return RunWindow(options, dataFolder, script);
+                return RunWindow(options, dataFolder, script, log);
             }
             finally
             {
@@ -90,7 +93,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script)
+    private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
@@ -104,6 +107,7 @@ public static class Program
 
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
+        if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
         using var audio = RaylibAudio.Open();
         Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);

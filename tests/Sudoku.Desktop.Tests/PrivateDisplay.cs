@@ -38,7 +38,7 @@ internal sealed class PrivateDisplay : IDisposable
             if (TestDisplay.InUse(n)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb)
             {
-                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
                 UseShellExecute = false,
                 RedirectStandardError = true,
             });

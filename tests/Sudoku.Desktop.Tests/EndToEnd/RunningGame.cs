@@ -19,14 +19,23 @@ internal sealed class RunningGame : IDisposable
     /// <summary>Generous: the machine may be busy and the GL is software.</summary>
     public const double Patience = 120;
 
-    private readonly Process _process;
+    private readonly ProcessStartInfo _info;
+    private readonly List<string> _sent = [];
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly StringBuilder _stderr = new();
-    private readonly Task _readers;
+    private Process _process;
+    private Task _readers;
+    private bool _restarted;
 
-    private RunningGame(Process process)
+    private RunningGame(ProcessStartInfo info)
     {
-        _process = process;
+        _info = info;
+        (_process, _readers) = Launch();
+    }
+
+    private (Process, Task) Launch()
+    {
+        var process = Process.Start(_info)!;
         var stdout = Task.Run(() =>
         {
             string? line;
@@ -38,7 +47,26 @@ internal sealed class RunningGame : IDisposable
             while ((line = process.StandardError.ReadLine()) != null)
                 lock (_stderr) _stderr.AppendLine(line);
         });
-        _readers = Task.WhenAll(stdout, stderr);
+        return (process, Task.WhenAll(stdout, stderr));
+    }
+
+    /// <summary>
+    /// The virtual display now and then refuses a connection while the machine is busy; the program then ends
+    /// before its window opens, having played nothing, and is simply started again with the same script.
+    /// </summary>
+    private bool RestartIfTheDisplayRefused()
+    {
+        if (_restarted || !_process.HasExited || !_lines.IsEmpty) return false;
+        _readers.Wait();
+        if (!Errors.Contains("Failed to open display", StringComparison.Ordinal)) return false;
+        _restarted = true;
+        _process.Dispose();
+        lock (_stderr) _stderr.Clear();
+        Thread.Sleep(1000);
+        (_process, _readers) = Launch();
+        foreach (string line in _sent) _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+        return true;
     }
 
     public int Pid => _process.Id;
@@ -67,20 +95,29 @@ internal sealed class RunningGame : IDisposable
         info.Environment["SUDOKU_TIME_SERVER_URL"] = "http://127.0.0.1:9";
         info.Environment["SUDOKU_PUBLIC_TIME_SERVER_URL"] = "http://127.0.0.1:9";
         info.Environment["LANG"] = "en_US.UTF-8";
-        return new RunningGame(Process.Start(info)!);
+        return new RunningGame(info);
     }
 
     public RunningGame Send(params string[] lines)
     {
-        foreach (string line in lines) _process.StandardInput.WriteLine(line);
-        _process.StandardInput.Flush();
+        _sent.AddRange(lines);
+        try
+        {
+            foreach (string line in lines) _process.StandardInput.WriteLine(line);
+            _process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // The program has ended (the next wait says why, or starts it again).
+        }
         return this;
     }
 
     /// <summary>Waits for the script's echo of <paramref name="text"/>; fails the test when the game ends or never says it.</summary>
     public void Expect(string text)
     {
-        bool said = PrivateDisplay.WaitFor(() => _lines.Contains(text) || _process.HasExited, Patience) && _lines.Contains(text);
+        bool said = PrivateDisplay.WaitFor(() => _lines.Contains(text) || (_process.HasExited && !RestartIfTheDisplayRefused()), Patience)
+                    && _lines.Contains(text);
         Assert.True(said, $"the game did not reach \"{text}\"\n{Errors}");
     }
 
