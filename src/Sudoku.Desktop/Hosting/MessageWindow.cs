@@ -25,8 +25,12 @@ internal static class MessageWindow
         Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Width, 200, DesktopWindow.Title);
         if (!Raylib.IsWindowReady()) return;
-        // The type's widths are known once the window (and with it the built-in font) exists.
-        var lines = Wrap(message, Width - 2 * Margin);
+        // The game's own type when its file is there; the library's built-in font otherwise.
+        string fontFile = Path.Combine(Resources.RaylibResourceProvider.DefaultRoot, "Fonts", "NotoSans-Regular.ttf");
+        bool ownFont = File.Exists(fontFile);
+        var font = ownFont ? Raylib.LoadFontEx(fontFile, FontSize, null!, 0) : Raylib.GetFontDefault();
+        if (ownFont) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var lines = Wrap(font, message, Width - 2 * Margin);
         int height = Margin + lines.Count * (FontSize + LineGap) + Margin + 40 + Margin;
         Raylib.SetWindowSize(Width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -43,24 +47,25 @@ internal static class MessageWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Paper);
             for (int i = 0; i < lines.Count; i++)
-                Raylib.DrawText(lines[i], Margin, Margin + i * (FontSize + LineGap), FontSize, Ink);
+                Raylib.DrawTextEx(font, lines[i], new System.Numerics.Vector2(Margin, Margin + i * (FontSize + LineGap)), FontSize, 0, Ink);
             Raylib.DrawRectangleRounded(ok, 0.3f, 8, Button);
-            int okWidth = Raylib.MeasureText("OK", FontSize);
-            Raylib.DrawText("OK", (int)(ok.X + (ok.Width - okWidth) / 2), (int)(ok.Y + (ok.Height - FontSize) / 2), FontSize, Color.White);
+            var okSize = Raylib.MeasureTextEx(font, "OK", FontSize, 0);
+            Raylib.DrawTextEx(font, "OK", new System.Numerics.Vector2(ok.X + (ok.Width - okSize.X) / 2, ok.Y + (ok.Height - okSize.Y) / 2), FontSize, 0, Color.White);
             Raylib.EndDrawing();
         }
+        if (ownFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
     }
 
     /// <summary>Breaks the message into lines no wider than <paramref name="width"/> pixels at the window's type size.</summary>
-    private static List<string> Wrap(string message, int width)
+    private static List<string> Wrap(Font font, string message, int width)
     {
         var lines = new List<string>();
         var line = "";
         foreach (string word in message.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureText(longer, FontSize) > width)
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, longer, FontSize, 0).X > width)
             {
                 lines.Add(line);
                 line = word;
