@@ -228,7 +228,8 @@ public sealed class GameRoot : Component
 
         string text = store.GetString(PauseTimeKey);
         store.DeleteKey(PauseTimeKey);
-        store.Flush();
+        // The game is on screen again: the frame does not wait for the disk.
+        store.FlushInBackground();
         if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
             || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
         {
