@@ -221,7 +221,6 @@ public static class KillBench
                 Send($"echo move {cell} {digit}");
                 Send("wait " + MoveSeconds.ToString(CultureInfo.InvariantCulture));
             }
-            Send("echo solved");
             Send("wait 600");
 
             // Kill anywhere from the board's first frame to a little after the last digit.
@@ -234,17 +233,14 @@ public static class KillBench
             reader.Wait();
 
             var played = new List<Move>();
-            double? solvedAt = null;
             foreach (var (line, at) in lines)
             {
                 var words = line.Split(' ');
                 if (words.Length == 3 && words[0] == "move")
                     played.Add(new Move(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture), at));
-                else if (line == "solved") solvedAt = at;
             }
-            // The winning digit is the last move; the win counts from it.
-            if (plan.Count > 0 && played.Count == plan.Count) solvedAt = played[^1].At;
-            else if (plan.Count == 0) solvedAt = null;
+            // The game is won by its last digit; the win counts from that tap.
+            double? solvedAt = plan.Count > 0 && played.Count == plan.Count ? played[^1].At : null;
             return (played, killedAt, solvedAt);
         }
         finally
