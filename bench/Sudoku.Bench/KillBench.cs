@@ -179,7 +179,10 @@ public static class KillBench
                 Send("waitfor BtnLater 15");
                 Send("tap BtnLater");
             }
-            bool resume = before.Continuable && !before.Torn;
+            // A board left full (killed between the last digit and the win panel) is offered to continue, but
+            // there is nothing left to play in it: a new game replaces it, after the question that asks.
+            bool resume = before.Continuable && !before.Torn && before.Current.Cast<int>().Contains(0);
+            bool asked = before.Continuable && !resume;
             if (resume)
             {
                 Send("waitfor BtnResume 30");
@@ -191,6 +194,11 @@ public static class KillBench
                 Send("tap BtnVariants");
                 Send("waitfor BtnVariant1 30");
                 Send("tap BtnVariant1");
+                if (asked)
+                {
+                    Send("waitfor BtnOk 30");
+                    Send("tap BtnOk");
+                }
             }
             Send("waitfor PlayScreen/BtnBack 90");
             Send("waitfor Cell0 90");

@@ -45,7 +45,11 @@ public sealed class GameRoot : Component
 
     public static GameRoot? Instance { get; private set; }
 
-    private float _sinceAutoSave;
+    /// <summary>
+    /// When the records are looked at next, in real seconds since start-up: the wall clock, not the frames'
+    /// time, which a stalled frame (a busy machine) stretches.
+    /// </summary>
+    private float _nextAutoSave = AutoSaveInterval;
 
     /// <summary>The music player; holds the clip "background" and loops while playing.</summary>
     public AudioSource? AudioManager;
@@ -90,8 +94,7 @@ public sealed class GameRoot : Component
 
     protected override void Update()
     {
-        _sinceAutoSave += Time.UnscaledDeltaTime;
-        if (_sinceAutoSave >= AutoSaveInterval) SaveNow();
+        if (Time.RealtimeSinceStartup >= _nextAutoSave) SaveNow();
 
         if (Input.GetKeyDown(Key.K))
         {
@@ -143,7 +146,7 @@ public sealed class GameRoot : Component
         PlayerData.Instance.Save();
         CommonSetting.Instance.Save();
         Services.Store.Flush();
-        _sinceAutoSave = 0f;
+        _nextAutoSave = Time.RealtimeSinceStartup + AutoSaveInterval;
     }
 
     /// <summary>
@@ -154,7 +157,7 @@ public sealed class GameRoot : Component
     /// </summary>
     public void SaveNow()
     {
-        _sinceAutoSave = 0f;
+        _nextAutoSave = Time.RealtimeSinceStartup + AutoSaveInterval;
         var game = GameData.Instance;
         bool clockRunning = game.StartCalcTime, continues = game.IsContinue;
         if (game.GameState == GameState.Playing)
