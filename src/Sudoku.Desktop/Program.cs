@@ -45,6 +45,13 @@ public static class Program
         return Run(options, script);
     }
 
+    /// <summary>
+    /// A player's run rather than an automatic one (a script, a frame limit, a screenshot): only then is a
+    /// message also shown in a window, which waits for someone to close it.
+    /// </summary>
+    private static bool Interactive(DesktopOptions options) =>
+        options.Script == null && options.Frames == 0 && options.Screenshot == null;
+
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
     private static Action BootFor(DesktopOptions options) =>
         options.Sample ? SampleScene.Boot : Sudoku.Game.GameBoot.Boot;
@@ -73,7 +80,7 @@ public static class Program
             Console.Error.WriteLine("Sudoku: " + lockProblem);
             // Started from a menu there is no terminal to read the message in. Scripted and frame-limited runs
             // are automatic: nobody would close the window.
-            if (options.Script == null && options.Frames == 0 && options.Screenshot == null) MessageWindow.Show(lockProblem);
+            if (Interactive(options)) MessageWindow.Show(lockProblem);
             return ExitFailure;
         }
 
@@ -100,7 +107,11 @@ public static class Program
         Services.Resources = resources;
         var store = new FileKeyValueStore(dataFolder);
         // Shown to the player as well as logged: the saved games were moved aside, or nothing can be saved.
-        if (store.Problem != null) Console.Error.WriteLine("Sudoku: " + store.Problem);
+        if (store.Problem != null)
+        {
+            Console.Error.WriteLine("Sudoku: " + store.Problem);
+            if (Interactive(options)) MessageWindow.Show(store.Problem);
+        }
         Services.Store = store;
         Services.Device = device;
         Services.Links = new SystemLinkOpener();

@@ -227,11 +227,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             // A temporary file left by a crash during a flush was never renamed: the store file is still whole.
             string temp = FilePath + TempSuffix;
-            if (System.IO.Directory.Exists(temp)) MoveFolderAside(temp, "the temporary file of the store");
+            if (System.IO.Directory.Exists(temp)) MoveFolderAside(temp, "The saved games' temporary file");
             TryDelete(temp);
             if (System.IO.Directory.Exists(FilePath))
             {
-                MoveFolderAside(FilePath, "the store");
+                MoveFolderAside(FilePath, "The saved games' file");
                 return;
             }
             if (!File.Exists(FilePath)) return;
@@ -302,11 +302,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             System.IO.Directory.Move(path, aside);
             if (path == FilePath) BackupPath = aside;
-            Report($"{path}, {what}, was a folder; it was moved to {aside} so that the game can save.");
+            Report($"{what} {path} was a folder; it was moved to {aside} so that the game can save.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report($"{path}, {what}, is a folder and cannot be moved aside ({e.Message}): nothing can be saved "
+            Report($"{what} {path} is a folder and cannot be moved aside ({e.Message}): nothing can be saved "
                 + "until it is removed. The game can be played.");
         }
     }
