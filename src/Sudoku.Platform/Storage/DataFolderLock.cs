@@ -47,7 +47,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e)
         {
-            message = $"The data folder \"{directory}\" cannot be created: {e.Message} "
+            message = $"The data folder \"{directory}\" cannot be created ({e.Message.TrimEnd('.')}). "
                 + "Start the game with --data-dir and a folder that can be made.";
             return false;
         }
