@@ -8,6 +8,7 @@ namespace Sudoku.Bench;
 ///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
+///   kill [--runs N] [--seed S] [--data DIR] [--game DLL]       the real game in its window, killed at random moments
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
             case "solve": return SolveBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "kill": return KillBench.Run(rest);
             default: return Usage();
         }
     }
@@ -31,6 +33,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
+        Console.Error.WriteLine("       Sudoku.Bench kill [--runs N] [--seed S] [--data DIR] [--game DLL]   (needs DISPLAY)");
         return 2;
     }
 }

@@ -99,6 +99,8 @@ internal sealed class DesktopWindow : IDisposable
         // Ctrl+C in the terminal and a polite kill end the game like the close button, so it is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        // Closing the terminal the game was started from.
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         while (!QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
