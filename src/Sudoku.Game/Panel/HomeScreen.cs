@@ -40,7 +40,11 @@ public sealed class HomeScreen : Component
     /// <summary>True from the confirmed new-game choice until the scene changes: a second choice is ignored.</summary>
     private bool _starting;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
+    }
 
     protected override void Start()
     {

@@ -20,7 +20,10 @@ public static class GuideView
         "A  fill every empty cell with its notes\n" +
         "Delete, Backspace  erase the cell\n" +
         "H  hint\n" +
-        "Esc  back";
+        "Esc  back\n" +
+        "F1  help\n" +
+        "Ctrl+N  new game of this kind\n" +
+        "Ctrl+Q  quit (the game is saved)";
 
     public static GuidePanel Build(Node parent)
     {

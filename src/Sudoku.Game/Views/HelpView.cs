@@ -45,7 +45,7 @@ public static class HelpView
          "Help.Body4",
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
-         "Keys: 1–9 place a digit, arrows move, N notes, H hint, Delete or Backspace erase, Escape goes back."),
+         "Keys: 1–9 place a digit, arrows move, N notes, H hint, Delete or Backspace erase, Escape goes back, F1 help, Ctrl+N a new game, Ctrl+Q quits."),
     ];
 
     public static HelpPanel Build()

@@ -181,6 +181,8 @@ public sealed class SettingPanelTests : IDisposable
     public void Terms_of_use_open_over_the_settings_and_close_back_to_them()
     {
         var panel = SettingPanel.Open();
+        // The about group lies below the first screenful of the list.
+        _play.Host.Wheel("ViewRect", -20f);
 
         _play.Host.Tap(panel.Node.FindDeep("Link11")!);
         Assert.NotNull(TermsPanel.Instance);
