@@ -14,8 +14,13 @@ public sealed class DesktopKeys : Component
     public const Key NewGameKey = Key.N;
     public const Key HelpKey = Key.F1;
 
-    /// <summary>Either Ctrl key is held.</summary>
-    public static bool ControlHeld => Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+    /// <summary>
+    /// Either Ctrl key is held, or went down this frame: a chord typed faster than a frame (a key macro, a
+    /// remote desktop) brings Ctrl's press and release within the frame of the other key's press.
+    /// </summary>
+    public static bool ControlHeld =>
+        Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl)
+        || Input.GetKeyDown(Key.LeftControl) || Input.GetKeyDown(Key.RightControl);
 
     /// <summary><paramref name="key"/> went down this frame with Ctrl held.</summary>
     public static bool ChordDown(Key key) => ControlHeld && Input.GetKeyDown(key);

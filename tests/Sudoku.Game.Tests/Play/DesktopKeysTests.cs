@@ -61,6 +61,20 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_chord_typed_within_one_frame_is_still_Ctrl_N_and_not_the_notes_key()
+    {
+        var screen = Running(Puzzle.Classic6.Sparse());
+
+        // Press and release of Ctrl and N all reach the same frame, as a key macro sends them.
+        foreach (var (key, down) in new[] { (Key.LeftControl, true), (Key.N, true), (Key.LeftControl, false), (Key.N, false) })
+            Sudoku.Platform.Input.Input.QueueKey(key, down);
+        _play.Host.Step();
+
+        Assert.True(SelectAlertPanel.Instance.IsShown);
+        Assert.False(screen.editClick);
+    }
+
+    [Fact]
     public void Ctrl_N_then_yes_makes_a_new_game_of_the_same_type_and_difficulty()
     {
         var stub = new PuzzleServiceStub(Puzzle.Diagonal6.Sparse());
