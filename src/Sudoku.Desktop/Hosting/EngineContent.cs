@@ -57,6 +57,8 @@ internal sealed class EngineContent : IWindowContent
             _loop.Pointer.QueueUp(canvas);
         }
 
+        if (input.Wheel != Vector2.Zero && input.PointerOnCanvas) _loop.Pointer.QueueScroll(canvas, input.Wheel);
+
         foreach (var key in input.KeysPressed)
         {
             var k = KeyMap.ToKey(key);
