@@ -6,6 +6,7 @@ namespace Sudoku.Bench;
 ///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
+///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,7 @@ public static class Program
             case "solve": return SolveBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "startup": return StartupBench.Run(rest);
             default: return Usage();
         }
     }
@@ -29,6 +31,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
+        Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
         return 2;
     }
 }

@@ -92,6 +92,7 @@ public static class Program
 
     private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script)
     {
+        NativeHeap.Tune();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         Services.Resources = resources;
@@ -99,10 +100,12 @@ public static class Program
         Services.Device = device;
         Services.Links = new SystemLinkOpener();
 
+        // The sound device is looked for beside the window's start, not before the first frame.
+        RaylibLog.Connect();
+        using var audio = new LateAudio(RaylibAudio.Open);
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
-        using var audio = RaylibAudio.Open();
-        Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
+        Services.Audio = audio;
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
 
         var loop = new GameLoop();

@@ -66,17 +66,11 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
         RaylibLog.Connect();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers offer no multisampled visual; a plain one is better than none.
-            DevLog.Warning("The window could not be opened with multisampling; trying without.");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(options.Width, options.Height, Title);
-        }
-
+        // No multisampling: everything drawn is textured quads whose edges the pictures smooth themselves, so
+        // it looked the same, and a software renderer spent half of each frame on it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        WindowStartGuard.Run(() => Raylib.InitWindow(options.Width, options.Height, Title), display);
         if (!Raylib.IsWindowReady())
         {
             DevLog.Error("The window could not be opened (is there a display?).");

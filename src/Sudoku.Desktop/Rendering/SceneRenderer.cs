@@ -20,6 +20,7 @@ internal sealed class SceneRenderer
     private readonly ImagePainter _images = new();
     private readonly DrawList _list = new();
     private readonly SubstituteLayout _boldLines = new();
+    private readonly List<RaylibTexture> _toPrepare = [];
     private RaylibFont? _defaultFont;
     private RaylibFont? _boldFont;
     private long _frame;
@@ -45,6 +46,8 @@ internal sealed class SceneRenderer
         _boldFont ??= _resources.LoadFont(BoldFontPath) as RaylibFont;
         _list.Build(canvas);
         DrawnGraphics = _list.Count;
+        _images.TextureLevel = RaylibTexture.LevelFor(fit.Scale);
+        PrepareTextures(_images.TextureLevel);
 
         Rlgl.DrawRenderBatchActive();
         // Mirrored nodes (negative scale) turn their quads over; they must still be drawn.
@@ -83,6 +86,20 @@ internal sealed class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         foreach (var font in _resources.LoadedFonts) font.Trim(frame);
+    }
+
+    /// <summary>Decodes the pictures this frame shows for the first time (or finer than before) all at once.</summary>
+    private void PrepareTextures(int level)
+    {
+        _toPrepare.Clear();
+        for (int i = 0; i < _list.Count; i++)
+        {
+            if (_list[i].Graphic is Image { Sprite.Handle: RaylibTexture texture } && texture.Needs(level) && !_toPrepare.Contains(texture))
+                _toPrepare.Add(texture);
+        }
+
+        RaylibTexture.Prepare(_toPrepare, level);
+        _toPrepare.Clear();
     }
 
     /// <summary>Limits drawing to a canvas rectangle (y up), in framebuffer pixels.</summary>
