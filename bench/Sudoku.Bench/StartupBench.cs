@@ -121,7 +121,7 @@ public static class StartupBench
             RedirectStandardError = true,
         };
         info.Environment["DISPLAY"] = display.Name;
-        string data = System.IO.Path.Combine(work, subject.Label.Replace(' ', '-')));
+        string data = System.IO.Path.Combine(work, subject.Label.Replace(' ', '-'));
         Directory.CreateDirectory(data);
         if (subject.IsGame)
         {
