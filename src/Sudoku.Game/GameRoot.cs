@@ -19,7 +19,7 @@ namespace Sudoku.Game;
 /// effects players, saves the three records when the application goes to the background or quits, and
 /// reacts when it comes back.
 /// </summary>
-public sealed class GameRoot : Component
+public sealed class GameRoot : Component, IRestAware
 {
     public const string PauseTimeKey = "GamePuaseTime";
     public const string AudioNodeName = "AudioManager";
@@ -78,6 +78,9 @@ public sealed class GameRoot : Component
         PlayerData.Instance.CheckRateAlert = true;
         SceneManager.LoadScene(GameBoot.HomeScene);
     }
+
+    /// <summary>Only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void Update()
     {

@@ -15,7 +15,7 @@ namespace Sudoku.Game.Util;
 /// daily results of the player record to the current and the previous month, and the month counts to the
 /// current year. Lives in the boot scene for the whole run.
 /// </summary>
-public sealed class TimeManager : Component
+public sealed class TimeManager : Component, IRestAware
 {
     /// <summary>Prefix of the stored puzzle of a day; the date follows as yyyyMMdd.</summary>
     public const string DailyEntryPrefix = "DailyChallenge/";
@@ -147,6 +147,11 @@ public sealed class TimeManager : Component
         yield return new WaitForSecondsRealtime(FallbackDelaySeconds);
         StartRoutine(SyncRequest(TimeSynComplete, ntpServer1));
     }
+
+    /// <summary>While a sync is under way its watch runs out at a known time; otherwise nothing is timed here.</summary>
+    double IRestAware.SecondsUntilNextFrame =>
+        !startSync || SyncComplete ? double.PositiveInfinity
+        : Time.TimeScale > 0 ? Math.Max(0, (SyncWatchSeconds - syncWaitTime) / Time.TimeScale) : double.PositiveInfinity;
 
     protected override void Update()
     {

@@ -10,7 +10,7 @@ namespace Sudoku.Platform.UI;
 /// viewport's top. Dragging moves the content; it is kept inside the viewport (no overscroll) and glides on
 /// briefly after release. A drag started on an item inside does not click it.
 /// </summary>
-public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
+public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, IRestAware
 {
     private Vector2 _velocity;
 
@@ -50,6 +50,9 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
         float dt = Time.UnscaledDeltaTime;
         if (dt > 0) _velocity = d / dt;
     }
+
+    /// <summary>Every frame while the content glides on after a drag.</summary>
+    double IRestAware.SecondsUntilNextFrame => _velocity == Vector2.Zero ? double.PositiveInfinity : 0;
 
     protected override void LateUpdate()
     {
