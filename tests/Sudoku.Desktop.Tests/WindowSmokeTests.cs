@@ -21,9 +21,9 @@ public sealed class WindowSmokeTests : IDisposable
 
     private (int ExitCode, string Output) RunWindow(params string[] args) => Run(TestDisplay.Display, args);
 
-    private (int ExitCode, string Output) Run(string? display, params string[] args) => Run(display, null, args);
+    private (int ExitCode, string Output) Run(string? display, params string[] args) => RunWithWayland(display, null, args);
 
-    private (int ExitCode, string Output) Run(string? display, string? wayland, params string[] args)
+    private (int ExitCode, string Output) RunWithWayland(string? display, string? wayland, params string[] args)
     {
         string exe = Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll");
         var info = new ProcessStartInfo(DotnetHost())
@@ -76,7 +76,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // A Wayland name skips the X check, so the window library meets an unreachable X display, as it does when
         // a busy server refuses its connection right after the check passed. It used to die with a segfault.
-        var (exit, output) = Run(":199", "no-such-wayland-display", "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+        var (exit, output) = RunWithWayland(":199", "no-such-wayland-display", "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(exit == 1, $"exit code {exit}:\n{output}");
         Assert.Contains("no display: the X display :199 cannot be opened", output);
