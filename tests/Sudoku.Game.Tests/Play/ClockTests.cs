@@ -50,6 +50,29 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(2, _play.Game.PlayTotalTime - start);
     }
 
+    [Fact]
+    public void A_still_play_screen_asks_for_a_frame_just_after_its_next_second_and_one_frame_then_ticks_once()
+    {
+        _play.Start(Puzzle.Classic9.Sparse());
+        _play.Host.Advance(2f);  // whatever the screen's entry moved has settled
+        _play.Game.StartCalcTime = false;
+        Assert.Equal(double.PositiveInfinity, _play.Host.Loop.SecondsUntilNextFrame());
+
+        _play.Game.StartCalcTime = true;
+        _play.Screen.deltaTime = 0.3f;
+        double rest = _play.Host.Loop.SecondsUntilNextFrame();
+        Assert.InRange(rest, 0.7, 0.71);
+
+        int start = _play.Game.PlayTotalTime;
+        for (int tick = 1; tick <= 3; tick++)
+        {
+            _play.Host.Loop.Frame((float)rest);  // the window rests that long, then draws one frame
+            Assert.Equal(tick, _play.Game.PlayTotalTime - start);
+            rest = _play.Host.Loop.SecondsUntilNextFrame();
+            Assert.InRange(rest, 0.99, 1.01);
+        }
+    }
+
     [Theory]
     [InlineData(3598, "00:59:59", "01:00:00")]
     [InlineData(359_998, "99:59:59", "100:00:00")]
