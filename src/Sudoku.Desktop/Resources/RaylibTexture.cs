@@ -12,7 +12,7 @@ namespace Sudoku.Desktop.Resources;
 /// twice the canvas's size: each texture is kept at the coarsest level (the file halved
 /// <see cref="Level"/> times) that still has at least one texel per window pixel at the canvas's scale,
 /// and is loaded again finer when the window grows past it. Decoding, scaling and the mipmaps are done on
-/// worker threads (<see cref="Prepare"/>), all pictures a frame needs at once; only the upload is left
+/// worker threads (<see cref="Prepare"/>, all pictures a frame needs at once); only the upload is left
 /// to the render thread.
 /// </para>
 /// </summary>
@@ -73,14 +73,8 @@ internal sealed class RaylibTexture
         return _texture;
     }
 
-    /// <summary>Decodes every texture of <paramref name="textures"/> that needs it at once, on worker threads.</summary>
-    public static void Prepare(IReadOnlyList<RaylibTexture> textures, int level)
-    {
-        if (textures.Count == 0) return;
-        if (textures.Count == 1) textures[0].Decode(level);
-        else Parallel.For(0, textures.Count, i => textures[i].Decode(level));
-        NativeHeap.Trim();
-    }
+    /// <summary>Decodes the picture for <paramref name="level"/> ahead of its upload (safe on a worker thread).</summary>
+    public void Prepare(int level) => Decode(level);
 
     /// <summary>Reads the file and makes the picture of <paramref name="level"/> with its mipmaps; no GPU work.</summary>
     private void Decode(int level)
