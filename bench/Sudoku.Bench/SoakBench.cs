@@ -54,6 +54,8 @@ public static class SoakBench
     private static double _waitingSeconds;
     private static int _waits;
     private const double WorkerLimitSeconds = 60;
+    private static bool _gaveUpWaiting;
+    private static int _slowPuzzles;
     private static int _wins;
     private static int _quitRequests;
     private static readonly Dictionary<string, int> GamesStarted = [];
@@ -141,7 +143,7 @@ public static class SoakBench
     {
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{_frames} frames ({_frames * FrameSeconds / 60:0.0} game minutes) in {wall.TotalMinutes:0.0} real minutes, {_waitingSeconds:0.0} s of them waiting for {_waits} new puzzles; {_actions} actions, {_digits} of them correct digits; {_quitRequests} quit requests"));
+            $"{_frames} frames ({_frames * FrameSeconds / 60:0.0} game minutes) in {wall.TotalMinutes:0.0} real minutes, {_waitingSeconds:0.0} s of them waiting for {_waits} new puzzles ({_slowPuzzles} not made within {WorkerLimitSeconds:0} s, after which the frames went on); {_actions} actions, {_digits} of them correct digits; {_quitRequests} quit requests"));
         Console.WriteLine("Games started: " + string.Join(", ", Sorted(GamesStarted)) + $"; wins: {_wins}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frames slower than {SlowFrameMs} ms: {_slowFrames} (worst {_worstFrameMs:0.0} ms)"));
         Console.WriteLine($"Exceptions: {Sum(Exceptions)}");
@@ -333,12 +335,24 @@ public static class SoakBench
     /// </summary>
     private static void WaitForWorker()
     {
-        if (PuzzleService.Current?.IsGenerating != true) return;
+        if (PuzzleService.Current?.IsGenerating != true)
+        {
+            _gaveUpWaiting = false;
+            return;
+        }
+
+        // A worker still busy after the limit is left to finish while the frames go on (counted as a slow puzzle).
+        if (_gaveUpWaiting) return;
         long t0 = Stopwatch.GetTimestamp();
         while (PuzzleService.Current?.IsGenerating == true && Stopwatch.GetElapsedTime(t0).TotalSeconds < WorkerLimitSeconds)
             Thread.Sleep(1);
         _waitingSeconds += Stopwatch.GetElapsedTime(t0).TotalSeconds;
         _waits++;
+        if (PuzzleService.Current?.IsGenerating == true)
+        {
+            _gaveUpWaiting = true;
+            _slowPuzzles++;
+        }
     }
 
     /// <summary>
