@@ -177,7 +177,14 @@ public static class StartupBench
             Console.WriteLine($"Start-up on {display.Name} (Xvfb, 1280x1024, software GL), {runs} counted starts each, game window {size}");
             foreach (var s in subjects) Console.WriteLine($"  {s.Label}: {s.Path}");
             var samples = subjects.ToDictionary(s => s, _ => new List<Sample>());
-            foreach (var s in subjects) StartOnce(s, display, work, size); // warm-up, not counted
+            foreach (var s in subjects)
+            {
+                // Warm-up, not counted: the first start fills the disk cache (and the peer's own caches).
+                var first = StartOnce(s, display, work, size);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {s.Label}, first start (not counted): first frame {first.FirstFrameMs:0} ms, usable {first.UsableMs:0} ms, resident {first.ResidentMb:0.0} MB"));
+            }
+
             for (int r = 0; r < runs; r++)
             {
                 foreach (var s in subjects)
@@ -246,13 +253,13 @@ public static class StartupBench
         display.WaitUntilBlank(TimeSpan.FromSeconds(5));
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
-        double usableAt = double.NaN, settledAt = double.NaN;
+        double usableAt = double.NaN;
         var gotUsable = new ManualResetEventSlim();
         var gotSettled = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data == "usable") { usableAt = clock.Elapsed.TotalMilliseconds; gotUsable.Set(); }
-            else if (e.Data == "settled") { settledAt = clock.Elapsed.TotalMilliseconds; gotSettled.Set(); }
+            else if (e.Data == "settled") gotSettled.Set();
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -288,7 +295,6 @@ public static class StartupBench
         }
 
         process.WaitForExit();
-        _ = settledAt;
         return sample;
     }
 
