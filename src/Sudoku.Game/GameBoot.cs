@@ -63,7 +63,7 @@ public static class GameBoot
     public static void Boot()
     {
         ConnectEngineHooks();
-        PuzzleService.Current ??= new EnginePuzzleService();
+        PuzzleService.Current ??= new PooledPuzzleService(new EnginePuzzleService(), Sudoku.Platform.Services.Store);
         SceneManager.Register(HomeScene, HomeView.Build);
         SceneManager.Register(MainScene, () => BuildMainScene());
 
@@ -71,6 +71,7 @@ public static class GameBoot
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         BuildTimeService();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
+        PuzzlePoolPump.Build();
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 
