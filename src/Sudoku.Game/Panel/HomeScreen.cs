@@ -287,7 +287,9 @@ public sealed class HomeScreen : Component, IRestAware
 
     private IEnumerator DelayToStartGameNew(IPuzzleService helper)
     {
-        yield return new WaitForSeconds(GenerateDelay);
+        // A puzzle from the pool is there already: no worker to start, nothing for the overlay to wait for.
+        bool ready = helper is PooledPuzzleService { ServedFromPool: true };
+        if (!ready) yield return new WaitForSeconds(GenerateDelay);
         helper.ThreadGenerate();
 
         while (true)
@@ -321,7 +323,7 @@ public sealed class HomeScreen : Component, IRestAware
         game.sectorArr = game.GetSectorArr();
         game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
 
-        yield return new WaitForSeconds(Helper.ToInt(game.GridLevel) * PausePerBucket);
+        if (!ready) yield return new WaitForSeconds(Helper.ToInt(game.GridLevel) * PausePerBucket);
         DevLog.Info(helper.GetBoardInfo());
         SceneManager.LoadScene(GameBoot.MainScene);
     }
