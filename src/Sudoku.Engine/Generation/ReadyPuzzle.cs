@@ -35,7 +35,8 @@ public sealed class ReadyPuzzle
     /// Generates a puzzle of <paramref name="level"/> on a board of <paramref name="type"/>, on this thread and
     /// on this thread alone (no parallel attempts), within the generator's usual budget. Null when the
     /// generation failed, was cancelled, or ended at another grade than the one asked for; a puzzle it gives
-    /// has passed <see cref="Check"/>.
+    /// has passed <see cref="Check"/>. The generator's error lines of a failed attempt are logged as warnings:
+    /// nobody waits for this puzzle, and the caller tries again.
     /// </summary>
     public static ReadyPuzzle? Make(Difficulty level, GameType type, CancellationToken cancel = default, Random? random = null)
     {
@@ -54,7 +55,17 @@ public sealed class ReadyPuzzle
             if (board.Squiggly) board.SetUp();
         }
 
-        int grade = board.Generate();
+        bool forLater = EngineLog.ForLater;
+        EngineLog.ForLater = true;
+        int grade;
+        try
+        {
+            grade = board.Generate();
+        }
+        finally
+        {
+            EngineLog.ForLater = forLater;
+        }
         if (cancel.IsCancellationRequested || board.CompleteGrid == null || grade != (int)level) return null;
 
         var puzzle = new ReadyPuzzle(level, type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(), GridText.SectorGrid(board));
