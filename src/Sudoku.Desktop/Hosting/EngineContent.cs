@@ -69,6 +69,14 @@ internal sealed class EngineContent : IWindowContent
             if (k != Key.None) Input.QueueKey(k, false);
         }
 
+        // "?" sits on a different key in every layout, so it comes from the typed text: down and up at once.
+        foreach (int c in input.CharsTyped)
+        {
+            if (c != '?') continue;
+            Input.QueueKey(Key.Question, true);
+            Input.QueueKey(Key.Question, false);
+        }
+
         _loop.Frame(Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
         _afterFrame?.Invoke();
 

@@ -25,6 +25,9 @@ internal sealed class WindowInput
     /// <summary>Keys that went up this frame.</summary>
     public List<KeyboardKey> KeysReleased { get; } = [];
 
+    /// <summary>Characters typed this frame (as Unicode code points), for keys that depend on the keyboard layout.</summary>
+    public List<int> CharsTyped { get; } = [];
+
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime { get; set; }
 
@@ -33,5 +36,6 @@ internal sealed class WindowInput
         PointerPressed = PointerReleased = BackPressed = false;
         KeysPressed.Clear();
         KeysReleased.Clear();
+        CharsTyped.Clear();
     }
 }

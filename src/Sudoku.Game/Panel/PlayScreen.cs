@@ -240,6 +240,7 @@ public sealed partial class PlayScreen : Component
         }
 
         ScoreUnlandedEntries();
+        RefreshUndoButtons();
         CheckIsWin();
         RefreshHintStatus(false, true);
         if (TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);

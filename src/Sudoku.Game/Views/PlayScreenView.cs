@@ -56,11 +56,16 @@ public static class PlayScreenView
     private static readonly Vector2 BoardPos = new(0f, 84f);
     private const float NoteFontSize9 = 21f;
 
-    // Tool row: erase, notes toggle, hint.
+    // Tool row, six places 125 apart: undo, redo, erase, notes toggle, hint, explain.
     private const float ToolY = -338f;
-    private static readonly Vector2 UndoPos = new(-200f, ToolY);
-    private static readonly Vector2 NotesPos = new(0f, ToolY);
-    private static readonly Vector2 HintPos = new(200f, ToolY);
+    private const float ToolStep = 125f;
+    private static readonly Vector2 UndoMovePos = new(-2.5f * ToolStep, ToolY);
+    private static readonly Vector2 RedoMovePos = new(-1.5f * ToolStep, ToolY);
+    private static readonly Vector2 UndoPos = new(-0.5f * ToolStep, ToolY);
+    private static readonly Vector2 NotesPos = new(0.5f * ToolStep, ToolY);
+    private static readonly Vector2 HintPos = new(1.5f * ToolStep, ToolY);
+    private static readonly Vector2 ExplainPos = new(2.5f * ToolStep, ToolY);
+    private const float ToolCaptionWidth = 122f;
     private const float HintSize = 112f;
     private static readonly Vector2 HintBadgePos = new(34f, 34f);
     private const float CaptionY = -64f;
@@ -78,6 +83,20 @@ public static class PlayScreenView
     private static readonly Vector2 KeysPos = new(0f, -610f);
     private static readonly Vector2 KeysSize = new(720f, 40f);
     private const float KeysFontSize = 19f;
+
+    // The explanation of a step, over the keyboard line: technique, sentence, Apply and close.
+    private static readonly Vector2 ExplainBoxPos = new(0f, -603f);
+    private static readonly Vector2 ExplainBoxSize = new(740f, 124f);
+    private static readonly Vector2 ExplainTitlePos = new(-80f, 36f);
+    private static readonly Vector2 ExplainTitleSize = new(540f, 36f);
+    private static readonly Vector2 ExplainTextPos = new(-80f, -16f);
+    private static readonly Vector2 ExplainTextSize = new(540f, 72f);
+    private static readonly Vector2 ApplyPos = new(270f, -18f);
+    private static readonly Vector2 ApplySize = new(160f, 64f);
+    private static readonly Vector2 ExplainClosePos = new(330f, 36f);
+    private const float ExplainCloseSize = 44f;
+    private const float ExplainTitleFontSize = 26f;
+    private const float ExplainFontSize = 21f;
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
@@ -101,6 +120,7 @@ public static class PlayScreenView
         // One line in every language: a longer translation gets a smaller size.
         if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
         screen.ThemedLabels.Add(keys);
+        BuildExplainBox(root, screen);
 
         var mask = root.AddChild("MaskForWin");
         mask.Place(new Vector2(0f, -110f), new Vector2(750f, 1110f));
@@ -109,6 +129,21 @@ public static class PlayScreenView
 
         screen.UIParent = root.AddChild("UIParent").Stretch();
         return screen;
+    }
+
+    private static void BuildExplainBox(Node root, PlayScreen screen)
+    {
+        var box = ViewKit.LightCard(root, "ExplainBox", ExplainBoxPos, ExplainBoxSize);
+        screen.ExplainBox = box;
+        screen.ExplainTitle = ViewKit.Label(box, "ExplainTitle", "", ExplainTitlePos, ExplainTitleSize, ExplainTitleFontSize,
+            ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
+        screen.ExplainText = ViewKit.Label(box, "ExplainText", "", ExplainTextPos, ExplainTextSize, ExplainFontSize,
+            ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
+        screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), ApplyPos, ApplySize,
+            screen.ApplyExplanation).Localized("Play.Apply");
+        ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
+            withBackground: false);
+        box.SetActive(false);
     }
 
     private static void BuildHeader(Node root, PlayScreen screen)
@@ -360,6 +395,13 @@ public static class PlayScreenView
 
     private static (ChooseItem Digits, EditItem Notes) BuildTools(Node root, PlayScreen screen)
     {
+        screen.BtnUndoMove = ToolButton(root, screen, "BtnUndoMove", "icon_arrow_left", UndoMovePos, UiText.Static("Play.Undo", "Undo"),
+            () => screen.UndoMove());
+        screen.BtnRedoMove = ToolButton(root, screen, "BtnRedoMove", "icon_arrow_right", RedoMovePos, UiText.Static("Play.Redo", "Redo"),
+            () => screen.RedoMove());
+        screen.BtnExplain = ToolButton(root, screen, "BtnExplain", "icon_help", ExplainPos, UiText.Static("Play.Explain", "Explain"),
+            screen.OnExplainClick);
+
         // Erase.
         var undo = root.AddChild("BtnUndo").Place(UndoPos, new Vector2(RoundButtonSize, RoundButtonSize));
         screen.UndoButtonImage = undo.AddComponent<Image>();
@@ -402,6 +444,18 @@ public static class PlayScreenView
         return (chooseToggle, editToggle);
     }
 
+    /// <summary>A round tool button with its icon and caption.</summary>
+    private static Button ToolButton(Node root, PlayScreen screen, string name, string icon, Vector2 pos, string caption, Action onClick)
+    {
+        var node = root.AddChild(name).Place(pos, new Vector2(RoundButtonSize, RoundButtonSize));
+        screen.RoundButtonImages.Add(node.AddComponent<Image>());
+        var button = node.AddComponent<Button>(b => b.Transition = ButtonTransition.ColorTint);
+        button.OnClick += onClick;
+        AddIcon(node, screen, icon);
+        Caption(node, screen, caption);
+        return button;
+    }
+
     private static void AddIcon(Node parent, PlayScreen screen, string icon)
     {
         var glyph = parent.AddChild("Icon").Place(Vector2.Zero, new Vector2(IconSize, IconSize)).AddComponent<Image>();
@@ -413,7 +467,9 @@ public static class PlayScreenView
 
     private static Text Caption(Node parent, PlayScreen screen, string text)
     {
-        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(160f, 30f), CaptionFontSize, Color.White);
+        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(ToolCaptionWidth, 30f), CaptionFontSize, Color.White);
+        // Six tools share the row: a long word gets a smaller size rather than running into its neighbour.
+        if (label.PreferredWidth > ToolCaptionWidth) label.FontSize *= ToolCaptionWidth / label.PreferredWidth;
         screen.ThemedLabels.Add(label);
         return label;
     }
