@@ -126,7 +126,12 @@ public sealed class GameLoop
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void ApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
 
-    public void ApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+    /// <summary>The window gained (true) or lost (false) the keyboard focus; <see cref="Input.Input.HasFocus"/> follows.</summary>
+    public void ApplicationFocus(bool focused)
+    {
+        Input.Input.HasFocus = focused;
+        Broadcast(c => c.OnApplicationFocus(focused));
+    }
 
     /// <summary>Tells every component the application quits; the host then stops calling <see cref="Frame"/>.</summary>
     public void ApplicationQuit() => Broadcast(c => c.OnApplicationQuit());

@@ -99,6 +99,8 @@ internal sealed class DesktopWindow : IDisposable
         // Ctrl+C in the terminal and a polite kill end the game like the close button, so it is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        // Closing the terminal the game was started from.
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         while (!QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -212,6 +214,7 @@ internal sealed class DesktopWindow : IDisposable
         _input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _input.Wheel = Raylib.GetMouseWheelMoveV();
         CatchFastClick();
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())

@@ -57,6 +57,8 @@ internal sealed class EngineContent : IWindowContent
             _loop.Pointer.QueueUp(canvas);
         }
 
+        if (input.Wheel != Vector2.Zero && input.PointerOnCanvas) _loop.Pointer.QueueScroll(canvas, input.Wheel);
+
         foreach (var key in input.KeysPressed)
         {
             var k = KeyMap.ToKey(key);
@@ -90,9 +92,24 @@ internal sealed class EngineContent : IWindowContent
 
     public void Draw(CanvasFit fit, long frame) => _renderer.Draw(_loop.Canvas, fit, frame);
 
-    public void Pause() => _loop.ApplicationPause(true);
+    /// <summary>
+    /// Frames per second while the window is minimised: the loop keeps running there (so that it notices a
+    /// signal and the restore), but nothing is seen, and a software renderer would otherwise spend whole
+    /// processor cores clearing an invisible window 60 times a second.
+    /// </summary>
+    public const int MinimisedFps = 4;
 
-    public void Resume() => _loop.ApplicationPause(false);
+    public void Pause()
+    {
+        _loop.ApplicationPause(true);
+        Raylib.SetTargetFPS(MinimisedFps);
+    }
+
+    public void Resume()
+    {
+        Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
+        _loop.ApplicationPause(false);
+    }
 
     public void Focus(bool focused) => _loop.ApplicationFocus(focused);
 

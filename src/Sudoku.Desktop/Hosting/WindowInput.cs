@@ -19,6 +19,9 @@ internal sealed class WindowInput
 
     public bool BackPressed { get; set; }
 
+    /// <summary>The mouse wheel's turn this frame in notches (y positive away from the player).</summary>
+    public Vector2 Wheel { get; set; }
+
     /// <summary>Keys that went down this frame, in order.</summary>
     public List<KeyboardKey> KeysPressed { get; } = [];
 
@@ -34,6 +37,7 @@ internal sealed class WindowInput
     public void Clear()
     {
         PointerPressed = PointerReleased = BackPressed = false;
+        Wheel = Vector2.Zero;
         KeysPressed.Clear();
         KeysReleased.Clear();
         CharsTyped.Clear();

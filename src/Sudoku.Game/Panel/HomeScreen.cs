@@ -44,7 +44,11 @@ public sealed class HomeScreen : Component
     /// <summary>True from the confirmed new-game choice until the scene changes: a second choice is ignored.</summary>
     private bool _starting;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
+    }
 
     /// <summary>
     /// The name of a stored game in the resume tip: its difficulty for a classic 9×9 game, the variants list's
