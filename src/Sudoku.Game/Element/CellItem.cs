@@ -216,7 +216,7 @@ public sealed class CellItem : Component
 
     /// <summary>
     /// Shows candidates of an explained step in the note spots, over the cell's own notes: the pattern's in
-    /// green (a chain's second colour in blue), the ones the step removes in red. Other notes stay as they are.
+    /// the entered digits' colour (a chain's second colour in purple), the ones the step removes in red. Other notes stay as they are.
     /// </summary>
     public void ShowExplainMarks(int pattern, int second, int removed)
     {
@@ -227,9 +227,10 @@ public sealed class CellItem : Component
             var spot = NoteDigits[d - 1];
             if (spot == null) continue;
             int bit = 1 << d;
-            Color? colour = (removed & bit) != 0 ? Config.ExplainRemoveColor
-                : (second & bit) != 0 ? Config.ExplainSecondColor
-                : (pattern & bit) != 0 ? Config.ExplainPatternColor : null;
+            int theme = PlayScreen.ThemeIndex;
+            Color? colour = (removed & bit) != 0 ? Config.ExplainRemoveColorList[theme]
+                : (second & bit) != 0 ? Config.ExplainSecondColorList[theme]
+                : (pattern & bit) != 0 ? Config.ExplainPatternColorList[theme] : null;
             if (colour is not Color c) continue;
             spot.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
             spot.Color = c;

@@ -213,6 +213,26 @@ public sealed partial class PlayScreen
             int cell = step.PlacedCell;
             OnCellClick(cell / gridWidth, cell % gridWidth);
         }
+        var removed = step.Removals.Select(r => r.Cell).Distinct().ToList();
+        var pattern = step.Candidates.Select(c => c.Cell).Distinct().ToList();
+
+        // The pattern's cells in green, also the single's cell that the selection above marked otherwise.
+        foreach (int i in step.Cells)
+        {
+            CellItemList[i].UnSelect();
+            CellItemList[i].Select(1);
+        }
+        foreach (int i in removed) CellItemList[i].Select(0);
+        foreach (int i in pattern.Union(removed).Union(step.Cells))
+            if (!_markedCells.Contains(i)) _markedCells.Add(i);
+        MarkCandidates();
+    }
+
+    /// <summary>The shown step's candidates in its cells; again after a theme change, which redraws the notes.</summary>
+    private void MarkCandidates()
+    {
+        var step = ShownStep;
+        if (step == null) return;
         var pattern = new Dictionary<int, (int First, int Second)>();
         foreach (var c in step.Candidates)
         {
@@ -223,17 +243,11 @@ public sealed partial class PlayScreen
         }
         var removed = new Dictionary<int, int>();
         foreach (var r in step.Removals) removed[r.Cell] = removed.GetValueOrDefault(r.Cell) | 1 << r.Digit;
-
-        foreach (int i in step.Cells) CellItemList[i].Select(1);
-        foreach (int i in removed.Keys) CellItemList[i].Select(0);
         foreach (int i in pattern.Keys.Union(removed.Keys))
         {
             pattern.TryGetValue(i, out var m);
             CellItemList[i].ShowExplainMarks(m.First, m.Second, removed.GetValueOrDefault(i));
-            _markedCells.Add(i);
         }
-        foreach (int i in step.Cells)
-            if (!_markedCells.Contains(i)) _markedCells.Add(i);
     }
 
     // ---------------------------------------------------------------- words

@@ -208,8 +208,9 @@ public sealed partial class PlayScreen
     {
         if (button == null) return;
         button.Interactable = enabled;
-        var image = button.Node.GetComponent<Image>();
-        if (image != null) image.Color = enabled ? Color.White : Config.ToolDisabledColor;
+        // The whole button (face, icon, caption) fades, so the theme's tints stay as they are.
+        var group = button.Node.GetComponent<CanvasGroup>() ?? button.Node.AddComponent<CanvasGroup>();
+        group.Alpha = enabled ? 1f : Config.ToolDisabledAlpha;
     }
 
     // ---------------------------------------------------------------- keys

@@ -368,6 +368,7 @@ public sealed partial class PlayScreen : Component
     {
         RefreshBackground();
         foreach (var cell in CellItemList) cell.ChangeTheme();
+        MarkCandidates();
     }
 
     // ---------------------------------------------------------------- tap lock

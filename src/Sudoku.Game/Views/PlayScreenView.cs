@@ -115,7 +115,7 @@ public static class PlayScreenView
         BuildPads(root, screen, toggles);
 
         var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Play.Keys",
-                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back"),
+                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back · Ctrl+Z undo · ? explain"),
             KeysPos, KeysSize, KeysFontSize, Color.White);
         // One line in every language: a longer translation gets a smaller size.
         if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
@@ -141,8 +141,11 @@ public static class PlayScreenView
             ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
         screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), ApplyPos, ApplySize,
             screen.ApplyExplanation).Localized("Play.Apply");
-        ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
+        var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
             withBackground: false);
+        // The card is light in every theme, so its cross keeps the card's ink.
+        var cross = close.Node.Find("Icon")?.GetComponent<Image>();
+        if (cross != null) cross.Color = ViewKit.CardInk;
         box.SetActive(false);
     }
 

@@ -60,7 +60,7 @@ public sealed class ExplainTests : IDisposable
         var removal = step.Removals[0];
         var target = screen.CellItemList[removal.Cell];
         Assert.Equal(removal.Digit.ToString(), target.NoteDigits[removal.Digit - 1]!.Value);
-        Assert.Equal(Sudoku.Game.Util.Config.ExplainRemoveColor, target.NoteDigits[removal.Digit - 1]!.Color);
+        Assert.Equal(Sudoku.Game.Util.Config.ExplainRemoveColorList[0], target.NoteDigits[removal.Digit - 1]!.Color);
 
         screen.ApplyExplanation();
         foreach (var r in step.Removals) Assert.DoesNotContain(r.Digit, _play.Game.TipsList[r.Cell]);
