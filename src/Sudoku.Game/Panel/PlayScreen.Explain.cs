@@ -318,7 +318,8 @@ public sealed partial class PlayScreen
 
     private static string LinesName(List<StepRegion> lines)
     {
-        string numbers = string.Join(", ", lines.Select(l => l.Index + 1));
+        // "columns 2/7": a slash, so that the numbers do not run into the digit the sentence names next.
+        string numbers = string.Join("/", lines.Select(l => l.Index + 1));
         return UiText.Get(lines.Count > 0 && lines[0].Kind == StepRegionKind.Row ? "Explain.Rows" : "Explain.Columns", numbers);
     }
 }

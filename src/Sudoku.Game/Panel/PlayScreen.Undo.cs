@@ -125,7 +125,8 @@ public sealed partial class PlayScreen
         for (int k = 0; k < changes.Count; k++)
         {
             var ch = changes[undo ? changes.Count - 1 - k : k];
-            if (ch.Cell < 0 || ch.Cell >= totalCell) continue;
+            // No move changes a given; a stored history that says otherwise is not followed there.
+            if (ch.Cell < 0 || ch.Cell >= totalCell || Data.IsGiven(ch.Cell)) continue;
             SetCellState(ch.Cell, undo ? ch.DigitBefore : ch.DigitAfter, undo ? ch.NotesBefore : ch.NotesAfter);
             touched.Add(ch.Cell);
         }

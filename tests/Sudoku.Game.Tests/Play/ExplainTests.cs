@@ -134,6 +134,32 @@ public sealed class ExplainTests : IDisposable
         Assert.StartsWith(start, Sentence);
     }
 
+    /// <summary>The fixtures of the engine's step tests, one per kind of sentence.</summary>
+    [Theory]
+    [InlineData("claiming", "3 7 .29 .29 5 1 .4689 .4689 .246 4 .2569 8 .279 3 .679 .1679 .15679 .2567 .569 1 .259 8 4 .679 .679 3 .2567 .17 4 3 5 .12 8 .167 .1267 9 .1579 .59 6 4 .12 .79 3 .127 8 2 8 .179 .379 6 .379 5 .147 .47 .15678 .56 4 .13 9 2 .678 .5678 .3567 .589 3 .59 6 7 .45 2 .4589 1 .15679 .2569 .12579 .13 8 .345 .4679 .45679 .34567")]
+    [InlineData("naked pair", "3 7 .29 .29 5 1 .4689 .4689 .246 4 .2569 8 .279 3 .679 .179 .1579 .257 .569 1 .259 8 4 .679 .79 3 .257 .17 4 3 5 .12 8 .167 .1267 9 .1579 .59 6 4 .12 .79 3 .127 8 2 8 .179 .379 6 .379 5 .147 .47 .15678 .56 4 .13 9 2 .678 .5678 .3567 .589 3 .59 6 7 .45 2 .4589 1 .15679 .2569 .12579 .13 8 .345 .4679 .45679 .34567")]
+    [InlineData("hidden triple", ".49 5 1 6 .23 .237 .379 8 .2479 7 .49 3 8 .125 .125 .59 .2456 .24569 8 6 2 4 9 .357 .357 1 .57 .23 1 5 .237 8 9 4 .367 .67 6 7 9 1 .345 .345 2 .35 8 .234 .234 8 .2357 .2356 .2356 .157 9 .157 .1259 8 7 .25 .12456 .12456 .159 .245 3 .1235 .23 4 9 .1235 8 6 .257 .1257 .12359 .239 6 .235 7 .12345 8 .245 .12459")]
+    [InlineData("x-wing", ".29 7 .236 .2569 4 .25 .13 .12 8 8 4 .26 .26 1 3 5 9 7 .129 .139 5 8 .29 7 4 6 .23 .1259 .1359 .123 .2359 .259 4 7 8 6 .569 .569 4 .59 7 8 2 3 1 7 .38 .238 .23 6 1 9 4 5 3 .68 9 1 .25 .25 .68 7 4 .156 .156 7 4 8 9 .136 .12 .23 4 2 .18 7 3 6 .18 5 9")]
+    [InlineData("jellyfish", "6 .19 3 7 2 8 5 4 .19 2 4 .17 9 3 5 .178 .78 6 5 8 .79 4 1 6 .79 3 2 .179 .15679 4 3 8 .179 .679 2 .579 .789 .579 .89 6 4 2 3 1 .579 3 2 .169 5 .79 .179 4 .67 8 4 .137 5 2 .79 .379 .68 .68 .17 .179 .79 2 8 6 4 .17 5 3 .78 .367 .68 1 5 .37 2 9 4")]
+    [InlineData("simple colouring", ".35 1 9 2 .35 4 6 8 7 2 4 7 6 8 9 1 3 5 6 .35 8 .35 7 1 9 4 2 1 8 5 7 2 3 4 9 6 4 6 3 9 1 5 7 2 8 7 9 2 4 6 8 .35 .15 .13 .358 2 6 .135 .49 7 .358 .15 .49 .358 7 .14 .135 .3459 2 .358 6 .1349 9 .35 .14 8 .345 6 2 7 .134")]
+    [InlineData("multi-colouring", "8 9 .14 3 .15 2 7 .45 6 .46 2 5 7 .689 .689 .38 .348 1 7 3 .16 .168 .1568 4 2 .58 9 .16 .17 3 .168 .1678 5 4 9 2 2 .147 .46 9 .167 .16 .38 .38 5 9 5 8 4 2 3 6 1 7 3 8 7 5 .69 .69 1 2 4 5 6 2 .18 4 .18 9 7 3 .14 .14 9 2 3 7 5 6 8")]
+    [InlineData("xy-wing", "9 .12 4 .23 8 6 5 .13 7 3 .12 7 .24 5 9 .14 6 8 8 5 6 .347 1 .47 .34 9 2 .57 8 3 1 6 .247 .27 .45 9 6 9 2 5 .47 8 .37 .34 1 .57 4 1 .79 .279 3 .267 8 .56 1 7 8 6 3 5 9 2 4 2 6 5 .49 .49 1 8 7 3 4 3 9 8 .27 .27 .16 .15 .56")]
+    public void Every_technique_reads_as_one_sentence_in_every_language(string name, string state)
+    {
+        var screen = OpenState(state);
+        foreach (string language in new[] { "English", "German", "French" })
+        {
+            LanguageService.Instance.Language = new LanguageInfo(language);
+            Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
+            Assert.False(string.IsNullOrWhiteSpace(Title), name + " " + language);
+            Assert.DoesNotContain("{", Sentence);
+            Assert.EndsWith(".", Sentence);
+            foreach (var r in screen.ShownStep!.Removals)
+                Assert.Contains(string.Format("R{0}C{1}", r.Cell / 9 + 1, r.Cell % 9 + 1), Sentence);
+        }
+        Assert.Equal(5 - 3, _play.Game.HintCount);
+    }
+
     /// <summary>Opens a 9×9 classic game holding an engine fixture: its digits, its candidates as notes, its one solution.</summary>
     private PlayScreen OpenState(string state)
     {
