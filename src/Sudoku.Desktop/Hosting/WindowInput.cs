@@ -13,6 +13,9 @@ internal sealed class WindowInput
 
     public bool PointerDown { get; set; }
 
+    /// <summary>The pointer moved since the previous frame.</summary>
+    public bool PointerMoved { get; set; }
+
     public bool PointerPressed { get; set; }
 
     public bool PointerReleased { get; set; }
@@ -33,6 +36,9 @@ internal sealed class WindowInput
 
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime { get; set; }
+
+    /// <summary>The window rested before this frame: <see cref="DeltaTime"/> is the rest, chosen, not a stall.</summary>
+    public bool Rested { get; set; }
 
     public void Clear()
     {

@@ -1,3 +1,4 @@
+using Sudoku.Platform;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Input;
@@ -12,13 +13,16 @@ namespace Sudoku.Game.Panel;
 /// progress), as that game's difficulty or variant button does. Before any game, and when the stored game is
 /// a daily puzzle (the calendar hands those out), Ctrl+N does nothing.
 /// </summary>
-public sealed class HomeScreenKeys : Component
+public sealed class HomeScreenKeys : Component, IRestAware
 {
     public const string HelpButtonName = "BtnHelp";
 
     private HomeScreen? _home;
 
     protected override void Awake() => _home = Node.GetComponent<HomeScreen>();
+
+    /// <summary>Only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void Update()
     {

@@ -1,3 +1,4 @@
+using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 
@@ -8,7 +9,7 @@ namespace Sudoku.Game.Util;
 /// window's close button (the records are saved on the way out). Lives for the whole run. Also the shared
 /// test for Ctrl chords, which the screens' own desktop keys use.
 /// </summary>
-public sealed class DesktopKeys : Component
+public sealed class DesktopKeys : Component, IRestAware
 {
     public const Key QuitKey = Key.Q;
     public const Key NewGameKey = Key.N;
@@ -26,6 +27,9 @@ public sealed class DesktopKeys : Component
     public static bool ChordDown(Key key) => ControlHeld && Input.GetKeyDown(key);
 
     protected override void Awake() => Node.DontDestroyOnLoad();
+
+    /// <summary>Only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void Update()
     {

@@ -44,6 +44,19 @@ public static class Input
     /// </summary>
     public static bool HasFocus { get; internal set; } = true;
 
+    /// <summary>Whether key events wait for the next frame, or a key is held down.</summary>
+    internal static bool IsBusy
+    {
+        get
+        {
+            lock (PendingKeys)
+                if (PendingKeys.Count > 0) return true;
+            foreach (bool held in Held)
+                if (held) return true;
+            return false;
+        }
+    }
+
     /// <summary>Host side: a key went down or up. Applied at the start of the next frame.</summary>
     public static void QueueKey(Key key, bool down)
     {

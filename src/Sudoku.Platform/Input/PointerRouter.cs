@@ -84,6 +84,17 @@ public sealed class PointerRouter
         return null;
     }
 
+    /// <summary>Whether pointer events wait for the next frame or a press is held (a drag).</summary>
+    internal bool IsBusy
+    {
+        get
+        {
+            lock (_pending)
+                if (_pending.Count > 0) return true;
+            return Input.PointerHeld;
+        }
+    }
+
     internal void ProcessFrame()
     {
         while (true)

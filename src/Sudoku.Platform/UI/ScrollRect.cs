@@ -11,7 +11,7 @@ namespace Sudoku.Platform.UI;
 /// briefly after release. A drag started on an item inside does not click it. The mouse wheel over the
 /// viewport moves the content by <see cref="ScrollSensitivity"/> per notch.
 /// </summary>
-public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, IScrollHandler
+public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, IScrollHandler, IRestAware
 {
     private Vector2 _velocity;
 
@@ -68,6 +68,9 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, I
         float y = Vertical ? -notches.Y : 0f;
         Move(new Vector2(-x, y) * ScrollSensitivity);
     }
+
+    /// <summary>Every frame while the content glides on after a drag.</summary>
+    double IRestAware.SecondsUntilNextFrame => _velocity == Vector2.Zero ? double.PositiveInfinity : 0;
 
     protected override void LateUpdate()
     {
