@@ -346,6 +346,26 @@ public static class ViewKit
         return card;
     }
 
+    /// <summary>
+    /// <see cref="FitCardHeight"/> for a card whose pivot is its left edge and that slides to x = −width / 2
+    /// (the win cards): scaled about that edge, its anchor moves right by what the scale takes off, so that
+    /// it still comes to rest in the middle.
+    /// </summary>
+    public static Node FitSlidingCard(Node root, Node card, Vector2 size, float wideHeight = 700f)
+    {
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            float s = o == CanvasOrientation.Landscape && size.Y > wideHeight ? wideHeight / size.Y : 1f;
+            card.LocalScale = new Vector2(s, s);
+            float width = (GameLoop.Current?.CanvasSize ?? GameLoop.DefaultCanvasSize).X;
+            float x = 0.5f + size.X / 2f * (1f - s) / width;
+            card.AnchorMin = card.AnchorMin with { X = x };
+            card.AnchorMax = card.AnchorMax with { X = x };
+        });
+        return card;
+    }
+
     // ---------------------------------------------------------------- top bar
 
     /// <summary>Vertical offset of a top bar from the top edge: higher on long screens.</summary>
