@@ -109,7 +109,7 @@ public static class PlayScreenView
         new Vector2(124f, WideHeaderY), new Vector2(262f, WideHeaderY), new Vector2(160f, 76f),
         new Vector2(404f, WideHeaderY), new Vector2(504f, WideHeaderY), new Vector2(604f, WideHeaderY),
         new Vector2(ColumnX, 266f), new Vector2(556f, 40f),
-        new Vector2(ColumnLeft, 218f), new Vector2(541f, 218f), new Vector2(ColumnLeft, 166f),
+        new Vector2(ColumnLeft, 220f), new Vector2(541f, 220f), new Vector2(ColumnLeft, 162f),
         new Vector2(-292f, 0f), new Vector2(ColumnX - 130f, WideToolY), new Vector2(ColumnX, WideToolY),
         new Vector2(ColumnX + 130f, WideToolY),
         new Vector2(ColumnX, -150f), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(556f, 56f), 2,

@@ -75,11 +75,12 @@ public static class StatisticsView
     /// scaled to the height under the top bar, with lower variant rows so that all twelve stay readable.
     /// X positions are of the column centres; tops are from the canvas's top edge.
     /// </summary>
-    sealed record Places(float LeftX, float TableX, float TableTop, float TableRoom, float VariantTableTop, float VariantRowHeight);
+    sealed record Places(float LeftX, float OverviewScale, float TableX, float TableTop, float TableRoom, float VariantTableTop,
+        float VariantRowHeight);
 
-    static readonly Places Portrait = new(0f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight);
+    static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight);
 
-    static readonly Places Landscape = new(-335f, 330f, 116f, 620f, 116f, 48f);
+    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f);
 
     public static StatisticsPanel Build()
     {
@@ -143,7 +144,12 @@ public static class StatisticsView
 
         layout.Place(Part("Tab0"), l => new Vector2(l.LeftX - TabSize.X / 2f - 6f, -TabsY));
         layout.Place(Part("Tab1"), l => new Vector2(l.LeftX + TabSize.X / 2f + 6f, -TabsY));
-        layout.Place(Part("ClassicPage/Overview"), l => new Vector2(l.LeftX, -PageTop - OverviewHeight / 2f));
+        var overview = Part("ClassicPage/Overview");
+        layout.Bind(l =>
+        {
+            overview.AnchoredPosition = new Vector2(l.LeftX, -PageTop - OverviewHeight / 2f);
+            overview.LocalScale = new Vector2(l.OverviewScale, l.OverviewScale);
+        });
         layout.Place(Part("BtnReset"), l => ResetPos with { X = l.LeftX });
         BindTable(layout, Part("ClassicPage/ClassicTable"), l => l.TableTop, _ => ClassicRowHeight);
         BindTable(layout, Part("VariantsPage/VariantTable"), l => l.VariantTableTop, l => l.VariantRowHeight);
