@@ -168,8 +168,7 @@ public static class StatisticsView
             float h = rowHeight(l);
             float height = HeaderHeight + rows.Count * h + 2f * TablePadding;
             float scale = MathF.Min(1f, l.TableRoom / height);
-            card.Pivot = new Vector2(0.5f, 1f);
-            card.AnchoredPosition = new Vector2(l.TableX, -top(l));
+            card.AnchoredPosition = new Vector2(l.TableX, -top(l) - height * scale / 2f);
             card.SizeDelta = new Vector2(CardWidth, height);
             card.LocalScale = new Vector2(scale, scale);
             for (int i = 0; i < rows.Count; i++)
