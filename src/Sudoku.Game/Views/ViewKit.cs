@@ -332,24 +332,10 @@ public static class ViewKit
     }
 
     /// <summary>
-    /// Keeps a card built for the tall canvas whole on a wide one: scaled down (about its centre) until it
-    /// is no taller than <paramref name="wideHeight"/>, and kept at its size on a tall canvas.
-    /// </summary>
-    public static Node FitCardHeight(Node root, Node card, float height, float wideHeight = 700f)
-    {
-        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
-        layout.Bind(o =>
-        {
-            float s = o == CanvasOrientation.Landscape && height > wideHeight ? wideHeight / height : 1f;
-            card.LocalScale = new Vector2(s, s);
-        });
-        return card;
-    }
-
-    /// <summary>
-    /// <see cref="FitCardHeight"/> for a card whose pivot is its left edge and that slides to x = −width / 2
-    /// (the win cards): scaled about that edge, its anchor moves right by what the scale takes off, so that
-    /// it still comes to rest in the middle.
+    /// Keeps a card built for the tall canvas whole on a wide one, which is lower: scaled down until it is no
+    /// taller than <paramref name="wideHeight"/>. For a card whose pivot is its left edge and that slides to
+    /// x = −width / 2 (the win cards): it is scaled about that edge, so its anchor moves right by what the
+    /// scale takes off, and it still comes to rest in the middle. On a tall canvas it keeps its size.
     /// </summary>
     public static Node FitSlidingCard(Node root, Node card, Vector2 size, float wideHeight = 700f)
     {
