@@ -84,19 +84,20 @@ public static class PlayScreenView
     /// The places that differ between a tall and a wide canvas. Portrait: everything in one column, as above.
     /// Landscape (1334 × 750): the board on the left at full height; on the right the header, the score and
     /// clock line, the errors, the tools, a three-by-three pad and the key line, with room beside the tools.
-    /// Score and errors are given by their left edge.
+    /// Score and errors are given by their left edge. The tool row is given as a whole: its centre, and how
+    /// much closer together its buttons stand than in the tall row (every button of that row follows).
     /// </summary>
     private sealed record Places(
         Vector2 Back, Vector2 Restart, Vector2 RestartSize, Vector2 Theme, Vector2 Help, Vector2 Setting,
         Vector2 Notice, Vector2 NoticeSize, Vector2 Score, Vector2 Time, Vector2 Errors,
-        Vector2 Board, Vector2 Undo, Vector2 Notes, Vector2 Hint,
+        Vector2 Board, Vector2 ToolRow, float ToolRowScale,
         Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
         Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize);
 
     private static readonly Places Portrait = new(
         BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
         NoticePos, NoticeSize, ScorePos, TimePos, ErrorsPos,
-        BoardPos, UndoPos, NotesPos, HintPos,
+        BoardPos, new Vector2(0f, ToolY), 1f,
         new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 1,
         new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero);
 
@@ -111,8 +112,7 @@ public static class PlayScreenView
         new Vector2(404f, WideHeaderY), new Vector2(504f, WideHeaderY), new Vector2(604f, WideHeaderY),
         new Vector2(ColumnX, 266f), new Vector2(556f, 40f),
         new Vector2(ColumnLeft, 220f), new Vector2(541f, 220f), new Vector2(ColumnLeft, 162f),
-        new Vector2(-292f, 0f), new Vector2(ColumnX - 130f, WideToolY), new Vector2(ColumnX, WideToolY),
-        new Vector2(ColumnX + 130f, WideToolY),
+        new Vector2(-292f, 0f), new Vector2(ColumnX, WideToolY), 0.74f,
         new Vector2(ColumnX, -150f), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(556f, 56f), 2,
         // The board and, below the errors, the right column.
         new Vector2(-292f, 0f), new Vector2(750f, 750f), new Vector2(667f, -90f), new Vector2(584f, 570f));
@@ -164,9 +164,12 @@ public static class PlayScreenView
         layout.Place(Part("TimeLabelGo"), l => l.Time);
         layout.Place(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f });
         layout.Place(Part("Board"), l => l.Board);
-        layout.Place(Part("BtnUndo"), l => l.Undo);
-        layout.Place(Part("NotesToggle"), l => l.Notes);
-        layout.Place(Part("BtnHint"), l => l.Hint);
+        // The tool row: every part built on its line, at its place along the tall row.
+        foreach (var tool in root.Children.Where(c => c.AnchoredPosition.Y == ToolY).ToList())
+        {
+            float along = tool.AnchoredPosition.X;
+            layout.Place(tool, l => l.ToolRow + new Vector2(along * l.ToolRowScale, 0f));
+        }
 
         foreach (var (name, key) in new[] { ("ChooseItemList", DigitKeySize), ("EditItemList", NoteKeySize) })
         {
