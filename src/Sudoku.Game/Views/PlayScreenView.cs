@@ -99,6 +99,48 @@ public static class PlayScreenView
     private const float ExplainTitleFontSize = 26f;
     private const float ExplainFontSize = 21f;
 
+    /// <summary>
+    /// The places that differ between a tall and a wide canvas. Portrait: everything in one column, as above.
+    /// Landscape (1334 × 750): the board on the left at full height; on the right the header, the score and
+    /// clock line, the errors, the tools, a three-by-three pad and the key line, with room beside the tools.
+    /// Score and errors are given by their left edge. The tool row is given as a whole: its centre, and how
+    /// much closer together its buttons stand than in the tall row (every button of that row follows).
+    /// </summary>
+    private sealed record Places(
+        Vector2 Back, Vector2 Restart, Vector2 RestartSize, Vector2 Theme, Vector2 Help, Vector2 Setting,
+        Vector2 Notice, Vector2 NoticeSize, Vector2 Score, Vector2 Time, Vector2 Errors,
+        Vector2 Board, Vector2 ToolRow, float ToolRowScale, float ToolScale,
+        Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
+        Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize,
+        Vector2 Explain, float ExplainScale);
+
+    private static readonly Places Portrait = new(
+        BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
+        NoticePos, NoticeSize, ScorePos, TimePos, ErrorsPos,
+        BoardPos, new Vector2(0f, ToolY), 1f, 1f,
+        new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 1,
+        new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
+        ExplainBoxPos, 1f);
+
+    // The right column of the wide layout: from just right of the board to the canvas's right edge.
+    private const float ColumnX = 363f;
+    private const float ColumnLeft = 85f;
+    private const float WideHeaderY = 318f;
+    private const float WideToolY = 86f;
+
+    private static readonly Places Landscape = new(
+        new Vector2(124f, WideHeaderY), new Vector2(262f, WideHeaderY), new Vector2(160f, 76f),
+        new Vector2(404f, WideHeaderY), new Vector2(504f, WideHeaderY), new Vector2(604f, WideHeaderY),
+        new Vector2(ColumnX, 266f), new Vector2(556f, 40f),
+        new Vector2(ColumnLeft, 220f), new Vector2(541f, 220f), new Vector2(ColumnLeft, 162f),
+        // Six tools share the column: closer together, and each drawn a little smaller so that none touches the next.
+        new Vector2(-292f, 0f), new Vector2(ColumnX, WideToolY), 0.74f, 0.85f,
+        new Vector2(ColumnX, -150f), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(556f, 56f), 2,
+        // The board and, below the errors, the right column.
+        new Vector2(-292f, 0f), new Vector2(750f, 750f), new Vector2(667f, -90f), new Vector2(584f, 570f),
+        // The explanation over the key line, the tall card drawn smaller to fit the column.
+        new Vector2(ColumnX, -318f), 0.74f);
+
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
 
@@ -118,8 +160,6 @@ public static class PlayScreenView
         var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Play.Keys",
                 "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back · Ctrl+Z undo · ? explain"),
             KeysPos, KeysSize, KeysFontSize, Color.White);
-        // One line in every language: a longer translation gets a smaller size.
-        if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
         screen.ThemedLabels.Add(keys);
         BuildExplainBox(root, screen);
 
@@ -129,6 +169,7 @@ public static class PlayScreenView
         mask.SetActive(false);
 
         screen.UIParent = root.AddChild("UIParent").Stretch();
+        BindLayout(root);
         return screen;
     }
 
@@ -148,6 +189,82 @@ public static class PlayScreenView
         var cross = close.Node.Find("Icon")?.GetComponent<Image>();
         if (cross != null) cross.Color = ViewKit.CardInk;
         box.SetActive(false);
+    }
+
+    /// <summary>Places the parts that move when the canvas turns, from <see cref="Portrait"/> or <see cref="Landscape"/>.</summary>
+    private static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        Node Part(string name) => root.Find(name) ?? throw new InvalidOperationException("No part " + name + " in the play screen.");
+
+        layout.Place(Part("BtnBack"), l => l.Back);
+        layout.Place(Part("BtnRestart"), l => l.Restart, l => l.RestartSize);
+        layout.Place(Part("BtnTheme"), l => l.Theme);
+        layout.Place(Part("BtnHelp"), l => l.Help);
+        layout.Place(Part("BtnSetting"), l => l.Setting);
+        layout.Place(Part("NoticeText"), l => l.Notice, l => l.NoticeSize);
+        layout.Place(Part("ScoreText"), l => l.Score with { X = l.Score.X + ScoreSize.X * 0.5f });
+        layout.Place(Part("TimeLabelGo"), l => l.Time);
+        layout.Place(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f });
+        layout.Place(Part("Board"), l => l.Board);
+        // The tool row: every part built on its line, at its place along the tall row.
+        foreach (var tool in root.Children.Where(c => c.AnchoredPosition.Y == ToolY).ToList())
+        {
+            float along = tool.AnchoredPosition.X;
+            layout.Bind(l =>
+            {
+                tool.AnchoredPosition = l.ToolRow + new Vector2(along * l.ToolRowScale, 0f);
+                tool.LocalScale = new Vector2(l.ToolScale, l.ToolScale);
+            });
+        }
+
+        foreach (var (name, key) in new[] { ("ChooseItemList", DigitKeySize), ("EditItemList", NoteKeySize) })
+        {
+            var pad = Part(name);
+            var grid = pad.GetComponent<GridLayout>()!;
+            layout.Bind(l =>
+            {
+                int rows = (PadDigits + l.PadColumns - 1) / l.PadColumns;
+                pad.AnchoredPosition = l.Pad;
+                pad.SizeDelta = l.PadColumns == PadDigits
+                    ? PadSize
+                    : new Vector2(l.PadColumns * key.X + (l.PadColumns - 1) * l.PadSpacing.X, rows * key.Y + (rows - 1) * l.PadSpacing.Y);
+                grid.ColumnCount = l.PadColumns;
+                grid.Spacing = l.PadSpacing;
+                // At once, not at the end of the frame: the turned screen's first picture has the keys in place.
+                grid.Rebuild();
+            });
+        }
+
+        var keys = Part("KeysHint");
+        var keysText = keys.GetComponent<Text>()!;
+        layout.Bind(l =>
+        {
+            keys.AnchoredPosition = l.Keys;
+            keys.SizeDelta = l.KeysSize;
+            // As many lines as the place has, in every language: a longer translation gets a smaller size.
+            keysText.FontSize = KeysFontSize;
+            float room = l.KeysSize.X * l.KeysLines * (l.KeysLines > 1 ? 0.9f : 1f);
+            if (keysText.PreferredWidth > room) keysText.FontSize *= room / keysText.PreferredWidth;
+        });
+
+        var explain = Part("ExplainBox");
+        layout.Bind(l =>
+        {
+            explain.AnchoredPosition = l.Explain;
+            explain.LocalScale = new Vector2(l.ExplainScale, l.ExplainScale);
+        });
+
+        var mask = Part("MaskForWin");
+        var column = mask.AddChild("MaskForWinColumn");
+        column.AddComponent<Image>(i => i.Color = Color.Clear);
+        layout.Bind(l =>
+        {
+            mask.AnchoredPosition = l.Mask;
+            mask.SizeDelta = l.MaskSize;
+            column.Place(l.MaskColumn, l.MaskColumnSize);
+            column.SetActive(l.MaskColumnSize != Vector2.Zero);
+        });
     }
 
     private static void BuildHeader(Node root, PlayScreen screen)
