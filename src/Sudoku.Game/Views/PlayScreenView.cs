@@ -138,8 +138,9 @@ public static class PlayScreenView
         new Vector2(ColumnX, -150f), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(556f, 56f), 2,
         // The board and, below the errors, the right column.
         new Vector2(-292f, 0f), new Vector2(750f, 750f), new Vector2(667f, -90f), new Vector2(584f, 570f),
-        // The explanation over the key line, the tall card drawn smaller to fit the column.
-        new Vector2(ColumnX, -318f), 0.74f);
+        // The explanation over the score and mistakes lines, clear of the tools and the pad that apply it; the
+        // tall card drawn smaller to fit the column.
+        new Vector2(ColumnX, 185f), 0.74f);
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
