@@ -10,10 +10,13 @@ namespace Sudoku.Game.Element;
 
 /// <summary>
 /// One cell of the board: its slot, the selection highlight, the placed digit and the notes. Taps go to the
-/// current play screen; the cell keeps only what it shows.
+/// handler the view gave it (the play screen's selection); the cell keeps only what it shows.
 /// </summary>
 public sealed class CellItem : Component
 {
+    /// <summary>What a tap on the cell does with its row and column; set by the view that builds the cell.</summary>
+    public Action<int, int>? Tapped;
+
     public const string RightLineName = "RightLine";
     public const string BottomLineName = "BottomLine";
 
@@ -104,13 +107,12 @@ public sealed class CellItem : Component
         SetTipText("");
     }
 
-    /// <summary>The cell's tap: sound, the play screen's selection, and the red mark of a tapped empty cell.</summary>
+    /// <summary>The cell's tap: sound, the handler's selection, and the red mark of a tapped empty cell.</summary>
     public void OnClick()
     {
         PlayScreen.PlaySound(PlayScreen.SoundTileTouched);
-        var screen = PlayScreen.Instance;
-        if (screen == null) return;
-        screen.OnCellClick(cellX, cellY);
+        if (Tapped == null) return;
+        Tapped(cellX, cellY);
         if (currentNumber == 0)
         {
             select = true;

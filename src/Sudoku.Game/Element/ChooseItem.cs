@@ -34,15 +34,10 @@ public sealed class ChooseItem : Component
     /// <summary>True for the notes-mode toggle at the end of the pad.</summary>
     public bool IsEditToggle => CellNumber == 0;
 
-    protected override void Awake()
-    {
-        mTransform ??= Button?.Node ?? Node;
-        if (Button != null)
-        {
-            if (IsEditToggle) Button.OnClick += OnEditBtnClick;
-            else Button.OnClick += OnClick;
-        }
-    }
+    /// <summary>What a tap on the key does (the digit's entry or the notes-mode toggle); set by the view.</summary>
+    public Action? Pressed;
+
+    protected override void Awake() => mTransform ??= Button?.Node ?? Node;
 
     public void Init(int number, int maxCount)
     {
@@ -83,9 +78,7 @@ public sealed class ChooseItem : Component
 
     public void SetNumberEnable(bool enable) => TipText?.Node.SetActive(enable);
 
-    public void OnClick() => PlayScreen.Instance?.OnChooseItemClick(CellNumber - 1);
-
-    public void OnEditBtnClick() => PlayScreen.Instance?.OnEditRelease();
+    public void OnClick() => Pressed?.Invoke();
 
     /// <summary>
     /// A refused digit: the key flies towards the cell, tips over and comes back; it takes no taps meanwhile.

@@ -280,6 +280,7 @@ public static class PlayScreenView
             g.CellSize = new Vector2(76.5f, 76.5f);
         });
         for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, i));
+        foreach (var cell in screen.CellItemList) cell.Tapped = screen.OnCellClick;
 
         screen.CageDiagonal1 = Diagonal(board, "CageDiagonal1", 0f);
         screen.CageDiagonal2 = Diagonal(board, "CageDiagonal2", 90f);
@@ -387,6 +388,8 @@ public static class PlayScreenView
             c.mTransform = toggleButtonNode;
         });
         var editToggle = notes.AddChild("NotesToggleEdit").AddComponent<EditItem>(e => e.CellNumber = 0);
+        chooseToggle.Pressed = screen.OnEditRelease;
+        toggleButton.OnClick += chooseToggle.OnClick;
 
         // Hint, with the count on its badge.
         var hint = root.AddChild("BtnHint").Place(HintPos, new Vector2(HintSize, HintSize));
@@ -440,6 +443,21 @@ public static class PlayScreenView
 
         screen.ChooseItemList.Add(toggles.Digits);
         screen.EditItemList.Add(toggles.Notes);
+
+        foreach (var key in screen.ChooseItemList)
+        {
+            if (key.IsEditToggle) continue;
+            int index = key.CellNumber - 1;
+            key.Pressed = () => screen.OnChooseItemClick(index);
+            key.Button!.OnClick += key.OnClick;
+        }
+        foreach (var key in screen.EditItemList)
+        {
+            if (key.IsEditToggle) continue;
+            int index = key.CellNumber - 1;
+            key.Pressed = () => screen.OnEditItemClick(index);
+            key.Button!.OnClick += key.OnClick;
+        }
     }
 
     private static ChooseItem BuildDigitKey(Node pad, int digit)
