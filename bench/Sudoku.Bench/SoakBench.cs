@@ -81,10 +81,8 @@ public static class SoakBench
         _host = host;
         host.Loop.RethrowExceptions = false;  // as in the window: a failing component is logged, the game goes on
         host.UseRealAssets();
-        PuzzleService.Current = new EnginePuzzleService();
-        GameBoot.QuitHandler = () => _quitRequests++;
         AnswerTimeRequests();
-        GameBoot.Boot();
+        GameBoot.Boot(new GameHost { Puzzles = new EnginePuzzleService(), Quit = () => _quitRequests++ });
 
         long totalFrames = (long)(minutes * 60 / FrameSeconds);
         long framesPerMinute = (long)(60 / FrameSeconds);

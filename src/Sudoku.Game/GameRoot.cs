@@ -83,7 +83,7 @@ public sealed class GameRoot : Component
     {
         if (Input.GetKeyDown(Key.K))
         {
-            string? folder = GameBoot.ScreenshotHandler?.Invoke(ScreenshotFileName);
+            string? folder = GameBoot.Host.Screenshot?.Invoke(ScreenshotFileName);
             if (folder != null) DevLog.Info("文件保存路径：" + folder);
         }
     }
@@ -196,7 +196,7 @@ public sealed class GameRoot : Component
         var pausedAt = new DateTime(ticks);
         if (Services.Clock.Now <= pausedAt + LongAbsence) yield break;
 
-        GameBoot.StartTimeSync?.Invoke();
+        GameBoot.Host.Clock.StartSync();
         yield return new WaitForSecondsRealtime(ResumeAdDelay);
         var ads = AdManager.Instance;
         if (Time.RealtimeSinceStartup > ResumeAdMinimumRunTime && ads != null)

@@ -114,11 +114,7 @@ public sealed class HomeScreen : Component
         if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
-    private static void OfferRating()
-    {
-        if (GameBoot.OpenRateUsPanel != null) GameBoot.OpenRateUsPanel();
-        else RateUsPanel.Open();
-    }
+    private static void OfferRating() => RateUsPanel.Open();
 
     /// <summary>The rating prompt is offered on every third launch until the player has rated.</summary>
     public static bool ShouldOfferRating(bool isRated, int launchCountForRate) =>
@@ -196,14 +192,15 @@ public sealed class HomeScreen : Component
     /// </summary>
     private void OnDailyChallenge()
     {
-        if (GameBoot.IsTimeSynced?.Invoke() == true && GameBoot.OpenDailyChallengePanel != null)
+        var clock = GameBoot.Host.Clock;
+        if (clock.IsSynced)
         {
             SetDailyAsking(false);
-            GameBoot.OpenDailyChallengePanel();
+            OpenDailyChallengePanel();
             return;
         }
         if (_dailyAsking) return;
-        if (!TimeManager.IsRequesting) GameBoot.StartTimeSync?.Invoke();
+        if (!clock.IsRequesting) clock.StartSync();
         SetDailyAsking(true);
         CheckDailyAnswer();
     }
@@ -215,17 +212,20 @@ public sealed class HomeScreen : Component
 
     private void CheckDailyAnswer()
     {
-        if (GameBoot.IsTimeSynced?.Invoke() == true)
+        var clock = GameBoot.Host.Clock;
+        if (clock.IsSynced)
         {
             SetDailyAsking(false);
-            GameBoot.OpenDailyChallengePanel?.Invoke();
+            OpenDailyChallengePanel();
         }
-        else if (!TimeManager.IsRequesting)
+        else if (!clock.IsRequesting)
         {
             SetDailyAsking(false);
             AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
         }
     }
+
+    private static void OpenDailyChallengePanel() => DailyChallengePanel.Open().Show();
 
     private void SetDailyAsking(bool asking)
     {

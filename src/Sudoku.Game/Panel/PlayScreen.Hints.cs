@@ -19,15 +19,6 @@ public sealed partial class PlayScreen
     public const string MainSceneName = "Main";
     public const string FreeHintText = "Free";
 
-    /// <summary>Opens the theme panel over the play screen (tests put their own here).</summary>
-    public static Action? ThemePanelOpener { get; set; } = DefaultThemePanelOpener;
-
-    /// <summary>Opens the settings panel over the play screen (tests put their own here).</summary>
-    public static Action? SettingPanelOpener { get; set; } = DefaultSettingPanelOpener;
-
-    public static void DefaultThemePanelOpener() => ThemePanel.Open();
-
-    public static void DefaultSettingPanelOpener() => SettingPanel.Open();
 
     // ---------------------------------------------------------------- hints
 
@@ -175,7 +166,7 @@ public sealed partial class PlayScreen
             }
             case 1:
                 data.StartCalcTime = false;
-                OpenPanel(ThemePanelOpener, "theme");
+                ThemePanel.Open();
                 break;
             case 2:
                 data.StartCalcTime = false;
@@ -183,15 +174,9 @@ public sealed partial class PlayScreen
                 break;
             case 3:
                 data.StartCalcTime = false;
-                OpenPanel(SettingPanelOpener, "settings");
+                SettingPanel.Open();
                 break;
         }
-    }
-
-    private static void OpenPanel(Action? opener, string what)
-    {
-        if (opener != null) opener();
-        else DevLog.Warning("The " + what + " panel is not available.");
     }
 
     public void OnBackKeyPressed(string args) => OnButtonClick(0);

@@ -16,7 +16,7 @@ public sealed class EngineNewGameTests : IDisposable
 
     public EngineNewGameTests()
     {
-        PuzzleService.Current = new EnginePuzzleService();
+        _shell.GameHost.Puzzles = new EnginePuzzleService();
     }
 
     public void Dispose()
