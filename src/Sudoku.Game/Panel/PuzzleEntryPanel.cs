@@ -309,21 +309,12 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     /// <summary>Fills the current-game record with the checked puzzle, as the home screen does with a generated one, and opens it.</summary>
     private void StartGame(PuzzleCheck check, int[,] givens)
     {
-        var game = GameData.Instance;
-        game.Intial();
+        var game = NewGame.Fill(PlayLevel(check.Grade), check.Type, (int[,])givens.Clone(), check.Solution!, check.SectorGrid!);
         game.DailyChallenge = false;
-        game.CurrentGrid = (int[,])givens.Clone();
-        game.GridLevel = PlayLevel(check.Grade);
-        game.GridType = check.Type;
-        game.SetScoreBase();
-        game.CompleteGrid = check.Solution!;
-        game.SectorGrid = check.SectorGrid!;
-        game.sectorArr = game.GetSectorArr();
-        game.OriginGrid = (int[,])givens.Clone();
         game.CustomPuzzle = true;
         // The puzzle now lives in the game; the board of its size is free for the next one.
         Drafts.Remove(givens.GetLength(0));
-        SceneManager.LoadScene(GameBoot.MainScene);
+        NewGame.Open();
     }
 
     // ---------------------------------------------------------------- board
