@@ -1,6 +1,5 @@
 using System.Text;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
@@ -18,6 +17,9 @@ public sealed class CellItem : Component
     public Action<int, int>? Tapped;
 
     public const string RightLineName = "RightLine";
+
+    /// <summary>The sound of a tap on a cell.</summary>
+    public const string TapSound = "tile-touched";
     public const string BottomLineName = "BottomLine";
 
     public int cellX;
@@ -73,7 +75,7 @@ public sealed class CellItem : Component
         SetNumber(number);
         if (SelectBg != null) SelectBg.Node.SetActive(false);
         select = false;
-        if (CellBg != null) CellBg.Sprite = PlayScreen.ThemedSprite("{0}_slot");
+        if (CellBg != null) CellBg.Sprite = Theme.Sprite("{0}_slot");
         SetLineSprites();
     }
 
@@ -93,14 +95,14 @@ public sealed class CellItem : Component
         IsGiven = GameData.Instance.IsGiven(cellIndex);
         if (FillNumber != null)
         {
-            FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + number);
+            FillNumber.Sprite = Theme.Sprite("{0}_num_" + number);
             FillNumber.SetNativeSize();
             FillNumber.Node.SetActive(true);
         }
         ShowDigitKind();
         if (NumberBg != null)
         {
-            NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
+            NumberBg.Sprite = Theme.Sprite("{0}_num_bg");
             NumberBg.Node.SetActive(true);
         }
         GameData.Instance.TipsList.Remove(cellIndex);
@@ -110,7 +112,7 @@ public sealed class CellItem : Component
     /// <summary>The cell's tap: sound, the handler's selection, and the red mark of a tapped empty cell.</summary>
     public void OnClick()
     {
-        PlayScreen.PlaySound(PlayScreen.SoundTileTouched);
+        Sound.Play(TapSound);
         if (Tapped == null) return;
         Tapped(cellX, cellY);
         if (currentNumber == 0)
@@ -157,15 +159,15 @@ public sealed class CellItem : Component
 
     public void ChangeTheme()
     {
-        if (CellBg != null) CellBg.Sprite = PlayScreen.ThemedSprite("{0}_slot");
+        if (CellBg != null) CellBg.Sprite = Theme.Sprite("{0}_slot");
         if (SelectBg != null && SelectBg.Node.ActiveSelf && _selectSpriteName.Length > 0)
         {
-            SetSelectSprite(PlayScreen.ThemeName + "_" + StateWord(_selectSpriteName));
+            SetSelectSprite(Theme.Name + "_" + StateWord(_selectSpriteName));
         }
         if (FillNumber != null && FillNumber.Node.ActiveSelf && currentNumber != 0)
         {
-            if (NumberBg != null) NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
-            FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + currentNumber);
+            if (NumberBg != null) NumberBg.Sprite = Theme.Sprite("{0}_num_bg");
+            FillNumber.Sprite = Theme.Sprite("{0}_num_" + currentNumber);
             FillNumber.SetNativeSize();
         }
         if (currentNumber != 0) ShowDigitKind();
@@ -222,7 +224,7 @@ public sealed class CellItem : Component
         if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
         if (EntryText == null) return;
         EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        EntryText.Color = Config.EntryDigitColorList[PlayScreen.ThemeIndex];
+        EntryText.Color = Config.EntryDigitColorList[Theme.Index];
     }
 
     /// <summary>
@@ -266,7 +268,7 @@ public sealed class CellItem : Component
 
     private void SetTipColor()
     {
-        var colour = Config.CellTipColorList[PlayScreen.ThemeIndex];
+        var colour = Config.CellTipColorList[Theme.Index];
         if (TipText != null) TipText.Color = colour;
         foreach (var spot in NoteDigits)
         {
@@ -276,14 +278,14 @@ public sealed class CellItem : Component
 
     private void SetLineSprites()
     {
-        var line = PlayScreen.LoadSingleSprite("Textures/GameScreen/Line-" + PlayScreen.ThemeName);
+        var line = Theme.LoadSingleSprite("Textures/GameScreen/Line-" + Theme.Name);
         if (rightLineImg != null) rightLineImg.Sprite = line;
         if (bottomLineImg != null) bottomLineImg.Sprite = line;
     }
 
     private void ShowSelect(string state)
     {
-        SetSelectSprite(PlayScreen.ThemeName + "_" + state);
+        SetSelectSprite(Theme.Name + "_" + state);
         SelectBg?.Node.SetActive(true);
     }
 
@@ -291,7 +293,7 @@ public sealed class CellItem : Component
     {
         _selectSpriteName = name;
         if (SelectBg == null) return;
-        SelectBg.Sprite = Res.SpriteGet(PlayScreen.SpriteFolder, name, false);
+        SelectBg.Sprite = Res.SpriteGet(Theme.SpriteFolder, name, false);
         SelectBg.SetNativeSize();
     }
 

@@ -1,4 +1,4 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
@@ -53,17 +53,17 @@ public sealed class EditItem : Component
         if (IsEditToggle) return;
         if (BaseImage != null)
         {
-            BaseImage.Sprite = PlayScreen.ThemedSprite("{0}_editbg");
+            BaseImage.Sprite = Theme.Sprite("{0}_editbg");
             BaseImage.Color = Color.White.WithAlpha(BaseAlpha);
         }
         if (SelectBg != null)
         {
-            SelectBg.Sprite = PlayScreen.ThemedSprite("{0}_editbg");
+            SelectBg.Sprite = Theme.Sprite("{0}_editbg");
             SelectBg.SetNativeSize();
         }
         if (Number != null)
         {
-            Number.Sprite = PlayScreen.ThemedSprite("{0}_edit_" + CellNumber);
+            Number.Sprite = Theme.Sprite("{0}_edit_" + CellNumber);
             Number.SetNativeSize();
         }
     }

@@ -252,7 +252,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         var today = TimeManager.CurrentNow();
         switch (index)
         {
@@ -432,7 +432,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             .OnStart(() =>
             {
                 if (DailyChallengeWinPanel.Instance is { IsDestroyed: false } win) win.Hide();
-                GameRoot.Instance?.PlayOneShot("crown_drop");
+                Sound.Play("crown_drop");
             })
             .OnComplete(() =>
             {

@@ -93,7 +93,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         switch (index)
         {
             case 0:

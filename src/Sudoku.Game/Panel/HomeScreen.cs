@@ -173,7 +173,7 @@ public sealed class HomeScreen : Component
                 AdManager.Instance?.ShowLeaderboard();
                 break;
             case 15:
-                GameRoot.Instance?.PlayOneShot(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
+                Sound.Play(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
                 PuzzleEntryPanel.Open();
                 break;
         }

@@ -129,7 +129,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     public void OnSizeClick(int tab)
     {
         if (Checking || tab < 0 || tab >= Sides.Length) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         SelectSide(Sides[tab], keepMessage: false);
     }
 
@@ -144,7 +144,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     public void OnDigitClick(int digit)
     {
         if (Checking || digit < 0 || digit > Side) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         SetDigit(digit);
     }
 
@@ -152,7 +152,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     public void OnClearClick()
     {
         if (Checking) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         if (CountGivens(Grid) == 0) return;
         SelectAlertPanel.Instance.Show(UiText.Get("Entry.ClearAsk"), null, null, ok =>
         {
@@ -167,7 +167,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     public void OnClose()
     {
         if (Checking) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         RescindBackKey();
         Node.Destroy();
     }
@@ -239,7 +239,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     public void OnPlay()
     {
         if (Checking) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         var givens = (int[,])Grid.Clone();
         Checking = true;
         var loading = LoadingPanel.Instance ?? LoadingView.Build();

@@ -37,7 +37,7 @@ public static class GuideView
             new Vector2(540f, 380f), 26f, ink, alignment: TextAnchor.MiddleLeft);
         keys.LineSpacing = 1.15f;
         ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -240f),
-            new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[ViewKit.Theme == 2 ? 2 : 0]);
+            new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[Theme.Index == 2 ? 2 : 0]);
         node.SetActive(false);
         return panel;
     }

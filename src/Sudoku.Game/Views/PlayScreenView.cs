@@ -142,7 +142,7 @@ public static class PlayScreenView
 
         protected override void LateUpdate()
         {
-            int theme = ViewKit.Theme;
+            int theme = Theme.Index;
             if (theme == _theme) return;
             _theme = theme;
             var image = Node.GetComponent<Image>();
@@ -247,10 +247,10 @@ public static class PlayScreenView
             if (Screen == null || Slots == null) return;
             bool counted = Screen.ErrorNumberText?.Node.ActiveSelf ?? false;
             if (Slots.ActiveSelf == counted) Slots.SetActive(!counted);
-            if (counted || _theme == PlayScreen.ThemeIndex) return;
-            _theme = PlayScreen.ThemeIndex;
+            if (counted || _theme == Theme.Index) return;
+            _theme = Theme.Index;
             // The theme's round button face, small: an empty key waiting for its mark.
-            var face = PlayScreen.ThemedSprite("{0}_btn_bg");
+            var face = Theme.Sprite("{0}_btn_bg");
             foreach (var dot in Dots)
             {
                 dot.Sprite = face;
@@ -446,6 +446,7 @@ public static class PlayScreenView
 
         foreach (var key in screen.ChooseItemList)
         {
+            key.Random = PlayScreen.Random;
             if (key.IsEditToggle) continue;
             int index = key.CellNumber - 1;
             key.Pressed = () => screen.OnChooseItemClick(index);

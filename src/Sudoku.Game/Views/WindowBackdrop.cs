@@ -1,4 +1,4 @@
-using Sudoku.Game.Data;
+using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -27,7 +27,7 @@ public static class WindowBackdrop
     {
         get
         {
-            var c = ToneList[Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, ToneList.Length - 1)];
+            var c = Theme.Of(ToneList);
             lock (Veils)
             {
                 for (int i = Veils.Count - 1; i >= 0; i--)
