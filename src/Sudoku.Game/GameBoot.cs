@@ -17,26 +17,22 @@ namespace Sudoku.Game;
 /// </summary>
 public static class GameBoot
 {
-    public const string HomeScene = "Home";
-    public const string MainScene = "Main";
+    public const string HomeScene = GameScenes.Home;
+    public const string MainScene = GameScenes.Main;
 
     private static bool _hooksConnected;
 
     /// <summary>The host's services of this run; an empty host until <see cref="Boot(GameHost)"/> or <see cref="UseHost"/>.</summary>
-    public static GameHost Host { get; private set; } = new();
+    public static GameHost Host => GameHost.Current;
 
     /// <summary>
     /// Takes <paramref name="host"/> as the services of the run without building anything (the boot does this
     /// first; a test that builds only some screens calls it alone).
     /// </summary>
-    public static void UseHost(GameHost host) => Host = host;
+    public static void UseHost(GameHost host) => GameHost.Use(host);
 
     /// <summary>Ends the application through the host.</summary>
-    public static void Quit()
-    {
-        DevLog.Info("Quit requested");
-        Host.Quit?.Invoke();
-    }
+    public static void Quit() => GameHost.Current.RequestQuit();
 
     /// <summary>Registers the scenes and builds the boot scene on the running loop, with the host's services.</summary>
     public static void Boot(GameHost host)

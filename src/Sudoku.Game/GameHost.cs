@@ -1,6 +1,7 @@
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Device;
+using Sudoku.Platform.Log;
 
 namespace Sudoku.Game;
 
@@ -12,6 +13,12 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class GameHost
 {
+    /// <summary>The host of this run; an empty one until the boot (or a test) hands one over.</summary>
+    public static GameHost Current { get; private set; } = new();
+
+    /// <summary>Takes <paramref name="host"/> as the host of the run.</summary>
+    internal static void Use(GameHost host) => Current = host;
+
     /// <summary>Ends the application (the window closes after the quit calls).</summary>
     public Action? Quit { get; set; }
 
@@ -35,4 +42,11 @@ public sealed class GameHost
 
     /// <summary>The link opener in use: the host's, or the platform's.</summary>
     public ILinkOpener LinkOpener => Links ?? Services.Links;
+
+    /// <summary>Ends the application through the host (logged; without a host's quit nothing else happens).</summary>
+    public void RequestQuit()
+    {
+        DevLog.Info("Quit requested");
+        Quit?.Invoke();
+    }
 }

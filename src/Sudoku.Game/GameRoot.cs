@@ -78,14 +78,14 @@ public sealed class GameRoot : Component
         CommonSetting.Instance.LaunchCount += 1;
         PlayerData.Instance.LaunchCountForRate += 1;
         PlayerData.Instance.CheckRateAlert = true;
-        SceneManager.LoadScene(GameBoot.HomeScene);
+        SceneManager.LoadScene(GameScenes.Home);
     }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.K))
         {
-            string? folder = GameBoot.Host.Screenshot?.Invoke(ScreenshotFileName);
+            string? folder = GameHost.Current.Screenshot?.Invoke(ScreenshotFileName);
             if (folder != null) DevLog.Info("文件保存路径：" + folder);
         }
     }
@@ -177,7 +177,7 @@ public sealed class GameRoot : Component
         var pausedAt = new DateTime(ticks);
         if (Services.Clock.Now <= pausedAt + LongAbsence) yield break;
 
-        GameBoot.Host.Clock.StartSync();
+        GameHost.Current.Clock.StartSync();
         yield return new WaitForSecondsRealtime(ResumeAdDelay);
         var ads = AdManager.Instance;
         if (Time.RealtimeSinceStartup > ResumeAdMinimumRunTime && ads != null)

@@ -257,7 +257,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         switch (index)
         {
             case 0:
-                if (fromWin) SceneManager.LoadScene(GameBoot.HomeScene);
+                if (fromWin) SceneManager.LoadScene(GameScenes.Home);
                 else Hide();
                 break;
             case 2:
@@ -317,7 +317,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             if (game.DailyChallenge && game.DailyDateTime.Date == day)
             {
                 DevLog.Info("Daily puzzle in progress continued: " + TimeManager.DailyEntryKey(day));
-                SceneManager.LoadScene(GameBoot.MainScene);
+                SceneManager.LoadScene(GameScenes.Main);
                 game.IsContinue = false;
                 return;
             }

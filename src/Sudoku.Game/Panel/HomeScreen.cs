@@ -136,7 +136,7 @@ public sealed class HomeScreen : Component
         switch (index)
         {
             case 0:
-                GameBoot.Quit();
+                GameHost.Current.RequestQuit();
                 break;
             case 1:
                 StartClassic(Difficulty.VeryEasy);
@@ -151,7 +151,7 @@ public sealed class HomeScreen : Component
                 StartClassic(Difficulty.Expert);
                 break;
             case 5:
-                SceneManager.LoadScene(GameBoot.MainScene);
+                SceneManager.LoadScene(GameScenes.Main);
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
@@ -192,7 +192,7 @@ public sealed class HomeScreen : Component
     /// </summary>
     private void OnDailyChallenge()
     {
-        var clock = GameBoot.Host.Clock;
+        var clock = GameHost.Current.Clock;
         if (clock.IsSynced)
         {
             SetDailyAsking(false);
@@ -212,7 +212,7 @@ public sealed class HomeScreen : Component
 
     private void CheckDailyAnswer()
     {
-        var clock = GameBoot.Host.Clock;
+        var clock = GameHost.Current.Clock;
         if (clock.IsSynced)
         {
             SetDailyAsking(false);

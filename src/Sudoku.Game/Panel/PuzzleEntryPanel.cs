@@ -75,7 +75,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     public static void OpenFromGame()
     {
         OpenOnHome = true;
-        SceneManager.LoadScene(GameBoot.HomeScene);
+        SceneManager.LoadScene(GameScenes.Home);
     }
 
     /// <summary>Forgets the drafts (tests).</summary>

@@ -88,7 +88,7 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
     {
         Sound.Play(Sound.SilentClick);
         if (index == 0) Close();
-        else if (index == 2) GameBoot.Quit();
+        else if (index == 2) GameHost.Current.RequestQuit();
     }
 
     private void Close()

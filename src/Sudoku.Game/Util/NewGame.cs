@@ -79,7 +79,7 @@ public static class NewGame
     }
 
     /// <summary>Opens the play screen on the record as it stands.</summary>
-    public static void Open() => SceneManager.LoadScene(GameBoot.MainScene);
+    public static void Open() => SceneManager.LoadScene(GameScenes.Main);
 
     private static void Retry(IPuzzleService service, Difficulty level, GameType type)
     {

@@ -3,5 +3,5 @@ namespace Sudoku.Game.Util;
 /// <summary>The puzzle service the screens use: the host's, or the engine's that the boot connects.</summary>
 public static class PuzzleService
 {
-    public static IPuzzleService? Current => GameBoot.Host.Puzzles;
+    public static IPuzzleService? Current => GameHost.Current.Puzzles;
 }
