@@ -252,7 +252,7 @@ public sealed partial class PlayScreen
     {
         var data = Data;
         var solved = Extension.Int9X9Copy(data.CurrentGrid);
-        if (!SudokuManager.Instance.SolveSudoku(solved)) return;
+        if (!SudokuManager.Instance.SolveSudoku(solved, data.SectorGrid, data.IsDiagonal())) return;
 
         bool skipped = false;
         for (int r = 0; r < gridWidth; r++)

@@ -1,3 +1,4 @@
+using Sudoku.Engine;
 using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Panel;
@@ -173,7 +174,7 @@ public sealed partial class PlayScreen
     }
 
     private bool IsAvailableAt(int index, int number) =>
-        SudokuManager.Instance.IsAvailable(Data.CurrentGrid, Data.GetSameSectorList(index), index / gridWidth, index % gridWidth, number);
+        SudokuManager.Instance.IsAvailable(Data.CurrentGrid, Data.GetSameSectorList(index), index / gridWidth, index % gridWidth, number, Data.IsDiagonal());
 
     /// <summary>The notes toggle shows whether notes mode is on.</summary>
     private void RefreshEditToggle()
