@@ -82,7 +82,7 @@ public static class SoakBench
         host.Loop.RethrowExceptions = false;  // as in the window: a failing component is logged, the game goes on
         host.UseRealAssets();
         AnswerTimeRequests();
-        GameBoot.Boot(new GameHost { Puzzles = new EnginePuzzleService(), Quit = () => _quitRequests++ });
+        GameBoot.Boot(new GameHost { Puzzles = Sudoku.Engine.SudokuHelper.Instance, Quit = () => _quitRequests++ });
 
         long totalFrames = (long)(minutes * 60 / FrameSeconds);
         long framesPerMinute = (long)(60 / FrameSeconds);

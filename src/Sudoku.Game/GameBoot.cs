@@ -39,7 +39,7 @@ public static class GameBoot
     {
         UseHost(host);
         ConnectEngineHooks();
-        host.Puzzles ??= new EnginePuzzleService();
+        host.Puzzles ??= SudokuHelper.Instance;
         SceneManager.Register(HomeScene, HomeView.Build);
         SceneManager.Register(MainScene, PlayScreenView.BuildScene);
 

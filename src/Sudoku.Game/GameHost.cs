@@ -1,3 +1,4 @@
+using Sudoku.Engine;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Device;
@@ -31,7 +32,7 @@ public sealed class GameHost
     /// <summary>The network time the daily challenge waits for; empty: the boot scene's time service.</summary>
     public INetworkClock? NetworkClock { get; set; }
 
-    /// <summary>The puzzle generator the screens use; empty: the engine's, connected by the boot.</summary>
+    /// <summary>The puzzle generator the screens use; empty: the engine's <see cref="SudokuHelper"/>, connected by the boot.</summary>
     public IPuzzleService? Puzzles { get; set; }
 
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>

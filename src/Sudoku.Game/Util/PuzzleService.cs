@@ -1,3 +1,5 @@
+using Sudoku.Engine;
+
 namespace Sudoku.Game.Util;
 
 /// <summary>The puzzle service the screens use: the host's, or the engine's that the boot connects.</summary>

@@ -17,7 +17,7 @@ public sealed class EngineNewGameTests : IDisposable
 
     public EngineNewGameTests()
     {
-        _shell.GameHost.Puzzles = new EnginePuzzleService();
+        _shell.GameHost.Puzzles = SudokuHelper.Instance;
     }
 
     public void Dispose()
