@@ -107,7 +107,7 @@ public static class Program
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
 
         var loop = new GameLoop();
-        Time.RealtimeSource = static () => (float)Raylib.GetTime();
+        Time.UseRealtime(TimeProvider.System);
         var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
         // What the window gives the game: quit, the screenshot, the links (the network time and the
         // puzzle generator are the game's own).

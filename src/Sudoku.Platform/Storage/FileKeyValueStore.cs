@@ -25,8 +25,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>True when an unreadable file could not be moved aside; flushing would destroy it, so it is refused.</summary>
     private bool _flushRefused;
 
-    public FileKeyValueStore(string directory)
+    /// <summary>The clock of the moved-aside file's name.</summary>
+    private readonly TimeProvider _time;
+
+    /// <summary>Opens the store of <paramref name="directory"/>; <paramref name="time"/> (the system's by default) stamps a moved-aside file.</summary>
+    public FileKeyValueStore(string directory, TimeProvider? time = null)
     {
+        _time = time ?? TimeProvider.System;
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         Load();
@@ -126,7 +131,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void MoveAside(string reason)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string backup = FilePath + ".unreadable-" + stamp;
         for (int i = 1; File.Exists(backup); i++) backup = FilePath + ".unreadable-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
         try
