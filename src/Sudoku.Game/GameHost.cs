@@ -1,4 +1,5 @@
 using Sudoku.Engine;
+using Sudoku.Engine.Entry;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Device;
@@ -35,6 +36,11 @@ public sealed class GameHost
     /// <summary>The puzzle generator the screens use; empty: the engine's <see cref="SudokuHelper"/>, connected by the boot.</summary>
     public IPuzzleService? Puzzles { get; set; }
 
+    /// <summary>
+    /// How an entered puzzle is checked (counted and graded); empty: on a worker, as that can take a moment.
+    /// </summary>
+    public Func<int[,], Task<PuzzleCheck>>? PuzzleChecker { get; set; }
+
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
     public ILinkOpener? Links { get; set; }
 
@@ -43,6 +49,10 @@ public sealed class GameHost
 
     /// <summary>The link opener in use: the host's, or the platform's.</summary>
     public ILinkOpener LinkOpener => Links ?? Services.Links;
+
+    /// <summary>Starts the check of an entered puzzle with the host's checker, or on a worker.</summary>
+    public Task<PuzzleCheck> RunPuzzleCheck(int[,] givens) =>
+        PuzzleChecker?.Invoke(givens) ?? Task.Run(() => PuzzleCheck.Run(givens));
 
     /// <summary>Ends the application through the host (logged; without a host's quit nothing else happens).</summary>
     public void RequestQuit()

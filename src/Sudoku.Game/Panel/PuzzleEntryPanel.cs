@@ -27,10 +27,6 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
     /// <summary>Board sides in the order of the size tabs.</summary>
     public static readonly int[] Sides = [9, 6, 4];
 
-    /// <summary>How a check runs; a worker by default (counting and grading can take a moment), tests run it at once.</summary>
-    public static Func<int[,], Task<PuzzleCheck>> RunCheck { get; set; } = DefaultRunCheck;
-
-    public static Task<PuzzleCheck> DefaultRunCheck(int[,] givens) => Task.Run(() => PuzzleCheck.Run(givens));
 
     /// <summary>Set when a finished puzzle of the player's asks for the next one: the home screen opens the panel.</summary>
     public static bool OpenOnHome { get; set; }
@@ -252,7 +248,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
         Task<PuzzleCheck> task;
         try
         {
-            task = RunCheck(givens);
+            task = GameHost.Current.RunPuzzleCheck(givens);
         }
         catch (Exception e)
         {
