@@ -37,7 +37,15 @@ public static class GenerateBench
         (GameType.Irregular9, Difficulty.Hard),
     ];
 
-    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--details] [--log]";
+    /// <summary>The pairs that the removal loop makes slow; they get a second row with attempts on several threads.</summary>
+    private static readonly (GameType Type, Difficulty Level)[] ParallelPairs =
+    [
+        (GameType.Classic9, Difficulty.VeryHard),
+        (GameType.Classic6, Difficulty.Hard),
+        (GameType.Irregular6, Difficulty.Hard),
+    ];
+
+    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]";
 
     public static int Run(string[] args)
     {
@@ -47,6 +55,7 @@ public static class GenerateBench
         Difficulty? onlyLevel = null;
         bool details = false;
         bool log = false;
+        int threads = SudokuHelper.Instance.ParallelAttempts;
         for (int i = 0; i < args.Length; i++)
         {
             string value = i + 1 < args.Length ? args[i + 1] : "";
@@ -56,6 +65,7 @@ public static class GenerateBench
                 case "--seed" when int.TryParse(value, out int s): seed = s; i++; break;
                 case "--type" when Enum.TryParse(value, true, out GameType t): onlyType = t; i++; break;
                 case "--level" when Enum.TryParse(value, true, out Difficulty l): onlyLevel = l; i++; break;
+                case "--parallel" when int.TryParse(value, out int p) && p > 0: threads = p; i++; break;
                 case "--details": details = true; break;
                 case "--log": log = true; break;
                 default:
@@ -64,11 +74,15 @@ public static class GenerateBench
             }
         }
 
-        var pairs = new List<(GameType, Difficulty)>();
+        // Every pair on the worker thread alone, then the slow pairs again with attempts on several threads.
+        var pairs = new List<(GameType, Difficulty, int)>();
         foreach (var pair in Pairs)
             if ((onlyType == null || pair.Type == onlyType) && (onlyLevel == null || pair.Level == onlyLevel))
-                pairs.Add(pair);
-        if (pairs.Count == 0 && onlyType is { } ot && onlyLevel is { } ol) pairs.Add((ot, ol));
+                pairs.Add((pair.Type, pair.Level, 1));
+        if (pairs.Count == 0 && onlyType is { } ot && onlyLevel is { } ol) pairs.Add((ot, ol, 1));
+        if (threads > 1)
+            foreach (var (type, level, _) in pairs.ToArray())
+                if (Array.IndexOf(ParallelPairs, (type, level)) >= 0) pairs.Add((type, level, threads));
         if (pairs.Count == 0)
         {
             Console.Error.WriteLine("no such pair");
@@ -85,7 +99,7 @@ public static class GenerateBench
         }
 
         Console.WriteLine($"generate: {count} puzzles per pair, seed {(seed?.ToString(CultureInfo.InvariantCulture) ?? "none")}, "
-            + $"{Environment.ProcessorCount} cores");
+            + $"{Environment.ProcessorCount} cores; rows marked ×N make their attempts on N threads after the first {Board.ParallelAfterTrials} trials");
         Console.WriteLine();
         Console.WriteLine("| type | level | median ms | p95 ms | max ms | retries | as requested | median empty | checked |");
         Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
@@ -95,18 +109,21 @@ public static class GenerateBench
         var grades = new List<string>();
         var slowest = new List<string>();
         var split = new List<string>();
-        foreach (var (type, level) in pairs)
+        foreach (var (type, pairLevel, rowThreads) in pairs)
         {
+            helper.ParallelAttempts = rowThreads;
+            var level = pairLevel;
             var row = RunPair(helper, type, level, count, logged);
+            string label = rowThreads > 1 ? $"{level} ×{rowThreads}" : level.ToString();
             allChecked &= row.Checked == count;
-            Console.WriteLine($"| {type} | {level} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
+            Console.WriteLine($"| {type} | {label} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
                 + $"{100.0 * row.AsRequested / count:F0} % | {row.MedianEmpty} | {row.Checked}/{count} |");
-            breakdown.Add(Breakdown(type, level, row));
-            grades.Add(Grades(type, level, row));
-            split.Add($"{type} {level} removal split per puzzle: emptying {GenerateProfile.Ms(row.Profile.EmptyingTicks) / count:F1} ms, "
+            breakdown.Add(Breakdown(type, label, row));
+            grades.Add(Grades(type, label, row));
+            split.Add($"{type} {label} removal split per puzzle: emptying {GenerateProfile.Ms(row.Profile.EmptyingTicks) / count:F1} ms, "
                 + $"grading {GenerateProfile.Ms(row.Profile.GradingTicks) / count:F1} ms (counts {GenerateProfile.Ms(row.Profile.ShortcutTicks) / count:F1}), "
                 + $"clear+refill {GenerateProfile.Ms(row.Profile.ClearTicks) / count:F1} ms, total {GenerateProfile.Ms(row.Profile.RemovalTicks) / count:F1} ms");
-            slowest.Add($"{type} {level} slowest grading {GenerateProfile.Ms(row.Profile.SlowestGradingTicks):F1} ms: {row.Profile.SlowestGrading}");
+            slowest.Add($"{type} {label} slowest grading {GenerateProfile.Ms(row.Profile.SlowestGradingTicks):F1} ms: {row.Profile.SlowestGrading}");
         }
 
         Console.WriteLine();
@@ -194,7 +211,7 @@ public static class GenerateBench
         helper.ThreadGenerate();
     }
 
-    private static string Breakdown(GameType type, Difficulty level, PairResult row)
+    private static string Breakdown(GameType type, string level, PairResult row)
     {
         var p = row.Profile;
         double n = row.Count;
@@ -204,7 +221,7 @@ public static class GenerateBench
             + $"{GenerateProfile.Ms(p.FinishTicks) / n:F2} | {row.SlowWarnings} |";
     }
 
-    private static string Grades(GameType type, Difficulty level, PairResult row)
+    private static string Grades(GameType type, string level, PairResult row)
     {
         var p = row.Profile;
         var text = new System.Text.StringBuilder($"| {type} | {level} |");

@@ -2,10 +2,15 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
-///   generate [--count N] [--seed S] [--type T] [--level L] [--details] [--log]   puzzle generation through the service
+///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]
+///                                                              puzzle generation through the service; the slow pairs
+///                                                              again with their attempts on several threads
 ///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
+///   kill [--runs N] [--seed S] [--data DIR] [--game DLL]       the real game in its window, killed at random moments
+///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
+///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 /// </summary>
 public static class Program
 {
@@ -19,16 +24,22 @@ public static class Program
             case "solve": return SolveBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "kill": return KillBench.Run(rest);
+            case "startup": return StartupBench.Run(rest);
+            case "idle": return StartupBench.RunIdle(rest);
             default: return Usage();
         }
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L]");
+        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS]");
         Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
+        Console.Error.WriteLine("       Sudoku.Bench kill [--runs N] [--seed S] [--data DIR] [--game DLL]   (needs DISPLAY)");
+        Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
+        Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         return 2;
     }
 }

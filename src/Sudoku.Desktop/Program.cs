@@ -45,6 +45,13 @@ public static class Program
         return Run(options, script);
     }
 
+    /// <summary>
+    /// A player's run rather than an automatic one (a script, a frame limit, a screenshot): only then is a
+    /// message also shown in a window, which waits for someone to close it.
+    /// </summary>
+    private static bool Interactive(DesktopOptions options) =>
+        options.Script == null && options.Frames == 0 && options.Screenshot == null;
+
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
     private static Action BootFor(DesktopOptions options, Sudoku.Game.GameHost host) =>
         options.Sample ? SampleScene.Boot : () => Sudoku.Game.GameBoot.Boot(host);
@@ -71,6 +78,9 @@ public static class Program
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
         {
             Console.Error.WriteLine("Sudoku: " + lockProblem);
+            // Started from a menu there is no terminal to read the message in. Scripted and frame-limited runs
+            // are automatic: nobody would close the window.
+            if (Interactive(options)) MessageWindow.Show(lockProblem);
             return ExitFailure;
         }
 
@@ -81,7 +91,7 @@ public static class Program
             DevLog.Info("Data folder: " + dataFolder);
             try
             {
-                return RunWindow(options, dataFolder, script);
+                return RunWindow(options, dataFolder, script, log);
             }
             finally
             {
@@ -90,21 +100,36 @@ public static class Program
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script)
+    private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
+        NativeHeap.Tune();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         Services.Resources = resources;
-        Services.Store = new FileKeyValueStore(dataFolder);
+        var store = new FileKeyValueStore(dataFolder);
+        // Shown to the player as well as logged: the saved games were moved aside, or nothing can be saved.
+        if (store.Problem != null)
+        {
+            Console.Error.WriteLine("Sudoku: " + store.Problem);
+            if (Interactive(options)) MessageWindow.Show(store.Problem);
+        }
+        Services.Store = store;
         Services.Device = device;
         Services.Links = new SystemLinkOpener();
 
+        // The sound device is looked for beside the window's start, not before the first frame.
+        RaylibLog.Connect();
+        if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
+        using var audio = new LateAudio(RaylibAudio.Open);
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
         Services.Clipboard = new RaylibClipboard();
-        using var audio = RaylibAudio.Open();
-        Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
+        Services.Audio = audio;
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
+
+        // Without this the window library stops the loop while the window is minimised (it waits for the next
+        // window event), so minimising would neither pause nor save, and a polite kill would wait for a restore.
+        Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
 
         var loop = new GameLoop();
         Time.UseRealtime(TimeProvider.System);
@@ -119,6 +144,12 @@ public static class Program
             host.Screenshot = window.RequestScreenshot;
             window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
         }
+
+        DisplayLoss.Install(() =>
+        {
+            loop.ApplicationQuit();
+            Services.Store.Flush();
+        });
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);
         BootFor(options, host)();

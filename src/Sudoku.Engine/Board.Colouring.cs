@@ -139,14 +139,7 @@ public sealed partial class Board
     private static bool RemoveFrom(Cell[] cells, int n)
     {
         bool removed = false;
-        foreach (var cell in cells)
-        {
-            if (cell.PencilMarks[n])
-            {
-                cell.PencilMarks.UnSet(n);
-                removed = true;
-            }
-        }
+        foreach (var cell in cells) removed |= cell.PencilMarks.Exclude(n);
         return removed;
     }
 

@@ -69,12 +69,7 @@ public sealed partial class Board
                         for (int p = 0; p < cells.Count; p++)
                         {
                             if ((baseIds & (1 << p)) != 0) continue;
-                            var marks = cells[p].PencilMarks;
-                            if (marks[d])
-                            {
-                                marks.UnSet(d);
-                                removed = true;
-                            }
+                            removed |= cells[p].PencilMarks.Exclude(d);
                         }
                     }
                     if (removed) return true;

@@ -23,13 +23,23 @@ public sealed partial class Board
     internal bool QuickTrials = true;
 
     /// <summary>
+    /// New layouts an irregular board tries by itself when its layout gives no full grid, before it reports
+    /// the failure. 0 for the game's boards (the caller sets a new board up); seeded boards set it.
+    /// </summary>
+    internal int LayoutRetries;
+
+    /// <summary>
     /// Placements the quick count may try before it leaves the question to the grading run: a second
     /// solution turns up within a few, while proving a sparse puzzle unique can take far longer than grading it.
     /// </summary>
     private const int CountSteps = 3000;
 
-    /// <summary>From this many filled cells on, emptying derives the candidates afresh instead of one by one.</summary>
-    private const int BulkEmptying = 6;
+    /// <summary>
+    /// Removal trials on one full grid after which a new full grid is made when no attempt on it has been
+    /// handed out yet: some grids never give the requested grade (about one Classic6 grid in 60 has no Hard
+    /// puzzle at all), and attempts on another grid are as likely to succeed as on this one.
+    /// </summary>
+    private const int TrialsPerGrid = 20_000;
 
     /// <summary>
     /// Turns this set-up board into a puzzle of the requested <see cref="Difficulty"/>: builds a random full
@@ -47,30 +57,45 @@ public sealed partial class Board
         Clear();
         var mode = PencilMarkMode;
         PencilMarkMode = PencilMarkMode.Automatic;
-        var total = Stopwatch.StartNew();
         // The layout stays as it is from here on, so one counter serves every count of this generation.
         var counter = QuickTrials ? new SolutionCounter(this) : null;
 
         int failure = BuildFullGrid(mode, counter);
-        if (failure >= 0) return failure;
-        CompleteGrid = new int[Width, Height];
-        for (int x = 0; x < Width; x++)
-            for (int y = 0; y < Height; y++)
-                CompleteGrid[x, y] = this[x, y].Number;
+        for (int layout = 0; failure >= 0 && layout < LayoutRetries && Squiggly; layout++)
+        {
+            if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+            // A seeded board cannot be set up again by its caller without repeating the same layout, so it
+            // reshapes itself; its random sequence goes on, and so the next layout is the same on every run.
+            SetUp();
+            PencilMarkMode = PencilMarkMode.Automatic;
+            counter = QuickTrials ? new SolutionCounter(this) : null;
+            failure = BuildFullGrid(mode, counter);
+        }
+        if (failure >= 0)
+        {
+            if (!GenerateCancellation.IsCancellationRequested) ReportFailed();
+            return failure;
+        }
+        CompleteGrid = ReadGrid();
         if (profile != null) profile.FullGridTicks += Stopwatch.GetTimestamp() - started;
 
         long removalStarted = Stopwatch.GetTimestamp();
-        total.Stop();
         int target = GetEmptyCellCount();
-        total.Restart();
-        var removed = RemoveNumbers(target, total, counter);
-        if (removed == null) return Abandon(mode);
+        var removed = RemoveNumbers(target, mode, counter);
+        if (removed == null)
+        {
+            if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+            PencilMarkMode = mode;
+            ReportFailed();
+            return (int)Difficulty.Unknown;
+        }
         if (profile != null) profile.RemovalTicks += Stopwatch.GetTimestamp() - removalStarted;
 
-        // Finish: the puzzle is what the last attempt removed; the grading run fills in what it can, so
-        // the removed cells are emptied once more before the givens are marked.
+        // Finish: the puzzle is the full grid without the chosen attempt's cells; the grading run fills in
+        // what it can, so those cells are emptied once more before the givens are marked.
         long finishStarted = Stopwatch.GetTimestamp();
         ClearPencilMarks();
+        Restore();
         for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
         var b = Solve();
         ClearPencilMarks();
@@ -85,9 +110,10 @@ public sealed partial class Board
     /// <summary>
     /// Fills the board with a random full grid: on Irregular9 by a capped search from one random number,
     /// otherwise cell by cell, keeping each random number that leaves a solution, until the solution is
-    /// unique. Gives −1 when the board is full, otherwise the result Generate ends with.
+    /// unique. Gives −1 when the board is full, otherwise the result Generate ends with (the failure is
+    /// reported by the caller).
     /// </summary>
-    private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter)
+    private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter, bool checkLayout = true)
     {
         if (Type == GameType.Irregular9)
         {
@@ -95,17 +121,15 @@ public sealed partial class Board
             var candidates = cell.PencilMarks.GetList();
             cell.Number = candidates[rnd.Next(candidates.Length)];
             if (SolveBruteForce(true, true) > 0) return -1;
-            ReportFailed();
             EngineLog.Error("can not get a valid solve");
             return (int)Difficulty.Invalid;
         }
 
-        if (Squiggly && !LayoutHasSolution())
+        if (checkLayout && Squiggly && !LayoutHasSolution())
         {
             // An irregular layout without any solution: every trial placement would count no solution and
             // the first cell would run out of numbers, after one exhaustive search per number.
             PencilMarkMode = mode;
-            ReportFailed();
             return (int)Difficulty.Unknown;
         }
 
@@ -125,7 +149,6 @@ public sealed partial class Board
                     // least two solutions), and that one was turned away above; should it happen, no
                     // solution grid can be given, so the request fails like the Irregular9 one.
                     PencilMarkMode = mode;
-                    ReportFailed();
                     return (int)Difficulty.Unknown;
                 }
                 int i = rnd.Next(work.Count);
@@ -157,65 +180,61 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The removal phase: attempts until one ends at the requested grade (and, below Hard, with at least
-    /// <paramref name="target"/> holes), or until the attempts have taken more than 2000 ms. Gives the cells
-    /// the last attempt emptied, or none when the generation was cancelled.
+    /// Replaces the full grid by a new random one (a deviation from the plain removal loop, which stays on
+    /// one grid). Gives false only when the generation was cancelled; when no new grid can be built the old
+    /// one stays.
     /// </summary>
-    private List<Cell>? RemoveNumbers(int target, Stopwatch total, SolutionCounter? counter)
+    private bool NewFullGrid(PencilMarkMode mode, SolutionCounter? counter)
     {
-        var profile = Profile;
-        int request = (int)Difficulty;
-        var pool = new List<Cell>(Cells.Count);
-        var removed = new List<Cell>(Cells.Count);
-        int a;
-        do
+        var old = CompleteGrid!;
+        if (Profile is { } profile) profile.NewGrids++;
+        Clear();
+        int failure = BuildFullGrid(mode, counter, checkLayout: false);
+        if (GenerateCancellation.IsCancellationRequested) return false;
+        PencilMarkMode = PencilMarkMode.Automatic;
+        if (failure < 0 && CountFreeCells() == 0)
         {
-            if (profile != null) profile.Attempts++;
-            pool.Clear();
-            pool.AddRange(Cells);
-            removed.Clear();
-            a = (int)Difficulty.Unknown;
-            while (pool.Count > 0)
-            {
-                if (GenerateCancellation.IsCancellationRequested) return null;
-                int k = rnd.Next(pool.Count);
-                var c = pool[k];
-                pool.RemoveAt(k);
-                long emptying = Stopwatch.GetTimestamp();
-                byte v = c.Number;
-                EmptyAgain(c, removed);
+            CompleteGrid = ReadGrid();
+            return true;
+        }
+        CompleteGrid = old;
+        Restore();
+        return true;
+    }
 
-                long grading = Stopwatch.GetTimestamp();
-                profile?.Snapshot(this);
-                if (counter != null && pool.Count > 0 && CountFreeCells() == removed.Count + 1 && counter.Count(CountSteps) >= 2)
-                {
-                    // Several solutions: no technique of the ladder can complete the puzzle, so its grade is
-                    // Unknown. Skipping the grading run changes nothing that lasts: the numbers it would place
-                    // go into this cell, which is refilled below, and into the removed cells, which the next
-                    // trial of this attempt empties again. Hence the conditions: no emptied cell outside these
-                    // (left over from an earlier attempt), and a next trial to come.
-                    a = (int)Difficulty.Unknown;
-                    profile?.Counted(grading);
-                }
-                else
-                {
-                    a = (int)Solve();
-                }
-                long clearing = Stopwatch.GetTimestamp();
-                ClearPencilMarks();
-                if (a > request) c.Number = v;
-                else removed.Add(c);
-                profile?.Trial(this, a, emptying, grading, clearing);
-                if (a == request && (request >= (int)Difficulty.Hard || removed.Count >= target)) break;
-            }
-            if (total.ElapsedMilliseconds > 2000)
+    private int[,] ReadGrid()
+    {
+        var grid = new int[Width, Height];
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                grid[x, y] = this[x, y].Number;
+        return grid;
+    }
+
+    /// <summary>Sets every cell to the full grid's number and derives the automatic candidates afresh.</summary>
+    private void Restore()
+    {
+        var grid = CompleteGrid!;
+        PencilMarkMode = PencilMarkMode.Manual;
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                this[x, y].Number = (byte)grid[x, y];
+        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
+        PencilMarkMode = PencilMarkMode.Automatic;
+    }
+
+    /// <summary>Puts the full grid's number back into every empty cell; the automatic candidates follow.</summary>
+    private void Refill()
+    {
+        var grid = CompleteGrid!;
+        for (int x = 0; x < Width; x++)
+        {
+            for (int y = 0; y < Height; y++)
             {
-                EngineLog.Warning("Slow to generate sudoku: " + total.ElapsedMilliseconds);
-                break;
+                var cell = this[x, y];
+                if (cell.Number == 0) cell.Number = (byte)grid[x, y];
             }
         }
-        while (a != request || (request < (int)Difficulty.Hard && removed.Count < target));
-        return removed;
     }
 
     /// <summary>
@@ -242,33 +261,6 @@ public sealed partial class Board
         int r = SolveBruteForce(false, false);
         for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
         return r > 0;
-    }
-
-    /// <summary>
-    /// Empties <paramref name="cell"/> and every cell of <paramref name="removed"/>, leaving the automatic
-    /// candidates exactly as emptying them one by one through the number setter would. When the last grading
-    /// run filled many of them, the candidates are derived afresh from the numbers that stay, which costs far
-    /// less than taking each number back out of every cell that sees it.
-    /// </summary>
-    private void EmptyAgain(Cell cell, List<Cell> removed)
-    {
-        int filled = cell.Number != 0 ? 1 : 0;
-        for (int e = 0; e < removed.Count; e++)
-            if (removed[e].Number != 0) filled++;
-        if (!QuickTrials || filled < BulkEmptying || PencilMarkMode != PencilMarkMode.Automatic)
-        {
-            cell.Number = 0;
-            for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
-            return;
-        }
-
-        // In manual mode the setter only stores the number. Switching back to automatic mode derives the
-        // exclusions of every number still placed, once the old ones are dropped.
-        PencilMarkMode = PencilMarkMode.Manual;
-        cell.Number = 0;
-        for (int e = 0; e < removed.Count; e++) removed[e].Number = 0;
-        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
-        PencilMarkMode = PencilMarkMode.Automatic;
     }
 
     private int Abandon(PencilMarkMode mode)

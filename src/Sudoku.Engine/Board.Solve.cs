@@ -1,11 +1,17 @@
-using System.Diagnostics;
+using Sudoku.Engine.Generation;
 
 namespace Sudoku.Engine;
 
 public sealed partial class Board
 {
-    /// <summary>Time a grading run may take; looked at only between passes and between stages.</summary>
-    internal long SolveBudgetMilliseconds = 2000;
+    /// <summary>
+    /// What a grading run and the generator's removal phase may spend: milliseconds on a clock (the game's
+    /// 2000 ms each), or steps, so that a seeded generation ends at the same point on every machine.
+    /// </summary>
+    public GenerateBudget Budget { get; set; } = GenerateBudget.Default;
+
+    /// <summary>The passes the last <see cref="Solve"/> ran, for the tests and the benchmark.</summary>
+    internal int SolvePasses;
 
     /// <summary>
     /// Solves the board the way a person would, with a ladder of techniques from naked singles (stage 0)
@@ -17,22 +23,28 @@ public sealed partial class Board
     /// </summary>
     public Difficulty Solve()
     {
-        long start = Stopwatch.GetTimestamp();
+        var budget = Budget;
+        long start = budget.Begin();
+        int passes = 0;
         int free = CountFreeCells();
         int stage = 0;
         while (free > 0 && stage <= 5)
         {
-            while (SolvePass(stage, ref free) && !OverBudget(start))
+            while (true)
             {
+                passes++;
+                if (!SolvePass(stage, ref free) || budget.Spent(start, passes) > budget.SolveLimit) break;
             }
             if (free > 0) stage++;
-            if (OverBudget(start)) return (Difficulty)stage;
+            if (budget.Spent(start, passes) > budget.SolveLimit)
+            {
+                SolvePasses = passes;
+                return (Difficulty)stage;
+            }
         }
+        SolvePasses = passes;
         return (Difficulty)stage;
     }
-
-    private bool OverBudget(long start) =>
-        (long)Stopwatch.GetElapsedTime(start).TotalMilliseconds > SolveBudgetMilliseconds;
 
     /// <summary>One pass: the first tier allowed at this stage that makes progress.</summary>
     private bool SolvePass(int stage, ref int free)

@@ -59,9 +59,8 @@ public sealed partial class Board
                     {
                         var cell = Cells[i];
                         if (cell == pivot || cell == wing1 || cell == wing2) continue;
-                        if (!cell.Sees(wing1) || !cell.Sees(wing2) || !cell.PencilMarks[z]) continue;
-                        cell.PencilMarks.UnSet(z);
-                        removed = true;
+                        if (!cell.Sees(wing1) || !cell.Sees(wing2)) continue;
+                        removed |= cell.PencilMarks.Exclude(z);
                     }
                     if (removed) return true;
                 }

@@ -43,8 +43,8 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// A copy of <paramref name="source"/>: dimensions, flags, mode, sectors (by Id), numbers, givens and
-    /// explicit marks. The type, the Squiggly flag and the solution grid are not copied.
+    /// A copy of <paramref name="source"/>: dimensions, flags, mode, budget, sectors (by Id), numbers, givens
+    /// and explicit marks. The type, the Squiggly flag and the solution grid are not copied.
     /// </summary>
     public Board(Board source, int? seed = null)
     {
@@ -60,6 +60,7 @@ public sealed partial class Board
         PencilMarkMode = source.PencilMarkMode;
         HorizontalNumberSymmetry = source.HorizontalNumberSymmetry;
         VerticalNumberSymmetry = source.VerticalNumberSymmetry;
+        Budget = source.Budget;
         SetUp();
         // Every cell gets its sector before any number is set: the automatic candidates that the number
         // setter derives must see the final sectors, or an irregular copy would exclude numbers from cells

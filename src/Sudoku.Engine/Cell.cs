@@ -116,6 +116,9 @@ public sealed partial class Cell
 
     public bool Empty => _number == 0;
 
+    /// <summary>Puts a kept number back without touching any candidate; the caller puts the candidates back too.</summary>
+    internal void RestoreNumber(byte number) => _number = number;
+
     /// <summary>Shares a row, column, sector or diagonal with <paramref name="other"/>; a cell sees itself.</summary>
     public bool Sees(Cell other)
     {

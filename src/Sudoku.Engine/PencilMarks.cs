@@ -52,6 +52,19 @@ public sealed class PencilMarks
         pmarks[n - 1] = Cell.Board.PencilMarkMode == PencilMarkMode.Automatic;
     }
 
+    /// <summary>
+    /// A solver elimination: removes n when it is a candidate of this empty cell and tells whether it did.
+    /// A filled cell passes the candidate test for its own number, but removing that is no progress (the
+    /// cell keeps reporting it), so a filled cell is left alone; otherwise a board with conflicting givens
+    /// would "progress" forever.
+    /// </summary>
+    public bool Exclude(int n)
+    {
+        if (Cell.Number != 0 || !this[n]) return false;
+        UnSet(n);
+        return true;
+    }
+
     /// <summary>Inverts the explicit mark of n whatever the mode and gives its new value; n ≤ 0 does nothing.</summary>
     public bool Switch(int n)
     {

@@ -130,12 +130,7 @@ public sealed partial class Region
             {
                 var cell = others[i];
                 if (cell.Row == this || cell.Column == this || cell.Diagonal1 == this || cell.Diagonal2 == this) continue;
-                var marks = cell.PencilMarks;
-                if (marks[n])
-                {
-                    marks.UnSet(n);
-                    removed = true;
-                }
+                removed |= cell.PencilMarks.Exclude(n);
             }
         }
         return removed;
@@ -207,11 +202,7 @@ public sealed partial class Region
                     for (int bits = union; bits != 0; bits &= bits - 1)
                     {
                         int n = BitOperations.TrailingZeroCount(bits) + 1;
-                        if (marks[n])
-                        {
-                            marks.UnSet(n);
-                            removed = true;
-                        }
+                        removed |= marks.Exclude(n);
                     }
                 }
             }
@@ -264,11 +255,7 @@ public sealed partial class Region
                     for (int bits = places; bits != 0; bits &= bits - 1)
                     {
                         var marks = cells[BitOperations.TrailingZeroCount(bits)].PencilMarks;
-                        if (marks[n])
-                        {
-                            marks.UnSet(n);
-                            removed = true;
-                        }
+                        removed |= marks.Exclude(n);
                     }
                 }
             }
@@ -283,11 +270,7 @@ public sealed partial class Region
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            if (cell.Sector != this && cell.PencilMarks[n])
-            {
-                cell.PencilMarks.UnSet(n);
-                removed = true;
-            }
+            if (cell.Sector != this) removed |= cell.PencilMarks.Exclude(n);
         }
         return removed;
     }

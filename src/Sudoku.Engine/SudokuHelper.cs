@@ -68,16 +68,67 @@ public sealed class SudokuHelper : IPuzzleService
     /// </summary>
     public Func<Random>? RandomSource { get; set; }
 
+    /// <summary>
+    /// Threads a generation without a seed may use for its removal attempts once the first few thousand
+    /// trials found nothing (slow pairs such as Classic6 Hard): the spare cores, at most four, leaving one
+    /// for the frames. 1 keeps every generation on its worker thread.
+    /// </summary>
+    public int ParallelAttempts { get; set; } = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
     /// <summary>The last worker started, for tests that wait for it to end.</summary>
     internal Thread? Worker => thread;
 
+    /// <summary>
+    /// The revision of the generator's decisions. Part of every daily seed: a change to the generator that
+    /// changes the puzzle a seed gives raises it, so that every installation of one version still agrees.
+    /// </summary>
+    public const int GeneratorRevision = 1;
+
+    /// <summary>New layouts a seeded irregular board tries by itself before it reports a failure.</summary>
+    private const int SeededLayoutRetries = 200;
+
+    /// <summary>
+    /// The seed of a calendar day's puzzle: the same for a date on every machine and every run (computed
+    /// by this code alone from the day number and <see cref="GeneratorRevision"/>).
+    /// </summary>
+    public static int DailySeed(DateOnly date)
+    {
+        ulong z = ((ulong)(uint)date.DayNumber << 16) ^ (ulong)GeneratorRevision;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        z ^= z >> 31;
+        return (int)(z & 0x7FFFFFFF);
+    }
+
     /// <summary>Reports the game start, then makes a new board of the type's layout for the level.</summary>
-    public void SetUp(Difficulty level, GameType type)
+    public void SetUp(Difficulty level, GameType type) => SetUp(level, type, null);
+
+    /// <summary>
+    /// Like <see cref="SetUp(Difficulty, GameType)"/>, but the board's random choices come from
+    /// <paramref name="seed"/> and its budgets count steps instead of milliseconds, so that the generation
+    /// that follows (<see cref="ThreadGenerate"/> or <see cref="Generate"/>) gives the same puzzle for the
+    /// same seed, type, level and <see cref="GeneratorRevision"/> on any machine and in any run. An irregular
+    /// layout without a full grid is replaced by the board itself (its next layout from the same sequence),
+    /// so the caller never needs to set the same seed up again.
+    /// </summary>
+    public void SetUp(Difficulty level, GameType type, int seed) => SetUp(level, type, (int?)seed);
+
+    private void SetUp(Difficulty level, GameType type, int? seed)
     {
         ReportGameStart(level, type);
 
         var board = new Board { Service = this };
-        if (RandomSource is { } source) board.rnd = source();
+        if (seed is int s)
+        {
+            board.rnd = new SeededRandom(s);
+            board.Budget = GenerateBudget.Steps();
+            board.LayoutRetries = SeededLayoutRetries;
+        }
+        else
+        {
+            if (RandomSource is { } source) board.rnd = source();
+            board.Parallelism = ParallelAttempts;
+        }
         NextBoard = board;
         board.Difficulty = level;
         board.Type = type;

@@ -46,6 +46,7 @@ public static class GameBoot
         new Node(nameof(BackKeyManager)).AddComponent<BackKeyManager>();
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
+        new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 

@@ -19,7 +19,7 @@ namespace Sudoku.Game;
 /// effects players, saves the three records when the application goes to the background or quits, and
 /// reacts when it comes back.
 /// </summary>
-public sealed class GameRoot : Component
+public sealed class GameRoot : Component, IRestAware
 {
     public const string PauseTimeKey = "GamePuaseTime";
     public const string AudioNodeName = "AudioManager";
@@ -36,7 +36,26 @@ public sealed class GameRoot : Component
     /// <summary>Real seconds the application must have run before a resume may show an ad.</summary>
     public const float ResumeAdMinimumRunTime = 60f;
 
+    /// <summary>
+    /// Real seconds between two looks at the records while the game runs: what changed since the last look is
+    /// handed to the store and written off the main thread. Half a second keeps a kill or a power cut from
+    /// costing more than the last second of play, and a burst of taps within it is one write.
+    /// </summary>
+    public const float AutoSaveInterval = 0.5f;
+
     public static GameRoot? Instance { get; private set; }
+
+    /// <summary>
+    /// When the records are looked at next, in real seconds since start-up: the wall clock, not the frames'
+    /// time, which a stalled frame (a busy machine) stretches.
+    /// </summary>
+    private float _nextAutoSave = AutoSaveInterval;
+
+    /// <summary>
+    /// Whether a busy frame (input, a tween) has run since the last look at the records: only then can more
+    /// than the clock have changed, so only then does a resting window need to wake for the next look.
+    /// </summary>
+    private bool _framesSinceSave = true;
 
     /// <summary>The music player; holds the clip "background" and loops while playing.</summary>
     public AudioSource? AudioManager;
@@ -81,8 +100,17 @@ public sealed class GameRoot : Component
         SceneManager.LoadScene(GameScenes.Home);
     }
 
+    /// <summary>A frame for the next look at the records after anything ran; otherwise only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame =>
+        _framesSinceSave ? Math.Max(0, _nextAutoSave - Time.RealtimeSinceStartup) : double.PositiveInfinity;
+
     protected override void Update()
     {
+        // Input and what it sets moving change the records; a still frame (a clock tick, the wake for this
+        // look) only moves the clock, which the next look takes along.
+        if (Time.RealtimeSinceStartup >= _nextAutoSave) SaveNow();
+        else if (GameLoop.Current?.IsBusy != false) _framesSinceSave = true;
+
         if (Input.GetKeyDown(Key.K))
         {
             string? folder = GameHost.Current.Screenshot?.Invoke(ScreenshotFileName);
@@ -112,6 +140,38 @@ public sealed class GameRoot : Component
         PlayerData.Instance.Save();
         CommonSetting.Instance.Save();
         Services.Store.Flush();
+        _nextAutoSave = Time.RealtimeSinceStartup + AutoSaveInterval;
+    }
+
+    /// <summary>
+    /// Hands the three records as they are now to the store and starts writing them at once, without waiting
+    /// for the disk (a won game, and every half second while the game runs). A running game is stored the way
+    /// <see cref="DataSave"/> stores it, interrupted with its clock stopped, so that whatever ends the process
+    /// next, the home screen offers it to continue; here it goes on running. Unchanged records write nothing.
+    /// </summary>
+    public void SaveNow()
+    {
+        _nextAutoSave = Time.RealtimeSinceStartup + AutoSaveInterval;
+        _framesSinceSave = false;
+        var game = GameData.Instance;
+        bool clockRunning = game.StartCalcTime, continues = game.IsContinue;
+        if (game.GameState == GameState.Playing)
+        {
+            game.StartCalcTime = false;
+            game.IsContinue = true;
+        }
+        try
+        {
+            game.Save();
+        }
+        finally
+        {
+            game.StartCalcTime = clockRunning;
+            game.IsContinue = continues;
+        }
+        PlayerData.Instance.Save();
+        CommonSetting.Instance.Save();
+        Services.Store.FlushInBackground();
     }
 
     /// <summary>Resets the rewarded-video allowance once 24 hours have passed since the last reset.</summary>
@@ -166,7 +226,8 @@ public sealed class GameRoot : Component
 
         string text = store.GetString(PauseTimeKey);
         store.DeleteKey(PauseTimeKey);
-        store.Flush();
+        // The game is on screen again: the frame does not wait for the disk.
+        store.FlushInBackground();
         if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
             || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
         {

@@ -52,7 +52,7 @@ internal static class TestDisplay
     /// A display number is taken while the server named in its lock file runs. A lock or socket left behind by a
     /// server that was killed does not count: the new server replaces both.
     /// </summary>
-    private static bool InUse(int n)
+    internal static bool InUse(int n)
     {
         string lockFile = $"/tmp/.X{n}-lock";
         if (!File.Exists(lockFile)) return false;
@@ -83,7 +83,7 @@ internal static class TestDisplay
         }
     }
 
-    private static string? FindProgram(string name)
+    internal static string? FindProgram(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {

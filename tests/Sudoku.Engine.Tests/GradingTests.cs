@@ -1,3 +1,5 @@
+using Sudoku.Engine.Generation;
+
 namespace Sudoku.Engine.Tests;
 
 public class GradingTests
@@ -40,11 +42,26 @@ public class GradingTests
     public void When_the_time_budget_is_spent_the_stage_reached_is_given()
     {
         var board = TestBoards.Parse(Puzzles.Wikipedia);
-        board.SolveBudgetMilliseconds = -1;
+        board.Budget = GenerateBudget.Steps(solvePasses: 0);
 
         // One pass of naked singles, then the stage is raised because cells are still empty.
         Assert.Equal(Difficulty.Easy, board.Solve());
         Assert.InRange(board.CountFreeCells(), 1, 50);
+    }
+
+    /// <summary>
+    /// Two 9s in the top row's first sector and a third further along the row: pointing finds the sector's
+    /// 9s in one row and takes 9 from the filled cell outside it, which keeps reporting 9. That is no
+    /// progress, so the ladder ends at once with Unknown instead of running until its budget is spent.
+    /// </summary>
+    [Fact]
+    public void A_board_with_conflicting_givens_ends_at_once()
+    {
+        var board = TestBoards.Parse("909200907" + Puzzles.Expert[9..]);
+        board.Budget = GenerateBudget.Steps(solvePasses: 10_000);
+
+        Assert.Equal(Difficulty.Unknown, board.Solve());
+        Assert.InRange(board.SolvePasses, 1, 200);
     }
 
     /// <summary>

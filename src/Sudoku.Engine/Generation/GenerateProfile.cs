@@ -13,6 +13,8 @@ internal sealed class GenerateProfile
     public long TrialCountTicks;
     public long RemovalTicks;
     public int Attempts;
+    public int NewGrids;
+    public int ParallelRuns;
     public int Gradings;
     public long GradingTicks;
     public int ShortcutCounts;
@@ -24,6 +26,9 @@ internal sealed class GenerateProfile
     public long EmptyingTicks;
     public long ClearTicks;
     public long FinishTicks;
+
+    /// <summary>Per removal attempt, the grade of the puzzle it left (its last kept removal's grade).</summary>
+    public readonly List<int> AttemptGrades = [];
 
     private byte[] snapshot = [];
 
@@ -69,6 +74,8 @@ internal sealed class GenerateProfile
         TrialCountTicks += other.TrialCountTicks;
         RemovalTicks += other.RemovalTicks;
         Attempts += other.Attempts;
+        NewGrids += other.NewGrids;
+        ParallelRuns += other.ParallelRuns;
         Gradings += other.Gradings;
         GradingTicks += other.GradingTicks;
         ShortcutCounts += other.ShortcutCounts;
@@ -76,6 +83,7 @@ internal sealed class GenerateProfile
         FinishTicks += other.FinishTicks;
         EmptyingTicks += other.EmptyingTicks;
         ClearTicks += other.ClearTicks;
+        AttemptGrades.AddRange(other.AttemptGrades);
         if (other.SlowestGradingTicks > SlowestGradingTicks)
         {
             SlowestGradingTicks = other.SlowestGradingTicks;

@@ -26,7 +26,10 @@ internal sealed class SolutionCounter
     private readonly int[] empties;
     private readonly int[] position;
     private int solutions;
+    private int wanted = 2;
     private int nodesLeft;
+    private int forbiddenCell = -1;
+    private int forbiddenBit;
 
     public SolutionCounter(Board board)
     {
@@ -76,6 +79,29 @@ internal sealed class SolutionCounter
     /// </summary>
     public int Count(int maxSteps = int.MaxValue)
     {
+        wanted = 2;
+        forbiddenCell = -1;
+        return Run(maxSteps);
+    }
+
+    /// <summary>
+    /// Whether the numbers have a solution in which the empty cell <paramref name="cellIndex"/> does not
+    /// hold <paramref name="number"/>: 1 when one was found, 0 when there is none, −1 when the search gave
+    /// up after <paramref name="maxSteps"/> placements. When the numbers with that cell set to that number
+    /// have a single solution, every other solution differs there, so 1 means several solutions.
+    /// </summary>
+    public int FindOther(int cellIndex, int number, int maxSteps = int.MaxValue)
+    {
+        wanted = 1;
+        forbiddenCell = cellIndex;
+        forbiddenBit = 1 << (number - 1);
+        int found = Run(maxSteps);
+        forbiddenCell = -1;
+        return found;
+    }
+
+    private int Run(int maxSteps)
+    {
         nodesLeft = maxSteps;
         Array.Clear(used);
         var cells = board.Cells;
@@ -100,13 +126,13 @@ internal sealed class SolutionCounter
         }
         solutions = 0;
         Search(emptyCount);
-        return nodesLeft < 0 && solutions < 2 ? -1 : solutions;
+        return nodesLeft < 0 && solutions < wanted ? -1 : solutions;
     }
 
     /// <summary>Fills the first <paramref name="remaining"/> cells of the empty list; true once two solutions are found.</summary>
     private bool Search(int remaining)
     {
-        if (remaining == 0) return ++solutions >= 2;
+        if (remaining == 0) return ++solutions >= wanted;
         if (--nodesLeft < 0) return true;
 
         int bestCell = -1;
@@ -240,6 +266,7 @@ internal sealed class SolutionCounter
         int at = cell * MaxRegionsPerCell;
         int taken = 0;
         for (int k = 0; k < regionCount[cell]; k++) taken |= used[cellRegions[at + k]];
+        if (cell == forbiddenCell) taken |= forbiddenBit;
         return full & ~taken;
     }
 }

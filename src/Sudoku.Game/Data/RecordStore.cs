@@ -1,6 +1,7 @@
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
+using Sudoku.Platform.Storage;
 
 namespace Sudoku.Game.Data;
 
@@ -110,11 +111,32 @@ internal static class RecordStore
     /// <summary>The start of the keys under which unreadable stored texts of <paramref name="key"/> are kept.</summary>
     public static string UnreadableKeyPrefix(string key) => key + ".unreadable-";
 
+    /// <summary>The store the last texts below were written to; another store (a test's, a restart's) starts afresh.</summary>
+    private static IKeyValueStore? _savedIn;
+
+    /// <summary>Per key, the record's text and its encipherment as last written.</summary>
+    private static readonly Dictionary<string, (string Xml, string Stored)> LastSaved = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Writes the record under its key. A record saved unchanged leaves the store alone: the encipherment
+    /// differs at every save (a fresh key each time), and the store would otherwise count it as a change to
+    /// write to disk.
+    /// </summary>
     public static void Save(string key, object record)
     {
         try
         {
-            Services.Store.SetString(key, Security.Encrypt(SerializerHelper.Serialize(record)));
+            var store = Services.Store;
+            if (!ReferenceEquals(store, _savedIn))
+            {
+                LastSaved.Clear();
+                _savedIn = store;
+            }
+            string xml = SerializerHelper.Serialize(record);
+            if (LastSaved.TryGetValue(key, out var last) && last.Xml == xml && store.GetString(key) == last.Stored) return;
+            string stored = Security.Encrypt(xml);
+            store.SetString(key, stored);
+            LastSaved[key] = (xml, stored);
         }
         catch (Exception e)
         {

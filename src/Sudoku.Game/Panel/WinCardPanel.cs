@@ -237,13 +237,16 @@ public static class WinRecord
         player.TotalTime += playTime;
     }
 
-    /// <summary>The one place a recorded win reaches the disk: the application root's save, which flushes the store.</summary>
+    /// <summary>
+    /// The one place a recorded win reaches the disk: the application root's immediate save, whose write
+    /// starts at once off the frame.
+    /// </summary>
     private static void SaveNow(GameData game, PlayerData player)
     {
         var root = GameRoot.Instance;
         if (root != null && !root.IsDestroyed)
         {
-            root.DataSave();
+            root.SaveNow();
             return;
         }
         game.Save();

@@ -17,4 +17,10 @@ public interface IKeyValueStore
 
     /// <summary>Writes the current state to durable storage atomically.</summary>
     void Flush();
+
+    /// <summary>
+    /// Starts writing the current state to durable storage without waiting for it: a copy is taken now and
+    /// written atomically off the caller's thread. A store without a writer of its own flushes at once.
+    /// </summary>
+    void FlushInBackground() => Flush();
 }

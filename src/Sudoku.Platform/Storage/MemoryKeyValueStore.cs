@@ -9,6 +9,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>
+    /// How many background flushes found something to write, as the file store counts its writes (not counted in
+    /// <see cref="FlushCount"/>).
+    /// </summary>
+    public int BackgroundFlushCount { get; private set; }
+
     /// <summary>The values as they are now, flushed or not.</summary>
     public IReadOnlyDictionary<string, string> Values => _values;
 
@@ -30,5 +36,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         _flushed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
         FlushCount++;
+    }
+
+    public void FlushInBackground()
+    {
+        if (_flushed.Count == _values.Count && _values.All(p => _flushed.TryGetValue(p.Key, out var v) && v == p.Value)) return;
+        _flushed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+        BackgroundFlushCount++;
     }
 }

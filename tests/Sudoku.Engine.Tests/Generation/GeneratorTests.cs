@@ -1,3 +1,5 @@
+using Sudoku.Engine.Generation;
+
 namespace Sudoku.Engine.Tests.Generation;
 
 public class GeneratorTests
@@ -60,6 +62,10 @@ public class GeneratorTests
         var counted = GenerationBoards.Create(type, level, seed);
         var graded = GenerationBoards.Create(type, level, seed);
         graded.QuickTrials = false;
+        // The slow run must not stop earlier for lack of time: both count removal trials and solver passes,
+        // which the short cuts leave the same.
+        counted.Budget = GenerateBudget.Steps();
+        graded.Budget = GenerateBudget.Steps();
 
         int countedResult = counted.Generate();
         int gradedResult = graded.Generate();

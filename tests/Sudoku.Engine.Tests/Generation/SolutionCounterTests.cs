@@ -65,6 +65,49 @@ public class SolutionCounterTests
         if (type != GameType.Irregular9) Assert.True(outcomes[0] > 0, string.Join(", ", outcomes));
     }
 
+    /// <summary>
+    /// As the removal phase asks: a full grid emptied cell by cell; before each cell is emptied, is there a
+    /// solution with another number in it? The exact cover answers by trying each other number there.
+    /// </summary>
+    [Theory]
+    [InlineData(GameType.Classic6)]
+    [InlineData(GameType.Irregular6)]
+    [InlineData(GameType.Classic9)]
+    [InlineData(GameType.Diagonal9)]
+    public void Another_solution_through_a_cell_is_found_as_the_exact_cover_finds_it(GameType type)
+    {
+        var outcomes = new int[2];
+        for (int seed = 0; seed < 4; seed++)
+        {
+            var board = GenerationBoards.Create(type, Difficulty.Easy, seed);
+            board.PencilMarkMode = PencilMarkMode.Automatic;
+            if (board.SolveBruteForce(true, true) < 1) continue;
+            var counter = new SolutionCounter(board);
+            var order = new List<Cell>(board.Cells);
+            Shuffle(order, new Random(seed));
+            for (int c = 0; c < order.Count * 2 / 3; c++)
+            {
+                var cell = order[c];
+                byte number = cell.Number;
+                cell.Number = 0;
+                int index = cell.Column.Id * board.Height + cell.Row.Id;
+                bool expected = false;
+                foreach (byte other in cell.PencilMarks.GetList())
+                {
+                    if (other == number) continue;
+                    cell.Number = other;
+                    expected |= board.SolveBruteForce(false, false) > 0;
+                    cell.Number = 0;
+                }
+                Assert.Equal(expected ? 1 : 0, counter.FindOther(index, number));
+                outcomes[expected ? 1 : 0]++;
+                // The plain count is not disturbed by the cell kept out before.
+                Assert.Equal(Math.Max(0, board.SolveBruteForce(false, false)), counter.Count());
+            }
+        }
+        Assert.True(outcomes[0] > 0 && outcomes[1] > 0, string.Join(", ", outcomes));
+    }
+
     [Fact]
     public void Numbers_that_break_a_rule_have_no_solution()
     {

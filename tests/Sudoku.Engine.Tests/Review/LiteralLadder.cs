@@ -124,7 +124,8 @@ internal static class LiteralLadder
             if (line == null) continue;
             foreach (var cell in line.Cells)
             {
-                if (cell.Sector == sector || !cell.PencilMarks[n]) continue;
+                // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                if (cell.Sector == sector || cell.Number != 0 || !cell.PencilMarks[n]) continue;
                 cell.PencilMarks.UnSet(n);
                 removed = true;
             }
@@ -141,7 +142,8 @@ internal static class LiteralLadder
             if (places.Count == 0 || !places.All(c => c.Sector == places[0].Sector)) continue;
             foreach (var cell in places[0].Sector.Cells)
             {
-                if (!cell.PencilMarks[n]) continue;
+                // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                if (cell.Number != 0 || !cell.PencilMarks[n]) continue;
                 if (cell.Row == line || cell.Column == line || cell.Diagonal1 == line || cell.Diagonal2 == line) continue;
                 cell.PencilMarks.UnSet(n);
                 removed = true;

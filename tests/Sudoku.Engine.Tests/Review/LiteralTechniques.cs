@@ -40,7 +40,8 @@ internal static class LiteralTechniques
                     if (current.Length == 0 || !outside) continue;
                     foreach (byte n in union)
                     {
-                        if (!cell.PencilMarks[n]) continue;
+                        // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                        if (cell.Number != 0 || !cell.PencilMarks[n]) continue;
                         cell.PencilMarks.UnSet(n);
                         removed = true;
                     }
@@ -87,7 +88,8 @@ internal static class LiteralTechniques
                     foreach (byte p in places)
                     {
                         var marks = cells[p].PencilMarks;
-                        if (!marks[n]) continue;
+                        // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                        if (cells[p].Number != 0 || !marks[n]) continue;
                         marks.UnSet(n);
                         removed = true;
                     }
@@ -133,7 +135,8 @@ internal static class LiteralTechniques
                             bool kept = false;
                             for (int e = 1; e <= s; e++)
                                 if (entry[e] == p + 1) kept = true;
-                            if (kept || !cover[p].PencilMarks[d]) continue;
+                            // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                            if (kept || cover[p].Number != 0 || !cover[p].PencilMarks[d]) continue;
                             cover[p].PencilMarks.UnSet(d);
                             removed = true;
                         }

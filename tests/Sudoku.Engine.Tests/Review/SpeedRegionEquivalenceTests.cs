@@ -118,7 +118,8 @@ public class SpeedRegionEquivalenceTests
             if (line == null) continue;
             foreach (var cell in line.Cells)
             {
-                if (cell.Sector == sector || !cell.PencilMarks[n]) continue;
+                // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                if (cell.Sector == sector || cell.Number != 0 || !cell.PencilMarks[n]) continue;
                 cell.PencilMarks.UnSet(n);
                 removed = true;
             }
@@ -135,7 +136,8 @@ public class SpeedRegionEquivalenceTests
             if (places.Count == 0 || !places.TrueForAll(c => c.Sector == places[0].Sector)) continue;
             foreach (var cell in places[0].Sector.Cells)
             {
-                if (line.Cells.Contains(cell) || !cell.PencilMarks[n]) continue;
+                // A filled cell is never eliminated from: it keeps reporting its number, so that would be no progress.
+                if (line.Cells.Contains(cell) || cell.Number != 0 || !cell.PencilMarks[n]) continue;
                 cell.PencilMarks.UnSet(n);
                 removed = true;
             }

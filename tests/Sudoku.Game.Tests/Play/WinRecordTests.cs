@@ -45,7 +45,8 @@ public sealed class WinRecordTests : IDisposable
         TapTheLastDigit();
         _play.Host.Advance(0.4f);
         Assert.Equal(0, Player.VariantGameWinCounts[0]);
-        int flushes = _play.Host.Store.FlushCount;
+        int flushes = _play.Host.Store.BackgroundFlushCount;
+        string? storedBefore = _play.Host.Store.GetString(PlayerData.StoreKey);
 
         _play.Host.Advance(0.2f);
         Assert.Equal(GameState.Win, _play.Game.GameState);
@@ -56,7 +57,9 @@ public sealed class WinRecordTests : IDisposable
         int score = _play.Game.Score;
         Assert.True(score > 0);
         Assert.Equal(score, Player.VariantGameHighScore[0]);
-        Assert.True(_play.Host.Store.FlushCount > flushes);
+        // The recorded win is handed to the store and its write started at once (off the frame).
+        Assert.True(_play.Host.Store.BackgroundFlushCount > flushes);
+        Assert.NotEqual(storedBefore, _play.Host.Store.GetString(PlayerData.StoreKey));
         Assert.False(_play.Game.IsContinue);
 
         // The panel shows the recorded figures, the new best among them, and writes nothing more.

@@ -1,3 +1,4 @@
+using Sudoku.Platform.Input;
 using System.Globalization;
 using Sudoku.Game.Data;
 using Sudoku.Game.Tests.Data;
@@ -180,6 +181,112 @@ public sealed class GameRootTests : IDisposable
         Assert.Equal(2, _shell.Host.Store.FlushCount); // the save's flush, then the pause time's
         RecordsRestart();
         Assert.True(GameData.Instance.IsContinue);
+    }
+
+    /// <summary>The records as a restart after a kill would find them: only what the store has flushed.</summary>
+    private T AfterAKill<T>(Func<T> read)
+    {
+        var live = Services.Store;
+        var flushed = new Platform.Storage.MemoryKeyValueStore();
+        foreach (var (key, value) in _shell.Host.Store.Flushed) flushed.SetString(key, value);
+        try
+        {
+            Services.Store = flushed;
+            RecordsRestart();
+            return read();
+        }
+        finally
+        {
+            Services.Store = live;
+            RecordsRestart();
+        }
+    }
+
+    [Fact]
+    public void WhileTheGameRunsItsChangesReachTheStoreWithinHalfASecondAsAnInterruptedGame()
+    {
+        _shell.Boot();
+        _shell.StoreGameInProgress(Engine.Difficulty.Medium);
+        var game = _shell.Game;
+        game.GameState = GameState.Playing;
+        game.IsContinue = false;
+        game.StartCalcTime = true;
+        Root.SaveNow();
+        int flushes = _shell.Host.Store.FlushCount;
+
+        game.CurrentGrid[0, 0] = 0;
+        game.TipsList[0] = [2, 5];
+        _shell.Player.TotalTime += 7;
+        int totalTime = _shell.Player.TotalTime;
+        _shell.Host.Advance(GameRoot.AutoSaveInterval);
+
+        // The running game goes on running; the stored one is interrupted, so the home screen offers it after a kill.
+        Assert.True(game.StartCalcTime);
+        Assert.False(game.IsContinue);
+        var (stored, storedTotal) = AfterAKill(() => (GameData.Instance, PlayerData.Instance.TotalTime));
+        Assert.Equal(0, stored.CurrentGrid[0, 0]);
+        Assert.Equal([2, 5], stored.TipsList[0]);
+        Assert.True(stored.IsContinue);
+        Assert.False(stored.StartCalcTime);
+        Assert.Equal(totalTime, storedTotal);
+        Assert.Equal(flushes, _shell.Host.Store.FlushCount); // written in the background, never on the frame
+    }
+
+    [Fact]
+    public void ARestingWindowWakesOnceForTheLookAfterInputAndNotForStillFrames()
+    {
+        _shell.Boot();
+        _shell.Host.Advance(8f);
+        var aware = (IRestAware)Root;
+        Root.SaveNow();
+        _shell.Host.Step();
+        Assert.Equal(double.PositiveInfinity, aware.SecondsUntilNextFrame);
+
+        // A key is input: what it changed is looked at within the interval, and after that look nothing more.
+        _shell.Host.PressKey(Key.Space);
+        Assert.InRange(aware.SecondsUntilNextFrame, 0, GameRoot.AutoSaveInterval);
+        _shell.Host.Advance(GameRoot.AutoSaveInterval + 0.1f);
+        Assert.Equal(double.PositiveInfinity, aware.SecondsUntilNextFrame);
+    }
+
+    [Fact]
+    public void ABurstOfChangesIsOneWriteAndRecordsThatDidNotChangeWriteNothing()
+    {
+        _shell.Boot();
+        Root.SaveNow();
+        int writes = _shell.Host.Store.BackgroundFlushCount;
+        var before = new Dictionary<string, string>(_shell.Host.Store.Values);
+
+        for (int tap = 0; tap < 10; tap++)
+        {
+            _shell.Player.TotalTime += 1;
+            _shell.Host.Step();
+        }
+        _shell.Host.Advance(GameRoot.AutoSaveInterval);
+        Assert.Equal(writes + 1, _shell.Host.Store.BackgroundFlushCount);
+        Assert.Equal(before["GameData"], _shell.Host.Store.Values["GameData"]);
+        Assert.NotEqual(before["PlayerData"], _shell.Host.Store.Values["PlayerData"]);
+
+        _shell.Host.Advance(5f);
+        Assert.Equal(writes + 1, _shell.Host.Store.BackgroundFlushCount);
+    }
+
+    [Fact]
+    public void SaveNowWritesAWonGameAtOnceWithoutTouchingIt()
+    {
+        _shell.Boot();
+        _shell.StoreGameInProgress(Engine.Difficulty.Hard);
+        _shell.Game.GameState = GameState.Win;
+        _shell.Game.IsContinue = false;
+        _shell.Player.GameWinCounts[2] += 1;
+        int wins = _shell.Player.GameWinCounts[2];
+
+        Root.SaveNow();
+
+        var (state, continues, storedWins) = AfterAKill(() => (GameData.Instance.GameState, GameData.Instance.IsContinue, PlayerData.Instance.GameWinCounts[2]));
+        Assert.Equal(GameState.Win, state);
+        Assert.False(continues);
+        Assert.Equal(wins, storedWins);
     }
 
     [Theory]

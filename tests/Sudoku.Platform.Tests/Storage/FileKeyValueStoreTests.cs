@@ -159,18 +159,94 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_that_cannot_write_logs_and_keeps_the_values_in_memory()
+    public void A_flush_that_cannot_write_logs_once_keeps_the_values_and_writes_when_the_way_is_clear()
     {
-        // A folder in the place of the store file makes the final rename fail.
+        var store = new FileKeyValueStore(_folder.Path);
+        // A folder appearing in the place of the store file while the game runs makes every rename fail.
         Directory.CreateDirectory(_folder.File(FileKeyValueStore.FileName));
+        for (int i = 1; i <= 3; i++)
+        {
+            store.SetString("A", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.Flush();
+        }
+
+        Assert.Equal("3", store.GetString("A"));
+        var errors = _log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line).ToList();
+        Assert.Single(errors);
+        Assert.Contains("is a folder", errors[0]);
+        Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName + ".tmp")));
+
+        Directory.Delete(_folder.File(FileKeyValueStore.FileName));
+        store.FlushInBackground();
+        store.WaitForWrites();
+        Assert.Equal("3", new FileKeyValueStore(_folder.Path).GetString("A"));
+        Assert.True(_log.Contains(LogLevel.Info, "Store written again"));
+    }
+
+    [Theory]
+    [InlineData(FileKeyValueStore.FileName)]
+    [InlineData(FileKeyValueStore.FileName + ".tmp")]
+    public void A_folder_in_the_place_of_a_store_file_is_moved_aside_with_a_message_and_the_game_saves(string name)
+    {
+        string inTheWay = _folder.File(name);
+        Directory.CreateDirectory(inTheWay);
+        File.WriteAllText(Path.Combine(inTheWay, "kept.txt"), "someone's file");
+
         var store = new FileKeyValueStore(_folder.Path);
         store.SetString("A", "1");
-
         store.Flush();
 
-        Assert.Equal("1", store.GetString("A"));
-        Assert.True(_log.Contains(LogLevel.Error, "Store not written"));
-        Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName + ".tmp")));
+        Assert.NotNull(store.Problem);
+        Assert.Contains("was a folder", store.Problem);
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, name + ".folder-*"));
+        Assert.Equal("someone's file", File.ReadAllText(Path.Combine(aside, "kept.txt")));
+        Assert.True(_log.Contains(LogLevel.Error, "was a folder"));
+        var reopened = new FileKeyValueStore(_folder.Path);
+        Assert.Equal("1", reopened.GetString("A"));
+        Assert.Null(reopened.Problem);
+    }
+
+    [Fact]
+    public void A_store_over_the_size_limit_is_kept_aside_unread_and_the_game_starts_clean()
+    {
+        byte[] big = Encoding.UTF8.GetBytes("{\"A\": \"" + new string('x', 4096) + "\"}");
+        File.WriteAllBytes(_folder.File(FileKeyValueStore.FileName), big);
+
+        var store = new FileKeyValueStore(_folder.Path, maxFileBytes: 1024);
+
+        Assert.False(store.HasKey("A"));
+        Assert.Contains("more than the 1024", store.Problem);
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, FileKeyValueStore.FileName + ".too-large-*"));
+        Assert.Equal(aside, store.BackupPath);
+        Assert.Equal(big, File.ReadAllBytes(aside));
+        store.SetString("B", "fresh");
+        store.Flush();
+        Assert.Equal("fresh", new FileKeyValueStore(_folder.Path, maxFileBytes: 1024).GetString("B"));
+    }
+
+    [Fact]
+    public void Background_flushes_never_go_back_in_time_and_a_flush_waits_for_them()
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        for (int i = 0; i < 200; i++)
+        {
+            store.SetString("Counter", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.FlushInBackground();
+            if (i % 50 == 49)
+            {
+                // A flush returns with its own state and every earlier one written: nothing older comes after it.
+                store.Flush();
+                Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    new FileKeyValueStore(_folder.Path).GetString("Counter"));
+            }
+        }
+
+        store.SetString("Last", "yes");
+        store.FlushInBackground();
+        store.WaitForWrites();
+        Assert.Equal("yes", new FileKeyValueStore(_folder.Path).GetString("Last"));
+        // A burst of requests while a write is under way is written as one.
+        Assert.InRange(store.WriteCount, 5, 201);
     }
 
     [Fact]

@@ -11,9 +11,12 @@ public sealed class StoreCrashTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public async Task A_writer_killed_at_random_moments_always_leaves_a_complete_state()
+    [Theory]
+    [InlineData("write")]
+    [InlineData("background")]
+    public async Task A_writer_killed_at_random_moments_always_leaves_a_complete_state(string mode)
     {
+        bool background = mode == "background";
         int seed = Environment.TickCount;
         var random = new Random(seed);
         long acknowledged = 0;
@@ -21,7 +24,7 @@ public sealed class StoreCrashTests : IDisposable
 
         for (int kill = 0; kill < Kills; kill++)
         {
-            using var helper = HelperProcess.Start("write", _folder.Path);
+            using var helper = HelperProcess.Start(mode, _folder.Path);
             using var ready = new ManualResetEventSlim();
             long lastFlushed = acknowledged;
             var reader = Task.Run(() =>
@@ -49,7 +52,8 @@ public sealed class StoreCrashTests : IDisposable
             Assert.Null(store.BackupPath);
             long counter = long.Parse(store.GetString("Counter"), CultureInfo.InvariantCulture);
             // Every reported flush is on disk; at most the one that was under way when the kill came is newer.
-            Assert.InRange(counter, acknowledged, acknowledged + 1);
+            // (In the background a burst of requests may be under way, coalesced into the newest.)
+            Assert.InRange(counter, acknowledged, background ? long.MaxValue : acknowledged + 1);
             Assert.True(counter >= loaded, $"the store went back from {loaded} to {counter} (seed {seed})");
             foreach (var (key, value) in StoreCrashState.ValuesFor(counter))
                 Assert.True(value == store.GetString(key), $"{key} does not belong to counter {counter} (seed {seed})");

@@ -2,6 +2,8 @@ using System.Globalization;
 using Sudoku.Platform.Storage;
 
 // write DIR: take the folder lock, then write and flush the store in a loop, printing each flushed counter.
+// background DIR: the same with background flushes, as the game saves while it plays; every tenth counter
+//            is printed once it is known to be written.
 // lock DIR:  take the folder lock and hold it until standard input closes; exit 3 with the refusal otherwise.
 if (args.Length != 2) return 2;
 string mode = args[0], dir = args[1];
@@ -38,7 +40,16 @@ using (folderLock)
         foreach (var (key, value) in StoreCrashState.ValuesFor(counter)) store.SetString(key, value);
         if (counter % 2 == 1) store.SetString("Odd", text);
         else store.DeleteKey("Odd");
-        store.Flush();
+        if (mode == "background")
+        {
+            store.FlushInBackground();
+            if (counter % 10 != 0) continue;
+            store.WaitForWrites();
+        }
+        else
+        {
+            store.Flush();
+        }
         Console.WriteLine(text);
         Console.Out.Flush();
     }

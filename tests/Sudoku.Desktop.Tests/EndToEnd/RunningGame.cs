@@ -1,0 +1,245 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json;
+using Sudoku.Game.Data;
+using Sudoku.Platform;
+using Sudoku.Platform.Storage;
+
+namespace Sudoku.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// The real executable in its window, driven through a script on its standard input while it runs, so that a
+/// test can act on it from outside (signals, SIGKILL, minimising, stopping the X server) at chosen moments.
+/// The store is read without touching the folder while the game runs.
+/// </summary>
+internal sealed class RunningGame : IDisposable
+{
+    /// <summary>Generous: the machine may be busy and the GL is software.</summary>
+    public const double Patience = 120;
+
+    private readonly ProcessStartInfo _info;
+    private readonly List<string> _sent = [];
+    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly StringBuilder _stderr = new();
+    private Process _process;
+    private Task _readers;
+    private bool _restarted;
+
+    private RunningGame(ProcessStartInfo info)
+    {
+        _info = info;
+        (_process, _readers) = Launch();
+    }
+
+    private (Process, Task) Launch()
+    {
+        var process = Process.Start(_info)!;
+        var stdout = Task.Run(() =>
+        {
+            string? line;
+            while ((line = process.StandardOutput.ReadLine()) != null) _lines.Enqueue(line);
+        });
+        var stderr = Task.Run(() =>
+        {
+            string? line;
+            while ((line = process.StandardError.ReadLine()) != null)
+                lock (_stderr) _stderr.AppendLine(line);
+        });
+        return (process, Task.WhenAll(stdout, stderr));
+    }
+
+    /// <summary>
+    /// The virtual display now and then refuses a connection while the machine is busy; the program then ends
+    /// before its window opens, having played nothing, and is simply started again with the same script.
+    /// </summary>
+    private bool RestartIfTheDisplayRefused()
+    {
+        if (_restarted || !_process.HasExited || !_lines.IsEmpty) return false;
+        _readers.Wait();
+        if (!Errors.Contains("Failed to open display", StringComparison.Ordinal)) return false;
+        _restarted = true;
+        _process.Dispose();
+        lock (_stderr) _stderr.Clear();
+        Thread.Sleep(1000);
+        (_process, _readers) = Launch();
+        foreach (string line in _sent) _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+        return true;
+    }
+
+    public int Pid => _process.Id;
+
+    public string Errors
+    {
+        get
+        {
+            lock (_stderr) return _stderr.ToString();
+        }
+    }
+
+    public static RunningGame Start(string display, string dataFolder)
+    {
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll"));
+        foreach (string a in new[] { "--data-dir", dataFolder, "--script", "-" }) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("SUDOKU_DATA_DIR");
+        info.Environment["SUDOKU_TIME_SERVER_URL"] = "http://127.0.0.1:9";
+        info.Environment["SUDOKU_PUBLIC_TIME_SERVER_URL"] = "http://127.0.0.1:9";
+        info.Environment["LANG"] = "en_US.UTF-8";
+        return new RunningGame(info);
+    }
+
+    public RunningGame Send(params string[] lines)
+    {
+        _sent.AddRange(lines);
+        try
+        {
+            foreach (string line in lines) _process.StandardInput.WriteLine(line);
+            _process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // The program has ended (the next wait says why, or starts it again).
+        }
+        return this;
+    }
+
+    /// <summary>Waits for the script's echo of <paramref name="text"/>; fails the test when the game ends or never says it.</summary>
+    public void Expect(string text)
+    {
+        bool said = PrivateDisplay.WaitFor(() => _lines.Contains(text) || (_process.HasExited && !RestartIfTheDisplayRefused()), Patience)
+                    && _lines.Contains(text);
+        Assert.True(said, $"the game did not reach \"{text}\"\n{Errors}");
+    }
+
+    /// <summary>From the home screen to a new 4×4 game, with the rating prompt of every third start declined.</summary>
+    public RunningGame NewSmallGame(bool declineRating)
+    {
+        Send("waitfor HomeScreen/BtnStatistics 60");
+        if (declineRating) Send("waitfor BtnLater 30", "tap BtnLater");
+        Send("waitfor BtnVariants 30", "tap BtnVariants", "waitfor BtnVariant1 30", "tap BtnVariant1");
+        return Board();
+    }
+
+    public RunningGame Resume(bool declineRating)
+    {
+        Send("waitfor HomeScreen/BtnStatistics 60");
+        if (declineRating) Send("waitfor BtnLater 30", "tap BtnLater");
+        Send("waitfor BtnResume 30", "tap BtnResume");
+        return Board();
+    }
+
+    private RunningGame Board()
+    {
+        Send("waitfor PlayScreen/BtnBack 90", "waitfor Cell0 90", "echo board");
+        Expect("board");
+        return this;
+    }
+
+    /// <summary>Enters a digit and waits until the game has taken both taps.</summary>
+    public void Enter(int cell, int digit, string echo)
+    {
+        Send($"waitfor Cell{cell} 30", $"tap Cell{cell}", $"waitfor ChooseItem{digit}/Button 30", $"tap ChooseItem{digit}/Button", "echo " + echo);
+        Expect(echo);
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    public void Kill() => _process.Kill();
+
+    /// <summary>Waits for the end; the exit code.</summary>
+    public int Exit()
+    {
+        Assert.True(_process.WaitForExit(TimeSpan.FromSeconds(Patience)), $"the game did not end\n{Errors}");
+        _readers.Wait();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+                _process.WaitForExit();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        _process.Dispose();
+    }
+
+    /// <summary>The store as the running game last wrote it, read without touching the folder; null before its first write.</summary>
+    public static Dictionary<string, string>? StoreWhileRunning(string dataFolder)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataFolder, FileKeyValueStore.FileName)));
+            return document.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "");
+        }
+        catch (Exception e) when (e is IOException or JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The game record in those values, as the game would load it.</summary>
+    public static GameData? GameIn(Dictionary<string, string>? values)
+    {
+        if (values == null) return null;
+        var memory = new MemoryKeyValueStore();
+        foreach (var (key, value) in values) memory.SetString(key, value);
+        try
+        {
+            Services.Store = memory;
+            GameData.ResetInstance();
+            return GameData.Instance;
+        }
+        finally
+        {
+            GameData.ResetInstance();
+            Services.Reset();
+        }
+    }
+
+    /// <summary>Waits until the running game's stored game record satisfies <paramref name="condition"/>; returns it.</summary>
+    public GameData StoredGameWhen(string dataFolder, Func<GameData, bool> condition, string what)
+    {
+        GameData? found = null;
+        bool ok = PrivateDisplay.WaitFor(() =>
+        {
+            var game = GameIn(StoreWhileRunning(dataFolder));
+            if (game == null || !condition(game)) return false;
+            found = game;
+            return true;
+        }, Patience);
+        Assert.True(ok, $"the store never held {what}\n{Errors}");
+        return found!;
+    }
+
+    public const int SigHup = 1;
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+}
