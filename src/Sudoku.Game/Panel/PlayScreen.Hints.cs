@@ -19,15 +19,6 @@ public sealed partial class PlayScreen
     public const string MainSceneName = "Main";
     public const string FreeHintText = "Free";
 
-    /// <summary>Opens the theme panel over the play screen (tests put their own here).</summary>
-    public static Action? ThemePanelOpener { get; set; } = DefaultThemePanelOpener;
-
-    /// <summary>Opens the settings panel over the play screen (tests put their own here).</summary>
-    public static Action? SettingPanelOpener { get; set; } = DefaultSettingPanelOpener;
-
-    public static void DefaultThemePanelOpener() => ThemePanel.Open();
-
-    public static void DefaultSettingPanelOpener() => SettingPanel.Open();
 
     // ---------------------------------------------------------------- hints
 
@@ -182,7 +173,7 @@ public sealed partial class PlayScreen
             }
             case 1:
                 data.StartCalcTime = false;
-                OpenPanel(ThemePanelOpener, "theme");
+                ThemePanel.Open();
                 break;
             case 2:
                 data.StartCalcTime = false;
@@ -190,15 +181,9 @@ public sealed partial class PlayScreen
                 break;
             case 3:
                 data.StartCalcTime = false;
-                OpenPanel(SettingPanelOpener, "settings");
+                SettingPanel.Open();
                 break;
         }
-    }
-
-    private static void OpenPanel(Action? opener, string what)
-    {
-        if (opener != null) opener();
-        else DevLog.Warning("The " + what + " panel is not available.");
     }
 
     public void OnBackKeyPressed(string args) => OnButtonClick(0);
@@ -274,7 +259,7 @@ public sealed partial class PlayScreen
     {
         var data = Data;
         var solved = Extension.Int9X9Copy(data.CurrentGrid);
-        if (!SudokuManager.Instance.SolveSudoku(solved)) return;
+        if (!SudokuManager.Instance.SolveSudoku(solved, data.SectorGrid, data.IsDiagonal())) return;
 
         bool skipped = false;
         BeginMove();

@@ -1,3 +1,4 @@
+using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 
@@ -183,13 +184,13 @@ public sealed partial class PlayScreen
     }
 
     private bool IsAvailableAt(int index, int number) =>
-        SudokuManager.Instance.IsAvailable(Data.CurrentGrid, Data.GetSameSectorList(index), index / gridWidth, index % gridWidth, number);
+        SudokuManager.Instance.IsAvailable(Data.CurrentGrid, Data.GetSameSectorList(index), index / gridWidth, index % gridWidth, number, Data.IsDiagonal());
 
     /// <summary>The notes toggle shows whether notes mode is on.</summary>
     private void RefreshEditToggle()
     {
         if (EditModeText == null) return;
         EditModeText.Value = editClick ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
-        EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[ThemeIndex];
+        EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[Theme.Index];
     }
 }

@@ -60,6 +60,11 @@ public static class DailyChallengeView
             panel.DailyChallengeItemList.Add(DayCell(days, k + 1,
                 FirstCellPos + new Vector2(DailyChallengePanel.ColumnStep * (k % 7), -DailyChallengePanel.RowStep * (k / 7))));
         }
+        foreach (var item in panel.DailyChallengeItemList)
+        {
+            item.ShownMonth = () => panel.ReferDateTime;
+            item.DayChosen = panel.RefreshDayInfo;
+        }
 
         // Trophy of the month (tap: what is missing), its progress, and the trophies of the year.
         // The trophy card stays light like the calendar; the cup and the texts on it stay children of the root.

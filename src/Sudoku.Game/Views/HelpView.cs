@@ -61,7 +61,7 @@ public static class HelpView
         {
             var page = root.AddChild("Page" + (i + 1)).Stretch();
             var (titleKey, title, bodyKey, body) = Pages[i];
-            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
+            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[Theme.Index], bold: true);
             var card = ViewKit.PanelBox(page, "Card", PicturePos, PictureSize + new Vector2(40f, 40f));
             var picture = card.AddChild("Picture").Place(Vector2.Zero, PictureSize);
             picture.AddComponent<Image>(img =>
@@ -72,7 +72,7 @@ public static class HelpView
             });
             if (i == 0 || i == 2)
             {
-                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[ViewKit.Theme], bold: true);
+                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[Theme.Index], bold: true);
                 if (i == 0) panel.ScoreText1 = score;
                 else panel.ScoreText2 = score;
             }
@@ -85,7 +85,7 @@ public static class HelpView
 
         var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, () => panel.OnClick(0));
         previous.Node.Place(new Vector2(-NavX, NavY), NavSize, anchor: ViewKit.Bottom);
-        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
+        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[Theme.Index], bold: true);
         panel.HelpIndexText.Node.Place(new Vector2(0f, NavY), new Vector2(160f, 60f), anchor: ViewKit.Bottom);
         var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, () => panel.OnClick(1));
         next.Node.Place(new Vector2(NavX, NavY), NavSize, anchor: ViewKit.Bottom);

@@ -51,6 +51,7 @@ public static class MonthView
             var pos = FirstItemPos + new Vector2(ColumnStep * (k % 4), RowStep - RowStep * (k / 4));
             panel.MonthItemList.Add(Item(months, k + 1, pos));
         }
+        foreach (var item in panel.MonthItemList) item.Chosen = panel.RefreshMonthInfo;
         BindLayout(root, head, months);
         return panel;
     }

@@ -302,7 +302,7 @@ public static class PlayScreenView
 
         protected override void LateUpdate()
         {
-            int theme = ViewKit.Theme;
+            int theme = Theme.Index;
             if (theme == _theme) return;
             _theme = theme;
             var image = Node.GetComponent<Image>();
@@ -410,10 +410,10 @@ public static class PlayScreenView
             if (Screen == null || Slots == null) return;
             bool counted = Screen.ErrorNumberText?.Node.ActiveSelf ?? false;
             if (Slots.ActiveSelf == counted) Slots.SetActive(!counted);
-            if (counted || _theme == PlayScreen.ThemeIndex) return;
-            _theme = PlayScreen.ThemeIndex;
+            if (counted || _theme == Theme.Index) return;
+            _theme = Theme.Index;
             // The theme's round button face, small: an empty key waiting for its mark.
-            var face = PlayScreen.ThemedSprite("{0}_btn_bg");
+            var face = Theme.Sprite("{0}_btn_bg");
             foreach (var dot in Dots)
             {
                 dot.Sprite = face;
@@ -443,6 +443,7 @@ public static class PlayScreenView
             g.CellSize = new Vector2(76.5f, 76.5f);
         });
         for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, i));
+        foreach (var cell in screen.CellItemList) cell.Tapped = screen.OnCellClick;
 
         screen.CageDiagonal1 = Diagonal(board, "CageDiagonal1", 0f);
         screen.CageDiagonal2 = Diagonal(board, "CageDiagonal2", 90f);
@@ -557,6 +558,8 @@ public static class PlayScreenView
             c.mTransform = toggleButtonNode;
         });
         var editToggle = notes.AddChild("NotesToggleEdit").AddComponent<EditItem>(e => e.CellNumber = 0);
+        chooseToggle.Pressed = screen.OnEditRelease;
+        toggleButton.OnClick += chooseToggle.OnClick;
 
         // Hint, with the count on its badge.
         var hint = root.AddChild("BtnHint").Place(HintPos, new Vector2(HintSize, HintSize));
@@ -624,6 +627,22 @@ public static class PlayScreenView
 
         screen.ChooseItemList.Add(toggles.Digits);
         screen.EditItemList.Add(toggles.Notes);
+
+        foreach (var key in screen.ChooseItemList)
+        {
+            key.Random = PlayScreen.Random;
+            if (key.IsEditToggle) continue;
+            int index = key.CellNumber - 1;
+            key.Pressed = () => screen.OnChooseItemClick(index);
+            key.Button!.OnClick += key.OnClick;
+        }
+        foreach (var key in screen.EditItemList)
+        {
+            if (key.IsEditToggle) continue;
+            int index = key.CellNumber - 1;
+            key.Pressed = () => screen.OnEditItemClick(index);
+            key.Button!.OnClick += key.OnClick;
+        }
     }
 
     private static ChooseItem BuildDigitKey(Node pad, int digit)

@@ -68,11 +68,11 @@ public static class PuzzleEntryView
     /// <summary>Messages that say what is wrong, per theme (the night theme needs a lighter red).</summary>
     static readonly Color[] ErrorColors = [Color.FromHex("#B3261E"), Color.FromHex("#A0241A"), Color.FromHex("#FF8A80")];
 
-    public static Color ErrorColor => ErrorColors[ViewKit.Theme];
+    public static Color ErrorColor => ErrorColors[Theme.Index];
 
     public static Color CellColor(bool selected, bool conflict)
     {
-        int theme = ViewKit.Theme;
+        int theme = Theme.Index;
         return conflict ? (selected ? CellSelectedConflict[theme] : CellConflict[theme]) : selected ? CellSelected[theme] : CellPlain[theme];
     }
 
@@ -206,7 +206,7 @@ public static class PuzzleEntryView
         if (image != null)
         {
             image.Sprite = ViewKit.UiPicture(chosen ? "button_primary" : "button_secondary");
-            image.Color = chosen ? Color.White : Config.ShellSecondaryTintList[ViewKit.Theme];
+            image.Color = chosen ? Color.White : Config.ShellSecondaryTintList[Theme.Index];
         }
         var caption = ViewKit.CaptionOf(tab);
         if (caption != null) caption.Color = chosen ? Config.ShellPrimaryCaptionColor : ViewKit.Accent;
@@ -226,7 +226,7 @@ public static class PuzzleEntryView
         float height = Extent(side, boxesDown, cell);
 
         var frame = parent.AddChild("Board" + side).Place(BoardPos, new Vector2(width, height));
-        frame.AddComponent<Image>(i => i.Color = FrameColors[ViewKit.Theme]);
+        frame.AddComponent<Image>(i => i.Color = FrameColors[Theme.Index]);
         var board = new PuzzleEntryBoard { Side = side, Root = frame };
 
         for (int row = 0; row < side; row++)
@@ -239,7 +239,7 @@ public static class PuzzleEntryView
                 var node = frame.AddChild("Cell" + index).Place(new Vector2(x, y), new Vector2(cell, cell));
                 var image = node.AddComponent<Image>(i => i.Color = CellColor(false, false));
                 node.AddComponent<Button>().OnClick += () => panel.OnCellClick(index);
-                var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[ViewKit.Theme], bold: true);
+                var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[Theme.Index], bold: true);
                 board.CellImages.Add(image);
                 board.CellTexts.Add(digit);
             }

@@ -208,7 +208,7 @@ public static class StatisticsView
         image.Border = new Vector4(30f, 30f, 30f, 30f);
         node.AddComponent<Button>().OnClick += () =>
         {
-            GameRoot.Instance?.PlayOneShot(StatisticsPanel.ButtonClickSound);
+            Sound.Play(StatisticsPanel.ButtonClickSound);
             panel.ShowPages(page);
         };
         // The tab pictures are light; on a dark theme the tab not shown takes the secondary buttons' tint so
@@ -217,7 +217,7 @@ public static class StatisticsView
         {
             t.Image = image;
             t.Off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
-            t.OffTint = Config.ShellSecondaryTintList[ViewKit.Theme];
+            t.OffTint = Config.ShellSecondaryTintList[Theme.Index];
         });
         panel.TagBtns.Add(image);
         panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));

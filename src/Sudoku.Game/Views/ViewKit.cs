@@ -45,16 +45,13 @@ public static class ViewKit
 
     // ---------------------------------------------------------------- theme
 
-    /// <summary>The current theme index, kept within the three themes.</summary>
-    public static int Theme => Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, 2);
+    public static Color Ink => Config.ShellInkColorList[Theme.Index];
 
-    public static Color Ink => Config.ShellInkColorList[Theme];
+    public static Color Subtle => Config.ShellSubtleColorList[Theme.Index];
 
-    public static Color Subtle => Config.ShellSubtleColorList[Theme];
+    public static Color PanelInk => Config.ShellPanelInkColorList[Theme.Index];
 
-    public static Color PanelInk => Config.ShellPanelInkColorList[Theme];
-
-    public static Color Accent => Config.ShellAccentColorList[Theme];
+    public static Color Accent => Config.ShellAccentColorList[Theme.Index];
 
     // ---------------------------------------------------------------- pictures and fonts
 
@@ -103,9 +100,9 @@ public static class ViewKit
     {
         var node = parent.AddChild("Background").Stretch();
         var image = node.AddComponent<Image>();
-        string theme = Config.ThemeDicList[Theme];
+        string theme = Config.ThemeDicList[Theme.Index];
         image.Sprite = Picture("Textures/GameScreen/" + theme + "_bg");
-        image.Color = image.Sprite == null ? Config.ShellBackgroundColorList[Theme] : Color.White;
+        image.Color = image.Sprite == null ? Config.ShellBackgroundColorList[Theme.Index] : Color.White;
         return image;
     }
 
@@ -125,10 +122,10 @@ public static class ViewKit
     {
         var node = parent.AddChild(name).Place(position, size);
         var image = node.AddComponent<Image>();
-        image.Sprite = UiPicture(Theme == 2 ? "panel_dark" : "panel");
+        image.Sprite = UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(40, 40, 40, 40);
-        if (image.Sprite == null) image.Color = Theme == 2 ? Color.FromHex("#222A2F") : Color.FromHex("#FFFDF8");
+        if (image.Sprite == null) image.Color = Theme.Index == 2 ? Color.FromHex("#222A2F") : Color.FromHex("#FFFDF8");
         return node;
     }
 
@@ -208,7 +205,7 @@ public static class ViewKit
 
     /// <summary>A quieter action: a light button with an accent caption.</summary>
     public static Button SecondaryButton(Node parent, string name, string caption, Vector2 position, Vector2 size, Action onClick) =>
-        CaptionButton(parent, name, "button_secondary", caption, Config.ShellAccentColorList[Theme], position, size, onClick);
+        CaptionButton(parent, name, "button_secondary", caption, Config.ShellAccentColorList[Theme.Index], position, size, onClick);
 
     /// <summary>A secondary button on a <see cref="LightCard"/>: the light picture and accent caption in every theme.</summary>
     public static Button CardSecondaryButton(Node parent, string name, string caption, Vector2 position, Vector2 size, Action onClick) =>
@@ -220,7 +217,7 @@ public static class ViewKit
     private static Button CaptionButton(Node parent, string name, string picture, string caption, Color captionColor,
         Vector2 position, Vector2 size, Action onClick, Color? secondaryTint = null)
     {
-        var tint = secondaryTint ?? Config.ShellSecondaryTintList[Theme];
+        var tint = secondaryTint ?? Config.ShellSecondaryTintList[Theme.Index];
         var node = parent.AddChild(name).Place(position, size);
         var image = node.AddComponent<Image>();
         image.Sprite = UiPicture(picture);

@@ -128,17 +128,10 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// A node by path from the canvas ("Home/Header/BtnBack"); else a path whose first part is found anywhere
-    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first).
+    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first). The
+    /// script player finds its nodes the same way (<see cref="NodeFinder"/>).
     /// </summary>
-    public Node? Find(string pathOrName)
-    {
-        var direct = Canvas.Find(pathOrName);
-        if (direct != null) return direct;
-        int slash = pathOrName.IndexOf('/');
-        if (slash < 0) return Canvas.FindDeep(pathOrName);
-        var first = Canvas.FindDeep(pathOrName[..slash]);
-        return first?.Find(pathOrName[(slash + 1)..]);
-    }
+    public Node? Find(string pathOrName) => NodeFinder.Find(Canvas, pathOrName);
 
     /// <summary>Like <see cref="Find"/> but fails with a clear message when there is no such node.</summary>
     public Node Get(string pathOrName) => Find(pathOrName) ?? throw new InvalidOperationException($"No node '{pathOrName}' in the scene.");

@@ -9,7 +9,6 @@ public sealed class HelpPanelTests : IDisposable
 
     public HelpPanelTests()
     {
-        PanelHooks.Connect();
         _shell.Player.CheckRateAlert = false;
         _shell.Boot();
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Platform.UI;
 
 /// <summary>
 /// Places its active children one under the other, each at its own height with <see cref="Spacing"/>
