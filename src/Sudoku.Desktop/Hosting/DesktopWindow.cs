@@ -214,6 +214,7 @@ internal sealed class DesktopWindow : IDisposable
         _input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _input.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         _input.Wheel = Raylib.GetMouseWheelMoveV();
         CatchFastClick();
 

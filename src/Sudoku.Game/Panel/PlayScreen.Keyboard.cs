@@ -20,9 +20,11 @@ public sealed partial class PlayScreen
 
     private void HandleKeyboard()
     {
+        if (HandlePauseKeys()) return;
         if (HandleDesktopKeys()) return;
         if (!BoardTakesKeys()) return;
         if (HandleClipboardKeys()) return;
+        if (HandleNoteChords()) return;
 
         int digit = DigitKeyDown();
         if (digit >= 1 && digit <= gridWidth)

@@ -47,6 +47,7 @@ public static class HelpView
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
          "Keys: 1–9 place a digit, arrows move, N notes, A fill in all notes, H hint, Delete or Backspace erase, " +
+         "P pauses, Ctrl or Shift with a digit toggles that note, a right-click on a cell takes one note, " +
          "Escape goes back, F1 help, Ctrl+N a new game, Ctrl+Q quits."),
     ];
 

@@ -28,6 +28,9 @@ public static class PlayScreenView
     private static readonly Vector2 SettingPos = new(305f, TopBarY);
     private const float IconSize = 44f;
 
+    /// <summary>The pause button, between restart and the theme button.</summary>
+    public static readonly Vector2 PausePos = new(10f, TopBarY);
+
     // Beside the back button: restart; the copy notice sits just under the header.
     private static readonly Vector2 RestartPos = new(-140f, TopBarY);
     private static readonly Vector2 RestartSize = new(200f, 76f);
@@ -107,6 +110,7 @@ public static class PlayScreenView
         screen.MaskForWin = mask.AddComponent<Image>(i => i.Color = Color.Clear);
         mask.SetActive(false);
 
+        screen.PauseCover = PauseCoverView.Build(root, screen);
         screen.UIParent = root.AddChild("UIParent").Stretch();
         return screen;
     }
@@ -117,6 +121,7 @@ public static class PlayScreenView
         screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
         screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
         screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
+        screen.BtnPause = PauseCoverView.PauseButton(root, screen, PausePos, RoundButtonSize);
 
         screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)
             .Localized("Play.Restart");
@@ -355,6 +360,7 @@ public static class PlayScreenView
             c.mTransform = node;
         });
         node.AddComponent<Button>().OnClick += cell.OnClick;
+        node.AddComponent<CellNoteClick>();
         return cell;
     }
 
