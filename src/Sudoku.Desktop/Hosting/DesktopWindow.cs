@@ -30,6 +30,8 @@ internal sealed class DesktopWindow : IDisposable
     private bool _quitRequested;
     private string? _screenshotName;
     private bool _pressedWhenSeen;
+    private bool _fastRightClickPending;
+    private bool _rightPressedWhenSeen;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
     {
@@ -244,11 +246,20 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>
     /// A click whose press and release reach the window between two frames is invisible in Raylib's button
     /// state. When the X server reports such a click over the window and Raylib shows no press of its own in
-    /// that frame or the next, the click is given to the game as a press and release in one frame.
+    /// that frame or the next, the click is given to the game as a press and release in one frame (a right
+    /// click as the right button's press).
     /// </summary>
     private void CatchFastClick()
     {
         if (_clicks == null) return;
+        bool raylibSawRight = _input.SecondaryPressed || Raylib.IsMouseButtonDown(MouseButton.Right)
+            || Raylib.IsMouseButtonReleased(MouseButton.Right);
+        if (_fastRightClickPending)
+        {
+            _fastRightClickPending = false;
+            if (!_rightPressedWhenSeen && !raylibSawRight) _input.SecondaryPressed = true;
+        }
+
         bool raylibSaw = _input.PointerPressed || _input.PointerDown;
         if (_fastClickPending)
         {
@@ -260,7 +271,12 @@ internal sealed class DesktopWindow : IDisposable
             }
         }
 
-        var (presses, releases, endsDown) = _clicks.Drain();
+        var (presses, releases, endsDown, rightClicks) = _clicks.Drain();
+        if (rightClicks > 0 && Raylib.IsCursorOnScreen())
+        {
+            _fastRightClickPending = true;
+            _rightPressedWhenSeen = raylibSawRight;
+        }
         if (presses > 0 && releases >= presses && !endsDown && Raylib.IsCursorOnScreen())
         {
             _fastClickPending = true;
