@@ -19,7 +19,8 @@ public static class PauseCoverView
     public const string CardName = "PauseCard";
     public const string ButtonName = "BtnPause";
 
-    private const float TitleFontSize = 64f;
+    /// <summary>The title's size on the 9 × 9 board; smaller boards take a smaller one.</summary>
+    public const float TitleFontSize = 64f;
     private const float HintFontSize = 28f;
     private const float PlayMarkSize = 120f;
     private static readonly Vector2 BarSize = new(11f, 36f);
@@ -52,10 +53,10 @@ public static class PauseCoverView
         cover.Title = ViewKit.Label(card, "Title", UiText.Static("Play.Paused", "Paused"), Vector2.Zero,
             new Vector2(440f, 90f), TitleFontSize, Color.White, bold: true);
         cover.Title.RaycastTarget = false;
-        cover.Title.Node.AddComponent<ShrinkToFit>(f =>
+        cover.TitleFit = cover.Title.Node.AddComponent<ShrinkToFit>(f =>
         {
             f.FontSize = TitleFontSize;
-            f.MinFontSize = 36f;
+            f.MinFontSize = 30f;
         });
 
         cover.PlayMark = card.AddChild("PlayMark").Place(Vector2.Zero, new Vector2(PlayMarkSize, PlayMarkSize))
@@ -116,6 +117,7 @@ public sealed class PauseCover : Component, ISecondaryPressHandler
     public Text? Title;
     public Text? Hint;
     public Image? PlayMark;
+    public ShrinkToFit? TitleFit;
 
     /// <summary>Shows the cover in the theme chosen now, over the board as it lies now.</summary>
     public void Show()
@@ -161,6 +163,7 @@ public sealed class PauseCover : Component, ISecondaryPressHandler
         float k = Math.Clamp(size.Y / Config.CageSize9, 0.45f, 1f);
         float gap = size.Y * 0.2f;
         if (PlayMark != null) PlayMark.Node.Size = new Vector2(120f, 120f) * k;
+        if (TitleFit != null) TitleFit.FontSize = PauseCoverView.TitleFontSize * MathF.Max(k, 0.7f);
         if (Title != null) Title.Node.LocalPosition = new Vector2(0f, gap + 20f * k);
         if (Hint != null)
         {

@@ -82,6 +82,12 @@ public sealed class PauseTests : IDisposable
         // The keys are the board's again.
         _play.Host.PressKey(Key.Down);
         Assert.Equal(puzzle.Width, screen.SelectCell);
+
+        // A desktop key goes on as any key does, without opening what it opens.
+        _play.Host.PressKey(Key.P);
+        _play.Host.PressKey(Key.F1);
+        AssertPlaying(screen);
+        Assert.False(GuidePanel.Instance is { IsDestroyed: false } guide && guide.Node.ActiveSelf);
     }
 
     [Fact]
