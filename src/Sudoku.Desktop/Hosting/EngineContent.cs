@@ -65,6 +65,7 @@ internal sealed class EngineContent : IWindowContent
         }
 
         if (input.Wheel != Vector2.Zero && input.PointerOnCanvas) _loop.Pointer.QueueScroll(canvas, input.Wheel);
+        if (input.SecondaryPressed && input.PointerOnCanvas) _loop.Pointer.QueueSecondaryDown(canvas);
 
         foreach (var key in input.KeysPressed)
         {

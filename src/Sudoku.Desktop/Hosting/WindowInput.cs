@@ -22,6 +22,9 @@ internal sealed class WindowInput
 
     public bool BackPressed { get; set; }
 
+    /// <summary>The secondary (right) mouse button went down this frame.</summary>
+    public bool SecondaryPressed { get; set; }
+
     /// <summary>The mouse wheel's turn this frame in notches (y positive away from the player).</summary>
     public Vector2 Wheel { get; set; }
 
@@ -42,7 +45,7 @@ internal sealed class WindowInput
 
     public void Clear()
     {
-        PointerPressed = PointerReleased = BackPressed = false;
+        PointerPressed = PointerReleased = BackPressed = SecondaryPressed = false;
         Wheel = Vector2.Zero;
         KeysPressed.Clear();
         KeysReleased.Clear();

@@ -20,10 +20,12 @@ public sealed partial class PlayScreen
 
     private void HandleKeyboard()
     {
+        if (HandlePauseKeys()) return;
         if (HandleDesktopKeys()) return;
         if (!BoardTakesKeys()) return;
         if (HandleClipboardKeys()) return;
         if (HandleUndoKeys()) return;
+        if (HandleNoteChords()) return;
 
         int digit = DigitKeyDown();
         if (digit >= 1 && digit <= gridWidth)

@@ -36,6 +36,7 @@ public sealed partial class PlayScreen
     public void OnEditItemClick(int index)
     {
         int tip = index + 1;
+        NoteEntered();
         Data.StartCalcTime = true;
         if (SelectCell < 0) return;
         if (CellValue(SelectCell) != 0)

@@ -21,6 +21,9 @@ public static class GuideView
         "A  fill every empty cell with its notes\n" +
         "Delete, Backspace  erase the cell\n" +
         "H  hint\n" +
+        "P  pause (any key goes on)\n" +
+        "Ctrl/Shift+1-9  that note, in any mode\n" +
+        "Right-click  select, then one note\n" +
         "Esc  back\n" +
         "F1  help\n" +
         "Ctrl+N  new game of this kind\n" +

@@ -46,8 +46,9 @@ public static class HelpView
          "Help.Body4",
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
-         "Keys: 1–9 place a digit, arrows move, N notes, A fill in all notes, H hint, Delete or Backspace erase, " +
-         "Escape goes back, F1 help, Ctrl+N a new game, Ctrl+Q quits."),
+         "Keys: 1–9 place a digit, Ctrl or Shift+1–9 a note, right-click a note in that cell, arrows move, " +
+         "N notes, A all notes, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
+         "Ctrl+Q quit."),
     ];
 
     public static HelpPanel Build()
@@ -80,6 +81,8 @@ public static class HelpView
             var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
             text.Overflow = TextOverflow.Wrap;
             text.LineSpacing = 1.15f;
+            // The keys page is the longest in German and French: it may go a little smaller to stay on its card.
+            text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 21f; });
             panel.HelpList.Add(page);
         }
 

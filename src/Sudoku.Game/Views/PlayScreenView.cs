@@ -29,6 +29,9 @@ public static class PlayScreenView
     private static readonly Vector2 SettingPos = new(305f, TopBarY);
     private const float IconSize = 44f;
 
+    /// <summary>The pause button, between restart and the theme button.</summary>
+    public static readonly Vector2 PausePos = new(10f, TopBarY);
+
     // Beside the back button: restart; the copy notice sits just under the header.
     private static readonly Vector2 RestartPos = new(-140f, TopBarY);
     private static readonly Vector2 RestartSize = new(200f, 76f);
@@ -112,7 +115,7 @@ public static class PlayScreenView
         Vector2 Board, Vector2 ToolRow, float ToolRowScale, float ToolScale,
         Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
         Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize,
-        Vector2 Explain, float ExplainScale);
+        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale);
 
     private static readonly Places Portrait = new(
         BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
@@ -120,7 +123,7 @@ public static class PlayScreenView
         BoardPos, new Vector2(0f, ToolY), 1f, 1f,
         new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 1,
         new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
-        ExplainBoxPos, 1f);
+        ExplainBoxPos, 1f, PausePos, 1f);
 
     // The right column of the wide layout: from just right of the board to the canvas's right edge.
     private const float ColumnX = 363f;
@@ -140,7 +143,9 @@ public static class PlayScreenView
         new Vector2(-292f, 0f), new Vector2(750f, 750f), new Vector2(667f, -90f), new Vector2(584f, 570f),
         // The explanation over the score and mistakes lines, clear of the tools and the pad that apply it; the
         // tall card drawn smaller to fit the column.
-        new Vector2(ColumnX, 185f), 0.74f);
+        new Vector2(ColumnX, 185f), 0.74f,
+        // The header row is full on the wide canvas: the pause button stands, smaller, at the end of the mistakes line.
+        new Vector2(630f, 158f), 0.75f);
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
@@ -169,6 +174,7 @@ public static class PlayScreenView
         screen.MaskForWin = mask.AddComponent<Image>(i => i.Color = Color.Clear);
         mask.SetActive(false);
 
+        screen.PauseCover = PauseCoverView.Build(root, screen);
         screen.UIParent = root.AddChild("UIParent").Stretch();
         BindLayout(root);
         return screen;
@@ -249,6 +255,13 @@ public static class PlayScreenView
             if (keysText.PreferredWidth > room) keysText.FontSize *= room / keysText.PreferredWidth;
         });
 
+        var pause = Part("BtnPause");
+        layout.Bind(l =>
+        {
+            pause.AnchoredPosition = l.Pause;
+            pause.LocalScale = new Vector2(l.PauseScale, l.PauseScale);
+        });
+
         var explain = Part("ExplainBox");
         layout.Bind(l =>
         {
@@ -274,6 +287,7 @@ public static class PlayScreenView
         screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
         screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
         screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
+        screen.BtnPause = PauseCoverView.PauseButton(root, screen, PausePos, RoundButtonSize);
 
         screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)
             .Localized("Play.Restart");
@@ -519,6 +533,7 @@ public static class PlayScreenView
             c.mTransform = node;
         });
         node.AddComponent<Button>().OnClick += cell.OnClick;
+        node.AddComponent<CellNoteClick>();
         return cell;
     }
 

@@ -226,6 +226,16 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A press of the secondary (right) mouse button at a canvas position, then one frame.</summary>
+    public void RightClick(Vector2 at)
+    {
+        Loop.Pointer.QueueSecondaryDown(at);
+        Step();
+    }
+
+    /// <summary>A right-button press at the centre of a node; fails as <see cref="Tap(Node)"/> does when it cannot be hit.</summary>
+    public void RightClick(Node node) => RightClick(CheckTappable(node));
+
     /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the player) at a canvas position, then one frame.</summary>
     public void Wheel(Vector2 at, float notches)
     {

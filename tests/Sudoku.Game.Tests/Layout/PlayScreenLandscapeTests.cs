@@ -16,7 +16,7 @@ public sealed class PlayScreenLandscapeTests : IDisposable
     private static readonly string[] Parts =
     [
         "BtnBack", "BtnRestart", "BtnTheme", "BtnHelp", "BtnSetting", "ScoreText", "TimeLabelGo", "Errors",
-        "Board", "BtnUndo", "NotesToggle", "BtnHint", "ChooseItemList", "KeysHint",
+        "Board", "BtnUndo", "NotesToggle", "BtnHint", "ChooseItemList", "KeysHint", "BtnPause", "BtnExplain",
     ];
 
     public static TheoryData<int, int> Windows => new() { { 600, 1000 }, { 1280, 720 }, { 1920, 1080 } };
