@@ -40,10 +40,9 @@ public static class NewGameBench
         using var host = new HeadlessHost(FrameSeconds);
         host.Loop.RethrowExceptions = false;
         host.UseRealAssets();
-        var engine = new EnginePuzzleService();
+        var engine = SudokuHelper.Instance;
         var pool = live ? null : new PooledPuzzleService(engine, host.Store);
-        PuzzleService.Current = (IPuzzleService?)pool ?? engine;
-        GameBoot.Boot();
+        GameBoot.Boot(new GameHost { Puzzles = (IPuzzleService?)pool ?? engine });
         for (int i = 0; i < 600 && host.Canvas.Find("HomeScreen") == null; i++) host.Step();
 
         Console.WriteLine($"New game, tap to a board that takes taps ({(live ? "generated on request" : "from the puzzle pool")}), {runs} runs per kind, ms");

@@ -86,13 +86,11 @@ public static class SoakBench
         _host = host;
         host.Loop.RethrowExceptions = false;  // as in the window: a failing component is logged, the game goes on
         host.UseRealAssets();
-        PuzzleService.Current = new EnginePuzzleService();
         // Every board the run makes takes its random numbers from the seed, so that one seed plays one game.
         var boardSeeds = new Random(unchecked(seed * 7919 + 1));
         Sudoku.Engine.SudokuHelper.Instance.RandomSource = () => new Random(boardSeeds.Next());
-        GameBoot.QuitHandler = () => _quitRequests++;
         AnswerTimeRequests();
-        GameBoot.Boot();
+        GameBoot.Boot(new GameHost { Puzzles = Sudoku.Engine.SudokuHelper.Instance, Quit = () => _quitRequests++ });
 
         long totalFrames = (long)(minutes * 60 / FrameSeconds);
         long framesPerMinute = (long)(60 / FrameSeconds);

@@ -53,8 +53,8 @@ public static class Program
         options.Script == null && options.Frames == 0 && options.Screenshot == null;
 
     /// <summary>What builds the first scene: the game's boot scene, or the sample with --sample.</summary>
-    private static Action BootFor(DesktopOptions options) =>
-        options.Sample ? SampleScene.Boot : Sudoku.Game.GameBoot.Boot;
+    private static Action BootFor(DesktopOptions options, Sudoku.Game.GameHost host) =>
+        options.Sample ? SampleScene.Boot : () => Sudoku.Game.GameBoot.Boot(host);
 
     private static int Run(DesktopOptions options, ScriptSource? script)
     {
@@ -132,14 +132,21 @@ public static class Program
         Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
 
         var loop = new GameLoop();
-        Time.RealtimeSource = static () => (float)Raylib.GetTime();
+        Time.UseRealtime(TimeProvider.System);
         var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
-        Sudoku.Game.GameBoot.QuitHandler = () => window.QuitRequested = true;
+        // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
+        // ready puzzle of every kind kept in the store beside it (the network time is the game's own).
+        var host = new Sudoku.Game.GameHost
+        {
+            Quit = () => window.QuitRequested = true,
+            Links = Services.Links,
+            Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
+        };
         if (!options.Sample)
         {
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.
             window.HandlesScreenshotKey = false;
-            Sudoku.Game.GameBoot.ScreenshotHandler = window.RequestScreenshot;
+            host.Screenshot = window.RequestScreenshot;
             window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
         }
 
@@ -150,7 +157,7 @@ public static class Program
         });
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);
-        BootFor(options)();
+        BootFor(options, host)();
         double started = Raylib.GetTime();
         window.Run(content);
         double seconds = Raylib.GetTime() - started;

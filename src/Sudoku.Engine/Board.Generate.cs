@@ -273,13 +273,13 @@ public sealed partial class Board
     // without touching them, so an abandoned worker cannot disturb the next request.
     private void ReportFailed()
     {
-        var service = SudokuHelper.Instance;
-        if (service.NextBoard == this) service.GenerateFailed = true;
+        var service = Service;
+        if (service != null && service.NextBoard == this) service.GenerateFailed = true;
     }
 
     private void ReportFinished()
     {
-        var service = SudokuHelper.Instance;
-        if (service.NextBoard == this) service.IsGenerating = false;
+        var service = Service;
+        if (service != null && service.NextBoard == this) service.IsGenerating = false;
     }
 }

@@ -8,7 +8,7 @@ namespace Sudoku.Engine;
 /// generates it on a worker thread and hands out plain integer grids. The main thread and the worker meet
 /// only through the two flags, written with release and read with acquire semantics; no lock is taken.
 /// </summary>
-public sealed class SudokuHelper
+public sealed class SudokuHelper : IPuzzleService
 {
     private static SudokuHelper? _instance;
 
@@ -117,7 +117,7 @@ public sealed class SudokuHelper
     {
         ReportGameStart(level, type);
 
-        var board = new Board();
+        var board = new Board { Service = this };
         if (seed is int s)
         {
             board.rnd = new SeededRandom(s);

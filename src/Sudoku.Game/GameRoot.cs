@@ -24,7 +24,7 @@ public sealed class GameRoot : Component, IRestAware
     public const string PauseTimeKey = "GamePuaseTime";
     public const string AudioNodeName = "AudioManager";
     public const string MusicClipName = "background";
-    public const string SilentClickSound = "button_click";
+    public const string SilentClickSound = Sound.SilentClick;
     public const string ScreenshotFileName = "Screenshot.png";
 
     /// <summary>An absence longer than this asks for a time sync and, later, a full-screen ad.</summary>
@@ -73,6 +73,7 @@ public sealed class GameRoot : Component, IRestAware
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        Sound.Disconnect(AudioSound);
     }
 
     protected override void Start()
@@ -85,6 +86,7 @@ public sealed class GameRoot : Component, IRestAware
         AudioManager = audioNode.AddComponent<AudioSource>();
         AudioSound = audioNode.AddComponent<AudioSource>();
         AudioManager.PlayOnAwake = false;
+        Sound.Connect(AudioManager, AudioSound);
         if (Res.AudioClips.TryGetValue(MusicClipName, out var music))
             AudioManager.Clip = music;
         else
@@ -95,7 +97,7 @@ public sealed class GameRoot : Component, IRestAware
         CommonSetting.Instance.LaunchCount += 1;
         PlayerData.Instance.LaunchCountForRate += 1;
         PlayerData.Instance.CheckRateAlert = true;
-        SceneManager.LoadScene(GameBoot.HomeScene);
+        SceneManager.LoadScene(GameScenes.Home);
     }
 
     /// <summary>A frame for the next look at the records after anything ran; otherwise only keys give it something to do.</summary>
@@ -111,40 +113,19 @@ public sealed class GameRoot : Component, IRestAware
 
         if (Input.GetKeyDown(Key.K))
         {
-            string? folder = GameBoot.ScreenshotHandler?.Invoke(ScreenshotFileName);
+            string? folder = GameHost.Current.Screenshot?.Invoke(ScreenshotFileName);
             if (folder != null) DevLog.Info("文件保存路径：" + folder);
         }
     }
 
     /// <summary>Starts the music if it is switched on and not yet playing; pauses it if it is switched off.</summary>
-    public void PlayMusicOrPause()
-    {
-        if (AudioManager == null) return;
-        if (!CommonSetting.Instance.IsMusic)
-        {
-            AudioManager.Pause();
-            return;
-        }
-        if (AudioManager.IsPlaying) return;
-        AudioManager.Loop = true;
-        AudioManager.Play();
-    }
+    public void PlayMusicOrPause() => Sound.PlayMusicOrPause();
 
     /// <summary>Pauses the music whatever the setting (a full-screen ad is showing).</summary>
-    public void MusicPause() => AudioManager?.Pause();
+    public void MusicPause() => Sound.PauseMusic();
 
     /// <summary>Plays one sound effect, if sounds are on. "button_click" plays nothing.</summary>
-    public void PlayOneShot(string sound)
-    {
-        if (sound == SilentClickSound) return;
-        if (!CommonSetting.Instance.IsSound || AudioSound == null) return;
-        if (!Res.AudioClips.TryGetValue(sound, out var clip))
-        {
-            DevLog.Warning("Sound not found: " + sound);
-            return;
-        }
-        AudioSound.PlayOneShot(clip);
-    }
+    public void PlayOneShot(string sound) => Sound.Play(sound);
 
     /// <summary>Saves the three records and flushes the store; a running game is marked as interrupted.</summary>
     public void DataSave()
@@ -257,7 +238,7 @@ public sealed class GameRoot : Component, IRestAware
         var pausedAt = new DateTime(ticks);
         if (Services.Clock.Now <= pausedAt + LongAbsence) yield break;
 
-        GameBoot.StartTimeSync?.Invoke();
+        GameHost.Current.Clock.StartSync();
         yield return new WaitForSecondsRealtime(ResumeAdDelay);
         var ads = AdManager.Instance;
         if (Time.RealtimeSinceStartup > ResumeAdMinimumRunTime && ads != null)

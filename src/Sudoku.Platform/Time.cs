@@ -25,11 +25,25 @@ public static class Time
 
     internal static double UnscaledTimeExact { get; set; }
 
-    /// <summary>Real seconds since start-up; the loop's frames in a headless host, the wall clock in a window.</summary>
-    public static float RealtimeSinceStartup => RealtimeSource?.Invoke() ?? UnscaledTime;
+    private static TimeProvider? _realtime;
+    private static long _realtimeStart;
 
-    /// <summary>The host's wall-clock source for <see cref="RealtimeSinceStartup"/>; null: frame-driven.</summary>
-    public static Func<float>? RealtimeSource { get; set; }
+    /// <summary>
+    /// Real seconds since start-up: the loop's frames in a headless host, the seconds the host's clock has
+    /// counted since <see cref="UseRealtime"/> in a window.
+    /// </summary>
+    public static float RealtimeSinceStartup =>
+        _realtime is { } clock ? (float)clock.GetElapsedTime(_realtimeStart).TotalSeconds : UnscaledTime;
+
+    /// <summary>
+    /// Counts <see cref="RealtimeSinceStartup"/> on <paramref name="clock"/> from now on (the window passes the
+    /// system's); null: frame-driven again.
+    /// </summary>
+    public static void UseRealtime(TimeProvider? clock)
+    {
+        _realtime = clock;
+        _realtimeStart = clock?.GetTimestamp() ?? 0;
+    }
 
     /// <summary>Multiplies <see cref="DeltaTime"/>; 0 pauses game time. Negative values are taken as 0.</summary>
     public static float TimeScale
@@ -53,7 +67,7 @@ public static class Time
         _timeScale = 1f;
         TargetFrameRate = -1;
         FrameCount = 0;
-        RealtimeSource = null;
+        UseRealtime(null);
     }
 
     internal static void BeginFrame(float unscaledDelta)

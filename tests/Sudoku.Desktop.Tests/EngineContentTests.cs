@@ -103,6 +103,28 @@ public sealed class EngineContentTests : IDisposable
         Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 3);
     }
 
+    private sealed class RightProbe : Component, ISecondaryPressHandler
+    {
+        public int Presses;
+
+        public void OnSecondaryPress(PointerEvent e) => Presses++;
+    }
+
+    [Fact]
+    public void The_right_button_reaches_the_handler_under_the_pointer_and_over_a_bar_nothing()
+    {
+        var (clicks, top, _) = TwoButtons();
+        var probe = top.AddComponent<RightProbe>();
+        var nearTop = new Vector2(375, 167);
+
+        Frame(i => { i.Pointer = nearTop; i.PointerOnCanvas = true; i.SecondaryPressed = true; });
+        Frame(i => { i.Pointer = nearTop; i.PointerOnCanvas = false; i.SecondaryPressed = true; });
+        Frame(i => i.Pointer = nearTop);
+
+        Assert.Equal(1, probe.Presses);
+        Assert.Empty(clicks);
+    }
+
     [Theory]
     [InlineData(KeyboardKey.Escape, Key.Escape)]
     [InlineData(KeyboardKey.N, Key.N)]

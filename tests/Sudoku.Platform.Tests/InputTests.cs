@@ -128,6 +128,30 @@ public sealed class InputTests : IDisposable
         Assert.Equal(["down", "up drag=False dx=0"], rec.Events);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_drag_that_a_drag_handler_took_is_not_also_a_click_on_the_button_under_it(bool handled, int clicks)
+    {
+        // The button lies inside a pad; the gesture goes out beyond the drag threshold and comes back, so the
+        // release finds the same button as the press.
+        var pad = new Node("Pad").Place(0, 0, 300, 300);
+        pad.AddComponent<Image>();
+        if (handled) pad.AddComponent<Recorder>();
+        var button = MakeButton("Key", pad, 0, 0);
+        var at = button.WorldCenter;
+        var away = at + new Vector2(PointerEvent.DragThreshold + 20, 0);
+
+        _host.PointerDown(at);
+        _host.PointerMove(away);
+        _host.PointerMove(at);
+        _host.PointerUp(at);
+
+        Assert.Equal(clicks, _clicks.Count);
+        _host.Tap(button);
+        Assert.Equal(clicks + 1, _clicks.Count);
+    }
+
     [Fact]
     public void Keys_are_down_for_exactly_one_frame_and_escape_is_the_back_key()
     {

@@ -36,6 +36,8 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>The longest rest: a still screen is drawn again at least this often (a date shown may turn).</summary>
     public const double LongestRestSeconds = 10;
+    private bool _fastRightClickPending;
+    private bool _rightPressedWhenSeen;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
     {
@@ -247,6 +249,7 @@ internal sealed class DesktopWindow : IDisposable
         _input.PointerMoved = moved.X != 0 || moved.Y != 0;
         _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _input.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         _input.Wheel = Raylib.GetMouseWheelMoveV();
         CatchFastClick();
 
@@ -256,6 +259,8 @@ internal sealed class DesktopWindow : IDisposable
             _keysDown.Add(key);
             if (key == KeyboardKey.Escape) _input.BackPressed = true;
         }
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _input.CharsTyped.Add(c);
 
         if (_keysDown.Count > 0)
         {
@@ -276,11 +281,20 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>
     /// A click whose press and release reach the window between two frames is invisible in Raylib's button
     /// state. When the X server reports such a click over the window and Raylib shows no press of its own in
-    /// that frame or the next, the click is given to the game as a press and release in one frame.
+    /// that frame or the next, the click is given to the game as a press and release in one frame (a right
+    /// click as the right button's press).
     /// </summary>
     private void CatchFastClick()
     {
         if (_clicks == null) return;
+        bool raylibSawRight = _input.SecondaryPressed || Raylib.IsMouseButtonDown(MouseButton.Right)
+            || Raylib.IsMouseButtonReleased(MouseButton.Right);
+        if (_fastRightClickPending)
+        {
+            _fastRightClickPending = false;
+            if (!_rightPressedWhenSeen && !raylibSawRight) _input.SecondaryPressed = true;
+        }
+
         bool raylibSaw = _input.PointerPressed || _input.PointerDown;
         if (_fastClickPending)
         {
@@ -292,7 +306,12 @@ internal sealed class DesktopWindow : IDisposable
             }
         }
 
-        var (presses, releases, endsDown) = _clicks.Drain();
+        var (presses, releases, endsDown, rightClicks) = _clicks.Drain();
+        if (rightClicks > 0 && Raylib.IsCursorOnScreen())
+        {
+            _fastRightClickPending = true;
+            _rightPressedWhenSeen = raylibSawRight;
+        }
         if (presses > 0 && releases >= presses && !endsDown && Raylib.IsCursorOnScreen())
         {
             _fastClickPending = true;

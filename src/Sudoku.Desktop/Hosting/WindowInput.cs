@@ -22,6 +22,9 @@ internal sealed class WindowInput
 
     public bool BackPressed { get; set; }
 
+    /// <summary>The secondary (right) mouse button went down this frame.</summary>
+    public bool SecondaryPressed { get; set; }
+
     /// <summary>The mouse wheel's turn this frame in notches (y positive away from the player).</summary>
     public Vector2 Wheel { get; set; }
 
@@ -31,6 +34,9 @@ internal sealed class WindowInput
     /// <summary>Keys that went up this frame.</summary>
     public List<KeyboardKey> KeysReleased { get; } = [];
 
+    /// <summary>Characters typed this frame (as Unicode code points), for keys that depend on the keyboard layout.</summary>
+    public List<int> CharsTyped { get; } = [];
+
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime { get; set; }
 
@@ -39,9 +45,10 @@ internal sealed class WindowInput
 
     public void Clear()
     {
-        PointerPressed = PointerReleased = BackPressed = false;
+        PointerPressed = PointerReleased = BackPressed = SecondaryPressed = false;
         Wheel = Vector2.Zero;
         KeysPressed.Clear();
         KeysReleased.Clear();
+        CharsTyped.Clear();
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Sudoku.Desktop.Hosting;
 
 /// <summary>
-/// Sees left-button presses and releases that reach the X server, through XInput2 raw events on the root
+/// Sees left- and right-button presses and releases that reach the X server, through XInput2 raw events on the root
 /// window (a second, read-only connection). Raylib reads the button state once per frame, so a click whose
 /// press and release both arrive within one frame (a touchpad tap, a scripted click) leaves no trace there;
 /// this watcher lets the window count such a click anyway. Where X11 or XInput2 is missing it stays off.
@@ -15,6 +15,7 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
     private const int XiRawButtonRelease = 16;
     private const int XiAllMasterDevices = 1;
     private const int LeftButton = 1;
+    private const int RightButton = 3;
 
     private IntPtr _display;
     private readonly int _opcode;
@@ -61,12 +62,15 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
         }
     }
 
-    /// <summary>Reads what arrived since the last call: left-button presses and releases, in order.</summary>
-    public (int Presses, int Releases, bool EndsDown) Drain()
+    /// <summary>
+    /// Reads what arrived since the last call: left-button presses and releases, and the right-button clicks
+    /// that both went down and came up in that time.
+    /// </summary>
+    public (int Presses, int Releases, bool EndsDown, int RightClicks) Drain()
     {
-        int presses = 0, releases = 0;
-        bool down = false, seen = false;
-        if (_display == IntPtr.Zero) return (0, 0, false);
+        int presses = 0, releases = 0, rightClicks = 0;
+        bool down = false, seen = false, rightDown = false;
+        if (_display == IntPtr.Zero) return (0, 0, false, 0);
         var ev = stackalloc byte[192];
         while (XPending(_display) > 0)
         {
@@ -79,6 +83,16 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
                 int type = cookie->EvType;
                 if (type != XiRawButtonPress && type != XiRawButtonRelease) continue;
                 int detail = *(int*)((byte*)cookie->Data + 56);
+                if (detail == RightButton)
+                {
+                    if (type == XiRawButtonPress) rightDown = true;
+                    else if (rightDown)
+                    {
+                        rightDown = false;
+                        rightClicks++;
+                    }
+                    continue;
+                }
                 if (detail != LeftButton) continue;
                 seen = true;
                 if (type == XiRawButtonPress)
@@ -98,7 +112,7 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
             }
         }
 
-        return (presses, releases, seen && down);
+        return (presses, releases, seen && down, rightClicks);
     }
 
     public void Dispose()

@@ -11,20 +11,8 @@ namespace Sudoku.Desktop.Scripting;
 /// </summary>
 internal static class NodeLookup
 {
-    /// <summary>
-    /// A path from the canvas ("HomeScreen/Menu/BtnResume"); else a path whose first part is found anywhere
-    /// ("ChooseItem3/Button"); else, for a plain name, the first node of that name (depth first, draw order).
-    /// </summary>
-    public static Node? Find(GameLoop loop, string pathOrName)
-    {
-        var canvas = loop.Canvas;
-        var direct = canvas.Find(pathOrName);
-        if (direct != null && direct != canvas) return direct;
-        int slash = pathOrName.IndexOf('/');
-        if (slash < 0) return canvas.FindDeep(pathOrName);
-        var first = canvas.FindDeep(pathOrName[..slash]);
-        return first?.Find(pathOrName[(slash + 1)..]);
-    }
+    /// <summary>The node a script names, found as the headless host finds it (<see cref="NodeFinder.Find"/>).</summary>
+    public static Node? Find(GameLoop loop, string pathOrName) => NodeFinder.Find(loop.Canvas, pathOrName);
 
     /// <summary>Active, not destroyed, and overlapping the canvas.</summary>
     public static bool IsVisible(GameLoop loop, Node node)

@@ -1,4 +1,5 @@
 using Sudoku.Engine;
+using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 
 namespace Sudoku.Game.Ads;
@@ -47,10 +48,10 @@ public sealed class AdManager : Component
     {
         bool shown = Service.ShowInterstitial(placement, () =>
         {
-            GameRoot.Instance?.PlayMusicOrPause();
+            Sound.PlayMusicOrPause();
             closed?.Invoke();
         });
-        if (shown) GameRoot.Instance?.MusicPause();
+        if (shown) Sound.PauseMusic();
     }
 
     public bool IsRewardedVideoReady() => Service.IsRewardedVideoReady();
@@ -60,10 +61,10 @@ public sealed class AdManager : Component
     {
         bool shown = Service.ShowRewardedVideo(placement, watched =>
         {
-            GameRoot.Instance?.PlayMusicOrPause();
+            Sound.PlayMusicOrPause();
             closed?.Invoke(watched);
         });
-        if (shown) GameRoot.Instance?.MusicPause();
+        if (shown) Sound.PauseMusic();
         return shown;
     }
 

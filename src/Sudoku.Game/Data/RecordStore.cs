@@ -87,7 +87,7 @@ internal static class RecordStore
     }
 
     private static string NewBackupKey(string key) =>
-        UnreadableKeyPrefix(key) + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+        UnreadableKeyPrefix(key) + Services.Clock.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The defaults replace an unreadable record at the next save; its stored text is kept first under a key of

@@ -1,6 +1,5 @@
 using System.Text;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
@@ -10,11 +9,17 @@ namespace Sudoku.Game.Element;
 
 /// <summary>
 /// One cell of the board: its slot, the selection highlight, the placed digit and the notes. Taps go to the
-/// current play screen; the cell keeps only what it shows.
+/// handler the view gave it (the play screen's selection); the cell keeps only what it shows.
 /// </summary>
 public sealed class CellItem : Component
 {
+    /// <summary>What a tap on the cell does with its row and column; set by the view that builds the cell.</summary>
+    public Action<int, int>? Tapped;
+
     public const string RightLineName = "RightLine";
+
+    /// <summary>The sound of a tap on a cell.</summary>
+    public const string TapSound = "tile-touched";
     public const string BottomLineName = "BottomLine";
 
     public int cellX;
@@ -70,7 +75,7 @@ public sealed class CellItem : Component
         SetNumber(number);
         if (SelectBg != null) SelectBg.Node.SetActive(false);
         select = false;
-        if (CellBg != null) CellBg.Sprite = PlayScreen.ThemedSprite("{0}_slot");
+        if (CellBg != null) CellBg.Sprite = Theme.Sprite("{0}_slot");
         SetLineSprites();
     }
 
@@ -90,27 +95,26 @@ public sealed class CellItem : Component
         IsGiven = GameData.Instance.IsGiven(cellIndex);
         if (FillNumber != null)
         {
-            FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + number);
+            FillNumber.Sprite = Theme.Sprite("{0}_num_" + number);
             FillNumber.SetNativeSize();
             FillNumber.Node.SetActive(true);
         }
         ShowDigitKind();
         if (NumberBg != null)
         {
-            NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
+            NumberBg.Sprite = Theme.Sprite("{0}_num_bg");
             NumberBg.Node.SetActive(true);
         }
         GameData.Instance.TipsList.Remove(cellIndex);
         SetTipText("");
     }
 
-    /// <summary>The cell's tap: sound, the play screen's selection, and the red mark of a tapped empty cell.</summary>
+    /// <summary>The cell's tap: sound, the handler's selection, and the red mark of a tapped empty cell.</summary>
     public void OnClick()
     {
-        PlayScreen.PlaySound(PlayScreen.SoundTileTouched);
-        var screen = PlayScreen.Instance;
-        if (screen == null) return;
-        screen.OnCellClick(cellX, cellY);
+        Sound.Play(TapSound);
+        if (Tapped == null) return;
+        Tapped(cellX, cellY);
         if (currentNumber == 0)
         {
             select = true;
@@ -155,15 +159,15 @@ public sealed class CellItem : Component
 
     public void ChangeTheme()
     {
-        if (CellBg != null) CellBg.Sprite = PlayScreen.ThemedSprite("{0}_slot");
+        if (CellBg != null) CellBg.Sprite = Theme.Sprite("{0}_slot");
         if (SelectBg != null && SelectBg.Node.ActiveSelf && _selectSpriteName.Length > 0)
         {
-            SetSelectSprite(PlayScreen.ThemeName + "_" + StateWord(_selectSpriteName));
+            SetSelectSprite(Theme.Name + "_" + StateWord(_selectSpriteName));
         }
         if (FillNumber != null && FillNumber.Node.ActiveSelf && currentNumber != 0)
         {
-            if (NumberBg != null) NumberBg.Sprite = PlayScreen.ThemedSprite("{0}_num_bg");
-            FillNumber.Sprite = PlayScreen.ThemedSprite("{0}_num_" + currentNumber);
+            if (NumberBg != null) NumberBg.Sprite = Theme.Sprite("{0}_num_bg");
+            FillNumber.Sprite = Theme.Sprite("{0}_num_" + currentNumber);
             FillNumber.SetNativeSize();
         }
         if (currentNumber != 0) ShowDigitKind();
@@ -212,6 +216,38 @@ public sealed class CellItem : Component
         if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
     }
 
+    // ---------------------------------------------------------------- marks of an explained step
+
+    /// <summary>
+    /// Shows candidates of an explained step in the note spots, over the cell's own notes: the pattern's in
+    /// the entered digits' colour (a chain's second colour in purple), the ones the step removes in red. Other notes stay as they are.
+    /// </summary>
+    public void ShowExplainMarks(int pattern, int second, int removed)
+    {
+        if (currentNumber != 0) return;
+        if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            int bit = 1 << d;
+            int theme = Theme.Index;
+            Color? colour = (removed & bit) != 0 ? Config.ExplainRemoveColorList[theme]
+                : (second & bit) != 0 ? Config.ExplainSecondColorList[theme]
+                : (pattern & bit) != 0 ? Config.ExplainPatternColorList[theme] : null;
+            if (colour is not Color c) continue;
+            spot.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            spot.Color = c;
+        }
+    }
+
+    /// <summary>Back to the cell's own notes in the theme's colour.</summary>
+    public void ClearExplainMarks()
+    {
+        SetTipColor();
+        ShowTip();
+    }
+
     // ---------------------------------------------------------------- helpers
 
     /// <summary>A given shows the digit picture; an entered digit hides the picture and shows its text.</summary>
@@ -220,7 +256,7 @@ public sealed class CellItem : Component
         if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
         if (EntryText == null) return;
         EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        EntryText.Color = Config.EntryDigitColorList[PlayScreen.ThemeIndex];
+        EntryText.Color = Config.EntryDigitColorList[Theme.Index];
     }
 
     /// <summary>
@@ -264,7 +300,7 @@ public sealed class CellItem : Component
 
     private void SetTipColor()
     {
-        var colour = Config.CellTipColorList[PlayScreen.ThemeIndex];
+        var colour = Config.CellTipColorList[Theme.Index];
         if (TipText != null) TipText.Color = colour;
         foreach (var spot in NoteDigits)
         {
@@ -274,14 +310,14 @@ public sealed class CellItem : Component
 
     private void SetLineSprites()
     {
-        var line = PlayScreen.LoadSingleSprite("Textures/GameScreen/Line-" + PlayScreen.ThemeName);
+        var line = Theme.LoadSingleSprite("Textures/GameScreen/Line-" + Theme.Name);
         if (rightLineImg != null) rightLineImg.Sprite = line;
         if (bottomLineImg != null) bottomLineImg.Sprite = line;
     }
 
     private void ShowSelect(string state)
     {
-        SetSelectSprite(PlayScreen.ThemeName + "_" + state);
+        SetSelectSprite(Theme.Name + "_" + state);
         SelectBg?.Node.SetActive(true);
     }
 
@@ -289,7 +325,7 @@ public sealed class CellItem : Component
     {
         _selectSpriteName = name;
         if (SelectBg == null) return;
-        SelectBg.Sprite = Res.SpriteGet(PlayScreen.SpriteFolder, name, false);
+        SelectBg.Sprite = Res.SpriteGet(Theme.SpriteFolder, name, false);
         SelectBg.SetNativeSize();
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
@@ -27,6 +27,9 @@ public sealed class ChooseItem : Component
     /// <summary>The key picture (on the button's node).</summary>
     public Image? ButtonImage;
 
+    /// <summary>The random source of the refused flight's tilt; set by the view (the play screen's).</summary>
+    public Random Random = new();
+
     /// <summary>Flights of the key under way, and the pad place it left from when the first of them began.</summary>
     private int _flights;
     private Vector2 _padPlace;
@@ -34,15 +37,10 @@ public sealed class ChooseItem : Component
     /// <summary>True for the notes-mode toggle at the end of the pad.</summary>
     public bool IsEditToggle => CellNumber == 0;
 
-    protected override void Awake()
-    {
-        mTransform ??= Button?.Node ?? Node;
-        if (Button != null)
-        {
-            if (IsEditToggle) Button.OnClick += OnEditBtnClick;
-            else Button.OnClick += OnClick;
-        }
-    }
+    /// <summary>What a tap on the key does (the digit's entry or the notes-mode toggle); set by the view.</summary>
+    public Action? Pressed;
+
+    protected override void Awake() => mTransform ??= Button?.Node ?? Node;
 
     public void Init(int number, int maxCount)
     {
@@ -83,9 +81,7 @@ public sealed class ChooseItem : Component
 
     public void SetNumberEnable(bool enable) => TipText?.Node.SetActive(enable);
 
-    public void OnClick() => PlayScreen.Instance?.OnChooseItemClick(CellNumber - 1);
-
-    public void OnEditBtnClick() => PlayScreen.Instance?.OnEditRelease();
+    public void OnClick() => Pressed?.Invoke();
 
     /// <summary>
     /// A refused digit: the key flies towards the cell, tips over and comes back; it takes no taps meanwhile.
@@ -96,7 +92,7 @@ public sealed class ChooseItem : Component
         SetNumberEnable(false);
         SetTakesTaps(false);
         var home = LeavePad();
-        float angle = PlayScreen.Random.Next(45, 70);
+        float angle = Random.Next(45, 70);
         key.MoveTo(targetPos, 0.3f);
         key.RotateTo(-angle, 0.1f).Delay(0.25f);
         key.RotateTo(0f, 0.1f).Delay(0.4f);
@@ -128,18 +124,18 @@ public sealed class ChooseItem : Component
 
     public void ChangeTheme()
     {
-        if (HintImage != null) HintImage.Sprite = PlayScreen.ThemedSprite("{0}_green");
+        if (HintImage != null) HintImage.Sprite = Theme.Sprite("{0}_green");
         if (ButtonImage != null)
         {
             ButtonImage.Sprite = IsEditToggle
-                ? PlayScreen.ThemedSprite("{0}_btn_bg")
-                : PlayScreen.ThemedSprite("{0}_click_" + CellNumber);
+                ? Theme.Sprite("{0}_btn_bg")
+                : Theme.Sprite("{0}_click_" + CellNumber);
             ButtonImage.SetNativeSize();
         }
         if (TipText != null)
         {
-            TipText.Node.AnchoredPosition = PlayScreen.ThemeIndex == 2 ? LabelPositionBlack : LabelPositionOther;
-            TipText.Color = Util.Config.ScoreColorList[PlayScreen.ThemeIndex];
+            TipText.Node.AnchoredPosition = Theme.Index == 2 ? LabelPositionBlack : LabelPositionOther;
+            TipText.Color = Util.Config.ScoreColorList[Theme.Index];
         }
     }
 }

@@ -1,5 +1,4 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
@@ -38,6 +37,12 @@ public sealed class DailyChallengeItem : Component
     /// <summary>The status shown: 0 not completed, 1 completed on the day, 2 completed later.</summary>
     public int completeStatus;
 
+    /// <summary>The month the calendar shows; set by the view (the calendar's shown date).</summary>
+    public Func<DateTime>? ShownMonth;
+
+    /// <summary>What a tap on a playable day does with its day number; set by the view.</summary>
+    public Action<int>? DayChosen;
+
     private Text? _numberText;
 
     /// <summary>The number's text, looked up from <see cref="NumberTextGo"/> on first need.</summary>
@@ -51,8 +56,7 @@ public sealed class DailyChallengeItem : Component
             Init(false, 0);
             return;
         }
-        var panel = DailyChallengePanel.Instance;
-        var shown = panel?.ReferDateTime ?? DateTime.Today;
+        var shown = ShownMonth?.Invoke() ?? DateTime.Today;
         long key = new DateTime(shown.Year, shown.Month, DateNumber).Ticks;
         var days = PlayerData.Instance.DayDailyInfoDic;
         if (days.TryGetValue(key, out int entry))
@@ -117,6 +121,6 @@ public sealed class DailyChallengeItem : Component
     public void OnClick()
     {
         if (!reachTime) return;
-        DailyChallengePanel.Instance?.RefreshDayInfo(DateNumber);
+        DayChosen?.Invoke(DateNumber);
     }
 }

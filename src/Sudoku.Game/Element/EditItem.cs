@@ -1,4 +1,4 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
@@ -25,15 +25,10 @@ public sealed class EditItem : Component
 
     public bool IsEditToggle => CellNumber == 0;
 
-    protected override void Awake()
-    {
-        mTransform ??= Node;
-        if (Button != null)
-        {
-            if (IsEditToggle) Button.OnClick += OnEditBtnClick;
-            else Button.OnClick += OnClick;
-        }
-    }
+    /// <summary>What a tap on the key does (the digit's entry or the notes-mode toggle); set by the view.</summary>
+    public Action? Pressed;
+
+    protected override void Awake() => mTransform ??= Node;
 
     public void Init() => InitStatus();
 
@@ -43,9 +38,7 @@ public sealed class EditItem : Component
 
     public void UnSelect() => SelectBg?.Node.SetActive(false);
 
-    public void OnClick() => PlayScreen.Instance?.OnEditItemClick(CellNumber - 1);
-
-    public void OnEditBtnClick() => PlayScreen.Instance?.OnEditRelease();
+    public void OnClick() => Pressed?.Invoke();
 
     /// <summary>A refused note: a short shake in real time.</summary>
     public void Shake()
@@ -60,17 +53,17 @@ public sealed class EditItem : Component
         if (IsEditToggle) return;
         if (BaseImage != null)
         {
-            BaseImage.Sprite = PlayScreen.ThemedSprite("{0}_editbg");
+            BaseImage.Sprite = Theme.Sprite("{0}_editbg");
             BaseImage.Color = Color.White.WithAlpha(BaseAlpha);
         }
         if (SelectBg != null)
         {
-            SelectBg.Sprite = PlayScreen.ThemedSprite("{0}_editbg");
+            SelectBg.Sprite = Theme.Sprite("{0}_editbg");
             SelectBg.SetNativeSize();
         }
         if (Number != null)
         {
-            Number.Sprite = PlayScreen.ThemedSprite("{0}_edit_" + CellNumber);
+            Number.Sprite = Theme.Sprite("{0}_edit_" + CellNumber);
             Number.SetNativeSize();
         }
     }

@@ -27,6 +27,9 @@ public sealed class MonthItem : Component
     /// <summary>Trophy level 0..3.</summary>
     public int currentStep;
 
+    /// <summary>What choosing the month does (month, key, days, trophy level); set by the view.</summary>
+    public Action<int, string, int, int>? Chosen;
+
     private Shadow? _monthShadow;
 
     /// <summary>The shadow of <see cref="MonthText"/>, looked up on first need.</summary>
@@ -95,5 +98,5 @@ public sealed class MonthItem : Component
         if (CupIcon != null) CupIcon.Sprite = Res.SpriteGet(DailyChallengePanel.SpriteGroup, CupName, false);
     }
 
-    public void OnClick() => MonthPanel.Instance?.RefreshMonthInfo(MonthNumber, monthKey, montnTotalDay, currentStep);
+    public void OnClick() => Chosen?.Invoke(MonthNumber, monthKey, montnTotalDay, currentStep);
 }

@@ -70,7 +70,7 @@ public sealed class AlertPanel : Component
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        Sound.Play(Sound.SilentClick);
         if (index == 0) Hide();
     }
 

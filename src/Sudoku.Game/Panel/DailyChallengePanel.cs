@@ -252,12 +252,12 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         var today = TimeManager.CurrentNow();
         switch (index)
         {
             case 0:
-                if (fromWin) SceneManager.LoadScene(GameBoot.HomeScene);
+                if (fromWin) SceneManager.LoadScene(GameScenes.Home);
                 else Hide();
                 break;
             case 2:
@@ -317,7 +317,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             if (game.DailyChallenge && game.DailyDateTime.Date == day)
             {
                 DevLog.Info("Daily puzzle in progress continued: " + TimeManager.DailyEntryKey(day));
-                SceneManager.LoadScene(GameBoot.MainScene);
+                SceneManager.LoadScene(GameScenes.Main);
                 game.IsContinue = false;
                 return;
             }
@@ -340,19 +340,11 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         {
             if (TryReadEntry(store.GetString(key), out var current, out var complete))
             {
+                NewGame.Fill(Difficulty.VeryHard, GameType.Classic9, current, complete, ClassicSectorGrid());
                 game.DailyDateTime = day;
                 game.DailyChallenge = true;
-                game.CurrentGrid = current;
-                game.CompleteGrid = complete;
-                game.SectorGrid = ClassicSectorGrid();
-                game.sectorArr = game.GetSectorArr();
                 DevLog.Info(Extension.IntMatrixToString(game.SectorGrid, ","));
-                game.Intial();
-                game.GridLevel = Difficulty.VeryHard;
-                game.GridType = GameType.Classic9;
-                game.SetScoreBase();
-                game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
-                SceneManager.LoadScene(GameBoot.MainScene);
+                NewGame.Open();
                 return;
             }
             // Only this calendar writes day entries; one that does not hold a playable puzzle was damaged
@@ -370,7 +362,8 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         }
         (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
         SetUpDay(puzzles, day, 0);
-        StartRoutine(DelayToStartGameNew(puzzles, day));
+        StartRoutine(NewGame.GenerateAndOpen(puzzles, Difficulty.VeryHard, GameType.Classic9, game => MarkDay(game, day),
+            attempt => SetUpDay(puzzles, day, attempt)));
     }
 
     /// <summary>
@@ -384,53 +377,19 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     private static void SetUpDay(IPuzzleService puzzles, DateTime day, int attempt) =>
         puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9, DaySeed(day, attempt));
 
-    private IEnumerator DelayToStartGameNew(IPuzzleService helper, DateTime day)
+    /// <summary>
+    /// The day's record once its puzzle is in: the game in progress (if the player agreed to replace it)
+    /// becomes the day only now, so a game ended during the generation is never stored marked as a daily
+    /// puzzle; the day's puzzle is stored at once, so the day always gives the same one.
+    /// </summary>
+    private static void MarkDay(GameData game, DateTime day)
     {
-        int attempt = 0;
-        yield return new WaitForSeconds(0.1f);
-        helper.ThreadGenerate();
-        while (true)
-        {
-            while (helper.IsGenerating)
-            {
-                if (helper.GenerateFailed)
-                {
-                    SetUpDay(helper, day, ++attempt);
-                    helper.ThreadGenerate();
-                }
-                yield return null;
-            }
-            if (HomeScreen.AreConsistent(GameType.Classic9, helper.GetCurrentGrid(), helper.GetCompleteGrid(), helper.GetSectorGrid()))
-                break;
-            DevLog.Warning("Generated puzzle unusable, generating again");
-            SetUpDay(helper, day, ++attempt);
-            helper.ThreadGenerate();
-            yield return null;
-        }
-
-        yield return WaitForEndOfFrame.Instance;
-        // The game in progress (if the player agreed to replace it) becomes the day only now, so a game ended
-        // during the generation is never stored marked as a daily puzzle.
-        var game = GameData.Instance;
         game.DailyDateTime = day;
         game.DailyChallenge = true;
-        game.GridLevel = Difficulty.VeryHard;
-        game.GridType = GameType.Classic9;
-        game.SetScoreBase();
-        game.Intial();
-        game.CurrentGrid = helper.GetCurrentGrid();
-        game.CompleteGrid = helper.GetCompleteGrid()!;
-        game.SectorGrid = helper.GetSectorGrid();
-        game.sectorArr = game.GetSectorArr();
-        game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
-
         var store = Services.Store;
         store.SetString(TimeManager.DailyEntryKey(game.DailyDateTime),
             Extension.Int9X9ToString(game.CurrentGrid, "_") + "|" + Extension.Int9X9ToString(game.CompleteGrid, "_"));
         store.Flush();
-
-        yield return new WaitForSeconds(Helper.ToInt(Difficulty.VeryHard) * 0.25f);
-        SceneManager.LoadScene(GameBoot.MainScene);
     }
 
     /// <summary>
@@ -445,7 +404,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         string[] parts = value.Split('|');
         if (parts.Length != 2) return false;
         if (!TryReadGrid(parts[0], out current) || !TryReadGrid(parts[1], out complete)) return false;
-        return HomeScreen.AreConsistent(GameType.Classic9, current, complete, ClassicSectorGrid());
+        return GridCheck.AreConsistent(GameType.Classic9, current, complete, ClassicSectorGrid());
     }
 
     private static bool TryReadGrid(string text, out int[,] grid)
@@ -485,7 +444,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             .OnStart(() =>
             {
                 if (DailyChallengeWinPanel.Instance is { IsDestroyed: false } win) win.Hide();
-                GameRoot.Instance?.PlayOneShot("crown_drop");
+                Sound.Play("crown_drop");
             })
             .OnComplete(() =>
             {

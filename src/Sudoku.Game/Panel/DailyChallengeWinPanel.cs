@@ -93,14 +93,14 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         switch (index)
         {
             case 0:
                 Hide();
                 break;
             case 1:
-                SceneManager.LoadScene(GameBoot.HomeScene);
+                SceneManager.LoadScene(GameScenes.Home);
                 break;
             case 2:
                 Continue();
@@ -112,7 +112,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
     {
         if (!TimeManager.IsSynced)
         {
-            AlertPanel.Instance.Show(AlertStatus.DailyNetFail, () => SceneManager.LoadScene(GameBoot.HomeScene));
+            AlertPanel.Instance.Show(AlertStatus.DailyNetFail, () => SceneManager.LoadScene(GameScenes.Home));
             return;
         }
         if (_closing) return;

@@ -53,7 +53,7 @@ public sealed class HelpPanel : ShellPanel<HelpPanel>
     /// <summary>0 previous, 1 next; other indices do nothing.</summary>
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         if (index == 1)
         {
             if (currentIndex >= HelpList.Count - 1) Hide();

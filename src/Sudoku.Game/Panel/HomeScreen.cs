@@ -25,10 +25,10 @@ public sealed class HomeScreen : Component, IRestAware
     public const string BackKey = "HomeScreen";
 
     /// <summary>Seconds of game time before the worker is started (lets the overlay draw first).</summary>
-    public const float GenerateDelay = 0.1f;
+    public const float GenerateDelay = NewGame.GenerateDelay;
 
     /// <summary>Pause before the scene change, per difficulty bucket.</summary>
-    public const float PausePerBucket = 0.25f;
+    public const float PausePerBucket = NewGame.PausePerBucket;
 
     public static HomeScreen? Instance { get; private set; }
 
@@ -122,11 +122,7 @@ public sealed class HomeScreen : Component, IRestAware
         if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
-    private static void OfferRating()
-    {
-        if (GameBoot.OpenRateUsPanel != null) GameBoot.OpenRateUsPanel();
-        else RateUsPanel.Open();
-    }
+    private static void OfferRating() => RateUsPanel.Open();
 
     /// <summary>The rating prompt is offered on every third launch until the player has rated.</summary>
     public static bool ShouldOfferRating(bool isRated, int launchCountForRate) =>
@@ -148,7 +144,7 @@ public sealed class HomeScreen : Component, IRestAware
         switch (index)
         {
             case 0:
-                GameBoot.Quit();
+                GameHost.Current.RequestQuit();
                 break;
             case 1:
                 StartClassic(Difficulty.VeryEasy);
@@ -163,7 +159,7 @@ public sealed class HomeScreen : Component, IRestAware
                 StartClassic(Difficulty.Expert);
                 break;
             case 5:
-                SceneManager.LoadScene(GameBoot.MainScene);
+                SceneManager.LoadScene(GameScenes.Main);
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
@@ -185,7 +181,7 @@ public sealed class HomeScreen : Component, IRestAware
                 AdManager.Instance?.ShowLeaderboard();
                 break;
             case 15:
-                GameRoot.Instance?.PlayOneShot(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
+                Sound.Play(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
                 PuzzleEntryPanel.Open();
                 break;
         }
@@ -204,14 +200,15 @@ public sealed class HomeScreen : Component, IRestAware
     /// </summary>
     private void OnDailyChallenge()
     {
-        if (GameBoot.IsTimeSynced?.Invoke() == true && GameBoot.OpenDailyChallengePanel != null)
+        var clock = GameHost.Current.Clock;
+        if (clock.IsSynced)
         {
             SetDailyAsking(false);
-            GameBoot.OpenDailyChallengePanel();
+            OpenDailyChallengePanel();
             return;
         }
         if (_dailyAsking) return;
-        if (!TimeManager.IsRequesting) GameBoot.StartTimeSync?.Invoke();
+        if (!clock.IsRequesting) clock.StartSync();
         SetDailyAsking(true);
         CheckDailyAnswer();
     }
@@ -223,17 +220,20 @@ public sealed class HomeScreen : Component, IRestAware
 
     private void CheckDailyAnswer()
     {
-        if (GameBoot.IsTimeSynced?.Invoke() == true)
+        var clock = GameHost.Current.Clock;
+        if (clock.IsSynced)
         {
             SetDailyAsking(false);
-            GameBoot.OpenDailyChallengePanel?.Invoke();
+            OpenDailyChallengePanel();
         }
-        else if (!TimeManager.IsRequesting)
+        else if (!clock.IsRequesting)
         {
             SetDailyAsking(false);
             AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
         }
     }
+
+    private static void OpenDailyChallengePanel() => DailyChallengePanel.Open().Show();
 
     private void SetDailyAsking(bool asking)
     {
@@ -282,90 +282,6 @@ public sealed class HomeScreen : Component, IRestAware
         loading.StartLoading(true);
         GameData.Instance.DailyChallenge = false;
         puzzles.SetUp(selectGridLevel, selectGridType);
-        StartRoutine(DelayToStartGameNew(puzzles));
+        StartRoutine(NewGame.GenerateAndOpen(puzzles, selectGridLevel, selectGridType));
     }
-
-    private IEnumerator DelayToStartGameNew(IPuzzleService helper)
-    {
-        // A puzzle from the pool is there already: no worker to start, nothing for the overlay to wait for.
-        bool ready = helper is PooledPuzzleService { ServedFromPool: true };
-        if (!ready) yield return new WaitForSeconds(GenerateDelay);
-        helper.ThreadGenerate();
-
-        while (true)
-        {
-            while (helper.IsGenerating)
-            {
-                if (helper.GenerateFailed) Retry(helper);
-                yield return null;
-            }
-
-            // A generation can end without a usable solution (an irregular layout without one); such a
-            // puzzle cannot be played, so it is asked for again like a reported failure.
-            if (AreConsistent(selectGridType, helper.GetCurrentGrid(), helper.GetCompleteGrid(), helper.GetSectorGrid()))
-                break;
-            DevLog.Warning("Generated puzzle unusable, generating again");
-            Retry(helper);
-            yield return null;
-        }
-
-        DevLog.Info("Init Game");
-        yield return WaitForEndOfFrame.Instance;
-
-        var game = GameData.Instance;
-        game.Intial();
-        game.CurrentGrid = helper.GetCurrentGrid();
-        game.GridLevel = selectGridLevel;
-        game.GridType = selectGridType;
-        game.SetScoreBase();
-        game.CompleteGrid = helper.GetCompleteGrid()!;
-        game.SectorGrid = helper.GetSectorGrid();
-        game.sectorArr = game.GetSectorArr();
-        game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
-
-        if (!ready) yield return new WaitForSeconds(Helper.ToInt(game.GridLevel) * PausePerBucket);
-        DevLog.Info(helper.GetBoardInfo());
-        SceneManager.LoadScene(GameBoot.MainScene);
-    }
-
-    private void Retry(IPuzzleService helper)
-    {
-        helper.SetUp(selectGridLevel, selectGridType);
-        helper.ThreadGenerate();
-    }
-
-    /// <summary>
-    /// Whether the three grids make a playable game of this type: all n × n, a complete solution (every row,
-    /// column and region holds 1 … n once), every given equal to the solution, and n regions of n cells.
-    /// </summary>
-    public static bool AreConsistent(GameType type, int[,]? current, int[,]? complete, int[,]? sectors)
-    {
-        int n = GameDataCheck.SideOf(type);
-        if (!IsSquare(current, n) || !IsSquare(complete, n) || !IsSquare(sectors, n)) return false;
-
-        Span<int> regionSizes = stackalloc int[n];
-        Span<int> seen = stackalloc int[3 * n * (n + 1)];
-        for (int i = 0; i < n; i++)
-        {
-            for (int j = 0; j < n; j++)
-            {
-                int value = complete![i, j];
-                int region = sectors![i, j];
-                int given = current![i, j];
-                if (value < 1 || value > n || region < 0 || region >= n) return false;
-                if (given != 0 && given != value) return false;
-                regionSizes[region]++;
-                if (++seen[(0 * n + i) * (n + 1) + value] > 1) return false;
-                if (++seen[(1 * n + j) * (n + 1) + value] > 1) return false;
-                if (++seen[(2 * n + region) * (n + 1) + value] > 1) return false;
-            }
-        }
-        foreach (int size in regionSizes)
-        {
-            if (size != n) return false;
-        }
-        return true;
-    }
-
-    private static bool IsSquare(int[,]? grid, int n) => grid != null && grid.GetLength(0) == n && grid.GetLength(1) == n;
 }

@@ -71,7 +71,7 @@ public sealed class MonthPanel : ShellPanel<MonthPanel>
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         if (index == 0) Hide();
     }
 

@@ -19,15 +19,6 @@ public sealed partial class PlayScreen
     public const string MainSceneName = "Main";
     public const string FreeHintText = "Free";
 
-    /// <summary>Opens the theme panel over the play screen (tests put their own here).</summary>
-    public static Action? ThemePanelOpener { get; set; } = DefaultThemePanelOpener;
-
-    /// <summary>Opens the settings panel over the play screen (tests put their own here).</summary>
-    public static Action? SettingPanelOpener { get; set; } = DefaultSettingPanelOpener;
-
-    public static void DefaultThemePanelOpener() => ThemePanel.Open();
-
-    public static void DefaultSettingPanelOpener() => SettingPanel.Open();
 
     // ---------------------------------------------------------------- hints
 
@@ -55,6 +46,8 @@ public sealed partial class PlayScreen
         data.HintCount -= 1;
         RefreshHintStatus(true, true);
         if (digit >= 1 && digit <= ChooseItemList.Count) ChooseItemList[digit - 1].SetHintEnable(true);
+        BeginMove();
+        EndMove(MoveKind.Hint, SelectCell, digit);
     }
 
     /// <summary>A rewarded video asked for in exchange for a hint has closed: one hint more.</summary>
@@ -102,12 +95,15 @@ public sealed partial class PlayScreen
         var data = Data;
         int digit = CellValue(SelectCell);
         var cell = CellItemList[SelectCell];
+        int erased = SelectCell;
         if (digit == 0)
         {
             if (data.TipsList.TryGetValue(SelectCell, out var notes) && notes.Count > 0)
             {
+                BeginMove();
                 notes.Clear();
                 cell.ShowTip();
+                EndMove(MoveKind.Erase, erased);
                 RefreshEditStatus();
             }
             return;
@@ -117,12 +113,14 @@ public sealed partial class PlayScreen
             RefuseErase();
             return;
         }
+        BeginMove();
         data.CurrentGrid[SelectCell / gridWidth, SelectCell % gridWidth] = 0;
         if (CurrentNumberAvaible.ContainsKey(digit)) CurrentNumberAvaible[digit] -= 1;
         cell.SetNumber(0);
         cell.OnClick();
         CheckChooseItemEnable(digit - 1);
         if (digit - 1 < ChooseItemList.Count) ChooseItemList[digit - 1].SetNumber(CurrentNumberAvaible.GetValueOrDefault(digit));
+        EndMove(MoveKind.Erase, erased, digit);
         if (data.GameState == GameState.LevelClear) data.GameState = GameState.Playing;
     }
 
@@ -175,7 +173,7 @@ public sealed partial class PlayScreen
             }
             case 1:
                 data.StartCalcTime = false;
-                OpenPanel(ThemePanelOpener, "theme");
+                ThemePanel.Open();
                 break;
             case 2:
                 data.StartCalcTime = false;
@@ -183,15 +181,9 @@ public sealed partial class PlayScreen
                 break;
             case 3:
                 data.StartCalcTime = false;
-                OpenPanel(SettingPanelOpener, "settings");
+                SettingPanel.Open();
                 break;
         }
-    }
-
-    private static void OpenPanel(Action? opener, string what)
-    {
-        if (opener != null) opener();
-        else DevLog.Warning("The " + what + " panel is not available.");
     }
 
     public void OnBackKeyPressed(string args) => OnButtonClick(0);
@@ -268,9 +260,10 @@ public sealed partial class PlayScreen
     {
         var data = Data;
         var solved = Extension.Int9X9Copy(data.CurrentGrid);
-        if (!SudokuManager.Instance.SolveSudoku(solved)) return;
+        if (!SudokuManager.Instance.SolveSudoku(solved, data.SectorGrid, data.IsDiagonal())) return;
 
         bool skipped = false;
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -299,5 +292,6 @@ public sealed partial class PlayScreen
             ChooseItemList[k].SetNumber(CurrentNumberAvaible.GetValueOrDefault(k + 1));
             CheckChooseItemEnable(k);
         }
+        EndMove(MoveKind.Board, SelectCell);
     }
 }

@@ -1,3 +1,5 @@
+using Sudoku.Engine;
+using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Panel;
@@ -34,6 +36,7 @@ public sealed partial class PlayScreen
     public void OnEditItemClick(int index)
     {
         int tip = index + 1;
+        NoteEntered();
         Data.StartCalcTime = true;
         if (SelectCell < 0) return;
         if (CellValue(SelectCell) != 0)
@@ -45,9 +48,11 @@ public sealed partial class PlayScreen
 
         var cell = CellItemList[SelectCell];
         bool allowed = !Setting.MarkConflictNumber || IsAvailableAt(SelectCell, tip);
+        BeginMove();
         if (allowed)
         {
             if (!cell.TipAdd(tip)) cell.TipRemove(tip);
+            EndMove(MoveKind.Note, SelectCell, tip);
             RefreshEditStatus();
             return;
         }
@@ -55,6 +60,7 @@ public sealed partial class PlayScreen
         if (cell.ContainsTip(tip))
         {
             cell.TipRemove(tip);
+            EndMove(MoveKind.Note, SelectCell, tip);
             RefreshEditStatus();
             return;
         }
@@ -116,6 +122,7 @@ public sealed partial class PlayScreen
     /// <summary>Every empty cell gets exactly the digits the rules still allow there.</summary>
     public void OneKeyToEditAll()
     {
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -131,11 +138,13 @@ public sealed partial class PlayScreen
                 cell.ShowTip();
             }
         }
+        EndMove(MoveKind.AllNotes, SelectCell);
         RefreshEditStatus();
     }
 
     public void OneKeyToClear()
     {
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -146,6 +155,7 @@ public sealed partial class PlayScreen
                 CellItemList[index].ShowTip();
             }
         }
+        EndMove(MoveKind.Board, SelectCell);
         RefreshEditStatus();
     }
 
@@ -153,6 +163,7 @@ public sealed partial class PlayScreen
     public void OneKeyToChooseAll()
     {
         var grid = Data.CurrentGrid;
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -169,17 +180,18 @@ public sealed partial class PlayScreen
             }
         }
         for (int k = 0; k < gridWidth; k++) CheckChooseItemEnable(k);
+        EndMove(MoveKind.Board, SelectCell);
         CheckIsWin();
     }
 
     private bool IsAvailableAt(int index, int number) =>
-        SudokuManager.Instance.IsAvailable(Data.CurrentGrid, Data.GetSameSectorList(index), index / gridWidth, index % gridWidth, number);
+        SudokuManager.Instance.IsAvailable(Data.CurrentGrid, Data.GetSameSectorList(index), index / gridWidth, index % gridWidth, number, Data.IsDiagonal());
 
     /// <summary>The notes toggle shows whether notes mode is on.</summary>
     private void RefreshEditToggle()
     {
         if (EditModeText == null) return;
         EditModeText.Value = editClick ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
-        EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[ThemeIndex];
+        EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[Theme.Index];
     }
 }

@@ -13,9 +13,6 @@ public sealed partial class PlayScreen
     /// <summary>Seconds from the full board to the spin, and from the spin to the panel.</summary>
     public const float WinWait = 1.5f;
 
-    /// <summary>Opens the daily win panel for a daily puzzle; connected by that panel when it exists.</summary>
-    public static Action? DailyWinPanelOpener { get; set; }
-
     /// <summary>
     /// True when the board is full: the board is blocked, the win is recorded and saved at once (the panel
     /// that opens later only shows it), and the win countdown starts.
@@ -65,8 +62,7 @@ public sealed partial class PlayScreen
         var data = Data;
         if (data.DailyChallenge)
         {
-            if (DailyWinPanelOpener != null) DailyWinPanelOpener();
-            else DevLog.Warning("The daily win panel is not available.");
+            DailyChallengeWinPanel.Open(UIParent).Show();
         }
         else if (WinPanel.Instance == null)
         {

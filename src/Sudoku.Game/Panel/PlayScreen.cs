@@ -21,9 +21,8 @@ namespace Sudoku.Game.Panel;
 public sealed partial class PlayScreen : Component, IRestAware
 {
     public const string BackKeyName = "PlayScreen";
-    public const string SpriteFolder = "GamePlay";
 
-    public const string SoundTileTouched = "tile-touched";
+    public const string SoundTileTouched = CellItem.TapSound;
     public const string SoundTileMatch = "tile-match";
     public const string SoundTileMismatch = "tile-mismatch";
     public const string SoundNoSlotSelected = "no-slot-selected";
@@ -107,28 +106,7 @@ public sealed partial class PlayScreen : Component, IRestAware
 
     private static CommonSetting Setting => CommonSetting.Instance;
 
-    // ---------------------------------------------------------------- theme lookup shared by the items
-
-    /// <summary>The chosen theme's index, kept inside the three themes.</summary>
-    public static int ThemeIndex => Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, Config.ThemeDicList.Count - 1);
-
-    /// <summary>The chosen theme's name: "normal", "wood" or "black".</summary>
-    public static string ThemeName => Config.ThemeDicList[ThemeIndex];
-
-    /// <summary>A sprite of the "GamePlay" set, "{0}" in the pattern standing for the theme name.</summary>
-    public static Sprite? ThemedSprite(string pattern) =>
-        Res.SpriteGet(SpriteFolder, string.Format(pattern, ThemeName), false);
-
-    /// <summary>A single picture by resource path; a missing one logs a warning and shows nothing.</summary>
-    public static Sprite? LoadSingleSprite(string path)
-    {
-        if (!Services.HasResources) return null;
-        var sprite = Services.Resources.LoadSprite(path);
-        if (sprite == null) DevLog.Warning("Sprite not found: " + path);
-        return sprite;
-    }
-
-    public static void PlaySound(string name) => GameRoot.Instance?.PlayOneShot(name);
+    private static void PlaySound(string name) => Sound.Play(name);
 
     // ---------------------------------------------------------------- lifecycle
 
@@ -255,6 +233,7 @@ public sealed partial class PlayScreen : Component, IRestAware
         }
 
         ScoreUnlandedEntries();
+        RefreshUndoButtons();
         CheckIsWin();
         RefreshHintStatus(false, true);
         if (TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);
@@ -282,8 +261,9 @@ public sealed partial class PlayScreen : Component, IRestAware
             CellItemList[i].Rotate();
             if (first < 0) first = i;
         }
-        // A cell the player has already chosen (and the clock that choice started) is left as it is.
-        if (SelectCell < 0)
+        // A cell the player has already chosen (and the clock that choice started) is left as it is, and so is
+        // a board the player paused at once.
+        if (SelectCell < 0 && !IsPaused)
         {
             if (first >= 0) OnCellClick(first / gridWidth, first % gridWidth);
             Data.StartCalcTime = false;
@@ -299,7 +279,7 @@ public sealed partial class PlayScreen : Component, IRestAware
     {
         var type = Data.GridType;
         bool diagonal = type is GameType.Diagonal6 or GameType.Diagonal9;
-        var diagonalSprite = diagonal ? LoadSingleSprite(string.Format("Textures/GameScreen/{0}-diagonal", ThemeName)) : null;
+        var diagonalSprite = diagonal ? Theme.LoadSingleSprite(string.Format("Textures/GameScreen/{0}-diagonal", Theme.Name)) : null;
         foreach (var overlay in new[] { CageDiagonal1, CageDiagonal2 })
         {
             if (overlay == null) continue;
@@ -309,17 +289,17 @@ public sealed partial class PlayScreen : Component, IRestAware
 
         int size = Config.CageSize(type);
         Image? shown;
-        if (ThemeIndex == 0)
+        if (Theme.Index == 0)
         {
             CageBg?.Node.SetActive(false);
             shown = CageBgNormal;
-            if (shown != null) shown.Sprite = LoadSingleSprite("Textures/GameScreen/normal_cage");
+            if (shown != null) shown.Sprite = Theme.LoadSingleSprite("Textures/GameScreen/normal_cage");
         }
         else
         {
             CageBgNormal?.Node.SetActive(false);
             shown = CageBg;
-            if (shown != null) shown.Sprite = LoadSingleSprite(string.Format("Textures/GameScreen/{0}_cage_{1}", ThemeName, Config.CageSizeName(size)));
+            if (shown != null) shown.Sprite = Theme.LoadSingleSprite(string.Format("Textures/GameScreen/{0}_cage_{1}", Theme.Name, Config.CageSizeName(size)));
         }
         if (shown == null) return;
 
@@ -351,10 +331,10 @@ public sealed partial class PlayScreen : Component, IRestAware
 
     public void RefreshBackground()
     {
-        if (BackGroundImage != null) BackGroundImage.Sprite = LoadSingleSprite(string.Format("Textures/GameScreen/{0}_bg", ThemeName));
+        if (BackGroundImage != null) BackGroundImage.Sprite = Theme.LoadSingleSprite(string.Format("Textures/GameScreen/{0}_bg", Theme.Name));
         SetSudokuBg();
 
-        var buttonBg = ThemedSprite("{0}_btn_bg");
+        var buttonBg = Theme.Sprite("{0}_btn_bg");
         foreach (var button in new[] { BtnBack, BtnTheme, BtnHelp, BtnSetting })
         {
             var image = button?.Node.GetComponent<Image>();
@@ -362,21 +342,21 @@ public sealed partial class PlayScreen : Component, IRestAware
         }
         foreach (var image in RoundButtonImages) image.Sprite = buttonBg;
         var hintImage = BtnHint?.Node.GetComponent<Image>();
-        if (hintImage != null) hintImage.Sprite = ThemedSprite("{0}_btn_hint");
-        if (ClockImage != null) ClockImage.Sprite = ThemedSprite("{0}_icon_clock");
+        if (hintImage != null) hintImage.Sprite = Theme.Sprite("{0}_btn_hint");
+        if (ClockImage != null) ClockImage.Sprite = Theme.Sprite("{0}_icon_clock");
 
         foreach (var item in ChooseItemList) item.ChangeTheme();
         foreach (var item in EditItemList) item.ChangeTheme();
 
-        var errorSprite = ThemedSprite("{0}_icon_error");
+        var errorSprite = Theme.Sprite("{0}_icon_error");
         foreach (var icon in ErrorImages) icon.Sprite = errorSprite;
 
-        var scoreColour = Config.ScoreColorList[ThemeIndex];
+        var scoreColour = Config.ScoreColorList[Theme.Index];
         if (ScoreText != null) ScoreText.Color = scoreColour;
         if (TimeText != null) TimeText.Color = scoreColour;
 
         // What this layout adds: icon tints, captions, and the notes toggle's mark.
-        var iconColour = Config.PlayIconColorList[ThemeIndex];
+        var iconColour = Config.PlayIconColorList[Theme.Index];
         foreach (var icon in IconImages) icon.Color = iconColour;
         foreach (var label in ThemedLabels) label.Color = scoreColour;
         if (ErrorNumberText != null) ErrorNumberText.Color = scoreColour;
@@ -388,6 +368,7 @@ public sealed partial class PlayScreen : Component, IRestAware
     {
         RefreshBackground();
         foreach (var cell in CellItemList) cell.ChangeTheme();
+        MarkCandidates();
     }
 
     // ---------------------------------------------------------------- tap lock

@@ -27,10 +27,6 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     /// <summary>Board sides in the order of the size tabs.</summary>
     public static readonly int[] Sides = [9, 6, 4];
 
-    /// <summary>How a check runs; a worker by default (counting and grading can take a moment), tests run it at once.</summary>
-    public static Func<int[,], Task<PuzzleCheck>> RunCheck { get; set; } = DefaultRunCheck;
-
-    public static Task<PuzzleCheck> DefaultRunCheck(int[,] givens) => Task.Run(() => PuzzleCheck.Run(givens));
 
     /// <summary>Set when a finished puzzle of the player's asks for the next one: the home screen opens the panel.</summary>
     public static bool OpenOnHome { get; set; }
@@ -75,7 +71,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public static void OpenFromGame()
     {
         OpenOnHome = true;
-        SceneManager.LoadScene(GameBoot.HomeScene);
+        SceneManager.LoadScene(GameScenes.Home);
     }
 
     /// <summary>Forgets the drafts (tests).</summary>
@@ -132,7 +128,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public void OnSizeClick(int tab)
     {
         if (Checking || tab < 0 || tab >= Sides.Length) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         SelectSide(Sides[tab], keepMessage: false);
     }
 
@@ -147,7 +143,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public void OnDigitClick(int digit)
     {
         if (Checking || digit < 0 || digit > Side) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         SetDigit(digit);
     }
 
@@ -155,7 +151,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public void OnClearClick()
     {
         if (Checking) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         if (CountGivens(Grid) == 0) return;
         SelectAlertPanel.Instance.Show(UiText.Get("Entry.ClearAsk"), null, null, ok =>
         {
@@ -170,7 +166,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public void OnClose()
     {
         if (Checking) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         RescindBackKey();
         Node.Destroy();
     }
@@ -242,7 +238,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public void OnPlay()
     {
         if (Checking) return;
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         var givens = (int[,])Grid.Clone();
         Checking = true;
         var loading = LoadingPanel.Instance ?? LoadingView.Build();
@@ -255,7 +251,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
         Task<PuzzleCheck> task;
         try
         {
-            task = RunCheck(givens);
+            task = GameHost.Current.RunPuzzleCheck(givens);
         }
         catch (Exception e)
         {
@@ -312,21 +308,12 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     /// <summary>Fills the current-game record with the checked puzzle, as the home screen does with a generated one, and opens it.</summary>
     private void StartGame(PuzzleCheck check, int[,] givens)
     {
-        var game = GameData.Instance;
-        game.Intial();
+        var game = NewGame.Fill(PlayLevel(check.Grade), check.Type, (int[,])givens.Clone(), check.Solution!, check.SectorGrid!);
         game.DailyChallenge = false;
-        game.CurrentGrid = (int[,])givens.Clone();
-        game.GridLevel = PlayLevel(check.Grade);
-        game.GridType = check.Type;
-        game.SetScoreBase();
-        game.CompleteGrid = check.Solution!;
-        game.SectorGrid = check.SectorGrid!;
-        game.sectorArr = game.GetSectorArr();
-        game.OriginGrid = (int[,])givens.Clone();
         game.CustomPuzzle = true;
         // The puzzle now lives in the game; the board of its size is free for the next one.
         Drafts.Remove(givens.GetLength(0));
-        SceneManager.LoadScene(GameBoot.MainScene);
+        NewGame.Open();
     }
 
     // ---------------------------------------------------------------- board

@@ -86,9 +86,9 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        Sound.Play(Sound.SilentClick);
         if (index == 0) Close();
-        else if (index == 2) GameBoot.Quit();
+        else if (index == 2) GameHost.Current.RequestQuit();
     }
 
     private void Close()

@@ -68,7 +68,7 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
 
     public void OnRateRelease()
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         var setting = CommonSetting.Instance;
         setting.IsRated = true;
         setting.Save();
@@ -78,14 +78,14 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
 
     public void OnLaterRelease()
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         Hide();
     }
 
     public void OnWorseRelease()
     {
         Hide();
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         GameRoot.SendEmail();
     }
 

@@ -61,7 +61,7 @@ public sealed class SelectAlertPanel : Component
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        Sound.Play(Sound.SilentClick);
         var answer = CallBack;
         // Cleared before the answer runs, so that an answer that asks a new question keeps its callback.
         CallBack = null;

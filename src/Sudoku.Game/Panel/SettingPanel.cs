@@ -98,14 +98,14 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         if (k < 1 || k > ButtonList.Count) return;
         bool on = IsOn((SettingType)k);
-        if (k == (int)SettingType.Music) GameRoot.Instance?.PlayMusicOrPause();
+        if (k == (int)SettingType.Music) Sound.PlayMusicOrPause();
         var image = ButtonList[k - 1].Node.GetComponent<Image>();
         if (image != null) image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder, on ? OnSprite : OffSprite, false);
     }
 
     public void OnButtonClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         var setting = CommonSetting.Instance;
         switch (index)
         {

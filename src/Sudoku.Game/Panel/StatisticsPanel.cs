@@ -167,7 +167,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     public void OnButtonClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         switch (index)
         {
             case 0:

@@ -1,3 +1,4 @@
+using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 
 namespace Sudoku.Game.Panel;
@@ -23,7 +24,7 @@ public abstract class TextPagePanel<TPanel> : ShellPanel<TPanel> where TPanel : 
     /// <summary>0 closes; other indices do nothing.</summary>
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         if (index == 0) Hide();
     }
 

@@ -64,7 +64,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
     /// <summary>1, 2, 3 choose the themes "normal", "wood", "black"; every index closes the panel.</summary>
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         if (index >= 1 && index <= Config.ThemeDicList.Count)
         {
             CommonSetting.Instance.ThemeIndex = index - 1;

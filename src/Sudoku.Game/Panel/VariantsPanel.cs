@@ -70,14 +70,14 @@ public sealed class VariantsPanel : ShellPanel<VariantsPanel>
     public void OnVariantButtonClick(int index)
     {
         if (index < 1 || index > Variants.Length || homeScreen == null) return;
-        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        Sound.Play(Sound.SilentClick);
         var variant = Variants[index - 1];
         homeScreen.InitNewGame(variant.Level, variant.Type);
     }
 
     public void OnClose()
     {
-        GameRoot.Instance?.PlayOneShot(GameRoot.SilentClickSound);
+        Sound.Play(Sound.SilentClick);
         Node.Destroy();
     }
 }

@@ -56,7 +56,7 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
 
     public void OnClick(int index)
     {
-        GameRoot.Instance?.PlayOneShot(ButtonClickSound);
+        Sound.Play(ButtonClickSound);
         // One answer per panel: a second tap while it slides away does nothing.
         if (_closing) return;
         if (index is 0 or 1 or 2) _closing = true;

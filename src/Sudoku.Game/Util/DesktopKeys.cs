@@ -33,6 +33,6 @@ public sealed class DesktopKeys : Component, IRestAware
 
     protected override void Update()
     {
-        if (ChordDown(QuitKey)) GameBoot.Quit();
+        if (ChordDown(QuitKey)) GameHost.Current.RequestQuit();
     }
 }

@@ -44,7 +44,7 @@ public static class PackageManager
     {
         try
         {
-            if (Services.Links.Open(link)) return true;
+            if (GameHost.Current.LinkOpener.Open(link)) return true;
             DevLog.Warning("Link not opened: " + link);
         }
         catch (Exception e)

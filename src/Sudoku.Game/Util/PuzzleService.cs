@@ -1,7 +1,9 @@
+using Sudoku.Engine;
+
 namespace Sudoku.Game.Util;
 
-/// <summary>The puzzle service the screens use; the boot connects the engine's, tests connect their own.</summary>
+/// <summary>The puzzle service the screens use: the host's, or the engine's that the boot connects.</summary>
 public static class PuzzleService
 {
-    public static IPuzzleService? Current { get; set; }
+    public static IPuzzleService? Current => GameHost.Current.Puzzles;
 }

@@ -46,8 +46,9 @@ public static class HelpView
          "Help.Body4",
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
-         "Keys: 1–9 place a digit, arrows move, N notes, A fill in all notes, H hint, Delete or Backspace erase, " +
-         "Escape goes back, F1 help, Ctrl+N a new game, Ctrl+Q quits."),
+         "Keys: 1–9 place a digit, Ctrl or Shift+1–9 a note, right-click a note in that cell, arrows move, " +
+         "N notes, A all notes, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
+         "Ctrl+Q quit."),
     ];
 
     public static HelpPanel Build()
@@ -61,7 +62,7 @@ public static class HelpView
         {
             var page = root.AddChild("Page" + (i + 1)).Stretch();
             var (titleKey, title, bodyKey, body) = Pages[i];
-            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
+            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[Theme.Index], bold: true);
             var card = ViewKit.PanelBox(page, "Card", PicturePos, PictureSize + new Vector2(40f, 40f));
             var picture = card.AddChild("Picture").Place(Vector2.Zero, PictureSize);
             picture.AddComponent<Image>(img =>
@@ -72,7 +73,7 @@ public static class HelpView
             });
             if (i == 0 || i == 2)
             {
-                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[ViewKit.Theme], bold: true);
+                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[Theme.Index], bold: true);
                 if (i == 0) panel.ScoreText1 = score;
                 else panel.ScoreText2 = score;
             }
@@ -80,15 +81,45 @@ public static class HelpView
             var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
             text.Overflow = TextOverflow.Wrap;
             text.LineSpacing = 1.15f;
+            // The keys page is the longest in German and French: it may go a little smaller to stay on its card.
+            text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 21f; });
             panel.HelpList.Add(page);
         }
 
         var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, () => panel.OnClick(0));
         previous.Node.Place(new Vector2(-NavX, NavY), NavSize, anchor: ViewKit.Bottom);
-        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
+        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[Theme.Index], bold: true);
         panel.HelpIndexText.Node.Place(new Vector2(0f, NavY), new Vector2(160f, 60f), anchor: ViewKit.Bottom);
         var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, () => panel.OnClick(1));
         next.Node.Place(new Vector2(NavX, NavY), NavSize, anchor: ViewKit.Bottom);
+        BindLayout(root);
         return panel;
+    }
+
+    /// <summary>
+    /// Portrait: title, picture, text and the page buttons in one column. Landscape (1334 × 750): the picture
+    /// (with its score line) on the left, the page's title, its text and the page buttons on the right.
+    /// </summary>
+    sealed record Places(Vector2 Title, Vector2 Picture, Vector2 Score, Vector2 Body, float NavCentreX);
+
+    static readonly Places Portrait = new(new Vector2(0f, PageTitleY), PicturePos, ScorePos, BodyPos, 0f);
+
+    static readonly Places Landscape = new(new Vector2(325f, 205f), new Vector2(-335f, -40f), new Vector2(-335f, 215f),
+        new Vector2(325f, 0f), 325f);
+
+    static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var page = root.Find("Page" + (i + 1))!;
+            layout.Place(page.Find("Title")!, l => l.Title);
+            layout.Place(page.Find("Card")!, l => l.Picture);
+            layout.Place(page.Find("BodyCard")!, l => l.Body);
+            if (page.Find("Score") is { } score) layout.Place(score, l => l.Score);
+        }
+        layout.Place(root.Find("BtnPrevious")!, l => new Vector2(l.NavCentreX - NavX, NavY));
+        layout.Place(root.Find("HelpIndex")!, l => new Vector2(l.NavCentreX, NavY));
+        layout.Place(root.Find("BtnNext")!, l => new Vector2(l.NavCentreX + NavX, NavY));
     }
 }

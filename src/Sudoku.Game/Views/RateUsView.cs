@@ -55,7 +55,7 @@ public static class RateUsView
         var node = box.AddChild(name).Place(new Vector2(0f, y), LinkSize);
         node.AddComponent<Image>(i => i.Color = Color.Clear);
         node.AddComponent<Button>().OnClick += onClick;
-        var color = Config.PanelLinkColorList[ViewKit.Theme];
+        var color = Config.PanelLinkColorList[Theme.Index];
         var text = ViewKit.FillLabel(node, "Caption", caption, 30f, color, bold: true);
         var line = node.AddChild("Line").Place(new Vector2(0f, -20f), new Vector2(200f, 1f));
         var image = line.AddComponent<Image>();

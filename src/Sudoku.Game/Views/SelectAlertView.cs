@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
+using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
 

@@ -88,9 +88,9 @@ public static class SettingView
     }
 
     /// <summary>A clipped, draggable viewport under the top bar and the content node it moves.</summary>
-    internal static (Node ViewRect, Node Content) ScrollList(Node root, float top)
+    internal static (Node ViewRect, Node Content) ScrollList(Node root, float top, float wideWidth = ViewKit.WideColumnWidth)
     {
-        var viewRect = root.AddChild("ViewRect").Stretch(0f, 0f, 0f, top);
+        var viewRect = ViewKit.StretchToColumn(root, root.AddChild("ViewRect"), 0f, 0f, 0f, top, wideWidth);
         viewRect.AddComponent<Image>(i => i.Color = Color.Clear);
         viewRect.AddComponent<RectMask>();
         var scroll = viewRect.AddComponent<ScrollRect>();
@@ -107,7 +107,7 @@ public static class SettingView
     static float Header(Node content, string key, string text, float y, SettingPanel? moveWithAd = null)
     {
         var node = Row(content, "Header_" + key, y, HeaderHeight);
-        var label = ViewKit.FillLabel(node, "Label", UiText.Static(key, text), HeaderFontSize, Config.PanelSubtleColorList[ViewKit.Theme], bold: true);
+        var label = ViewKit.FillLabel(node, "Label", UiText.Static(key, text), HeaderFontSize, Config.PanelSubtleColorList[Theme.Index], bold: true);
         label.Alignment = TextAnchor.LowerLeft;
         label.Node.Stretch(12f, 10f, 0f, 0f);
         moveWithAd?.ItemBelowNativeAd.Add(node);
@@ -172,7 +172,7 @@ public static class SettingView
     {
         var row = Row(content, name, y, RowHeight);
         var image = row.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(ViewKit.Theme == 2 ? "panel_dark" : "panel");
+        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(24f, 24f, 24f, 24f);
         return row;

@@ -70,6 +70,19 @@ public static class StatisticsView
     static readonly Color CardSubtle = Config.ShellSubtleColorList[0];
     static readonly Color CardDivider = Config.PanelDividerColorList[0];
 
+    /// <summary>
+    /// The places that differ between a tall and a wide canvas. Portrait: tabs, overview and tables in one
+    /// column. Landscape (1334 × 750): tabs, overview and the reset button on the left, the table on the right,
+    /// scaled to the height under the top bar, with lower variant rows so that all twelve stay readable.
+    /// X positions are of the column centres; tops are from the canvas's top edge.
+    /// </summary>
+    sealed record Places(float LeftX, float OverviewScale, float TableX, float TableTop, float TableRoom, float VariantTableTop,
+        float VariantRowHeight);
+
+    static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight);
+
+    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f);
+
     public static StatisticsPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
@@ -120,7 +133,58 @@ public static class StatisticsView
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
             ResetPos, ResetSize, () => panel.OnButtonClick(1));
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+        BindLayout(root);
         return panel;
+    }
+
+    /// <summary>Places the parts that move when the canvas turns, from <see cref="Portrait"/> or <see cref="Landscape"/>.</summary>
+    static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        Node Part(string path) => root.Find(path) ?? throw new InvalidOperationException("No part " + path + " in the statistics.");
+
+        layout.Place(Part("Tab0"), l => new Vector2(l.LeftX - TabSize.X / 2f - 6f, -TabsY));
+        layout.Place(Part("Tab1"), l => new Vector2(l.LeftX + TabSize.X / 2f + 6f, -TabsY));
+        var overview = Part("ClassicPage/Overview");
+        layout.Bind(l =>
+        {
+            overview.AnchoredPosition = new Vector2(l.LeftX, -PageTop - OverviewHeight / 2f);
+            overview.LocalScale = new Vector2(l.OverviewScale, l.OverviewScale);
+        });
+        layout.Place(Part("BtnReset"), l => ResetPos with { X = l.LeftX });
+        BindTable(layout, Part("ClassicPage/ClassicTable"), l => l.TableTop, _ => ClassicRowHeight);
+        BindTable(layout, Part("VariantsPage/VariantTable"), l => l.VariantTableTop, l => l.VariantRowHeight);
+    }
+
+    /// <summary>A table's place, its rows' height and its scale: as tall as its rows, shrunk to the room it has.</summary>
+    static void BindTable(ViewLayout<Places> layout, Node card, Func<Places, float> top, Func<Places, float> rowHeight)
+    {
+        var rows = new List<Node>();
+        for (int i = 0; i < card.ChildCount; i++)
+        {
+            if (card.GetChild(i).Name != "Header") rows.Add(card.GetChild(i));
+        }
+        layout.Bind(l =>
+        {
+            float h = rowHeight(l);
+            float height = HeaderHeight + rows.Count * h + 2f * TablePadding;
+            float scale = MathF.Min(1f, l.TableRoom / height);
+            card.AnchoredPosition = new Vector2(l.TableX, -top(l) - height * scale / 2f);
+            card.SizeDelta = new Vector2(CardWidth, height);
+            card.LocalScale = new Vector2(scale, scale);
+            for (int i = 0; i < rows.Count; i++)
+            {
+                rows[i].AnchoredPosition = new Vector2(0f, -(TablePadding + HeaderHeight + i * h + h / 2f));
+                rows[i].SizeDelta = new Vector2(CardWidth, h);
+                var line = rows[i].Find("Line");
+                if (line != null) line.AnchoredPosition = new Vector2(0f, h / 2f);
+                for (int c = 0; c < Columns.Length; c++)
+                {
+                    var cell = rows[i].Find("Col" + c);
+                    if (cell != null) cell.SizeDelta = new Vector2(Columns[c].Width, h);
+                }
+            }
+        });
     }
 
     static StatisticsItem StatisticsRow(Node table, string name, int index)
@@ -144,7 +208,7 @@ public static class StatisticsView
         image.Border = new Vector4(30f, 30f, 30f, 30f);
         node.AddComponent<Button>().OnClick += () =>
         {
-            GameRoot.Instance?.PlayOneShot(StatisticsPanel.ButtonClickSound);
+            Sound.Play(StatisticsPanel.ButtonClickSound);
             panel.ShowPages(page);
         };
         // The tab pictures are light; on a dark theme the tab not shown takes the secondary buttons' tint so
@@ -153,7 +217,7 @@ public static class StatisticsView
         {
             t.Image = image;
             t.Off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
-            t.OffTint = Config.ShellSecondaryTintList[ViewKit.Theme];
+            t.OffTint = Config.ShellSecondaryTintList[Theme.Index];
         });
         panel.TagBtns.Add(image);
         panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));

@@ -59,14 +59,15 @@ public static class TermsView
     {
         ViewKit.Background(root);
         var bar = InkTitle(ViewKit.TopBar(root, title, onClose, "icon_close"));
-        var (_, content) = SettingView.ScrollList(root, ListTop);
+        // The page keeps the tall canvas's width on a wide one too: its lines are broken once, when it is built.
+        var (_, content) = SettingView.ScrollList(root, ListTop, Sudoku.Platform.GameLoop.DefaultCanvasSize.X);
 
         var card = content.AddChild("Card");
         card.AnchorMin = new Vector2(0f, 1f);
         card.AnchorMax = new Vector2(1f, 1f);
         card.Pivot = new Vector2(0.5f, 1f);
         var image = card.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(ViewKit.Theme == 2 ? "panel_dark" : "panel");
+        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(40f, 40f, 40f, 40f);
         image.RaycastTarget = false;
@@ -92,7 +93,7 @@ public static class TermsView
     internal static Node InkTitle(Node bar)
     {
         var title = bar.Find("Title")?.GetComponent<Text>();
-        if (title != null) title.Color = Config.PanelTextColorList[ViewKit.Theme];
+        if (title != null) title.Color = Config.PanelTextColorList[Theme.Index];
         return bar;
     }
 
@@ -107,5 +108,5 @@ public static class TermsView
         return y + height;
     }
 
-    static float GameLoopWidth() => (Sudoku.Platform.GameLoop.Current?.CanvasSize ?? Sudoku.Platform.GameLoop.DefaultCanvasSize).X;
+    static float GameLoopWidth() => Sudoku.Platform.GameLoop.DefaultCanvasSize.X;
 }

@@ -40,7 +40,7 @@ public static class ThemeView
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close"));
 
         ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
-            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + AdviceGap), new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[ViewKit.Theme]);
+            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + AdviceGap), new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[Theme.Index]);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
@@ -51,7 +51,7 @@ public static class ThemeView
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
             frame.AddComponent<Button>().OnClick += () => panel.OnClick(choice);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
-                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 32f, Config.PanelTextColorList[ViewKit.Theme], bold: true);
+                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 32f, Config.PanelTextColorList[Theme.Index], bold: true);
             panel.ThemeList.Add(frame);
         }
 
@@ -65,6 +65,9 @@ public static class ThemeView
         ad.AddComponent<Image>(i => i.Color = Color.Clear);
         panel.NativeAd = ad;
         panel.NativeAdItem = ad;
+        // The slot under the previews stays on a wide canvas, which is lower.
+        new ViewLayout<Vector2[]>(root, [AdSlotPos, AdSlotSize], [new Vector2(0f, -320f), new Vector2(660f, 100f)])
+            .Bind(l => ad.Place(l[0], l[1]));
         return panel;
     }
 }

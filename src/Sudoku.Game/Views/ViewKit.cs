@@ -45,16 +45,13 @@ public static class ViewKit
 
     // ---------------------------------------------------------------- theme
 
-    /// <summary>The current theme index, kept within the three themes.</summary>
-    public static int Theme => Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, 2);
+    public static Color Ink => Config.ShellInkColorList[Theme.Index];
 
-    public static Color Ink => Config.ShellInkColorList[Theme];
+    public static Color Subtle => Config.ShellSubtleColorList[Theme.Index];
 
-    public static Color Subtle => Config.ShellSubtleColorList[Theme];
+    public static Color PanelInk => Config.ShellPanelInkColorList[Theme.Index];
 
-    public static Color PanelInk => Config.ShellPanelInkColorList[Theme];
-
-    public static Color Accent => Config.ShellAccentColorList[Theme];
+    public static Color Accent => Config.ShellAccentColorList[Theme.Index];
 
     // ---------------------------------------------------------------- pictures and fonts
 
@@ -103,9 +100,9 @@ public static class ViewKit
     {
         var node = parent.AddChild("Background").Stretch();
         var image = node.AddComponent<Image>();
-        string theme = Config.ThemeDicList[Theme];
+        string theme = Config.ThemeDicList[Theme.Index];
         image.Sprite = Picture("Textures/GameScreen/" + theme + "_bg");
-        image.Color = image.Sprite == null ? Config.ShellBackgroundColorList[Theme] : Color.White;
+        image.Color = image.Sprite == null ? Config.ShellBackgroundColorList[Theme.Index] : Color.White;
         return image;
     }
 
@@ -125,10 +122,10 @@ public static class ViewKit
     {
         var node = parent.AddChild(name).Place(position, size);
         var image = node.AddComponent<Image>();
-        image.Sprite = UiPicture(Theme == 2 ? "panel_dark" : "panel");
+        image.Sprite = UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(40, 40, 40, 40);
-        if (image.Sprite == null) image.Color = Theme == 2 ? Color.FromHex("#222A2F") : Color.FromHex("#FFFDF8");
+        if (image.Sprite == null) image.Color = Theme.Index == 2 ? Color.FromHex("#222A2F") : Color.FromHex("#FFFDF8");
         return node;
     }
 
@@ -208,7 +205,7 @@ public static class ViewKit
 
     /// <summary>A quieter action: a light button with an accent caption.</summary>
     public static Button SecondaryButton(Node parent, string name, string caption, Vector2 position, Vector2 size, Action onClick) =>
-        CaptionButton(parent, name, "button_secondary", caption, Config.ShellAccentColorList[Theme], position, size, onClick);
+        CaptionButton(parent, name, "button_secondary", caption, Config.ShellAccentColorList[Theme.Index], position, size, onClick);
 
     /// <summary>A secondary button on a <see cref="LightCard"/>: the light picture and accent caption in every theme.</summary>
     public static Button CardSecondaryButton(Node parent, string name, string caption, Vector2 position, Vector2 size, Action onClick) =>
@@ -220,7 +217,7 @@ public static class ViewKit
     private static Button CaptionButton(Node parent, string name, string picture, string caption, Color captionColor,
         Vector2 position, Vector2 size, Action onClick, Color? secondaryTint = null)
     {
-        var tint = secondaryTint ?? Config.ShellSecondaryTintList[Theme];
+        var tint = secondaryTint ?? Config.ShellSecondaryTintList[Theme.Index];
         var node = parent.AddChild(name).Place(position, size);
         var image = node.AddComponent<Image>();
         image.Sprite = UiPicture(picture);
@@ -302,6 +299,54 @@ public static class ViewKit
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
+    }
+
+    // ---------------------------------------------------------------- wide canvas
+
+    /// <summary>The width of a panel's column of content on a wide canvas (lists, pages of text).</summary>
+    public const float WideColumnWidth = 860f;
+
+    /// <summary>
+    /// Stretches <paramref name="part"/> over its parent with these insets; on a wide canvas its sides come
+    /// in to a centred column of <paramref name="wideWidth"/>, so that rows and text keep a readable length.
+    /// The layout follows the canvas when it turns (bound on <paramref name="root"/>).
+    /// </summary>
+    public static Node StretchToColumn(Node root, Node part, float left, float bottom, float right, float top,
+        float wideWidth = WideColumnWidth)
+    {
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            if (o == CanvasOrientation.Portrait)
+            {
+                part.Stretch(left, bottom, right, top);
+                return;
+            }
+            float side = MathF.Max(0f, (GameLoop.LandscapeCanvasSize.X - wideWidth) / 2f);
+            part.Stretch(side, bottom, side, top);
+        });
+        return part;
+    }
+
+    /// <summary>
+    /// Keeps a card built for the tall canvas whole on a wide one, which is lower: scaled down until it is no
+    /// taller than <paramref name="wideHeight"/>. For a card whose pivot is its left edge and that slides to
+    /// x = −width / 2 (the win cards): it is scaled about that edge, so its anchor moves right by what the
+    /// scale takes off, and it still comes to rest in the middle. On a tall canvas it keeps its size.
+    /// </summary>
+    public static Node FitSlidingCard(Node root, Node card, Vector2 size, float wideHeight = 700f)
+    {
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            float s = o == CanvasOrientation.Landscape && size.Y > wideHeight ? wideHeight / size.Y : 1f;
+            card.LocalScale = new Vector2(s, s);
+            float width = (GameLoop.Current?.CanvasSize ?? GameLoop.DefaultCanvasSize).X;
+            float x = 0.5f + size.X / 2f * (1f - s) / width;
+            card.AnchorMin = card.AnchorMin with { X = x };
+            card.AnchorMax = card.AnchorMax with { X = x };
+        });
+        return card;
     }
 
     // ---------------------------------------------------------------- top bar

@@ -56,7 +56,7 @@ public static class WinView
             var icon = perfect.AddChild("ErrorImage" + (k + 1))
                 .Place(new Vector2((k - 1) * (ErrorIconSize + 12f), 0f), new Vector2(ErrorIconSize, ErrorIconSize))
                 .AddComponent<Image>(i => i.RaycastTarget = false);
-            icon.Sprite = PlayScreen.ThemedSprite("{0}_icon_error");
+            icon.Sprite = Theme.Sprite("{0}_icon_error");
             panel.ErrorImageList.Add(icon);
         }
         panel.NoErrorText = ViewKit.Label(perfect, "NoErrorText", UiText.Static("WinPanel.NoError", "No mistakes!"), Vector2.Zero,
@@ -87,6 +87,8 @@ public static class WinView
 
         ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
         ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(2));
+        // A wide canvas is lower than the card: it is shown smaller, still in the middle.
+        ViewKit.FitSlidingCard(root, card, CardSize);
         return panel;
     }
 

@@ -1,4 +1,4 @@
-using Sudoku.Game.Data;
+using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -39,7 +39,7 @@ public static class WindowBackdrop
     {
         get
         {
-            var c = ToneList[Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, ToneList.Length - 1)];
+            var c = Theme.Of(ToneList);
             lock (Veils)
             {
                 Prune();

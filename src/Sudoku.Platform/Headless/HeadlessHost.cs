@@ -40,6 +40,18 @@ public sealed class HeadlessHost : IDisposable
 
     public GameLoop Loop { get; }
 
+    /// <summary>
+    /// Acts as a window resized to <paramref name="width"/> x <paramref name="height"/> pixels: the device
+    /// reports that screen and the canvas turns to landscape when it is wider than tall (the views follow
+    /// at once, as in the desktop window before its next frame).
+    /// </summary>
+    public HeadlessHost Resize(int width, int height)
+    {
+        Device.ScreenSize = new Vector2(width, height);
+        Loop.SetCanvasSize(GameLoop.CanvasSizeFor(width, height));
+        return this;
+    }
+
     public float FrameSeconds { get; }
 
     public Node Canvas => Loop.Canvas;
@@ -116,17 +128,10 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// A node by path from the canvas ("Home/Header/BtnBack"); else a path whose first part is found anywhere
-    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first).
+    /// ("Header/BtnBack"); else, for a plain name, the first node of that name anywhere (depth first). The
+    /// script player finds its nodes the same way (<see cref="NodeFinder"/>).
     /// </summary>
-    public Node? Find(string pathOrName)
-    {
-        var direct = Canvas.Find(pathOrName);
-        if (direct != null) return direct;
-        int slash = pathOrName.IndexOf('/');
-        if (slash < 0) return Canvas.FindDeep(pathOrName);
-        var first = Canvas.FindDeep(pathOrName[..slash]);
-        return first?.Find(pathOrName[(slash + 1)..]);
-    }
+    public Node? Find(string pathOrName) => NodeFinder.Find(Canvas, pathOrName);
 
     /// <summary>Like <see cref="Find"/> but fails with a clear message when there is no such node.</summary>
     public Node Get(string pathOrName) => Find(pathOrName) ?? throw new InvalidOperationException($"No node '{pathOrName}' in the scene.");
@@ -220,6 +225,16 @@ public sealed class HeadlessHost : IDisposable
         for (int i = keys.Length - 1; i >= 0; i--) InputState.QueueKey(keys[i], false);
         Step();
     }
+
+    /// <summary>A press of the secondary (right) mouse button at a canvas position, then one frame.</summary>
+    public void RightClick(Vector2 at)
+    {
+        Loop.Pointer.QueueSecondaryDown(at);
+        Step();
+    }
+
+    /// <summary>A right-button press at the centre of a node; fails as <see cref="Tap(Node)"/> does when it cannot be hit.</summary>
+    public void RightClick(Node node) => RightClick(CheckTappable(node));
 
     /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the player) at a canvas position, then one frame.</summary>
     public void Wheel(Vector2 at, float notches)

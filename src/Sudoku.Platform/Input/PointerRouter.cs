@@ -10,7 +10,8 @@ namespace Sudoku.Platform.Input;
 /// for it, and to every enabled handler component on that node. Up and drag go to the handlers found at the
 /// press; a click is sent when the release finds the same click handler as the press, unless the gesture
 /// became a drag that a drag handler took. A wheel turn goes to the nearest scroll handler at or above the
-/// topmost graphic under the pointer. A <see cref="RectMask"/> stops hits outside its rectangle.
+/// topmost graphic under the pointer, and a secondary-button press to the nearest
+/// <see cref="ISecondaryPressHandler"/> there. A <see cref="RectMask"/> stops hits outside its rectangle.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -37,6 +38,13 @@ public sealed class PointerRouter
     {
         if (notches == Vector2.Zero || !float.IsFinite(notches.X) || !float.IsFinite(notches.Y)) return;
         lock (_pending) _pending.Enqueue((3, canvasPosition, notches));
+    }
+
+    /// <summary>The secondary (right) mouse button went down at a canvas position.</summary>
+    public void QueueSecondaryDown(Vector2 canvasPosition)
+    {
+        if (!float.IsFinite(canvasPosition.X) || !float.IsFinite(canvasPosition.Y)) return;
+        Enqueue(4, canvasPosition);
     }
 
     private void Enqueue(int kind, Vector2 p)
@@ -111,6 +119,7 @@ public sealed class PointerRouter
                 case 0: Down(item.Position); break;
                 case 1: Move(item.Position); break;
                 case 3: Scroll(item.Position, item.Scroll); break;
+                case 4: SecondaryDown(item.Position); break;
                 default: Up(item.Position); break;
             }
         }
@@ -179,6 +188,18 @@ public sealed class PointerRouter
         _event.ScrollDelta = notches;
         Send<IScrollHandler>(target, static (h, e) => h.OnScroll(e));
         (_event.Position, _event.ScrollDelta) = saved;
+    }
+
+    private void SecondaryDown(Vector2 p)
+    {
+        if (Input.BlockAllTaps) return;
+        var target = FindHandler<ISecondaryPressHandler>(Raycast(p)?.Node);
+        if (target == null) return;
+        // Like a scroll, it may come during a primary press, whose event keeps its own position.
+        var saved = _event.Position;
+        _event.Position = p;
+        Send<ISecondaryPressHandler>(target, static (h, e) => h.OnSecondaryPress(e));
+        _event.Position = saved;
     }
 
     private void Send<T>(Node? target, Action<T, PointerEvent> call) where T : class

@@ -49,12 +49,17 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>True when an unreadable file could not be moved aside; flushing would destroy it, so it is refused.</summary>
     private bool _flushRefused;
 
-    public FileKeyValueStore(string directory) : this(directory, DefaultMaxFileBytes)
+    /// <summary>The clock of the names of the files moved aside.</summary>
+    private readonly TimeProvider _time;
+
+    /// <summary>Opens the store of <paramref name="directory"/>; <paramref name="time"/> (the system's by default) stamps a file moved aside.</summary>
+    public FileKeyValueStore(string directory, TimeProvider? time = null) : this(directory, DefaultMaxFileBytes, time)
     {
     }
 
-    internal FileKeyValueStore(string directory, long maxFileBytes)
+    internal FileKeyValueStore(string directory, long maxFileBytes, TimeProvider? time = null)
     {
+        _time = time ?? TimeProvider.System;
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         _maxFileBytes = maxFileBytes;
@@ -270,7 +275,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private string AsideName(string path, string kind)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = path + "." + kind + "-" + stamp;
         for (int i = 1; File.Exists(aside) || System.IO.Directory.Exists(aside); i++)
             aside = path + "." + kind + "-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);

@@ -142,6 +142,33 @@ public sealed class SudokuHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_generation_abandoned_by_a_new_request_never_writes_into_the_flags()
+    {
+        // Two requests replaced before their generations end: one would fail (no solution), one would finish.
+        // They are run here, on the test thread, after the new request has been set up.
+        helper.SetUp(Difficulty.Easy, GameType.Irregular6);
+        var failing = helper.NextBoard;
+        failing.Squigglify(GenerationBoards.UnsolvableIrregular6);
+        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
+        var finishing = helper.NextBoard;
+        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
+        // The flags as ThreadGenerate leaves them for the new request, without its worker.
+        helper.IsGenerating = true;
+        helper.GenerateFailed = false;
+
+        failing.Generate();
+        finishing.Generate();
+
+        Assert.True(helper.IsGenerating);
+        Assert.False(helper.GenerateFailed);
+
+        // The current request's own generation does report to the service.
+        helper.NextBoard.Generate();
+        Assert.False(helper.IsGenerating);
+        Assert.False(helper.GenerateFailed);
+    }
+
+    [Fact]
     public void AbortThread_ends_a_running_generation()
     {
         helper.SetUp(Difficulty.Expert, GameType.Classic9);

@@ -29,17 +29,17 @@ internal sealed class DailyHost : GameTestHost
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown0", 200, 160);
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown1", 200, 160);
         foreach (string sound in new[] { "background", "crown_drop", "win" }) Host.Resources.AddClip("Sounds/" + sound);
-        PuzzleService.Current = Puzzles;
+        GameHost.Puzzles = Puzzles;
         BuildSettings.Current = BuildSettings.Parse(null, name => name switch
         {
             BuildSettings.TimeServerUrlVariable => OwnTimeServer,
             BuildSettings.SntpServerVariable => BuildSettings.Off,
             _ => null,
         });
-        GameBoot.BuildMainScene = () => ViewKit.ScreenRoot("PlayScreen");
         Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
         if (networkNow != null) AnswerTime(networkNow.Value);
-        GameBoot.Boot();
+        GameBoot.Boot(GameHost);
+        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, () => ViewKit.ScreenRoot("PlayScreen"));
         Host.Step(3);
     }
 

@@ -24,7 +24,7 @@ public sealed class DailySeedTests
     [Fact]
     public void The_engine_service_makes_the_same_puzzle_for_a_date_twice()
     {
-        var service = new EnginePuzzleService();
+        var service = SudokuHelper.Instance;
         int seed = DailyChallengePanel.DaySeed(new DateTime(2025, 1, 31), 0);
         var first = Generate(service, seed);
         var second = Generate(service, seed);
@@ -32,10 +32,10 @@ public sealed class DailySeedTests
         Assert.Equal(first.Solution, second.Solution);
     }
 
-    private static (string Puzzle, string Solution) Generate(EnginePuzzleService service, int seed)
+    private static (string Puzzle, string Solution) Generate(SudokuHelper service, int seed)
     {
         service.SetUp(Difficulty.VeryHard, GameType.Classic9, seed);
-        SudokuHelper.Instance.Generate();
+        service.Generate();
         Assert.False(service.GenerateFailed);
         return (Extension.Int9X9ToString(service.GetCurrentGrid(), "_"), Extension.Int9X9ToString(service.GetCompleteGrid()!, "_"));
     }

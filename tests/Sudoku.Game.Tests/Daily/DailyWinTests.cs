@@ -61,7 +61,7 @@ public class DailyWinTests
     public void The_play_screens_win_flow_opens_the_daily_win_panel_over_its_board()
     {
         using var d = new DailyHost(Today.AddHours(12));
-        GameBoot.BuildMainScene = Views.PlayScreenView.BuildScene;
+        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
         d.OpenCalendar().OnClick(5);
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.Step(2);
@@ -82,7 +82,7 @@ public class DailyWinTests
     public void The_last_digit_of_the_day_records_the_day_and_its_month_on_disk_before_the_panel_opens()
     {
         using var d = new DailyHost(Today.AddHours(12));
-        GameBoot.BuildMainScene = Views.PlayScreenView.BuildScene;
+        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
         d.Player.MonthDailyInfoDic["20245"] = 4;
         d.OpenCalendar().OnClick(5);
         d.RunUntilScene(GameBoot.MainScene);

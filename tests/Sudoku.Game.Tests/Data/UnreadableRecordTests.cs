@@ -1,5 +1,7 @@
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Clocks;
 
 namespace Sudoku.Game.Tests.Data;
 
@@ -25,6 +27,25 @@ public class UnreadableRecordTests
         var kept = scope.Store.Keys.Where(k => k.StartsWith(key + ".unreadable-", StringComparison.Ordinal)).ToList();
         Assert.Single(kept);
         Assert.Equal(damaged, scope.Store.GetString(kept[0]));
+    }
+
+    [Fact]
+    public void The_kept_copy_is_stamped_by_the_device_clock_the_host_connected()
+    {
+        using var scope = new RecordTestScope();
+        Services.Clock = new ManualClock(new DateTime(2031, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        try
+        {
+            scope.Store.SetString("PlayerData", Security.Encrypt("<PlayerData><Broken>"));
+
+            _ = PlayerData.Instance;
+
+            Assert.Contains("PlayerData.unreadable-20310304T050607Z", scope.Store.Keys);
+        }
+        finally
+        {
+            Services.Clock = SystemClock.Instance;
+        }
     }
 
     [Fact]

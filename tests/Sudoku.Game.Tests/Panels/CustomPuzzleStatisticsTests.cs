@@ -13,7 +13,6 @@ public sealed class CustomPuzzleStatisticsTests
     public void The_row_is_shown_under_the_variants_and_cleared_by_the_reset()
     {
         using var shell = new ShellHost();
-        PanelHooks.Connect();
         var player = shell.Player;
         player.CheckRateAlert = false;
         player.CustomPuzzleStats = [4, 4, 31000, 125, 3, 1, 2];

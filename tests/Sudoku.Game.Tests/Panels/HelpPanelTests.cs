@@ -9,7 +9,6 @@ public sealed class HelpPanelTests : IDisposable
 
     public HelpPanelTests()
     {
-        PanelHooks.Connect();
         _shell.Player.CheckRateAlert = false;
         _shell.Boot();
     }
@@ -92,7 +91,7 @@ public sealed class HelpPanelTests : IDisposable
     public void The_keys_page_names_every_key_the_board_takes_in_every_language()
     {
         // The letters of the board's own keys, each written as a word of its own in the keys line.
-        string[] letters = ["N", "H", PlayScreen.EditAllKey.ToString()];
+        string[] letters = ["N", "H", PlayScreen.EditAllKey.ToString(), PlayScreen.PauseKey.ToString()];
         foreach (string language in Languages)
         {
             string keys = Texts(language)["Help.Body4"].Split('\n')[^1];

@@ -9,7 +9,6 @@ public sealed class HomeButtonTests : IDisposable
 
     public HomeButtonTests()
     {
-        PanelHooks.Connect();
         _shell.Player.CheckRateAlert = false;
         _shell.Boot();
     }

@@ -23,7 +23,6 @@ public sealed class RateUsPanelTests : IDisposable
         _shell = new ShellHost();
         foreach (var (key, value) in _disk) _shell.Host.Store.SetString(key, value);
         RecordTestScope.ForgetRecords();
-        PanelHooks.Connect();
         _shell.Boot();
     }
 

@@ -16,7 +16,6 @@ public sealed class SettingPanelTests : IDisposable
         _play.Host.Resources.AddSprite("Textures/Setting/" + SettingPanel.OnSprite, 104, 60);
         _play.Host.Resources.AddSprite("Textures/Setting/" + SettingPanel.OffSprite, 104, 60);
         Res.Reset();
-        PanelHooks.Connect();
     }
 
     public void Dispose() => _play.Dispose();

@@ -12,7 +12,6 @@ public sealed class StatisticsPanelTests : IDisposable
 
     public StatisticsPanelTests()
     {
-        PanelHooks.Connect();
         _shell.Player.CheckRateAlert = false;
     }
 

@@ -11,7 +11,6 @@ public sealed class TextPanelTests : IDisposable
 
     public TextPanelTests()
     {
-        PanelHooks.Connect();
         _shell.Player.CheckRateAlert = false;
         _shell.Boot();
     }

@@ -8,8 +8,6 @@ public sealed class ThemePanelTests : IDisposable
 {
     private readonly PlayHost _play = new();
 
-    public ThemePanelTests() => PanelHooks.Connect();
-
     public void Dispose() => _play.Dispose();
 
     private string SlotOf(int cell) => _play.Screen.CellItemList[cell].CellBg!.Sprite!.Name;

@@ -32,7 +32,7 @@ public sealed class BoardOperationsTests : IDisposable
                 if (grid[r, c] == 0) { empty++; Assert.Equal((0, 0), (r, c)); continue; }
                 Assert.Equal(grid[r, c], _play.Cell(r, c).currentNumber);
                 // The board's own solution may differ from the fixture's when the puzzle has several.
-                Assert.True(Sudoku.Game.Util.SudokuManager.Instance.IsAvailable(grid, _play.Game.GetSameSectorList(r * n + c), r, c, grid[r, c]),
+                Assert.True(Engine.SudokuManager.Instance.IsAvailable(grid, _play.Game.GetSameSectorList(r * n + c), r, c, grid[r, c], _play.Game.IsDiagonal()),
                     $"{grid[r, c]} at {r},{c} breaks the rules");
             }
         }

@@ -135,9 +135,6 @@ public sealed class ClockTests : IDisposable
     [MemberData(nameof(Panels))]
     public void The_theme_help_and_settings_buttons_stop_the_clock_and_closing_the_panel_starts_it(int button)
     {
-        int opened = 0;
-        PlayScreen.ThemePanelOpener = () => opened++;
-        PlayScreen.SettingPanelOpener = () => opened++;
         var screen = _play.Start(Puzzle.Classic9.Sparse());
         _play.TapCell(0, 0);
         Assert.True(_play.Game.StartCalcTime);
@@ -161,7 +158,7 @@ public sealed class ClockTests : IDisposable
         }
         else
         {
-            Assert.Equal(1, opened);
+            Assert.True(button == 1 ? ThemePanel.Instance != null : SettingPanel.Instance != null);
         }
     }
 

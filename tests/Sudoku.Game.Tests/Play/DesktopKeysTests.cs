@@ -78,7 +78,7 @@ public sealed class DesktopKeysTests : IDisposable
     public void Ctrl_N_then_yes_makes_a_new_game_of_the_same_type_and_difficulty()
     {
         var stub = new PuzzleServiceStub(Puzzle.Diagonal6.Sparse());
-        PuzzleService.Current = stub;
+        _play.GameHost.Puzzles = stub;
         var screen = Running(Puzzle.Diagonal6.Sparse(every: 2));
 
         CtrlN();
@@ -97,7 +97,7 @@ public sealed class DesktopKeysTests : IDisposable
     public void Ctrl_N_on_the_win_card_is_its_new_game_button_and_on_a_daily_puzzle_nothing()
     {
         var stub = new PuzzleServiceStub(Puzzle.Classic4.Sparse());
-        PuzzleService.Current = stub;
+        _play.GameHost.Puzzles = stub;
         _play.SetGame(Puzzle.Classic4, Difficulty.VeryEasy);
         _play.Open(finishStart: false);
         _play.Host.Advance(3.2f);
@@ -123,7 +123,7 @@ public sealed class DesktopKeysTests : IDisposable
     {
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         int quits = 0;
-        GameBoot.QuitHandler = () =>
+        _play.GameHost.Quit = () =>
         {
             quits++;
             _play.Host.Loop.ApplicationQuit();

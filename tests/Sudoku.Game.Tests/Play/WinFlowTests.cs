@@ -181,7 +181,7 @@ public sealed class WinFlowTests : IDisposable
     public void A_new_game_of_the_same_kind_is_made_behind_the_loading_panel_retrying_a_failure()
     {
         var stub = new PuzzleServiceStub(Puzzle.Diagonal6.Sparse()) { FailuresToReport = 1 };
-        PuzzleService.Current = stub;
+        _play.GameHost.Puzzles = stub;
         OpenFullBoard(Puzzle.Diagonal6, Difficulty.Hard, 0, 900, 200);
         _play.Host.Tap("BtnNewGame");
         Assert.NotNull(LoadingPanel.Instance);
@@ -214,13 +214,11 @@ public sealed class WinFlowTests : IDisposable
     [Fact]
     public void A_daily_puzzle_goes_to_the_daily_panel_and_counts_at_its_difficulty_slot_whatever_the_board()
     {
-        int opened = 0;
-        PlayScreen.DailyWinPanelOpener = () => opened++;
         _play.SetGame(Puzzle.Classic9 with { Type = GameType.Diagonal9 }, Difficulty.VeryHard);
         _play.Game.DailyChallenge = true;
         _play.Open(finishStart: false);
         _play.Host.Advance(3.2f);
-        Assert.Equal(1, opened);
+        Assert.NotNull(DailyChallengeWinPanel.Instance);
         Assert.Null(WinPanel.Instance);
         Assert.Equal([0, 0, 1, 0], Player.GameWinCounts);
         Assert.All(Player.VariantGamePlayCounts, c => Assert.Equal(0, c));

@@ -10,7 +10,6 @@ public sealed class PanelsRateUsReviewTests : IDisposable
 
     public PanelsRateUsReviewTests()
     {
-        PanelHooks.Connect();
         _shell.Player.CheckRateAlert = false;
         _shell.Boot();
     }

@@ -13,7 +13,7 @@ public sealed class PlayNewGameTests : IDisposable
     [Fact]
     public void A_new_game_without_a_puzzle_service_leaves_the_screen_usable_instead_of_loading_forever()
     {
-        PuzzleService.Current = null;
+        _play.GameHost.Puzzles = null;
         _play.SetGame(Puzzle.Classic4);
         _play.Open(finishStart: false);
         _play.Host.Advance(3.2f);

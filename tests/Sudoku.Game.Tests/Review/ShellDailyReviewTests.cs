@@ -30,7 +30,7 @@ public sealed class ShellDailyReviewTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
         d.OpenCalendar();
-        Game.Util.PuzzleService.Current = null;
+        d.GameHost.Puzzles = null;
 
         d.Calendar.OnClick(5);
         d.Host.Step(3);

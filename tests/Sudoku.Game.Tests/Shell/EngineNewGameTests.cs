@@ -1,4 +1,5 @@
 using Sudoku.Engine;
+using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
@@ -16,7 +17,7 @@ public sealed class EngineNewGameTests : IDisposable
 
     public EngineNewGameTests()
     {
-        PuzzleService.Current = new EnginePuzzleService();
+        _shell.GameHost.Puzzles = SudokuHelper.Instance;
     }
 
     public void Dispose()
@@ -45,7 +46,7 @@ public sealed class EngineNewGameTests : IDisposable
         var game = _shell.Game;
         Assert.Equal(level, game.GridLevel);
         Assert.Equal(type, game.GridType);
-        Assert.True(HomeScreen.AreConsistent(type, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
+        Assert.True(GridCheck.AreConsistent(type, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
         Assert.Contains(0, game.CurrentGrid.Cast<int>());
         Assert.All(game.sectorArr!, cells => Assert.Equal(game.CompleteGrid.GetLength(0), cells.Count));
         Assert.True(_shell.Log.Contains(LogLevel.Info, "Current Grid: Empty "));

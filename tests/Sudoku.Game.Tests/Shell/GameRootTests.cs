@@ -376,7 +376,7 @@ public sealed class GameRootTests : IDisposable
     public void TheKKeySavesAScreenshotAndLogsItsFolder()
     {
         var names = new List<string>();
-        GameBoot.ScreenshotHandler = name =>
+        _shell.GameHost.Screenshot = name =>
         {
             names.Add(name);
             return "/data/folder";

@@ -14,8 +14,8 @@ namespace Sudoku.Game.Tests.Shell;
 /// <summary>
 /// What the game's test hosts share: the headless loop, and around it the process-wide state the game reads,
 /// made fresh when the host starts and put back when it is disposed — the records, the language, picture and
-/// build-settings caches, the puzzle service and the boot and play-screen hooks. A host adds its own
-/// resources, puzzle service and hooks after this constructor.
+/// build-settings caches — and the host object the game's boot takes (<see cref="GameHost"/>), fresh and
+/// empty for every host. A host adds its own resources and fills <see cref="GameHost"/> after this constructor.
 /// </summary>
 internal abstract class GameTestHost : IDisposable
 {
@@ -29,10 +29,13 @@ internal abstract class GameTestHost : IDisposable
     {
         Host = new HeadlessHost(frameSeconds);
         ResetGameState();
-        ResetHooks();
+        GameBoot.UseHost(GameHost);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the program around the game provides (quit, screenshot, network clock, puzzles, links).</summary>
+    public GameHost GameHost { get; } = new();
 
     public GameData Game => GameData.Instance;
 
@@ -65,7 +68,7 @@ internal abstract class GameTestHost : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        ResetHooks();
+        GameBoot.UseHost(new GameHost());
         ResetGameState();
     }
 
@@ -78,21 +81,5 @@ internal abstract class GameTestHost : IDisposable
         Res.Reset();
         BuildSettings.Reset();
         ViewKit.ClearCache();
-    }
-
-    /// <summary>The hooks as the game has them before its boot connects them.</summary>
-    private static void ResetHooks()
-    {
-        PuzzleService.Current = null;
-        GameBoot.BuildMainScene = PlayScreenView.BuildScene;
-        GameBoot.QuitHandler = null;
-        GameBoot.ScreenshotHandler = null;
-        GameBoot.IsTimeSynced = null;
-        GameBoot.StartTimeSync = null;
-        GameBoot.OpenDailyChallengePanel = null;
-        GameBoot.OpenRateUsPanel = null;
-        PlayScreen.ThemePanelOpener = PlayScreen.DefaultThemePanelOpener;
-        PlayScreen.SettingPanelOpener = PlayScreen.DefaultSettingPanelOpener;
-        PlayScreen.DailyWinPanelOpener = null;
     }
 }

@@ -153,7 +153,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(5, game.HintCount);
         Assert.Equal(level switch { Difficulty.Medium => 28, Difficulty.Hard or Difficulty.VeryHard => 56, Difficulty.Expert => 112, _ => 20 },
             game.ScoreBase);
-        Assert.True(HomeScreen.AreConsistent(type, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
+        Assert.True(GridCheck.AreConsistent(type, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
         Assert.Equal(game.CurrentGrid, game.OriginGrid);
         Assert.NotSame(game.CurrentGrid, game.OriginGrid);
         Assert.Equal(n, game.sectorArr!.Length);
@@ -352,14 +352,12 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void TheDailyButtonWithNetworkTimeOpensTheCalendar()
     {
-        int opened = 0;
-        GameBoot.IsTimeSynced = () => true;
-        GameBoot.OpenDailyChallengePanel = () => opened++;
+        _shell.Clock.IsSynced = true;
         _shell.Boot();
 
         _shell.Host.Tap("BtnDaily");
 
-        Assert.Equal(1, opened);
+        Assert.NotNull(Panel.DailyChallengePanel.Instance);
         Assert.False(Panel.AlertPanel.Exists && Panel.AlertPanel.Instance.IsShown);
         Assert.Equal(0, _shell.TimeSyncRequests);
     }
@@ -418,7 +416,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void ANewGameOpensThePlayScreenOnTheNewRecord()
     {
-        GameBoot.BuildMainScene = Views.PlayScreenView.BuildScene;
+        _shell.BuildMainScene = Views.PlayScreenView.BuildScene;
         _shell.Boot();
 
         _shell.Host.Tap("BtnVariants");
@@ -460,7 +458,7 @@ public sealed class HomeScreenTests : IDisposable
     public void WithoutAPuzzleServiceTheMenuStaysUsable()
     {
         _shell.Boot();
-        Sudoku.Game.Util.PuzzleService.Current = null;
+        _shell.GameHost.Puzzles = null;
 
         _shell.Host.Tap("BtnLevel1");
 

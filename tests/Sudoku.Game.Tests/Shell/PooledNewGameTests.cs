@@ -36,7 +36,7 @@ public sealed class PooledNewGameTests : IDisposable
     public PooledNewGameTests()
     {
         _pool = new PooledPuzzleService(_shell.Puzzles, _shell.Host.Store, _time, Kinds);
-        PuzzleService.Current = _pool;
+        _shell.GameHost.Puzzles = _pool;
     }
 
     public void Dispose()
@@ -78,7 +78,7 @@ public sealed class PooledNewGameTests : IDisposable
         Assert.Equal(ready.Complete, game.CompleteGrid);
         Assert.Equal(GameType.Classic9, game.GridType);
         Assert.Equal(Difficulty.VeryEasy, game.GridLevel);
-        Assert.True(HomeScreen.AreConsistent(GameType.Classic9, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
+        Assert.True(Sudoku.Game.Data.GridCheck.AreConsistent(GameType.Classic9, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
 
         StepUntil(() => _pool.HasReady(Difficulty.VeryEasy, GameType.Classic9) && !_pool.HasPendingWrites);
         Assert.True(PuzzlePoolCodec.TryRead(Difficulty.VeryEasy, GameType.Classic9, _shell.Host.Store.GetString(key), out var next));

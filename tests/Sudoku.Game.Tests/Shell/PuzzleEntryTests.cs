@@ -25,12 +25,11 @@ public sealed class PuzzleEntryTests : IDisposable
     public PuzzleEntryTests()
     {
         PuzzleEntryPanel.ResetDrafts();
-        PuzzleEntryPanel.RunCheck = givens => Task.FromResult(PuzzleCheck.Run(givens));
+        _shell.GameHost.PuzzleChecker = givens => Task.FromResult(PuzzleCheck.Run(givens));
     }
 
     public void Dispose()
     {
-        PuzzleEntryPanel.RunCheck = PuzzleEntryPanel.DefaultRunCheck;
         PuzzleEntryPanel.ResetDrafts();
         PuzzleEntryPanel.OpenOnHome = false;
         _shell.Dispose();
@@ -251,7 +250,7 @@ public sealed class PuzzleEntryTests : IDisposable
     [Fact]
     public void A_check_that_fails_is_reported_and_the_panel_stays_usable()
     {
-        PuzzleEntryPanel.RunCheck = _ => Task.FromException<PuzzleCheck>(new InvalidOperationException("worker died"));
+        _shell.GameHost.PuzzleChecker = _ => Task.FromException<PuzzleCheck>(new InvalidOperationException("worker died"));
         var panel = OpenEntry();
         Type(Easy9);
 
@@ -270,7 +269,7 @@ public sealed class PuzzleEntryTests : IDisposable
     public void While_a_check_runs_the_board_takes_no_input_and_the_result_still_arrives()
     {
         var pending = new TaskCompletionSource<PuzzleCheck>();
-        PuzzleEntryPanel.RunCheck = _ => pending.Task;
+        _shell.GameHost.PuzzleChecker = _ => pending.Task;
         var panel = OpenEntry();
         Type("53");
 

@@ -16,21 +16,27 @@ internal sealed class ShellHost : GameTestHost
 
     public int QuitRequests { get; private set; }
 
-    public int TimeSyncRequests { get; private set; }
+    /// <summary>The network clock the home screen and the root see; never synced unless a test says so.</summary>
+    public FakeNetworkClock Clock { get; } = new();
+
+    public int TimeSyncRequests => Clock.SyncRequests;
+
+    /// <summary>What the scene "Main" shows once booted: a stand-in unless a test wants the real play screen.</summary>
+    public Action BuildMainScene { get; set; } = PlaceholderPlayScene.Build;
 
     public ShellHost()
     {
         UseRepositoryTexts();
-        PuzzleService.Current = Puzzles;
-        GameBoot.BuildMainScene = PlaceholderPlayScene.Build;
-        GameBoot.QuitHandler = () => QuitRequests++;
-        GameBoot.StartTimeSync = () => TimeSyncRequests++;
+        GameHost.Puzzles = Puzzles;
+        GameHost.Quit = () => QuitRequests++;
+        GameHost.NetworkClock = Clock;
     }
 
     /// <summary>Builds the boot scene and runs until the home screen has started.</summary>
     public void Boot()
     {
-        GameBoot.Boot();
+        GameBoot.Boot(GameHost);
+        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, BuildMainScene);
         AdManager.Instance!.Service = Ads;
         Host.Step(2);
     }

@@ -144,7 +144,7 @@ public sealed class PuzzlePoolTests : IDisposable
         Thread.Sleep(20);
         pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
         Assert.False(pool.HasReady(Difficulty.VeryEasy, GameType.Classic4));
-        Assert.True(Sudoku.Game.Panel.HomeScreen.AreConsistent(GameType.Classic4, pool.GetCurrentGrid(), pool.GetCompleteGrid(), pool.GetSectorGrid()));
+        Assert.True(Sudoku.Game.Data.GridCheck.AreConsistent(GameType.Classic4, pool.GetCurrentGrid(), pool.GetCompleteGrid(), pool.GetSectorGrid()));
         var first = pool.GetCurrentGrid();
 
         FramesUntil(pool, () => pool.HasReady(Difficulty.VeryEasy, GameType.Classic4) && !pool.HasPendingWrites);

@@ -121,6 +121,28 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(["first", "second"], contents);
     }
 
+    /// <summary>A clock that stands still at one moment.</summary>
+    private sealed class StillClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+
+    [Fact]
+    public void The_store_clock_names_the_backups_and_two_in_one_second_stay_apart()
+    {
+        var clock = new StillClock(new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero));
+        string path = _folder.File(FileKeyValueStore.FileName);
+        File.WriteAllText(path, "first");
+        _ = new FileKeyValueStore(_folder.Path, clock);
+        File.WriteAllText(path, "second");
+        _ = new FileKeyValueStore(_folder.Path, clock);
+
+        Assert.Equal(
+            [path + ".unreadable-20300102T030405Z", path + ".unreadable-20300102T030405Z-1"],
+            Backups().Order(StringComparer.Ordinal));
+        Assert.Equal(["first", "second"], Backups().Order(StringComparer.Ordinal).Select(File.ReadAllText));
+    }
+
     [Fact]
     public void A_temporary_file_left_by_a_crash_during_a_flush_is_dropped_and_the_store_file_wins()
     {

@@ -1,7 +1,6 @@
-using Sudoku.Game.Util;
+namespace Sudoku.Engine.Tests.Review;
 
-namespace Sudoku.Game.Tests.Review;
-
+[Collection(nameof(EngineLogCollection))]
 public class FixedGridRuleTests
 {
     [Fact]
@@ -14,7 +13,7 @@ public class FixedGridRuleTests
         solved[4, 4] = 0;
 
         // The first check ends having seen one solution; the second must start afresh.
-        Assert.False(SudokuManager.Instance.CheckUniqueness(Extension.Int9X9Copy(solved), 0, 0));
-        Assert.False(SudokuManager.Instance.CheckUniqueness(Extension.Int9X9Copy(solved), 0, 0));
+        Assert.False(SudokuManager.Instance.CheckUniqueness((int[,])solved.Clone(), 0, 0));
+        Assert.False(SudokuManager.Instance.CheckUniqueness((int[,])solved.Clone(), 0, 0));
     }
 }

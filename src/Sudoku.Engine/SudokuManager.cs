@@ -1,16 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Sudoku.Engine;
-using Sudoku.Game.Data;
-using Sudoku.Platform.Log;
-
-namespace Sudoku.Game.Util;
+namespace Sudoku.Engine;
 
 /// <summary>
-/// Rules on the plain integer grids of the current game, without a board: whether a digit may stand in a
-/// cell, and solving a copy of the board by backtracking. The remaining operations are 9×9 tools with the
-/// regular 3×3 sectors. Main thread only; the scratch grids make it non-reentrant.
+/// Rules on plain integer grids, without a board: whether a digit may stand in a cell, and solving a copy of
+/// a board by backtracking; the caller gives the board's regions and whether its diagonals count. The
+/// remaining operations are 9×9 tools with the regular 3×3 sectors. Main thread only; the scratch grids make
+/// it non-reentrant. Its log lines go through <see cref="EngineLog"/>.
 /// </summary>
 public sealed class SudokuManager
 {
@@ -30,34 +27,34 @@ public sealed class SudokuManager
 
     /// <summary>
     /// True when <paramref name="number"/> occurs nowhere else in the cell's row, column, sector
-    /// (<paramref name="sameSectorIndex"/>: flat indices row × n + col) and, on a diagonal game, diagonals.
+    /// (<paramref name="sameSectorIndex"/>: flat indices row × n + col) and, when <paramref name="diagonal"/>, diagonals.
     /// Any board size; the cell's own value is never compared.
     /// </summary>
-    public bool IsAvailable(int[,] grid, List<int> sameSectorIndex, int row, int col, int number) =>
-        IsAvailable(grid, sameSectorIndex, row, col, number, GameData.Instance.IsDiagonal());
+    public bool IsAvailable(int[,] grid, List<int> sameSectorIndex, int row, int col, int number, bool diagonal) =>
+        IsAvailableOnBoard(grid, sameSectorIndex, row, col, number, diagonal);
 
     /// <summary>The 9×9 test with regular 3×3 sectors; wrong on irregular boards, hence the warning on every call.</summary>
     public bool IsAvailable(int[,] grid, int row, int col, int number)
     {
-        DevLog.Error("WARNNING: Use in irregular game will cause ERROR !!!");
+        EngineLog.Error("WARNNING: Use in irregular game will cause ERROR !!!");
         return IsAvailableRegular9(grid, row, col, number);
     }
 
     /// <summary>
     /// Fills the empty cells of <paramref name="grid"/> in place with a solution, trying digits in random order;
-    /// false (grid unchanged) when there is none. Works on every board: rows, columns, the current game's
-    /// regions when they fit the grid (else the regular layout of its size) and, on diagonal games, diagonals.
-    /// Only empty cells are looked at, so conflicts among the filled cells are not reported.
+    /// false (grid unchanged) when there is none. Works on every board: rows, columns, the regions
+    /// <paramref name="sectorGrid"/> when they fit the grid (else the regular layout of its size) and, when
+    /// <paramref name="diagonal"/>, diagonals. Only empty cells are looked at, so conflicts among the filled
+    /// cells are not reported.
     /// </summary>
-    public bool SolveSudoku(int[,] grid)
+    public bool SolveSudoku(int[,] grid, int[,]? sectorGrid, bool diagonal)
     {
         int n = grid.GetLength(0);
         if (n == 0 || n > 9 || grid.GetLength(1) != n) return false;
-        var data = GameData.Instance;
-        int[,] sectors = data.SectorGrid.GetLength(0) == n && data.SectorGrid.GetLength(1) == n && HasRegions(data.SectorGrid)
-            ? data.SectorGrid
+        int[,] sectors = sectorGrid != null && sectorGrid.GetLength(0) == n && sectorGrid.GetLength(1) == n && HasRegions(sectorGrid)
+            ? sectorGrid
             : RegularSectorGrid(n);
-        return new GridSolver(grid, sectors, data.IsDiagonal()).Solve();
+        return new GridSolver(grid, sectors, diagonal).Solve();
     }
 
     /// <summary>The 9×9 backtracking step: the first empty cell from [row, col] on, row-major, digits in random order.</summary>
@@ -75,7 +72,7 @@ public sealed class SudokuManager
         }
         if (r == 9) return true;
 
-        foreach (int k in Extension.Random(numbers))
+        foreach (int k in Shuffled(numbers))
         {
             if (!IsAvailable(grid, r, c, k)) continue;
             grid[r, c] = k;
@@ -92,7 +89,7 @@ public sealed class SudokuManager
     public void SolveSudoku()
     {
         GameGrid = new int[9, 9];
-        int[] firstRow = Extension.Random(numbers);
+        int[] firstRow = Shuffled(numbers);
         for (int j = 0; j < 9; j++) GameGrid[0, j] = firstRow[j];
         SolveSudokuStep(GameGrid, 0, 0);
     }
@@ -123,7 +120,7 @@ public sealed class SudokuManager
             Difficulty.Expert => Random.Shared.Next(50, 60),
             _ => Random.Shared.Next(25, 36),
         };
-        DevLog.Info("Difficulty: " + toEmpty.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Info("Difficulty: " + toEmpty.ToString(CultureInfo.InvariantCulture));
 
         var candidates = new List<int>(81);
         for (int p = 0; p < 81; p++) candidates.Add(p);
@@ -204,7 +201,7 @@ public sealed class SudokuManager
                     int b = col / 3 * 3 + i / 3;
                     line.Append(a).Append('_').Append(b).Append('\t');
                 }
-                DevLog.Info(line.ToString());
+                EngineLog.Info(line.ToString());
             }
     }
 
@@ -226,10 +223,10 @@ public sealed class SudokuManager
             }
             text.Append('\n');
         }
-        DevLog.Info(text.ToString());
+        EngineLog.Info(text.ToString());
     }
 
-    internal static bool IsAvailable(int[,] grid, List<int> sameSectorIndex, int row, int col, int number, bool diagonal)
+    private static bool IsAvailableOnBoard(int[,] grid, List<int> sameSectorIndex, int row, int col, int number, bool diagonal)
     {
         int n = grid.GetLength(0);
         int self = row * n + col;
@@ -246,6 +243,20 @@ public sealed class SudokuManager
         foreach (int v in sameSectorIndex)
             if (v != self && grid[v / n, v % n] == number) return false;
         return true;
+    }
+
+    /// <summary>The values in a random order (each order equally likely).</summary>
+    private static int[] Shuffled(int[] values)
+    {
+        var work = new List<int>(values);
+        var result = new int[values.Length];
+        for (int i = 0; i < result.Length; i++)
+        {
+            int picked = work[Random.Shared.Next(work.Count)];
+            result[i] = picked;
+            work.Remove(picked);
+        }
+        return result;
     }
 
     private static bool IsAvailableRegular9(int[,] grid, int row, int col, int number)
@@ -277,7 +288,7 @@ public sealed class SudokuManager
     }
 
     /// <summary>The regular layout of a side: 2×2 boxes on 4×4, 2 rows × 3 columns on 6×6, 3×3 on 9×9; one box per row otherwise.</summary>
-    internal static int[,] RegularSectorGrid(int n)
+    public static int[,] RegularSectorGrid(int n)
     {
         (int boxRows, int boxCols) = n switch
         {

@@ -1,8 +1,7 @@
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
-using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Platform.UI;
 
 /// <summary>
 /// Keeps a text inside its node: whenever the text changes, it starts again from <see cref="FontSize"/> and

@@ -1,10 +1,9 @@
-using Sudoku.Engine;
-
-namespace Sudoku.Game.Util;
+namespace Sudoku.Engine;
 
 /// <summary>
-/// What the new-game flows ask of the puzzle service: set up a board, generate it on a worker, watch the
-/// two hand-over flags once per frame and take the three grids when the worker has finished.
+/// What the game's new-game flows ask of the puzzle service: set up a board, generate it on a worker, watch
+/// the two hand-over flags once per frame and take the three grids when the worker has finished.
+/// <see cref="SudokuHelper"/> is the engine's; tests give the screens their own.
 /// </summary>
 public interface IPuzzleService
 {

@@ -1,0 +1,63 @@
+using Sudoku.Engine;
+using Sudoku.Engine.Entry;
+using Sudoku.Game.Util;
+using Sudoku.Platform;
+using Sudoku.Platform.Device;
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// What the program around the game provides, handed to <see cref="GameBoot.Boot(GameHost)"/> as one value:
+/// the way to end the application, the screenshot, the network clock of the daily challenge, the puzzle
+/// service and the link opener. What is left empty takes the game's own: no quit (only logged), no
+/// screenshot, the boot scene's <see cref="TimeManager"/>, the engine's generator, the platform's opener.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>The host of this run; an empty one until the boot (or a test) hands one over.</summary>
+    public static GameHost Current { get; private set; } = new();
+
+    /// <summary>Takes <paramref name="host"/> as the host of the run.</summary>
+    internal static void Use(GameHost host) => Current = host;
+
+    /// <summary>Ends the application (the window closes after the quit calls).</summary>
+    public Action? Quit { get; set; }
+
+    /// <summary>
+    /// Saves the current frame under the file name in the data folder and returns that folder, or null when it
+    /// cannot.
+    /// </summary>
+    public Func<string, string?>? Screenshot { get; set; }
+
+    /// <summary>The network time the daily challenge waits for; empty: the boot scene's time service.</summary>
+    public INetworkClock? NetworkClock { get; set; }
+
+    /// <summary>The puzzle generator the screens use; empty: the engine's <see cref="SudokuHelper"/>, connected by the boot.</summary>
+    public IPuzzleService? Puzzles { get; set; }
+
+    /// <summary>
+    /// How an entered puzzle is checked (counted and graded); empty: on a worker, as that can take a moment.
+    /// </summary>
+    public Func<int[,], Task<PuzzleCheck>>? PuzzleChecker { get; set; }
+
+    /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
+    public ILinkOpener? Links { get; set; }
+
+    /// <summary>The network clock in use: the host's, or the boot scene's time service.</summary>
+    public INetworkClock Clock => NetworkClock ?? TimeManagerClock.Instance;
+
+    /// <summary>The link opener in use: the host's, or the platform's.</summary>
+    public ILinkOpener LinkOpener => Links ?? Services.Links;
+
+    /// <summary>Starts the check of an entered puzzle with the host's checker, or on a worker.</summary>
+    public Task<PuzzleCheck> RunPuzzleCheck(int[,] givens) =>
+        PuzzleChecker?.Invoke(givens) ?? Task.Run(() => PuzzleCheck.Run(givens));
+
+    /// <summary>Ends the application through the host (logged; without a host's quit nothing else happens).</summary>
+    public void RequestQuit()
+    {
+        DevLog.Info("Quit requested");
+        Quit?.Invoke();
+    }
+}
