@@ -426,7 +426,7 @@ public sealed partial class PlayScreen : Component
 
     private void RefreshScoreText()
     {
-        if (ScoreText != null) ScoreText.Value = Localized("Play.Score", Data.Score);
+        if (ScoreText != null) ScoreText.Value = Localized("Play.Score", Language.NumberText.Score(Data.Score));
     }
 
     /// <summary>A text of the "UI" group, formatted with <paramref name="args"/>.</summary>

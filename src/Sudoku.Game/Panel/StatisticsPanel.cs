@@ -208,11 +208,11 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     private static int At(List<int>? list, int i) => list != null && i < list.Count ? list[i] : 0;
 
-    public static string Score(int score) => score.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Score(int score) => Language.NumberText.Score(score);
 
     public static string Time(int seconds) => GameHelper.CaculateTime(seconds, true);
 
-    private static string Count(int count) => count.ToString(CultureInfo.InvariantCulture);
+    private static string Count(int count) => Language.NumberText.Score(count);
 
     private static void Set(Text? text, string value)
     {

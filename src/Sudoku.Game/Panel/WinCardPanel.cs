@@ -96,9 +96,9 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
     {
         bool fewErrors = win.Errors <= WinRecord.FewErrors;
         var figures = fewErrors ? Config.WinNormalColor : Config.WinErrorColor;
-        if (ScoreText != null) ScoreText.Value = win.Score.ToString("N0", CultureInfo.InvariantCulture);
+        if (ScoreText != null) ScoreText.Value = Language.NumberText.Score(win.Score);
         SetColour(ScoreText, ScoreTextShadow, figures);
-        if (BestScoreText != null) BestScoreText.Value = win.HighScore.ToString("N0", CultureInfo.InvariantCulture);
+        if (BestScoreText != null) BestScoreText.Value = Language.NumberText.Score(win.HighScore);
         SetColour(BestScoreText, BestScoreTextShadow, win.NewHighScore ? Config.WinNewBestColor : Config.WinNormalColor);
         if (WinCountText != null) WinCountText.Value = win.Streak.ToString(CultureInfo.InvariantCulture);
         SetColour(WinCountText, WinCountTextShadow, figures);
