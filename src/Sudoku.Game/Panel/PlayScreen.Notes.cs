@@ -180,6 +180,6 @@ public sealed partial class PlayScreen
     {
         if (EditModeText == null) return;
         EditModeText.Value = editClick ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
-        EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[ThemeIndex];
+        EditModeText.Color = editClick ? Config.NotesOnColorList[ThemeIndex] : Config.ScoreColorList[ThemeIndex];
     }
 }

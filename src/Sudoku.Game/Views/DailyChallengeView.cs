@@ -103,7 +103,7 @@ public static class DailyChallengeView
         item.NumberBg = Mark(node, "NumberBg", "day_selected", SelectedDisc);
         item.CompleteIcon1 = Mark(node, "CompleteIcon1", "day_done", Color.White);
         item.CompleteIcon2 = Mark(node, "CompleteIcon2", "day_done_late", Color.White);
-        var number = ViewKit.Label(node, "NumberText", day.ToString(CultureInfo.InvariantCulture), Vector2.Zero, CellSize, 30f, Color.Black, bold: true);
+        var number = ViewKit.Label(node, "NumberText", day.ToString(CultureInfo.InvariantCulture), Vector2.Zero, CellSize, 30f, DailyChallengeItem.NumberInk, bold: true);
         item.NumberTextGo = number.Node;
         item.InitStatus();
         return item;

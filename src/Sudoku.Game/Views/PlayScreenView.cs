@@ -452,7 +452,7 @@ public static class PlayScreenView
         // The key dims itself when its digit is complete (not while it is refused for a moment).
         var button = keyNode.AddComponent<Button>();
         var count = ViewKit.Label(keyNode, "Count", "", ChooseItem.LabelPositionOther, new Vector2(30f, 30f), CountFontSize,
-            Color.FromBytes(137, 58, 11), bold: true);
+            Config.ScoreColorList[PlayScreen.ThemeIndex], bold: true);
         count.Overflow = TextOverflow.Overflow;
         return node.AddComponent<ChooseItem>(c =>
         {
