@@ -326,6 +326,7 @@ public sealed partial class PlayScreen : Component
         float cell = (size - 2 * inset) / Math.Max(gridWidth, 1);
         CellContentGroup.CellSize = new System.Numerics.Vector2(cell, cell);
         CellContentGroup.Rebuild();
+        foreach (var item in CellItemList) item.SizeNotes(cell);
     }
 
     public void RefreshBackground()

@@ -319,9 +319,11 @@ public static class PlayScreenView
         var spots = new Text?[PadDigits];
         for (int d = 1; d <= PadDigits; d++)
         {
+            // Bold: at a quarter of the cell the regular strokes grow too thin to read on the highlights.
             var spot = tipNode.AddChild("Note" + d).AddComponent<Text>();
-            spot.FontSize = NoteFontSize9;
-            spot.Font = ViewKit.Font(false);
+            spot.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+            spot.Font = ViewKit.Font(true);
+            spot.Bold = true;
             spot.Overflow = TextOverflow.Overflow;
             spot.Alignment = TextAnchor.MiddleCenter;
             spots[d - 1] = spot;
