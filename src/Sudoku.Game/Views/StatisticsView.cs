@@ -49,7 +49,7 @@ public static class StatisticsView
     [
         ("Home.Easy", "Easy"),
         ("Home.Medium", "Medium"),
-        ("Home.VeryHard", "Very Hard"),
+        ("Home.VeryHard", "Very hard"),
         ("Home.Expert", "Expert"),
     ];
 
