@@ -9,6 +9,8 @@ namespace Sudoku.Bench;
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
 ///   kill [--runs N] [--seed S] [--data DIR] [--game DLL]       the real game in its window, killed at random moments
+///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
+///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 /// </summary>
 public static class Program
 {
@@ -23,6 +25,8 @@ public static class Program
             case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             case "kill": return KillBench.Run(rest);
+            case "startup": return StartupBench.Run(rest);
+            case "idle": return StartupBench.RunIdle(rest);
             default: return Usage();
         }
     }
@@ -34,6 +38,8 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
         Console.Error.WriteLine("       Sudoku.Bench kill [--runs N] [--seed S] [--data DIR] [--game DLL]   (needs DISPLAY)");
+        Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
+        Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         return 2;
     }
 }

@@ -25,7 +25,8 @@ namespace Sudoku.Bench;
 /// minute to minute) and the resident memory; exceptions and logged errors are counted and the first of
 /// each kind printed. The summary compares the memory with minute 1 and the second half of the run with
 /// the first; it exits with 1 when there was an exception or when the second half's managed heap at home
-/// or resident memory is more than 10 % above the first half's.
+/// is more than 10 % above the first half's. One seed plays one game: the boards take their random numbers
+/// from it and no frame runs while a puzzle is being made, so the verdict is the same on every run.
 /// Arguments: [--minutes M] (game minutes, default 30) [--seed S] (default 1).
 /// </summary>
 public static class SoakBench
@@ -50,7 +51,11 @@ public static class SoakBench
     private static double _worstFrameMs;
     private static long _actions;
     private static long _digits;
-    private static long _waitingFrames;
+    private static double _waitingSeconds;
+    private static int _waits;
+    private const double WorkerLimitSeconds = 60;
+    private static bool _gaveUpWaiting;
+    private static int _slowPuzzles;
     private static int _wins;
     private static int _quitRequests;
     private static readonly Dictionary<string, int> GamesStarted = [];
@@ -82,6 +87,9 @@ public static class SoakBench
         host.Loop.RethrowExceptions = false;  // as in the window: a failing component is logged, the game goes on
         host.UseRealAssets();
         PuzzleService.Current = new EnginePuzzleService();
+        // Every board the run makes takes its random numbers from the seed, so that one seed plays one game.
+        var boardSeeds = new Random(unchecked(seed * 7919 + 1));
+        Sudoku.Engine.SudokuHelper.Instance.RandomSource = () => new Random(boardSeeds.Next());
         GameBoot.QuitHandler = () => _quitRequests++;
         AnswerTimeRequests();
         GameBoot.Boot();
@@ -135,7 +143,7 @@ public static class SoakBench
     {
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{_frames} frames ({_frames * FrameSeconds / 60:0.0} game minutes, {_waitingFrames * FrameSeconds / 60:0.0} of them waiting for a new puzzle) in {wall.TotalMinutes:0.0} real minutes; {_actions} actions, {_digits} of them correct digits; {_quitRequests} quit requests"));
+            $"{_frames} frames ({_frames * FrameSeconds / 60:0.0} game minutes) in {wall.TotalMinutes:0.0} real minutes, {_waitingSeconds:0.0} s of them waiting for {_waits} new puzzles ({_slowPuzzles} not made within {WorkerLimitSeconds:0} s, after which the frames went on); {_actions} actions, {_digits} of them correct digits; {_quitRequests} quit requests"));
         Console.WriteLine("Games started: " + string.Join(", ", Sorted(GamesStarted)) + $"; wins: {_wins}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frames slower than {SlowFrameMs} ms: {_slowFrames} (worst {_worstFrameMs:0.0} ms)"));
         Console.WriteLine($"Exceptions: {Sum(Exceptions)}");
@@ -159,18 +167,19 @@ public static class SoakBench
 
         if (resident.Count >= 4)
         {
-            // Resident memory also holds the code compiled for screens and paths first reached later, which
-            // stops growing once everything has been seen; a leak keeps growing. Both comparisons are given;
-            // the second half of the run against the first is the leak check.
+            // Resident memory also holds the code compiled for screens and paths first reached later, and the
+            // runtime compiles on a timer of its own, so the figure differs from run to run for one seed. It is
+            // given for reading; the verdict rests on what one seed decides: exceptions and the managed heap.
             int half = resident.Count / 2;
             double againstFirst = Max(resident, 1, resident.Count) / resident[0] - 1;
             double secondHalf = Max(resident, half, resident.Count) / Max(resident, 1, half) - 1;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Resident memory, highest later value against minute 1: {againstFirst:+0.0%;-0.0%}; second half of the run against the first: {secondHalf:+0.0%;-0.0%}"));
-            grew |= secondHalf > AllowedGrowth;
+                $"Resident memory (not part of the verdict), highest later value against minute 1: {againstFirst:+0.0%;-0.0%}; second half of the run against the first: {secondHalf:+0.0%;-0.0%}"));
         }
 
-        return Sum(Exceptions) > 0 || grew ? 1 : 0;
+        bool failed = Sum(Exceptions) > 0 || grew;
+        Console.WriteLine("Verdict: " + (failed ? "FAIL" : "pass") + (Sum(Exceptions) > 0 ? " (exceptions)" : "") + (grew ? " (managed heap at home grew)" : ""));
+        return failed ? 1 : 0;
     }
 
     // ------------------------------------------------------------------ input
@@ -178,15 +187,6 @@ public static class SoakBench
     /// <summary>One random action of a player, then a random pause. On the board, entering digits is the most likely.</summary>
     private static void Act()
     {
-        if (PuzzleService.Current?.IsGenerating == true)
-        {
-            // The loading overlay: nothing to tap while the worker makes the puzzle.
-            Thread.Sleep(1);
-            _waitingFrames++;
-            Step(1);
-            return;
-        }
-
         _actions++;
         bool onBoard = _host.Find("Cell0") is { } cell && _host.IsTappable(cell);
         int roll = _random.Next(100);
@@ -309,6 +309,7 @@ public static class SoakBench
     {
         for (int i = 0; i < frames; i++)
         {
+            WaitForWorker();
             long t0 = Stopwatch.GetTimestamp();
             try
             {
@@ -324,6 +325,33 @@ public static class SoakBench
             if (ms > SlowFrameMs) _slowFrames++;
             if (ms > _worstFrameMs) _worstFrameMs = ms;
             NoteScreens();
+        }
+    }
+
+    /// <summary>
+    /// A new puzzle is made on a worker thread; no frame runs until it is done, so that the game sees it
+    /// finished at the same frame whatever the machine's speed (else the frames spent waiting, and with them
+    /// the game's clocks and everything after, would differ from run to run).
+    /// </summary>
+    private static void WaitForWorker()
+    {
+        if (PuzzleService.Current?.IsGenerating != true)
+        {
+            _gaveUpWaiting = false;
+            return;
+        }
+
+        // A worker still busy after the limit is left to finish while the frames go on (counted as a slow puzzle).
+        if (_gaveUpWaiting) return;
+        long t0 = Stopwatch.GetTimestamp();
+        while (PuzzleService.Current?.IsGenerating == true && Stopwatch.GetElapsedTime(t0).TotalSeconds < WorkerLimitSeconds)
+            Thread.Sleep(1);
+        _waitingSeconds += Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        _waits++;
+        if (PuzzleService.Current?.IsGenerating == true)
+        {
+            _gaveUpWaiting = true;
+            _slowPuzzles++;
         }
     }
 

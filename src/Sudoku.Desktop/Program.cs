@@ -102,6 +102,7 @@ public static class Program
 
     private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
+        NativeHeap.Tune();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         Services.Resources = resources;
@@ -116,12 +117,14 @@ public static class Program
         Services.Device = device;
         Services.Links = new SystemLinkOpener();
 
+        // The sound device is looked for beside the window's start, not before the first frame.
+        RaylibLog.Connect();
+        if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
+        using var audio = new LateAudio(RaylibAudio.Open);
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
         Services.Clipboard = new RaylibClipboard();
-        if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
-        using var audio = RaylibAudio.Open();
-        Services.Audio = audio.IsReady ? audio : new SilentAudioPlayer();
+        Services.Audio = audio;
         Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
 
         // Without this the window library stops the loop while the window is minimised (it waits for the next

@@ -70,6 +70,7 @@ public static class GameBoot
         new Node(nameof(BackKeyManager)).AddComponent<BackKeyManager>();
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         BuildTimeService();
+        new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 

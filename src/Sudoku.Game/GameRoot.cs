@@ -19,7 +19,7 @@ namespace Sudoku.Game;
 /// effects players, saves the three records when the application goes to the background or quits, and
 /// reacts when it comes back.
 /// </summary>
-public sealed class GameRoot : Component
+public sealed class GameRoot : Component, IRestAware
 {
     public const string PauseTimeKey = "GamePuaseTime";
     public const string AudioNodeName = "AudioManager";
@@ -50,6 +50,12 @@ public sealed class GameRoot : Component
     /// time, which a stalled frame (a busy machine) stretches.
     /// </summary>
     private float _nextAutoSave = AutoSaveInterval;
+
+    /// <summary>
+    /// Whether a busy frame (input, a tween) has run since the last look at the records: only then can more
+    /// than the clock have changed, so only then does a resting window need to wake for the next look.
+    /// </summary>
+    private bool _framesSinceSave = true;
 
     /// <summary>The music player; holds the clip "background" and loops while playing.</summary>
     public AudioSource? AudioManager;
@@ -92,9 +98,16 @@ public sealed class GameRoot : Component
         SceneManager.LoadScene(GameBoot.HomeScene);
     }
 
+    /// <summary>A frame for the next look at the records after anything ran; otherwise only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame =>
+        _framesSinceSave ? Math.Max(0, _nextAutoSave - Time.RealtimeSinceStartup) : double.PositiveInfinity;
+
     protected override void Update()
     {
+        // Input and what it sets moving change the records; a still frame (a clock tick, the wake for this
+        // look) only moves the clock, which the next look takes along.
         if (Time.RealtimeSinceStartup >= _nextAutoSave) SaveNow();
+        else if (GameLoop.Current?.IsBusy != false) _framesSinceSave = true;
 
         if (Input.GetKeyDown(Key.K))
         {
@@ -158,6 +171,7 @@ public sealed class GameRoot : Component
     public void SaveNow()
     {
         _nextAutoSave = Time.RealtimeSinceStartup + AutoSaveInterval;
+        _framesSinceSave = false;
         var game = GameData.Instance;
         bool clockRunning = game.StartCalcTime, continues = game.IsContinue;
         if (game.GameState == GameState.Playing)

@@ -123,10 +123,61 @@ public sealed class GameLoop
         }
     }
 
+    /// <summary>Whether anything moves or waits this frame: a tween, a scene being loaded, pending or held input.</summary>
+    public bool IsBusy => Scenes.IsLoadPending || Tweens.AnyActive || Pointer.IsBusy || Input.Input.IsBusy;
+
+    /// <summary>
+    /// Real seconds until this loop next needs a frame if no input comes: 0 while anything moves or is
+    /// looked at every frame (a tween, a routine waiting on a frame or a condition, a component with its own
+    /// update that is not <see cref="IRestAware"/>, a scene being loaded, pending or held input); otherwise
+    /// the time to the next timed routine or to what an <see cref="IRestAware"/> component asks for;
+    /// <see cref="double.PositiveInfinity"/> when only input can change the picture. Read by a host after
+    /// <see cref="Frame"/> to decide whether it may rest (<see cref="IdleGate"/>).
+    /// </summary>
+    public double SecondsUntilNextFrame()
+    {
+        if (IsBusy) return 0;
+        double soonest = Routines.SecondsUntilNextResume();
+        if (soonest <= 0) return 0;
+        RefreshUpdateList();
+        for (int i = 0; i < _updateList.Count; i++)
+        {
+            var c = _updateList[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Started) return 0;
+            if (c is IRestAware aware) soonest = Math.Min(soonest, Math.Max(0, aware.SecondsUntilNextFrame));
+            else if (UpdatesEveryFrame(c.GetType())) return 0;
+            if (soonest <= 0) return 0;
+        }
+
+        return soonest;
+    }
+
+    private static readonly Dictionary<Type, bool> UpdatingTypes = [];
+
+    /// <summary>Whether a component type has an update of its own (Update or LateUpdate), which may change something every frame.</summary>
+    private static bool UpdatesEveryFrame(Type type)
+    {
+        lock (UpdatingTypes)
+        {
+            if (UpdatingTypes.TryGetValue(type, out bool known)) return known;
+            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+            bool updates = type.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
+                           || type.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            UpdatingTypes[type] = updates;
+            return updates;
+        }
+    }
+
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void ApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
 
-    public void ApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+    /// <summary>The window gained (true) or lost (false) the keyboard focus; <see cref="Input.Input.HasFocus"/> follows.</summary>
+    public void ApplicationFocus(bool focused)
+    {
+        Input.Input.HasFocus = focused;
+        Broadcast(c => c.OnApplicationFocus(focused));
+    }
 
     /// <summary>Tells every component the application quits; the host then stops calling <see cref="Frame"/>.</summary>
     public void ApplicationQuit() => Broadcast(c => c.OnApplicationQuit());

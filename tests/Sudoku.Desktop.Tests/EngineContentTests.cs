@@ -84,12 +84,34 @@ public sealed class EngineContentTests : IDisposable
         Assert.Empty(clicks);
     }
 
+    [Fact]
+    public void The_wheel_over_the_canvas_scrolls_the_list_under_the_pointer_and_over_a_bar_nothing()
+    {
+        var view = new Node("View").Place(0, 0, 400, 300);
+        view.AddComponent<Image>();
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = view.AddChild("Content").Place(Vector2.Zero, new Vector2(400, 1000), anchor: new Vector2(0.5f, 1), pivot: new Vector2(0.5f, 1));
+        scroll.Content = content;
+        var centre = new Vector2(375, 667);
+
+        Frame(i => { i.Pointer = centre; i.PointerOnCanvas = true; i.Wheel = new Vector2(0, -2); });
+        Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 3);
+
+        Frame(i => { i.Pointer = centre; i.PointerOnCanvas = false; i.Wheel = new Vector2(0, 1); });
+        Frame(i => i.Pointer = centre);
+        Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 3);
+    }
+
     [Theory]
     [InlineData(KeyboardKey.Escape, Key.Escape)]
     [InlineData(KeyboardKey.N, Key.N)]
     [InlineData(KeyboardKey.Five, Key.Alpha5)]
     [InlineData(KeyboardKey.Kp7, Key.Keypad7)]
     [InlineData(KeyboardKey.Backspace, Key.Backspace)]
+    [InlineData(KeyboardKey.F1, Key.F1)]
+    [InlineData(KeyboardKey.LeftControl, Key.LeftControl)]
+    [InlineData(KeyboardKey.Q, Key.Q)]
     public void Keys_reach_the_engine_in_the_frame_they_go_down(KeyboardKey pressed, Key expected)
     {
         bool down = false, back = false;

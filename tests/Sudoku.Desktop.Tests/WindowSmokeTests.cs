@@ -21,7 +21,9 @@ public sealed class WindowSmokeTests : IDisposable
 
     private (int ExitCode, string Output) RunWindow(params string[] args) => Run(TestDisplay.Display, args);
 
-    private (int ExitCode, string Output) Run(string? display, params string[] args)
+    private (int ExitCode, string Output) Run(string? display, params string[] args) => RunWithWayland(display, null, args);
+
+    private (int ExitCode, string Output) RunWithWayland(string? display, string? wayland, params string[] args)
     {
         string exe = Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll");
         var info = new ProcessStartInfo(DotnetHost())
@@ -35,7 +37,8 @@ public sealed class WindowSmokeTests : IDisposable
         foreach (string a in args) info.ArgumentList.Add(a);
         if (display != null) info.Environment["DISPLAY"] = display;
         else info.Environment.Remove("DISPLAY");
-        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland != null) info.Environment["WAYLAND_DISPLAY"] = wayland;
+        else info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("SUDOKU_DATA_DIR");
         // No time is asked of any server off this machine in a test run.
         info.Environment["SUDOKU_SNTP_SERVER"] = "off";
@@ -68,6 +71,17 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(exit == 1, $"exit code {exit}:\n{output}");
         Assert.Contains(reason, output);
+    }
+
+    [Fact]
+    public void When_the_window_library_cannot_reach_the_display_after_the_check_the_program_still_says_so()
+    {
+        // A Wayland name skips the X check, so the window library meets an unreachable X display, as it does when
+        // a busy server refuses its connection right after the check passed. It used to die with a segfault.
+        var (exit, output) = RunWithWayland(":199", "no-such-wayland-display", "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 1, $"exit code {exit}:\n{output}");
+        Assert.Contains("no display: the X display :199 cannot be opened", output);
     }
 
     [WindowFact]

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sudoku.Desktop.Hosting;
 using Sudoku.Desktop.Resources;
 using Sudoku.Platform.Audio;
 using Sudoku.Platform.Log;
@@ -11,7 +12,7 @@ namespace Sudoku.Desktop.Audio;
 /// that loops. Without an audio device (a machine with no sound card, a virtual display) it logs one
 /// warning and every call does nothing.
 /// </summary>
-internal sealed class RaylibAudio : IAudioPlayer, IDisposable
+internal sealed class RaylibAudio : IAudioOutput
 {
     private const int VoicesPerClip = 4;
 
@@ -42,10 +43,18 @@ internal sealed class RaylibAudio : IAudioPlayer, IDisposable
 
     public static RaylibAudio Open()
     {
-        // The one warning below says all there is to say when there is no device.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The one warning below says all there is to say when there is no device. (The level is not lowered
+        // for this: the search may run beside the window's start, whose warnings must still be seen.)
+        RaylibLog.QuietOnThisThread = true;
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        finally
+        {
+            RaylibLog.QuietOnThisThread = false;
+        }
+
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) DevLog.Warning("No audio device: the game runs without sound.");
         return new RaylibAudio(ready);

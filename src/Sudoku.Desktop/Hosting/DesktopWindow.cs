@@ -30,6 +30,12 @@ internal sealed class DesktopWindow : IDisposable
     private bool _quitRequested;
     private string? _screenshotName;
     private bool _pressedWhenSeen;
+    private WindowWaker? _waker;
+    private double _lastFrameAt = -1;
+    private bool _rested;
+
+    /// <summary>The longest rest: a still screen is drawn again at least this often (a date shown may turn).</summary>
+    public const double LongestRestSeconds = 10;
 
     private DesktopWindow(DesktopOptions options, string dataFolder)
     {
@@ -66,17 +72,11 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
         RaylibLog.Connect();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers offer no multisampled visual; a plain one is better than none.
-            DevLog.Warning("The window could not be opened with multisampling; trying without.");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(options.Width, options.Height, Title);
-        }
-
+        // No multisampling: everything drawn is textured quads whose edges the pictures smooth themselves, so
+        // it looked the same, and a software renderer spent half of each frame on it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        WindowStartGuard.Run(() => Raylib.InitWindow(options.Width, options.Height, Title), display);
         if (!Raylib.IsWindowReady())
         {
             DevLog.Error("The window could not be opened (is there a display?).");
@@ -86,7 +86,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
-        return new DesktopWindow(options, dataFolder) { _open = true, _clicks = X11ClickWatcher.TryOpen() };
+        return new DesktopWindow(options, dataFolder) { _open = true, _clicks = X11ClickWatcher.TryOpen(), _waker = WindowWaker.TryOpen() };
     }
 
     /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
@@ -154,9 +154,35 @@ internal sealed class DesktopWindow : IDisposable
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
             Raylib.EndDrawing();
             if (lastFrame) break;
+            if (!paused && !_fastClickPending && Script is not { Played: false } && content.RestSeconds is double rest) Rest(rest);
         }
 
         content.Quit();
+    }
+
+    /// <summary>
+    /// Nothing moves: no drawing until a window event comes (input, a resize, the window shown again) or
+    /// until <paramref name="seconds"/> have passed (the clock's next second, the next timed routine).
+    /// </summary>
+    private void Rest(double seconds)
+    {
+        if (seconds <= 0) return;
+        seconds = Math.Min(seconds, LongestRestSeconds);
+        if (_waker != null)
+        {
+            _waker.WakeAt(Environment.TickCount64 + (long)Math.Ceiling(seconds * 1000));
+            Raylib.EnableEventWaiting();
+            Raylib.PollInputEvents();
+            Raylib.DisableEventWaiting();
+            _waker.Cancel();
+        }
+        else
+        {
+            // No way to end the wait at a set time: short naps instead, each followed by a frame.
+            Raylib.WaitTime(Math.Min(seconds, 0.1));
+        }
+
+        _rested = true;
     }
 
     private Color LetterboxColor()
@@ -203,7 +229,12 @@ internal sealed class DesktopWindow : IDisposable
     private void GatherInput(CanvasFit fit)
     {
         _input.Clear();
-        _input.DeltaTime = Raylib.GetFrameTime();
+        // Measured here rather than taken from Raylib, whose frame time does not know about rests.
+        double now = Raylib.GetTime();
+        _input.DeltaTime = _lastFrameAt < 0 ? Raylib.GetFrameTime() : (float)(now - _lastFrameAt);
+        _lastFrameAt = now;
+        _input.Rested = _rested;
+        _rested = false;
         var mouse = Raylib.GetMousePosition();
         // The mouse comes in window units; the canvas is fitted in framebuffer pixels.
         int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
@@ -212,8 +243,11 @@ internal sealed class DesktopWindow : IDisposable
         _input.Pointer = fit.ToCanvas(pixel);
         _input.PointerOnCanvas = fit.Contains(pixel);
         _input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var moved = Raylib.GetMouseDelta();
+        _input.PointerMoved = moved.X != 0 || moved.Y != 0;
         _input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         _input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _input.Wheel = Raylib.GetMouseWheelMoveV();
         CatchFastClick();
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -295,6 +329,7 @@ internal sealed class DesktopWindow : IDisposable
         if (!_open) return;
         _open = false;
         _clicks?.Dispose();
+        _waker?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -23,6 +23,9 @@ internal sealed class EngineContent : IWindowContent
     private bool _pointerHeld;
     private Vector2 _lastPointer;
     private int _frameRate = -2;
+    private readonly IdleGate _idle = new();
+
+    public double? RestSeconds => _idle.RestSeconds;
 
     /// <param name="afterFrame">Called after each frame of the game (the audio feeds its music stream there).</param>
     public EngineContent(GameLoop loop, SceneRenderer renderer, SystemDeviceInfo device, Action? afterFrame = null)
@@ -57,6 +60,8 @@ internal sealed class EngineContent : IWindowContent
             _loop.Pointer.QueueUp(canvas);
         }
 
+        if (input.Wheel != Vector2.Zero && input.PointerOnCanvas) _loop.Pointer.QueueScroll(canvas, input.Wheel);
+
         foreach (var key in input.KeysPressed)
         {
             var k = KeyMap.ToKey(key);
@@ -69,8 +74,12 @@ internal sealed class EngineContent : IWindowContent
             if (k != Key.None) Input.QueueKey(k, false);
         }
 
-        _loop.Frame(Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
+        bool hadInput = input.PointerPressed || input.PointerReleased || input.KeysPressed.Count > 0 || input.KeysReleased.Count > 0
+                        || input.PointerMoved;
+        // After a rest the time is what was waited for (the clock's next second), and all of it counts.
+        _loop.Frame(input.Rested ? Math.Max(0f, input.DeltaTime) : Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
         _afterFrame?.Invoke();
+        _idle.AfterFrame(_loop, hadInput);
 
         // The game asks for its frame rate through the engine layer.
         if (Time.TargetFrameRate != _frameRate)

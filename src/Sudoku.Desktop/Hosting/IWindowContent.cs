@@ -6,6 +6,12 @@ internal interface IWindowContent
     /// <summary>Advances one frame with this frame's input (pointer in canvas units).</summary>
     void Update(WindowInput input);
 
+    /// <summary>
+    /// After <see cref="Update"/>: how long the window may stop drawing and wait for events (infinity: until
+    /// one comes); null to draw the next frame at once.
+    /// </summary>
+    double? RestSeconds { get; }
+
     /// <summary>Draws the current frame in window pixels, fitted by <paramref name="fit"/>.</summary>
     void Draw(CanvasFit fit, long frame);
 

@@ -13,11 +13,17 @@ internal sealed class WindowInput
 
     public bool PointerDown { get; set; }
 
+    /// <summary>The pointer moved since the previous frame.</summary>
+    public bool PointerMoved { get; set; }
+
     public bool PointerPressed { get; set; }
 
     public bool PointerReleased { get; set; }
 
     public bool BackPressed { get; set; }
+
+    /// <summary>The mouse wheel's turn this frame in notches (y positive away from the player).</summary>
+    public Vector2 Wheel { get; set; }
 
     /// <summary>Keys that went down this frame, in order.</summary>
     public List<KeyboardKey> KeysPressed { get; } = [];
@@ -28,9 +34,13 @@ internal sealed class WindowInput
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime { get; set; }
 
+    /// <summary>The window rested before this frame: <see cref="DeltaTime"/> is the rest, chosen, not a stall.</summary>
+    public bool Rested { get; set; }
+
     public void Clear()
     {
         PointerPressed = PointerReleased = BackPressed = false;
+        Wheel = Vector2.Zero;
         KeysPressed.Clear();
         KeysReleased.Clear();
     }

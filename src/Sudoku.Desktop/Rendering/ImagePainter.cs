@@ -13,6 +13,9 @@ internal sealed class ImagePainter
 {
     private readonly Vector2[] _fan = new Vector2[8];
 
+    /// <summary>The texture level the window's scale asks for (see <see cref="RaylibTexture.LevelFor"/>).</summary>
+    public int TextureLevel { get; set; }
+
     public void Paint(Image image, Rect rect, in Affine2D m, Raylib_cs.Color straight)
     {
         if (rect.Width == 0 || rect.Height == 0) return;
@@ -25,7 +28,7 @@ internal sealed class ImagePainter
         else
         {
             if (sprite.Handle is not RaylibTexture handle) return;
-            var t = handle.Get();
+            var t = handle.Get(TextureLevel);
             if (t.Id == 0) return;
             texture = t.Id;
             if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0) rect = Fit(rect, sprite.Width / sprite.Height);

@@ -20,6 +20,8 @@ internal sealed class SceneRenderer
     private readonly ImagePainter _images = new();
     private readonly DrawList _list = new();
     private readonly SubstituteLayout _boldLines = new();
+    private readonly List<RaylibTexture> _toPrepare = [];
+    private readonly List<(RaylibFont Font, int Size)> _fontsToPrepare = [];
     private RaylibFont? _defaultFont;
     private RaylibFont? _boldFont;
     private long _frame;
@@ -45,6 +47,8 @@ internal sealed class SceneRenderer
         _boldFont ??= _resources.LoadFont(BoldFontPath) as RaylibFont;
         _list.Build(canvas);
         DrawnGraphics = _list.Count;
+        _images.TextureLevel = RaylibTexture.LevelFor(fit.Scale);
+        PrepareTextures(_images.TextureLevel, fit);
 
         Rlgl.DrawRenderBatchActive();
         // Mirrored nodes (negative scale) turn their quads over; they must still be drawn.
@@ -83,6 +87,44 @@ internal sealed class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         foreach (var font in _resources.LoadedFonts) font.Trim(frame);
+    }
+
+    /// <summary>
+    /// Decodes the pictures and rasterises the font sizes this frame shows for the first time (or finer than
+    /// before) all at once, on worker threads; only their uploads are left to this thread.
+    /// </summary>
+    private void PrepareTextures(int level, CanvasFit fit)
+    {
+        _toPrepare.Clear();
+        _fontsToPrepare.Clear();
+        for (int i = 0; i < _list.Count; i++)
+        {
+            var item = _list[i];
+            if (item.Graphic is Image { Sprite.Handle: RaylibTexture texture })
+            {
+                if (texture.Needs(level) && !_toPrepare.Contains(texture)) _toPrepare.Add(texture);
+            }
+            else if (item.Graphic is Text text && DrawingFont(text) is { } font && text.FontSize > 0)
+            {
+                // The same em size the text painter asks its font for.
+                float scale = Affine2D.Scaling(fit.Scale, fit.Scale).Then(FromMatrix(item.World)).UniformScale;
+                if (font.MissingAtlas(text.FontSize * scale) is int size && !_fontsToPrepare.Contains((font, size)))
+                    _fontsToPrepare.Add((font, size));
+            }
+        }
+
+        if (_toPrepare.Count + _fontsToPrepare.Count == 0) return;
+        var glyphs = new RaylibFont.RasterisedGlyphs?[_fontsToPrepare.Count];
+        int textures = _toPrepare.Count;
+        Parallel.For(0, textures + glyphs.Length, i =>
+        {
+            if (i < textures) _toPrepare[i].Prepare(level);
+            else glyphs[i - textures] = _fontsToPrepare[i - textures].Font.RasteriseGlyphs(_fontsToPrepare[i - textures].Size);
+        });
+        for (int i = 0; i < glyphs.Length; i++) _fontsToPrepare[i].Font.Adopt(_fontsToPrepare[i].Size, glyphs[i]);
+        NativeHeap.Trim();
+        _toPrepare.Clear();
+        _fontsToPrepare.Clear();
     }
 
     /// <summary>Limits drawing to a canvas rectangle (y up), in framebuffer pixels.</summary>

@@ -114,41 +114,108 @@ internal sealed class RaylibFont : IFont
         _atlases.Clear();
     }
 
-    private unsafe GlyphAtlas? Rasterise(int pixelSize)
+    /// <summary>
+    /// The atlas size a text of em <paramref name="emPixels"/> is drawn from, when that atlas is still to be
+    /// made (null when it exists, or when every atlas is about to be made again with new characters).
+    /// </summary>
+    public int? MissingAtlas(float emPixels)
     {
-        var font = Raylib.LoadFontEx(FilePath, pixelSize, _codepoints, _codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (_grown) return null;
+        int pixelSize = Math.Clamp((int)MathF.Round(emPixels * (_info.Ascent + _info.Descent)), 1, MaxAtlasPixels);
+        return _atlases.ContainsKey(pixelSize) ? null : pixelSize;
+    }
+
+    /// <summary>The glyphs of one size, rasterised and premultiplied, waiting for their upload.</summary>
+    public sealed class RasterisedGlyphs
+    {
+        internal Image Atlas;
+        internal Dictionary<int, int> Index = [];
+        internal Rectangle[] Recs = [];
+        internal int[] OffsetX = [];
+        internal int[] OffsetY = [];
+    }
+
+    private byte[]? _fileBytes;
+
+    /// <summary>Rasterises one size without the GPU (safe on a worker thread); null when it cannot be done.</summary>
+    public unsafe RasterisedGlyphs? RasteriseGlyphs(int pixelSize)
+    {
+        byte[] file;
+        lock (_info)
+        {
+            try
+            {
+                file = _fileBytes ??= File.ReadAllBytes(FilePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+
+        int[] codepoints = _codepoints;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, pixelSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
+        var result = new RasterisedGlyphs
+        {
+            Recs = new Rectangle[codepoints.Length],
+            OffsetX = new int[codepoints.Length],
+            OffsetY = new int[codepoints.Length],
+            Index = new Dictionary<int, int>(codepoints.Length),
+        };
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            result.Index[glyphs[i].Value] = i;
+            result.Recs[i] = recs[i];
+            result.OffsetX[i] = glyphs[i].OffsetX;
+            result.OffsetY[i] = glyphs[i].OffsetY;
+        }
+
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        Raylib.MemFree(recs);
+        if (!Raylib.IsImageValid(atlas)) return null;
+        // Premultiply the coverage atlas like every other texture, so one blend mode draws everything.
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        result.Atlas = atlas;
+        return result;
+    }
+
+    /// <summary>Uploads glyphs rasterised by <see cref="RasteriseGlyphs"/> as the atlas of their size (render thread).</summary>
+    public void Adopt(int pixelSize, RasterisedGlyphs? glyphs) => _atlases[pixelSize] = Upload(pixelSize, glyphs);
+
+    /// <summary>Raylib's own padding between glyphs in an atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    private GlyphAtlas? Rasterise(int pixelSize) => Upload(pixelSize, RasteriseGlyphs(pixelSize));
+
+    private GlyphAtlas? Upload(int pixelSize, RasterisedGlyphs? glyphs)
+    {
+        if (glyphs == null)
         {
             DevLog.Warning("Font could not be rasterised: " + FilePath);
             return null;
         }
 
-        int count = font.GlyphCount;
-        var index = new Dictionary<int, int>(count);
-        var recs = new Rectangle[count];
-        var offsetX = new int[count];
-        var offsetY = new int[count];
-        for (int i = 0; i < count; i++)
+        var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+        Raylib.UnloadImage(glyphs.Atlas);
+        glyphs.Atlas = default;
+        if (texture.Id == 0)
         {
-            index[font.Glyphs[i].Value] = i;
-            recs[i] = font.Recs[i];
-            offsetX[i] = font.Glyphs[i].OffsetX;
-            offsetY[i] = font.Glyphs[i].OffsetY;
+            DevLog.Warning("Font could not be rasterised: " + FilePath);
+            return null;
         }
 
-        // Premultiply the coverage atlas like every other texture, so one blend mode draws everything.
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.UnloadFont(font);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-
         float box = _info.Ascent + _info.Descent;
         int ascent = (int)(_info.Ascent / box * pixelSize);
-        return new GlyphAtlas(pixelSize, pixelSize / box, ascent, texture, index, recs, offsetX, offsetY);
+        return new GlyphAtlas(pixelSize, pixelSize / box, ascent, texture, glyphs.Index, glyphs.Recs, glyphs.OffsetX, glyphs.OffsetY);
     }
 
     /// <summary>The characters every font is rasterised with: Latin letters of the languages we ship, common

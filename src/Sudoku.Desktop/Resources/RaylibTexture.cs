@@ -7,11 +7,25 @@ namespace Sudoku.Desktop.Resources;
 /// The texture behind a sprite, uploaded on first draw so that loading whole sprite folders at start-up
 /// costs only a header read per file. Pixels are premultiplied by alpha on upload, so that filtering and
 /// mipmaps never bleed the colour of transparent pixels into edges.
+/// <para>
+/// The pictures are made at twice the layout size, which is more than a window shows unless it is about
+/// twice the canvas's size: each texture is kept at the coarsest level (the file halved
+/// <see cref="Level"/> times) that still has at least one texel per window pixel at the canvas's scale,
+/// and is loaded again finer when the window grows past it. Decoding, scaling and the mipmaps are done on
+/// worker threads (<see cref="Prepare"/>, all pictures a frame needs at once); only the upload is left
+/// to the render thread.
+/// </para>
 /// </summary>
 internal sealed class RaylibTexture
 {
+    /// <summary>The coarsest level used: an eighth of the file's size.</summary>
+    public const int MaxLevel = 3;
+
     private Texture2D _texture;
     private bool _tried;
+    private Image _decoded;
+    private bool _hasDecoded;
+    private int _decodedLevel;
 
     public RaylibTexture(string filePath, int pixelWidth, int pixelHeight)
     {
@@ -26,33 +40,101 @@ internal sealed class RaylibTexture
 
     public int PixelHeight { get; }
 
-    /// <summary>The GPU texture, or one with id 0 when the file cannot be decoded (warned once).</summary>
-    public Texture2D Get()
+    /// <summary>How many times the file was halved for the texture held now (-1: none held).</summary>
+    public int Level { get; private set; } = -1;
+
+    /// <summary>The texture's own size in texels (0 when none is held).</summary>
+    public int Width => _texture.Width;
+
+    public int Height => _texture.Height;
+
+    /// <summary>
+    /// The level for a window that draws <paramref name="pixelsPerUnit"/> pixels per layout unit, for
+    /// pictures made at <paramref name="texelsPerUnit"/> texels per unit: the most halvings that keep at
+    /// least one texel per pixel.
+    /// </summary>
+    public static int LevelFor(float pixelsPerUnit, float texelsPerUnit = 2f)
     {
-        if (_tried) return _texture;
-        _tried = true;
+        if (!(pixelsPerUnit > 0)) return 0;
+        int level = 0;
+        while (level < MaxLevel && texelsPerUnit / (1 << (level + 1)) >= pixelsPerUnit) level++;
+        return level;
+    }
+
+    /// <summary>Whether <see cref="Get"/> at <paramref name="level"/> would load (first use, or a finer level wanted).</summary>
+    public bool Needs(int level) => !_tried || (Level > level && _texture.Id != 0);
+
+    /// <summary>The GPU texture at <paramref name="level"/> or finer, or one with id 0 when the file cannot be decoded (warned once).</summary>
+    public Texture2D Get(int level = 0)
+    {
+        if (!Needs(level)) return _texture;
+        if (!_hasDecoded || _decodedLevel > level) Decode(level);
+        Upload();
+        return _texture;
+    }
+
+    /// <summary>Decodes the picture for <paramref name="level"/> ahead of its upload (safe on a worker thread).</summary>
+    public void Prepare(int level) => Decode(level);
+
+    /// <summary>Reads the file and makes the picture of <paramref name="level"/> with its mipmaps; no GPU work.</summary>
+    private void Decode(int level)
+    {
+        if (_hasDecoded)
+        {
+            Raylib.UnloadImage(_decoded);
+            _hasDecoded = false;
+        }
+
         var image = Raylib.LoadImage(FilePath);
         if (!Raylib.IsImageValid(image))
         {
-            DevLog.Warning("Picture could not be decoded: " + FilePath);
-            return _texture;
+            _decoded = default;
+            _decodedLevel = level;
+            _hasDecoded = true;  // nothing to upload: the warning is given there
+            return;
         }
 
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
-        _texture = Raylib.LoadTextureFromImage(image);
+        // Halvings and mipmaps average 2 x 2 blocks of premultiplied texels, as the GPU's own mipmaps do
+        // (Raylib's resize takes its input for straight alpha and would brighten every edge).
+        image = PremultipliedMipChain.Make(image, level);
+        _decoded = image;
+        _decodedLevel = level;
+        _hasDecoded = true;
+    }
+
+    private void Upload()
+    {
+        _tried = true;
+        var image = _decoded;
+        int level = _decodedLevel;
+        _hasDecoded = false;
+        _decoded = default;
+        if (!Raylib.IsImageValid(image))
+        {
+            DevLog.Warning("Picture could not be decoded: " + FilePath);
+            return;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (_texture.Id == 0) return _texture;
-        Raylib.GenTextureMipmaps(ref _texture);
+        if (texture.Id == 0) return;
+        if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+        _texture = texture;
+        Level = level;
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
-        return _texture;
     }
 
     public void Unload()
     {
         if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+        if (_hasDecoded) Raylib.UnloadImage(_decoded);
+        _hasDecoded = false;
+        _decoded = default;
         _texture = default;
         _tried = false;
+        Level = -1;
     }
 }

@@ -47,6 +47,9 @@ internal sealed class ScriptPlayer
     /// <summary>A step failed; the window has been asked to close.</summary>
     public bool Failed { get; private set; }
 
+    /// <summary>Nothing is left to play: the script ended (the window stays open), asked to quit or failed.</summary>
+    public bool Played => Finished || _endLogged;
+
     /// <summary>The script asked to quit or failed: nothing more is played.</summary>
     public bool Finished { get; private set; }
 

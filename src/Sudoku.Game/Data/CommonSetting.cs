@@ -31,6 +31,18 @@ public sealed class CommonSetting
     public bool HideTimer;
     public int ThemeIndex;
 
+    /// <summary>
+    /// The language the player chose: a language folder's name ("English", "German", "French"), or empty
+    /// (also when a record from before the choice lacks it) to follow the system's language.
+    /// </summary>
+    public string? Language;
+
+    /// <summary>
+    /// Whether the clock keeps running while the window has no focus. Stored the negative way round so that
+    /// both a new record and one written before the setting existed stop the clock (the setting's default).
+    /// </summary>
+    public bool RunClockWithoutFocus;
+
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -52,6 +64,8 @@ public sealed class CommonSetting
         DisplayDigitalCount = true;
         HideTimer = false;
         ThemeIndex = 0;
+        Language = "";
+        RunClockWithoutFocus = false;
     }
 
     private static CommonSetting CreateNew()

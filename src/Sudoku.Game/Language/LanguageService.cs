@@ -8,9 +8,10 @@ using Sudoku.Platform.UI;
 namespace Sudoku.Game.Language;
 
 /// <summary>
-/// The texts the player reads, in one language chosen when the service is created: the device language
-/// when the language list offers it, else the list's "Default", else English. Texts are looked up by file
-/// (group) and key; a missing file or key logs a warning and gives the caller's fallback.
+/// The texts the player reads, in one language chosen when the service is created: the language chosen in
+/// the settings when the list offers it, else the device language when the list offers it, else the list's
+/// "Default", else English. The settings may change it later (<see cref="Choose"/>). Texts are looked up by
+/// file (group) and key; a missing file or key logs a warning and gives the caller's fallback.
 /// </summary>
 public sealed class LanguageService
 {
@@ -22,22 +23,21 @@ public sealed class LanguageService
     private static LanguageService? _instance;
     private LanguageInfo _language = new(LanguageInfo.English.Name);
 
+    /// <summary>The list's "Default" entry, or English.</summary>
+    private readonly LanguageInfo _listDefault = LanguageInfo.English;
+
     private LanguageService()
     {
         Languages.Add(LanguageInfo.English);
-        var chosen = LanguageInfo.English;
         foreach (var (key, name) in ReadConfig())
         {
             var info = new LanguageInfo(name);
             Languages.Add(info);
             LanguageNames.Add(name);
-            if (key == DefaultKey) chosen = info;
+            if (key == DefaultKey) _listDefault = info;
         }
 
-        string device = CurrentLanguage.Language;
-        foreach (var info in Languages)
-            if (info.Name == device) chosen = info;
-        Language = chosen;
+        Language = LanguageFor(ChoiceInSettings());
     }
 
     public static LanguageService Instance => _instance ??= new LanguageService();
@@ -73,6 +73,43 @@ public sealed class LanguageService
     }
 
     public bool HasLanguage(LanguageInfo language) => Languages.Contains(language);
+
+    /// <summary>
+    /// The language a choice of the settings stands for: the named language when the list offers it; for an
+    /// empty choice (follow the system), or one the list does not offer (warning logged), the device language
+    /// when the list offers it, else the list's "Default".
+    /// </summary>
+    public LanguageInfo LanguageFor(string? choice)
+    {
+        if (!string.IsNullOrEmpty(choice))
+        {
+            var named = new LanguageInfo(choice);
+            if (HasLanguage(named)) return named;
+            DevLog.Warning("The chosen language is not offered; the system's is used: " + choice);
+        }
+
+        var chosen = _listDefault;
+        string device = CurrentLanguage.Language;
+        foreach (var info in Languages)
+            if (info.Name == device) chosen = info;
+        return chosen;
+    }
+
+    /// <summary>
+    /// Switches to the language a choice of the settings stands for (<see cref="LanguageFor"/>) and loads its
+    /// files; false, and nothing reloaded, when that is the language already shown.
+    /// </summary>
+    public bool Choose(string? choice)
+    {
+        var target = LanguageFor(choice);
+        if (target.Equals(_language)) return false;
+        Language = target;
+        return true;
+    }
+
+    /// <summary>The settings' choice; none before a store exists (tools that only read texts).</summary>
+    private static string ChoiceInSettings() =>
+        Services.HasStore ? Data.CommonSetting.Instance.Language ?? "" : "";
 
     /// <summary>The text of <paramref name="key"/> in <paramref name="group"/>, formatted with <paramref name="args"/>
     /// when there are any; the fallback, unformatted, when the group or key is missing.</summary>

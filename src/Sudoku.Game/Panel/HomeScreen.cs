@@ -1,3 +1,4 @@
+using Sudoku.Platform;
 using System.Collections;
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
@@ -19,7 +20,7 @@ namespace Sudoku.Game.Panel;
 /// is in progress, shows the loading overlay while the puzzle service generates on its worker, fills the
 /// current-game record and loads the scene "Main".
 /// </summary>
-public sealed class HomeScreen : Component
+public sealed class HomeScreen : Component, IRestAware
 {
     public const string BackKey = "HomeScreen";
 
@@ -44,7 +45,11 @@ public sealed class HomeScreen : Component
     /// <summary>True from the confirmed new-game choice until the scene changes: a second choice is ignored.</summary>
     private bool _starting;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
+    }
 
     /// <summary>
     /// The name of a stored game in the resume tip: its difficulty for a classic 9×9 game, the variants list's
@@ -107,6 +112,9 @@ public sealed class HomeScreen : Component
     }
 
     /// <summary>Ctrl+V on the menu itself (no panel over it) opens the puzzle entry with the clipboard's puzzle.</summary>
+    /// <summary>Every frame while the daily button waits for its time answer; otherwise only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => _dailyAsking ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (_dailyAsking) CheckDailyAnswer();

@@ -20,6 +20,7 @@ public sealed partial class PlayScreen
 
     private void HandleKeyboard()
     {
+        if (HandleDesktopKeys()) return;
         if (!BoardTakesKeys()) return;
         if (HandleClipboardKeys()) return;
 

@@ -18,7 +18,7 @@ namespace Sudoku.Game.Panel;
 /// game record and drives the game on it. This part holds the set-up and the board view; the other parts
 /// of the class hold digit entry, notes, hints and the clock, the win flow and the keyboard.
 /// </summary>
-public sealed partial class PlayScreen : Component
+public sealed partial class PlayScreen : Component, IRestAware
 {
     public const string BackKeyName = "PlayScreen";
     public const string SpriteFolder = "GamePlay";
@@ -151,6 +151,21 @@ public sealed partial class PlayScreen : Component
     {
         BackKeyManager.Rescind(BackKeyName);
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Keys come with input; the clock needs a frame when its next second is due (a hair after, so that the
+    /// second has surely passed), the win countdown every frame.
+    /// </summary>
+    double IRestAware.SecondsUntilNextFrame
+    {
+        get
+        {
+            if (GameOverAndWin) return 0;
+            if (!Data.StartCalcTime || Data.GameState is GameState.Win or GameState.LevelClear || Time.TimeScale <= 0)
+                return double.PositiveInfinity;
+            return Math.Max(0, (1f - deltaTime) / Time.TimeScale) + 0.002;
+        }
     }
 
     protected override void Update()

@@ -20,7 +20,7 @@ namespace Sudoku.Game.Panel;
 /// generated one; otherwise a message says why, and the board stays as it was typed. What is typed on
 /// each board size is kept for the run, also when the panel is closed.
 /// </summary>
-public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
+public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 {
     public const string BackKey = "PuzzleEntryPanel";
 
@@ -92,6 +92,9 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>
         RegisterBackKey(_ => OnClose());
         SelectSide(_lastSide, keepMessage: false);
     }
+
+    /// <summary>Every frame while a check runs (its answer is looked for); otherwise only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => Checking ? 0 : double.PositiveInfinity;
 
     protected override void Update()
     {

@@ -1,16 +1,20 @@
 using System.Numerics;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
+using Sudoku.Game.Language;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
+using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Panel;
 
 /// <summary>
-/// The on/off settings (music, sound and six play aids) and the links to the terms and privacy texts.
-/// Every press saves the settings record; closing over a running game lets its clock run again.
+/// The on/off settings (music, sound, six play aids and the clock's pause without focus), the language and
+/// the links to the terms and privacy texts. Every press saves the settings record; closing over a running
+/// game lets its clock run again. A new language builds the open screen again in it, keeping the game, with
+/// this panel open over it where its list was.
 /// </summary>
 public sealed class SettingPanel : ShellPanel<SettingPanel>
 {
@@ -24,8 +28,14 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     /// <summary>Top edge of the scrolling list on long screens (it sits lower under the higher top bar).</summary>
     public const float ViewRectTopLong = -60f;
 
+    /// <summary>Button index of the first language entry; entry i of <see cref="LanguageChoice.All"/> has index LanguageIndex + i.</summary>
+    public const int LanguageIndex = 21;
+
     /// <summary>The toggle buttons; entry k − 1 belongs to the setting of value k.</summary>
     public List<Button> ButtonList = [];
+
+    /// <summary>The check marks of the language entries, in the order of <see cref="LanguageChoice.All"/>.</summary>
+    public List<Image> LanguageMarks = [];
 
     public Node? TopRect;
 
@@ -50,11 +60,38 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
 
     public void Show()
     {
-        Node.SetActive(true);
-        for (int k = 1; k <= ButtonList.Count; k++) Refresh(k);
+        ShowValues();
         RequestNativeAd();
         RegisterBackKey(_ => OnButtonClick(0));
     }
+
+    /// <summary>Every toggle's picture and the language mark from the record.</summary>
+    internal void ShowValues()
+    {
+        Node.SetActive(true);
+        for (int k = 1; k <= ButtonList.Count; k++) Refresh(k);
+        RefreshLanguage();
+    }
+
+    /// <summary>The check mark on the chosen language's entry only.</summary>
+    public void RefreshLanguage()
+    {
+        int chosen = LanguageChoice.IndexOf(CommonSetting.Instance.Language);
+        for (int i = 0; i < LanguageMarks.Count; i++) LanguageMarks[i].Node.SetActive(i == chosen);
+    }
+
+    /// <summary>How far the list is scrolled (layout units from its top).</summary>
+    public float ListOffset
+    {
+        get => ListContent()?.AnchoredPosition.Y ?? 0f;
+        set
+        {
+            var content = ListContent();
+            if (content != null) content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Max(0f, value) };
+        }
+    }
+
+    private Node? ListContent() => ViewRect?.GetComponent<ScrollRect>()?.Content;
 
     /// <summary>Shows the picture of toggle <paramref name="k"/> from the record; for music, starts or pauses it.</summary>
     public void Refresh(int k)
@@ -76,7 +113,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
                 Hide();
                 setting.Save();
                 return;
-            case >= 1 and <= 8:
+            case >= 1 and <= (int)SettingType.PauseOnFocusLoss:
                 var type = (SettingType)index;
                 Set(type, !IsOn(type));
                 ApplyToPlayScreen(type);
@@ -94,6 +131,9 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
                 PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
                 setting.Save();
                 return;
+            case >= LanguageIndex when index < LanguageIndex + LanguageChoice.All.Count:
+                ChooseLanguage(LanguageChoice.All[index - LanguageIndex]);
+                return;
             default:
                 return;
         }
@@ -105,6 +145,22 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         RescindBackKey();
         Node.Destroy();
         if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
+    }
+
+    /// <summary>
+    /// Stores the choice and shows it; when it changes the language shown, every text of the open screen is
+    /// made again in it by building the screen again from the records (the game is kept), and this panel
+    /// opens again over it at the same place of its list.
+    /// </summary>
+    private void ChooseLanguage(LanguageChoice choice)
+    {
+        var setting = CommonSetting.Instance;
+        setting.Language = choice.Name;
+        setting.Save();
+        RefreshLanguage();
+        if (!LanguageService.Instance.Choose(choice.Name)) return;
+        DevLog.Info("Language changed to " + LanguageService.Instance.Language.Name);
+        SettingPanelReopen.RebuildUnder(this);
     }
 
     /// <summary>No advertisement to show: the slot goes and the entries below it move up into its place.</summary>
@@ -129,6 +185,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             SettingType.DisplayDigitalCount => s.DisplayDigitalCount,
             SettingType.EditAlertShow => s.EditAlertShow,
             SettingType.HideTimer => s.HideTimer,
+            SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
             _ => false,
         };
     }
@@ -146,6 +203,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.DisplayDigitalCount: s.DisplayDigitalCount = on; break;
             case SettingType.EditAlertShow: s.EditAlertShow = on; break;
             case SettingType.HideTimer: s.HideTimer = on; break;
+            case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
         }
     }
 

@@ -10,7 +10,7 @@ namespace Sudoku.Game.Util;
 /// it when it closes; a release of the back key calls only the top handler. Each entry carries the game-time
 /// scale to apply while it is on top, so a panel can freeze game time under itself.
 /// </summary>
-public sealed class BackKeyManager : Component
+public sealed class BackKeyManager : Component, IRestAware
 {
     public const string DefaultNamePrefix = "DefaultName";
 
@@ -98,6 +98,9 @@ public sealed class BackKeyManager : Component
     {
         if (Stack.Count > 0) Time.TimeScale = Stack[^1].TimeScale;
     }
+
+    /// <summary>Only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void Update()
     {

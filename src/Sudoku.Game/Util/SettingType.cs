@@ -11,4 +11,7 @@ public enum SettingType
     DisplayDigitalCount = 6,
     EditAlertShow = 7,
     HideTimer = 8,
+
+    /// <summary>The clock stops while the window has no focus (stored as its opposite, <c>RunClockWithoutFocus</c>).</summary>
+    PauseOnFocusLoss = 9,
 }

@@ -20,7 +20,7 @@ namespace Sudoku.Game.Util;
 /// a minute; that time then becomes the record's newest one. Lives in the boot scene for the whole run.
 /// </para>
 /// </summary>
-public sealed class TimeManager : Component
+public sealed class TimeManager : Component, IRestAware
 {
     /// <summary>Prefix of the stored puzzle of a day; the date follows as yyyyMMdd.</summary>
     public const string DailyEntryPrefix = "DailyChallenge/";
@@ -302,6 +302,11 @@ public sealed class TimeManager : Component
         DevLog.Info("Network time confirmed: " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         PruneDailyResults(now);
     }
+
+    /// <summary>While a sync is under way its watch runs out at a known time; otherwise nothing is timed here.</summary>
+    double IRestAware.SecondsUntilNextFrame =>
+        !startSync || SyncComplete ? double.PositiveInfinity
+        : Time.TimeScale > 0 ? Math.Max(0, (SyncWatchSeconds - syncWaitTime) / Time.TimeScale) : double.PositiveInfinity;
 
     protected override void Update()
     {

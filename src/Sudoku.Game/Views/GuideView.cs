@@ -10,7 +10,7 @@ namespace Sudoku.Game.Views;
 public static class GuideView
 {
     public const string RootName = "GuidePanel";
-    private static readonly Vector2 Size = new(610f, 560f);
+    private static readonly Vector2 Size = new(610f, 700f);
 
     public const string DesignedKeys =
         "Click a cell, then a digit.\n" +
@@ -20,7 +20,10 @@ public static class GuideView
         "A  fill every empty cell with its notes\n" +
         "Delete, Backspace  erase the cell\n" +
         "H  hint\n" +
-        "Esc  back";
+        "Esc  back\n" +
+        "F1  help\n" +
+        "Ctrl+N  new game of this kind\n" +
+        "Ctrl+Q  quit (the game is saved)";
 
     public static GuidePanel Build(Node parent)
     {
@@ -32,11 +35,12 @@ public static class GuideView
         node.AddComponent<Button>().OnClick += panel.OnClick;
 
         var ink = ViewKit.PanelInk;
-        panel.GameStatusText = ViewKit.Label(node, "GameStatusText", "", new Vector2(0f, 220f), new Vector2(540f, 60f), 36f, ink, bold: true);
-        var keys = ViewKit.Label(node, "Keys", UiText.Static("GuidePanel.Keys", DesignedKeys), new Vector2(0f, -20f),
-            new Vector2(540f, 380f), 26f, ink, alignment: TextAnchor.MiddleLeft);
+        panel.GameStatusText = ViewKit.Label(node, "GameStatusText", "", new Vector2(0f, 290f), new Vector2(540f, 60f), 36f, ink, bold: true);
+        var keys = ViewKit.Label(node, "Keys", UiText.Static("GuidePanel.Keys", DesignedKeys), new Vector2(0f, -5f),
+            new Vector2(540f, 490f), 26f, ink, alignment: TextAnchor.MiddleLeft);
         keys.LineSpacing = 1.15f;
-        ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -240f),
+        keys.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 20f; });
+        ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -300f),
             new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[ViewKit.Theme == 2 ? 2 : 0]);
         node.SetActive(false);
         return panel;

@@ -48,7 +48,7 @@ public static class HelpView
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
          "Keys: 1–9 place a digit, arrows move, N notes, A fill in all notes, H hint, Delete or Backspace erase, " +
-         "Escape goes back."),
+         "Escape goes back, F1 help, Ctrl+N a new game, Ctrl+Q quits."),
     ];
 
     public static HelpPanel Build()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -135,10 +136,13 @@ public static class PlayScreenView
     }
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
-    private sealed class ThemeTint : Component
+    private sealed class ThemeTint : Component, IRestAware
     {
         public Text? Caption;
         private int _theme = -1;
+
+        /// <summary>The theme changes only on a tap in the themes panel, a frame that runs anyway.</summary>
+        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
         protected override void LateUpdate()
         {
@@ -235,12 +239,15 @@ public static class PlayScreenView
     }
 
     /// <summary>Shows the empty error places while the errors are counted by icons, in the theme's look.</summary>
-    private sealed class EmptyErrorSlots : Component
+    private sealed class EmptyErrorSlots : Component, IRestAware
     {
         public PlayScreen? Screen;
         public Node? Slots;
         public List<Image> Dots = [];
         private int _theme = -1;
+
+        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
         protected override void LateUpdate()
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Language;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
@@ -8,8 +9,10 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The settings panel, top to bottom: the top bar with the close button and the title, then a scrolling
-/// list: the sound group (music, sound), the advertisement slot, the play aids (six toggles) and the
-/// about group (terms of use in the game, terms of service and privacy policy on the web).
+/// list: the sound group (music, sound), the advertisement slot, the play aids (six toggles and the clock's
+/// pause without focus), the language group (as the system, or one of the three languages, a check mark on
+/// the chosen one) and the about group (terms of use in the game, terms of service and privacy policy on the
+/// web).
 /// </summary>
 public static class SettingView
 {
@@ -39,6 +42,7 @@ public static class SettingView
         (SettingType.DisplayDigitalCount, "Setting.DisplayDigitalCount", "Show how many of each digit are left"),
         (SettingType.EditAlertShow, "Setting.EditAlertShow", "Highlight notes of the selected digit"),
         (SettingType.HideTimer, "Setting.HideTimer", "Hide the timer"),
+        (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
     ];
 
     static readonly (int Index, string Key, string Text)[] AboutRows =
@@ -72,6 +76,9 @@ public static class SettingView
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
+
+        y = Header(content, "Setting.LanguageGroup", "Language", y, panel);
+        for (int i = 0; i < LanguageChoice.All.Count; i++) y = LanguageRow(content, panel, i, y);
 
         y = Header(content, "Setting.AboutGroup", "About", y, panel);
         foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
@@ -118,6 +125,22 @@ public static class SettingView
         button.OnClick += () => panel.OnButtonClick(index);
         panel.ButtonList.Add(button);
         if (below) panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>One language to choose: its name (in that language itself), a check mark when it is the chosen one.</summary>
+    static float LanguageRow(Node content, SettingPanel panel, int choice, float y)
+    {
+        int index = SettingPanel.LanguageIndex + choice;
+        var row = Card(content, "Language" + index, y);
+        Caption(row, LanguageChoice.All[choice].Caption());
+        var mark = ViewKit.UiImage(row, "Check", "icon_check", Vector2.Zero, new Vector2(44f, 44f), ViewKit.Accent);
+        mark.Node.Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(44f, 44f), anchor: new Vector2(1f, 0.5f));
+        mark.RaycastTarget = false;
+        panel.LanguageMarks.Add(mark);
+        var button = row.AddComponent<Button>();
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
 

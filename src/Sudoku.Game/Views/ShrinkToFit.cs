@@ -1,3 +1,4 @@
+using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -9,7 +10,7 @@ namespace Sudoku.Game.Views;
 /// the node's height (and, for a one-line text, the line fits its width). Dialog messages and button captions
 /// differ much in length between languages.
 /// </summary>
-public sealed class ShrinkToFit : Component
+public sealed class ShrinkToFit : Component, IRestAware
 {
     public float FontSize = 32f;
     public float MinFontSize = 22f;
@@ -21,6 +22,9 @@ public sealed class ShrinkToFit : Component
     protected override void Awake() => _text = Node.GetComponent<Text>();
 
     protected override void Start() => Fit();
+
+    /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void LateUpdate() => Fit();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
@@ -159,11 +160,14 @@ public static class StatisticsView
     }
 
     /// <summary>Tints a tab's picture while it shows the "not chosen" sprite.</summary>
-    private sealed class TabTint : Component
+    private sealed class TabTint : Component, IRestAware
     {
         public Image? Image;
         public Sprite? Off;
         public Color OffTint = Color.White;
+
+        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
         protected override void LateUpdate()
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 
 namespace Sudoku.Game.Views;
@@ -8,13 +9,16 @@ namespace Sudoku.Game.Views;
 /// between them, the whole column centred in the node; a hidden child leaves no hole. It arranges again
 /// in the frame in which a child is shown or hidden.
 /// </summary>
-public sealed class VerticalStack : Component
+public sealed class VerticalStack : Component, IRestAware
 {
     public float Spacing = 16f;
 
     private long _arrangedPattern = -1;
 
     protected override void Start() => Arrange();
+
+    /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void LateUpdate()
     {

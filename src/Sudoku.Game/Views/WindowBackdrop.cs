@@ -19,8 +19,20 @@ public static class WindowBackdrop
         Color.FromHex("#111517"),
     ];
 
-    /// <summary>The veils made so far; destroyed ones are dropped when the colour is next asked for.</summary>
-    private static readonly List<Image> Veils = [];
+    /// <summary>
+    /// The veils made so far, held weakly: a destroyed screen's veils must not keep the screen alive. Gone and
+    /// destroyed ones are dropped whenever a veil is added and whenever the colour is asked for.
+    /// </summary>
+    private static readonly List<WeakReference<Image>> Veils = [];
+
+    /// <summary>How many veils are tracked now (for tests).</summary>
+    internal static int TrackedCount
+    {
+        get
+        {
+            lock (Veils) return Veils.Count;
+        }
+    }
 
     /// <summary>The backdrop of the theme chosen now, darkened by every veil on screen; it follows on the next frame.</summary>
     public static Color Current
@@ -30,15 +42,10 @@ public static class WindowBackdrop
             var c = ToneList[Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, ToneList.Length - 1)];
             lock (Veils)
             {
+                Prune();
                 for (int i = Veils.Count - 1; i >= 0; i--)
                 {
-                    var veil = Veils[i];
-                    if (veil.IsDestroyed || veil.Node.IsDestroyed)
-                    {
-                        Veils.RemoveAt(i);
-                        continue;
-                    }
-                    if (!veil.IsActiveAndEnabled) continue;
+                    if (!Veils[i].TryGetTarget(out var veil) || !veil.IsActiveAndEnabled) continue;
                     var v = veil.EffectiveColor;
                     c = Color.Lerp(c, v.WithAlpha(1f), v.A);
                 }
@@ -50,6 +57,13 @@ public static class WindowBackdrop
     /// <summary>Lets <paramref name="veil"/> darken the bars whenever it is shown.</summary>
     public static void Track(Image veil)
     {
-        lock (Veils) Veils.Add(veil);
+        lock (Veils)
+        {
+            Prune();
+            Veils.Add(new WeakReference<Image>(veil));
+        }
     }
+
+    private static void Prune() =>
+        Veils.RemoveAll(r => !r.TryGetTarget(out var veil) || veil.IsDestroyed || veil.Node.IsDestroyed);
 }

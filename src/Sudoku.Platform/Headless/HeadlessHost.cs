@@ -212,6 +212,32 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Keys held together, pressed in order and released in reverse (Ctrl+N), over two frames.</summary>
+    public void PressChord(params Key[] keys)
+    {
+        foreach (var key in keys) InputState.QueueKey(key, true);
+        Step();
+        for (int i = keys.Length - 1; i >= 0; i--) InputState.QueueKey(keys[i], false);
+        Step();
+    }
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the player) at a canvas position, then one frame.</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        Loop.Pointer.QueueScroll(at, new Vector2(0f, notches));
+        Step();
+    }
+
+    /// <summary>The mouse wheel turned over the centre of a node.</summary>
+    public void Wheel(string pathOrName, float notches) => Wheel(Get(pathOrName).WorldCenter, notches);
+
+    /// <summary>The window gains or loses the keyboard focus, then one frame.</summary>
+    public void SetFocus(bool focused)
+    {
+        Loop.ApplicationFocus(focused);
+        Step();
+    }
+
     /// <summary>The back key (Escape).</summary>
     public void PressBack() => PressKey(Key.Escape);
 

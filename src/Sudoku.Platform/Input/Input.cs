@@ -32,6 +32,31 @@ public static class Input
 
     public static bool PointerHeld { get; internal set; }
 
+    /// <summary>
+    /// The mouse wheel's turn this frame, in notches (y positive away from the player). The turn also goes to
+    /// the scroll handler under the pointer (<see cref="PointerRouter.QueueScroll"/>).
+    /// </summary>
+    public static Vector2 ScrollDelta { get; internal set; }
+
+    /// <summary>
+    /// Whether the window has the keyboard focus (true until a host reports otherwise through
+    /// <see cref="GameLoop.ApplicationFocus"/>).
+    /// </summary>
+    public static bool HasFocus { get; internal set; } = true;
+
+    /// <summary>Whether key events wait for the next frame, or a key is held down.</summary>
+    internal static bool IsBusy
+    {
+        get
+        {
+            lock (PendingKeys)
+                if (PendingKeys.Count > 0) return true;
+            foreach (bool held in Held)
+                if (held) return true;
+            return false;
+        }
+    }
+
     /// <summary>Host side: a key went down or up. Applied at the start of the next frame.</summary>
     public static void QueueKey(Key key, bool down)
     {
@@ -40,6 +65,7 @@ public static class Input
 
     internal static void BeginFrame()
     {
+        ScrollDelta = Vector2.Zero;
         Array.Clear(Down);
         Array.Clear(Up);
         lock (PendingKeys)
@@ -71,5 +97,7 @@ public static class Input
         BlockAllTaps = false;
         PointerHeld = false;
         PointerPosition = default;
+        ScrollDelta = Vector2.Zero;
+        HasFocus = true;
     }
 }

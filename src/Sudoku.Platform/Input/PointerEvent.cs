@@ -24,4 +24,10 @@ public sealed class PointerEvent
 
     /// <summary>The node whose graphic is under the pointer now.</summary>
     public Node? CurrentNode { get; internal set; }
+
+    /// <summary>
+    /// For a scroll handler: the wheel's turn in notches (y positive when turned away from the player, towards
+    /// the start of a list; x positive to the right on a tilting wheel or a touchpad).
+    /// </summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }

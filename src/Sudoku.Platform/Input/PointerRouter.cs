@@ -9,12 +9,13 @@ namespace Sudoku.Platform.Input;
 /// (last drawn is hit first); the event then goes to the nearest node at or above that graphic with a handler
 /// for it, and to every enabled handler component on that node. Up and drag go to the handlers found at the
 /// press; a click is sent when the release finds the same click handler as the press, unless the gesture
-/// became a drag that a drag handler took. A <see cref="RectMask"/> stops hits outside its rectangle.
+/// became a drag that a drag handler took. A wheel turn goes to the nearest scroll handler at or above the
+/// topmost graphic under the pointer. A <see cref="RectMask"/> stops hits outside its rectangle.
 /// </summary>
 public sealed class PointerRouter
 {
     private readonly GameLoop _loop;
-    private readonly Queue<(int Kind, Vector2 Position)> _pending = new();
+    private readonly Queue<(int Kind, Vector2 Position, Vector2 Scroll)> _pending = new();
     private readonly PointerEvent _event = new();
     private bool _pressed;
     private Node? _downTarget;
@@ -31,9 +32,16 @@ public sealed class PointerRouter
 
     public void QueueUp(Vector2 canvasPosition) => Enqueue(2, canvasPosition);
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> with the pointer at a canvas position.</summary>
+    public void QueueScroll(Vector2 canvasPosition, Vector2 notches)
+    {
+        if (notches == Vector2.Zero || !float.IsFinite(notches.X) || !float.IsFinite(notches.Y)) return;
+        lock (_pending) _pending.Enqueue((3, canvasPosition, notches));
+    }
+
     private void Enqueue(int kind, Vector2 p)
     {
-        lock (_pending) _pending.Enqueue((kind, p));
+        lock (_pending) _pending.Enqueue((kind, p, Vector2.Zero));
     }
 
     /// <summary>The topmost graphic at a canvas position that takes taps, or null.</summary>
@@ -76,11 +84,22 @@ public sealed class PointerRouter
         return null;
     }
 
+    /// <summary>Whether pointer events wait for the next frame or a press is held (a drag).</summary>
+    internal bool IsBusy
+    {
+        get
+        {
+            lock (_pending)
+                if (_pending.Count > 0) return true;
+            return Input.PointerHeld;
+        }
+    }
+
     internal void ProcessFrame()
     {
         while (true)
         {
-            (int Kind, Vector2 Position) item;
+            (int Kind, Vector2 Position, Vector2 Scroll) item;
             lock (_pending)
             {
                 if (_pending.Count == 0) return;
@@ -91,6 +110,7 @@ public sealed class PointerRouter
             {
                 case 0: Down(item.Position); break;
                 case 1: Move(item.Position); break;
+                case 3: Scroll(item.Position, item.Scroll); break;
                 default: Up(item.Position); break;
             }
         }
@@ -145,6 +165,20 @@ public sealed class PointerRouter
             Send<IPointerClickHandler>(_clickTarget, static (h, e) => h.OnPointerClick(e));
         }
         _downTarget = _upTarget = _clickTarget = _dragTarget = null;
+    }
+
+    private void Scroll(Vector2 p, Vector2 notches)
+    {
+        Input.ScrollDelta += notches;
+        if (Input.BlockAllTaps) return;
+        var target = FindHandler<IScrollHandler>(Raycast(p)?.Node);
+        if (target == null) return;
+        // A scroll comes between presses: the event of a press in progress keeps its own fields.
+        var saved = (_event.Position, _event.ScrollDelta);
+        _event.Position = p;
+        _event.ScrollDelta = notches;
+        Send<IScrollHandler>(target, static (h, e) => h.OnScroll(e));
+        (_event.Position, _event.ScrollDelta) = saved;
     }
 
     private void Send<T>(Node? target, Action<T, PointerEvent> call) where T : class

@@ -44,6 +44,39 @@ internal sealed class RoutineRunner(GameLoop loop)
         Compact();
     }
 
+    /// <summary>
+    /// Real seconds until a routine resumes at the latest: a wait for game or real time gives its end (game
+    /// time frozen at time scale 0 gives none), every other wait (a frame, a condition, a task) is looked at
+    /// each frame and gives 0. <see cref="double.PositiveInfinity"/> when no routine runs.
+    /// </summary>
+    public double SecondsUntilNextResume()
+    {
+        double soonest = double.PositiveInfinity;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var h = _running[i];
+            if (!h.IsRunning || h.Owner.IsDestroyed || !h.Owner.Node.ActiveInHierarchy) continue;
+            double due;
+            switch (h.Wait)
+            {
+                case RoutineHandle.WaitKind.GameTime:
+                    due = Time.TimeScale > 0 ? (h.ResumeAt - Time.GameTimeExact) / Time.TimeScale : double.PositiveInfinity;
+                    break;
+                case RoutineHandle.WaitKind.RealTime:
+                    due = h.ResumeAt - Time.UnscaledTimeExact;
+                    break;
+                case RoutineHandle.WaitKind.Routine:
+                    continue;  // the routine waited for is counted itself
+                default:
+                    return 0;
+            }
+
+            soonest = Math.Min(soonest, Math.Max(0, due));
+        }
+
+        return soonest;
+    }
+
     /// <summary>Resumes every routine whose wait is over, except end-of-frame waits.</summary>
     public void RunFrame() => Run(endOfFrame: false);
 

@@ -7,6 +7,17 @@ internal sealed class TweenRunner
 
     public int Count => _tweens.Count;
 
+    /// <summary>Whether any tween will move (or wait out its delay) in the next frame.</summary>
+    public bool AnyActive
+    {
+        get
+        {
+            for (int i = 0; i < _tweens.Count; i++)
+                if (_tweens[i].IsActive && !_tweens[i].InSequence) return true;
+            return false;
+        }
+    }
+
     public void Add(Tween t) => _tweens.Add(t);
 
     public void RunFrame(float scaledDelta, float unscaledDelta)

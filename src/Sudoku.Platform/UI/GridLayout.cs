@@ -10,7 +10,7 @@ namespace Sudoku.Platform.UI;
 /// frame in which its settings or its set of active children changed; in between, children may be moved by
 /// tweens without being pulled back.
 /// </summary>
-public sealed class GridLayout : Component
+public sealed class GridLayout : Component, IRestAware
 {
     private int _columns = 3;
     private Vector2 _cellSize = new(100, 100);
@@ -27,6 +27,9 @@ public sealed class GridLayout : Component
     public GridCorner StartCorner { get => _corner; set { _corner = value; _lastSignature = int.MinValue; } }
 
     protected override void Start() => Rebuild();
+
+    /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void LateUpdate()
     {

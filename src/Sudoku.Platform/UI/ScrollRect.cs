@@ -8,9 +8,10 @@ namespace Sudoku.Platform.UI;
 /// A scrolling list: put it on the viewport node (with an <see cref="Image"/> to catch drags and a
 /// <see cref="RectMask"/> to clip), and make <see cref="Content"/> a child that holds the items, anchored to the
 /// viewport's top. Dragging moves the content; it is kept inside the viewport (no overscroll) and glides on
-/// briefly after release. A drag started on an item inside does not click it.
+/// briefly after release. A drag started on an item inside does not click it. The mouse wheel over the
+/// viewport moves the content by <see cref="ScrollSensitivity"/> per notch.
 /// </summary>
-public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
+public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler, IScrollHandler, IRestAware
 {
     private Vector2 _velocity;
 
@@ -22,6 +23,9 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
 
     /// <summary>How fast the glide after release dies away (per second, 0..1 of speed kept).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Layout units the content moves per wheel notch (a little more than one settings row).</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     /// <summary>0 at the bottom, 1 at the top (the start of a list anchored to the top).</summary>
     public float VerticalNormalizedPosition
@@ -50,6 +54,23 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
         float dt = Time.UnscaledDeltaTime;
         if (dt > 0) _velocity = d / dt;
     }
+
+    /// <summary>
+    /// The wheel turned away from the player shows what lies above (the content moves down); a list that
+    /// only scrolls sideways takes the ordinary wheel as sideways too.
+    /// </summary>
+    public void OnScroll(PointerEvent e)
+    {
+        if (Content == null) return;
+        _velocity = Vector2.Zero;
+        var notches = e.ScrollDelta;
+        float x = Horizontal ? (notches.X != 0 || Vertical ? notches.X : -notches.Y) : 0f;
+        float y = Vertical ? -notches.Y : 0f;
+        Move(new Vector2(-x, y) * ScrollSensitivity);
+    }
+
+    /// <summary>Every frame while the content glides on after a drag.</summary>
+    double IRestAware.SecondsUntilNextFrame => _velocity == Vector2.Zero ? double.PositiveInfinity : 0;
 
     protected override void LateUpdate()
     {

@@ -33,7 +33,10 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             request.Fail("not an http or https address");
             return request;
         }
-        _ = RunAsync(uri, timeout ?? DefaultTimeout, request);
+        // Started on the thread pool: the first request sets up the whole HTTP stack, which takes longer than a
+        // frame, and it is made while the first screen is being drawn.
+        var limit = timeout ?? DefaultTimeout;
+        _ = Task.Run(() => RunAsync(uri, limit, request));
         return request;
     }
 

@@ -19,6 +19,9 @@ public class CommonSettingTests
         Assert.Equal(0, setting.ThemeIndex);
         Assert.False(setting.IsRated || setting.IsRateScreenShow);
         Assert.Equal(0, setting.LaunchCount);
+        // The language follows the system and the clock stops without the window's focus.
+        Assert.Equal("", setting.Language);
+        Assert.False(setting.RunClockWithoutFocus);
     }
 
     [Fact]
@@ -42,6 +45,8 @@ public class CommonSettingTests
         setting.DisplayDigitalCount = false;
         setting.HideTimer = true;
         setting.ThemeIndex = 2;
+        setting.Language = "French";
+        setting.RunClockWithoutFocus = true;
 
         setting.Save();
         RecordTestScope.ForgetRecords();
@@ -68,6 +73,25 @@ public class CommonSettingTests
         Assert.Equal(1, setting.ThemeIndex);
         // Missing elements hold the construction value, not the first-run default.
         Assert.False(setting.AutoRemoveNote);
+        // Written before the language and focus settings: it follows the system and pauses without focus.
+        Assert.True(string.IsNullOrEmpty(setting.Language));
+        Assert.True(Sudoku.Game.Language.LanguageChoice.All[Sudoku.Game.Language.LanguageChoice.IndexOf(setting.Language)].IsSystem);
+        Assert.True(Sudoku.Game.Panel.SettingPanel.IsOn(SettingType.PauseOnFocusLoss));
+    }
+
+    [Theory]
+    [InlineData("German", "German")]
+    [InlineData("", "")]
+    [InlineData("Klingon", "")]
+    public void The_language_choice_reads_back_and_a_name_the_list_lacks_is_the_system_entry(string stored, string entry)
+    {
+        using var scope = new RecordTestScope();
+        CommonSetting.Instance.Language = stored;
+        CommonSetting.Instance.Save();
+        RecordTestScope.ForgetRecords();
+
+        Assert.Equal(stored, CommonSetting.Instance.Language);
+        Assert.Equal(entry, Sudoku.Game.Language.LanguageChoice.All[Sudoku.Game.Language.LanguageChoice.IndexOf(CommonSetting.Instance.Language)].Name);
     }
 
     [Theory]

@@ -59,6 +59,41 @@ public sealed class LanguageServiceTests : IDisposable
         Assert.Equal(["English", "German"], service.LanguageNames);
     }
 
+    [Theory]
+    [InlineData("German", "English", "German")]
+    [InlineData("English", "German", "English")]
+    [InlineData("", "German", "German")]
+    [InlineData(null, "French", "English")]
+    [InlineData("French", "German", "German")]
+    public void The_language_chosen_in_the_settings_comes_before_the_device_language(string? choice, string device, string chosen)
+    {
+        using var scope = new Data.RecordTestScope();
+        Sudoku.Game.Data.CommonSetting.Instance.Language = choice;
+
+        var service = Start(device, TwoLanguages());
+
+        Assert.Equal(chosen, service.Language.Name);
+        // A choice the list does not offer (French here) is told and the system's language is used.
+        Assert.Equal(choice == "French", _log.Contains(LogLevel.Warning, "The chosen language is not offered"));
+    }
+
+    [Fact]
+    public void Choosing_loads_the_other_language_once_and_the_system_entry_goes_back_to_the_device_language()
+    {
+        using var scope = new Data.RecordTestScope();
+        var service = Start("English", TwoLanguages());
+
+        Assert.True(service.Choose("German"));
+        Assert.Equal("Leicht", service.GetFromFile("UI", "Home.Easy", ""));
+        Assert.False(service.Choose("German"));
+        // A name the list lacks stands for the system's language, the device's English here.
+        Assert.True(service.Choose("Klingon"));
+        Assert.Equal("English", service.Language.Name);
+        Assert.True(service.Choose("German"));
+        Assert.True(service.Choose(""));
+        Assert.Equal("Easy", service.GetFromFile("UI", "Home.Easy", ""));
+    }
+
     [Fact]
     public void A_list_without_English_falls_back_to_its_Default_entry()
     {

@@ -55,6 +55,7 @@ public sealed class SettingPanelTests : IDisposable
             [SettingType.DisplayDigitalCount] = "btn_on",
             [SettingType.EditAlertShow] = "btn_on",
             [SettingType.HideTimer] = "btn_on",
+            [SettingType.PauseOnFocusLoss] = "btn_on",
         };
         foreach (var (type, sprite) in expected) Assert.Equal(sprite, SpriteOf(panel, type));
         Assert.False(Services.Audio.IsMusicPlaying);
@@ -70,6 +71,7 @@ public sealed class SettingPanelTests : IDisposable
     [InlineData(SettingType.DisplayDigitalCount)]
     [InlineData(SettingType.EditAlertShow)]
     [InlineData(SettingType.HideTimer)]
+    [InlineData(SettingType.PauseOnFocusLoss)]
     public void Each_press_flips_its_setting_redraws_it_and_saves_at_once(SettingType type)
     {
         bool before = SettingPanel.IsOn(type);
@@ -181,6 +183,8 @@ public sealed class SettingPanelTests : IDisposable
     public void Terms_of_use_open_over_the_settings_and_close_back_to_them()
     {
         var panel = SettingPanel.Open();
+        // The about group lies below the first screenful of the list.
+        _play.Host.Wheel("ViewRect", -20f);
 
         _play.Host.Tap(panel.Node.FindDeep("Link11")!);
         Assert.NotNull(TermsPanel.Instance);

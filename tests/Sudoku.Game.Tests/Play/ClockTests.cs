@@ -1,3 +1,4 @@
+using Sudoku.Game;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
@@ -48,6 +49,36 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(2, _play.Game.PlayTotalTime - start);
         _play.Host.Step();
         Assert.Equal(2, _play.Game.PlayTotalTime - start);
+    }
+
+    [Fact]
+    public void A_still_play_screen_asks_for_a_frame_just_after_its_next_second_and_one_frame_then_ticks_once()
+    {
+        _play.Start(Puzzle.Classic9.Sparse());
+        _play.Host.Advance(2f);  // whatever the screen's entry moved has settled
+        _play.Game.StartCalcTime = false;
+        // The root wakes once more to hand what the entry changed to the store; after that only input wakes it.
+        double look = _play.Host.Loop.SecondsUntilNextFrame();
+        if (!double.IsPositiveInfinity(look))
+        {
+            Assert.InRange(look, 0, GameRoot.AutoSaveInterval);
+            _play.Host.Loop.Frame((float)look);
+        }
+        Assert.Equal(double.PositiveInfinity, _play.Host.Loop.SecondsUntilNextFrame());
+
+        _play.Game.StartCalcTime = true;
+        _play.Screen.deltaTime = 0.3f;
+        double rest = _play.Host.Loop.SecondsUntilNextFrame();
+        Assert.InRange(rest, 0.7, 0.71);
+
+        int start = _play.Game.PlayTotalTime;
+        for (int tick = 1; tick <= 3; tick++)
+        {
+            _play.Host.Loop.Frame((float)rest);  // the window rests that long, then draws one frame
+            Assert.Equal(tick, _play.Game.PlayTotalTime - start);
+            rest = _play.Host.Loop.SecondsUntilNextFrame();
+            Assert.InRange(rest, 0.99, 1.01);
+        }
     }
 
     [Theory]

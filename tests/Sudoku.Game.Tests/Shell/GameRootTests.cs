@@ -1,3 +1,4 @@
+using Sudoku.Platform.Input;
 using System.Globalization;
 using Sudoku.Game.Data;
 using Sudoku.Game.Tests.Data;
@@ -229,6 +230,23 @@ public sealed class GameRootTests : IDisposable
         Assert.False(stored.StartCalcTime);
         Assert.Equal(totalTime, storedTotal);
         Assert.Equal(flushes, _shell.Host.Store.FlushCount); // written in the background, never on the frame
+    }
+
+    [Fact]
+    public void ARestingWindowWakesOnceForTheLookAfterInputAndNotForStillFrames()
+    {
+        _shell.Boot();
+        _shell.Host.Advance(8f);
+        var aware = (IRestAware)Root;
+        Root.SaveNow();
+        _shell.Host.Step();
+        Assert.Equal(double.PositiveInfinity, aware.SecondsUntilNextFrame);
+
+        // A key is input: what it changed is looked at within the interval, and after that look nothing more.
+        _shell.Host.PressKey(Key.Space);
+        Assert.InRange(aware.SecondsUntilNextFrame, 0, GameRoot.AutoSaveInterval);
+        _shell.Host.Advance(GameRoot.AutoSaveInterval + 0.1f);
+        Assert.Equal(double.PositiveInfinity, aware.SecondsUntilNextFrame);
     }
 
     [Fact]

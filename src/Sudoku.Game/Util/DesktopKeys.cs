@@ -1,0 +1,38 @@
+using Sudoku.Platform;
+using Sudoku.Platform.Input;
+using Sudoku.Platform.SceneGraph;
+
+namespace Sudoku.Game.Util;
+
+/// <summary>
+/// The desktop keys that work on every screen, whatever is open: Ctrl+Q quits through the same path as the
+/// window's close button (the records are saved on the way out). Lives for the whole run. Also the shared
+/// test for Ctrl chords, which the screens' own desktop keys use.
+/// </summary>
+public sealed class DesktopKeys : Component, IRestAware
+{
+    public const Key QuitKey = Key.Q;
+    public const Key NewGameKey = Key.N;
+    public const Key HelpKey = Key.F1;
+
+    /// <summary>
+    /// Either Ctrl key is held, or went down this frame: a chord typed faster than a frame (a key macro, a
+    /// remote desktop) brings Ctrl's press and release within the frame of the other key's press.
+    /// </summary>
+    public static bool ControlHeld =>
+        Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl)
+        || Input.GetKeyDown(Key.LeftControl) || Input.GetKeyDown(Key.RightControl);
+
+    /// <summary><paramref name="key"/> went down this frame with Ctrl held.</summary>
+    public static bool ChordDown(Key key) => ControlHeld && Input.GetKeyDown(key);
+
+    protected override void Awake() => Node.DontDestroyOnLoad();
+
+    /// <summary>Only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+    protected override void Update()
+    {
+        if (ChordDown(QuitKey)) GameBoot.Quit();
+    }
+}
