@@ -11,7 +11,7 @@ namespace Sudoku.Game.Panel;
 /// for a note tapped there. It leaves by itself after <see cref="ShowSeconds"/> of real time, or sooner when
 /// tapped or on the back key; the same panel is reused.
 /// </summary>
-public sealed class TipPanel : Component
+public sealed class TipPanel : Component, Platform.IRestAware
 {
     public const string BackKeyName = "TipPanel";
     public static readonly Vector2 ShowStart = new(358f, 80f);
@@ -34,6 +34,9 @@ public sealed class TipPanel : Component
 
     /// <summary>Whether a notice is shown and not yet leaving.</summary>
     public bool IsShowing => _leaveIn >= 0f;
+
+    /// <summary>A shown notice needs a frame when it is due to leave; otherwise only input moves it.</summary>
+    double Platform.IRestAware.SecondsUntilNextFrame => _leaveIn >= 0f ? _leaveIn : double.PositiveInfinity;
 
     /// <summary>The play screen's notice panel, created under <paramref name="parent"/> the first time.</summary>
     public static TipPanel Open(Node parent) => Instance != null && !Instance.IsDestroyed ? Instance : TipView.Build(parent);

@@ -84,8 +84,11 @@ public static class RateUsView
     public const float UnderlineThickness = 2f;
 
     /// <summary>Keeps the line under its caption as wide as the caption is drawn, just below its letters.</summary>
-    public sealed class Underline : Component
+    public sealed class Underline : Component, Sudoku.Platform.IRestAware
     {
+        /// <summary>Follows its caption, which changes only through other work that keeps the frames coming.</summary>
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
         public Text? Caption;
         public Node? Line;
 

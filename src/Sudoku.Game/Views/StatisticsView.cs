@@ -34,8 +34,73 @@ public static class StatisticsView
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
 
-    /// <summary>Table columns: centre x in the card and width; the first (the name) is left-aligned.</summary>
+    /// <summary>
+    /// Table columns as designed for the English texts: centre x in the card and width; the first (the name)
+    /// is left-aligned. The laid-out widths follow the texts shown (<see cref="FitColumns"/>).
+    /// </summary>
     static readonly (float X, float Width)[] Columns = [(-200f, 230f), (-30f, 110f), (90f, 130f), (195f, 80f), (275f, 80f)];
+
+    /// <summary>Room a column keeps beside its widest text, shared between its two sides.</summary>
+    public const float ColumnPadding = 12f;
+
+    /// <summary>The smallest share of its designed size a table's type may shrink to.</summary>
+    public const float MinTypeScale = 0.6f;
+
+    /// <summary>
+    /// The columns of a table <paramref name="inner"/> wide, left to right from its middle, for the widest text of
+    /// each column (<paramref name="needed"/>, at the designed type size). When they fit, every column takes its
+    /// text's width and padding, and the room left over is shared in proportion to the designed widths
+    /// (<paramref name="design"/>); when they do not, the type shrinks (<paramref name="scale"/> below 1, not under
+    /// <see cref="MinTypeScale"/>) and every column takes its shrunk text's width.
+    /// </summary>
+    public static (float X, float Width)[] FitColumns(IReadOnlyList<float> needed, IReadOnlyList<float> design, float inner, out float scale)
+    {
+        int n = needed.Count;
+        var want = new float[n];
+        float sum = 0f;
+        for (int c = 0; c < n; c++)
+        {
+            want[c] = needed[c] + ColumnPadding;
+            sum += want[c];
+        }
+
+        var widths = new float[n];
+        if (sum <= inner)
+        {
+            scale = 1f;
+            float designSum = design.Sum();
+            for (int c = 0; c < n; c++) widths[c] = want[c] + (inner - sum) * (designSum > 0 ? design[c] / designSum : 1f / n);
+        }
+        else
+        {
+            // The type shrinks; the padding stays as it is, so that the columns still keep apart.
+            float texts = sum - n * ColumnPadding;
+            scale = Math.Max(MinTypeScale, (inner - n * ColumnPadding) / Math.Max(texts, 1f));
+            float used = 0f;
+            for (int c = 0; c < n; c++)
+            {
+                widths[c] = needed[c] * scale + ColumnPadding;
+                used += widths[c];
+            }
+            // What the shrunk texts leave is shared out again, so that the table keeps its width.
+            if (used < inner)
+            {
+                for (int c = 0; c < n; c++) widths[c] += (inner - used) / n;
+            }
+        }
+
+        var columns = new (float X, float Width)[n];
+        float left = -inner / 2f;
+        for (int c = 0; c < n; c++)
+        {
+            columns[c] = (left + widths[c] / 2f, widths[c]);
+            left += widths[c];
+        }
+        return columns;
+    }
+
+    /// <summary>The table's width inside its card, beside the card's rounded border.</summary>
+    public const float TableSide = 20f;
 
     static readonly (string Key, string Text)[] ColumnNames =
     [
@@ -120,6 +185,18 @@ public static class StatisticsView
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
             ResetPos, ResetSize, () => panel.OnButtonClick(1));
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+        // The caption keeps inside its button in every language: a longer one gets a smaller size.
+        var resetCaption = ViewKit.CaptionOf(reset);
+        if (resetCaption != null)
+        {
+            resetCaption.Overflow = TextOverflow.Overflow;
+            float designed = resetCaption.FontSize;
+            resetCaption.Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = designed;
+                f.MinFontSize = 20f;
+            });
+        }
         return panel;
     }
 
@@ -213,6 +290,7 @@ public static class StatisticsView
         float height = HeaderHeight + rows * rowHeight + 2f * TablePadding;
         var card = Card(page, name);
         card.Place(new Vector2(0f, -top - height / 2f), new Vector2(CardWidth, height), anchor: ViewKit.Top);
+        card.AddComponent<TableColumns>();
         var header = card.AddChild("Header").Place(new Vector2(0f, -TablePadding - HeaderHeight / 2f), new Vector2(CardWidth, HeaderHeight), anchor: ViewKit.Top);
         for (int c = 0; c < Columns.Length; c++)
         {
@@ -241,6 +319,61 @@ public static class StatisticsView
         var label = ViewKit.Label(row, "Col" + column, text, new Vector2(x, 0f), new Vector2(width, row.SizeDelta.Y), fontSize, CardInk, bold);
         if (column == 0) label.Alignment = TextAnchor.MiddleLeft;
         label.Overflow = TextOverflow.Overflow;
+        row.Parent?.GetComponent<TableColumns>()?.Add(column, label);
         return label;
+    }
+
+    /// <summary>
+    /// Lays the columns of a table card out for the texts they show, whenever one of them changes (the names
+    /// and numbers are filled in after the view is built, and follow the language).
+    /// </summary>
+    public sealed class TableColumns : Component, Sudoku.Platform.IRestAware
+    {
+        private readonly List<(int Column, Text Text, float Size)> _cells = [];
+        private string _laidOutFor = "\0";
+        private float _laidOutWidth = -1f;
+
+        /// <summary>The type scale of the last layout: 1, or less when the texts had to shrink.</summary>
+        public float Scale { get; private set; } = 1f;
+
+        /// <summary>The columns of the last layout (centre x in the card, width).</summary>
+        public (float X, float Width)[] Laid { get; private set; } = Columns;
+
+        /// <summary>The texts of the table (header and rows) with their column.</summary>
+        public IEnumerable<(int Column, Text Text)> Cells => _cells.Select(c => (c.Column, c.Text));
+
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        public void Add(int column, Text text) => _cells.Add((column, text, text.FontSize));
+
+        protected override void LateUpdate() => Fit();
+
+        public void Fit()
+        {
+            string shown = string.Join("\n", _cells.Select(c => c.Text.Value));
+            float inner = Node.Size.X - 2f * TableSide;
+            if (shown == _laidOutFor && inner == _laidOutWidth) return;
+            _laidOutFor = shown;
+            _laidOutWidth = inner;
+
+            var needed = new float[Columns.Length];
+            foreach (var (column, text, size) in _cells)
+            {
+                text.FontSize = size;
+                needed[column] = Math.Max(needed[column], text.PreferredWidth);
+            }
+            Laid = FitColumns(needed, Columns.Select(c => c.Width).ToArray(), inner, out float scale);
+            Scale = scale;
+            foreach (var (column, text, size) in _cells)
+            {
+                text.FontSize = size * scale;
+                var node = text.Node;
+                var (x, width) = Laid[column];
+                // The name column's text starts at the column's left edge, past half the padding.
+                float pad = column == 0 ? ColumnPadding / 2f : 0f;
+                node.AnchoredPosition = new Vector2(x + pad / 2f, node.AnchoredPosition.Y);
+                node.SizeDelta = new Vector2(width - pad, node.SizeDelta.Y);
+            }
+        }
     }
 }
