@@ -123,6 +123,8 @@ public static class PlayScreenView
             .Localized("Play.Restart");
         var caption = ViewKit.CaptionOf(screen.BtnRestart)!;
         caption.Overflow = TextOverflow.Overflow;
+        // Clear of the button's rounded ends, so that a long translation shrinks before it reaches them.
+        caption.Node.Stretch(left: 18f, bottom: 8f, right: 18f, top: 0f);
         caption.Node.AddComponent<ShrinkToFit>(f =>
         {
             f.FontSize = 28f;

@@ -99,6 +99,9 @@ public static class StatisticsView
         return columns;
     }
 
+    /// <summary>Room a caption keeps from each rounded end of its button.</summary>
+    const float CaptionSide = 30f;
+
     /// <summary>The table's width inside its card, beside the card's rounded border.</summary>
     public const float TableSide = 20f;
 
@@ -190,6 +193,8 @@ public static class StatisticsView
         if (resetCaption != null)
         {
             resetCaption.Overflow = TextOverflow.Overflow;
+            // Clear of the button's rounded ends.
+            resetCaption.Node.Stretch(left: CaptionSide, bottom: 8f, right: CaptionSide, top: 0f);
             float designed = resetCaption.FontSize;
             resetCaption.Node.AddComponent<ShrinkToFit>(f =>
             {
