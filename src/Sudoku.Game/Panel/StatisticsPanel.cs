@@ -109,7 +109,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         for (int s = 0; s < PlayerData.DifficultySlots; s++)
         {
             int score = At(player.GameHighScore, s);
-            SetText(ScoreTextList, s, Score(score), Config.StaticsPanelNormalColor);
+            SetText(ScoreTextList, s, Score(score), Config.StaticsPanelNormalColorFor(ViewKit.Theme));
             SetText(BestTimeTextList, s, Time(At(player.GameBestTime, s)));
             SetText(GamePlayTextList, s, Count(At(player.GamePlayCounts, s)));
             SetText(PrefectGameTextList, s, Count(At(player.GameNoErrorWinCounts, s)));
@@ -126,8 +126,9 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         Set(OvGameTimeText, Time(player.TotalTime));
         Set(OvGamePlayText, Count(games));
         Set(OvPerfectGameText, Count(perfect));
-        if (best < ScoreTextList.Count) ScoreTextList[best].Color = Config.StaticsPanelBestColor;
-        if (OvHighScoreText != null) OvHighScoreText.Color = Config.StaticsPanelBestColor;
+        var bestColour = Config.StaticsPanelBestColorFor(ViewKit.Theme);
+        if (best < ScoreTextList.Count) ScoreTextList[best].Color = bestColour;
+        if (OvHighScoreText != null) OvHighScoreText.Color = bestColour;
     }
 
     public void InitVariantData()

@@ -8,11 +8,16 @@ public static partial class Config
     /// <summary>Colour of the high scores on the statistics page.</summary>
     public static readonly Color StaticsPanelNormalColor = Color.FromBytes(137, 58, 11, 255);
 
-    /// <summary>
-    /// Colour of the best of the high scores (its slot and the overview): the blue of the paper theme, as the
-    /// statistics cards stay light in every theme.
-    /// </summary>
+    /// <summary>Colour of the best of the high scores (its slot and the overview) on a light card: the paper theme's blue.</summary>
     public static Color StaticsPanelBestColor => BlueColorList[0];
+
+    /// <summary>
+    /// The high scores on the statistics cards of a theme: light cards (paper, wood) take the fixed brown and
+    /// the paper blue, the black theme's night cards its own score colour and blue.
+    /// </summary>
+    public static Color StaticsPanelNormalColorFor(int theme) => theme == 2 ? ScoreColorList[2] : StaticsPanelNormalColor;
+
+    public static Color StaticsPanelBestColorFor(int theme) => theme == 2 ? BlueColorList[2] : StaticsPanelBestColor;
 
     /// <summary>Folder key of the settings toggle pictures in the resource tables.</summary>
     public const string SettingSpriteFolder = "Setting";

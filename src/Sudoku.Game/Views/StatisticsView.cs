@@ -131,12 +131,13 @@ public static class StatisticsView
     ];
 
     /// <summary>
-    /// The cards stay light in every theme: the high scores keep their fixed brown and blue, which only
-    /// read on a light ground.
+    /// The cards are light in the paper and wood themes and night cards in the black theme, each with the
+    /// texts of its own ground (taken when the panel is built; the theme cannot change while it is open).
     /// </summary>
-    static readonly Color CardInk = Config.ShellPanelInkColorList[0];
-    static readonly Color CardSubtle = Config.ShellSubtleColorList[0];
-    static readonly Color CardDivider = Config.PanelDividerColorList[0];
+    static bool NightCards => ViewKit.Theme == 2;
+    static Color CardInk => NightCards ? Config.InkColorList[2] : Config.ShellPanelInkColorList[0];
+    static Color CardSubtle => Config.ShellSubtleColorList[NightCards ? 2 : 0];
+    static Color CardDivider => Config.PanelDividerColorList[NightCards ? 2 : 0];
 
     public static StatisticsPanel Build()
     {
@@ -179,7 +180,7 @@ public static class StatisticsView
             item.TimeText = Cell(row, 2, "00:00:00");
             item.GameCountText = Cell(row, 3, "0");
             item.PerfectCountText = Cell(row, 4, "0");
-            item.HighScoreText.Color = Config.StaticsPanelNormalColor;
+            item.HighScoreText.Color = Config.StaticsPanelNormalColorFor(ViewKit.Theme);
             panel.VariantItems.Add(item);
         }
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
@@ -214,7 +215,7 @@ public static class StatisticsView
         item.TimeText = Cell(row, 2, "00:00:00");
         item.GameCountText = Cell(row, 3, "0");
         item.PerfectCountText = Cell(row, 4, "0");
-        item.HighScoreText.Color = Config.StaticsPanelNormalColor;
+        item.HighScoreText.Color = Config.StaticsPanelNormalColorFor(ViewKit.Theme);
         return item;
     }
 
@@ -282,10 +283,10 @@ public static class StatisticsView
     {
         var card = page.AddChild(name);
         var image = card.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture("panel");
+        image.Sprite = ViewKit.UiPicture(NightCards ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(40f, 40f, 40f, 40f);
-        if (image.Sprite == null) image.Color = Color.FromHex("#FFFDF8");
+        if (image.Sprite == null) image.Color = Color.FromHex(NightCards ? "#222A2F" : "#FFFDF8");
         return card;
     }
 
