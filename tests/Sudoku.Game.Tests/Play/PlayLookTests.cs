@@ -139,4 +139,27 @@ public sealed class PlayLookTests : IDisposable
         _play.Host.Advance(TipPanel.SlideTime + 0.1f);
         Assert.False(tip.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_win_card_is_a_night_card_in_the_black_theme_with_its_own_texts(int theme)
+    {
+        _play.Settings.ThemeIndex = theme;
+        _play.SetGame(Puzzle.Classic9, Engine.Difficulty.Easy);
+        _play.Game.Score = 2000;
+        _play.Open(finishStart: false);
+        _play.Host.Advance(3.2f);
+        var win = WinPanel.Instance ?? throw new InvalidOperationException("No win panel.");
+
+        var colours = theme == 2 ? WinCardColours.Night : WinCardColours.Light;
+        var box = win.PanelTransform!.Find("Box")!.GetComponent<Platform.UI.Image>()!;
+        Assert.Equal(theme == 2 ? "panel_dark" : "panel", box.Sprite?.Name);
+        Assert.Equal(colours, win.Colours);
+        Assert.Equal(colours.Normal, win.ScoreText!.Color);
+        Assert.Equal(colours.NewBest, win.BestScoreText!.Color);
+        Assert.Equal(colours.Good, win.NoErrorText!.Color);
+        Assert.Equal(theme == 2 ? Sudoku.Game.Util.Config.InkColorList[2] : Sudoku.Game.Util.Config.WinNormalColor, colours.Normal);
+    }
 }
