@@ -1,25 +1,33 @@
 using System.Numerics;
+using Sudoku.Platform;
 
 namespace Sudoku.Desktop;
 
 /// <summary>
-/// Fits the fixed portrait canvas into a window: one uniform scale, centred, with bars on the long side.
+/// Fits the canvas into a window: portrait (750 x 1334) in a window at least as tall as wide, landscape
+/// (1334 x 750) in a wider one; one uniform scale, centred, with bars on the long side.
 /// Canvas coordinates start at the canvas's top left corner and grow right and down, like window pixels.
 /// </summary>
-internal readonly record struct CanvasFit(float Scale, float OffsetX, float OffsetY)
+internal readonly record struct CanvasFit(float Scale, float OffsetX, float OffsetY, float CanvasWidth, float CanvasHeight)
 {
-    public const float CanvasWidth = 750f;
-    public const float CanvasHeight = 1334f;
+    /// <summary>The portrait canvas's width (the layout the game was drawn for).</summary>
+    public const float PortraitWidth = 750f;
+
+    /// <summary>The portrait canvas's height.</summary>
+    public const float PortraitHeight = 1334f;
+
+    public Vector2 CanvasSize => new(CanvasWidth, CanvasHeight);
 
     public static CanvasFit For(int windowWidth, int windowHeight)
     {
         float w = Math.Max(1, windowWidth);
         float h = Math.Max(1, windowHeight);
-        float scale = MathF.Min(w / CanvasWidth, h / CanvasHeight);
+        var canvas = GameLoop.CanvasSizeFor(w, h);
+        float scale = MathF.Min(w / canvas.X, h / canvas.Y);
         // Whole-pixel offsets keep pixel-aligned art on the pixel grid.
-        float ox = MathF.Round((w - CanvasWidth * scale) / 2f);
-        float oy = MathF.Round((h - CanvasHeight * scale) / 2f);
-        return new CanvasFit(scale, ox, oy);
+        float ox = MathF.Round((w - canvas.X * scale) / 2f);
+        float oy = MathF.Round((h - canvas.Y * scale) / 2f);
+        return new CanvasFit(scale, ox, oy, canvas.X, canvas.Y);
     }
 
     public Vector2 ToWindow(Vector2 canvas) => new(OffsetX + canvas.X * Scale, OffsetY + canvas.Y * Scale);

@@ -19,6 +19,9 @@ public sealed class GameLoop
 {
     public static readonly Vector2 DefaultCanvasSize = new(750, 1334);
 
+    /// <summary>The canvas of a window wider than tall: the portrait canvas turned a quarter.</summary>
+    public static readonly Vector2 LandscapeCanvasSize = new(1334, 750);
+
     private readonly List<Component> _updateList = [];
     private int _updateListVersion = -1;
 
@@ -38,8 +41,48 @@ public sealed class GameLoop
 
     public static GameLoop? Current { get; private set; }
 
-    /// <summary>The layout size of the canvas, 750 x 1334 by default.</summary>
-    public Vector2 CanvasSize { get; }
+    /// <summary>The layout size of the canvas, 750 x 1334 by default (1334 x 750 in a wide window).</summary>
+    public Vector2 CanvasSize { get; private set; }
+
+    /// <summary>Landscape when the canvas is wider than tall.</summary>
+    public CanvasOrientation Orientation => OrientationOf(CanvasSize);
+
+    /// <summary>
+    /// Raised by <see cref="SetCanvasSize"/> after the canvas changed size, before anything of the next
+    /// frame runs; views that place things per orientation lay themselves out again here.
+    /// </summary>
+    public event Action<GameLoop>? CanvasResized;
+
+    /// <summary>The canvas a window (or screen) of this size shows: landscape when it is wider than tall.</summary>
+    public static Vector2 CanvasSizeFor(float width, float height) =>
+        width > height ? LandscapeCanvasSize : DefaultCanvasSize;
+
+    public static CanvasOrientation OrientationOf(Vector2 canvasSize) =>
+        canvasSize.X > canvasSize.Y ? CanvasOrientation.Landscape : CanvasOrientation.Portrait;
+
+    /// <summary>
+    /// Gives the canvas a new layout size (the host turns its window); stretched nodes follow at once and
+    /// <see cref="CanvasResized"/> tells the views. Nothing happens when the size is the same.
+    /// </summary>
+    public void SetCanvasSize(Vector2 size)
+    {
+        if (size.X <= 0 || size.Y <= 0 || size == CanvasSize) return;
+        CanvasSize = size;
+        Canvas.SetCanvasSize(size);
+        var handlers = CanvasResized;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<GameLoop>)handler)(this);
+            }
+            catch (Exception e) when (!RethrowExceptions)
+            {
+                DevLog.Error("A view failed to follow the canvas size: " + e);
+            }
+        }
+    }
 
     /// <summary>The invisible top node; the scene's roots are its children. Draw it depth first.</summary>
     public Node Canvas { get; }

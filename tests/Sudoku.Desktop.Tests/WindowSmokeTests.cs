@@ -123,24 +123,24 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void A_wide_window_shows_the_canvas_centred_between_bars()
+    public void A_wide_window_shows_the_landscape_canvas_centred_between_bars()
     {
         string shot = Path.Combine(_folder, "wide.png");
 
         var (exit, output) = RunWindow("--sample", "--frames", "10", "--screenshot", shot,
-            "--data-dir", Path.Combine(_folder, "data"), "--size", "1280x720");
+            "--data-dir", Path.Combine(_folder, "data"), "--size", "1600x600");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var picture = PngPicture.Load(shot);
-        Assert.Equal((1280, 720), (picture.Width, picture.Height));
-        // 720 / 1334 of the canvas width is 405 pixels, centred: bars of about 437 pixels on each side.
-        var bar = picture[20, 360];
-        Assert.Equal(bar, picture[1259, 360]);
-        Assert.NotEqual(bar, picture[640, 5]);
-        Assert.Equal(picture[445, 5], picture[834, 5]);
-        Assert.NotEqual(bar, picture[445, 5]);
-        Assert.Equal(bar, picture[428, 5]);
-        Assert.Equal(bar, picture[851, 5]);
+        Assert.Equal((1600, 600), (picture.Width, picture.Height));
+        // The landscape canvas (1334 x 750) at 600 / 750 is 1067 pixels wide, centred: bars of about 266 pixels.
+        var bar = picture[20, 300];
+        Assert.Equal(bar, picture[1579, 300]);
+        Assert.NotEqual(bar, picture[800, 5]);
+        Assert.Equal(picture[275, 5], picture[1324, 5]);
+        Assert.NotEqual(bar, picture[275, 5]);
+        Assert.Equal(bar, picture[258, 5]);
+        Assert.Equal(bar, picture[1341, 5]);
     }
 
     [Theory]

@@ -257,6 +257,8 @@ internal sealed class DesktopWindow : IDisposable
             if (key == KeyboardKey.Escape) _input.BackPressed = true;
         }
 
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _input.CharsTyped.Add(c);
+
         if (_keysDown.Count > 0)
         {
             List<KeyboardKey>? up = null;

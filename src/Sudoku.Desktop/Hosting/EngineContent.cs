@@ -41,7 +41,11 @@ internal sealed class EngineContent : IWindowContent
         // The game measures "the screen" (long screens, for instance) by the window.
         var (width, height) = DesktopWindow.RenderSize;
         _device.ScreenSize = new Vector2(width, height);
-        var canvas = new Vector2(input.Pointer.X, CanvasFit.CanvasHeight - input.Pointer.Y);
+        // A window wider than tall shows the landscape canvas; the views lay themselves out again in this
+        // call, before the frame runs and is drawn.
+        var fit = CanvasFit.For(width, height);
+        _loop.SetCanvasSize(fit.CanvasSize);
+        var canvas = new Vector2(input.Pointer.X, fit.CanvasHeight - input.Pointer.Y);
         if (input.PointerPressed && input.PointerOnCanvas && !_pointerHeld)
         {
             _pointerHeld = true;
@@ -72,6 +76,14 @@ internal sealed class EngineContent : IWindowContent
         {
             var k = KeyMap.ToKey(key);
             if (k != Key.None) Input.QueueKey(k, false);
+        }
+
+        // "?" sits on a different key in every layout, so it comes from the typed text: down and up at once.
+        foreach (int c in input.CharsTyped)
+        {
+            if (c != '?') continue;
+            Input.QueueKey(Key.Question, true);
+            Input.QueueKey(Key.Question, false);
         }
 
         bool hadInput = input.PointerPressed || input.PointerReleased || input.KeysPressed.Count > 0 || input.KeysReleased.Count > 0

@@ -31,6 +31,9 @@ internal sealed class WindowInput
     /// <summary>Keys that went up this frame.</summary>
     public List<KeyboardKey> KeysReleased { get; } = [];
 
+    /// <summary>Characters typed this frame (as Unicode code points), for keys that depend on the keyboard layout.</summary>
+    public List<int> CharsTyped { get; } = [];
+
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime { get; set; }
 
@@ -43,5 +46,6 @@ internal sealed class WindowInput
         Wheel = Vector2.Zero;
         KeysPressed.Clear();
         KeysReleased.Clear();
+        CharsTyped.Clear();
     }
 }

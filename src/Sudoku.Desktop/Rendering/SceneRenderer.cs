@@ -54,12 +54,12 @@ internal sealed class SceneRenderer
         // Mirrored nodes (negative scale) turn their quads over; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
-        var canvasRect = new Rect(0, 0, CanvasFit.CanvasWidth, CanvasFit.CanvasHeight);
+        var canvasRect = new Rect(0, 0, fit.CanvasWidth, fit.CanvasHeight);
         Rect? scissor = null;
         SetScissor(canvasRect, fit);
 
         // Canvas space is y up with its origin at the lower left; window pixels are y down.
-        var toWindow = new Affine2D(fit.Scale, 0, 0, -fit.Scale, fit.OffsetX, fit.OffsetY + CanvasFit.CanvasHeight * fit.Scale);
+        var toWindow = new Affine2D(fit.Scale, 0, 0, -fit.Scale, fit.OffsetX, fit.OffsetY + fit.CanvasHeight * fit.Scale);
         for (int i = 0; i < _list.Count; i++)
         {
             var item = _list[i];
@@ -134,8 +134,8 @@ internal sealed class SceneRenderer
         int height = Raylib.GetRenderHeight();
         int x0 = (int)MathF.Floor(fit.OffsetX + r.X * fit.Scale);
         int x1 = (int)MathF.Ceiling(fit.OffsetX + (r.X + r.Width) * fit.Scale);
-        int top = (int)MathF.Floor(fit.OffsetY + (CanvasFit.CanvasHeight - (r.Y + r.Height)) * fit.Scale);
-        int bottom = (int)MathF.Ceiling(fit.OffsetY + (CanvasFit.CanvasHeight - r.Y) * fit.Scale);
+        int top = (int)MathF.Floor(fit.OffsetY + (fit.CanvasHeight - (r.Y + r.Height)) * fit.Scale);
+        int bottom = (int)MathF.Ceiling(fit.OffsetY + (fit.CanvasHeight - r.Y) * fit.Scale);
         Rlgl.Scissor(x0, height - bottom, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
     }
 

@@ -12,7 +12,8 @@ internal static class ScriptHelp
           a path whose first part is found anywhere (ChooseItem3/Button), or a node's name (Cell12).
             tap NODE            press and release (two frames) at the centre of NODE; fails when NODE is
                                 missing, inactive or covered by another element
-            tap X Y             press and release at a canvas position (750 x 1334 units, y up)
+            tap X Y             press and release at a canvas position (750 x 1334 units, y up;
+                                1334 x 750 in a window wider than tall)
             key KEY             press a key for one frame and release it in the next
                                 (Escape, Enter, Delete, Backspace, Left, Up, A..Z, 0..9, F1..F12, ...)
             wait S              wait S seconds of real time (e.g. 0.5)

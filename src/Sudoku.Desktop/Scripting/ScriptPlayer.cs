@@ -227,7 +227,7 @@ internal sealed class ScriptPlayer
     private void Press(WindowInput input, Vector2 canvasPosition)
     {
         // The window's pointer is in canvas units with y down, as the mouse gives it.
-        var windowPoint = new Vector2(canvasPosition.X, CanvasFit.CanvasHeight - canvasPosition.Y);
+        var windowPoint = new Vector2(canvasPosition.X, _loop.CanvasSize.Y - canvasPosition.Y);
         SetPointer(input, windowPoint, down: true);
         input.PointerPressed = true;
         _releaseAt = windowPoint;

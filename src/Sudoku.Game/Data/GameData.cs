@@ -81,6 +81,12 @@ public sealed class GameData
     /// <summary>Mirror of <see cref="ScoredGroups"/>.</summary>
     public string? ScoredGroupsString;
 
+    /// <summary>The player's moves in this game, for undo and redo.</summary>
+    [XmlIgnore] public MoveHistory History = new();
+
+    /// <summary>Mirror of <see cref="History"/>; absent in records written before moves were kept (an empty history).</summary>
+    public string? MoveHistoryString;
+
     public static GameData Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -106,6 +112,7 @@ public sealed class GameData
         WinRecorded = false;
         ScoredCells = [];
         ScoredGroups = [];
+        History = new MoveHistory();
     }
 
     // ---------------------------------------------------------------- groups that earn a bonus
@@ -229,6 +236,7 @@ public sealed class GameData
         SectorGridString = Extension.Int9X9ToString(SectorGrid, "_");
         ScoredCellsString = JoinNumbers(ScoredCells);
         ScoredGroupsString = JoinNumbers(ScoredGroups);
+        MoveHistoryString = History.Format();
         RecordStore.Save(StoreKey, this);
     }
 
@@ -255,6 +263,8 @@ public sealed class GameData
         string? fault = GameDataCheck.FindFault(this);
         if (fault != null) throw new InvalidDataException("GameData discarded: " + fault);
         RestoreScored();
+        int side = CurrentGrid.GetLength(0);
+        History = MoveHistory.Parse(MoveHistoryString, side * side, side);
     }
 
     /// <summary>

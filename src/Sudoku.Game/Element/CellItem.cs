@@ -212,6 +212,38 @@ public sealed class CellItem : Component
         if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
     }
 
+    // ---------------------------------------------------------------- marks of an explained step
+
+    /// <summary>
+    /// Shows candidates of an explained step in the note spots, over the cell's own notes: the pattern's in
+    /// the entered digits' colour (a chain's second colour in purple), the ones the step removes in red. Other notes stay as they are.
+    /// </summary>
+    public void ShowExplainMarks(int pattern, int second, int removed)
+    {
+        if (currentNumber != 0) return;
+        if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            int bit = 1 << d;
+            int theme = PlayScreen.ThemeIndex;
+            Color? colour = (removed & bit) != 0 ? Config.ExplainRemoveColorList[theme]
+                : (second & bit) != 0 ? Config.ExplainSecondColorList[theme]
+                : (pattern & bit) != 0 ? Config.ExplainPatternColorList[theme] : null;
+            if (colour is not Color c) continue;
+            spot.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            spot.Color = c;
+        }
+    }
+
+    /// <summary>Back to the cell's own notes in the theme's colour.</summary>
+    public void ClearExplainMarks()
+    {
+        SetTipColor();
+        ShowTip();
+    }
+
     // ---------------------------------------------------------------- helpers
 
     /// <summary>A given shows the digit picture; an entered digit hides the picture and shows its text.</summary>

@@ -384,12 +384,24 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             return;
         }
         (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
-        puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9);
+        SetUpDay(puzzles, day, 0);
         StartRoutine(DelayToStartGameNew(puzzles, day));
     }
 
+    /// <summary>
+    /// The seed of a day's puzzle: made from the date and the generator's revision, so the puzzle of a date
+    /// is the same on every installation and in every run. A failed attempt tries the next seed, which every
+    /// machine tries in the same order (a seeded generation counts steps, so it fails the same way everywhere).
+    /// </summary>
+    public static int DaySeed(DateTime day, int attempt) =>
+        unchecked(SudokuHelper.DailySeed(DateOnly.FromDateTime(day)) + attempt);
+
+    private static void SetUpDay(IPuzzleService puzzles, DateTime day, int attempt) =>
+        puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9, DaySeed(day, attempt));
+
     private IEnumerator DelayToStartGameNew(IPuzzleService helper, DateTime day)
     {
+        int attempt = 0;
         yield return new WaitForSeconds(0.1f);
         helper.ThreadGenerate();
         while (true)
@@ -398,7 +410,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             {
                 if (helper.GenerateFailed)
                 {
-                    helper.SetUp(Difficulty.VeryHard, GameType.Classic9);
+                    SetUpDay(helper, day, ++attempt);
                     helper.ThreadGenerate();
                 }
                 yield return null;
@@ -406,7 +418,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             if (HomeScreen.AreConsistent(GameType.Classic9, helper.GetCurrentGrid(), helper.GetCompleteGrid(), helper.GetSectorGrid()))
                 break;
             DevLog.Warning("Generated puzzle unusable, generating again");
-            helper.SetUp(Difficulty.VeryHard, GameType.Classic9);
+            SetUpDay(helper, day, ++attempt);
             helper.ThreadGenerate();
             yield return null;
         }

@@ -145,8 +145,10 @@ public sealed partial class PlayScreen
     {
         int digit = index + 1;
         int target = SelectCell;
+        BeginMove();
         Data.CurrentGrid[target / gridWidth, target % gridWidth] = digit;
         CurrentNumberAvaible[digit] += 1;
+        var move = EndMove(MoveKind.Digit, target, digit);
 
         var item = ChooseItemList[index];
         var key = item.mTransform ?? item.Node;
@@ -158,10 +160,10 @@ public sealed partial class PlayScreen
         key.ScaleTo(0.75f, 0.3f);
         key.RotateTo(-angle, 0.1f).Delay(0.3f);
         key.MoveTo(cellNode.Position, 0.3f).OnComplete(() => PlaySound(SoundTileMatch));
-        key.RotateTo(0f, 0.1f).Delay(0.4f).OnComplete(() => Landing(index, target, home));
+        key.RotateTo(0f, 0.1f).Delay(0.4f).OnComplete(() => Landing(index, target, home, move));
     }
 
-    private void Landing(int index, int target, Vector2 home)
+    private void Landing(int index, int target, Vector2 home, Move? move = null)
     {
         if (IsDestroyed) return;
         int digit = index + 1;
@@ -186,12 +188,14 @@ public sealed partial class PlayScreen
         }
 
         SelectCell = target;
+        BeginMove();
         cell.SetNumber(digit);
 
         key.LocalScale = Vector2.Zero;
         key.LocalPosition = home;
         key.LocalRotation = 0f;
         if (Setting.AutoRemoveNote) AutoDeleteEdit(digit);
+        EndMoveInto(move);
         key.ScaleTo(1f, 0.5f);
         item.SetNumber(CurrentNumberAvaible[digit]);
         // A cell pays the first time it is filled correctly; erased and entered again it pays nothing.

@@ -55,6 +55,8 @@ public sealed partial class PlayScreen
         data.HintCount -= 1;
         RefreshHintStatus(true, true);
         if (digit >= 1 && digit <= ChooseItemList.Count) ChooseItemList[digit - 1].SetHintEnable(true);
+        BeginMove();
+        EndMove(MoveKind.Hint, SelectCell, digit);
     }
 
     /// <summary>A rewarded video asked for in exchange for a hint has closed: one hint more.</summary>
@@ -102,12 +104,15 @@ public sealed partial class PlayScreen
         var data = Data;
         int digit = CellValue(SelectCell);
         var cell = CellItemList[SelectCell];
+        int erased = SelectCell;
         if (digit == 0)
         {
             if (data.TipsList.TryGetValue(SelectCell, out var notes) && notes.Count > 0)
             {
+                BeginMove();
                 notes.Clear();
                 cell.ShowTip();
+                EndMove(MoveKind.Erase, erased);
                 RefreshEditStatus();
             }
             return;
@@ -117,12 +122,14 @@ public sealed partial class PlayScreen
             RefuseErase();
             return;
         }
+        BeginMove();
         data.CurrentGrid[SelectCell / gridWidth, SelectCell % gridWidth] = 0;
         if (CurrentNumberAvaible.ContainsKey(digit)) CurrentNumberAvaible[digit] -= 1;
         cell.SetNumber(0);
         cell.OnClick();
         CheckChooseItemEnable(digit - 1);
         if (digit - 1 < ChooseItemList.Count) ChooseItemList[digit - 1].SetNumber(CurrentNumberAvaible.GetValueOrDefault(digit));
+        EndMove(MoveKind.Erase, erased, digit);
         if (data.GameState == GameState.LevelClear) data.GameState = GameState.Playing;
     }
 
@@ -270,6 +277,7 @@ public sealed partial class PlayScreen
         if (!SudokuManager.Instance.SolveSudoku(solved)) return;
 
         bool skipped = false;
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -298,5 +306,6 @@ public sealed partial class PlayScreen
             ChooseItemList[k].SetNumber(CurrentNumberAvaible.GetValueOrDefault(k + 1));
             CheckChooseItemEnable(k);
         }
+        EndMove(MoveKind.Board, SelectCell);
     }
 }

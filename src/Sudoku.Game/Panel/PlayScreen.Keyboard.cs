@@ -23,6 +23,7 @@ public sealed partial class PlayScreen
         if (HandleDesktopKeys()) return;
         if (!BoardTakesKeys()) return;
         if (HandleClipboardKeys()) return;
+        if (HandleUndoKeys()) return;
 
         int digit = DigitKeyDown();
         if (digit >= 1 && digit <= gridWidth)
@@ -38,6 +39,7 @@ public sealed partial class PlayScreen
         else if (Input.GetKeyDown(Key.Down)) MoveSelection(1, 0);
         else if (Input.GetKeyDown(Key.N)) ClickNotesToggle();
         else if (Input.GetKeyDown(Key.H)) ClickIfTappable(BtnHint);
+        else if (Input.GetKeyDown(Key.Question)) Explain();
         else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace))
         {
             if (BtnUndo != null) ClickIfTappable(BtnUndo);

@@ -1,3 +1,4 @@
+using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Panel;
@@ -45,9 +46,11 @@ public sealed partial class PlayScreen
 
         var cell = CellItemList[SelectCell];
         bool allowed = !Setting.MarkConflictNumber || IsAvailableAt(SelectCell, tip);
+        BeginMove();
         if (allowed)
         {
             if (!cell.TipAdd(tip)) cell.TipRemove(tip);
+            EndMove(MoveKind.Note, SelectCell, tip);
             RefreshEditStatus();
             return;
         }
@@ -55,6 +58,7 @@ public sealed partial class PlayScreen
         if (cell.ContainsTip(tip))
         {
             cell.TipRemove(tip);
+            EndMove(MoveKind.Note, SelectCell, tip);
             RefreshEditStatus();
             return;
         }
@@ -116,6 +120,7 @@ public sealed partial class PlayScreen
     /// <summary>Every empty cell gets exactly the digits the rules still allow there.</summary>
     public void OneKeyToEditAll()
     {
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -131,11 +136,13 @@ public sealed partial class PlayScreen
                 cell.ShowTip();
             }
         }
+        EndMove(MoveKind.AllNotes, SelectCell);
         RefreshEditStatus();
     }
 
     public void OneKeyToClear()
     {
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -146,6 +153,7 @@ public sealed partial class PlayScreen
                 CellItemList[index].ShowTip();
             }
         }
+        EndMove(MoveKind.Board, SelectCell);
         RefreshEditStatus();
     }
 
@@ -153,6 +161,7 @@ public sealed partial class PlayScreen
     public void OneKeyToChooseAll()
     {
         var grid = Data.CurrentGrid;
+        BeginMove();
         for (int r = 0; r < gridWidth; r++)
         {
             for (int c = 0; c < gridWidth; c++)
@@ -169,6 +178,7 @@ public sealed partial class PlayScreen
             }
         }
         for (int k = 0; k < gridWidth; k++) CheckChooseItemEnable(k);
+        EndMove(MoveKind.Board, SelectCell);
         CheckIsWin();
     }
 

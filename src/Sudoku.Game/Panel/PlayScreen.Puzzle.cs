@@ -107,6 +107,7 @@ public sealed partial class PlayScreen
         if (n == 0 || data.OriginGrid.GetLength(0) != n) return;
         if (IsBoardCovered()) return;
 
+        BeginMove();
         data.TipsList = [];
         for (int d = 1; d <= n; d++) CurrentNumberAvaible[d] = 0;
         for (int r = 0; r < n; r++)
@@ -125,6 +126,8 @@ public sealed partial class PlayScreen
             CheckChooseItemEnable(k);
         }
         int selected = SelectCell;
+        // One undoable step: a restart by mistake is taken back like any other move.
+        EndMove(MoveKind.Restart, selected);
         SelectCell = -1;
         if (selected >= 0 && selected < n * n) OnCellClick(selected / n, selected % n);
         RefreshHintStatus(false, true);

@@ -255,6 +255,7 @@ public sealed partial class PlayScreen : Component, IRestAware
         }
 
         ScoreUnlandedEntries();
+        RefreshUndoButtons();
         CheckIsWin();
         RefreshHintStatus(false, true);
         if (TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);
@@ -383,6 +384,7 @@ public sealed partial class PlayScreen : Component, IRestAware
     {
         RefreshBackground();
         foreach (var cell in CellItemList) cell.ChangeTheme();
+        MarkCandidates();
     }
 
     // ---------------------------------------------------------------- tap lock

@@ -13,6 +13,8 @@ public sealed class EnginePuzzleService : IPuzzleService
 
     public void SetUp(Difficulty level, GameType type) => Helper.SetUp(level, type);
 
+    public void SetUp(Difficulty level, GameType type, int seed) => Helper.SetUp(level, type, seed);
+
     public void ThreadGenerate() => Helper.ThreadGenerate();
 
     public void AbortThread() => Helper.AbortThread();

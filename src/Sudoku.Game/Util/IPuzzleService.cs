@@ -11,6 +11,13 @@ public interface IPuzzleService
     /// <summary>Reports the game start and prepares a new board for the level and type (main thread).</summary>
     void SetUp(Difficulty level, GameType type);
 
+    /// <summary>
+    /// Like <see cref="SetUp(Difficulty, GameType)"/>, with the board's random choices taken from
+    /// <paramref name="seed"/> and its budgets counted in steps, so that the same seed gives the same puzzle
+    /// on every machine and in every run.
+    /// </summary>
+    void SetUp(Difficulty level, GameType type, int seed);
+
     /// <summary>Starts the worker; sets <see cref="IsGenerating"/> and clears <see cref="GenerateFailed"/>. Returns at once.</summary>
     void ThreadGenerate();
 

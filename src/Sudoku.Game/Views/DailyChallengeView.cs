@@ -76,7 +76,35 @@ public static class DailyChallengeView
 
         var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "Play"), PlayPos, PlaySize, () => panel.OnClick(5));
         panel.PlayText = ViewKit.CaptionOf(play);
+        BindLayout(root);
         return panel;
+    }
+
+    /// <summary>
+    /// Portrait: the calendar, the trophy card and the play button in one column. Landscape (1334 × 750): the
+    /// calendar on the left; the trophy card, narrower, and the play button on the right. The cup, the
+    /// trophies button and their captions keep their offsets from the trophy card's centre.
+    /// </summary>
+    private sealed record Places(Vector2 Card, Vector2 TrophyCard, Vector2 TrophyCardSize, float TrophyX, Vector2 Play);
+
+    private static readonly Places Portrait = new(CardPos, TrophyCardPos, TrophyCardSize, TrophyX, PlayPos);
+
+    private static readonly Places Landscape = new(new Vector2(-300f, -40f), new Vector2(360f, 40f), new Vector2(600f, 270f),
+        150f, new Vector2(360f, -220f));
+
+    private static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        layout.Place(root.Find("Card")!, l => l.Card);
+        layout.Place(root.Find("TrophyCard")!, l => l.TrophyCard, l => l.TrophyCardSize);
+        // Offsets from the trophy card's centre, as the tall layout has them.
+        var icon = TrophyIconY - TrophyCardPos.Y;
+        var caption = TrophyCaptionY - TrophyCardPos.Y;
+        layout.Place(root.Find("CurrentCup")!, l => l.TrophyCard + new Vector2(-l.TrophyX, icon));
+        layout.Place(root.Find("BarText")!, l => l.TrophyCard + new Vector2(-l.TrophyX, caption));
+        layout.Place(root.Find("BtnTrophies")!, l => l.TrophyCard + new Vector2(l.TrophyX, icon));
+        layout.Place(root.Find("TrophiesLabel")!, l => l.TrophyCard + new Vector2(l.TrophyX, caption));
+        layout.Place(root.Find("BtnPlay")!, l => l.Play);
     }
 
     private static Button ArrowButton(Node parent, string name, string icon, Vector2 position, Action onClick)

@@ -100,6 +100,8 @@ public static class DailyChallengeWinView
 
         ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(1));
         ViewKit.PrimaryButton(card, "BtnContinue", UiText.Static("DailyWin.Continue", "Continue"), centre + new Vector2(160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(2));
+        // A wide canvas is lower than the card: it is shown smaller, still in the middle.
+        ViewKit.FitSlidingCard(root, card, CardSize);
         return panel;
     }
 

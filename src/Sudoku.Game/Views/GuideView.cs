@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -42,6 +43,14 @@ public static class GuideView
         keys.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 20f; });
         ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -300f),
             new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[ViewKit.Theme == 2 ? 2 : 0]);
+        // The card slides in at a fixed height; on a wide canvas, which is lower, its anchor comes down so
+        // that the card stands in the middle.
+        float wideAnchorY = 0.5f - GuidePanel.ShowStart.Y / GameLoop.LandscapeCanvasSize.Y;
+        new ViewLayout<float[]>(node, [0.5f], [wideAnchorY]).Bind(l =>
+        {
+            node.AnchorMin = node.AnchorMin with { Y = l[0] };
+            node.AnchorMax = node.AnchorMax with { Y = l[0] };
+        });
         node.SetActive(false);
         return panel;
     }

@@ -96,6 +96,34 @@ public static class HelpView
         panel.HelpIndexText.Node.Place(new Vector2(0f, NavY), new Vector2(160f, 60f), anchor: ViewKit.Bottom);
         var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, () => panel.OnClick(1));
         next.Node.Place(new Vector2(NavX, NavY), NavSize, anchor: ViewKit.Bottom);
+        BindLayout(root);
         return panel;
+    }
+
+    /// <summary>
+    /// Portrait: title, picture, text and the page buttons in one column. Landscape (1334 × 750): the picture
+    /// (with its score line) on the left, the page's title, its text and the page buttons on the right.
+    /// </summary>
+    sealed record Places(Vector2 Title, Vector2 Picture, Vector2 Score, Vector2 Body, float NavCentreX);
+
+    static readonly Places Portrait = new(new Vector2(0f, PageTitleY), PicturePos, ScorePos, BodyPos, 0f);
+
+    static readonly Places Landscape = new(new Vector2(325f, 205f), new Vector2(-335f, -40f), new Vector2(-335f, 215f),
+        new Vector2(325f, 0f), 325f);
+
+    static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var page = root.Find("Page" + (i + 1))!;
+            layout.Place(page.Find("Title")!, l => l.Title);
+            layout.Place(page.Find("Card")!, l => l.Picture);
+            layout.Place(page.Find("BodyCard")!, l => l.Body);
+            if (page.Find("Score") is { } score) layout.Place(score, l => l.Score);
+        }
+        layout.Place(root.Find("BtnPrevious")!, l => new Vector2(l.NavCentreX - NavX, NavY));
+        layout.Place(root.Find("HelpIndex")!, l => new Vector2(l.NavCentreX, NavY));
+        layout.Place(root.Find("BtnNext")!, l => new Vector2(l.NavCentreX + NavX, NavY));
     }
 }

@@ -45,6 +45,24 @@ public static class HomeView
     static readonly Vector2 LeaderboardPos = new(120f, -585f);
     const float BottomButtonSize = 96f;
 
+    /// <summary>
+    /// The places that differ between a tall and a wide canvas. Portrait: one column, as above. Landscape
+    /// (1334 × 750): the title, the two cards and the bottom buttons on the left, the menu on the right.
+    /// </summary>
+    sealed record Places(Vector2 Help, Vector2 Setting, Vector2 Title, Vector2 TitleSize, Vector2 Menu,
+        Vector2 Variants, Vector2 Daily, Vector2 Statistics, Vector2 EnterPuzzle, Vector2 Leaderboard);
+
+    static readonly Places Portrait = new(new Vector2(-CornerX, CornerY), new Vector2(CornerX, CornerY), TitlePos, TitleSize,
+        MenuPos, new Vector2(-CardX, CardY), new Vector2(CardX, CardY), StatisticsPos, EnterPuzzlePos, LeaderboardPos);
+
+    const float WideLeftX = -330f;
+    const float WideBottomY = -240f;
+
+    static readonly Places Landscape = new(new Vector2(-610f, 325f), new Vector2(615f, 325f),
+        new Vector2(WideLeftX, 170f), new Vector2(500f, 180f), new Vector2(290f, -5f),
+        new Vector2(WideLeftX - CardX, -50f), new Vector2(WideLeftX + CardX, -50f),
+        new Vector2(-200f, WideBottomY), new Vector2(-400f, WideBottomY), new Vector2(-90f, WideBottomY));
+
     /// <summary>The four difficulty buttons: label key (the name of the level they start, as the continue tip names it), designed text, handler index.</summary>
     static readonly (string Key, string Text, int Index)[] Difficulties =
     [
@@ -97,7 +115,25 @@ public static class HomeView
         var leaderboard = ViewKit.IconButton(root, "Btn_leaderboard", "icon_trophy", LeaderboardPos, BottomButtonSize,
             () => screen.OnButtonClick(14));
         screen.Btn_leaderboard = leaderboard.Node;
+        BindLayout(root);
         return screen;
+    }
+
+    /// <summary>Places the parts that move when the canvas turns, from <see cref="Portrait"/> or <see cref="Landscape"/>.</summary>
+    private static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        Node Part(string name) => root.Find(name) ?? throw new InvalidOperationException("No part " + name + " on the home screen.");
+
+        layout.Place(Part("BtnHelp"), l => l.Help);
+        layout.Place(Part("BtnSetting"), l => l.Setting);
+        layout.Place(Part("Title"), l => l.Title, l => l.TitleSize);
+        layout.Place(Part("Menu"), l => l.Menu);
+        layout.Place(Part("BtnVariants"), l => l.Variants);
+        layout.Place(Part("BtnDaily"), l => l.Daily);
+        layout.Place(Part("BtnStatistics"), l => l.Statistics);
+        layout.Place(Part("BtnEnterPuzzle"), l => l.EnterPuzzle);
+        layout.Place(Part("Btn_leaderboard"), l => l.Leaderboard);
     }
 
     /// <summary>The way to the player's own puzzle: a light button with a pencil, left of the statistics.</summary>

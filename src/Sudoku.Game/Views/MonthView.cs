@@ -51,7 +51,30 @@ public static class MonthView
             var pos = FirstItemPos + new Vector2(ColumnStep * (k % 4), RowStep - RowStep * (k / 4));
             panel.MonthItemList.Add(Item(months, k + 1, pos));
         }
+        BindLayout(root, head, months);
         return panel;
+    }
+
+    /// <summary>
+    /// Portrait: the month's card above the twelve trophies. Landscape (1334 × 750): the card on the left,
+    /// the trophies on the right, both a little smaller so that they fit under the top bar.
+    /// </summary>
+    private sealed record Places(Vector2 Head, float HeadScale, Vector2 Months, float MonthsScale);
+
+    private static readonly Places Portrait = new(HeadPos, 1f, MonthsPos, 1f);
+
+    private static readonly Places Landscape = new(new Vector2(-325f, -20f), 0.9f, new Vector2(340f, -40f), 0.85f);
+
+    private static void BindLayout(Node root, Node head, Node months)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        layout.Bind(l =>
+        {
+            head.AnchoredPosition = l.Head;
+            head.LocalScale = new Vector2(l.HeadScale, l.HeadScale);
+            months.AnchoredPosition = l.Months;
+            months.LocalScale = new Vector2(l.MonthsScale, l.MonthsScale);
+        });
     }
 
     private static MonthItem Item(Node parent, int month, Vector2 position)

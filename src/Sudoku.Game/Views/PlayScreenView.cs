@@ -57,11 +57,16 @@ public static class PlayScreenView
     private static readonly Vector2 BoardPos = new(0f, 84f);
     private const float NoteFontSize9 = 21f;
 
-    // Tool row: erase, notes toggle, hint.
+    // Tool row, six places 125 apart: undo, redo, erase, notes toggle, hint, explain.
     private const float ToolY = -338f;
-    private static readonly Vector2 UndoPos = new(-200f, ToolY);
-    private static readonly Vector2 NotesPos = new(0f, ToolY);
-    private static readonly Vector2 HintPos = new(200f, ToolY);
+    private const float ToolStep = 125f;
+    private static readonly Vector2 UndoMovePos = new(-2.5f * ToolStep, ToolY);
+    private static readonly Vector2 RedoMovePos = new(-1.5f * ToolStep, ToolY);
+    private static readonly Vector2 UndoPos = new(-0.5f * ToolStep, ToolY);
+    private static readonly Vector2 NotesPos = new(0.5f * ToolStep, ToolY);
+    private static readonly Vector2 HintPos = new(1.5f * ToolStep, ToolY);
+    private static readonly Vector2 ExplainPos = new(2.5f * ToolStep, ToolY);
+    private const float ToolCaptionWidth = 122f;
     private const float HintSize = 112f;
     private static readonly Vector2 HintBadgePos = new(34f, 34f);
     private const float CaptionY = -64f;
@@ -80,6 +85,63 @@ public static class PlayScreenView
     private static readonly Vector2 KeysSize = new(720f, 40f);
     private const float KeysFontSize = 19f;
 
+    // The explanation of a step, over the keyboard line: technique, sentence, Apply and close.
+    private static readonly Vector2 ExplainBoxPos = new(0f, -603f);
+    private static readonly Vector2 ExplainBoxSize = new(740f, 124f);
+    private static readonly Vector2 ExplainTitlePos = new(-80f, 36f);
+    private static readonly Vector2 ExplainTitleSize = new(540f, 36f);
+    private static readonly Vector2 ExplainTextPos = new(-80f, -16f);
+    private static readonly Vector2 ExplainTextSize = new(540f, 72f);
+    private static readonly Vector2 ApplyPos = new(270f, -18f);
+    private static readonly Vector2 ApplySize = new(160f, 64f);
+    private static readonly Vector2 ExplainClosePos = new(330f, 36f);
+    private const float ExplainCloseSize = 44f;
+    private const float ExplainTitleFontSize = 26f;
+    private const float ExplainFontSize = 21f;
+
+    /// <summary>
+    /// The places that differ between a tall and a wide canvas. Portrait: everything in one column, as above.
+    /// Landscape (1334 × 750): the board on the left at full height; on the right the header, the score and
+    /// clock line, the errors, the tools, a three-by-three pad and the key line, with room beside the tools.
+    /// Score and errors are given by their left edge. The tool row is given as a whole: its centre, and how
+    /// much closer together its buttons stand than in the tall row (every button of that row follows).
+    /// </summary>
+    private sealed record Places(
+        Vector2 Back, Vector2 Restart, Vector2 RestartSize, Vector2 Theme, Vector2 Help, Vector2 Setting,
+        Vector2 Notice, Vector2 NoticeSize, Vector2 Score, Vector2 Time, Vector2 Errors,
+        Vector2 Board, Vector2 ToolRow, float ToolRowScale, float ToolScale,
+        Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
+        Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize,
+        Vector2 Explain, float ExplainScale);
+
+    private static readonly Places Portrait = new(
+        BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
+        NoticePos, NoticeSize, ScorePos, TimePos, ErrorsPos,
+        BoardPos, new Vector2(0f, ToolY), 1f, 1f,
+        new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 1,
+        new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
+        ExplainBoxPos, 1f);
+
+    // The right column of the wide layout: from just right of the board to the canvas's right edge.
+    private const float ColumnX = 363f;
+    private const float ColumnLeft = 85f;
+    private const float WideHeaderY = 318f;
+    private const float WideToolY = 86f;
+
+    private static readonly Places Landscape = new(
+        new Vector2(124f, WideHeaderY), new Vector2(262f, WideHeaderY), new Vector2(160f, 76f),
+        new Vector2(404f, WideHeaderY), new Vector2(504f, WideHeaderY), new Vector2(604f, WideHeaderY),
+        new Vector2(ColumnX, 266f), new Vector2(556f, 40f),
+        new Vector2(ColumnLeft, 220f), new Vector2(541f, 220f), new Vector2(ColumnLeft, 162f),
+        // Six tools share the column: closer together, and each drawn a little smaller so that none touches the next.
+        new Vector2(-292f, 0f), new Vector2(ColumnX, WideToolY), 0.74f, 0.85f,
+        new Vector2(ColumnX, -150f), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(556f, 56f), 2,
+        // The board and, below the errors, the right column.
+        new Vector2(-292f, 0f), new Vector2(750f, 750f), new Vector2(667f, -90f), new Vector2(584f, 570f),
+        // The explanation over the score and mistakes lines, clear of the tools and the pad that apply it; the
+        // tall card drawn smaller to fit the column.
+        new Vector2(ColumnX, 185f), 0.74f);
+
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
 
@@ -97,11 +159,10 @@ public static class PlayScreenView
         BuildPads(root, screen, toggles);
 
         var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Play.Keys",
-                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back"),
+                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back · Ctrl+Z undo · ? explain"),
             KeysPos, KeysSize, KeysFontSize, Color.White);
-        // One line in every language: a longer translation gets a smaller size.
-        if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
         screen.ThemedLabels.Add(keys);
+        BuildExplainBox(root, screen);
 
         var mask = root.AddChild("MaskForWin");
         mask.Place(new Vector2(0f, -110f), new Vector2(750f, 1110f));
@@ -109,7 +170,102 @@ public static class PlayScreenView
         mask.SetActive(false);
 
         screen.UIParent = root.AddChild("UIParent").Stretch();
+        BindLayout(root);
         return screen;
+    }
+
+    private static void BuildExplainBox(Node root, PlayScreen screen)
+    {
+        var box = ViewKit.LightCard(root, "ExplainBox", ExplainBoxPos, ExplainBoxSize);
+        screen.ExplainBox = box;
+        screen.ExplainTitle = ViewKit.Label(box, "ExplainTitle", "", ExplainTitlePos, ExplainTitleSize, ExplainTitleFontSize,
+            ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
+        screen.ExplainText = ViewKit.Label(box, "ExplainText", "", ExplainTextPos, ExplainTextSize, ExplainFontSize,
+            ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
+        screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), ApplyPos, ApplySize,
+            screen.ApplyExplanation).Localized("Play.Apply");
+        var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
+            withBackground: false);
+        // The card is light in every theme, so its cross keeps the card's ink.
+        var cross = close.Node.Find("Icon")?.GetComponent<Image>();
+        if (cross != null) cross.Color = ViewKit.CardInk;
+        box.SetActive(false);
+    }
+
+    /// <summary>Places the parts that move when the canvas turns, from <see cref="Portrait"/> or <see cref="Landscape"/>.</summary>
+    private static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        Node Part(string name) => root.Find(name) ?? throw new InvalidOperationException("No part " + name + " in the play screen.");
+
+        layout.Place(Part("BtnBack"), l => l.Back);
+        layout.Place(Part("BtnRestart"), l => l.Restart, l => l.RestartSize);
+        layout.Place(Part("BtnTheme"), l => l.Theme);
+        layout.Place(Part("BtnHelp"), l => l.Help);
+        layout.Place(Part("BtnSetting"), l => l.Setting);
+        layout.Place(Part("NoticeText"), l => l.Notice, l => l.NoticeSize);
+        layout.Place(Part("ScoreText"), l => l.Score with { X = l.Score.X + ScoreSize.X * 0.5f });
+        layout.Place(Part("TimeLabelGo"), l => l.Time);
+        layout.Place(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f });
+        layout.Place(Part("Board"), l => l.Board);
+        // The tool row: every part built on its line, at its place along the tall row.
+        foreach (var tool in root.Children.Where(c => c.AnchoredPosition.Y == ToolY).ToList())
+        {
+            float along = tool.AnchoredPosition.X;
+            layout.Bind(l =>
+            {
+                tool.AnchoredPosition = l.ToolRow + new Vector2(along * l.ToolRowScale, 0f);
+                tool.LocalScale = new Vector2(l.ToolScale, l.ToolScale);
+            });
+        }
+
+        foreach (var (name, key) in new[] { ("ChooseItemList", DigitKeySize), ("EditItemList", NoteKeySize) })
+        {
+            var pad = Part(name);
+            var grid = pad.GetComponent<GridLayout>()!;
+            layout.Bind(l =>
+            {
+                int rows = (PadDigits + l.PadColumns - 1) / l.PadColumns;
+                pad.AnchoredPosition = l.Pad;
+                pad.SizeDelta = l.PadColumns == PadDigits
+                    ? PadSize
+                    : new Vector2(l.PadColumns * key.X + (l.PadColumns - 1) * l.PadSpacing.X, rows * key.Y + (rows - 1) * l.PadSpacing.Y);
+                grid.ColumnCount = l.PadColumns;
+                grid.Spacing = l.PadSpacing;
+                // At once, not at the end of the frame: the turned screen's first picture has the keys in place.
+                grid.Rebuild();
+            });
+        }
+
+        var keys = Part("KeysHint");
+        var keysText = keys.GetComponent<Text>()!;
+        layout.Bind(l =>
+        {
+            keys.AnchoredPosition = l.Keys;
+            keys.SizeDelta = l.KeysSize;
+            // As many lines as the place has, in every language: a longer translation gets a smaller size.
+            keysText.FontSize = KeysFontSize;
+            float room = l.KeysSize.X * l.KeysLines * (l.KeysLines > 1 ? 0.9f : 1f);
+            if (keysText.PreferredWidth > room) keysText.FontSize *= room / keysText.PreferredWidth;
+        });
+
+        var explain = Part("ExplainBox");
+        layout.Bind(l =>
+        {
+            explain.AnchoredPosition = l.Explain;
+            explain.LocalScale = new Vector2(l.ExplainScale, l.ExplainScale);
+        });
+
+        var mask = Part("MaskForWin");
+        var column = mask.AddChild("MaskForWinColumn");
+        column.AddComponent<Image>(i => i.Color = Color.Clear);
+        layout.Bind(l =>
+        {
+            mask.AnchoredPosition = l.Mask;
+            mask.SizeDelta = l.MaskSize;
+            column.Place(l.MaskColumn, l.MaskColumnSize);
+            column.SetActive(l.MaskColumnSize != Vector2.Zero);
+        });
     }
 
     private static void BuildHeader(Node root, PlayScreen screen)
@@ -371,6 +527,13 @@ public static class PlayScreenView
 
     private static (ChooseItem Digits, EditItem Notes) BuildTools(Node root, PlayScreen screen)
     {
+        screen.BtnUndoMove = ToolButton(root, screen, "BtnUndoMove", "icon_arrow_left", UndoMovePos, UiText.Static("Play.Undo", "Undo"),
+            () => screen.UndoMove());
+        screen.BtnRedoMove = ToolButton(root, screen, "BtnRedoMove", "icon_arrow_right", RedoMovePos, UiText.Static("Play.Redo", "Redo"),
+            () => screen.RedoMove());
+        screen.BtnExplain = ToolButton(root, screen, "BtnExplain", "icon_help", ExplainPos, UiText.Static("Play.Explain", "Explain"),
+            screen.OnExplainClick);
+
         // Erase.
         var undo = root.AddChild("BtnUndo").Place(UndoPos, new Vector2(RoundButtonSize, RoundButtonSize));
         screen.UndoButtonImage = undo.AddComponent<Image>();
@@ -413,6 +576,18 @@ public static class PlayScreenView
         return (chooseToggle, editToggle);
     }
 
+    /// <summary>A round tool button with its icon and caption.</summary>
+    private static Button ToolButton(Node root, PlayScreen screen, string name, string icon, Vector2 pos, string caption, Action onClick)
+    {
+        var node = root.AddChild(name).Place(pos, new Vector2(RoundButtonSize, RoundButtonSize));
+        screen.RoundButtonImages.Add(node.AddComponent<Image>());
+        var button = node.AddComponent<Button>(b => b.Transition = ButtonTransition.ColorTint);
+        button.OnClick += onClick;
+        AddIcon(node, screen, icon);
+        Caption(node, screen, caption);
+        return button;
+    }
+
     private static void AddIcon(Node parent, PlayScreen screen, string icon)
     {
         var glyph = parent.AddChild("Icon").Place(Vector2.Zero, new Vector2(IconSize, IconSize)).AddComponent<Image>();
@@ -424,7 +599,9 @@ public static class PlayScreenView
 
     private static Text Caption(Node parent, PlayScreen screen, string text)
     {
-        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(160f, 30f), CaptionFontSize, Color.White);
+        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(ToolCaptionWidth, 30f), CaptionFontSize, Color.White);
+        // Six tools share the row: a long word gets a smaller size rather than running into its neighbour.
+        if (label.PreferredWidth > ToolCaptionWidth) label.FontSize *= ToolCaptionWidth / label.PreferredWidth;
         screen.ThemedLabels.Add(label);
         return label;
     }

@@ -134,11 +134,69 @@ public static class PuzzleEntryView
         var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Entry.Keys",
                 "Keys: 1-9 digit · 0 or Del empty · arrows move · Ctrl+V paste · Enter play · Esc back"),
             KeysPos, KeysSize, KeysFontSize, ViewKit.Subtle);
-        // One line in every language: a longer translation gets a smaller size.
-        if (keys.PreferredWidth > KeysSize.X) keys.FontSize *= KeysSize.X / keys.PreferredWidth;
+        BindLayout(root, keys);
 
         root.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// Portrait: everything in one column, as above. Landscape (1334 × 750): the board on the left; the size
+    /// tabs, the message, the pad in two rows of five, the actions and the key line on the right.
+    /// </summary>
+    sealed record Places(Vector2 Board, float ColumnX, float TabsY, Vector2 TabSize, float TabStep, Vector2 Message,
+        Vector2 MessageSize, Vector2 Pad, int PadColumns, float PadStep, float PadRowStep, float ActionsY,
+        Vector2 ActionSize, float ActionStep, Vector2 Keys, Vector2 KeysSize, int KeysLines);
+
+    static readonly Places Portrait = new(BoardPos, 0f, TabsY, TabSize, TabStep, MessagePos, MessageSize,
+        new Vector2(0f, PadY), 10, PadStep, 0f, ActionsY, ActionSize, ActionStep, KeysPos, KeysSize, 1);
+
+    static readonly Places Landscape = new(new Vector2(-280f, -44f), 375f, 205f, new Vector2(180f, 72f), 195f,
+        new Vector2(375f, 105f), new Vector2(560f, 84f), new Vector2(375f, -40f), 5, 84f, 96f, -195f,
+        new Vector2(180f, 88f), 195f, new Vector2(375f, -300f), new Vector2(560f, 56f), 2);
+
+    static void BindLayout(Node root, Text keys)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        foreach (var shape in BoardShapes) layout.Place(root.Find("Board" + shape.Side)!, l => l.Board);
+        for (int t = 0; t < PuzzleEntryPanel.Sides.Length; t++)
+        {
+            int k = t;
+            layout.Place(root.Find("Tab" + PuzzleEntryPanel.Sides[t])!, l => new Vector2(l.ColumnX + (k - 1) * l.TabStep, l.TabsY),
+                l => l.TabSize);
+        }
+        layout.Place(root.Find("Message")!, l => l.Message, l => l.MessageSize);
+
+        var pad = root.Find("DigitPad")!;
+        layout.Bind(l =>
+        {
+            int rows = (10 + l.PadColumns - 1) / l.PadColumns;
+            pad.AnchoredPosition = l.Pad;
+            pad.SizeDelta = new Vector2(l.PadColumns * l.PadStep, PadKeySize.Y + (rows - 1) * l.PadRowStep);
+            for (int d = 0; d <= 9; d++)
+            {
+                int col = d % l.PadColumns, row = d / l.PadColumns;
+                pad.Find("Digit" + d)!.AnchoredPosition = new Vector2((col - (l.PadColumns - 1) / 2f) * l.PadStep,
+                    ((rows - 1) / 2f - row) * l.PadRowStep);
+            }
+        });
+
+        string[] actions = ["BtnPaste", "BtnClear", "BtnPlay"];
+        for (int a = 0; a < actions.Length; a++)
+        {
+            int k = a;
+            layout.Place(root.Find(actions[a])!, l => new Vector2(l.ColumnX + (k - 1) * l.ActionStep, l.ActionsY), l => l.ActionSize);
+        }
+
+        layout.Bind(l =>
+        {
+            keys.Node.AnchoredPosition = l.Keys;
+            keys.Node.SizeDelta = l.KeysSize;
+            // As many lines as the place has, in every language: a longer translation gets a smaller size.
+            keys.FontSize = KeysFontSize;
+            float room = l.KeysSize.X * l.KeysLines * (l.KeysLines > 1 ? 0.9f : 1f);
+            if (keys.PreferredWidth > room) keys.FontSize *= room / keys.PreferredWidth;
+        });
     }
 
     /// <summary>The chosen size tab has the filled look: its caption turns light on the accent ground.</summary>

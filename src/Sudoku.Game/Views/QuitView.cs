@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
+using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -57,7 +58,23 @@ public static class QuitView
         var loading = ViewKit.UiImage(root, "loading", "spinner", LoadingPos, SpinnerSize, Color.White);
         panel.Loading = loading.Node;
 
+        BindLayout(root, box, slots);
+
         root.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Portrait: the question above the slot. Landscape (1334 × 750): side by side, the question on the left.</summary>
+    sealed record Places(Vector2 Box, Vector2 Slots);
+
+    static readonly Places Portrait = new(BoxPos, new Vector2(0f, -260f));
+
+    static readonly Places Landscape = new(new Vector2(-340f, 0f), new Vector2(340f, 0f));
+
+    static void BindLayout(Node root, Node box, Node slots)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        layout.Place(box, l => l.Box);
+        layout.Place(slots, l => l.Slots);
     }
 }

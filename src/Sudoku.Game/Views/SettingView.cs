@@ -88,9 +88,9 @@ public static class SettingView
     }
 
     /// <summary>A clipped, draggable viewport under the top bar and the content node it moves.</summary>
-    internal static (Node ViewRect, Node Content) ScrollList(Node root, float top)
+    internal static (Node ViewRect, Node Content) ScrollList(Node root, float top, float wideWidth = ViewKit.WideColumnWidth)
     {
-        var viewRect = root.AddChild("ViewRect").Stretch(0f, 0f, 0f, top);
+        var viewRect = ViewKit.StretchToColumn(root, root.AddChild("ViewRect"), 0f, 0f, 0f, top, wideWidth);
         viewRect.AddComponent<Image>(i => i.Color = Color.Clear);
         viewRect.AddComponent<RectMask>();
         var scroll = viewRect.AddComponent<ScrollRect>();

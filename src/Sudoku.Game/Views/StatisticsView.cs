@@ -139,6 +139,19 @@ public static class StatisticsView
     static Color CardSubtle => Config.ShellSubtleColorList[NightCards ? 2 : 0];
     static Color CardDivider => Config.PanelDividerColorList[NightCards ? 2 : 0];
 
+    /// <summary>
+    /// The places that differ between a tall and a wide canvas. Portrait: tabs, overview and tables in one
+    /// column. Landscape (1334 × 750): tabs, overview and the reset button on the left, the table on the right,
+    /// scaled to the height under the top bar, with lower variant rows so that all twelve stay readable.
+    /// X positions are of the column centres; tops are from the canvas's top edge.
+    /// </summary>
+    sealed record Places(float LeftX, float OverviewScale, float TableX, float TableTop, float TableRoom, float VariantTableTop,
+        float VariantRowHeight);
+
+    static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight);
+
+    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f);
+
     public static StatisticsPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
@@ -203,7 +216,59 @@ public static class StatisticsView
                 f.MinFontSize = 20f;
             });
         }
+        BindLayout(root);
         return panel;
+    }
+
+    /// <summary>Places the parts that move when the canvas turns, from <see cref="Portrait"/> or <see cref="Landscape"/>.</summary>
+    static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        Node Part(string path) => root.Find(path) ?? throw new InvalidOperationException("No part " + path + " in the statistics.");
+
+        layout.Place(Part("Tab0"), l => new Vector2(l.LeftX - TabSize.X / 2f - 6f, -TabsY));
+        layout.Place(Part("Tab1"), l => new Vector2(l.LeftX + TabSize.X / 2f + 6f, -TabsY));
+        var overview = Part("ClassicPage/Overview");
+        layout.Bind(l =>
+        {
+            overview.AnchoredPosition = new Vector2(l.LeftX, -PageTop - OverviewHeight / 2f);
+            overview.LocalScale = new Vector2(l.OverviewScale, l.OverviewScale);
+        });
+        layout.Place(Part("BtnReset"), l => ResetPos with { X = l.LeftX });
+        BindTable(layout, Part("ClassicPage/ClassicTable"), l => l.TableTop, _ => ClassicRowHeight);
+        BindTable(layout, Part("VariantsPage/VariantTable"), l => l.VariantTableTop, l => l.VariantRowHeight);
+    }
+
+    /// <summary>A table's place, its rows' height and its scale: as tall as its rows, shrunk to the room it has.</summary>
+    static void BindTable(ViewLayout<Places> layout, Node card, Func<Places, float> top, Func<Places, float> rowHeight)
+    {
+        var rows = new List<Node>();
+        for (int i = 0; i < card.ChildCount; i++)
+        {
+            if (card.GetChild(i).Name != "Header") rows.Add(card.GetChild(i));
+        }
+        layout.Bind(l =>
+        {
+            float h = rowHeight(l);
+            float height = HeaderHeight + rows.Count * h + 2f * TablePadding;
+            float scale = MathF.Min(1f, l.TableRoom / height);
+            card.AnchoredPosition = new Vector2(l.TableX, -top(l) - height * scale / 2f);
+            card.SizeDelta = new Vector2(CardWidth, height);
+            card.LocalScale = new Vector2(scale, scale);
+            for (int i = 0; i < rows.Count; i++)
+            {
+                rows[i].AnchoredPosition = new Vector2(0f, -(TablePadding + HeaderHeight + i * h + h / 2f));
+                rows[i].SizeDelta = new Vector2(CardWidth, h);
+                var line = rows[i].Find("Line");
+                if (line != null) line.AnchoredPosition = new Vector2(0f, h / 2f);
+                for (int c = 0; c < Columns.Length; c++)
+                {
+                    var cell = rows[i].Find("Col" + c);
+                    // The width is the one the texts shown asked for (TableColumns); the height follows the row.
+                    if (cell != null) cell.SizeDelta = new Vector2(cell.SizeDelta.X, h);
+                }
+            }
+        });
     }
 
     static StatisticsItem StatisticsRow(Node table, string name, int index)

@@ -59,7 +59,8 @@ public static class TermsView
     {
         ViewKit.Background(root);
         var bar = InkTitle(ViewKit.TopBar(root, title, onClose, "icon_close"));
-        var (_, content) = SettingView.ScrollList(root, ListTop);
+        // The page keeps the tall canvas's width on a wide one too: its lines are broken once, when it is built.
+        var (_, content) = SettingView.ScrollList(root, ListTop, Sudoku.Platform.GameLoop.DefaultCanvasSize.X);
 
         var card = content.AddChild("Card");
         card.AnchorMin = new Vector2(0f, 1f);
@@ -107,5 +108,5 @@ public static class TermsView
         return y + height;
     }
 
-    static float GameLoopWidth() => (Sudoku.Platform.GameLoop.Current?.CanvasSize ?? Sudoku.Platform.GameLoop.DefaultCanvasSize).X;
+    static float GameLoopWidth() => Sudoku.Platform.GameLoop.DefaultCanvasSize.X;
 }

@@ -65,6 +65,9 @@ public static class ThemeView
         ad.AddComponent<Image>(i => i.Color = Color.Clear);
         panel.NativeAd = ad;
         panel.NativeAdItem = ad;
+        // The slot under the previews stays on a wide canvas, which is lower.
+        new ViewLayout<Vector2[]>(root, [AdSlotPos, AdSlotSize], [new Vector2(0f, -320f), new Vector2(660f, 100f)])
+            .Bind(l => ad.Place(l[0], l[1]));
         return panel;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
@@ -44,7 +45,7 @@ public static class VariantsView
         panel.TopRect.Find("Title")!.GetComponent<Text>()!.Localized("Variants.Title");
 
         var list = root.AddChild("List").Place(ListPos, ListSize);
-        list.AddComponent<VerticalStack>(stack => stack.Spacing = ListSpacing);
+        var stack = list.AddComponent<VerticalStack>(stack => stack.Spacing = ListSpacing);
         for (int index = 1; index <= VariantsPanel.Variants.Length; index++)
         {
             foreach (var (before, text) in Headings)
@@ -72,6 +73,31 @@ public static class VariantsView
             ViewKit.DifficultyStars(button.Node, ViewKit.StarsOf(VariantsPanel.Variants[index - 1].Level), ButtonSize.X / 2f - 36f,
                 hard ? Config.ShellPrimaryCaptionColor : ViewKit.Accent);
         }
+        BindLayout(root, list, stack);
         return panel;
+    }
+
+    /// <summary>
+    /// Portrait: one column. Landscape (1334 × 750): the 4 × 4 and 6 × 6 groups in a left column and the
+    /// 9 × 9 group in a right one, the whole list scaled to the height under the top bar.
+    /// </summary>
+    sealed record Places(Vector2 List, float Scale, float ColumnStep, bool TwoColumns);
+
+    static readonly Places Portrait = new(ListPos, 1f, 0f, false);
+
+    static readonly Places Landscape = new(new Vector2(0f, -40f), 0.82f, 640f, true);
+
+    static void BindLayout(Node root, Node list, VerticalStack stack)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        var nineByNine = list.Find("Heading" + Headings[^1].BeforeIndex)!.SiblingIndex;
+        layout.Bind(l =>
+        {
+            list.AnchoredPosition = l.List;
+            list.LocalScale = new Vector2(l.Scale, l.Scale);
+            stack.ColumnStep = l.ColumnStep;
+            stack.ColumnBreaks = l.TwoColumns ? new HashSet<int> { nineByNine } : new HashSet<int>();
+            stack.Arrange();
+        });
     }
 }

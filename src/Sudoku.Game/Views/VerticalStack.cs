@@ -13,6 +13,19 @@ public sealed class VerticalStack : Component, IRestAware
 {
     public float Spacing = 16f;
 
+    /// <summary>
+    /// Children (by index) that start a new column to the right, <see cref="ColumnStep"/> apart; with any,
+    /// the columns stand side by side, centred as a block and aligned at their tops. Empty: one column.
+    /// </summary>
+    public IReadOnlySet<int> ColumnBreaks { get => _breaks; set { _breaks = value; _arrangedPattern = -1; } }
+
+    public float ColumnStep = 0f;
+
+    private IReadOnlySet<int> _breaks = new HashSet<int>();
+
+    /// <summary>Each child's own offset across, from before it was first put in a column.</summary>
+    private readonly Dictionary<Node, float> _homeX = [];
+
     private long _arrangedPattern = -1;
 
     protected override void Start() => Arrange();
@@ -41,6 +54,11 @@ public sealed class VerticalStack : Component, IRestAware
     {
         _arrangedPattern = ActivePattern();
         var children = Node.Children;
+        if (_breaks.Count > 0)
+        {
+            ArrangeColumns(children);
+            return;
+        }
         float total = 0f;
         int shown = 0;
         foreach (var child in children)
@@ -58,8 +76,50 @@ public sealed class VerticalStack : Component, IRestAware
             child.AnchorMin = new Vector2(0.5f, 0f);
             child.AnchorMax = new Vector2(0.5f, 0f);
             child.Pivot = new Vector2(0.5f, 1f);
-            child.AnchoredPosition = new Vector2(child.AnchoredPosition.X, top);
+            float across = _homeX.TryGetValue(child, out float home) ? home : child.AnchoredPosition.X;
+            child.AnchoredPosition = new Vector2(across, top);
             top -= child.Height + Spacing;
+        }
+    }
+
+    private void ArrangeColumns(IReadOnlyList<Node> children)
+    {
+        int columns = 1;
+        var heights = new List<float> { 0f };
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (_breaks.Contains(i) && i > 0 && heights[^1] > 0f)
+            {
+                columns++;
+                heights.Add(0f);
+            }
+            if (!children[i].ActiveSelf) continue;
+            heights[^1] += (heights[^1] > 0f ? Spacing : 0f) + children[i].Height;
+        }
+
+        float tallest = 0f;
+        foreach (var h in heights) tallest = MathF.Max(tallest, h);
+        float top = (Node.Height + tallest) * 0.5f;
+        float x = -(columns - 1) * ColumnStep * 0.5f;
+        float y = top;
+        bool any = false;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (_breaks.Contains(i) && i > 0 && any)
+            {
+                x += ColumnStep;
+                y = top;
+                any = false;
+            }
+            var child = children[i];
+            if (!child.ActiveSelf) continue;
+            child.AnchorMin = new Vector2(0.5f, 0f);
+            child.AnchorMax = new Vector2(0.5f, 0f);
+            child.Pivot = new Vector2(0.5f, 1f);
+            _homeX.TryAdd(child, child.AnchoredPosition.X);
+            child.AnchoredPosition = new Vector2(x, y);
+            y -= child.Height + Spacing;
+            any = true;
         }
     }
 }

@@ -304,6 +304,54 @@ public static class ViewKit
         return image;
     }
 
+    // ---------------------------------------------------------------- wide canvas
+
+    /// <summary>The width of a panel's column of content on a wide canvas (lists, pages of text).</summary>
+    public const float WideColumnWidth = 860f;
+
+    /// <summary>
+    /// Stretches <paramref name="part"/> over its parent with these insets; on a wide canvas its sides come
+    /// in to a centred column of <paramref name="wideWidth"/>, so that rows and text keep a readable length.
+    /// The layout follows the canvas when it turns (bound on <paramref name="root"/>).
+    /// </summary>
+    public static Node StretchToColumn(Node root, Node part, float left, float bottom, float right, float top,
+        float wideWidth = WideColumnWidth)
+    {
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            if (o == CanvasOrientation.Portrait)
+            {
+                part.Stretch(left, bottom, right, top);
+                return;
+            }
+            float side = MathF.Max(0f, (GameLoop.LandscapeCanvasSize.X - wideWidth) / 2f);
+            part.Stretch(side, bottom, side, top);
+        });
+        return part;
+    }
+
+    /// <summary>
+    /// Keeps a card built for the tall canvas whole on a wide one, which is lower: scaled down until it is no
+    /// taller than <paramref name="wideHeight"/>. For a card whose pivot is its left edge and that slides to
+    /// x = −width / 2 (the win cards): it is scaled about that edge, so its anchor moves right by what the
+    /// scale takes off, and it still comes to rest in the middle. On a tall canvas it keeps its size.
+    /// </summary>
+    public static Node FitSlidingCard(Node root, Node card, Vector2 size, float wideHeight = 700f)
+    {
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            float s = o == CanvasOrientation.Landscape && size.Y > wideHeight ? wideHeight / size.Y : 1f;
+            card.LocalScale = new Vector2(s, s);
+            float width = (GameLoop.Current?.CanvasSize ?? GameLoop.DefaultCanvasSize).X;
+            float x = 0.5f + size.X / 2f * (1f - s) / width;
+            card.AnchorMin = card.AnchorMin with { X = x };
+            card.AnchorMax = card.AnchorMax with { X = x };
+        });
+        return card;
+    }
+
     // ---------------------------------------------------------------- top bar
 
     /// <summary>Vertical offset of a top bar from the top edge: higher on long screens.</summary>

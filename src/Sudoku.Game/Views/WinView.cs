@@ -91,6 +91,8 @@ public static class WinView
         if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
         else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
         ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(2));
+        // A wide canvas is lower than the card: it is shown smaller, still in the middle.
+        ViewKit.FitSlidingCard(root, card, CardSize);
         return panel;
     }
 

@@ -40,6 +40,18 @@ public sealed class HeadlessHost : IDisposable
 
     public GameLoop Loop { get; }
 
+    /// <summary>
+    /// Acts as a window resized to <paramref name="width"/> x <paramref name="height"/> pixels: the device
+    /// reports that screen and the canvas turns to landscape when it is wider than tall (the views follow
+    /// at once, as in the desktop window before its next frame).
+    /// </summary>
+    public HeadlessHost Resize(int width, int height)
+    {
+        Device.ScreenSize = new Vector2(width, height);
+        Loop.SetCanvasSize(GameLoop.CanvasSizeFor(width, height));
+        return this;
+    }
+
     public float FrameSeconds { get; }
 
     public Node Canvas => Loop.Canvas;

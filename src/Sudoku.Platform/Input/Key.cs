@@ -77,4 +77,7 @@ public enum Key
     RightShift,
     LeftControl,
     RightControl,
+
+    /// <summary>The character "?", wherever the keyboard layout puts it (the desktop reports it from the typed text).</summary>
+    Question,
 }

@@ -5,8 +5,8 @@ namespace Sudoku.Platform.SceneGraph;
 /// <summary>
 /// One element of the scene graph: a named rectangle with ordered children and components.
 /// <para>
-/// Coordinates are layout units on the portrait canvas of 750 x 1334, <b>y up</b>. World space is the canvas:
-/// (0, 0) is its lower-left corner, (750, 1334) its upper-right corner. A node is placed like a Unity
+/// Coordinates are layout units on the canvas (750 x 1334 portrait, 1334 x 750 in a wide window), <b>y up</b>.
+/// World space is the canvas: (0, 0) is its lower-left corner, (750, 1334) its upper-right corner in portrait. A node is placed like a Unity
 /// RectTransform: its anchors (<see cref="AnchorMin"/>, <see cref="AnchorMax"/>, 0..1 of the parent's rectangle)
 /// mark a reference point or area in the parent, <see cref="AnchoredPosition"/> is the offset of this node's
 /// <see cref="Pivot"/> from that reference point, and its size is the anchored area plus <see cref="SizeDelta"/>.

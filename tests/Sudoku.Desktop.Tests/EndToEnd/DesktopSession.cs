@@ -24,6 +24,9 @@ internal sealed class DesktopSession
 
     public string Artefacts { get; }
 
+    /// <summary>Window size of the runs as "WxH" (--size), or null for the program's default.</summary>
+    public string? WindowSize { get; set; }
+
     public string DataFolder { get; }
 
     /// <summary>A file name in the artefact folder, for the script's screenshots.</summary>
@@ -70,6 +73,11 @@ internal sealed class DesktopSession
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sudoku.Desktop.dll"));
         foreach (string a in args) info.ArgumentList.Add(a);
+        if (WindowSize != null)
+        {
+            info.ArgumentList.Add("--size");
+            info.ArgumentList.Add(WindowSize);
+        }
         info.Environment["DISPLAY"] = TestDisplay.Display;
         info.Environment.Remove("SUDOKU_DATA_DIR");
         // No time server answers in a test run; the addresses point at a closed port of this machine.

@@ -115,7 +115,9 @@ public sealed class RemovalTests : IDisposable
         {
             var board = GenerationBoards.Create(GameType.Classic6, Difficulty.Hard, seed);
             board.Parallelism = 3;
-            board.Budget = GenerateBudget.Clock(new TickingClock(), removalMilliseconds: 2_000_000);
+            // The clock is shared by the threads, so a thread that runs more often ages the others' solves:
+            // budgets far beyond any run keep the outcome independent of how the machine schedules them.
+            board.Budget = GenerateBudget.Clock(new TickingClock(), removalMilliseconds: 2_000_000_000, solveMilliseconds: 2_000_000_000);
             var profile = new GenerateProfile();
             board.Profile = profile;
 

@@ -15,6 +15,9 @@ internal sealed class DailyPuzzles : IPuzzleService
 
     public int SetUps { get; private set; }
 
+    /// <summary>The seed of every set-up, in order (null for a set-up without one).</summary>
+    public List<int?> Seeds { get; } = [];
+
     public int Generations { get; private set; }
 
     public int FailuresToReport { get; set; }
@@ -41,6 +44,13 @@ internal sealed class DailyPuzzles : IPuzzleService
         Assert.Equal(Difficulty.VeryHard, level);
         Assert.Equal(GameType.Classic9, type);
         SetUps++;
+        Seeds.Add(null);
+    }
+
+    public void SetUp(Difficulty level, GameType type, int seed)
+    {
+        SetUp(level, type);
+        Seeds[^1] = seed;
     }
 
     public void ThreadGenerate()

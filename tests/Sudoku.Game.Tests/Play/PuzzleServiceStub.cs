@@ -38,6 +38,8 @@ internal sealed class PuzzleServiceStub(Puzzle result) : IPuzzleService
 
     public void SetUp(Difficulty level, GameType type) => SetUps.Add((level, type));
 
+    public void SetUp(Difficulty level, GameType type, int seed) => SetUp(level, type);
+
     public void ThreadGenerate()
     {
         if (GenerateFailed) FailuresToReport--;

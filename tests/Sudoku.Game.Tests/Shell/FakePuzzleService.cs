@@ -47,6 +47,8 @@ internal sealed class FakePuzzleService : IPuzzleService
 
     public bool GenerateFailed { get; private set; }
 
+    public void SetUp(Difficulty level, GameType type, int seed) => SetUp(level, type);
+
     public void SetUp(Difficulty level, GameType type)
     {
         _level = level;

@@ -268,7 +268,7 @@ public class SerializerHelperTests
             CompleteGridString = "1_2_3_4", TipsListString = "", GridLevel = Difficulty.VeryHard, DailyChallenge = true,
             DailyDateTime = new DateTime(2024, 5, 1), HintCount = 4, Ver137Tag = true, GridType = GameType.Classic9,
             SectorGridString = null, HomeOpenVarient = true, WinRecorded = true, ScoredCellsString = "1_5",
-            ScoredGroupsString = "",
+            ScoredGroupsString = "", MoveHistoryString = "1#H3,4:",
         };
 
         string xml = SerializerHelper.Serialize(data);
@@ -282,6 +282,6 @@ public class SerializerHelperTests
             "  <CompleteGridString>1_2_3_4</CompleteGridString>\n  <TipsListString />\n  <GridLevel>VeryHard</GridLevel>\n" +
             "  <DailyChallenge>true</DailyChallenge>\n  <DailyDateTime>2024-05-01T00:00:00</DailyDateTime>\n" +
             "  <HintCount>4</HintCount>\n  <GridType>Classic9</GridType>\n  <CustomPuzzle>false</CustomPuzzle>\n  <WinRecorded>true</WinRecorded>\n" +
-            "  <ScoredCellsString>1_5</ScoredCellsString>\n  <ScoredGroupsString />\n</GameData>", xml);
+            "  <ScoredCellsString>1_5</ScoredCellsString>\n  <ScoredGroupsString />\n  <MoveHistoryString>1#H3,4:</MoveHistoryString>\n</GameData>", xml);
     }
 }

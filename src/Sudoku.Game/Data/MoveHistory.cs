@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Text;
+using Sudoku.Platform.Log;
+
+namespace Sudoku.Game.Data;
+
+/// <summary>What kind of move the player made; stored as its letter.</summary>
+public enum MoveKind
+{
+    /// <summary>A correct digit entered (with the notes its landing pruned).</summary>
+    Digit,
+
+    /// <summary>One note switched on or off.</summary>
+    Note,
+
+    /// <summary>Every empty cell got its candidate notes.</summary>
+    AllNotes,
+
+    /// <summary>A digit or the notes of one cell erased.</summary>
+    Erase,
+
+    /// <summary>A hint marker shown; it changes nothing on the board.</summary>
+    Hint,
+
+    /// <summary>The notes an explained step removes, applied.</summary>
+    Apply,
+
+    /// <summary>The board taken back to its givens.</summary>
+    Restart,
+
+    /// <summary>Any other change of the whole board (clearing all notes, placing single notes).</summary>
+    Board,
+}
+
+/// <summary>
+/// One cell before and after a move. Notes are a bit set: bit d for note d, and bit 0 when the cell has an
+/// entry in the notes map at all (an entry may be empty), so 0 means no entry.
+/// </summary>
+public readonly record struct CellChange(int Cell, int DigitBefore, int DigitAfter, int NotesBefore, int NotesAfter);
+
+/// <summary>One move of the player: its kind, the cell and digit it was about, and every cell it changed.</summary>
+public sealed class Move
+{
+    public MoveKind Kind;
+
+    /// <summary>The cell the move was made on (the selected cell), or −1.</summary>
+    public int Cell = -1;
+
+    /// <summary>The digit of a digit, note or hint move; 0 otherwise.</summary>
+    public int Digit;
+
+    public List<CellChange> Changes = [];
+
+    /// <summary>
+    /// Adds changes made later as part of this move (a digit's landing prunes notes): a cell already in the
+    /// move keeps its state before and takes the new state after.
+    /// </summary>
+    public void Merge(IEnumerable<CellChange> later)
+    {
+        foreach (var change in later)
+        {
+            int k = Changes.FindIndex(c => c.Cell == change.Cell);
+            if (k < 0) Changes.Add(change);
+            else Changes[k] = Changes[k] with { DigitAfter = change.DigitAfter, NotesAfter = change.NotesAfter };
+        }
+    }
+}
+
+/// <summary>
+/// The moves of the current game, oldest first, and how many of them are done: the ones after that point
+/// were undone and can be redone until a new move replaces them. The history is bounded: at most
+/// <see cref="MaxMoves"/> moves and <see cref="MaxChanges"/> cell changes between them; the oldest moves go
+/// first, so a long game keeps its last few hundred moves and the stored record stays small.
+/// </summary>
+public sealed class MoveHistory
+{
+    /// <summary>Moves kept at most.</summary>
+    public const int MaxMoves = 500;
+
+    /// <summary>Cell changes kept at most over all moves (a "fill all notes" changes every empty cell).</summary>
+    public const int MaxChanges = 4000;
+
+    private readonly List<Move> _moves = [];
+    private int _done;
+    private int _changes;
+
+    public int Count => _moves.Count;
+
+    /// <summary>Moves done (the ones undo can take back).</summary>
+    public int Done => _done;
+
+    public bool CanUndo => _done > 0;
+
+    public bool CanRedo => _done < _moves.Count;
+
+    public IReadOnlyList<Move> Moves => _moves;
+
+    /// <summary>A new move: the undone moves after the current point are dropped, then the oldest ones past the bounds.</summary>
+    public void Push(Move move)
+    {
+        for (int k = _moves.Count - 1; k >= _done; k--) _changes -= _moves[k].Changes.Count;
+        _moves.RemoveRange(_done, _moves.Count - _done);
+        _moves.Add(move);
+        _done = _moves.Count;
+        _changes += move.Changes.Count;
+        Trim();
+    }
+
+    /// <summary>The move to take back, now counted as undone; null when none.</summary>
+    public Move? Undo() => _done > 0 ? _moves[--_done] : null;
+
+    /// <summary>The move to make again, now counted as done; null when none.</summary>
+    public Move? Redo() => _done < _moves.Count ? _moves[_done++] : null;
+
+    /// <summary>Whether <paramref name="move"/> is in the history and done (not undone).</summary>
+    public bool IsDone(Move move)
+    {
+        for (int k = _done - 1; k >= 0; k--)
+            if (ReferenceEquals(_moves[k], move)) return true;
+        return false;
+    }
+
+    /// <summary>Counts changes added to a move after it was pushed, and keeps the bound.</summary>
+    public void Recount()
+    {
+        _changes = _moves.Sum(m => m.Changes.Count);
+        Trim();
+    }
+
+    public void Clear()
+    {
+        _moves.Clear();
+        _done = 0;
+        _changes = 0;
+    }
+
+    private void Trim()
+    {
+        // The newest move always stays, even when it alone is over the bound.
+        while (_moves.Count > 1 && (_moves.Count > MaxMoves || _changes > MaxChanges))
+        {
+            _changes -= _moves[0].Changes.Count;
+            _moves.RemoveAt(0);
+            if (_done > 0) _done--;
+        }
+    }
+
+    // ---------------------------------------------------------------- stored text
+
+    private const string Letters = "DNAEHRSB";
+
+    /// <summary>
+    /// The stored text: the count of done moves, "#", then the moves joined by "|"; a move is its letter, its
+    /// cell and digit ("D12,5"), ":", and its changes joined by ";", each as cell,digit before,digit after,
+    /// notes before,notes after. An empty history gives the empty text.
+    /// </summary>
+    public string Format()
+    {
+        if (_moves.Count == 0) return "";
+        var sb = new StringBuilder();
+        sb.Append(_done.ToString(CultureInfo.InvariantCulture)).Append('#');
+        for (int m = 0; m < _moves.Count; m++)
+        {
+            var move = _moves[m];
+            if (m > 0) sb.Append('|');
+            sb.Append(Letters[(int)move.Kind]).Append(move.Cell.ToString(CultureInfo.InvariantCulture)).Append(',')
+                .Append(move.Digit.ToString(CultureInfo.InvariantCulture)).Append(':');
+            for (int c = 0; c < move.Changes.Count; c++)
+            {
+                var ch = move.Changes[c];
+                if (c > 0) sb.Append(';');
+                sb.Append(CultureInfo.InvariantCulture, $"{ch.Cell},{ch.DigitBefore},{ch.DigitAfter},{ch.NotesBefore},{ch.NotesAfter}");
+            }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// The history of a stored text, for a board of <paramref name="cells"/> cells and digits up to
+    /// <paramref name="side"/>. A missing or empty text is an empty history; a text that cannot be read, or
+    /// that names cells or digits off the board, is logged and dropped whole (the game itself stays).
+    /// </summary>
+    public static MoveHistory Parse(string? text, int cells, int side)
+    {
+        var history = new MoveHistory();
+        if (string.IsNullOrEmpty(text)) return history;
+        try
+        {
+            int hash = text.IndexOf('#');
+            int done = int.Parse(text.AsSpan(0, hash), NumberStyles.None, CultureInfo.InvariantCulture);
+            foreach (string part in text[(hash + 1)..].Split('|'))
+            {
+                int colon = part.IndexOf(':');
+                int kind = Letters.IndexOf(part[0]);
+                if (kind < 0) throw new FormatException("unknown move " + part[0]);
+                var head = part[1..colon].Split(',');
+                var move = new Move
+                {
+                    Kind = (MoveKind)kind,
+                    Cell = int.Parse(head[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
+                    Digit = int.Parse(head[1], NumberStyles.None, CultureInfo.InvariantCulture),
+                };
+                if (move.Cell < -1 || move.Cell >= cells || move.Digit > side) throw new FormatException("move off the board: " + part);
+                foreach (string c in part[(colon + 1)..].Split(';', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    var v = c.Split(',');
+                    if (v.Length != 5) throw new FormatException("bad change " + c);
+                    var n = v.Select(s => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture)).ToArray();
+                    int noteLimit = 1 << (side + 1);
+                    if (n[0] >= cells || n[1] > side || n[2] > side || n[3] >= noteLimit || n[4] >= noteLimit)
+                        throw new FormatException("change off the board: " + c);
+                    move.Changes.Add(new CellChange(n[0], n[1], n[2], n[3], n[4]));
+                }
+                history._moves.Add(move);
+            }
+            if (done > history._moves.Count) throw new FormatException("more moves done than kept");
+            history._done = done;
+            history.Recount();
+            return history;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or IndexOutOfRangeException)
+        {
+            DevLog.Warning("MoveHistoryString could not be read, the game goes on without its moves: " + e.Message);
+            return new MoveHistory();
+        }
+    }
+}

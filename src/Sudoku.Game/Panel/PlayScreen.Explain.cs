@@ -1,0 +1,325 @@
+using System.Globalization;
+using Sudoku.Engine;
+using Sudoku.Engine.Steps;
+using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+// Hints that teach: the next step a person could take on the board as it stands, found with the grader's
+// own techniques in the grader's order, shown with its name, its cells and candidates on the board and one
+// sentence; "Apply" makes it. A wrong digit, or notes that leave out a cell's digit, is shown first, since
+// no step can be trusted on such a board. An explanation costs one hint, as the hint does; "no step found"
+// costs nothing.
+public sealed partial class PlayScreen
+{
+    public Button? BtnExplain;
+    public Button? BtnApply;
+    public Node? ExplainBox;
+    public Text? ExplainTitle;
+    public Text? ExplainText;
+
+    /// <summary>The step shown, or null.</summary>
+    public SolveStep? ShownStep { get; private set; }
+
+    /// <summary>The cell of the mistake shown, or −1.</summary>
+    public int ShownMistake { get; private set; } = -1;
+
+    /// <summary>The board the shown step was found on (its candidates fill the notes an applied removal needs).</summary>
+    private Board? _stepBoard;
+
+    private readonly List<int> _markedCells = [];
+
+    /// <summary>What an explanation found.</summary>
+    public enum ExplainOutcome
+    {
+        /// <summary>Nothing was shown (the board is closed, or no hint is left).</summary>
+        None,
+        Step,
+        WrongDigit,
+        WrongNotes,
+        NoStep,
+    }
+
+    /// <summary>The explain button and the ? key.</summary>
+    public void OnExplainClick() => Explain();
+
+    /// <summary>Finds and shows the explanation of the board as it stands; one hint is spent when a step or mistake is shown.</summary>
+    public ExplainOutcome Explain()
+    {
+        if (!BoardOpenForMoves()) return ExplainOutcome.None;
+        var data = Data;
+        data.StartCalcTime = true;
+        CloseExplanation();
+
+        var (outcome, cell, step, board) = FindExplanation();
+        if (outcome == ExplainOutcome.NoStep)
+        {
+            ShowExplanationBox(UiText.Get("Explain.NoStep"), UiText.Get("Explain.SentenceNoStep"), canApply: false);
+            DevLog.Info("Explain: no step found");
+            return outcome;
+        }
+
+        if (data.HintCount <= 0)
+        {
+            var ads = AdManager.Instance;
+            if (ads != null && ads.IsRewardedVideoReady())
+            {
+                ShowRewardedVideo = true;
+                ads.ShowRewardedVideo(AdPlacement.Hint, _ => OnRewardedVideoClosed());
+                return ExplainOutcome.None;
+            }
+            ShowExplanationBox(UiText.Get("Play.Explain"), UiText.Get("Explain.NoHints"), canApply: false);
+            return ExplainOutcome.None;
+        }
+
+        PlaySound(SoundHint);
+        data.HintCount -= 1;
+        RefreshHintStatus(SelectCell >= 0 && CellValue(SelectCell) == 0 && !editClick, true);
+
+        if (outcome is ExplainOutcome.WrongDigit or ExplainOutcome.WrongNotes)
+        {
+            ShownMistake = cell;
+            string key = outcome == ExplainOutcome.WrongDigit ? "Explain.SentenceWrongDigit" : "Explain.SentenceWrongNotes";
+            ShowExplanationBox(UiText.Get("Explain.Mistake"), UiText.Get(key, CellValue(cell), CellName(cell)), canApply: false);
+            CellItemList[cell].OnClick();
+            DevLog.Info("Explain: mistake at " + CellName(cell));
+            return outcome;
+        }
+
+        ShownStep = step;
+        _stepBoard = board;
+        ShowExplanationBox(TechniqueName(step!), Sentence(step!), canApply: true);
+        MarkStep(step!);
+        DevLog.Info("Explain: " + step!.Technique + " (" + ExplainText?.Value + ")");
+        return outcome;
+    }
+
+    /// <summary>The mistake to show first, else the next step, else nothing found.</summary>
+    private (ExplainOutcome Outcome, int Cell, SolveStep? Step, Board? Board) FindExplanation()
+    {
+        var data = Data;
+        for (int i = 0; i < totalCell; i++)
+        {
+            int digit = CellValue(i);
+            if (digit != 0 && !data.IsCorrectAt(i)) return (ExplainOutcome.WrongDigit, i, null, null);
+        }
+        for (int i = 0; i < totalCell; i++)
+        {
+            if (CellValue(i) != 0 || !data.TipsList.TryGetValue(i, out var notes) || notes.Count == 0) continue;
+            if (!notes.Contains(data.CompleteGrid[i / gridWidth, i % gridWidth])) return (ExplainOutcome.WrongNotes, i, null, null);
+        }
+
+        var masks = new Dictionary<int, int>();
+        foreach (var (index, notes) in data.TipsList)
+        {
+            int mask = 0;
+            foreach (int t in notes)
+                if (t >= 1 && t <= gridWidth) mask |= 1 << (t - 1);
+            if (mask != 0) masks[index] = mask;
+        }
+        var board = StepFinder.BoardOf(data.CurrentGrid, data.SectorGrid, data.IsDiagonal(), masks);
+        var step = StepFinder.Next(board);
+        return step == null ? (ExplainOutcome.NoStep, -1, null, null) : (ExplainOutcome.Step, -1, step, board);
+    }
+
+    /// <summary>"Apply": the single's digit is entered as by its key; removed candidates leave the notes.</summary>
+    public void ApplyExplanation()
+    {
+        var step = ShownStep;
+        if (step == null || !BoardOpenForMoves()) return;
+        var data = Data;
+        if (step.IsPlacement)
+        {
+            int cell = step.PlacedCell;
+            if (CellValue(cell) != 0 || data.CompleteGrid[cell / gridWidth, cell % gridWidth] != step.PlacedDigit)
+            {
+                DevLog.Warning("Explained step no longer fits the board; nothing applied.");
+                CloseExplanation();
+                return;
+            }
+            CloseExplanation();
+            if (editClick) OnEditRelease();
+            OnCellClick(cell / gridWidth, cell % gridWidth);
+            OnChooseItemClick(step.PlacedDigit - 1);
+            return;
+        }
+
+        BeginMove();
+        foreach (var group in step.Removals.GroupBy(r => r.Cell))
+        {
+            int index = group.Key;
+            if (CellValue(index) != 0) continue;
+            if (!data.TipsList.TryGetValue(index, out var notes) || notes.Count == 0)
+            {
+                // A cell without notes gets its candidates written out, so that the removal shows and stays.
+                notes = CandidatesOf(index);
+                data.TipsList[index] = notes;
+            }
+            foreach (var r in group) notes.Remove(r.Digit);
+            CellItemList[index].ShowTip();
+        }
+        int first = step.Removals.Count > 0 ? step.Removals[0].Cell : -1;
+        CloseExplanation();
+        EndMove(MoveKind.Apply, first);
+        RefreshEditStatus();
+    }
+
+    /// <summary>The candidates of a cell as the step's board saw them.</summary>
+    private List<int> CandidatesOf(int index)
+    {
+        var list = new List<int>();
+        if (_stepBoard == null) return list;
+        int mask = _stepBoard[index / gridWidth, index % gridWidth].PencilMarks.GetMask();
+        for (int d = 1; d <= gridWidth; d++)
+            if ((mask & (1 << (d - 1))) != 0) list.Add(d);
+        return list;
+    }
+
+    /// <summary>Hides the explanation and its marks.</summary>
+    public void CloseExplanation()
+    {
+        foreach (int i in _markedCells)
+        {
+            if (i >= CellItemList.Count) continue;
+            CellItemList[i].ClearExplainMarks();
+            CellItemList[i].UnSelect();
+        }
+        _markedCells.Clear();
+        ShownStep = null;
+        ShownMistake = -1;
+        _stepBoard = null;
+        ExplainBox?.SetActive(false);
+    }
+
+    private void ShowExplanationBox(string title, string sentence, bool canApply)
+    {
+        if (ExplainTitle != null) ExplainTitle.Value = title;
+        if (ExplainText != null) ExplainText.Value = sentence;
+        BtnApply?.Node.SetActive(canApply);
+        ExplainBox?.SetActive(true);
+    }
+
+    /// <summary>The step on the board: its cells stand out, its candidates show in the cells, the removed ones in red.</summary>
+    private void MarkStep(SolveStep step)
+    {
+        UnSelectCellClick();
+        if (step.IsPlacement)
+        {
+            int cell = step.PlacedCell;
+            OnCellClick(cell / gridWidth, cell % gridWidth);
+        }
+        var removed = step.Removals.Select(r => r.Cell).Distinct().ToList();
+        var pattern = step.Candidates.Select(c => c.Cell).Distinct().ToList();
+
+        // The pattern's cells in green, also the single's cell that the selection above marked otherwise.
+        foreach (int i in step.Cells)
+        {
+            CellItemList[i].UnSelect();
+            CellItemList[i].Select(1);
+        }
+        foreach (int i in removed) CellItemList[i].Select(0);
+        foreach (int i in pattern.Union(removed).Union(step.Cells))
+            if (!_markedCells.Contains(i)) _markedCells.Add(i);
+        MarkCandidates();
+    }
+
+    /// <summary>The shown step's candidates in its cells; again after a theme change, which redraws the notes.</summary>
+    private void MarkCandidates()
+    {
+        var step = ShownStep;
+        if (step == null) return;
+        var pattern = new Dictionary<int, (int First, int Second)>();
+        foreach (var c in step.Candidates)
+        {
+            pattern.TryGetValue(c.Cell, out var m);
+            if (c.Group is 2 or 4) m.Second |= 1 << c.Digit;
+            else m.First |= 1 << c.Digit;
+            pattern[c.Cell] = m;
+        }
+        var removed = new Dictionary<int, int>();
+        foreach (var r in step.Removals) removed[r.Cell] = removed.GetValueOrDefault(r.Cell) | 1 << r.Digit;
+        foreach (int i in pattern.Keys.Union(removed.Keys))
+        {
+            pattern.TryGetValue(i, out var m);
+            CellItemList[i].ShowExplainMarks(m.First, m.Second, removed.GetValueOrDefault(i));
+        }
+    }
+
+    // ---------------------------------------------------------------- words
+
+    private static string TechniqueName(SolveStep step)
+    {
+        string key = step.Technique switch
+        {
+            StepTechnique.NakedSubset => "Explain.Naked" + SizeWord(step.Size),
+            StepTechnique.HiddenSubset => "Explain.Hidden" + SizeWord(step.Size),
+            StepTechnique.Fish => step.Size switch { 2 => "Explain.XWing", 3 => "Explain.Swordfish", _ => "Explain.Jellyfish" },
+            _ => "Explain." + step.Technique,
+        };
+        return UiText.Get(key);
+    }
+
+    private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
+
+    /// <summary>The step in one sentence: the why, then what it gives.</summary>
+    private string Sentence(SolveStep step)
+    {
+        string digits = string.Join(", ", step.Digits);
+        string removals = RemovalList(step);
+        string region = step.Regions.Count > 0 ? RegionName(step.Regions[0]) : "";
+        switch (step.Technique)
+        {
+            case StepTechnique.NakedSingle:
+                return UiText.Get("Explain.SentenceNakedSingle", step.PlacedDigit, CellName(step.PlacedCell));
+            case StepTechnique.HiddenSingle:
+                return UiText.Get("Explain.SentenceHiddenSingle", step.PlacedDigit, CellName(step.PlacedCell), region);
+            case StepTechnique.Pointing:
+            case StepTechnique.Claiming:
+                return UiText.Get("Explain.SentenceLine", digits, removals, region, RegionName(step.Regions[1]));
+            case StepTechnique.NakedSubset:
+                return UiText.Get("Explain.SentenceNakedSubset", digits, removals, region);
+            case StepTechnique.HiddenSubset:
+                return UiText.Get("Explain.SentenceHiddenSubset", digits, removals, region);
+            case StepTechnique.Fish:
+            {
+                var bases = step.Regions.Take(step.Size).ToList();
+                var covers = step.Regions.Skip(step.Size).ToList();
+                return UiText.Get("Explain.SentenceLine", digits, removals, LinesName(bases), LinesName(covers));
+            }
+            case StepTechnique.XYWing:
+                return UiText.Get("Explain.SentenceXYWing", digits, removals, CellName(step.Cells[0]),
+                    CellName(step.Cells[1]) + ", " + CellName(step.Cells[2]));
+            default:
+                return UiText.Get("Explain.SentenceColouring", digits, removals);
+        }
+    }
+
+    /// <summary>"7 from R3C1, R3C2; 4 from R1C5": the removals grouped by digit.</summary>
+    private string RemovalList(SolveStep step) =>
+        string.Join("; ", step.Removals.GroupBy(r => r.Digit).OrderBy(g => g.Key)
+            .Select(g => UiText.Get("Explain.From", g.Key, string.Join(", ", g.Select(r => CellName(r.Cell))))));
+
+    /// <summary>A cell as players write it: R for the row and C for the column, counted from 1.</summary>
+    private string CellName(int index) =>
+        string.Format(CultureInfo.InvariantCulture, "R{0}C{1}", index / gridWidth + 1, index % gridWidth + 1);
+
+    private static string RegionName(StepRegion region) => region.Kind switch
+    {
+        StepRegionKind.Row => UiText.Get("Explain.Row", region.Index + 1),
+        StepRegionKind.Column => UiText.Get("Explain.Column", region.Index + 1),
+        StepRegionKind.Box => UiText.Get("Explain.Box"),
+        _ => UiText.Get("Explain.Diagonal"),
+    };
+
+    private static string LinesName(List<StepRegion> lines)
+    {
+        // "columns 2/7": a slash, so that the numbers do not run into the digit the sentence names next.
+        string numbers = string.Join("/", lines.Select(l => l.Index + 1));
+        return UiText.Get(lines.Count > 0 && lines[0].Kind == StepRegionKind.Row ? "Explain.Rows" : "Explain.Columns", numbers);
+    }
+}

@@ -1,0 +1,121 @@
+using Sudoku.Game.Panel;
+using Sudoku.Game.Tests.Play;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.SceneGraph;
+
+namespace Sudoku.Game.Tests.Layout;
+
+public sealed class PlayScreenLandscapeTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    /// <summary>The play screen's parts that must each stand on their own, without touching another.</summary>
+    private static readonly string[] Parts =
+    [
+        "BtnBack", "BtnRestart", "BtnTheme", "BtnHelp", "BtnSetting", "ScoreText", "TimeLabelGo", "Errors",
+        "Board", "BtnUndo", "NotesToggle", "BtnHint", "ChooseItemList", "KeysHint",
+    ];
+
+    public static TheoryData<int, int> Windows => new() { { 600, 1000 }, { 1280, 720 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_part_of_the_play_screen_is_on_the_canvas_and_none_overlaps_another(int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        _play.Start(Puzzle.Classic9.Sparse());
+        _play.Host.Step(2);
+
+        var root = _play.Host.Get(PlayScreenView.RootName);
+        Assert.Empty(CanvasBounds.OffCanvas(root));
+        var rects = Parts.Select(p => (Name: p, Rect: Extent(_play.Host.Get(PlayScreenView.RootName + "/" + p)))).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(CanvasBounds.Overlap(rects[i].Rect, rects[j].Rect),
+                    $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
+            }
+        }
+    }
+
+    /// <summary>A part's rectangle; for the left-aligned score, only as wide as its text (its box runs on under the clock).</summary>
+    private static Sudoku.Platform.SceneGraph.Rect Extent(Node node)
+    {
+        var r = node.WorldRect;
+        var text = node.GetComponent<Sudoku.Platform.UI.Text>();
+        if (node.Name != "ScoreText" || text == null) return r;
+        return new Sudoku.Platform.SceneGraph.Rect(r.X, r.Y, MathF.Min(r.Width, text.PreferredWidth), r.Height);
+    }
+
+    [Fact]
+    public void In_a_wide_window_the_board_fills_the_height_on_the_left_with_cells_and_notes_large_enough()
+    {
+        _play.Host.Resize(1280, 720);
+        var screen = _play.Start(Puzzle.Classic9.Sparse());
+
+        Assert.Equal(GameLoop.LandscapeCanvasSize, _play.Host.Loop.CanvasSize);
+        var board = _play.Host.Get("PlayScreen/Board").WorldRect;
+        Assert.True(board.Height >= 700f, board.ToString());
+        Assert.True(board.X < 40f, "the board stands at the left edge: " + board);
+        foreach (var part in new[] { "BtnSetting", "ScoreText", "BtnHint", "ChooseItemList", "KeysHint" })
+            Assert.True(_play.Host.Get("PlayScreen/" + part).WorldRect.X > board.Max.X, part + " is right of the board");
+
+        // 1280 × 720 shows the canvas at 0.96 px a unit: a cell of 70 px and notes of 14 px at least.
+        float pixels = MathF.Min(1280f / 1334f, 720f / 750f);
+        var cell = screen.CellItemList[40].Node.WorldRect;
+        Assert.True(cell.Width * pixels >= 70f && cell.Height * pixels >= 70f, cell.ToString());
+        var note = screen.CellItemList[40].NoteDigits[0]!;
+        Assert.True(note.FontSize * pixels >= 14f, "note font " + note.FontSize);
+    }
+
+    [Fact]
+    public void Turning_the_window_while_playing_keeps_the_game_the_selection_and_the_open_panel()
+    {
+        var screen = _play.Start(Puzzle.Classic9.Sparse());
+        var empty = Enumerable.Range(0, 81).First(i => _play.Game.CurrentGrid[i / 9, i % 9] == 0);
+        _play.TapCell(empty / 9, empty % 9);
+        _play.TapDigit(_play.Game.CompleteGrid[empty / 9, empty % 9]);
+        var next = Enumerable.Range(0, 81).First(i => _play.Game.CurrentGrid[i / 9, i % 9] == 0);
+        _play.TapCell(next / 9, next % 9);
+        _play.Host.Tap(screen.BtnHelp!.Node);
+        _play.Host.Advance(0.6f);
+        var grid = (int[,])_play.Game.CurrentGrid.Clone();
+        int score = _play.Game.Score;
+        var portraitBoard = _play.Host.Get("PlayScreen/Board").WorldRect;
+        var guide = GuidePanel.Instance!;
+        var stack = _play.StackKeys.ToList();
+
+        _play.Host.Resize(1280, 720);
+
+        // Placed at once, in the call that turned the canvas: no frame is drawn with the tall layout.
+        var wideBoard = _play.Host.Get("PlayScreen/Board").WorldRect;
+        Assert.NotEqual(portraitBoard, wideBoard);
+        Assert.True(wideBoard.X < 40f && wideBoard.Height >= 700f, wideBoard.ToString());
+        Assert.Empty(CanvasBounds.OffCanvas(guide.Node));
+        _play.Host.Step(3);
+        Assert.Same(screen, PlayScreen.Instance);
+        Assert.Same(guide, GuidePanel.Instance);
+        Assert.True(guide.Node.ActiveInHierarchy);
+        Assert.Equal(stack, _play.StackKeys);
+        Assert.Equal(next, screen.SelectCell);
+        Assert.Equal(grid, _play.Game.CurrentGrid);
+        Assert.Equal(score, _play.Game.Score);
+        Assert.Equal(_play.Game.CompleteGrid[empty / 9, empty % 9], screen.CellItemList[empty].currentNumber);
+
+        _play.Host.Resize(600, 1000);
+        Assert.Equal(portraitBoard, _play.Host.Get("PlayScreen/Board").WorldRect);
+        _play.Host.PressBack();
+        _play.Host.Advance(0.6f);
+        Assert.Null(GuidePanel.Instance);
+        // The pads are in one row again and still enter digits.
+        var pad = _play.Host.Get("PlayScreen/ChooseItemList");
+        Assert.Equal(9, pad.GetComponent<Sudoku.Platform.UI.GridLayout>()!.ColumnCount);
+        int digit = _play.Game.CompleteGrid[next / 9, next % 9];
+        _play.TapDigit(digit);
+        Assert.Equal(digit, _play.Game.CurrentGrid[next / 9, next % 9]);
+    }
+}
