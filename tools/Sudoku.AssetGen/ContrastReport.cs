@@ -109,13 +109,13 @@ public static class ContrastReport
             SKRectI all = Surface.Whole(bg);
             failures += Line(o, "score, keys", score, "background", bg, all);
             failures += Line(o, "notes on", GameColors.Of(Config.NotesOnColorList[i]), "background", bg, all);
-            // the other screens' texts on the same background: shown for their owners, not counted
-            o.WriteLine("  (other screens, informative)");
-            Line(o, "shell ink", GameColors.Of(Config.ShellInkColorList[i]), "background", bg, all);
-            Line(o, "shell subtle", GameColors.Of(Config.ShellSubtleColorList[i]), "background", bg, all);
-            Line(o, "panel text", GameColors.Of(Config.PanelTextColorList[i]), "background", bg, all);
-            Line(o, "panel subtle", GameColors.Of(Config.PanelSubtleColorList[i]), "background", bg, all);
-            Line(o, "panel link", GameColors.Of(Config.PanelLinkColorList[i]), "background", bg, all);
+            // the other screens' texts on the same background (menu, panels, the rating prompt's links)
+            o.WriteLine("  (other screens)");
+            failures += Line(o, "shell ink", GameColors.Of(Config.ShellInkColorList[i]), "background", bg, all);
+            failures += Line(o, "shell subtle", GameColors.Of(Config.ShellSubtleColorList[i]), "background", bg, all);
+            failures += Line(o, "panel text", GameColors.Of(Config.PanelTextColorList[i]), "background", bg, all);
+            failures += Line(o, "panel subtle", GameColors.Of(Config.PanelSubtleColorList[i]), "background", bg, all);
+            failures += Line(o, "panel link", GameColors.Of(Config.PanelLinkColorList[i]), "background", bg, all);
         }
         return failures;
     }

@@ -259,6 +259,25 @@ public sealed class CellItem : Component
         EntryText.Color = Config.EntryDigitColorList[Theme.Index];
     }
 
+    /// <summary>How tall a note's figures stand, as a share of the cell's height.</summary>
+    public const float NoteHeightShare = 0.26f;
+
+    /// <summary>The height of the figures of the game's type (Noto Sans) as a share of its type size.</summary>
+    public const float FigureHeightRatio = 0.714f;
+
+    /// <summary>The type size at which a note's figures stand <see cref="NoteHeightShare"/> of a cell of this side.</summary>
+    public static float NoteFontSize(float cellSide) => cellSide * NoteHeightShare / FigureHeightRatio;
+
+    /// <summary>Sizes the note digits for the cell's side, once the board has its size.</summary>
+    public void SizeNotes(float cellSide)
+    {
+        float size = NoteFontSize(cellSide);
+        foreach (var spot in NoteDigits)
+        {
+            if (spot != null) spot.FontSize = size;
+        }
+    }
+
     /// <summary>
     /// Gives every note digit its own spot of a small grid over the cell: 2×2 on 4×4 boards, 3 columns by 2 rows
     /// on 6×6 boards, 3×3 on 9×9 boards, so that a digit is always found in the same place.

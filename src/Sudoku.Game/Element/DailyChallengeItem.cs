@@ -89,7 +89,13 @@ public sealed class DailyChallengeItem : Component
         reachTime = reachable;
     }
 
-    /// <summary>Hides both marks, the background and the number; the number turns black.</summary>
+    /// <summary>
+    /// A day's number on the calendar card, which stays light in every theme: the paper theme's ink (its
+    /// white on the selected day's disc).
+    /// </summary>
+    public static Color NumberInk => Config.InkColorList[0];
+
+    /// <summary>Hides both marks, the background and the number; the number turns to ink.</summary>
     public void InitStatus()
     {
         CompleteIcon1?.Node.SetActive(false);
@@ -97,7 +103,7 @@ public sealed class DailyChallengeItem : Component
         NumberBg?.Node.SetActive(false);
         NumberTextGo?.SetActive(false);
         SelectItem = false;
-        if (NumberText != null) NumberText.Color = Color.Black;
+        if (NumberText != null) NumberText.Color = NumberInk;
     }
 
     public void Select()
@@ -112,7 +118,7 @@ public sealed class DailyChallengeItem : Component
         if (!SelectItem) return;
         NumberBg?.Node.SetActive(false);
         SelectItem = false;
-        if (NumberText != null) NumberText.Color = Color.Black;
+        if (NumberText != null) NumberText.Color = NumberInk;
     }
 
     /// <summary>Shows or hides the ring that marks today; it stays whatever day is selected.</summary>

@@ -40,13 +40,8 @@ public sealed class EditItem : Component
 
     public void OnClick() => Pressed?.Invoke();
 
-    /// <summary>A refused note: a short shake in real time.</summary>
-    public void Shake()
-    {
-        var node = mTransform ?? Node;
-        node.KillTweens(complete: true);
-        node.ShakePosition(0.5f, 8f, 10, 90f).Unscaled();
-    }
+    /// <summary>A refused note: the same short tremble as a refused digit key.</summary>
+    public void Shake() => Effect.RefusedKey.Shake(mTransform ?? Node);
 
     public void ChangeTheme()
     {

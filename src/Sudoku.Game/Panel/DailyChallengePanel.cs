@@ -153,7 +153,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         int w = (int)new DateTime(date.Year, date.Month, 1).DayOfWeek;
 
         var today = TimeManager.CurrentNow();
-        if (MonthTitle != null) MonthTitle.Value = UiText.Get("DailyChallenge.Month" + date.Month.ToString(CultureInfo.InvariantCulture));
+        if (MonthTitle != null) MonthTitle.Value = MonthYearTitle(date);
 
         int limit;
         int g;
@@ -224,6 +224,21 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(ReferDateTime.Year, ReferDateTime.Month));
 
     /// <summary>Whether two dates lie in the same month of the same year.</summary>
+    /// <summary>The calendar's title: the month's name with its year ("May 2024"), in the language's order.</summary>
+    public static string MonthYearTitle(DateTime date)
+    {
+        string month = UiText.Get("DailyChallenge.Month" + date.Month.ToString(CultureInfo.InvariantCulture));
+        string format = UiText.Static("DailyChallenge.MonthYear", "{0} {1}");
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, month, date.Year.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (FormatException)
+        {
+            return month + " " + date.Year.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     public static bool SameMonth(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month;
 
     private static void Tint(Button? button, Color color)
@@ -244,7 +259,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             days[key] = 0;
         }
         if (PlayText != null)
-            PlayText.Value = entry != 0 ? UiText.Static("UI.Replay", "REPLAY") : UiText.Static("UI.Play", "PLAY");
+            PlayText.Value = entry != 0 ? UiText.Static("UI.Replay", "Replay") : UiText.Static("UI.Play", "Play");
         foreach (var item in DailyChallengeItemList)
             if (item.SelectItem) item.UnSelect();
         if (day >= 1 && day <= DailyChallengeItemList.Count) DailyChallengeItemList[day - 1].Select();

@@ -38,8 +38,10 @@ public sealed partial class PlayScreen
         else
         {
             if (!editClick) RefreshHintStatus(true, false);
-            for (int c = 0; c < gridWidth; c++) CellItemList[cellX * gridWidth + c].Select(0);
-            for (int r = 0; r < gridWidth; r++) CellItemList[r * gridWidth + cellY].Select(0);
+            foreach (int i in CellsSeenFrom(Data.SectorGrid, Data.IsDiagonal(), SelectCell))
+            {
+                if (i < CellItemList.Count) CellItemList[i].Select(0);
+            }
         }
 
         if (hint)
@@ -47,6 +49,31 @@ public sealed partial class PlayScreen
             hint = false;
             RefreshChooseItemStatus();
         }
+    }
+
+    /// <summary>
+    /// The cells a tapped empty cell lights up: its row, its column, its box or irregular region (by
+    /// <paramref name="sectors"/>) and, on a diagonal board, each diagonal it lies on; the cell itself is one
+    /// of them. Every cell once, in row order.
+    /// </summary>
+    public static IReadOnlyList<int> CellsSeenFrom(int[,] sectors, bool diagonal, int cell)
+    {
+        int n = sectors.GetLength(0);
+        int row = cell / n;
+        int col = cell % n;
+        int region = sectors[row, col];
+        var seen = new List<int>();
+        for (int r = 0; r < n; r++)
+        {
+            for (int c = 0; c < n; c++)
+            {
+                bool peer = r == row || c == col || sectors[r, c] == region
+                    || (diagonal && row == col && r == c)
+                    || (diagonal && row == n - 1 - col && r == n - 1 - c);
+                if (peer) seen.Add(r * n + c);
+            }
+        }
+        return seen;
     }
 
     public void UnSelectCellClick()
@@ -95,12 +122,10 @@ public sealed partial class PlayScreen
     }
 
     /// <summary>A refused tap: the key trembles where it is (unless it is already on its way somewhere).</summary>
-    private static void ShakeKey(Element.ChooseItem item)
-    {
-        var key = item.mTransform ?? item.Node;
-        if (Tweens.IsTweening(key)) return;
-        key.ShakePosition(0.3f, 10f, 20, 90f);
-    }
+    private static void ShakeKey(Element.ChooseItem item) => Effect.RefusedKey.Shake(item.mTransform ?? item.Node);
+
+    /// <summary>How long a refused key trembles, in seconds.</summary>
+    public const float RefuseShakeTime = Effect.RefusedKey.ShakeTime;
 
     /// <summary>
     /// The digit is the solution's: it is on the board at once, and its key flies to the cell, tips, and

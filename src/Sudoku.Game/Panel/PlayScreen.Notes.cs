@@ -192,6 +192,6 @@ public sealed partial class PlayScreen
     {
         if (EditModeText == null) return;
         EditModeText.Value = editClick ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
-        EditModeText.Color = editClick ? Config.NotesOnColor : Config.ScoreColorList[Theme.Index];
+        EditModeText.Color = editClick ? Config.NotesOnColorList[Theme.Index] : Config.ScoreColorList[Theme.Index];
     }
 }

@@ -327,6 +327,7 @@ public sealed partial class PlayScreen : Component, IRestAware
         float cell = (size - 2 * inset) / Math.Max(gridWidth, 1);
         CellContentGroup.CellSize = new System.Numerics.Vector2(cell, cell);
         CellContentGroup.Rebuild();
+        foreach (var item in CellItemList) item.SizeNotes(cell);
     }
 
     public void RefreshBackground()
@@ -428,7 +429,7 @@ public sealed partial class PlayScreen : Component, IRestAware
 
     private void RefreshScoreText()
     {
-        if (ScoreText != null) ScoreText.Value = Localized("Play.Score", Data.Score);
+        if (ScoreText != null) ScoreText.Value = Localized("Play.Score", Language.NumberText.Score(Data.Score));
     }
 
     /// <summary>A text of the "UI" group, formatted with <paramref name="args"/>.</summary>

@@ -62,8 +62,8 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
         Panel.LocalPosition = new Vector2(home.X, OffScreenY);
         Panel.LocalMoveTo(new Vector2(home.X, 0f), SlideTime).Delay(SlideDelay).Ease(Ease.OutBack).Unscaled().OnComplete(JumpStars);
 
-        if (Line != null && LaterDescText != null) Line.Node.SizeDelta = new Vector2(LaterDescText.PreferredWidth, 1f);
-        if (SuggestLine != null && SuggestText != null) SuggestLine.Node.SizeDelta = new Vector2(SuggestText.PreferredWidth, 1f);
+        if (Line != null && LaterDescText != null) Line.Node.SizeDelta = new Vector2(LaterDescText.PreferredWidth, Views.RateUsView.UnderlineThickness);
+        if (SuggestLine != null && SuggestText != null) SuggestLine.Node.SizeDelta = new Vector2(SuggestText.PreferredWidth, Views.RateUsView.UnderlineThickness);
     }
 
     public void OnRateRelease()

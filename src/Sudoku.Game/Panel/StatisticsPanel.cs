@@ -109,7 +109,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         for (int s = 0; s < PlayerData.DifficultySlots; s++)
         {
             int score = At(player.GameHighScore, s);
-            SetText(ScoreTextList, s, Score(score), Config.StaticsPanelNormalColor);
+            SetText(ScoreTextList, s, Score(score), Config.StaticsPanelNormalColorFor(Theme.Index));
             SetText(BestTimeTextList, s, Time(At(player.GameBestTime, s)));
             SetText(GamePlayTextList, s, Count(At(player.GamePlayCounts, s)));
             SetText(PrefectGameTextList, s, Count(At(player.GameNoErrorWinCounts, s)));
@@ -126,8 +126,9 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         Set(OvGameTimeText, Time(player.TotalTime));
         Set(OvGamePlayText, Count(games));
         Set(OvPerfectGameText, Count(perfect));
-        if (best < ScoreTextList.Count) ScoreTextList[best].Color = Config.StaticsPanelBestColor;
-        if (OvHighScoreText != null) OvHighScoreText.Color = Config.StaticsPanelBestColor;
+        var bestColour = Config.StaticsPanelBestColorFor(Theme.Index);
+        if (best < ScoreTextList.Count) ScoreTextList[best].Color = bestColour;
+        if (OvHighScoreText != null) OvHighScoreText.Color = bestColour;
     }
 
     public void InitVariantData()
@@ -208,11 +209,11 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     private static int At(List<int>? list, int i) => list != null && i < list.Count ? list[i] : 0;
 
-    public static string Score(int score) => score.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Score(int score) => Language.NumberText.Score(score);
 
     public static string Time(int seconds) => GameHelper.CaculateTime(seconds, true);
 
-    private static string Count(int count) => count.ToString(CultureInfo.InvariantCulture);
+    private static string Count(int count) => Language.NumberText.Score(count);
 
     private static void Set(Text? text, string value)
     {

@@ -8,9 +8,10 @@ namespace Sudoku.Game.Panel;
 
 /// <summary>
 /// The notice that slides in over the play screen: notice 1 for a digit tapped on a filled cell, notice 2
-/// for a note tapped there. It stays until tapped or the back key; the same panel is reused.
+/// for a note tapped there. It leaves by itself after <see cref="ShowSeconds"/> of real time, or sooner when
+/// tapped or on the back key; the same panel is reused.
 /// </summary>
-public sealed class TipPanel : Component
+public sealed class TipPanel : Component, Platform.IRestAware
 {
     public const string BackKeyName = "TipPanel";
     public static readonly Vector2 ShowStart = new(358f, 80f);
@@ -18,12 +19,24 @@ public sealed class TipPanel : Component
     public const float HiddenX = 358f;
     public const float SlideTime = 0.5f;
 
+    /// <summary>Real seconds a notice stays once it has slid in, before it leaves by itself.</summary>
+    public const float ShowSeconds = 3f;
+
     public static TipPanel? Instance { get; private set; }
 
     public Node? Tip1;
     public Node? Tip2;
 
     private bool _registered;
+
+    /// <summary>Real seconds until the shown notice leaves by itself; below 0 while none is shown.</summary>
+    private float _leaveIn = -1f;
+
+    /// <summary>Whether a notice is shown and not yet leaving.</summary>
+    public bool IsShowing => _leaveIn >= 0f;
+
+    /// <summary>A shown notice needs a frame when it is due to leave; otherwise only input moves it.</summary>
+    double Platform.IRestAware.SecondsUntilNextFrame => _leaveIn >= 0f ? _leaveIn : double.PositiveInfinity;
 
     /// <summary>The play screen's notice panel, created under <paramref name="parent"/> the first time.</summary>
     public static TipPanel Open(Node parent) => Instance != null && !Instance.IsDestroyed ? Instance : TipView.Build(parent);
@@ -48,10 +61,20 @@ public sealed class TipPanel : Component
         // A second notice while one shows keeps one entry on the stack, moved to the top.
         Unregister();
         _registered = BackKeyManager.Register(BackKeyName, OnBackPressed) != null;
+        _leaveIn = SlideTime + ShowSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (_leaveIn < 0f) return;
+        // The frame's real time: a notice leaves on time whatever the game's time scale is.
+        _leaveIn -= Platform.Time.UnscaledDeltaTime;
+        if (_leaveIn < 0f) Hide();
     }
 
     public void Hide()
     {
+        _leaveIn = -1f;
         Node.KillTweens();
         SlideTo(HiddenX).OnComplete(() => Node.SetActive(false));
         Unregister();

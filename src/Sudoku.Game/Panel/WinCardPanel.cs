@@ -62,6 +62,9 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
         return PanelTransform.AnchorMoveXTo(PanelShownX, seconds).Unscaled();
     }
 
+    /// <summary>The texts' colours of the card the view built: the light card's, or the black theme's night card's.</summary>
+    public WinCardColours Colours = WinCardColours.Light;
+
     /// <summary>
     /// Up to three errors: one icon per error, the no-error line for none, the "perfect" group. More: the
     /// count, with its description placed just after the number.
@@ -95,15 +98,16 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
     protected void ShowFigures(WinOutcome win)
     {
         bool fewErrors = win.Errors <= WinRecord.FewErrors;
-        var figures = fewErrors ? Config.WinNormalColor : Config.WinErrorColor;
-        if (ScoreText != null) ScoreText.Value = win.Score.ToString("N0", CultureInfo.InvariantCulture);
+        var c = Colours;
+        var figures = fewErrors ? c.Normal : c.Error;
+        if (ScoreText != null) ScoreText.Value = Language.NumberText.Score(win.Score);
         SetColour(ScoreText, ScoreTextShadow, figures);
-        if (BestScoreText != null) BestScoreText.Value = win.HighScore.ToString("N0", CultureInfo.InvariantCulture);
-        SetColour(BestScoreText, BestScoreTextShadow, win.NewHighScore ? Config.WinNewBestColor : Config.WinNormalColor);
+        if (BestScoreText != null) BestScoreText.Value = Language.NumberText.Score(win.HighScore);
+        SetColour(BestScoreText, BestScoreTextShadow, win.NewHighScore ? c.NewBest : c.Normal);
         if (WinCountText != null) WinCountText.Value = win.Streak.ToString(CultureInfo.InvariantCulture);
         SetColour(WinCountText, WinCountTextShadow, figures);
         if (BestWinCounText != null) BestWinCounText.Value = win.BestStreak.ToString(CultureInfo.InvariantCulture);
-        SetColour(BestWinCounText, BestWinCounTextShadow, win.NewBestStreak ? Config.WinNewBestColor : Config.WinNormalColor);
+        SetColour(BestWinCounText, BestWinCounTextShadow, win.NewBestStreak ? c.NewBest : c.Normal);
         ShowErrors(win.Errors);
     }
 
@@ -308,4 +312,21 @@ public static class WinRecord
             own[CustomStat.BestWinStreak] = BestStreak[0];
         }
     }
+}
+
+/// <summary>
+/// The colours of a win card's texts: figures, a new best, a win with errors, captions and the no-mistakes line.
+/// </summary>
+public sealed record WinCardColours(Color Normal, Color NewBest, Color Error, Color Label, Color Good)
+{
+    /// <summary>The light card of the paper and wood themes.</summary>
+    public static readonly WinCardColours Light =
+        new(Config.WinNormalColor, Config.WinNewBestColor, Config.WinErrorColor, Config.WinLabelColor, Config.NotesOnColor);
+
+    /// <summary>The black theme's night card: its ink, blue, red, quiet text and green.</summary>
+    public static readonly WinCardColours Night =
+        new(Config.InkColorList[2], Config.BlueColorList[2], Config.RedColorList[2], Config.ShellSubtleColorList[2], Config.GreenColorList[2]);
+
+    /// <summary>The card of a theme: the night card in the black theme, the light one otherwise.</summary>
+    public static WinCardColours For(int theme) => theme == 2 ? Night : Light;
 }

@@ -45,8 +45,11 @@ public sealed class BuildSettings
     /// <summary>Address the support mail goes to.</summary>
     public string SupportMail { get; private set; } = "support@sudoku-game.example";
 
-    /// <summary>Store page of the application; {0} is replaced by the package identifier.</summary>
-    public string StorePage { get; private set; } = "https://play.google.com/store/apps/details?id={0}";
+    /// <summary>
+    /// The page where a player rates the game (the game's own page on the project's site, as the desktop game
+    /// is in no store); {0} is replaced by the package identifier.
+    /// </summary>
+    public string StorePage { get; private set; } = "https://sudoku-game.example/rate?app={0}";
 
     /// <summary>Base address of the game's own time endpoint (the path "/time" is appended); empty: none.</summary>
     public string TimeServerUrl { get; private set; } = "";

@@ -11,8 +11,11 @@ public static partial class Config
     /// <summary>Label of a month the calendar cannot show.</summary>
     public static readonly Color MonthPanelNotReachColor = Color.FromBytes(90, 43, 21, 255);
 
-    /// <summary>Label of a month the calendar can show (this one and the one before).</summary>
-    public static readonly Color MonthPanelReachColor = Color.FromBytes(81, 228, 50, 255);
+    /// <summary>
+    /// Label of a month the calendar can show (this one and the one before), on its dark card in every theme:
+    /// the night theme's light green, which reads there (about 8 : 1).
+    /// </summary>
+    public static Color MonthPanelReachColor => GreenColorList[2];
 
     /// <summary>
     /// Tint of the card of a month the calendar can show: dark, so that the bright name reads on it (about

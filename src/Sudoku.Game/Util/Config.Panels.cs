@@ -8,8 +8,16 @@ public static partial class Config
     /// <summary>Colour of the high scores on the statistics page.</summary>
     public static readonly Color StaticsPanelNormalColor = Color.FromBytes(137, 58, 11, 255);
 
-    /// <summary>Colour of the best of the high scores (its slot and the overview).</summary>
-    public static readonly Color StaticsPanelBestColor = Color.FromBytes(0, 0, 255, 255);
+    /// <summary>Colour of the best of the high scores (its slot and the overview) on a light card: the paper theme's blue.</summary>
+    public static Color StaticsPanelBestColor => BlueColorList[0];
+
+    /// <summary>
+    /// The high scores on the statistics cards of a theme: light cards (paper, wood) take the fixed brown and
+    /// the paper blue, the black theme's night cards its own score colour and blue.
+    /// </summary>
+    public static Color StaticsPanelNormalColorFor(int theme) => theme == 2 ? ScoreColorList[2] : StaticsPanelNormalColor;
+
+    public static Color StaticsPanelBestColorFor(int theme) => theme == 2 ? BlueColorList[2] : StaticsPanelBestColor;
 
     /// <summary>Folder key of the settings toggle pictures in the resource tables.</summary>
     public const string SettingSpriteFolder = "Setting";
@@ -23,11 +31,14 @@ public static partial class Config
     /// <summary>The sample score the help pages show.</summary>
     public const int HelpSampleScore = 823;
 
-    /// <summary>Colour of the underlined link captions of the rating prompt, by theme.</summary>
+    /// <summary>
+    /// Colour of the underlined link captions of the rating prompt, by theme: the accent, dark enough to read
+    /// at 4.5 : 1 on the darkest grain of the paper and of the honey wood.
+    /// </summary>
     public static readonly Color[] PanelLinkColorList =
     [
-        Color.FromHex("#A9501C"),
-        Color.FromHex("#8E4416"),
+        Color.FromHex("#8E4214"),
+        Color.FromHex("#4E1A04"),
         Color.FromHex("#7FB59C"),
     ];
 
@@ -42,11 +53,11 @@ public static partial class Config
         Color.FromHex("#C8E5D7"),
     ];
 
-    /// <summary>Quieter texts on the screen background (group headers, advice).</summary>
+    /// <summary>Quieter texts on the screen background (group headers, advice), at 4.5 : 1 on its darkest grain.</summary>
     public static readonly Color[] PanelSubtleColorList =
     [
-        Color.FromHex("#8A5A2B"),
-        Color.FromHex("#5F3512"),
+        Color.FromHex("#7A4C22"),
+        Color.FromHex("#45250C"),
         Color.FromHex("#7FB59C"),
     ];
 

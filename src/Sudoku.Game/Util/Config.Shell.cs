@@ -21,11 +21,11 @@ public static partial class Config
         Color.FromHex("#C8E5D7"),
     ];
 
-    /// <summary>Quieter lines on the screen background (tips, captions).</summary>
+    /// <summary>Quieter lines on the screen background (tips, captions), at 4.5 : 1 on its darkest grain.</summary>
     public static readonly Color[] ShellSubtleColorList =
     [
-        Color.FromHex("#8A5A2B"),
-        Color.FromHex("#5F2708"),
+        Color.FromHex("#7A4C22"),
+        Color.FromHex("#4A1E06"),
         Color.FromHex("#7FB59C"),
     ];
 

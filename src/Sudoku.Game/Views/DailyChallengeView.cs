@@ -39,7 +39,7 @@ public static class DailyChallengeView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<DailyChallengePanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily Challenge"), () => panel.OnClick(0));
+        panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily challenge"), () => panel.OnClick(0));
 
         // The calendar card stays light in every theme: the day numbers are black.
         var card = ViewKit.LightCard(root, "Card", CardPos, CardSize);
@@ -79,7 +79,7 @@ public static class DailyChallengeView
             new Vector2(300f, 50f), 34f, CardInk, bold: true);
         trophies.Node.SetAsLastSibling();
 
-        var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "PLAY"), PlayPos, PlaySize, () => panel.OnClick(5));
+        var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "Play"), PlayPos, PlaySize, () => panel.OnClick(5));
         panel.PlayText = ViewKit.CaptionOf(play);
         BindLayout(root);
         return panel;
@@ -136,7 +136,7 @@ public static class DailyChallengeView
         item.NumberBg = Mark(node, "NumberBg", "day_selected", SelectedDisc);
         item.CompleteIcon1 = Mark(node, "CompleteIcon1", "day_done", Color.White);
         item.CompleteIcon2 = Mark(node, "CompleteIcon2", "day_done_late", Color.White);
-        var number = ViewKit.Label(node, "NumberText", day.ToString(CultureInfo.InvariantCulture), Vector2.Zero, CellSize, 30f, Color.Black, bold: true);
+        var number = ViewKit.Label(node, "NumberText", day.ToString(CultureInfo.InvariantCulture), Vector2.Zero, CellSize, 30f, DailyChallengeItem.NumberInk, bold: true);
         item.NumberTextGo = number.Node;
         item.InitStatus();
         return item;

@@ -72,7 +72,7 @@ public static class DailyChallengeWinView
             panel.ErrorImageList.Add(icon);
         }
         panel.NoErrorText = ViewKit.Label(perfect, "NoErrorText", UiText.Static("WinPanel.NoError", "No mistakes!"), Vector2.Zero,
-            new Vector2(600f, 60f), 34f, Color.FromHex("#3C8D2F"), bold: true);
+            new Vector2(600f, 60f), 34f, Config.GreenColorList[0], bold: true);
 
         // The count and its word start from this group's left edge; the edge is set so that a one-digit count
         // and its word ("5   mistakes") sit in the middle of the card.

@@ -29,7 +29,8 @@ public static class HelpView
         ("Help.Title1", "The rules",
          "Help.Body1",
          "Fill the board so that every row, every column and every box holds each digit exactly once.\n" +
-         "Tap an empty cell, then tap a digit. A wrong digit counts as an error; correct digits raise your score, " +
+         "Tap an empty cell, then tap a digit; the small number on a digit key tells how many of that digit are still to place. " +
+         "A wrong digit counts as an error; correct digits raise your score, " +
          "and the faster you place them, the more they are worth."),
         ("Help.Title2", "Notes",
          "Help.Body2",
@@ -80,6 +81,12 @@ public static class HelpView
             var bodyCard = ViewKit.PanelBox(page, "BodyCard", BodyPos, BodySize + new Vector2(50f, 40f));
             var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
             text.Overflow = TextOverflow.Wrap;
+            // A longer translation gets a smaller size rather than running out of its card.
+            text.Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = 26f;
+                f.MinFontSize = 19f;
+            });
             text.LineSpacing = 1.15f;
             // The keys page is the longest in German and French: it may go a little smaller to stay on its card.
             text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 21f; });

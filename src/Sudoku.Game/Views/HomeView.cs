@@ -68,7 +68,7 @@ public static class HomeView
     [
         ("Home.Easy", "Easy", 1),
         ("Home.Medium", "Medium", 2),
-        ("Home.VeryHard", "Very Hard", 3),
+        ("Home.VeryHard", "Very hard", 3),
         ("Home.Expert", "Expert", 4),
     ];
 
@@ -95,7 +95,7 @@ public static class HomeView
         screen.BtnResume = resume;
         screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
 
-        ViewKit.Label(menu, "NewGameLabel", "New Game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
+        ViewKit.Label(menu, "NewGameLabel", "New game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
                 alignment: TextAnchor.LowerCenter)
             .Localized("Home.NewGame");
         foreach (var (key, text, index) in Difficulties)

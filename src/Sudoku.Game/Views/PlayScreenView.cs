@@ -293,6 +293,8 @@ public static class PlayScreenView
             .Localized("Play.Restart");
         var caption = ViewKit.CaptionOf(screen.BtnRestart)!;
         caption.Overflow = TextOverflow.Overflow;
+        // Clear of the button's rounded ends, so that a long translation shrinks before it reaches them.
+        caption.Node.Stretch(left: 18f, bottom: 8f, right: 18f, top: 0f);
         caption.Node.AddComponent<ShrinkToFit>(f =>
         {
             f.FontSize = 28f;
@@ -497,9 +499,11 @@ public static class PlayScreenView
         var spots = new Text?[PadDigits];
         for (int d = 1; d <= PadDigits; d++)
         {
+            // Bold: at a quarter of the cell the regular strokes grow too thin to read on the highlights.
             var spot = tipNode.AddChild("Note" + d).AddComponent<Text>();
-            spot.FontSize = NoteFontSize9;
-            spot.Font = ViewKit.Font(false);
+            spot.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+            spot.Font = ViewKit.Font(true);
+            spot.Bold = true;
             spot.Overflow = TextOverflow.Overflow;
             spot.Alignment = TextAnchor.MiddleCenter;
             spots[d - 1] = spot;
@@ -670,7 +674,7 @@ public static class PlayScreenView
         // The key dims itself when its digit is complete (not while it is refused for a moment).
         var button = keyNode.AddComponent<Button>();
         var count = ViewKit.Label(keyNode, "Count", "", ChooseItem.LabelPositionOther, new Vector2(30f, 30f), CountFontSize,
-            Color.FromBytes(137, 58, 11), bold: true);
+            Config.ScoreColorList[Theme.Index], bold: true);
         count.Overflow = TextOverflow.Overflow;
         return node.AddComponent<ChooseItem>(c =>
         {

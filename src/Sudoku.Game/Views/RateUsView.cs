@@ -49,18 +49,58 @@ public static class RateUsView
         return panel;
     }
 
-    /// <summary>A caption that works as a button, with a thin line under it as wide as the text.</summary>
+    /// <summary>
+    /// A caption that works as a button, on one line (a longer translation gets a smaller size), with a line
+    /// under it as wide as the text.
+    /// </summary>
     static (Text Caption, Image Line) LinkButton(Node box, string name, string caption, float y, Action onClick)
     {
         var node = box.AddChild(name).Place(new Vector2(0f, y), LinkSize);
         node.AddComponent<Image>(i => i.Color = Color.Clear);
         node.AddComponent<Button>().OnClick += onClick;
         var color = Config.PanelLinkColorList[Theme.Index];
-        var text = ViewKit.FillLabel(node, "Caption", caption, 30f, color, bold: true);
-        var line = node.AddChild("Line").Place(new Vector2(0f, -20f), new Vector2(200f, 1f));
+        var text = ViewKit.FillLabel(node, "Caption", caption, LinkFontSize, color, bold: true);
+        text.Overflow = TextOverflow.Overflow;
+        text.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = LinkFontSize;
+            f.MinFontSize = LinkMinFontSize;
+        });
+        var line = node.AddChild("Line").Place(new Vector2(0f, -20f), new Vector2(200f, UnderlineThickness));
         var image = line.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
+        node.AddComponent<Underline>(u =>
+        {
+            u.Caption = text;
+            u.Line = line;
+        });
         return (text, image);
+    }
+
+    const float LinkFontSize = 30f, LinkMinFontSize = 20f;
+
+    /// <summary>Thick enough to stay a line of a pixel or more in the smallest window.</summary>
+    public const float UnderlineThickness = 2f;
+
+    /// <summary>Keeps the line under its caption as wide as the caption is drawn, just below its letters.</summary>
+    public sealed class Underline : Component, Sudoku.Platform.IRestAware
+    {
+        /// <summary>Follows its caption, which changes only through other work that keeps the frames coming.</summary>
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        public Text? Caption;
+        public Node? Line;
+
+        protected override void LateUpdate()
+        {
+            if (Caption == null || Line == null) return;
+            float width = Math.Min(Caption.PreferredWidth, Node.Size.X);
+            var size = new Vector2(width, UnderlineThickness);
+            if (Line.SizeDelta != size) Line.SizeDelta = size;
+            // About 0.6 of the type size below the middle of the line: under the baseline, above the descenders' end.
+            var at = new Vector2(0f, -0.6f * Caption.FontSize);
+            if (Line.AnchoredPosition != at) Line.AnchoredPosition = at;
+        }
     }
 }

@@ -34,8 +34,76 @@ public static class StatisticsView
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
 
-    /// <summary>Table columns: centre x in the card and width; the first (the name) is left-aligned.</summary>
+    /// <summary>
+    /// Table columns as designed for the English texts: centre x in the card and width; the first (the name)
+    /// is left-aligned. The laid-out widths follow the texts shown (<see cref="FitColumns"/>).
+    /// </summary>
     static readonly (float X, float Width)[] Columns = [(-200f, 230f), (-30f, 110f), (90f, 130f), (195f, 80f), (275f, 80f)];
+
+    /// <summary>Room a column keeps beside its widest text, shared between its two sides.</summary>
+    public const float ColumnPadding = 12f;
+
+    /// <summary>The smallest share of its designed size a table's type may shrink to.</summary>
+    public const float MinTypeScale = 0.6f;
+
+    /// <summary>
+    /// The columns of a table <paramref name="inner"/> wide, left to right from its middle, for the widest text of
+    /// each column (<paramref name="needed"/>, at the designed type size). When they fit, every column takes its
+    /// text's width and padding, and the room left over is shared in proportion to the designed widths
+    /// (<paramref name="design"/>); when they do not, the type shrinks (<paramref name="scale"/> below 1, not under
+    /// <see cref="MinTypeScale"/>) and every column takes its shrunk text's width.
+    /// </summary>
+    public static (float X, float Width)[] FitColumns(IReadOnlyList<float> needed, IReadOnlyList<float> design, float inner, out float scale)
+    {
+        int n = needed.Count;
+        var want = new float[n];
+        float sum = 0f;
+        for (int c = 0; c < n; c++)
+        {
+            want[c] = needed[c] + ColumnPadding;
+            sum += want[c];
+        }
+
+        var widths = new float[n];
+        if (sum <= inner)
+        {
+            scale = 1f;
+            float designSum = design.Sum();
+            for (int c = 0; c < n; c++) widths[c] = want[c] + (inner - sum) * (designSum > 0 ? design[c] / designSum : 1f / n);
+        }
+        else
+        {
+            // The type shrinks; the padding stays as it is, so that the columns still keep apart.
+            float texts = sum - n * ColumnPadding;
+            scale = Math.Max(MinTypeScale, (inner - n * ColumnPadding) / Math.Max(texts, 1f));
+            float used = 0f;
+            for (int c = 0; c < n; c++)
+            {
+                widths[c] = needed[c] * scale + ColumnPadding;
+                used += widths[c];
+            }
+            // What the shrunk texts leave is shared out again, so that the table keeps its width.
+            if (used < inner)
+            {
+                for (int c = 0; c < n; c++) widths[c] += (inner - used) / n;
+            }
+        }
+
+        var columns = new (float X, float Width)[n];
+        float left = -inner / 2f;
+        for (int c = 0; c < n; c++)
+        {
+            columns[c] = (left + widths[c] / 2f, widths[c]);
+            left += widths[c];
+        }
+        return columns;
+    }
+
+    /// <summary>Room a caption keeps from each rounded end of its button.</summary>
+    const float CaptionSide = 30f;
+
+    /// <summary>The table's width inside its card, beside the card's rounded border.</summary>
+    public const float TableSide = 20f;
 
     static readonly (string Key, string Text)[] ColumnNames =
     [
@@ -50,7 +118,7 @@ public static class StatisticsView
     [
         ("Home.Easy", "Easy"),
         ("Home.Medium", "Medium"),
-        ("Home.VeryHard", "Very Hard"),
+        ("Home.VeryHard", "Very hard"),
         ("Home.Expert", "Expert"),
     ];
 
@@ -63,12 +131,13 @@ public static class StatisticsView
     ];
 
     /// <summary>
-    /// The cards stay light in every theme: the high scores keep their fixed brown and blue, which only
-    /// read on a light ground.
+    /// The cards are light in the paper and wood themes and night cards in the black theme, each with the
+    /// texts of its own ground (taken when the panel is built; the theme cannot change while it is open).
     /// </summary>
-    static readonly Color CardInk = Config.ShellPanelInkColorList[0];
-    static readonly Color CardSubtle = Config.ShellSubtleColorList[0];
-    static readonly Color CardDivider = Config.PanelDividerColorList[0];
+    static bool NightCards => Theme.Index == 2;
+    static Color CardInk => NightCards ? Config.InkColorList[2] : Config.ShellPanelInkColorList[0];
+    static Color CardSubtle => Config.ShellSubtleColorList[NightCards ? 2 : 0];
+    static Color CardDivider => Config.PanelDividerColorList[NightCards ? 2 : 0];
 
     /// <summary>
     /// The places that differ between a tall and a wide canvas. Portrait: tabs, overview and tables in one
@@ -124,7 +193,7 @@ public static class StatisticsView
             item.TimeText = Cell(row, 2, "00:00:00");
             item.GameCountText = Cell(row, 3, "0");
             item.PerfectCountText = Cell(row, 4, "0");
-            item.HighScoreText.Color = Config.StaticsPanelNormalColor;
+            item.HighScoreText.Color = Config.StaticsPanelNormalColorFor(Theme.Index);
             panel.VariantItems.Add(item);
         }
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
@@ -133,6 +202,20 @@ public static class StatisticsView
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
             ResetPos, ResetSize, () => panel.OnButtonClick(1));
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+        // The caption keeps inside its button in every language: a longer one gets a smaller size.
+        var resetCaption = ViewKit.CaptionOf(reset);
+        if (resetCaption != null)
+        {
+            resetCaption.Overflow = TextOverflow.Overflow;
+            // Clear of the button's rounded ends.
+            resetCaption.Node.Stretch(left: CaptionSide, bottom: 8f, right: CaptionSide, top: 0f);
+            float designed = resetCaption.FontSize;
+            resetCaption.Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = designed;
+                f.MinFontSize = 20f;
+            });
+        }
         BindLayout(root);
         return panel;
     }
@@ -181,7 +264,8 @@ public static class StatisticsView
                 for (int c = 0; c < Columns.Length; c++)
                 {
                     var cell = rows[i].Find("Col" + c);
-                    if (cell != null) cell.SizeDelta = new Vector2(Columns[c].Width, h);
+                    // The width is the one the texts shown asked for (TableColumns); the height follows the row.
+                    if (cell != null) cell.SizeDelta = new Vector2(cell.SizeDelta.X, h);
                 }
             }
         });
@@ -196,7 +280,7 @@ public static class StatisticsView
         item.TimeText = Cell(row, 2, "00:00:00");
         item.GameCountText = Cell(row, 3, "0");
         item.PerfectCountText = Cell(row, 4, "0");
-        item.HighScoreText.Color = Config.StaticsPanelNormalColor;
+        item.HighScoreText.Color = Config.StaticsPanelNormalColorFor(Theme.Index);
         return item;
     }
 
@@ -264,10 +348,10 @@ public static class StatisticsView
     {
         var card = page.AddChild(name);
         var image = card.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture("panel");
+        image.Sprite = ViewKit.UiPicture(NightCards ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(40f, 40f, 40f, 40f);
-        if (image.Sprite == null) image.Color = Color.FromHex("#FFFDF8");
+        if (image.Sprite == null) image.Color = Color.FromHex(NightCards ? "#222A2F" : "#FFFDF8");
         return card;
     }
 
@@ -277,6 +361,7 @@ public static class StatisticsView
         float height = HeaderHeight + rows * rowHeight + 2f * TablePadding;
         var card = Card(page, name);
         card.Place(new Vector2(0f, -top - height / 2f), new Vector2(CardWidth, height), anchor: ViewKit.Top);
+        card.AddComponent<TableColumns>();
         var header = card.AddChild("Header").Place(new Vector2(0f, -TablePadding - HeaderHeight / 2f), new Vector2(CardWidth, HeaderHeight), anchor: ViewKit.Top);
         for (int c = 0; c < Columns.Length; c++)
         {
@@ -305,6 +390,61 @@ public static class StatisticsView
         var label = ViewKit.Label(row, "Col" + column, text, new Vector2(x, 0f), new Vector2(width, row.SizeDelta.Y), fontSize, CardInk, bold);
         if (column == 0) label.Alignment = TextAnchor.MiddleLeft;
         label.Overflow = TextOverflow.Overflow;
+        row.Parent?.GetComponent<TableColumns>()?.Add(column, label);
         return label;
+    }
+
+    /// <summary>
+    /// Lays the columns of a table card out for the texts they show, whenever one of them changes (the names
+    /// and numbers are filled in after the view is built, and follow the language).
+    /// </summary>
+    public sealed class TableColumns : Component, Sudoku.Platform.IRestAware
+    {
+        private readonly List<(int Column, Text Text, float Size)> _cells = [];
+        private string _laidOutFor = "\0";
+        private float _laidOutWidth = -1f;
+
+        /// <summary>The type scale of the last layout: 1, or less when the texts had to shrink.</summary>
+        public float Scale { get; private set; } = 1f;
+
+        /// <summary>The columns of the last layout (centre x in the card, width).</summary>
+        public (float X, float Width)[] Laid { get; private set; } = Columns;
+
+        /// <summary>The texts of the table (header and rows) with their column.</summary>
+        public IEnumerable<(int Column, Text Text)> Cells => _cells.Select(c => (c.Column, c.Text));
+
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        public void Add(int column, Text text) => _cells.Add((column, text, text.FontSize));
+
+        protected override void LateUpdate() => Fit();
+
+        public void Fit()
+        {
+            string shown = string.Join("\n", _cells.Select(c => c.Text.Value));
+            float inner = Node.Size.X - 2f * TableSide;
+            if (shown == _laidOutFor && inner == _laidOutWidth) return;
+            _laidOutFor = shown;
+            _laidOutWidth = inner;
+
+            var needed = new float[Columns.Length];
+            foreach (var (column, text, size) in _cells)
+            {
+                text.FontSize = size;
+                needed[column] = Math.Max(needed[column], text.PreferredWidth);
+            }
+            Laid = FitColumns(needed, Columns.Select(c => c.Width).ToArray(), inner, out float scale);
+            Scale = scale;
+            foreach (var (column, text, size) in _cells)
+            {
+                text.FontSize = size * scale;
+                var node = text.Node;
+                var (x, width) = Laid[column];
+                // The name column's text starts at the column's left edge, past half the padding.
+                float pad = column == 0 ? ColumnPadding / 2f : 0f;
+                node.AnchoredPosition = new Vector2(x + pad / 2f, node.AnchoredPosition.Y);
+                node.SizeDelta = new Vector2(width - pad, node.SizeDelta.Y);
+            }
+        }
     }
 }

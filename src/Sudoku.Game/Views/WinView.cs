@@ -29,22 +29,25 @@ public static class WinView
 
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(WinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
-        // The card is the light one in every theme: the score colours of the panel are made for it.
+        // A light card, or a night card in the black theme, each with the texts made for it.
+        bool night = Theme.Index == 2;
+        var colours = WinCardColours.For(Theme.Index);
+        panel.Colours = colours;
         var box = card.AddChild("Box").Stretch().AddComponent<Image>();
-        box.Sprite = ViewKit.UiPicture("panel");
+        box.Sprite = ViewKit.UiPicture(night ? "panel_dark" : "panel");
         box.Type = ImageType.Sliced;
         if (box.Sprite == null || box.Sprite.Border == Vector4.Zero) box.Border = new Vector4(40f, 40f, 40f, 40f);
-        if (box.Sprite == null) box.Color = Color.FromHex("#FFFDF8");
+        if (box.Sprite == null) box.Color = Color.FromHex(night ? "#222A2F" : "#FFFDF8");
         panel.PanelTransform = card;
 
-        var ink = Config.WinNormalColor;
-        var normal = Config.WinNormalColor;
+        var ink = colours.Normal;
+        var normal = colours.Normal;
         ViewKit.Label(card, "Title", UiText.Static("WinPanel.Title", "Puzzle solved!"), new Vector2(0f, 370f), new Vector2(600f, 70f), 50f, ink, bold: true);
         var close = ViewKit.IconButton(card, "BtnClose", "icon_close", new Vector2(300f, 380f), 72f, () => panel.OnClick(0), withBackground: false);
         var closeIcon = close.Node.Find("Icon")?.GetComponent<Image>();
-        if (closeIcon != null) closeIcon.Color = Config.WinLabelColor;
+        if (closeIcon != null) closeIcon.Color = colours.Label;
 
-        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), new Vector2(0f, 280f), new Vector2(400f, 40f), StatLabelSize, Config.WinLabelColor);
+        ViewKit.Label(card, "ScoreLabel", UiText.Static("WinPanel.Score", "Score"), new Vector2(0f, 280f), new Vector2(400f, 40f), StatLabelSize, colours.Label);
         panel.ScoreText = ViewKit.Label(card, "ScoreText", "", new Vector2(0f, 215f), new Vector2(600f, 90f), 76f, normal, bold: true);
         panel.ScoreTextShadow = AddShadow(panel.ScoreText);
 
@@ -60,13 +63,13 @@ public static class WinView
             panel.ErrorImageList.Add(icon);
         }
         panel.NoErrorText = ViewKit.Label(perfect, "NoErrorText", UiText.Static("WinPanel.NoError", "No mistakes!"), Vector2.Zero,
-            new Vector2(600f, 60f), 34f, Config.NotesOnColor, bold: true);
+            new Vector2(600f, 60f), 34f, colours.Good, bold: true);
 
         var errorGroup = card.AddChild("ErrorTextGo").Place(new Vector2(80f, 130f), new Vector2(360f, 60f));
         panel.ErrorTextGo = errorGroup;
         var left = new Vector2(0f, 0.5f);
         panel.ErrorNumberText = ViewKit.Label(errorGroup, "ErrorNumberText", "", Vector2.Zero, new Vector2(90f, 60f), 44f,
-            Config.WinErrorColor, bold: true, alignment: TextAnchor.MiddleLeft);
+            colours.Error, bold: true, alignment: TextAnchor.MiddleLeft);
         panel.ErrorNumberText.Overflow = TextOverflow.Overflow;
         panel.ErrorNumberText.Node.Place(Vector2.Zero, new Vector2(90f, 60f), anchor: left, pivot: left);
         panel.ErrorDescText = ViewKit.Label(errorGroup, "ErrorDescText", UiText.Static("WinPanel.Mistakes", "mistakes"), Vector2.Zero,
@@ -76,27 +79,28 @@ public static class WinView
         errorGroup.SetActive(false);
 
         // Statistics of the slot.
-        panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), new Vector2(-170f, 10f), normal, out var bestShadow);
+        panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), new Vector2(-170f, 10f), colours, out var bestShadow);
         panel.BestScoreTextShadow = bestShadow;
-        var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), new Vector2(170f, 10f), normal, out _);
+        var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), new Vector2(170f, 10f), colours, out _);
         time.Value = GameHelper.CaculateTime(GameData.Instance.PlayTotalTime, true);
-        panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), new Vector2(-170f, -130f), normal, out var streakShadow);
+        panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), new Vector2(-170f, -130f), colours, out var streakShadow);
         panel.WinCountTextShadow = streakShadow;
-        panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), normal, out var bestStreakShadow);
+        panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), colours, out var bestStreakShadow);
         panel.BestWinCounTextShadow = bestStreakShadow;
 
-        ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
+        if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
+        else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
         ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(2));
         // A wide canvas is lower than the card: it is shown smaller, still in the middle.
         ViewKit.FitSlidingCard(root, card, CardSize);
         return panel;
     }
 
-    private static Text Stat(Node card, string name, string caption, Vector2 pos, Color colour, out Shadow shadow)
+    private static Text Stat(Node card, string name, string caption, Vector2 pos, WinCardColours colours, out Shadow shadow)
     {
         var group = card.AddChild(name).Place(pos, new Vector2(300f, 110f));
-        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), StatLabelSize, Config.WinLabelColor);
-        var value = ViewKit.Label(group, name + "Text", "", new Vector2(0f, -22f), new Vector2(300f, 60f), StatValueSize, colour, bold: true);
+        ViewKit.Label(group, "Label", caption, new Vector2(0f, 28f), new Vector2(300f, 40f), StatLabelSize, colours.Label);
+        var value = ViewKit.Label(group, name + "Text", "", new Vector2(0f, -22f), new Vector2(300f, 60f), StatValueSize, colours.Normal, bold: true);
         shadow = AddShadow(value);
         return value;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
+using Sudoku.Game.Language;
 using Sudoku.Game.Util;
 
 namespace Sudoku.Desktop.Tests.EndToEnd;
@@ -57,7 +58,7 @@ public sealed class ContinuedGameTests
         // After the restart (the third start: the rating prompt first) the screen shows all of it, and the record the run saves again is unchanged.
         int n = PuzzleFacts.Width(left);
         var check = new PlayScript(session).Home().DeclineRating().Visible("BtnResume").Tap("BtnResume").Board()
-            .Text("PlayScreen/ScoreText", "Score: " + left.Score.ToString(CultureInfo.InvariantCulture))
+            .Text("PlayScreen/ScoreText", "Score: " + NumberText.Format(left.Score, "English"))
             .Text("PlayScreen/TimeLabelGo/TimeText", GameHelper.CaculateTime(left.PlayTotalTime, true))
             .Text("HintText", "4")
             .Errors(1);

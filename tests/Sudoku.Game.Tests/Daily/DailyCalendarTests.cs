@@ -18,7 +18,7 @@ public class DailyCalendarTests
         using var d = new DailyHost(new DateTime(2024, 5, 1, 0, 0, 30));
         var calendar = d.OpenCalendar();
 
-        Assert.Equal("May", calendar.MonthTitle!.Value);
+        Assert.Equal("May 2024", calendar.MonthTitle!.Value);
         Assert.True(d.Cell(1).reachTime);
         Assert.All(Enumerable.Range(2, 30), day => Assert.False(d.Cell(day).reachTime));
         Assert.Equal(Config.DailyChallengeNotReachColor, d.Cell(2).NumberText!.Color);
@@ -29,7 +29,7 @@ public class DailyCalendarTests
 
         calendar.OnClick(2);
 
-        Assert.Equal("April", calendar.MonthTitle.Value);
+        Assert.Equal("April 2024", calendar.MonthTitle.Value);
         Assert.All(Enumerable.Range(1, 30), day => Assert.True(d.Cell(day).reachTime));
         Assert.False(d.Cell(31).Node.ActiveSelf);
         Assert.True(d.Cell(30).SelectItem);
@@ -203,7 +203,7 @@ public class DailyCalendarTests
 
         var calendar = d.OpenCalendar();
         calendar.OnClick(2);
-        Assert.Equal("December", calendar.MonthTitle!.Value);
+        Assert.Equal("December 2024", calendar.MonthTitle!.Value);
         Assert.Equal(2024, calendar.ReferDateTime.Year);
         Assert.Equal("20 / 31", calendar.BarText!.Value);
         Assert.Equal("cup2", calendar.CurrentCup!.Sprite?.Name);

@@ -65,6 +65,24 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Equal(StatisticsPanel.BackKey, _shell.StackKeys[^1]);
     }
 
+    [Theory]
+    [InlineData(0, "panel")]
+    [InlineData(1, "panel")]
+    [InlineData(2, "panel_dark")]
+    public void The_cards_are_night_cards_in_the_black_theme_with_their_own_texts(int theme, string card)
+    {
+        _shell.Settings.ThemeIndex = theme;
+        var panel = OpenFromHome();
+        var overview = panel.Node.FindDeep("Overview")!.GetComponent<Image>()!;
+
+        Assert.Equal(card, overview.Sprite?.Name);
+        var ink = theme == 2 ? Config.InkColorList[2] : Config.ShellPanelInkColorList[0];
+        Assert.Equal(ink, panel.OvGameTimeText!.Color);
+        Assert.Equal(Config.StaticsPanelBestColorFor(theme), panel.OvHighScoreText!.Color);
+        Assert.Equal(Config.StaticsPanelNormalColorFor(theme), panel.ScoreTextList[1].Color);
+        Assert.Equal(theme == 2 ? Config.BlueColorList[2] : Config.BlueColorList[0], Config.StaticsPanelBestColorFor(theme));
+    }
+
     [Fact]
     public void The_first_of_equal_best_scores_is_blue_and_the_overview_sums_the_classic_slots()
     {

@@ -143,7 +143,7 @@ public sealed class DigitEntryTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_cell_lights_its_row_and_column_and_itself_but_not_its_region()
+    public void An_empty_cell_lights_its_row_column_and_box_and_itself()
     {
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4), (4, 0), (0, 4), (3, 3)));
         _play.TapCell(4, 4);
@@ -153,8 +153,9 @@ public sealed class DigitEntryTests : IDisposable
         {
             for (int c = 0; c < 9; c++)
             {
+                bool box = r / 3 == 1 && c / 3 == 1;
                 string expected = (r, c) == (4, 4) ? "red1"
-                    : r == 4 || c == 4 ? (_play.Game.CurrentGrid[r, c] == 0 ? "emptyselect" : "red2")
+                    : r == 4 || c == 4 || box ? (_play.Game.CurrentGrid[r, c] == 0 ? "emptyselect" : "red2")
                     : "";
                 Assert.Equal(expected, highlights[r * 9 + c]);
             }

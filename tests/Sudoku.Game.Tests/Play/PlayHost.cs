@@ -101,6 +101,13 @@ internal sealed class PlayHost : GameTestHost
         if (land) Host.Advance(0.6f);
     }
 
+    /// <summary>Sends a shown notice away at once (the back key) and lets it slide out.</summary>
+    public void TipPanelAway()
+    {
+        if (TipPanel.Instance is { IsShowing: true } tip) tip.Hide();
+        Host.Advance(TipPanel.SlideTime + 0.05f);
+    }
+
     public void TapNote(int digit) => Host.Tap(Screen.EditItemList[digit - 1].Node);
 
     public void TapNotesToggle() => Host.Tap(Screen.ChooseItemList[^1].Button!.Node);

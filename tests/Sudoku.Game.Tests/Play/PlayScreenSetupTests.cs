@@ -110,7 +110,7 @@ public sealed class PlayScreenSetupTests : IDisposable
         game.IsContinue = true;
         var screen = _play.Open();
 
-        Assert.Equal("Score: 1234", screen.ScoreText!.Value);
+        Assert.Equal("Score: 1,234", screen.ScoreText!.Value);
         Assert.Equal("01:02:05", screen.TimeText!.Value);
         Assert.Equal("2", screen.HintText!.Value);
         Assert.True(screen.ErrorNumberText!.Node.ActiveSelf);

@@ -64,7 +64,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData(Difficulty.VeryEasy, "Continue your Easy game")]
     [InlineData(Difficulty.Easy, "Continue your Easy game")]
     [InlineData(Difficulty.Medium, "Continue your Medium game")]
-    [InlineData(Difficulty.VeryHard, "Continue your Very Hard game")]
+    [InlineData(Difficulty.VeryHard, "Continue your Very hard game")]
     [InlineData(Difficulty.Expert, "Continue your Expert game")]
     public void AStoredGameIsOfferedWithItsDifficultyName(Difficulty level, string tip)
     {
@@ -430,7 +430,7 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English", "New Game", "Variants", "6x6 Diagonal Hard")]
+    [InlineData("English", "New game", "Variants", "6x6 Diagonal Hard")]
     [InlineData("German", "Neues Spiel", "Varianten", "6x6 Diagonal Schwer")]
     [InlineData("French", "Nouvelle partie", "Variantes", "6x6 Diagonale Difficile")]
     public void TheShellSpeaksTheDeviceLanguageWithoutMissingTexts(string language, string newGame, string variants, string fifth)
