@@ -1,3 +1,5 @@
+using Sudoku.Engine.Generation;
+
 namespace Sudoku.Engine.Entry;
 
 /// <summary>
@@ -53,7 +55,7 @@ public sealed class PuzzleCheck
         }
 
         var board = NewBoard(type);
-        var check = new PuzzleCheck(PuzzleVerdict.BadGrid, type) { SectorGrid = SectorsOf(board) };
+        var check = new PuzzleCheck(PuzzleVerdict.BadGrid, type) { SectorGrid = GridText.SectorGrid(board) };
         var conflicts = FindConflicts(givens, check.SectorGrid);
         if (conflicts.Count > 0) return check.With(PuzzleVerdict.Conflict, conflicts);
 
@@ -124,15 +126,6 @@ public sealed class PuzzleCheck
         return board;
     }
 
-    private static int[,] SectorsOf(Board board)
-    {
-        int n = board.Dimension;
-        var grid = new int[n, n];
-        for (int i = 0; i < n; i++)
-            for (int j = 0; j < n; j++)
-                grid[i, j] = board[i, j].Sector.Id;
-        return grid;
-    }
 
     private static List<int> FindConflicts(int[,] givens, int[,] sectors)
     {
