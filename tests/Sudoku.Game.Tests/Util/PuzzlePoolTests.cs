@@ -201,7 +201,9 @@ public sealed class PuzzlePoolTests : IDisposable
         ReadyPuzzle? Broken(Difficulty level, GameType type, CancellationToken cancel)
         {
             Interlocked.Increment(ref _made);
-            var good = ReadyPuzzle.Make(level, type, cancel)!;
+            // The maker itself may miss the grade now and then; that is a failure like the broken one.
+            var good = ReadyPuzzle.Make(level, type, cancel);
+            if (good == null) return null;
             var wrong = (int[,])good.Complete.Clone();
             (wrong[0, 0], wrong[0, 1]) = (wrong[0, 1], wrong[0, 0]);
             return new ReadyPuzzle(level, type, good.Current, wrong, good.Sectors);
