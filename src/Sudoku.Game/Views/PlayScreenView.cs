@@ -174,7 +174,7 @@ public static class PlayScreenView
         screen.MaskForWin = mask.AddComponent<Image>(i => i.Color = Color.Clear);
         mask.SetActive(false);
 
-        screen.PauseCover = PauseCoverView.Build(root, screen);
+        screen.PauseCover = PauseCoverView.Build(root, screen.Resume, () => screen.UIParent, screen.ShownBoardFrame);
         screen.UIParent = root.AddChild("UIParent").Stretch();
         BindLayout(root);
         return screen;
@@ -287,7 +287,7 @@ public static class PlayScreenView
         screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
         screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
         screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
-        screen.BtnPause = PauseCoverView.PauseButton(root, screen, PausePos, RoundButtonSize);
+        screen.BtnPause = PauseCoverView.PauseButton(root, screen.OnPauseClick, screen.RoundButtonImages, screen.IconImages, PausePos, RoundButtonSize);
 
         screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)
             .Localized("Play.Restart");
@@ -459,7 +459,11 @@ public static class PlayScreenView
             g.CellSize = new Vector2(76.5f, 76.5f);
         });
         for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, i));
-        foreach (var cell in screen.CellItemList) cell.Tapped = screen.OnCellClick;
+        foreach (var cell in screen.CellItemList)
+        {
+            cell.Tapped = screen.OnCellClick;
+            cell.Node.GetComponent<CellNoteClick>()!.RightClicked = screen.OnCellRightClick;
+        }
 
         screen.CageDiagonal1 = Diagonal(board, "CageDiagonal1", 0f);
         screen.CageDiagonal2 = Diagonal(board, "CageDiagonal2", 90f);
