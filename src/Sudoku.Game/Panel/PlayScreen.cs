@@ -57,6 +57,9 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
     public Text? ScoreText;
     public Text? HintText;
     public Text? ErrorNumberText;
+
+    /// <summary>The empty places of the error icons: shown while the errors are counted by icons, not by a number.</summary>
+    public Node? ErrorSlots;
     public Text? ErrorDescText;
     public Image? MaskForWin;
     public Node? TimeLabelGo;

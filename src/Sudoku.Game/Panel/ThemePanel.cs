@@ -71,7 +71,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         Sound.Play(ButtonClickSound);
         if (index >= 1 && index <= Config.ThemeDicList.Count)
         {
-            CommonSetting.Instance.ThemeIndex = index - 1;
+            Theme.Choose(index - 1);
             Refresh();
         }
         Hide();

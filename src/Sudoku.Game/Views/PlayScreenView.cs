@@ -308,19 +308,21 @@ public static class PlayScreenView
     }
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
-    private sealed class ThemeTint : Component, IRestAware
+    private sealed class ThemeTint : Component
     {
         public Text? Caption;
-        private int _theme = -1;
 
-        /// <summary>The theme changes only on a tap in the themes panel, a frame that runs anyway.</summary>
-        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+        protected override void OnEnable()
+        {
+            Apply();
+            Theme.Changed += Apply;
+        }
 
-        protected override void LateUpdate()
+        protected override void OnDisable() => Theme.Changed -= Apply;
+
+        private void Apply()
         {
             int theme = Theme.Index;
-            if (theme == _theme) return;
-            _theme = theme;
             var image = Node.GetComponent<Image>();
             if (image != null && image.Sprite != null) image.Color = Config.ShellSecondaryTintList[theme];
             if (Caption != null) Caption.Color = Config.ShellAccentColorList[theme];
@@ -402,32 +404,25 @@ public static class PlayScreenView
             x += ErrorIconSize + ErrorIconGap;
         }
 
-        errors.AddComponent<EmptyErrorSlots>(e =>
-        {
-            e.Screen = screen;
-            e.Slots = slots;
-            e.Dots = dots;
-        });
+        screen.ErrorSlots = slots;
+        errors.AddComponent<EmptyErrorSlots>(e => e.Dots = dots);
     }
 
     /// <summary>Shows the empty error places while the errors are counted by icons, in the theme's look.</summary>
-    private sealed class EmptyErrorSlots : Component, IRestAware
+    private sealed class EmptyErrorSlots : Component
     {
-        public PlayScreen? Screen;
-        public Node? Slots;
         public List<Image> Dots = [];
-        private int _theme = -1;
 
-        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
-        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
-
-        protected override void LateUpdate()
+        protected override void OnEnable()
         {
-            if (Screen == null || Slots == null) return;
-            bool counted = Screen.ErrorNumberText?.Node.ActiveSelf ?? false;
-            if (Slots.ActiveSelf == counted) Slots.SetActive(!counted);
-            if (counted || _theme == Theme.Index) return;
-            _theme = Theme.Index;
+            Apply();
+            Theme.Changed += Apply;
+        }
+
+        protected override void OnDisable() => Theme.Changed -= Apply;
+
+        private void Apply()
+        {
             // The theme's round button face, small: an empty key waiting for its mark.
             var face = Theme.Sprite("{0}_btn_bg");
             foreach (var dot in Dots)
