@@ -138,9 +138,14 @@ public static class Program
         Services.Clock = new Sudoku.Platform.Clocks.SystemClock(time);
         Services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
         var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
-        // What the window gives the game: quit, the screenshot, the links (the network time and the
-        // puzzle generator are the game's own).
-        var host = new Sudoku.Game.GameHost { Quit = () => window.QuitRequested = true, Links = Services.Links };
+        // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
+        // ready puzzle of every kind kept in the store beside it (the network time is the game's own).
+        var host = new Sudoku.Game.GameHost
+        {
+            Quit = () => window.QuitRequested = true,
+            Links = Services.Links,
+            Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
+        };
         if (!options.Sample)
         {
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.

@@ -19,5 +19,12 @@ public static class EngineLog
 
     public static void Warning(string line) => Sink?.Invoke(EngineLogLevel.Warning, line);
 
-    public static void Error(string line) => Sink?.Invoke(EngineLogLevel.Error, line);
+    /// <summary>
+    /// Set on a thread that makes puzzles for later (<see cref="Generation.ReadyPuzzle.Make"/>): a failed attempt
+    /// there is simply tried again and nobody waits for it, so its error lines are written as warnings.
+    /// </summary>
+    [ThreadStatic]
+    internal static bool ForLater;
+
+    public static void Error(string line) => Sink?.Invoke(ForLater ? EngineLogLevel.Warning : EngineLogLevel.Error, line);
 }

@@ -47,6 +47,7 @@ public static class GameBoot
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
+        PuzzlePoolPump.Build();
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 

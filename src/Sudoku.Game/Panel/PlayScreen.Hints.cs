@@ -227,7 +227,8 @@ public sealed partial class PlayScreen
         var data = Data;
         var service = PuzzleService.Current;
         if (service == null) yield break;
-        yield return new WaitForSeconds(0.1f);
+        bool ready = service is PooledPuzzleService { ServedFromPool: true };
+        if (!ready) yield return new WaitForSeconds(0.1f);
         service.ThreadGenerate();
         while (service.IsGenerating)
         {
@@ -248,7 +249,7 @@ public sealed partial class PlayScreen
         data.sectorArr = data.GetSectorArr();
         data.OriginGrid = Extension.Int9X9Copy(data.CurrentGrid);
 
-        yield return new WaitForSeconds(0.25f * Helper.ToInt(data.GridLevel));
+        if (!ready) yield return new WaitForSeconds(0.25f * Helper.ToInt(data.GridLevel));
         SceneManager.LoadScene(MainSceneName);
     }
 

@@ -244,7 +244,9 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
         TimeLabelGo?.SetActive(!Setting.HideTimer);
         RefreshScoreText();
         PlaySound(SoundSiblingMatch);
-        MaskForWin?.Node.SetActive(true);
+        // The start animation is only a flourish: a board that can be played takes taps from its first frame.
+        // A full stored board is in its win flow and stays covered.
+        MaskForWin?.Node.SetActive(IsBoardFull());
         StartRoutine(DelayStart());
 
         if (Random.Next(0, 100) < InterstitialChance) AdManager.Instance?.ShowInterstitial(AdPlacement.PlayStart);
@@ -262,8 +264,13 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
             CellItemList[i].Rotate();
             if (first < 0) first = i;
         }
-        if (first >= 0) OnCellClick(first / gridWidth, first % gridWidth);
-        Data.StartCalcTime = false;
+        // A cell the player has already chosen (and the clock that choice started) is left as it is, and so is
+        // a board the player paused at once.
+        if (SelectCell < 0 && !IsPaused)
+        {
+            if (first >= 0) OnCellClick(first / gridWidth, first % gridWidth);
+            Data.StartCalcTime = false;
+        }
         yield return new WaitForSeconds(0.6f);
         // A stored board that was already full is in its win flow: it stays covered like any won board,
         // so that nothing can be erased and filled in again to count the same win a second time.

@@ -39,7 +39,10 @@ public static class NewGame
             service.ThreadGenerate();
         }
 
-        yield return new WaitForSeconds(GenerateDelay);
+        // A puzzle from the pool is there already: no worker to start, and the overlay has nothing to wait for
+        // (the pauses below exist only to let it show while a puzzle is made).
+        bool ready = service is PooledPuzzleService { ServedFromPool: true };
+        if (!ready) yield return new WaitForSeconds(GenerateDelay);
         service.ThreadGenerate();
 
         while (true)
@@ -65,7 +68,7 @@ public static class NewGame
         var game = Fill(level, type, service.GetCurrentGrid(), service.GetCompleteGrid()!, service.GetSectorGrid());
         mark?.Invoke(game);
 
-        yield return new WaitForSeconds(Helper.ToInt(level) * PausePerBucket);
+        if (!ready) yield return new WaitForSeconds(Helper.ToInt(level) * PausePerBucket);
         DevLog.Info(service.GetBoardInfo());
         Open();
     }

@@ -81,12 +81,12 @@ public sealed class KeyboardTests : IDisposable
     }
 
     [Fact]
-    public void Keys_do_not_reach_the_board_while_it_is_blocked_or_a_panel_is_over_it()
+    public void Keys_reach_the_board_during_its_start_animation_but_not_while_a_panel_is_over_it()
     {
         _play.SetGame(Puzzle.Classic4.EmptyingCells((0, 0), (3, 3)));
         var screen = _play.Open(finishStart: false);
         _play.Host.PressKey(Key.Down);
-        Assert.Equal(-1, screen.SelectCell);
+        Assert.NotEqual(-1, screen.SelectCell);
 
         _play.Host.Advance(1f);
         screen.OnButtonClick(2);

@@ -159,7 +159,7 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
-    public void There_is_no_pause_under_a_panel_on_a_won_board_or_before_the_board_opens()
+    public void There_is_no_pause_under_a_panel_or_on_a_won_board()
     {
         var screen = Running(Puzzle.Classic9.Sparse());
         screen.OnButtonClick(3);
@@ -167,16 +167,26 @@ public sealed class PauseTests : IDisposable
         Assert.False(screen.IsPaused);
         _play.Host.PressBack();
 
-        _play.SetGame(Puzzle.Classic4.Sparse());
-        screen = _play.Open(finishStart: false);
-        _play.Host.PressKey(Key.P);
-        Assert.False(screen.IsPaused);
-
         _play.SetGame(Puzzle.Classic4);
         screen = _play.Open(finishStart: false);
         _play.Host.Advance(1f);
         Assert.False(screen.Pause());
         Assert.False(Cover.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_board_paused_during_its_start_animation_stays_paused_with_the_clock_stopped()
+    {
+        _play.SetGame(Puzzle.Classic4.Sparse());
+        var screen = _play.Open(finishStart: false);
+        _play.Host.PressKey(Key.P);
+        Assert.True(screen.IsPaused);
+
+        _play.Host.Advance(1f);
+
+        Assert.True(screen.IsPaused);
+        Assert.False(_play.Game.StartCalcTime);
+        Assert.Equal(-1, screen.SelectCell);
     }
 
     [Fact]

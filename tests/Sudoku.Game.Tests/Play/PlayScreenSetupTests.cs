@@ -136,12 +136,12 @@ public sealed class PlayScreenSetupTests : IDisposable
     }
 
     [Fact]
-    public void The_board_is_blocked_during_the_start_animation_and_spins_every_given()
+    public void The_board_takes_taps_during_the_start_animation_which_spins_every_given()
     {
         _play.SetGame(Puzzle.Classic4.Emptying(0, 5));
         var screen = _play.Open(finishStart: false);
-        Assert.True(screen.MaskForWin!.Node.ActiveSelf);
-        Assert.False(_play.Host.IsTappable(_play.Cell(0, 0).Node));
+        Assert.False(screen.MaskForWin!.Node.ActiveSelf);
+        Assert.True(_play.Host.IsTappable(_play.Cell(0, 0).Node));
         Assert.Contains("sibling-match", _play.Sound);
 
         _play.Host.Advance(0.3f);
@@ -152,6 +152,19 @@ public sealed class PlayScreenSetupTests : IDisposable
         _play.Host.Advance(0.6f);
         Assert.False(screen.MaskForWin.Node.ActiveSelf);
         Assert.True(_play.Host.IsTappable(_play.Cell(0, 0).Node));
+    }
+
+    [Fact]
+    public void A_cell_chosen_before_the_animation_selects_its_first_given_stays_chosen()
+    {
+        _play.SetGame(Puzzle.Classic4.Emptying(0, 5));
+        var screen = _play.Open(finishStart: false);
+
+        screen.OnCellClick(0, 0);
+        _play.Host.Advance(1f);
+
+        Assert.Equal(0, screen.SelectCell);
+        Assert.True(_play.Game.StartCalcTime);
     }
 
     [Fact]

@@ -1,0 +1,220 @@
+using Sudoku.Engine;
+using Sudoku.Engine.Generation;
+using Sudoku.Game.Tests.Shell;
+using Sudoku.Game.Util;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.Storage;
+
+namespace Sudoku.Game.Tests.Util;
+
+/// <summary>
+/// The puzzle pool: it fills in the background only after its start delay and only after quiet frames, keeps
+/// its puzzles in the store across a restart, remakes a damaged entry, hands a ready puzzle to a new game at
+/// once and makes the next one, never serves a seeded (daily) request, and hands out only checked puzzles.
+/// </summary>
+public sealed class PuzzlePoolTests : IDisposable
+{
+    private static readonly (Difficulty, GameType)[] TwoKinds =
+    [
+        (Difficulty.VeryEasy, GameType.Classic4),
+        (Difficulty.Easy, GameType.Irregular6),
+    ];
+
+    /// <summary>A clock that moves only when told to.</summary>
+    private sealed class ManualTime : TimeProvider
+    {
+        private long _ticks;
+
+        public void Advance(TimeSpan by) => Interlocked.Add(ref _ticks, by.Ticks);
+
+        public override long GetTimestamp() => Interlocked.Read(ref _ticks);
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+    }
+
+    private readonly ManualTime _time = new();
+    private readonly MemoryKeyValueStore _store = new();
+    private readonly FakePuzzleService _inner = new();
+    private readonly MemoryLogSink _log = new();
+    private readonly List<PooledPuzzleService> _pools = [];
+    private int _made;
+
+    public PuzzlePoolTests() => DevLog.AddSink(_log);
+
+    public void Dispose()
+    {
+        foreach (var pool in _pools) pool.Dispose();
+        DevLog.RemoveSink(_log);
+    }
+
+    private PooledPuzzleService NewPool(Func<Difficulty, GameType, CancellationToken, ReadyPuzzle?>? make = null)
+    {
+        var pool = new PooledPuzzleService(_inner, _store, _time, TwoKinds, make ?? CountingMake);
+        _pools.Add(pool);
+        return pool;
+    }
+
+    private ReadyPuzzle? CountingMake(Difficulty level, GameType type, CancellationToken cancel)
+    {
+        Interlocked.Increment(ref _made);
+        return ReadyPuzzle.Make(level, type, cancel);
+    }
+
+    /// <summary>Quiet frames until <paramref name="done"/> holds; the bound only stops a test that would hang.</summary>
+    private static void FramesUntil(PooledPuzzleService pool, Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(60);
+        while (!done() && DateTime.UtcNow < limit)
+        {
+            pool.OnFrame(busy: false);
+            Thread.Sleep(2);
+        }
+        pool.OnFrame(busy: false);
+        Assert.True(done());
+    }
+
+    private void StartAndPassDelay(PooledPuzzleService pool)
+    {
+        pool.Start();
+        _time.Advance(PooledPuzzleService.StartDelay);
+    }
+
+    [Fact]
+    public void FillsOnlyAfterTheStartDelayAndOnlyAfterQuietFrames()
+    {
+        var pool = NewPool();
+        pool.Start();
+
+        pool.OnFrame(busy: false);
+        Thread.Sleep(100);
+        Assert.Equal(0, pool.ReadyCount);
+
+        _time.Advance(PooledPuzzleService.StartDelay);
+        pool.OnFrame(busy: true);
+        Thread.Sleep(100);
+        Assert.Equal(0, pool.ReadyCount);
+        Assert.Equal(0, Volatile.Read(ref _made));
+
+        FramesUntil(pool, () => pool.ReadyCount == 2 && !pool.HasPendingWrites);
+        foreach (var (level, type) in TwoKinds)
+        {
+            Assert.True(PuzzlePoolCodec.TryRead(level, type, _store.GetString(PuzzlePoolCodec.Key(level, type)), out var stored));
+            Assert.True(ReadyPuzzle.Check(stored!));
+        }
+        Assert.Empty(_inner.SetUps);
+    }
+
+    [Fact]
+    public void StoredPuzzlesAreReadyAfterARestartWithoutMakingAnyAndANewGameTakesOne()
+    {
+        var first = NewPool();
+        StartAndPassDelay(first);
+        FramesUntil(first, () => first.ReadyCount == 2 && !first.HasPendingWrites);
+        first.Dispose();
+        string stored = _store.GetString(PuzzlePoolCodec.Key(Difficulty.Easy, GameType.Irregular6));
+
+        var second = NewPool((_, _, _) => throw new InvalidOperationException("nothing should be made"));
+        StartAndPassDelay(second);
+        FramesUntil(second, () => second.ReadyCount == 2);
+
+        second.SetUp(Difficulty.Easy, GameType.Irregular6);
+        second.ThreadGenerate();
+        Assert.False(second.IsGenerating);
+        Assert.False(second.GenerateFailed);
+        Assert.True(PuzzlePoolCodec.TryRead(Difficulty.Easy, GameType.Irregular6, stored, out var expected));
+        Assert.Equal(expected!.Current, second.GetCurrentGrid());
+        Assert.Equal(expected.Complete, second.GetCompleteGrid());
+        Assert.Equal(expected.Sectors, second.GetSectorGrid());
+        // The wrapped service was set up (the game start is reported) but generates nothing; the stored copy is gone.
+        Assert.Equal([(Difficulty.Easy, GameType.Irregular6)], _inner.SetUps);
+        Assert.Equal(0, _inner.Generations);
+        Assert.False(_store.HasKey(PuzzlePoolCodec.Key(Difficulty.Easy, GameType.Irregular6)));
+    }
+
+    [Fact]
+    public void ANewGameTakesTheReadyPuzzleAndTheNextOneIsMade()
+    {
+        var pool = NewPool();
+        StartAndPassDelay(pool);
+        FramesUntil(pool, () => pool.ReadyCount == 2 && !pool.HasPendingWrites);
+        int madeBefore = Volatile.Read(ref _made);
+
+        // The tap that starts the game is a busy frame: nothing is made until the frames are quiet again.
+        pool.OnFrame(busy: true);
+        Thread.Sleep(20);
+        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
+        Assert.False(pool.HasReady(Difficulty.VeryEasy, GameType.Classic4));
+        Assert.True(Sudoku.Game.Data.GridCheck.AreConsistent(GameType.Classic4, pool.GetCurrentGrid(), pool.GetCompleteGrid(), pool.GetSectorGrid()));
+        var first = pool.GetCurrentGrid();
+
+        FramesUntil(pool, () => pool.HasReady(Difficulty.VeryEasy, GameType.Classic4) && !pool.HasPendingWrites);
+        Assert.Equal(madeBefore + 1, Volatile.Read(ref _made));
+        Assert.True(_store.HasKey(PuzzlePoolCodec.Key(Difficulty.VeryEasy, GameType.Classic4)));
+
+        // The puzzle handed out stays the current request's until the next set-up.
+        Assert.Equal(first, pool.GetCurrentGrid());
+        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
+        Assert.NotEqual(first, pool.GetCurrentGrid());
+    }
+
+    [Theory]
+    [InlineData("not a puzzle")]
+    [InlineData("1_2|3_4|0_0")]
+    // Structurally fine, but with every given gone it has many solutions.
+    [InlineData("0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0|1_2_3_4_3_4_1_2_2_1_4_3_4_3_2_1|0_0_2_2_0_0_2_2_1_1_3_3_1_1_3_3")]
+    // A unique puzzle with a wrong solution grid.
+    [InlineData("1_2_3_4_3_4_1_2_2_1_4_3_4_3_2_0|1_2_3_4_3_4_1_2_2_1_4_3_4_3_1_2|0_0_2_2_0_0_2_2_1_1_3_3_1_1_3_3")]
+    public void ADamagedEntryIsLoggedDiscardedAndMadeAgain(string damaged)
+    {
+        string key = PuzzlePoolCodec.Key(Difficulty.VeryEasy, GameType.Classic4);
+        _store.SetString(key, damaged);
+
+        var pool = NewPool();
+        StartAndPassDelay(pool);
+        FramesUntil(pool, () => pool.ReadyCount == 2 && !pool.HasPendingWrites);
+
+        Assert.True(_log.Contains(LogLevel.Error, "Puzzle pool entry damaged, discarded and made again: " + key));
+        Assert.NotEqual(damaged, _store.GetString(key));
+        Assert.True(PuzzlePoolCodec.TryRead(Difficulty.VeryEasy, GameType.Classic4, _store.GetString(key), out var remade));
+        Assert.True(ReadyPuzzle.Check(remade!));
+    }
+
+    [Fact]
+    public void ASeededRequestIsGeneratedAndLeavesTheReadyPuzzleWhereItIs()
+    {
+        var pool = NewPool();
+        StartAndPassDelay(pool);
+        FramesUntil(pool, () => pool.ReadyCount == 2);
+
+        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4, seed: 42);
+        pool.ThreadGenerate();
+
+        Assert.Equal(1, _inner.Generations);
+        Assert.True(pool.HasReady(Difficulty.VeryEasy, GameType.Classic4));
+        Assert.False(pool.ServedFromPool);
+    }
+
+    [Fact]
+    public void APuzzleThatFailsTheCheckIsNeverHandedOut()
+    {
+        // Grades as requested, but the solution grid does not belong to the puzzle.
+        ReadyPuzzle? Broken(Difficulty level, GameType type, CancellationToken cancel)
+        {
+            Interlocked.Increment(ref _made);
+            var good = ReadyPuzzle.Make(level, type, cancel)!;
+            var wrong = (int[,])good.Complete.Clone();
+            (wrong[0, 0], wrong[0, 1]) = (wrong[0, 1], wrong[0, 0]);
+            return new ReadyPuzzle(level, type, good.Current, wrong, good.Sectors);
+        }
+
+        var pool = NewPool(Broken);
+        StartAndPassDelay(pool);
+        FramesUntil(pool, () => Volatile.Read(ref _made) >= 2 * PooledPuzzleService.FailuresBeforeGivingUp);
+
+        Assert.Equal(0, pool.ReadyCount);
+        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
+        pool.ThreadGenerate();
+        Assert.Equal(1, _inner.Generations);
+        Assert.True(_log.Contains(LogLevel.Warning, "Puzzle pool: no Classic4 VeryEasy puzzle after"));
+    }
+}
