@@ -132,7 +132,11 @@ public static class Program
         Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
 
         var loop = new GameLoop();
-        Time.UseRealtime(TimeProvider.System);
+        // One time source for the frame clock, the calendar clock and the network time-outs.
+        var time = TimeProvider.System;
+        Time.UseRealtime(time);
+        Services.Clock = new Sudoku.Platform.Clocks.SystemClock(time);
+        Services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
         var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
         // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
         // ready puzzle of every kind kept in the store beside it (the network time is the game's own).

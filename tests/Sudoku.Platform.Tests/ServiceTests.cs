@@ -60,9 +60,29 @@ public sealed class ServiceTests
         Assert.Equal("", info.Arguments);
     }
 
+    [Fact]
+    public void The_calendar_clock_reads_the_time_provider_it_is_given()
+    {
+        var time = new ManualTime(new DateTimeOffset(2026, 3, 1, 23, 59, 30, TimeSpan.Zero));
+        var clock = new Sudoku.Platform.Clocks.SystemClock(time);
+        Assert.Equal(new DateTime(2026, 3, 1, 23, 59, 30, DateTimeKind.Utc), clock.UtcNow);
+
+        time.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(new DateTime(2026, 3, 2, 0, 0, 30), clock.Now);
+        Assert.Equal(DateTimeKind.Utc, clock.UtcNow.Kind);
+    }
+
     private sealed class StubHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct) => answer(request, ct);
+    }
+
+    /// <summary>Waits for <paramref name="condition"/> (another thread makes it true), failing if it never comes.</summary>
+    internal static void Until(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!condition() && DateTime.UtcNow < until) Thread.Sleep(2);
+        Assert.True(condition());
     }
 
     private static HttpGet Wait(HttpGet r)
@@ -90,12 +110,20 @@ public sealed class ServiceTests
             Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new MemoryStream(new byte[5000])) })));
         Assert.Equal("body larger than 100 bytes", Wait(big.Get("https://time.example/big")).Error);
 
-        using var slow = new HttpWebClient(handler: new StubHandler(async (_, ct) =>
+        // The time-out runs on the client's time provider: a server that never answers fails when that time
+        // has passed, not before, however long the machine takes.
+        var time = new ManualTime(DateTimeOffset.UnixEpoch);
+        using var slow = new HttpWebClient(time: time, handler: new StubHandler(async (_, ct) =>
         {
-            await Task.Delay(TimeSpan.FromSeconds(30), ct);
+            await Task.Delay(Timeout.InfiniteTimeSpan, ct);
             return new HttpResponseMessage(HttpStatusCode.OK);
         }));
-        Assert.Equal("timeout", Wait(slow.Get("https://time.example/slow", TimeSpan.FromMilliseconds(50))).Error);
+        var waiting = slow.Get("https://time.example/slow", TimeSpan.FromSeconds(30));
+        Until(() => time.PendingTimers > 0);
+        time.Advance(TimeSpan.FromSeconds(29));
+        Assert.False(waiting.IsDone);
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal("timeout", Wait(waiting).Error);
 
         Assert.Equal("not an http or https address", ok.Get("ftp://time.example/").Error);
     }

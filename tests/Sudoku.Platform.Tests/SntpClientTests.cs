@@ -108,9 +108,13 @@ public class SntpClientTests
         using var silent = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         int port = ((IPEndPoint)silent.Client.LocalEndPoint!).Port;
 
-        var query = SntpClient.Query("127.0.0.1:" + port, TimeSpan.FromMilliseconds(200));
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!query.IsDone && DateTime.UtcNow < until) Thread.Sleep(5);
+        var time = new ManualTime(DateTimeOffset.UnixEpoch);
+        var query = SntpClient.Query("127.0.0.1:" + port, TimeSpan.FromSeconds(5), time);
+        ServiceTests.Until(() => silent.Available > 0);
+        time.Advance(TimeSpan.FromSeconds(4.9));
+        Assert.False(query.IsDone);
+        time.Advance(TimeSpan.FromSeconds(0.1));
+        ServiceTests.Until(() => query.IsDone);
 
         Assert.Equal("timeout", query.Error);
         Assert.True(silent.Available > 0);
@@ -118,6 +122,30 @@ public class SntpClientTests
         var question = silent.Receive(ref from);
         Assert.Equal(SntpClient.PacketBytes, question.Length);
         Assert.Equal(0x23, question[0]);
+    }
+
+    [Fact]
+    public void The_network_delay_of_a_real_question_is_measured_on_the_given_time_provider()
+    {
+        using var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        server.Client.ReceiveTimeout = 30_000;
+        int port = ((IPEndPoint)server.Client.LocalEndPoint!).Port;
+        var time = new ManualTime(DateTimeOffset.UnixEpoch);
+
+        var query = SntpClient.Query("127.0.0.1:" + port, TimeSpan.FromMinutes(1), time);
+        IPEndPoint? from = null;
+        var question = server.Receive(ref from);
+        // Two seconds pass on the provider while the question is out; the server says nothing of holding it.
+        time.Advance(TimeSpan.FromSeconds(2));
+        server.Send(Reply(r =>
+        {
+            question.AsSpan(40, 8).CopyTo(r.AsSpan(24));
+            r.AsSpan(32, 8).Clear();
+        }), from!);
+        ServiceTests.Until(() => query.IsDone);
+
+        Assert.Null(query.Error);
+        AssertNear(Told.AddSeconds(1), query.UtcTime);
     }
 
     [Fact]

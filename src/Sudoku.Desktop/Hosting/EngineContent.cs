@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace Sudoku.Desktop.Hosting;
 
 /// <summary>
-/// Runs the engine layer's frame loop in the window: turns the window's input into pointer and key events
-/// (canvas y up), runs one frame, draws the canvas's tree, and passes pause, resume and quit on.
+/// Runs the engine layer's frame loop in the window: hands the window's input, in canvas units (y up) and
+/// the engine's key names, to the engine's <see cref="InputFeed"/> (the headless host's path too), runs one
+/// frame, draws the canvas's tree, and passes pause, resume and quit on.
 /// </summary>
 internal sealed class EngineContent : IWindowContent
 {
@@ -20,8 +21,8 @@ internal sealed class EngineContent : IWindowContent
     private readonly SceneRenderer _renderer;
     private readonly Action? _afterFrame;
     private readonly SystemDeviceInfo _device;
-    private bool _pointerHeld;
-    private Vector2 _lastPointer;
+    private readonly InputFeed _feed;
+    private readonly InputFrame _frame = new();
     private int _frameRate = -2;
     private readonly IdleGate _idle = new();
 
@@ -32,6 +33,7 @@ internal sealed class EngineContent : IWindowContent
     {
         _device = device;
         _loop = loop;
+        _feed = new InputFeed(loop.Pointer);
         _renderer = renderer;
         _afterFrame = afterFrame;
     }
@@ -45,50 +47,20 @@ internal sealed class EngineContent : IWindowContent
         // call, before the frame runs and is drawn.
         var fit = CanvasFit.For(width, height);
         _loop.SetCanvasSize(fit.CanvasSize);
-        var canvas = new Vector2(input.Pointer.X, fit.CanvasHeight - input.Pointer.Y);
-        if (input.PointerPressed && input.PointerOnCanvas && !_pointerHeld)
-        {
-            _pointerHeld = true;
-            _lastPointer = canvas;
-            _loop.Pointer.QueueDown(canvas);
-        }
-        else if (_pointerHeld && canvas != _lastPointer)
-        {
-            _lastPointer = canvas;
-            _loop.Pointer.QueueMove(canvas);
-        }
+        _frame.Clear();
+        _frame.Pointer = new Vector2(input.Pointer.X, fit.CanvasHeight - input.Pointer.Y);
+        _frame.PointerOnCanvas = input.PointerOnCanvas;
+        _frame.PointerDown = input.PointerDown;
+        _frame.PointerMoved = input.PointerMoved;
+        _frame.PointerPressed = input.PointerPressed;
+        _frame.PointerReleased = input.PointerReleased;
+        _frame.SecondaryPressed = input.SecondaryPressed;
+        _frame.Wheel = input.Wheel;
+        foreach (var key in input.KeysPressed) _frame.KeysPressed.Add(KeyMap.ToKey(key));
+        foreach (var key in input.KeysReleased) _frame.KeysReleased.Add(KeyMap.ToKey(key));
+        _frame.CharsTyped.AddRange(input.CharsTyped);
+        bool hadInput = _feed.Feed(_frame);
 
-        if (_pointerHeld && (input.PointerReleased || !input.PointerDown))
-        {
-            _pointerHeld = false;
-            _loop.Pointer.QueueUp(canvas);
-        }
-
-        if (input.Wheel != Vector2.Zero && input.PointerOnCanvas) _loop.Pointer.QueueScroll(canvas, input.Wheel);
-        if (input.SecondaryPressed && input.PointerOnCanvas) _loop.Pointer.QueueSecondaryDown(canvas);
-
-        foreach (var key in input.KeysPressed)
-        {
-            var k = KeyMap.ToKey(key);
-            if (k != Key.None) Input.QueueKey(k, true);
-        }
-
-        foreach (var key in input.KeysReleased)
-        {
-            var k = KeyMap.ToKey(key);
-            if (k != Key.None) Input.QueueKey(k, false);
-        }
-
-        // "?" sits on a different key in every layout, so it comes from the typed text: down and up at once.
-        foreach (int c in input.CharsTyped)
-        {
-            if (c != '?') continue;
-            Input.QueueKey(Key.Question, true);
-            Input.QueueKey(Key.Question, false);
-        }
-
-        bool hadInput = input.PointerPressed || input.PointerReleased || input.KeysPressed.Count > 0 || input.KeysReleased.Count > 0
-                        || input.PointerMoved;
         // After a rest the time is what was waited for (the clock's next second), and all of it counts.
         _loop.Frame(input.Rested ? Math.Max(0f, input.DeltaTime) : Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
         _afterFrame?.Invoke();

@@ -26,8 +26,16 @@ public sealed class GuidePanel : ShellPanel<GuidePanel>
 
     public GuidePanel() : base(BackKeyName) { }
 
+    /// <summary>The game the card shows over: its clock runs again when the card leaves.</summary>
+    public IGameInPlay? Game;
+
     /// <summary>The help card, created under <paramref name="parent"/> when none exists.</summary>
-    public static GuidePanel Open(Node parent) => Instance != null && !Instance.IsDestroyed ? Instance : GuideView.Build(parent);
+    public static GuidePanel Open(Node parent, IGameInPlay? game = null)
+    {
+        var panel = Instance != null && !Instance.IsDestroyed ? Instance : GuideView.Build(parent);
+        panel.Game = game;
+        return panel;
+    }
 
     public void Show()
     {
@@ -56,7 +64,7 @@ public sealed class GuidePanel : ShellPanel<GuidePanel>
             Node.Destroy();
         });
         RescindBackKey();
-        if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
+        Game?.ResumeClock();
     }
 
     public void OnClick() => Hide();

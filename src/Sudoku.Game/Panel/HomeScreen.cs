@@ -250,7 +250,7 @@ public sealed class HomeScreen : Component, IRestAware
     {
         AdManager.Instance?.ReportVariantsOpened();
         var panel = VariantsPanel.Instance ?? VariantsView.Build();
-        panel.Show(this);
+        panel.Show(InitNewGame);
     }
 
     /// <summary>Starts a new game of this level and type, after a confirmation if a game is in progress.</summary>

@@ -335,6 +335,7 @@ public sealed partial class PlayScreen
             icon.Node.LocalScale = Vector2.One;
         }
         ErrorNumberText?.Node.SetActive(false);
+        ErrorSlots?.SetActive(true);
 
         int errors = Data.ErrorCount;
         if (errors <= 3)
@@ -352,6 +353,7 @@ public sealed partial class PlayScreen
     {
         if (ErrorNumberText == null) return;
         ErrorNumberText.Node.SetActive(true);
+        ErrorSlots?.SetActive(false);
         ErrorNumberText.Value = string.Format("{0}", Data.ErrorCount);
         if (ErrorDescText == null) return;
         var desc = ErrorDescText.Node;

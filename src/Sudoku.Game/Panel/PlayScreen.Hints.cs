@@ -173,15 +173,15 @@ public sealed partial class PlayScreen
             }
             case 1:
                 data.StartCalcTime = false;
-                ThemePanel.Open();
+                ThemePanel.Open(this);
                 break;
             case 2:
                 data.StartCalcTime = false;
-                GuidePanel.Open(UIParent ?? Node).Show();
+                GuidePanel.Open(UIParent ?? Node, this).Show();
                 break;
             case 3:
                 data.StartCalcTime = false;
-                SettingPanel.Open();
+                SettingPanel.Open(this);
                 break;
         }
     }
@@ -191,7 +191,7 @@ public sealed partial class PlayScreen
     // ---------------------------------------------------------------- notices
 
     /// <summary>Shows notice 1 (a digit on a filled cell) or 2 (a note on a filled cell).</summary>
-    private void ShowTipPanel(int tip) => TipPanel.Open(UIParent ?? Node).Show(tip);
+    private void ShowTipPanel(int tip) => TipPanel.Open(UIParent ?? Node, this).Show(tip);
 
     // ---------------------------------------------------------------- a new game of the same kind
 

@@ -75,9 +75,12 @@ public sealed partial class PlayScreen
 /// <summary>On a cell of the board: the mouse's right button opens a note for it.</summary>
 public sealed class CellNoteClick : Sudoku.Platform.SceneGraph.Component, ISecondaryPressHandler
 {
+    /// <summary>What the right button does on the cell; the view that builds the board sets it.</summary>
+    public Action<CellItem>? RightClicked;
+
     public void OnSecondaryPress(PointerEvent e)
     {
         var cell = Node.GetComponent<CellItem>();
-        if (cell != null) PlayScreen.Instance?.OnCellRightClick(cell);
+        if (cell != null) RightClicked?.Invoke(cell);
     }
 }

@@ -2,6 +2,7 @@ using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Panel;
@@ -109,5 +110,13 @@ public sealed partial class PlayScreen
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) Pause();
+    }
+
+    /// <summary>The board frame shown now (plain or themed), which the pause card covers.</summary>
+    public Node? ShownBoardFrame()
+    {
+        if (CageBgNormal is { } normal && normal.Node.ActiveInHierarchy) return normal.Node;
+        if (CageBg is { } themed && themed.Node.ActiveInHierarchy) return themed.Node;
+        return null;
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class PlayScreen
         }
         else if (WinPanel.Instance == null)
         {
-            WinView.Build(UIParent ?? Node);
+            WinView.Build(UIParent ?? Node).Game = this;
         }
         data.GameState = GameState.LevelClear;
     }

@@ -18,7 +18,7 @@ namespace Sudoku.Game.Panel;
 /// game record and drives the game on it. This part holds the set-up and the board view; the other parts
 /// of the class hold digit entry, notes, hints and the clock, the win flow and the keyboard.
 /// </summary>
-public sealed partial class PlayScreen : Component, IRestAware
+public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
 {
     public const string BackKeyName = "PlayScreen";
 
@@ -57,6 +57,9 @@ public sealed partial class PlayScreen : Component, IRestAware
     public Text? ScoreText;
     public Text? HintText;
     public Text? ErrorNumberText;
+
+    /// <summary>The empty places of the error icons: shown while the errors are counted by icons, not by a number.</summary>
+    public Node? ErrorSlots;
     public Text? ErrorDescText;
     public Image? MaskForWin;
     public Node? TimeLabelGo;
@@ -370,6 +373,24 @@ public sealed partial class PlayScreen : Component, IRestAware
         RefreshBackground();
         foreach (var cell in CellItemList) cell.ChangeTheme();
         MarkCandidates();
+    }
+
+    /// <summary>A panel over the board has closed: the clock runs again.</summary>
+    public void ResumeClock() => Data.StartCalcTime = true;
+
+    /// <summary>The count labels and the time display follow their settings at once.</summary>
+    public void ShowSetting(SettingType type)
+    {
+        if (type == SettingType.DisplayDigitalCount)
+        {
+            int width = Math.Min(gridWidth, ChooseItemList.Count);
+            for (int digit = 1; digit <= width; digit++)
+                ChooseItemList[digit - 1].SetNumber(CurrentNumberAvaible.GetValueOrDefault(digit));
+        }
+        else if (type == SettingType.HideTimer)
+        {
+            TimeLabelGo?.SetActive(!Setting.HideTimer);
+        }
     }
 
     // ---------------------------------------------------------------- tap lock

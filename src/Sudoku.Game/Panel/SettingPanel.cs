@@ -48,12 +48,16 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     public bool nativeFail;
     public bool NativeAdShow = true;
 
+    /// <summary>The game the panel was opened over, if any: it shows changed settings at once and its clock runs again on closing.</summary>
+    public IGameInPlay? Game;
+
     public SettingPanel() : base(BackKey) { }
 
-    /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
-    public static SettingPanel Open()
+    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
+    public static SettingPanel Open(IGameInPlay? game = null)
     {
         var panel = Instance ?? SettingView.Build();
+        panel.Game = game;
         panel.Show();
         return panel;
     }
@@ -116,7 +120,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case >= 1 and <= (int)SettingType.PauseOnFocusLoss:
                 var type = (SettingType)index;
                 Set(type, !IsOn(type));
-                ApplyToPlayScreen(type);
+                Game?.ShowSetting(type);
                 Refresh(index);
                 break;
             case 11:
@@ -144,7 +148,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         RescindBackKey();
         Node.Destroy();
-        if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
+        Game?.ResumeClock();
     }
 
     /// <summary>
@@ -204,23 +208,6 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.EditAlertShow: s.EditAlertShow = on; break;
             case SettingType.HideTimer: s.HideTimer = on; break;
             case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
-        }
-    }
-
-    /// <summary>The count labels and the time display of an open game follow their settings at once.</summary>
-    private static void ApplyToPlayScreen(SettingType type)
-    {
-        var screen = PlayScreen.Instance;
-        if (screen == null) return;
-        if (type == SettingType.DisplayDigitalCount)
-        {
-            int width = Math.Min(screen.gridWidth, screen.ChooseItemList.Count);
-            for (int digit = 1; digit <= width; digit++)
-                screen.ChooseItemList[digit - 1].SetNumber(screen.CurrentNumberAvaible.GetValueOrDefault(digit));
-        }
-        else if (type == SettingType.HideTimer)
-        {
-            screen.TimeLabelGo?.SetActive(!CommonSetting.Instance.HideTimer);
         }
     }
 

@@ -64,6 +64,9 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     /// <summary>The page shown: 0 classic, 1 variants.</summary>
     public int PageIndex { get; private set; }
 
+    /// <summary>Raised once a page is shown and the tabs show which.</summary>
+    public event Action? PageShown;
+
     public StatisticsPanel() : base(BackKey) { }
 
     /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
@@ -100,6 +103,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         }
         for (int i = 0; i < TagTexts.Count; i++)
             TagTexts[i].Color = i == PageIndex ? Config.ShellPrimaryCaptionColor : ViewKit.Accent;
+        PageShown?.Invoke();
     }
 
     public void InitData()

@@ -26,12 +26,16 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
     public Node? NativeAdItem;
     public bool nativeFail;
 
+    /// <summary>The game the panel was opened over, if any: it is re-skinned by a choice and its clock runs again on closing.</summary>
+    public IGameInPlay? Game;
+
     public ThemePanel() : base(BackKey) { }
 
-    /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
-    public static ThemePanel Open()
+    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
+    public static ThemePanel Open(IGameInPlay? game = null)
     {
         var panel = Instance ?? ThemeView.Build();
+        panel.Game = game;
         panel.Show();
         return panel;
     }
@@ -58,7 +62,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
             SelectImage.Place(System.Numerics.Vector2.Zero, SelectImage.SizeDelta);
             SelectImage.SetAsLastSibling();
         }
-        PlayScreen.Instance?.RefreshTheme();
+        Game?.RefreshTheme();
     }
 
     /// <summary>1, 2, 3 choose the themes "normal", "wood", "black"; every index closes the panel.</summary>
@@ -67,7 +71,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         Sound.Play(ButtonClickSound);
         if (index >= 1 && index <= Config.ThemeDicList.Count)
         {
-            CommonSetting.Instance.ThemeIndex = index - 1;
+            Theme.Choose(index - 1);
             Refresh();
         }
         Hide();
@@ -80,7 +84,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         RescindBackKey();
         CommonSetting.Instance.Save();
         Node.Destroy();
-        if (PlayScreen.Instance != null) GameData.Instance.StartCalcTime = true;
+        Game?.ResumeClock();
     }
 
     private void OnNativeAdLoaded()

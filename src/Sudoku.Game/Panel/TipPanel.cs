@@ -38,8 +38,16 @@ public sealed class TipPanel : Component, Platform.IRestAware
     /// <summary>A shown notice needs a frame when it is due to leave; otherwise only input moves it.</summary>
     double Platform.IRestAware.SecondsUntilNextFrame => _leaveIn >= 0f ? _leaveIn : double.PositiveInfinity;
 
+    /// <summary>The game the notice shows over: its clock runs again when the notice leaves.</summary>
+    public IGameInPlay? Game;
+
     /// <summary>The play screen's notice panel, created under <paramref name="parent"/> the first time.</summary>
-    public static TipPanel Open(Node parent) => Instance != null && !Instance.IsDestroyed ? Instance : TipView.Build(parent);
+    public static TipPanel Open(Node parent, IGameInPlay? game = null)
+    {
+        var panel = Instance != null && !Instance.IsDestroyed ? Instance : TipView.Build(parent);
+        panel.Game = game;
+        return panel;
+    }
 
     protected override void Awake() => Instance = this;
 
@@ -78,7 +86,7 @@ public sealed class TipPanel : Component, Platform.IRestAware
         Node.KillTweens();
         SlideTo(HiddenX).OnComplete(() => Node.SetActive(false));
         Unregister();
-        if (PlayScreen.Instance != null) Data.GameData.Instance.StartCalcTime = true;
+        Game?.ResumeClock();
     }
 
     public void OnClick() => Hide();

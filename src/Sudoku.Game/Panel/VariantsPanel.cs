@@ -38,7 +38,8 @@ public sealed class VariantsPanel : ShellPanel<VariantsPanel>
     /// <summary>The top bar, placed by the long-screen rule when the view is built.</summary>
     public Node? TopRect;
 
-    public HomeScreen? homeScreen;
+    /// <summary>How a chosen variant starts: the home screen's new game, given when it opens the panel.</summary>
+    public Action<Difficulty, GameType>? StartGame;
 
     public string[] typeText = ["", "", ""];
 
@@ -57,9 +58,9 @@ public sealed class VariantsPanel : ShellPanel<VariantsPanel>
     public static string LabelOf(Variant variant, string[] typeNames, string[] difficultyNames) =>
         string.Format(variant.Format, typeNames[variant.TypeName], difficultyNames[variant.DifficultyName]);
 
-    public void Show(HomeScreen home)
+    public void Show(Action<Difficulty, GameType> startGame)
     {
-        homeScreen = home;
+        StartGame = startGame;
         Node.SetActive(true);
         RegisterBackKey(OnBackKeyPressed);
     }
@@ -69,10 +70,10 @@ public sealed class VariantsPanel : ShellPanel<VariantsPanel>
     /// <summary>Buttons 1 to 11 start their variant; other indices do nothing.</summary>
     public void OnVariantButtonClick(int index)
     {
-        if (index < 1 || index > Variants.Length || homeScreen == null) return;
+        if (index < 1 || index > Variants.Length || StartGame == null) return;
         Sound.Play(Sound.SilentClick);
         var variant = Variants[index - 1];
-        homeScreen.InitNewGame(variant.Level, variant.Type);
+        StartGame(variant.Level, variant.Type);
     }
 
     public void OnClose()

@@ -20,6 +20,9 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
 
     private bool _closing;
 
+    /// <summary>The game that was won: "New game" asks it for the next one.</summary>
+    public IGameInPlay? Game;
+
     public WinPanel() : base(BackKeyName) { }
 
     protected override void Start()
@@ -66,14 +69,14 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
                 Hide();
                 break;
             case 1:
-                SceneManager.LoadScene(PlayScreen.HomeSceneName);
+                SceneManager.LoadScene(GameScenes.Home);
                 if (GameData.Instance.GridType != GameType.Classic9) GameData.Instance.HomeOpenVarient = true;
                 break;
             case 2:
                 Hide();
                 // The next of the player's own puzzles is entered, not generated.
                 if (GameData.Instance.CustomPuzzle) PuzzleEntryPanel.OpenFromGame();
-                else PlayScreen.Instance?.OnStartGameRelease();
+                else Game?.OnStartGameRelease();
                 break;
         }
     }

@@ -17,6 +17,19 @@ public static class Theme
     /// <summary>The theme names, "normal", "wood" and "black", in the order of their indices.</summary>
     public static IReadOnlyList<string> Names => Config.ThemeDicList;
 
+    /// <summary>
+    /// Raised after a theme is chosen (<see cref="Choose"/>), also when it is the one chosen already. Parts of
+    /// a view that are not re-skinned by their screen listen here while they are enabled.
+    /// </summary>
+    public static event Action? Changed;
+
+    /// <summary>Stores <paramref name="index"/> as the chosen theme and tells the listeners of <see cref="Changed"/>.</summary>
+    public static void Choose(int index)
+    {
+        CommonSetting.Instance.ThemeIndex = index;
+        Changed?.Invoke();
+    }
+
     /// <summary>The chosen theme's index, kept inside the themes.</summary>
     public static int Index => Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, Config.ThemeDicList.Count - 1);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
@@ -26,8 +25,12 @@ public static class PauseCoverView
     private static readonly Vector2 BarSize = new(11f, 36f);
     private const float BarGap = 8f;
 
-    /// <summary>The cover, hidden; build it over the screen's elements and under its panels.</summary>
-    public static PauseCover Build(Node root, PlayScreen screen)
+    /// <summary>
+    /// The cover, hidden; build it over the screen's elements and under its panels. A tap on it calls
+    /// <paramref name="resume"/>; <paramref name="panels"/> is the screen's layer of panels (kept above it) and
+    /// <paramref name="shownFrame"/> the board frame shown now.
+    /// </summary>
+    public static PauseCover Build(Node root, Action resume, Func<Node?> panels, Func<Node?> shownFrame)
     {
         var node = root.AddChild(RootName).Stretch();
         node.AddComponent<Image>(i =>
@@ -35,8 +38,13 @@ public static class PauseCoverView
             i.Sprite = null;
             i.Color = Color.Clear;
         });
-        var cover = node.AddComponent<PauseCover>(c => c.Screen = screen);
-        node.AddComponent<Button>().OnClick += screen.Resume;
+        var cover = node.AddComponent<PauseCover>(c =>
+        {
+            c.Resume = resume;
+            c.Panels = panels;
+            c.ShownFrame = shownFrame;
+        });
+        node.AddComponent<Button>().OnClick += resume;
 
         var card = node.AddChild(CardName).Place(Vector2.Zero, new Vector2(Config.CageSize9, Config.CageSize9));
         cover.Card = card;
@@ -80,13 +88,16 @@ public static class PauseCoverView
         return cover;
     }
 
-    /// <summary>The round pause button at <paramref name="position"/>: a face set by the screen, and two bars.</summary>
-    public static Button PauseButton(Node parent, PlayScreen screen, Vector2 position, float size)
+    /// <summary>
+    /// The round pause button at <paramref name="position"/>, calling <paramref name="pause"/>: a face, added to
+    /// <paramref name="faces"/> for the screen to set, and two bars, added to <paramref name="icons"/>.
+    /// </summary>
+    public static Button PauseButton(Node parent, Action pause, List<Image> faces, List<Image> icons, Vector2 position, float size)
     {
         var node = parent.AddChild(ButtonName).Place(position, new Vector2(size, size));
-        screen.RoundButtonImages.Add(node.AddComponent<Image>());
+        faces.Add(node.AddComponent<Image>());
         var button = node.AddComponent<Button>(b => b.Transition = ButtonTransition.ColorTint);
-        button.OnClick += screen.OnPauseClick;
+        button.OnClick += pause;
         foreach (float x in new[] { -(BarGap + BarSize.X) * 0.5f, (BarGap + BarSize.X) * 0.5f })
         {
             var bar = node.AddChild("Bar").Place(new Vector2(x, 0f), BarSize).AddComponent<Image>(i =>
@@ -94,7 +105,7 @@ public static class PauseCoverView
                 i.Sprite = ViewKit.UiPicture("white");
                 i.RaycastTarget = false;
             });
-            screen.IconImages.Add(bar);
+            icons.Add(bar);
         }
         return button;
     }
@@ -106,7 +117,14 @@ public static class PauseCoverView
 /// </summary>
 public sealed class PauseCover : Component, ISecondaryPressHandler
 {
-    public PlayScreen? Screen;
+    /// <summary>What a press on the cover does: the game goes on.</summary>
+    public Action? Resume;
+
+    /// <summary>The screen's layer of panels, kept above the cover.</summary>
+    public Func<Node?>? Panels;
+
+    /// <summary>The board frame shown now, which the card covers.</summary>
+    public Func<Node?>? ShownFrame;
     public Node? Card;
     public Image? CardImage;
     public Image? FillImage;
@@ -135,7 +153,7 @@ public sealed class PauseCover : Component, ISecondaryPressHandler
         if (Hint != null) Hint.Color = Config.PanelSubtleColorList[theme];
         if (PlayMark != null) PlayMark.Color = ViewKit.Accent;
         Node.SetAsLastSibling();
-        var panels = Screen?.UIParent;
+        var panels = Panels?.Invoke();
         if (panels != null && panels.Parent == Node.Parent) panels.SetAsLastSibling();
         Node.SetActive(true);
         FollowBoard();
@@ -144,14 +162,14 @@ public sealed class PauseCover : Component, ISecondaryPressHandler
     public void Hide() => Node.SetActive(false);
 
     /// <summary>A right-click is a tap too: it goes on playing.</summary>
-    public void OnSecondaryPress(PointerEvent e) => Screen?.Resume();
+    public void OnSecondaryPress(PointerEvent e) => Resume?.Invoke();
 
     protected override void LateUpdate() => FollowBoard();
 
     /// <summary>The card takes the shown frame's place and size; the texts stand above and below the mark.</summary>
     private void FollowBoard()
     {
-        var frame = ShownFrame();
+        var frame = ShownFrame?.Invoke();
         if (Card == null || frame == null) return;
         var bounds = frame.WorldRect;
         var scale = Node.LossyScale;
@@ -171,13 +189,5 @@ public sealed class PauseCover : Component, ISecondaryPressHandler
             Hint.Node.Size = new Vector2(MathF.Max(size.X - 60f, 100f), 80f);
         }
         if (Title != null) Title.Node.Size = new Vector2(MathF.Max(size.X - 60f, 100f), 90f);
-    }
-
-    private Node? ShownFrame()
-    {
-        if (Screen == null) return null;
-        if (Screen.CageBgNormal is { } normal && normal.Node.ActiveInHierarchy) return normal.Node;
-        if (Screen.CageBg is { } themed && themed.Node.ActiveInHierarchy) return themed.Node;
-        return null;
     }
 }

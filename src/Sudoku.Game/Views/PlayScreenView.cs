@@ -174,7 +174,7 @@ public static class PlayScreenView
         screen.MaskForWin = mask.AddComponent<Image>(i => i.Color = Color.Clear);
         mask.SetActive(false);
 
-        screen.PauseCover = PauseCoverView.Build(root, screen);
+        screen.PauseCover = PauseCoverView.Build(root, screen.Resume, () => screen.UIParent, screen.ShownBoardFrame);
         screen.UIParent = root.AddChild("UIParent").Stretch();
         BindLayout(root);
         return screen;
@@ -287,7 +287,7 @@ public static class PlayScreenView
         screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
         screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
         screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
-        screen.BtnPause = PauseCoverView.PauseButton(root, screen, PausePos, RoundButtonSize);
+        screen.BtnPause = PauseCoverView.PauseButton(root, screen.OnPauseClick, screen.RoundButtonImages, screen.IconImages, PausePos, RoundButtonSize);
 
         screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)
             .Localized("Play.Restart");
@@ -308,19 +308,21 @@ public static class PlayScreenView
     }
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
-    private sealed class ThemeTint : Component, IRestAware
+    private sealed class ThemeTint : Component
     {
         public Text? Caption;
-        private int _theme = -1;
 
-        /// <summary>The theme changes only on a tap in the themes panel, a frame that runs anyway.</summary>
-        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+        protected override void OnEnable()
+        {
+            Apply();
+            Theme.Changed += Apply;
+        }
 
-        protected override void LateUpdate()
+        protected override void OnDisable() => Theme.Changed -= Apply;
+
+        private void Apply()
         {
             int theme = Theme.Index;
-            if (theme == _theme) return;
-            _theme = theme;
             var image = Node.GetComponent<Image>();
             if (image != null && image.Sprite != null) image.Color = Config.ShellSecondaryTintList[theme];
             if (Caption != null) Caption.Color = Config.ShellAccentColorList[theme];
@@ -402,32 +404,25 @@ public static class PlayScreenView
             x += ErrorIconSize + ErrorIconGap;
         }
 
-        errors.AddComponent<EmptyErrorSlots>(e =>
-        {
-            e.Screen = screen;
-            e.Slots = slots;
-            e.Dots = dots;
-        });
+        screen.ErrorSlots = slots;
+        errors.AddComponent<EmptyErrorSlots>(e => e.Dots = dots);
     }
 
     /// <summary>Shows the empty error places while the errors are counted by icons, in the theme's look.</summary>
-    private sealed class EmptyErrorSlots : Component, IRestAware
+    private sealed class EmptyErrorSlots : Component
     {
-        public PlayScreen? Screen;
-        public Node? Slots;
         public List<Image> Dots = [];
-        private int _theme = -1;
 
-        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
-        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
-
-        protected override void LateUpdate()
+        protected override void OnEnable()
         {
-            if (Screen == null || Slots == null) return;
-            bool counted = Screen.ErrorNumberText?.Node.ActiveSelf ?? false;
-            if (Slots.ActiveSelf == counted) Slots.SetActive(!counted);
-            if (counted || _theme == Theme.Index) return;
-            _theme = Theme.Index;
+            Apply();
+            Theme.Changed += Apply;
+        }
+
+        protected override void OnDisable() => Theme.Changed -= Apply;
+
+        private void Apply()
+        {
             // The theme's round button face, small: an empty key waiting for its mark.
             var face = Theme.Sprite("{0}_btn_bg");
             foreach (var dot in Dots)
@@ -459,7 +454,11 @@ public static class PlayScreenView
             g.CellSize = new Vector2(76.5f, 76.5f);
         });
         for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, i));
-        foreach (var cell in screen.CellItemList) cell.Tapped = screen.OnCellClick;
+        foreach (var cell in screen.CellItemList)
+        {
+            cell.Tapped = screen.OnCellClick;
+            cell.Node.GetComponent<CellNoteClick>()!.RightClicked = screen.OnCellRightClick;
+        }
 
         screen.CageDiagonal1 = Diagonal(board, "CageDiagonal1", 0f);
         screen.CageDiagonal2 = Diagonal(board, "CageDiagonal2", 90f);

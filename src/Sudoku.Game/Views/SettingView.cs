@@ -59,7 +59,7 @@ public static class SettingView
         var panel = root.AddComponent<SettingPanel>();
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
 
-        var (viewRect, content) = ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset());
+        var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset());
         panel.ViewRect = viewRect;
 
         float y = 0f;
@@ -85,23 +85,6 @@ public static class SettingView
 
         content.SizeDelta = new Vector2(0f, y + BottomMargin);
         return panel;
-    }
-
-    /// <summary>A clipped, draggable viewport under the top bar and the content node it moves.</summary>
-    internal static (Node ViewRect, Node Content) ScrollList(Node root, float top, float wideWidth = ViewKit.WideColumnWidth)
-    {
-        var viewRect = ViewKit.StretchToColumn(root, root.AddChild("ViewRect"), 0f, 0f, 0f, top, wideWidth);
-        viewRect.AddComponent<Image>(i => i.Color = Color.Clear);
-        viewRect.AddComponent<RectMask>();
-        var scroll = viewRect.AddComponent<ScrollRect>();
-        var content = viewRect.AddChild("Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.AnchoredPosition = Vector2.Zero;
-        content.SizeDelta = Vector2.Zero;
-        scroll.Content = content;
-        return (viewRect, content);
     }
 
     static float Header(Node content, string key, string text, float y, SettingPanel? moveWithAd = null)

@@ -297,32 +297,11 @@ public static class StatisticsView
         };
         // The tab pictures are light; on a dark theme the tab not shown takes the secondary buttons' tint so
         // that its accent caption reads.
-        node.AddComponent<TabTint>(t =>
-        {
-            t.Image = image;
-            t.Off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
-            t.OffTint = Config.ShellSecondaryTintList[Theme.Index];
-        });
+        var off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
+        var offTint = Config.ShellSecondaryTintList[Theme.Index];
+        panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : Color.White;
         panel.TagBtns.Add(image);
         panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));
-    }
-
-    /// <summary>Tints a tab's picture while it shows the "not chosen" sprite.</summary>
-    private sealed class TabTint : Component, IRestAware
-    {
-        public Image? Image;
-        public Sprite? Off;
-        public Color OffTint = Color.White;
-
-        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
-        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
-
-        protected override void LateUpdate()
-        {
-            if (Image == null) return;
-            var colour = Off != null && ReferenceEquals(Image.Sprite, Off) ? OffTint : Color.White;
-            if (Image.Color != colour) Image.Color = colour;
-        }
     }
 
     static void Overview(Node page, StatisticsPanel panel)

@@ -60,7 +60,7 @@ public static class TermsView
         ViewKit.Background(root);
         var bar = InkTitle(ViewKit.TopBar(root, title, onClose, "icon_close"));
         // The page keeps the tall canvas's width on a wide one too: its lines are broken once, when it is built.
-        var (_, content) = SettingView.ScrollList(root, ListTop, Sudoku.Platform.GameLoop.DefaultCanvasSize.X);
+        var (_, content) = ViewKit.ScrollList(root, ListTop, Sudoku.Platform.GameLoop.DefaultCanvasSize.X);
 
         var card = content.AddChild("Card");
         card.AnchorMin = new Vector2(0f, 1f);

@@ -306,6 +306,23 @@ public static class ViewKit
     /// <summary>The width of a panel's column of content on a wide canvas (lists, pages of text).</summary>
     public const float WideColumnWidth = 860f;
 
+    /// <summary>A clipped, draggable viewport under the top bar and the content node it moves.</summary>
+    public static (Node ViewRect, Node Content) ScrollList(Node root, float top, float wideWidth = WideColumnWidth)
+    {
+        var viewRect = StretchToColumn(root, root.AddChild("ViewRect"), 0f, 0f, 0f, top, wideWidth);
+        viewRect.AddComponent<Image>(i => i.Color = Color.Clear);
+        viewRect.AddComponent<RectMask>();
+        var scroll = viewRect.AddComponent<ScrollRect>();
+        var content = viewRect.AddChild("Content");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return (viewRect, content);
+    }
+
     /// <summary>
     /// Stretches <paramref name="part"/> over its parent with these insets; on a wide canvas its sides come
     /// in to a centred column of <paramref name="wideWidth"/>, so that rows and text keep a readable length.

@@ -1,10 +1,15 @@
 namespace Sudoku.Platform.Clocks;
 
+/// <summary>The calendar clock of a <see cref="TimeProvider"/>: the machine's by default, a fake one in tests.</summary>
 public sealed class SystemClock : IClock
 {
-    public static readonly SystemClock Instance = new();
+    public static readonly SystemClock Instance = new(TimeProvider.System);
 
-    public DateTime Now => DateTime.Now;
+    private readonly TimeProvider _time;
 
-    public DateTime UtcNow => DateTime.UtcNow;
+    public SystemClock(TimeProvider time) => _time = time;
+
+    public DateTime Now => DateTime.SpecifyKind(_time.GetLocalNow().DateTime, DateTimeKind.Local);
+
+    public DateTime UtcNow => _time.GetUtcNow().UtcDateTime;
 }

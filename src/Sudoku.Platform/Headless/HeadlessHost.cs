@@ -6,6 +6,8 @@ using Sudoku.Platform.Storage;
 using Sudoku.Platform.UI;
 using InputState = Sudoku.Platform.Input.Input;
 using Key = Sudoku.Platform.Input.Key;
+using InputFeed = Sudoku.Platform.Input.InputFeed;
+using InputFrame = Sudoku.Platform.Input.InputFrame;
 
 namespace Sudoku.Platform.Headless;
 
@@ -23,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
         if (frameSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
         FrameSeconds = frameSeconds;
         Loop = new GameLoop { RethrowExceptions = true };
+        _feed = new InputFeed(Loop.Pointer);
         DevLog.AddSink(Log);
         if (connectFakeServices)
         {
@@ -39,6 +42,20 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public GameLoop Loop { get; }
+
+    // The input goes the window's way: a frame of mouse and keyboard state, turned into events by the feed.
+    private readonly InputFeed _feed;
+    private readonly InputFrame _input = new();
+
+    /// <summary>Feeds one frame of input, set by <paramref name="set"/>, then runs that frame.</summary>
+    private void FeedFrame(Action<InputFrame> set)
+    {
+        _input.Clear();
+        _input.PointerDown = _feed.PointerHeld;
+        set(_input);
+        _feed.Feed(_input);
+        Step();
+    }
 
     /// <summary>
     /// Acts as a window resized to <paramref name="width"/> x <paramref name="height"/> pixels: the device
@@ -182,23 +199,24 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>A pointer press at a canvas position (y up), then one frame.</summary>
-    public void PointerDown(Vector2 at)
+    public void PointerDown(Vector2 at) => FeedFrame(f =>
     {
-        Loop.Pointer.QueueDown(at);
-        Step();
-    }
+        f.Pointer = at;
+        f.PointerDown = f.PointerPressed = f.PointerMoved = true;
+    });
 
-    public void PointerMove(Vector2 at)
+    public void PointerMove(Vector2 at) => FeedFrame(f =>
     {
-        Loop.Pointer.QueueMove(at);
-        Step();
-    }
+        f.Pointer = at;
+        f.PointerMoved = true;
+    });
 
-    public void PointerUp(Vector2 at)
+    public void PointerUp(Vector2 at) => FeedFrame(f =>
     {
-        Loop.Pointer.QueueUp(at);
-        Step();
-    }
+        f.Pointer = at;
+        f.PointerDown = false;
+        f.PointerReleased = true;
+    });
 
     /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> in <paramref name="steps"/> frames, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 5)
@@ -211,37 +229,33 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The key goes down for one frame and comes up in the next.</summary>
     public void PressKey(Key key)
     {
-        InputState.QueueKey(key, true);
-        Step();
-        InputState.QueueKey(key, false);
-        Step();
+        FeedFrame(f => f.KeysPressed.Add(key));
+        FeedFrame(f => f.KeysReleased.Add(key));
     }
 
     /// <summary>Keys held together, pressed in order and released in reverse (Ctrl+N), over two frames.</summary>
     public void PressChord(params Key[] keys)
     {
-        foreach (var key in keys) InputState.QueueKey(key, true);
-        Step();
-        for (int i = keys.Length - 1; i >= 0; i--) InputState.QueueKey(keys[i], false);
-        Step();
+        FeedFrame(f => f.KeysPressed.AddRange(keys));
+        FeedFrame(f => f.KeysReleased.AddRange(keys.Reverse()));
     }
 
     /// <summary>A press of the secondary (right) mouse button at a canvas position, then one frame.</summary>
-    public void RightClick(Vector2 at)
+    public void RightClick(Vector2 at) => FeedFrame(f =>
     {
-        Loop.Pointer.QueueSecondaryDown(at);
-        Step();
-    }
+        f.Pointer = at;
+        f.SecondaryPressed = true;
+    });
 
     /// <summary>A right-button press at the centre of a node; fails as <see cref="Tap(Node)"/> does when it cannot be hit.</summary>
     public void RightClick(Node node) => RightClick(CheckTappable(node));
 
     /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the player) at a canvas position, then one frame.</summary>
-    public void Wheel(Vector2 at, float notches)
+    public void Wheel(Vector2 at, float notches) => FeedFrame(f =>
     {
-        Loop.Pointer.QueueScroll(at, new Vector2(0f, notches));
-        Step();
-    }
+        f.Pointer = at;
+        f.Wheel = new Vector2(0f, notches);
+    });
 
     /// <summary>The mouse wheel turned over the centre of a node.</summary>
     public void Wheel(string pathOrName, float notches) => Wheel(Get(pathOrName).WorldCenter, notches);

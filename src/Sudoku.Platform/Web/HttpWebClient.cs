@@ -8,13 +8,16 @@ namespace Sudoku.Platform.Web;
 /// short answers, so a larger body is an error rather than memory spent). Only http and https addresses.
 /// Redirects are not followed: a 3xx answer is a failure ("redirect not followed"), so the address a caller
 /// checked is the only one ever asked, and the time-out and body cap hold for the one hop there is.
+/// Time-outs run on the <see cref="TimeProvider"/> it is given (the machine's unless a test gives another).
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     private readonly HttpClient _http;
+    private readonly TimeProvider _time;
 
-    public HttpWebClient(TimeSpan? defaultTimeout = null, int maxBodyBytes = 64 * 1024, HttpMessageHandler? handler = null)
+    public HttpWebClient(TimeSpan? defaultTimeout = null, int maxBodyBytes = 64 * 1024, HttpMessageHandler? handler = null, TimeProvider? time = null)
     {
+        _time = time ?? TimeProvider.System;
         DefaultTimeout = defaultTimeout ?? TimeSpan.FromSeconds(10);
         MaxBodyBytes = maxBodyBytes;
         _http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
@@ -42,7 +45,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     private async Task RunAsync(Uri uri, TimeSpan timeout, HttpGet request)
     {
-        using var cts = new CancellationTokenSource(timeout);
+        using var cts = new CancellationTokenSource(timeout, _time);
         try
         {
             using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
@@ -85,7 +88,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     }
 
     /// <summary>An SNTP question (<see cref="SntpClient"/>); <paramref name="timeout"/> null uses the client's default.</summary>
-    public SntpQuery QueryTime(string server, TimeSpan? timeout = null) => SntpClient.Query(server, timeout ?? DefaultTimeout);
+    public SntpQuery QueryTime(string server, TimeSpan? timeout = null) => SntpClient.Query(server, timeout ?? DefaultTimeout, _time);
 
     public void Dispose() => _http.Dispose();
 }

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -13,7 +12,8 @@ namespace Sudoku.Platform.Web;
 /// (stratum 1 to 15, no alarm) that echoes that number as its origin timestamp and tells a year between
 /// <see cref="MinYear"/> and <see cref="MaxYear"/>. A kiss-of-death (stratum 0) is a failure naming its code.
 /// The whole question, name look-up included, ends within the time-out; answers larger than
-/// <see cref="MaxReplyBytes"/> are refused.
+/// <see cref="MaxReplyBytes"/> are refused. The time-out and the round trip are measured on the
+/// <see cref="TimeProvider"/> given (the machine's by default).
 /// </summary>
 public static class SntpClient
 {
@@ -32,7 +32,7 @@ public static class SntpClient
     private static readonly DateTime Era1 = Era0.AddSeconds(4294967296d);
 
     /// <summary>Starts a question to <paramref name="server"/> ("host", "host:port", "[v6]:port").</summary>
-    public static SntpQuery Query(string server, TimeSpan timeout)
+    public static SntpQuery Query(string server, TimeSpan timeout, TimeProvider? time = null)
     {
         var query = new SntpQuery(server);
         if (!TryParseServer(server, out string host, out int port))
@@ -40,7 +40,7 @@ public static class SntpClient
             query.Fail("not an NTP server address: " + server);
             return query;
         }
-        _ = RunAsync(host, port, timeout, query);
+        _ = RunAsync(host, port, timeout, time ?? TimeProvider.System, query);
         return query;
     }
 
@@ -83,9 +83,9 @@ public static class SntpClient
         return true;
     }
 
-    private static async Task RunAsync(string host, int port, TimeSpan timeout, SntpQuery query)
+    private static async Task RunAsync(string host, int port, TimeSpan timeout, TimeProvider clock, SntpQuery query)
     {
-        using var cts = new CancellationTokenSource(timeout);
+        using var cts = new CancellationTokenSource(timeout, clock);
         try
         {
             var address = await ResolveAsync(host, cts.Token).ConfigureAwait(false);
@@ -103,11 +103,11 @@ public static class SntpClient
             ulong nonce = BinaryPrimitives.ReadUInt64BigEndian(RandomNumberGenerator.GetBytes(8));
             BinaryPrimitives.WriteUInt64BigEndian(request.AsSpan(40), nonce);
 
-            var watch = Stopwatch.StartNew();
+            long sentAt = clock.GetTimestamp();
             await socket.SendAsync(request, SocketFlags.None, cts.Token).ConfigureAwait(false);
             var reply = new byte[MaxReplyBytes + 1];
             int length = await socket.ReceiveAsync(reply, SocketFlags.None, cts.Token).ConfigureAwait(false);
-            double roundTrip = watch.Elapsed.TotalSeconds;
+            double roundTrip = clock.GetElapsedTime(sentAt).TotalSeconds;
 
             string? error = Check(reply.AsSpan(0, length), nonce, roundTrip, out var time);
             if (error != null) query.Fail(error);

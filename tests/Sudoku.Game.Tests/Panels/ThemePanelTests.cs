@@ -44,7 +44,8 @@ public sealed class ThemePanelTests : IDisposable
         _play.Settings.ThemeIndex = 1;
         Assert.Equal("normal_slot", SlotOf(0));
 
-        var panel = ThemePanel.Open();
+        // Opened as the play screen opens it: over the game.
+        var panel = ThemePanel.Open(_play.Screen);
         Assert.Same(panel.ThemeList[1], panel.SelectImage!.Parent);
         panel.OnClick(2);
 
