@@ -66,14 +66,13 @@ public sealed partial class Board
         // setter derives must see the final sectors, or an irregular copy would exclude numbers from cells
         // of its regular layout and miss them in its own (wrong grades, passes that never settle).
         for (int i = 0; i < Cells.Count; i++) Cells[i].Sector = SectorById(source.Cells[i].Sector.Id);
-        int dim = Dimension;
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
             var from = source.Cells[i];
             cell.Number = from.Number;
             cell.Starting = from.Starting;
-            for (int n = 0; n < dim; n++) cell.PencilMarks.pmarks[n] = from.PencilMarks.pmarks[n];
+            cell.PencilMarks.MarkMask = from.PencilMarks.MarkMask;
         }
     }
 
