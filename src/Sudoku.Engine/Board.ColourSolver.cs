@@ -9,6 +9,9 @@ public sealed partial class Board
         public readonly List<byte> colours = [];
         public byte number;
 
+        // The colour of each member by its cell index, so that looking a cell up does not walk the chain.
+        private byte[] colourOf = [];
+
         public ColourSolver(byte number)
         {
             this.number = number;
@@ -16,6 +19,9 @@ public sealed partial class Board
 
         public void Add(Cell cell, byte colour)
         {
+            // A cell joins a chain once: the search only grows it into cells without a colour.
+            if (colourOf.Length <= cell.Index) Array.Resize(ref colourOf, cell.Board.Cells.Count);
+            if (colourOf[cell.Index] == 0) colourOf[cell.Index] = colour;
             cells.Add(cell);
             colours.Add(colour);
         }
@@ -23,9 +29,8 @@ public sealed partial class Board
         /// <summary>The colour of <paramref name="cell"/> in the chain, 0 when it is not in it.</summary>
         public byte CellColour(Cell cell)
         {
-            for (int i = 0; i < cells.Count; i++)
-                if (cells[i] == cell) return colours[i];
-            return 0;
+            int index = cell.Index;
+            return index < colourOf.Length ? colourOf[index] : (byte)0;
         }
 
         /// <summary>The chain's cells of <paramref name="colour"/>, in chain order.</summary>

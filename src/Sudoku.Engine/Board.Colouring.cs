@@ -108,11 +108,14 @@ public sealed partial class Board
     private void BuildChains(int n, int minCells, List<ColourSolver> kept, out int keptCount)
     {
         keptCount = 0;
-        var visited = new bool[Cells.Count];
+        Span<bool> visited = stackalloc bool[Cells.Count];
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
             if (visited[i] || cell.Number != 0 || !cell.PencilMarks[n]) continue;
+            // A cell with no conjugate pair stays a chain of one, which is never kept, and marking it
+            // visited changes nothing: the sweep has passed it.
+            if (!HasConjugate(cell, n)) continue;
             var chain = new ColourSolver((byte)n);
             ConjugatePairsSearchRecursive(cell, null, chain, n);
             for (int k = 0; k < chain.cells.Count; k++)
@@ -126,6 +129,25 @@ public sealed partial class Board
                 keptCount++;
             }
         }
+    }
+
+    /// <summary>Some region of the cell holds n in exactly one other place.</summary>
+    private static bool HasConjugate(Cell cell, int n)
+    {
+        int bit = 1 << (n - 1);
+        var regions = cell.Regions;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            var cells = regions[r].Cells;
+            int count = 0;
+            for (int i = 0; i < cells.Count && count < 2; i++)
+            {
+                var other = cells[i];
+                if (other != cell && (other.PencilMarks.GetMask() & bit) != 0) count++;
+            }
+            if (count == 1) return true;
+        }
+        return false;
     }
 
     private static bool AnyPairSees(Cell[] cells)

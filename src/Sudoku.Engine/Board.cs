@@ -34,6 +34,9 @@ public sealed partial class Board
     public bool VerticalNumberSymmetry;
     public byte Width = 9;
 
+    /// <summary>Counts changes of region membership, so that cells know when to find their peers again.</summary>
+    internal int LayoutVersion;
+
     /// <summary>An empty 9×9 classic board. A seed makes its random choices reproducible.</summary>
     public Board(int? seed = null)
     {

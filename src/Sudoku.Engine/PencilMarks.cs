@@ -134,18 +134,13 @@ public sealed class PencilMarks
             return;
         }
         AutoMask &= ~bit;
-        var regions = Cell.Regions;
-        for (int r = 0; r < regions.Length; r++)
+        var others = Cell.Peers;
+        for (int i = 0; i < others.Length; i++)
         {
-            var cells = regions[r].Cells;
-            for (int i = 0; i < cells.Count; i++)
+            if (others[i].Number == n)
             {
-                var other = cells[i];
-                if (other != Cell && other.Number == n)
-                {
-                    AutoMask |= bit;
-                    return;
-                }
+                AutoMask |= bit;
+                return;
             }
         }
     }
