@@ -108,6 +108,7 @@ public sealed partial class Board
     private void BuildChains(int n, int minCells, List<ColourSolver> kept, out int keptCount)
     {
         keptCount = 0;
+        FindConjugates(n);
         Span<bool> visited = stackalloc bool[Cells.Count];
         for (int i = 0; i < Cells.Count; i++)
         {
@@ -115,9 +116,9 @@ public sealed partial class Board
             if (visited[i] || cell.Number != 0 || !cell.PencilMarks[n]) continue;
             // A cell with no conjugate pair stays a chain of one, which is never kept, and marking it
             // visited changes nothing: the sweep has passed it.
-            if (!HasConjugate(cell, n)) continue;
+            if (!HasConjugate(cell)) continue;
             var chain = new ColourSolver((byte)n);
-            ConjugatePairsSearchRecursive(cell, null, chain, n);
+            GrowChain(cell, 1, chain);
             for (int k = 0; k < chain.cells.Count; k++)
             {
                 var member = chain.cells[k];
@@ -131,23 +132,74 @@ public sealed partial class Board
         }
     }
 
-    /// <summary>Some region of the cell holds n in exactly one other place.</summary>
-    private static bool HasConjugate(Cell cell, int n)
+    // Per region slot, for the number at hand (see FindConjugates): how many places it has, up to 3, and
+    // the first two of them.
+    private int[] placeCount = [];
+    private Cell?[] placeFirst = [];
+    private Cell?[] placeSecond = [];
+
+    /// <summary>
+    /// Reads, for every region, the places of <paramref name="n"/> (cells passing the candidate test):
+    /// a region with exactly two is a conjugate pair. Chains only read candidates, so this holds while
+    /// they grow.
+    /// </summary>
+    private void FindConjugates(int n)
     {
+        int slots = Rows.Count + Cols.Count + Sectors.Count + Diagonals.Count;
+        if (placeCount.Length != slots)
+        {
+            placeCount = new int[slots];
+            placeFirst = new Cell?[slots];
+            placeSecond = new Cell?[slots];
+        }
         int bit = 1 << (n - 1);
+        foreach (var list in (List<Region>[])[Rows, Cols, Sectors, Diagonals])
+        {
+            for (int r = 0; r < list.Count; r++)
+            {
+                var region = list[r];
+                var cells = region.Cells;
+                int count = 0;
+                Cell? first = null, second = null;
+                for (int i = 0; i < cells.Count && count < 3; i++)
+                {
+                    var cell = cells[i];
+                    if ((cell.PencilMarks.GetMask() & bit) == 0) continue;
+                    if (count == 0) first = cell;
+                    else if (count == 1) second = cell;
+                    count++;
+                }
+                placeCount[region.Slot] = count;
+                placeFirst[region.Slot] = first;
+                placeSecond[region.Slot] = second;
+            }
+        }
+    }
+
+    /// <summary>Some region of the cell (a place of the number at hand) holds the number in exactly one other place.</summary>
+    private bool HasConjugate(Cell cell)
+    {
+        var regions = cell.Regions;
+        for (int r = 0; r < regions.Length; r++)
+            if (placeCount[regions[r].Slot] == 2) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// <see cref="ConjugatePairsSearchRecursive"/> on the pairs read by <see cref="FindConjugates"/>: the
+    /// same chain, cell for cell and colour for colour.
+    /// </summary>
+    private void GrowChain(Cell cell, byte colour, ColourSolver chain)
+    {
+        chain.Add(cell, colour);
         var regions = cell.Regions;
         for (int r = 0; r < regions.Length; r++)
         {
-            var cells = regions[r].Cells;
-            int count = 0;
-            for (int i = 0; i < cells.Count && count < 2; i++)
-            {
-                var other = cells[i];
-                if (other != cell && (other.PencilMarks.GetMask() & bit) != 0) count++;
-            }
-            if (count == 1) return true;
+            int slot = regions[r].Slot;
+            if (placeCount[slot] != 2) continue;
+            var other = placeFirst[slot] == cell ? placeSecond[slot]! : placeFirst[slot]!;
+            if (chain.CellColour(other) == 0) GrowChain(other, colour == 1 ? (byte)2 : (byte)1, chain);
         }
-        return false;
     }
 
     private static bool AnyPairSees(Cell[] cells)

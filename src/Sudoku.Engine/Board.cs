@@ -120,6 +120,9 @@ public sealed partial class Board
         for (int s = 0; s < sectorCount; s++) Sectors.Add(new Region(this, (sbyte)s));
         Diagonals.Add(new Region(this, 0));
         Diagonals.Add(new Region(this, 1));
+        int slot = 0;
+        foreach (var list in (List<Region>[])[Rows, Cols, Sectors, Diagonals])
+            foreach (var region in list) region.Slot = slot++;
 
         for (int x = 0; x < Width; x++)
         {
