@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sudoku.Engine.Generation;
 
@@ -110,6 +112,7 @@ internal sealed class SolutionCounter
         {
             int number = cells[i].Number;
             value[i] = number;
+            open[i] = 0;
             if (number == 0)
             {
                 position[i] = emptyCount;
@@ -192,6 +195,8 @@ internal sealed class SolutionCounter
         int regions = regionCount[cell];
         for (int k = 0; k < regions; k++) used[cellRegions[at + k]] |= bit;
         value[cell] = bit;
+        // A filled cell has no open numbers: the region sweep below reads them without asking.
+        open[cell] = 0;
         bool done = Search(last);
         value[cell] = 0;
         for (int k = 0; k < regions; k++) used[cellRegions[at + k]] &= ~bit;
@@ -205,6 +210,9 @@ internal sealed class SolutionCounter
     /// </summary>
     private bool FindForcedPlace(ref int cell, ref int mask, ref int count, ref int pairRegion, ref int pairBit)
     {
+        // Called once every empty cell's open numbers are fresh; a filled cell's are 0 (see Run and Place).
+        ref int members = ref MemoryMarshal.GetArrayDataReference(regionCells);
+        ref int opens = ref MemoryMarshal.GetArrayDataReference(open);
         for (int u = 0; u < used.Length; u++)
         {
             int once = 0;
@@ -213,9 +221,7 @@ internal sealed class SolutionCounter
             int end = regionStart[u + 1];
             for (int q = regionStart[u]; q < end; q++)
             {
-                int c = regionCells[q];
-                if (value[c] != 0) continue;
-                int m = open[c];
+                int m = Unsafe.Add(ref opens, Unsafe.Add(ref members, q));
                 thrice |= twice & m;
                 twice |= once & m;
                 once |= m;
