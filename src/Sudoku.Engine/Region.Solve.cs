@@ -105,26 +105,41 @@ public sealed partial class Region
         int dim = Board.Dimension;
         var cells = Cells;
         int count = cells.Count;
-        // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
-        Span<int> masks = stackalloc int[count];
-        ReadMasks(masks);
+        // The line's cells grouped by sector: each group's candidates together, and one cell of it. A
+        // removal takes only the number at hand from cells off the line, so what is read here stays exact.
+        Span<int> unions = stackalloc int[count];
+        Span<int> members = stackalloc int[count];
+        int groups = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var cell = cells[i];
+            var sector = cell.Sector;
+            int g = 0;
+            while (g < groups && cells[members[g]].Sector != sector) g++;
+            if (g == groups)
+            {
+                members[g] = i;
+                unions[g] = 0;
+                groups++;
+            }
+            unions[g] |= cell.PencilMarks.GetMask();
+        }
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
-            Region? sector = null;
-            bool same = true;
-            for (int i = 0; i < count; i++)
+            int only = -1;
+            for (int g = 0; g < groups; g++)
             {
-                if ((masks[i] & bit) == 0) continue;
-                var cellSector = cells[i].Sector;
-                if (sector == null) sector = cellSector;
-                else if (cellSector != sector)
+                if ((unions[g] & bit) == 0) continue;
+                if (only >= 0)
                 {
-                    same = false;
+                    only = -2;
                     break;
                 }
+                only = g;
             }
-            if (sector == null || !same) continue;
+            if (only < 0) continue;
+            var sector = cells[members[only]].Sector;
             var others = sector.Cells;
             for (int i = 0; i < others.Count; i++)
             {
