@@ -23,6 +23,7 @@ internal sealed class SolutionCounter
     private readonly int[] regionStart;
     private readonly int[] regionCells;
     private readonly int[] used;
+    private readonly int regionTotal;
     private readonly int[] value;
     private readonly int[] open;
     private readonly int[] empties;
@@ -63,7 +64,12 @@ internal sealed class SolutionCounter
             }
             regionCount[i] = regions.Length;
         }
-        used = new int[ids.Count];
+        // One more entry than regions, never used by a number: the cells' missing region slots point at it,
+        // so that the open numbers of a cell are read from all its slots without a count.
+        regionTotal = ids.Count;
+        used = new int[regionTotal + 1];
+        for (int i = 0; i < cells; i++)
+            for (int k = regionCount[i]; k < MaxRegionsPerCell; k++) cellRegions[i * MaxRegionsPerCell + k] = regionTotal;
         regionStart = new int[ids.Count + 1];
         regionCells = new int[cells * MaxRegionsPerCell];
         int next = 0;
@@ -213,7 +219,7 @@ internal sealed class SolutionCounter
         // Called once every empty cell's open numbers are fresh; a filled cell's are 0 (see Run and Place).
         ref int members = ref MemoryMarshal.GetArrayDataReference(regionCells);
         ref int opens = ref MemoryMarshal.GetArrayDataReference(open);
-        for (int u = 0; u < used.Length; u++)
+        for (int u = 0; u < regionTotal; u++)
         {
             int once = 0;
             int twice = 0;
@@ -269,9 +275,13 @@ internal sealed class SolutionCounter
 
     private int Open(int cell)
     {
-        int at = cell * MaxRegionsPerCell;
-        int taken = 0;
-        for (int k = 0; k < regionCount[cell]; k++) taken |= used[cellRegions[at + k]];
+        ref int slots = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cellRegions), cell * MaxRegionsPerCell);
+        ref int taken0 = ref MemoryMarshal.GetArrayDataReference(used);
+        int taken = Unsafe.Add(ref taken0, slots)
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 1))
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 2))
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 3))
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 4));
         if (cell == forbiddenCell) taken |= forbiddenBit;
         return full & ~taken;
     }
