@@ -9,14 +9,14 @@ namespace Sudoku.Engine;
 public sealed class PencilMarks
 {
     public readonly Cell Cell;
-    private readonly int all;
+    internal readonly int All;
     internal int AutoMask;
     internal int MarkMask;
 
     public PencilMarks(Cell cell)
     {
         Cell = cell;
-        all = (1 << cell.Board.Dimension) - 1;
+        All = (1 << cell.Board.Dimension) - 1;
     }
 
     /// <summary>The automatic exclusions as a copy, entry n − 1 for n.</summary>
@@ -27,7 +27,7 @@ public sealed class PencilMarks
 
     private bool[] ToArray(int mask)
     {
-        var result = new bool[System.Numerics.BitOperations.PopCount((uint)all)];
+        var result = new bool[System.Numerics.BitOperations.PopCount((uint)All)];
         for (int i = 0; i < result.Length; i++) result[i] = (mask & (1 << i)) != 0;
         return result;
     }
@@ -73,8 +73,16 @@ public sealed class PencilMarks
     /// </summary>
     public bool Exclude(int n)
     {
-        if (Cell.Number != 0 || !this[n]) return false;
-        UnSet(n);
+        if (Cell.Number != 0) return false;
+        int bit = 1 << (n - 1);
+        if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic)
+        {
+            if (((AutoMask | MarkMask) & bit) != 0) return false;
+            MarkMask |= bit;
+            return true;
+        }
+        if ((MarkMask & bit) == 0) return false;
+        MarkMask &= ~bit;
         return true;
     }
 
@@ -117,7 +125,7 @@ public sealed class PencilMarks
         int m = Cell.Number;
         if (m != 0) return 1 << (m - 1);
         if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic)
-            return ~(AutoMask | MarkMask) & all;
+            return ~(AutoMask | MarkMask) & All;
         return MarkMask;
     }
 
