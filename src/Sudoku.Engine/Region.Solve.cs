@@ -26,10 +26,13 @@ public sealed partial class Region
             once |= mask;
         }
         // Nothing changes before the first number with one place, so none at all means no removal.
-        if ((once & ~twice) == 0) return false;
+        int singles = once & ~twice;
+        if (singles == 0) return false;
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
+            // A number with several places or none is passed by the count below too.
+            if ((singles & bit) == 0) continue;
             int only = -1;
             int seen = 0;
             for (int i = 0; i < count; i++)
@@ -46,6 +49,14 @@ public sealed partial class Region
                 marks.UnSet(BitOperations.TrailingZeroCount(bits) + 1);
             masks[only] = bit;
             removed = true;
+            // The cell lost numbers, so some that had two places may have one now.
+            once = twice = 0;
+            for (int i = 0; i < count; i++)
+            {
+                twice |= once & masks[i];
+                once |= masks[i];
+            }
+            singles = once & ~twice;
         }
         return removed;
     }
