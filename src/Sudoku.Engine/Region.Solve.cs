@@ -155,6 +155,8 @@ public sealed partial class Region
             for (int i = 0; i < others.Count; i++)
             {
                 var cell = others[i];
+                // Only an empty cell with the number can lose it; the membership test comes after.
+                if (cell.Number != 0 || (cell.PencilMarks.GetMask() & bit) == 0) continue;
                 if (cell.Row == this || cell.Column == this || cell.Diagonal1 == this || cell.Diagonal2 == this) continue;
                 removed |= cell.PencilMarks.Exclude(n);
             }
