@@ -360,9 +360,10 @@ public sealed partial class Board
             savedNumbers = new byte[count];
             savedAuto = new int[count];
         }
+        var cells = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Cells);
         for (int i = 0; i < count; i++)
         {
-            var cell = Cells[i];
+            var cell = cells[i];
             savedNumbers[i] = cell.Number;
             savedAuto[i] = cell.PencilMarks.AutoMask;
         }
@@ -375,9 +376,10 @@ public sealed partial class Board
     private void RestoreCandidates()
     {
         int count = Cells.Count;
+        var cells = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Cells);
         for (int i = 0; i < count; i++)
         {
-            var cell = Cells[i];
+            var cell = cells[i];
             cell.RestoreNumber(savedNumbers[i]);
             var marks = cell.PencilMarks;
             marks.AutoMask = savedAuto[i];

@@ -112,9 +112,9 @@ internal sealed class SolutionCounter
     {
         nodesLeft = maxSteps;
         Array.Clear(used);
-        var cells = board.Cells;
+        var cells = CollectionsMarshal.AsSpan(board.Cells);
         int emptyCount = 0;
-        for (int i = 0; i < cells.Count; i++)
+        for (int i = 0; i < cells.Length; i++)
         {
             int number = cells[i].Number;
             value[i] = number;
