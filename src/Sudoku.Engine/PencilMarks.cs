@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sudoku.Engine;
 
 /// <summary>
@@ -120,6 +122,7 @@ public sealed class PencilMarks
     /// The candidate test as a bit set, bit n − 1 for n; the same answer as <see cref="Get"/> without
     /// allocating, for the solver's inner loops.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int GetMask()
     {
         int m = Cell.Number;
