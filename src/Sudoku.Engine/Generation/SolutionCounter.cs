@@ -147,11 +147,13 @@ internal sealed class SolutionCounter
         int bestCell = -1;
         int bestMask = 0;
         int bestCount = int.MaxValue;
+        ref int emptyCells = ref MemoryMarshal.GetArrayDataReference(empties);
+        ref int opens = ref MemoryMarshal.GetArrayDataReference(open);
         for (int p = 0; p < remaining; p++)
         {
-            int cell = empties[p];
+            int cell = Unsafe.Add(ref emptyCells, p);
             int mask = Open(cell);
-            open[cell] = mask;
+            Unsafe.Add(ref opens, cell) = mask;
             int count = BitOperations.PopCount((uint)mask);
             if (count >= bestCount) continue;
             if (count == 0) return false;
