@@ -61,13 +61,6 @@ public sealed partial class Region
         return removed;
     }
 
-    /// <summary>Every cell's candidates as a bit mask (bit n − 1 for number n), in the order of <see cref="Cells"/>.</summary>
-    private void ReadMasks(Span<int> masks)
-    {
-        var cells = Cells;
-        for (int i = 0; i < masks.Length; i++) masks[i] = cells[i].PencilMarks.GetMask();
-    }
-
     /// <summary>
     /// Pointing, on a sector: when a number's places in the sector all lie in one column (or one row), it
     /// leaves the rest of that column (or row). True when a candidate was removed.
@@ -78,30 +71,43 @@ public sealed partial class Region
         int dim = Board.Dimension;
         var cells = Cells;
         int count = cells.Count;
-        // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
-        Span<int> masks = stackalloc int[count];
-        ReadMasks(masks);
+        // The sector's cells grouped by column and by row: each group's candidates together, and one cell
+        // of it. A removal takes only the number at hand from cells outside the sector, so what is read here
+        // stays exact for the next numbers.
+        Span<int> columnUnions = stackalloc int[count];
+        Span<int> columnMembers = stackalloc int[count];
+        Span<int> rowUnions = stackalloc int[count];
+        Span<int> rowMembers = stackalloc int[count];
+        int columns = 0, rows = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var cell = cells[i];
+            int mask = cell.PencilMarks.GetMask();
+            int g = 0;
+            while (g < columns && cells[columnMembers[g]].Column != cell.Column) g++;
+            if (g == columns)
+            {
+                columnMembers[columns] = i;
+                columnUnions[columns++] = 0;
+            }
+            columnUnions[g] |= mask;
+            g = 0;
+            while (g < rows && cells[rowMembers[g]].Row != cell.Row) g++;
+            if (g == rows)
+            {
+                rowMembers[rows] = i;
+                rowUnions[rows++] = 0;
+            }
+            rowUnions[g] |= mask;
+        }
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
-            Cell? first = null;
-            bool sameColumn = true;
-            bool sameRow = true;
-            for (int i = 0; i < count; i++)
-            {
-                if ((masks[i] & bit) == 0) continue;
-                var cell = cells[i];
-                if (first == null)
-                {
-                    first = cell;
-                    continue;
-                }
-                if (cell.Column != first.Column) sameColumn = false;
-                if (cell.Row != first.Row) sameRow = false;
-            }
-            if (first == null) continue;
-            if (sameColumn && !sameRow) removed |= RemoveOutsideThisSector(first.Column, n);
-            else if (sameRow && !sameColumn) removed |= RemoveOutsideThisSector(first.Row, n);
+            int column = OnlyGroupWith(columnUnions[..columns], bit);
+            if (column == -1) continue;
+            int row = OnlyGroupWith(rowUnions[..rows], bit);
+            if (column >= 0 && row < 0) removed |= RemoveOutsideThisSector(cells[columnMembers[column]].Column, n);
+            else if (row >= 0 && column < 0) removed |= RemoveOutsideThisSector(cells[rowMembers[row]].Row, n);
         }
         return removed;
     }
@@ -289,6 +295,19 @@ public sealed partial class Region
             }
         }
         return removed;
+    }
+
+    /// <summary>The one group whose candidates hold <paramref name="bit"/>; −1 when none does, −2 when several do.</summary>
+    private static int OnlyGroupWith(ReadOnlySpan<int> unions, int bit)
+    {
+        int only = -1;
+        for (int g = 0; g < unions.Length; g++)
+        {
+            if ((unions[g] & bit) == 0) continue;
+            if (only >= 0) return -2;
+            only = g;
+        }
+        return only;
     }
 
     private bool RemoveOutsideThisSector(Region line, int n)
