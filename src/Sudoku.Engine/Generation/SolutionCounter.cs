@@ -199,15 +199,16 @@ internal sealed class SolutionCounter
     private bool Place(int cell, int bit, int last)
     {
         Swap(position[cell], last);
-        int at = cell * MaxRegionsPerCell;
+        ref int slots = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cellRegions), cell * MaxRegionsPerCell);
+        ref int taken = ref MemoryMarshal.GetArrayDataReference(used);
         int regions = regionCount[cell];
-        for (int k = 0; k < regions; k++) used[cellRegions[at + k]] |= bit;
+        for (int k = 0; k < regions; k++) Unsafe.Add(ref taken, Unsafe.Add(ref slots, k)) |= bit;
         value[cell] = bit;
         // A filled cell has no open numbers: the region sweep below reads them without asking.
         open[cell] = 0;
         bool done = Search(last);
         value[cell] = 0;
-        for (int k = 0; k < regions; k++) used[cellRegions[at + k]] &= ~bit;
+        for (int k = 0; k < regions; k++) Unsafe.Add(ref taken, Unsafe.Add(ref slots, k)) &= ~bit;
         return done;
     }
 
