@@ -129,8 +129,8 @@ public static class GenerateBench
         Console.WriteLine();
         Console.WriteLine("Where the time goes (mean per finished puzzle, retries included):");
         Console.WriteLine();
-        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | ms per grading | finish ms | warnings |");
-        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | ms per grading | µs per trial | finish ms | warnings |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var line in breakdown) Console.WriteLine(line);
         Console.WriteLine();
         Console.WriteLine("Gradings of the removal phase by grade (mean count per puzzle / µs per grading):");
@@ -216,8 +216,11 @@ public static class GenerateBench
         var p = row.Profile;
         double n = row.Count;
         double perGrading = p.Gradings == 0 ? 0 : GenerateProfile.Ms(p.GradingTicks) / p.Gradings;
+        // Every trial is graded or counted instead; the removal phase's time over all of them.
+        long trials = p.Gradings + p.ShortcutCounts;
+        double perTrial = trials == 0 ? 0 : GenerateProfile.Ms(p.RemovalTicks) * 1000 / trials;
         return $"| {type} | {level} | {GenerateProfile.Ms(p.FullGridTicks) / n:F1} | {p.TrialCounts / n:F1} | "
-            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {perGrading:F3} | "
+            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {perGrading:F3} | {perTrial:F2} | "
             + $"{GenerateProfile.Ms(p.FinishTicks) / n:F2} | {row.SlowWarnings} |";
     }
 

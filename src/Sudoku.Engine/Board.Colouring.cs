@@ -35,6 +35,7 @@ public sealed partial class Board
     public bool SolveSimpleCoulouring()
     {
         var chains = new List<ColourSolver>();
+        ReadPlaces();
         for (int n = 1; n <= Dimension; n++)
             BuildChains(n, 4, chains, out _);
 
@@ -75,6 +76,7 @@ public sealed partial class Board
         var chains = new List<ColourSolver>();
         Span<int> first = stackalloc int[Dimension + 1];
         Span<int> count = stackalloc int[Dimension + 1];
+        ReadPlaces();
         for (int n = 1; n <= Dimension; n++)
         {
             first[n] = chains.Count;
@@ -103,18 +105,23 @@ public sealed partial class Board
 
     /// <summary>
     /// Grows the chains of <paramref name="n"/> from every empty cell with that candidate not yet in one,
-    /// in cell order, and keeps those of at least <paramref name="minCells"/> cells.
+    /// in cell order, and keeps those of at least <paramref name="minCells"/> cells. <see cref="ReadPlaces"/>
+    /// must have read the current candidates.
     /// </summary>
     private void BuildChains(int n, int minCells, List<ColourSolver> kept, out int keptCount)
     {
         keptCount = 0;
-        var visited = new bool[Cells.Count];
+        pairBit = 1 << (n - 1);
+        Span<bool> visited = stackalloc bool[Cells.Count];
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
             if (visited[i] || cell.Number != 0 || !cell.PencilMarks[n]) continue;
+            // A cell with no conjugate pair stays a chain of one, which is never kept, and marking it
+            // visited changes nothing: the sweep has passed it.
+            if (!HasConjugate(cell)) continue;
             var chain = new ColourSolver((byte)n);
-            ConjugatePairsSearchRecursive(cell, null, chain, n);
+            GrowChain(cell, 1, chain);
             for (int k = 0; k < chain.cells.Count; k++)
             {
                 var member = chain.cells[k];
@@ -125,6 +132,80 @@ public sealed partial class Board
                 kept.Add(chain);
                 keptCount++;
             }
+        }
+    }
+
+    // Per region slot and number (entry slot × Dimension + n − 1), read by ReadPlaces: the first two
+    // places of the number in the region; and per slot the numbers with exactly two places, as a bit set.
+    private Cell?[] placeFirst = [];
+    private Cell?[] placeSecond = [];
+    private int[] pairNumbers = [];
+    private int pairBit;
+
+    /// <summary>
+    /// Reads, for every region, the places of every number (cells passing the candidate test): a region
+    /// where a number has exactly two is a conjugate pair of it. Chains only read candidates, so this holds
+    /// while they grow; a sweep reads it again before building its chains.
+    /// </summary>
+    private void ReadPlaces()
+    {
+        int dim = Dimension;
+        int slots = Rows.Count + Cols.Count + Sectors.Count + Diagonals.Count;
+        if (pairNumbers.Length != slots)
+        {
+            pairNumbers = new int[slots];
+            placeFirst = new Cell?[slots * dim];
+            placeSecond = new Cell?[slots * dim];
+        }
+        foreach (var list in (List<Region>[])[Rows, Cols, Sectors, Diagonals])
+        {
+            for (int r = 0; r < list.Count; r++)
+            {
+                var region = list[r];
+                var cells = region.Cells;
+                int at = region.Slot * dim;
+                int once = 0, twice = 0, thrice = 0;
+                for (int i = 0; i < cells.Count; i++)
+                {
+                    var cell = cells[i];
+                    int mask = cell.PencilMarks.GetMask();
+                    for (int bits = mask & ~once; bits != 0; bits &= bits - 1)
+                        placeFirst[at + System.Numerics.BitOperations.TrailingZeroCount(bits)] = cell;
+                    for (int bits = mask & once & ~twice; bits != 0; bits &= bits - 1)
+                        placeSecond[at + System.Numerics.BitOperations.TrailingZeroCount(bits)] = cell;
+                    thrice |= twice & mask;
+                    twice |= once & mask;
+                    once |= mask;
+                }
+                pairNumbers[region.Slot] = twice & ~thrice;
+            }
+        }
+    }
+
+    /// <summary>Some region of the cell (a place of the number at hand) holds the number in exactly one other place.</summary>
+    private bool HasConjugate(Cell cell)
+    {
+        var regions = cell.Regions;
+        for (int r = 0; r < regions.Length; r++)
+            if ((pairNumbers[regions[r].Slot] & pairBit) != 0) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// <see cref="ConjugatePairsSearchRecursive"/> on the pairs read by <see cref="ReadPlaces"/>: the
+    /// same chain, cell for cell and colour for colour.
+    /// </summary>
+    private void GrowChain(Cell cell, byte colour, ColourSolver chain)
+    {
+        chain.Add(cell, colour);
+        var regions = cell.Regions;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            int slot = regions[r].Slot;
+            if ((pairNumbers[slot] & pairBit) == 0) continue;
+            int at = slot * Dimension + chain.number - 1;
+            var other = placeFirst[at] == cell ? placeSecond[at]! : placeFirst[at]!;
+            if (chain.CellColour(other) == 0) GrowChain(other, colour == 1 ? (byte)2 : (byte)1, chain);
         }
     }
 

@@ -219,7 +219,7 @@ public sealed partial class Board
         for (int x = 0; x < Width; x++)
             for (int y = 0; y < Height; y++)
                 this[x, y].Number = (byte)grid[x, y];
-        for (int i = 0; i < Cells.Count; i++) Array.Clear(Cells[i].PencilMarks.apmarks);
+        for (int i = 0; i < Cells.Count; i++) Cells[i].PencilMarks.AutoMask = 0;
         PencilMarkMode = PencilMarkMode.Automatic;
     }
 

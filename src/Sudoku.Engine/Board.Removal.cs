@@ -24,7 +24,7 @@ public sealed partial class Board
 
     // The state before a grading run, put back afterwards: numbers and automatic exclusions, cell by cell.
     private byte[] savedNumbers = [];
-    private bool[] savedAuto = [];
+    private int[] savedAuto = [];
 
     private enum RemovalEnd
     {
@@ -355,18 +355,17 @@ public sealed partial class Board
     private void SaveCandidates()
     {
         int count = Cells.Count;
-        int dim = Dimension;
         if (savedNumbers.Length != count)
         {
             savedNumbers = new byte[count];
-            savedAuto = new bool[count * dim];
+            savedAuto = new int[count];
         }
-        var auto = savedAuto.AsSpan();
+        var cells = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Cells);
         for (int i = 0; i < count; i++)
         {
-            var cell = Cells[i];
+            var cell = cells[i];
             savedNumbers[i] = cell.Number;
-            cell.PencilMarks.apmarks.AsSpan().CopyTo(auto.Slice(i * dim, dim));
+            savedAuto[i] = cell.PencilMarks.AutoMask;
         }
     }
 
@@ -377,15 +376,14 @@ public sealed partial class Board
     private void RestoreCandidates()
     {
         int count = Cells.Count;
-        int dim = Dimension;
-        var auto = savedAuto.AsSpan();
+        var cells = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Cells);
         for (int i = 0; i < count; i++)
         {
-            var cell = Cells[i];
+            var cell = cells[i];
             cell.RestoreNumber(savedNumbers[i]);
             var marks = cell.PencilMarks;
-            auto.Slice(i * dim, dim).CopyTo(marks.apmarks);
-            Array.Clear(marks.pmarks);
+            marks.AutoMask = savedAuto[i];
+            marks.MarkMask = 0;
         }
     }
 }

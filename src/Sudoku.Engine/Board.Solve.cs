@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sudoku.Engine.Generation;
 
 namespace Sudoku.Engine;
@@ -50,9 +51,10 @@ public sealed partial class Board
     private bool SolvePass(int stage, ref int free)
     {
         bool placed = false;
-        for (int i = 0; i < Cells.Count; i++)
+        var cells = CollectionsMarshal.AsSpan(Cells);
+        for (int i = 0; i < cells.Length; i++)
         {
-            if (Cells[i].SolveSinglePossibility())
+            if (cells[i].SolveSinglePossibility())
             {
                 free--;
                 placed = true;

@@ -9,6 +9,7 @@ public sealed partial class Board
     internal List<ColourSolver> StepChains(int n, int minCells)
     {
         var chains = new List<ColourSolver>();
+        ReadPlaces();
         BuildChains(n, minCells, chains, out _);
         return chains;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sudoku.Engine;
 
 public sealed partial class Board
@@ -8,59 +10,55 @@ public sealed partial class Board
     /// </summary>
     public bool SolveXYWing()
     {
-        var pairs = new List<Cell>();
-        var lists = new List<byte[]>();
-        for (int i = 0; i < Cells.Count; i++)
+        // The empty cells with two candidates, in cell order, and their candidates as bit sets.
+        int total = Cells.Count;
+        Span<int> pairs = stackalloc int[total];
+        Span<int> masks = stackalloc int[total];
+        int count = 0;
+        for (int i = 0; i < total; i++)
         {
-            var list = Cells[i].PencilMarks.GetList();
-            if (list.Length != 2) continue;
-            pairs.Add(Cells[i]);
-            lists.Add(list);
+            var cell = Cells[i];
+            if (cell.Number != 0) continue;
+            int mask = cell.PencilMarks.GetMask();
+            if (BitOperations.PopCount((uint)mask) != 2) continue;
+            pairs[count] = i;
+            masks[count] = mask;
+            count++;
         }
 
-        for (int p = 0; p < pairs.Count; p++)
+        for (int p = 0; p < count; p++)
         {
-            var pivot = pairs[p];
-            var pl = lists[p];
-            for (int w1 = 0; w1 < pairs.Count; w1++)
+            var pivot = Cells[pairs[p]];
+            int pm = masks[p];
+            for (int w1 = 0; w1 < count; w1++)
             {
                 if (w1 == p) continue;
-                var wing1 = pairs[w1];
+                var wing1 = Cells[pairs[w1]];
                 if (!pivot.Sees(wing1)) continue;
-                var l1 = lists[w1];
-                for (int w2 = 0; w2 < pairs.Count; w2++)
+                int m1 = masks[w1];
+                for (int w2 = 0; w2 < count; w2++)
                 {
                     if (w2 == p || w2 == w1) continue;
-                    var wing2 = pairs[w2];
+                    var wing2 = Cells[pairs[w2]];
                     if (!pivot.Sees(wing2) || wing2.Sees(wing1)) continue;
 
                     // x: the first candidate of the first wing that the pivot shares.
-                    int xi = -1, pi = -1;
-                    for (int a = 0; a < 2 && xi < 0; a++)
-                    {
-                        for (int b = 0; b < 2; b++)
-                        {
-                            if (l1[a] == pl[b])
-                            {
-                                xi = a;
-                                pi = b;
-                                break;
-                            }
-                        }
-                    }
-                    if (xi < 0) continue;
-                    byte z = l1[1 - xi];
-                    byte y = pl[1 - pi];
-                    var l2 = lists[w2];
-                    if (!((l2[0] == y && l2[1] == z) || (l2[0] == z && l2[1] == y))) continue;
+                    int low = m1 & -m1;
+                    int x = (pm & low) != 0 ? low : (pm & (m1 ^ low)) != 0 ? m1 ^ low : 0;
+                    if (x == 0) continue;
+                    int z = m1 ^ x;
+                    int y = pm ^ x;
+                    // The second wing is {y, z}; when y is z no cell has that pair.
+                    if (masks[w2] != (y | z)) continue;
 
+                    int zn = BitOperations.TrailingZeroCount(z) + 1;
                     bool removed = false;
-                    for (int i = 0; i < Cells.Count; i++)
+                    for (int i = 0; i < total; i++)
                     {
                         var cell = Cells[i];
                         if (cell == pivot || cell == wing1 || cell == wing2) continue;
                         if (!cell.Sees(wing1) || !cell.Sees(wing2)) continue;
-                        removed |= cell.PencilMarks.Exclude(z);
+                        removed |= cell.PencilMarks.Exclude(zn);
                     }
                     if (removed) return true;
                 }

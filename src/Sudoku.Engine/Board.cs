@@ -34,6 +34,9 @@ public sealed partial class Board
     public bool VerticalNumberSymmetry;
     public byte Width = 9;
 
+    /// <summary>Counts changes of region membership, so that cells know when to find their peers again.</summary>
+    internal int LayoutVersion;
+
     /// <summary>An empty 9×9 classic board. A seed makes its random choices reproducible.</summary>
     public Board(int? seed = null)
     {
@@ -66,14 +69,13 @@ public sealed partial class Board
         // setter derives must see the final sectors, or an irregular copy would exclude numbers from cells
         // of its regular layout and miss them in its own (wrong grades, passes that never settle).
         for (int i = 0; i < Cells.Count; i++) Cells[i].Sector = SectorById(source.Cells[i].Sector.Id);
-        int dim = Dimension;
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
             var from = source.Cells[i];
             cell.Number = from.Number;
             cell.Starting = from.Starting;
-            for (int n = 0; n < dim; n++) cell.PencilMarks.pmarks[n] = from.PencilMarks.pmarks[n];
+            cell.PencilMarks.MarkMask = from.PencilMarks.MarkMask;
         }
     }
 
@@ -118,6 +120,9 @@ public sealed partial class Board
         for (int s = 0; s < sectorCount; s++) Sectors.Add(new Region(this, (sbyte)s));
         Diagonals.Add(new Region(this, 0));
         Diagonals.Add(new Region(this, 1));
+        int slot = 0;
+        foreach (var list in (List<Region>[])[Rows, Cols, Sectors, Diagonals])
+            foreach (var region in list) region.Slot = slot++;
 
         for (int x = 0; x < Width; x++)
         {

@@ -8,7 +8,8 @@ public sealed partial class Cell
     public bool SolveSinglePossibility()
     {
         if (_number != 0) return false;
-        int mask = PencilMarks.GetMask();
+        var marks = PencilMarks;
+        int mask = Board.PencilMarkMode == PencilMarkMode.Automatic ? ~(marks.AutoMask | marks.MarkMask) & marks.All : marks.MarkMask;
         if (mask == 0 || (mask & (mask - 1)) != 0) return false;
         Number = (byte)(BitOperations.TrailingZeroCount(mask) + 1);
         return true;

@@ -14,6 +14,11 @@ public sealed partial class Cell
     private Region? _sector;
 
     public readonly Board Board;
+
+    /// <summary>The cell's place in <see cref="Board.Cells"/>: x × Height + y.</summary>
+    internal readonly int Index;
+    private Cell[] peers = [];
+    private int peersLayout = -1;
     public Cell? Bottom;
     public byte Colour;
     public Cell? Left;
@@ -28,6 +33,7 @@ public sealed partial class Cell
     public Cell(Board board, int x, int y)
     {
         Board = board;
+        Index = x * board.Height + y;
         PencilMarks = new PencilMarks(this);
     }
 
@@ -137,10 +143,22 @@ public sealed partial class Cell
         PencilMarks.Clear();
     }
 
-    /// <summary>Sets or lifts the automatic exclusion of n in every cell that shares a region with this one.</summary>
-    public void AutoSet(int n, bool set)
+    /// <summary>
+    /// The other cells that share a region with this one, each once; made again after any cell of the board
+    /// changed its regions.
+    /// </summary>
+    internal Cell[] Peers
     {
-        if (n == 0) return;
+        get
+        {
+            if (peersLayout != Board.LayoutVersion) FindPeers();
+            return peers;
+        }
+    }
+
+    private void FindPeers()
+    {
+        var found = new List<Cell>();
         var regions = Regions;
         for (int r = 0; r < regions.Length; r++)
         {
@@ -148,9 +166,19 @@ public sealed partial class Cell
             for (int i = 0; i < cells.Count; i++)
             {
                 var other = cells[i];
-                if (other != this) other.PencilMarks.AutoUpdate(n, set);
+                if (other != this && !found.Contains(other)) found.Add(other);
             }
         }
+        peers = [.. found];
+        peersLayout = Board.LayoutVersion;
+    }
+
+    /// <summary>Sets or lifts the automatic exclusion of n in every cell that shares a region with this one.</summary>
+    public void AutoSet(int n, bool set)
+    {
+        if (n == 0) return;
+        var others = Peers;
+        for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoUpdate(n, set);
     }
 
     private void RemoveFromPeers(int n)
@@ -180,5 +208,6 @@ public sealed partial class Cell
         if (_diagonal1 != null) regions[k++] = _diagonal1;
         if (_diagonal2 != null) regions[k++] = _diagonal2;
         Regions = regions;
+        Board.LayoutVersion++;
     }
 }

@@ -1,25 +1,37 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Sudoku.Engine;
 
 /// <summary>
-/// The candidates of one cell. <see cref="apmarks"/> holds the automatic exclusions (a peer holds the
-/// number); <see cref="pmarks"/> holds the explicit marks, which are candidates in the manual modes and
-/// exclusions in the automatic mode.
+/// The candidates of one cell, as two bit sets (bit n − 1 for number n): <see cref="AutoMask"/> holds the
+/// automatic exclusions (a peer holds the number); <see cref="MarkMask"/> holds the explicit marks, which
+/// are candidates in the manual modes and exclusions in the automatic mode. The solver reads and changes
+/// them on every step, so they are plain integers rather than arrays.
 /// </summary>
 public sealed class PencilMarks
 {
     public readonly Cell Cell;
-    public readonly bool[] apmarks;
-    public readonly bool[] pmarks;
+    internal readonly int All;
+    internal int AutoMask;
+    internal int MarkMask;
 
     public PencilMarks(Cell cell)
     {
         Cell = cell;
-        int n = cell.Board.Dimension;
-        apmarks = new bool[n];
-        pmarks = new bool[n];
+        All = (1 << cell.Board.Dimension) - 1;
+    }
+
+    /// <summary>The automatic exclusions as a copy, entry n − 1 for n.</summary>
+    public bool[] apmarks => ToArray(AutoMask);
+
+    /// <summary>The explicit marks as a copy, entry n − 1 for n.</summary>
+    public bool[] pmarks => ToArray(MarkMask);
+
+    private bool[] ToArray(int mask)
+    {
+        var result = new bool[System.Numerics.BitOperations.PopCount((uint)All)];
+        for (int i = 0; i < result.Length; i++) result[i] = (mask & (1 << i)) != 0;
+        return result;
     }
 
     /// <summary>The candidate test for <paramref name="n"/> (1-based); a filled cell passes it for its own number only.</summary>
@@ -29,9 +41,10 @@ public sealed class PencilMarks
         {
             int m = Cell.Number;
             if (m != 0) return n == m;
+            int bit = 1 << (n - 1);
             if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic)
-                return !apmarks[n - 1] && !pmarks[n - 1];
-            return pmarks[n - 1];
+                return ((AutoMask | MarkMask) & bit) == 0;
+            return (MarkMask & bit) != 0;
         }
         set
         {
@@ -43,13 +56,15 @@ public sealed class PencilMarks
     /// <summary>Adds n as a candidate (manual modes) or lifts its exclusion (automatic mode).</summary>
     public void Set(int n)
     {
-        pmarks[n - 1] = Cell.Board.PencilMarkMode != PencilMarkMode.Automatic;
+        if (Cell.Board.PencilMarkMode != PencilMarkMode.Automatic) MarkMask |= 1 << (n - 1);
+        else MarkMask &= ~(1 << (n - 1));
     }
 
     /// <summary>Removes n as a candidate (manual modes) or excludes it (automatic mode). Every solver elimination is one.</summary>
     public void UnSet(int n)
     {
-        pmarks[n - 1] = Cell.Board.PencilMarkMode == PencilMarkMode.Automatic;
+        if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic) MarkMask |= 1 << (n - 1);
+        else MarkMask &= ~(1 << (n - 1));
     }
 
     /// <summary>
@@ -60,8 +75,16 @@ public sealed class PencilMarks
     /// </summary>
     public bool Exclude(int n)
     {
-        if (Cell.Number != 0 || !this[n]) return false;
-        UnSet(n);
+        if (Cell.Number != 0) return false;
+        int bit = 1 << (n - 1);
+        if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic)
+        {
+            if (((AutoMask | MarkMask) & bit) != 0) return false;
+            MarkMask |= bit;
+            return true;
+        }
+        if ((MarkMask & bit) == 0) return false;
+        MarkMask &= ~bit;
         return true;
     }
 
@@ -69,30 +92,18 @@ public sealed class PencilMarks
     public bool Switch(int n)
     {
         if (n <= 0) return false;
-        pmarks[n - 1] = !pmarks[n - 1];
-        return pmarks[n - 1];
+        MarkMask ^= 1 << (n - 1);
+        return (MarkMask & (1 << (n - 1))) != 0;
     }
 
     /// <summary>Drops every explicit mark; the automatic exclusions stay.</summary>
     public void Clear()
     {
-        Array.Clear(pmarks);
+        MarkMask = 0;
     }
 
     /// <summary>The candidate test for every number: entry n − 1 for n.</summary>
-    public bool[] Get()
-    {
-        int dim = pmarks.Length;
-        var result = new bool[dim];
-        int m = Cell.Number;
-        if (m != 0)
-        {
-            result[m - 1] = true;
-            return result;
-        }
-        for (int n = 1; n <= dim; n++) result[n - 1] = this[n];
-        return result;
-    }
+    public bool[] Get() => ToArray(GetMask());
 
     /// <summary>The numbers that pass the candidate test, ascending.</summary>
     public byte[] GetList()
@@ -111,37 +122,14 @@ public sealed class PencilMarks
     /// The candidate test as a bit set, bit n − 1 for n; the same answer as <see cref="Get"/> without
     /// allocating, for the solver's inner loops.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int GetMask()
     {
         int m = Cell.Number;
         if (m != 0) return 1 << (m - 1);
         if (Cell.Board.PencilMarkMode == PencilMarkMode.Automatic)
-        {
-            int all = (1 << pmarks.Length) - 1;
-            return ~(Pack(apmarks) | Pack(pmarks)) & all;
-        }
-        return Pack(pmarks);
-    }
-
-    /// <summary>Bit i set for entry i true; eight entries at a time where the bytes can be read directly.</summary>
-    private static int Pack(bool[] marks)
-    {
-        int dim = marks.Length;
-        int mask = 0;
-        int i = 0;
-        if (BitConverter.IsLittleEndian)
-        {
-            ref byte start = ref Unsafe.As<bool, byte>(ref MemoryMarshal.GetArrayDataReference(marks));
-            for (; i + 8 <= dim; i += 8)
-            {
-                // Each byte is 0 or 1; the multiplier moves byte k's low bit to bit 56 + k without overlaps.
-                ulong bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, i));
-                mask |= (int)((bytes * 0x0102040810204080UL) >> 56) << i;
-            }
-        }
-        for (; i < dim; i++)
-            if (marks[i]) mask |= 1 << i;
-        return mask;
+            return ~(AutoMask | MarkMask) & All;
+        return MarkMask;
     }
 
     /// <summary>
@@ -150,24 +138,20 @@ public sealed class PencilMarks
     /// </summary>
     public void AutoUpdate(int n, bool set)
     {
+        int bit = 1 << (n - 1);
         if (set)
         {
-            apmarks[n - 1] = true;
+            AutoMask |= bit;
             return;
         }
-        apmarks[n - 1] = false;
-        var regions = Cell.Regions;
-        for (int r = 0; r < regions.Length; r++)
+        AutoMask &= ~bit;
+        var others = Cell.Peers;
+        for (int i = 0; i < others.Length; i++)
         {
-            var cells = regions[r].Cells;
-            for (int i = 0; i < cells.Count; i++)
+            if (others[i].Number == n)
             {
-                var other = cells[i];
-                if (other != Cell && other.Number == n)
-                {
-                    apmarks[n - 1] = true;
-                    break;
-                }
+                AutoMask |= bit;
+                return;
             }
         }
     }

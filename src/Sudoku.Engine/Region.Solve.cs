@@ -26,10 +26,13 @@ public sealed partial class Region
             once |= mask;
         }
         // Nothing changes before the first number with one place, so none at all means no removal.
-        if ((once & ~twice) == 0) return false;
+        int singles = once & ~twice;
+        if (singles == 0) return false;
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
+            // A number with several places or none is passed by the count below too.
+            if ((singles & bit) == 0) continue;
             int only = -1;
             int seen = 0;
             for (int i = 0; i < count; i++)
@@ -46,15 +49,16 @@ public sealed partial class Region
                 marks.UnSet(BitOperations.TrailingZeroCount(bits) + 1);
             masks[only] = bit;
             removed = true;
+            // The cell lost numbers, so some that had two places may have one now.
+            once = twice = 0;
+            for (int i = 0; i < count; i++)
+            {
+                twice |= once & masks[i];
+                once |= masks[i];
+            }
+            singles = once & ~twice;
         }
         return removed;
-    }
-
-    /// <summary>Every cell's candidates as a bit mask (bit n − 1 for number n), in the order of <see cref="Cells"/>.</summary>
-    private void ReadMasks(Span<int> masks)
-    {
-        var cells = Cells;
-        for (int i = 0; i < masks.Length; i++) masks[i] = cells[i].PencilMarks.GetMask();
     }
 
     /// <summary>
@@ -67,30 +71,43 @@ public sealed partial class Region
         int dim = Board.Dimension;
         var cells = Cells;
         int count = cells.Count;
-        // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
-        Span<int> masks = stackalloc int[count];
-        ReadMasks(masks);
+        // The sector's cells grouped by column and by row: each group's candidates together, and one cell
+        // of it. A removal takes only the number at hand from cells outside the sector, so what is read here
+        // stays exact for the next numbers.
+        Span<int> columnUnions = stackalloc int[count];
+        Span<int> columnMembers = stackalloc int[count];
+        Span<int> rowUnions = stackalloc int[count];
+        Span<int> rowMembers = stackalloc int[count];
+        int columns = 0, rows = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var cell = cells[i];
+            int mask = cell.PencilMarks.GetMask();
+            int g = 0;
+            while (g < columns && cells[columnMembers[g]].Column != cell.Column) g++;
+            if (g == columns)
+            {
+                columnMembers[columns] = i;
+                columnUnions[columns++] = 0;
+            }
+            columnUnions[g] |= mask;
+            g = 0;
+            while (g < rows && cells[rowMembers[g]].Row != cell.Row) g++;
+            if (g == rows)
+            {
+                rowMembers[rows] = i;
+                rowUnions[rows++] = 0;
+            }
+            rowUnions[g] |= mask;
+        }
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
-            Cell? first = null;
-            bool sameColumn = true;
-            bool sameRow = true;
-            for (int i = 0; i < count; i++)
-            {
-                if ((masks[i] & bit) == 0) continue;
-                var cell = cells[i];
-                if (first == null)
-                {
-                    first = cell;
-                    continue;
-                }
-                if (cell.Column != first.Column) sameColumn = false;
-                if (cell.Row != first.Row) sameRow = false;
-            }
-            if (first == null) continue;
-            if (sameColumn && !sameRow) removed |= RemoveOutsideThisSector(first.Column, n);
-            else if (sameRow && !sameColumn) removed |= RemoveOutsideThisSector(first.Row, n);
+            int column = OnlyGroupWith(columnUnions[..columns], bit);
+            if (column == -1) continue;
+            int row = OnlyGroupWith(rowUnions[..rows], bit);
+            if (column >= 0 && row < 0) removed |= RemoveOutsideThisSector(cells[columnMembers[column]].Column, n);
+            else if (row >= 0 && column < 0) removed |= RemoveOutsideThisSector(cells[rowMembers[row]].Row, n);
         }
         return removed;
     }
@@ -105,30 +122,47 @@ public sealed partial class Region
         int dim = Board.Dimension;
         var cells = Cells;
         int count = cells.Count;
-        // A removal takes only the number at hand, so the candidates read here stay exact for the next ones.
-        Span<int> masks = stackalloc int[count];
-        ReadMasks(masks);
+        // The line's cells grouped by sector: each group's candidates together, and one cell of it. A
+        // removal takes only the number at hand from cells off the line, so what is read here stays exact.
+        Span<int> unions = stackalloc int[count];
+        Span<int> members = stackalloc int[count];
+        int groups = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var cell = cells[i];
+            var sector = cell.Sector;
+            int g = 0;
+            while (g < groups && cells[members[g]].Sector != sector) g++;
+            if (g == groups)
+            {
+                members[g] = i;
+                unions[g] = 0;
+                groups++;
+            }
+            unions[g] |= cell.PencilMarks.GetMask();
+        }
         for (int n = 1; n <= dim; n++)
         {
             int bit = 1 << (n - 1);
-            Region? sector = null;
-            bool same = true;
-            for (int i = 0; i < count; i++)
+            int only = -1;
+            for (int g = 0; g < groups; g++)
             {
-                if ((masks[i] & bit) == 0) continue;
-                var cellSector = cells[i].Sector;
-                if (sector == null) sector = cellSector;
-                else if (cellSector != sector)
+                if ((unions[g] & bit) == 0) continue;
+                if (only >= 0)
                 {
-                    same = false;
+                    only = -2;
                     break;
                 }
+                only = g;
             }
-            if (sector == null || !same) continue;
+            if (only < 0) continue;
+            var sector = cells[members[only]].Sector;
             var others = sector.Cells;
             for (int i = 0; i < others.Count; i++)
             {
                 var cell = others[i];
+                // Only an empty cell with the number can lose it; the membership test comes after.
+                if (cell.Number != 0 || (cell.PencilMarks.GetMask() & bit) == 0) continue;
                 if (cell.Row == this || cell.Column == this || cell.Diagonal1 == this || cell.Diagonal2 == this) continue;
                 removed |= cell.PencilMarks.Exclude(n);
             }
@@ -261,6 +295,19 @@ public sealed partial class Region
             }
         }
         return removed;
+    }
+
+    /// <summary>The one group whose candidates hold <paramref name="bit"/>; −1 when none does, −2 when several do.</summary>
+    private static int OnlyGroupWith(ReadOnlySpan<int> unions, int bit)
+    {
+        int only = -1;
+        for (int g = 0; g < unions.Length; g++)
+        {
+            if ((unions[g] & bit) == 0) continue;
+            if (only >= 0) return -2;
+            only = g;
+        }
+        return only;
     }
 
     private bool RemoveOutsideThisSector(Region line, int n)

@@ -16,6 +16,9 @@ public sealed partial class Region
 
     public sbyte Id { get; set; }
 
+    /// <summary>The region's place among the board's rows, columns, sectors and diagonals, in that order; −1 off a board's lists.</summary>
+    internal int Slot = -1;
+
     public Board Board { get; }
 
     public List<Cell> Cells { get; }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sudoku.Engine.Generation;
 
@@ -21,6 +23,7 @@ internal sealed class SolutionCounter
     private readonly int[] regionStart;
     private readonly int[] regionCells;
     private readonly int[] used;
+    private readonly int regionTotal;
     private readonly int[] value;
     private readonly int[] open;
     private readonly int[] empties;
@@ -61,7 +64,12 @@ internal sealed class SolutionCounter
             }
             regionCount[i] = regions.Length;
         }
-        used = new int[ids.Count];
+        // One more entry than regions, never used by a number: the cells' missing region slots point at it,
+        // so that the open numbers of a cell are read from all its slots without a count.
+        regionTotal = ids.Count;
+        used = new int[regionTotal + 1];
+        for (int i = 0; i < cells; i++)
+            for (int k = regionCount[i]; k < MaxRegionsPerCell; k++) cellRegions[i * MaxRegionsPerCell + k] = regionTotal;
         regionStart = new int[ids.Count + 1];
         regionCells = new int[cells * MaxRegionsPerCell];
         int next = 0;
@@ -104,12 +112,13 @@ internal sealed class SolutionCounter
     {
         nodesLeft = maxSteps;
         Array.Clear(used);
-        var cells = board.Cells;
+        var cells = CollectionsMarshal.AsSpan(board.Cells);
         int emptyCount = 0;
-        for (int i = 0; i < cells.Count; i++)
+        for (int i = 0; i < cells.Length; i++)
         {
             int number = cells[i].Number;
             value[i] = number;
+            open[i] = 0;
             if (number == 0)
             {
                 position[i] = emptyCount;
@@ -138,11 +147,13 @@ internal sealed class SolutionCounter
         int bestCell = -1;
         int bestMask = 0;
         int bestCount = int.MaxValue;
+        ref int emptyCells = ref MemoryMarshal.GetArrayDataReference(empties);
+        ref int opens = ref MemoryMarshal.GetArrayDataReference(open);
         for (int p = 0; p < remaining; p++)
         {
-            int cell = empties[p];
+            int cell = Unsafe.Add(ref emptyCells, p);
             int mask = Open(cell);
-            open[cell] = mask;
+            Unsafe.Add(ref opens, cell) = mask;
             int count = BitOperations.PopCount((uint)mask);
             if (count >= bestCount) continue;
             if (count == 0) return false;
@@ -188,13 +199,16 @@ internal sealed class SolutionCounter
     private bool Place(int cell, int bit, int last)
     {
         Swap(position[cell], last);
-        int at = cell * MaxRegionsPerCell;
+        ref int slots = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cellRegions), cell * MaxRegionsPerCell);
+        ref int taken = ref MemoryMarshal.GetArrayDataReference(used);
         int regions = regionCount[cell];
-        for (int k = 0; k < regions; k++) used[cellRegions[at + k]] |= bit;
+        for (int k = 0; k < regions; k++) Unsafe.Add(ref taken, Unsafe.Add(ref slots, k)) |= bit;
         value[cell] = bit;
+        // A filled cell has no open numbers: the region sweep below reads them without asking.
+        open[cell] = 0;
         bool done = Search(last);
         value[cell] = 0;
-        for (int k = 0; k < regions; k++) used[cellRegions[at + k]] &= ~bit;
+        for (int k = 0; k < regions; k++) Unsafe.Add(ref taken, Unsafe.Add(ref slots, k)) &= ~bit;
         return done;
     }
 
@@ -205,7 +219,10 @@ internal sealed class SolutionCounter
     /// </summary>
     private bool FindForcedPlace(ref int cell, ref int mask, ref int count, ref int pairRegion, ref int pairBit)
     {
-        for (int u = 0; u < used.Length; u++)
+        // Called once every empty cell's open numbers are fresh; a filled cell's are 0 (see Run and Place).
+        ref int members = ref MemoryMarshal.GetArrayDataReference(regionCells);
+        ref int opens = ref MemoryMarshal.GetArrayDataReference(open);
+        for (int u = 0; u < regionTotal; u++)
         {
             int once = 0;
             int twice = 0;
@@ -213,9 +230,7 @@ internal sealed class SolutionCounter
             int end = regionStart[u + 1];
             for (int q = regionStart[u]; q < end; q++)
             {
-                int c = regionCells[q];
-                if (value[c] != 0) continue;
-                int m = open[c];
+                int m = Unsafe.Add(ref opens, Unsafe.Add(ref members, q));
                 thrice |= twice & m;
                 twice |= once & m;
                 once |= m;
@@ -263,9 +278,13 @@ internal sealed class SolutionCounter
 
     private int Open(int cell)
     {
-        int at = cell * MaxRegionsPerCell;
-        int taken = 0;
-        for (int k = 0; k < regionCount[cell]; k++) taken |= used[cellRegions[at + k]];
+        ref int slots = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cellRegions), cell * MaxRegionsPerCell);
+        ref int taken0 = ref MemoryMarshal.GetArrayDataReference(used);
+        int taken = Unsafe.Add(ref taken0, slots)
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 1))
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 2))
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 3))
+            | Unsafe.Add(ref taken0, Unsafe.Add(ref slots, 4));
         if (cell == forbiddenCell) taken |= forbiddenBit;
         return full & ~taken;
     }

@@ -32,6 +32,38 @@ public sealed class SeededGenerationTests
         Assert.Equal(count, outputs[0].Select(line => line.Split(' ')[3]).Distinct().Count());
     }
 
+    /// <summary>
+    /// The puzzles of this generator revision, pinned by a hash of their line (grade, givens, solution,
+    /// sectors): work on the speed of the grader or the removal loop must make exactly these. A change of
+    /// any decision changes the daily puzzles, and must come with a new generator revision and new pins.
+    /// </summary>
+    [Theory]
+    [InlineData(GameType.Classic9, Difficulty.VeryHard, "2027-03-01", "79abf298009a4c57")]
+    [InlineData(GameType.Classic9, Difficulty.VeryHard, "2027-03-02", "bbb7e58c2e6539f4")]
+    [InlineData(GameType.Classic9, Difficulty.Expert, "2027-03-01", "2e679a37015e496b")]
+    [InlineData(GameType.Classic9, Difficulty.Expert, "2027-03-02", "9207a7720b4d9a52")]
+    [InlineData(GameType.Classic6, Difficulty.Hard, "2027-03-01", "93a19d89f698c7b4")]
+    [InlineData(GameType.Classic6, Difficulty.Hard, "2027-03-02", "cd3d56a4cb2d4896")]
+    [InlineData(GameType.Diagonal6, Difficulty.Hard, "2027-03-01", "898e5657c1cefc9b")]
+    [InlineData(GameType.Diagonal6, Difficulty.Hard, "2027-03-02", "aae4fb685211ac32")]
+    [InlineData(GameType.Irregular6, Difficulty.Hard, "2027-03-01", "eca82ac6580c43cf")]
+    [InlineData(GameType.Irregular6, Difficulty.Hard, "2027-03-02", "dd1e456560feab3b")]
+    [InlineData(GameType.Diagonal9, Difficulty.Hard, "2027-03-01", "434f4c4278386276")]
+    [InlineData(GameType.Diagonal9, Difficulty.Hard, "2027-03-02", "c9a4bb314ab8e93c")]
+    [InlineData(GameType.Irregular9, Difficulty.Hard, "2027-03-01", "682ff8868eb9f457")]
+    [InlineData(GameType.Irregular9, Difficulty.Hard, "2027-03-02", "a82803dffad41a6e")]
+    [InlineData(GameType.Classic4, Difficulty.VeryEasy, "2027-03-01", "fc1a385a6f08d715")]
+    [InlineData(GameType.Classic4, Difficulty.VeryEasy, "2027-03-02", "959f338bc62a9fdb")]
+    [InlineData(GameType.Classic9, Difficulty.Medium, "2027-03-01", "a9c927e64bb67009")]
+    [InlineData(GameType.Classic9, Difficulty.Medium, "2027-03-02", "601b22799c4dd4b6")]
+    public void Seeded_puzzles_of_this_revision_are_the_pinned_ones(GameType type, Difficulty level, string date, string hash)
+    {
+        Assert.Equal(1, SudokuHelper.GeneratorRevision);
+        string line = SeededLine.Make(type, level, DateOnly.ParseExact(date, "yyyy-MM-dd"));
+        string made = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(line)))[..16];
+        Assert.True(made == hash, "the puzzle of " + date + " changed: " + line);
+    }
+
     [Fact]
     public void A_seeded_board_counts_steps_and_an_unseeded_one_the_clock()
     {
