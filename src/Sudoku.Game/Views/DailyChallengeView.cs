@@ -10,7 +10,7 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The daily calendar: the top bar, the month with its two arrows, the week-day header and 31 day cells on
-/// a light card, the month's trophy with its progress, the trophies button and the play button.
+/// the theme's card, the month's trophy with its progress, the trophies button and the play button.
 /// </summary>
 public static class DailyChallengeView
 {
@@ -30,8 +30,8 @@ public static class DailyChallengeView
     private const float TodayRingSize = 62f;
     private static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
 
-    private static readonly Color CardInk = ViewKit.CardInk;
-    private static readonly Color CardSubtle = ViewKit.CardSubtle;
+    private static Color CardInk => ViewKit.ThemedCardInk;
+    private static Color CardSubtle => ViewKit.ThemedCardSubtle;
     private static readonly Color SelectedDisc = Color.FromHex("#C25E22");
 
     public static DailyChallengePanel Build()
@@ -41,8 +41,8 @@ public static class DailyChallengeView
         var panel = root.AddComponent<DailyChallengePanel>();
         panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily challenge"), () => panel.OnClick(0));
 
-        // The calendar card stays light in every theme: the day numbers are black.
-        var card = ViewKit.LightCard(root, "Card", CardPos, CardSize);
+        // A light card, or a night card in the black theme; the day numbers take the card's ink.
+        var card = ViewKit.PanelBox(root, "Card", CardPos, CardSize);
 
         panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, MonthRowY), () => panel.OnClick(2));
         panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, MonthRowY), () => panel.OnClick(3));
@@ -67,8 +67,8 @@ public static class DailyChallengeView
         }
 
         // Trophy of the month (tap: what is missing), its progress, and the trophies of the year.
-        // The trophy card stays light like the calendar; the cup and the texts on it stay children of the root.
-        ViewKit.LightCard(root, "TrophyCard", TrophyCardPos, TrophyCardSize).GetComponent<Image>()!.RaycastTarget = false;
+        // The trophy card is the calendar's kind of card; the cup and the texts on it stay children of the root.
+        ViewKit.PanelBox(root, "TrophyCard", TrophyCardPos, TrophyCardSize).GetComponent<Image>()!.RaycastTarget = false;
         var cup = root.AddChild("CurrentCup").Place(new Vector2(-TrophyX, TrophyIconY), new Vector2(150f, 150f));
         panel.CurrentCup = cup.AddComponent<Image>(i => i.PreserveAspect = true);
         cup.AddComponent<Button>().OnClick += () => panel.OnClick(4);
