@@ -22,9 +22,10 @@ public static class DailyChallengeView
     private static readonly Vector2 FirstCellPos = new(-3f * DailyChallengePanel.ColumnStep, 120f);
 
     // The trophy card under it: the month's trophy with its progress on the left, the year's trophies on the right.
-    private static readonly Vector2 TrophyCardPos = new(0f, -205f), TrophyCardSize = new(710f, 270f);
-    private const float TrophyX = 170f, TrophyIconY = -175f, TrophyCaptionY = -285f;
-    private static readonly Vector2 PlayPos = new(0f, -475f), PlaySize = new(440f, 112f);
+    // The column reaches down the screen: the play button keeps a margin at the foot like the top bar's.
+    private static readonly Vector2 TrophyCardPos = new(0f, -215f), TrophyCardSize = new(710f, 290f);
+    private const float TrophyX = 170f, TrophyIconY = -180f, TrophyCaptionY = -300f;
+    private static readonly Vector2 PlayPos = new(0f, -505f), PlaySize = new(440f, 112f);
     private static readonly Vector2 CellSize = new(88f, 58f);
     private const float MarkSize = 54f;
     private const float TodayRingSize = 62f;
