@@ -131,7 +131,7 @@ public static class ViewKit
 
     /// <summary>
     /// A card that stays light in every theme, for content whose colours are fixed for a light ground (the
-    /// calendar's black day numbers, the brown and blue score texts, the month names).
+    /// play screen's explanation card); the cards that follow the theme are made by <see cref="PanelBox"/>.
     /// </summary>
     public static Node LightCard(Node parent, string name, Vector2 position, Vector2 size)
     {
