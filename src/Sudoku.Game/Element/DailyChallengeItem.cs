@@ -83,17 +83,20 @@ public sealed class DailyChallengeItem : Component
             if (ItemButton != null) ItemButton.Interactable = false;
             NumberTextGo?.SetActive(true);
             NumberBg?.Node.SetActive(false);
-            if (NumberText != null) NumberText.Color = Config.DailyChallengeNotReachColor;
+            if (NumberText != null) NumberText.Color = NotReachInk;
         }
         completeStatus = status;
         reachTime = reachable;
     }
 
     /// <summary>
-    /// A day's number on the calendar card, which stays light in every theme: the paper theme's ink (its
-    /// white on the selected day's disc).
+    /// A day's number on the calendar card: the paper theme's ink on the light card, the night ink on the black
+    /// theme's night card (white on the selected day's disc).
     /// </summary>
-    public static Color NumberInk => Config.InkColorList[0];
+    public static Color NumberInk => Config.InkColorList[Theme.Index == 2 ? 2 : 0];
+
+    /// <summary>The number of a day that cannot be played yet, on the theme's calendar card.</summary>
+    public static Color NotReachInk => Theme.Index == 2 ? Config.DailyChallengeNotReachNightColor : Config.DailyChallengeNotReachColor;
 
     /// <summary>Hides both marks, the background and the number; the number turns to ink.</summary>
     public void InitStatus()

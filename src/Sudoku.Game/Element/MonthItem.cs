@@ -2,6 +2,7 @@ using System.Globalization;
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -30,6 +31,13 @@ public sealed class MonthItem : Component
     /// <summary>What choosing the month does (month, key, days, trophy level); set by the view.</summary>
     public Action<int, string, int, int>? Chosen;
 
+    /// <summary>The cards and colours of the theme the view was built in.</summary>
+    public MonthCardLook Look = MonthCardLook.Light;
+
+    /// <summary>The card pictures of <see cref="Look"/>, set by the view; the card keeps its own when null.</summary>
+    public Sprite? CardPicture;
+    public Sprite? ReachCardPicture;
+
     private Shadow? _monthShadow;
 
     /// <summary>The shadow of <see cref="MonthText"/>, looked up on first need.</summary>
@@ -49,14 +57,14 @@ public sealed class MonthItem : Component
         monthKey = PlayerData.MonthKey(y, MonthNumber);
         RefreshCupInfo();
 
-        SetMonthColour(Config.MonthPanelNotReachColor, Color.White);
+        SetMonthColour(Look.Name, Look.NameShadow);
         SetCard(false);
         if (ImageBg != null) ImageBg.Interactable = true;
         DoingDesc?.Node.SetActive(true);
 
         if (MonthNumber == m || previous)
         {
-            SetMonthColour(Config.MonthPanelReachColor, Config.MonthPanelReachColor);
+            SetMonthColour(Look.ReachName, Look.ReachName);
             SetCard(true);
             if (DoingDesc != null) DoingDesc.Value = UiText.Get("MonthPanel.DoingStatus0");
             if (MonthNumber == m) OnClick();
@@ -78,12 +86,17 @@ public sealed class MonthItem : Component
         if (monthShadow != null) monthShadow.EffectColor = shadow;
     }
 
-    /// <summary>The dark card for the months the calendar can show, the light one for the others.</summary>
+    /// <summary>The marked card for the months the calendar can show, the theme's plain card for the others.</summary>
     private void SetCard(bool reach)
     {
         var card = ImageBg?.Node.GetComponent<Image>();
-        if (card != null) card.Color = reach ? Config.MonthPanelReachCardColor : Color.White;
-        if (DoingDesc != null) DoingDesc.Color = reach ? Config.MonthPanelReachDescColor : Config.MonthPanelDescColor;
+        if (card != null)
+        {
+            var picture = reach ? ReachCardPicture : CardPicture;
+            if (picture != null) card.Sprite = picture;
+            card.Color = reach ? Look.ReachCard : Look.Card;
+        }
+        if (DoingDesc != null) DoingDesc.Color = reach ? Look.ReachDesc : Look.Desc;
     }
 
     public void RefreshCupInfo()
@@ -99,4 +112,23 @@ public sealed class MonthItem : Component
     }
 
     public void OnClick() => Chosen?.Invoke(MonthNumber, monthKey, montnTotalDay, currentStep);
+}
+
+/// <summary>
+/// The look of the month cards: the plain card's picture, tint and texts, and the marked card of a month the
+/// calendar can show (dark, with its bright name).
+/// </summary>
+public sealed record MonthCardLook(string Picture, Color Card, Color Name, Color NameShadow, Color Desc,
+    string ReachPicture, Color ReachCard, Color ReachName, Color ReachDesc)
+{
+    /// <summary>Light cards with dark names, the marked ones dark brown (paper and wood themes).</summary>
+    public static readonly MonthCardLook Light = new("panel", Color.White, Config.MonthPanelNotReachColor, Color.White, Config.MonthPanelDescColor,
+        "panel", Config.MonthPanelReachCardColor, Config.MonthPanelReachColor, Config.MonthPanelReachDescColor);
+
+    /// <summary>Night cards with light names, the marked ones dark green (black theme).</summary>
+    public static readonly MonthCardLook Night = new("panel_dark", Color.White, Config.ShellPanelInkColorList[2], Color.Clear, Config.ShellSubtleColorList[2],
+        "panel", Config.MonthPanelReachNightCardColor, Config.MonthPanelReachColor, Config.InkColorList[2]);
+
+    /// <summary>The night look in the black theme, the light one otherwise.</summary>
+    public static MonthCardLook For(int theme) => theme == 2 ? Night : Light;
 }

@@ -30,6 +30,9 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     public const string TempCupName = "TempCurrentCup";
     public const float ColumnStep = 95f;
     public const float RowStep = 62f;
+
+    /// <summary>The most a month of fewer than six weeks widens its row step.</summary>
+    public const float MaxWeekSpread = 1.25f;
     public const int CellCount = 31;
 
     private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
@@ -151,6 +154,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         ReferDateTime = date;
         _monthTotalDay = DateTime.DaysInMonth(date.Year, date.Month);
         int w = (int)new DateTime(date.Year, date.Month, 1).DayOfWeek;
+        float rowStep = WeekStep(WeeksOf(date));
 
         var today = TimeManager.CurrentNow();
         if (MonthTitle != null) MonthTitle.Value = MonthYearTitle(date);
@@ -183,7 +187,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
                 continue;
             }
             item.Node.SetActive(true);
-            item.Node.LocalPosition = _firstPos + new Vector2(ColumnStep * (w % 7), -RowStep * (w / 7));
+            item.Node.LocalPosition = _firstPos + new Vector2(ColumnStep * (w % 7), -rowStep * (w / 7));
             if (k < limit)
             {
                 long key = new DateTime(date.Year, date.Month, day).Ticks;
@@ -238,6 +242,21 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             return month + " " + date.Year.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>The week rows the month of <paramref name="date"/> takes on the calendar, weeks starting on Sunday: 4 to 6.</summary>
+    public static int WeeksOf(DateTime date)
+    {
+        int first = (int)new DateTime(date.Year, date.Month, 1).DayOfWeek;
+        return (first + DateTime.DaysInMonth(date.Year, date.Month) + 6) / 7;
+    }
+
+    /// <summary>
+    /// The step between the week rows of a month of <paramref name="weeks"/> weeks: the card has room for six,
+    /// and a shorter month spreads its rows over that room (up to <see cref="MaxWeekSpread"/> times the step),
+    /// so that no empty row is left at the card's foot.
+    /// </summary>
+    public static float WeekStep(int weeks) =>
+        weeks <= 1 ? RowStep : Math.Min(RowStep * 5f / (weeks - 1), RowStep * MaxWeekSpread);
 
     public static bool SameMonth(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month;
 

@@ -22,7 +22,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
     public const string BackKey = "DailyChallengeWinPanel";
     public const string CrownGroup = "GameOver";
 
-    // Both win cards show their figures through one function, so they share the card's colours.
+    // The light card's figure colours, shared with the ordinary win card; the night card has its own (WinCardColours).
     public static readonly Color NormalColor = Config.WinNormalColor;
     public static readonly Color NewBestColor = Config.WinNewBestColor;
     public static readonly Color WithErrorsColor = Config.WinErrorColor;

@@ -68,6 +68,8 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
     public List<EditItem> EditItemList = [];
     public List<CellItem> CellItemList = [];
     public GridLayout? CellContentGroup;
+    /// <summary>The grid of the cells' plain pictures, laid out as the cells and drawn under the diagonal lines.</summary>
+    public GridLayout? CellSlotGroup;
 
     // ---------------------------------------------------------------- state
 
@@ -170,6 +172,7 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
         totalCell = gridWidth * gridHeight;
 
         if (CellContentGroup != null) CellContentGroup.ColumnCount = Math.Max(gridWidth, 1);
+        if (CellSlotGroup != null) CellSlotGroup.ColumnCount = Math.Max(gridWidth, 1);
 
         int last = ChooseItemList.Count - 1;
         for (int k = gridWidth; k < last; k++) ChooseItemList[k].Node.SetActive(false);
@@ -178,6 +181,12 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
             if (k != last) EditItemList[k].Node.SetActive(false);
         }
         for (int k = totalCell; k < CellItemList.Count; k++) CellItemList[k].Node.SetActive(false);
+        // Each plain picture follows its cell, so the two grids lay out alike.
+        foreach (var cell in CellItemList)
+        {
+            var slot = cell.CellBg?.Node;
+            if (slot != null && slot.Parent == CellSlotGroup?.Node) slot.SetActive(cell.Node.ActiveSelf);
+        }
         for (int k = 0; k < gridWidth && k < EditItemList.Count; k++) EditItemList[k].Init();
 
         DrawRegionBorders();
@@ -309,28 +318,32 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
         shown.Node.SetActive(true);
         shown.Node.Size = new System.Numerics.Vector2(size, size);
 
-        // The cells and then the two lines go inside the shown frame, so they follow its size and the
-        // lines lie over the cells.
-        if (CellContentGroup != null) FitCellsInto(shown.Node, size);
+        // Everything goes inside the shown frame, so it follows the frame's size, bottom to top: the plain cell
+        // pictures, the two lines, then the cells, whose highlights, digits and notes lie over the lines.
+        float cell = (size - 2 * Config.CageInset) / Math.Max(gridWidth, 1);
+        if (CellSlotGroup != null) FitGridInto(CellSlotGroup, shown.Node, cell);
         foreach (var overlay in new[] { CageDiagonal1, CageDiagonal2 })
         {
             if (overlay == null) continue;
             overlay.Node.SetParent(shown.Node, false);
             overlay.Node.SetAsLastSibling();
         }
+        if (CellContentGroup != null)
+        {
+            FitGridInto(CellContentGroup, shown.Node, cell);
+            foreach (var item in CellItemList) item.SizeNotes(cell);
+        }
     }
 
-    private void FitCellsInto(Node frame, int size)
+    private static void FitGridInto(GridLayout grid, Node frame, float cell)
     {
-        var cells = CellContentGroup!.Node;
-        cells.SetParent(frame, false);
-        cells.SetAsLastSibling();
+        var node = grid.Node;
+        node.SetParent(frame, false);
+        node.SetAsLastSibling();
         float inset = Config.CageInset;
-        cells.Stretch(inset, inset, inset, inset);
-        float cell = (size - 2 * inset) / Math.Max(gridWidth, 1);
-        CellContentGroup.CellSize = new System.Numerics.Vector2(cell, cell);
-        CellContentGroup.Rebuild();
-        foreach (var item in CellItemList) item.SizeNotes(cell);
+        node.Stretch(inset, inset, inset, inset);
+        grid.CellSize = new System.Numerics.Vector2(cell, cell);
+        grid.Rebuild();
     }
 
     public void RefreshBackground()

@@ -8,6 +8,9 @@ public static partial class Config
     /// <summary>Number of a calendar day that cannot be played yet.</summary>
     public static readonly Color DailyChallengeNotReachColor = Color.FromBytes(111, 111, 111, 255);
 
+    /// <summary>The same on the black theme's night card (about 5 : 1 there).</summary>
+    public static readonly Color DailyChallengeNotReachNightColor = Color.FromHex("#94A39C");
+
     /// <summary>Label of a month the calendar cannot show.</summary>
     public static readonly Color MonthPanelNotReachColor = Color.FromBytes(90, 43, 21, 255);
 
@@ -22,6 +25,9 @@ public static partial class Config
     /// 7 : 1); the other months keep the light card, on which their dark name reads.
     /// </summary>
     public static readonly Color MonthPanelReachCardColor = Color.FromHex("#4A3322");
+
+    /// <summary>The same among the black theme's night cards: a dark green, lighter than them (name about 6.7 : 1).</summary>
+    public static readonly Color MonthPanelReachNightCardColor = Color.FromHex("#2E4A3E");
 
     /// <summary>Status line of a month on the dark card, and on the light card.</summary>
     public static readonly Color MonthPanelReachDescColor = Color.FromHex("#F3E3C8");

@@ -10,7 +10,7 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The daily calendar: the top bar, the month with its two arrows, the week-day header and 31 day cells on
-/// a light card, the month's trophy with its progress, the trophies button and the play button.
+/// the theme's card, the month's trophy with its progress, the trophies button and the play button.
 /// </summary>
 public static class DailyChallengeView
 {
@@ -22,16 +22,17 @@ public static class DailyChallengeView
     private static readonly Vector2 FirstCellPos = new(-3f * DailyChallengePanel.ColumnStep, 120f);
 
     // The trophy card under it: the month's trophy with its progress on the left, the year's trophies on the right.
-    private static readonly Vector2 TrophyCardPos = new(0f, -205f), TrophyCardSize = new(710f, 270f);
-    private const float TrophyX = 170f, TrophyIconY = -175f, TrophyCaptionY = -285f;
-    private static readonly Vector2 PlayPos = new(0f, -475f), PlaySize = new(440f, 112f);
+    // The column reaches down the screen: the play button keeps a margin at the foot like the top bar's.
+    private static readonly Vector2 TrophyCardPos = new(0f, -215f), TrophyCardSize = new(710f, 290f);
+    private const float TrophyX = 170f, TrophyIconY = -180f, TrophyCaptionY = -300f;
+    private static readonly Vector2 PlayPos = new(0f, -505f), PlaySize = new(440f, 112f);
     private static readonly Vector2 CellSize = new(88f, 58f);
     private const float MarkSize = 54f;
     private const float TodayRingSize = 62f;
     private static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
 
-    private static readonly Color CardInk = ViewKit.CardInk;
-    private static readonly Color CardSubtle = ViewKit.CardSubtle;
+    private static Color CardInk => ViewKit.ThemedCardInk;
+    private static Color CardSubtle => ViewKit.ThemedCardSubtle;
     private static readonly Color SelectedDisc = Color.FromHex("#C25E22");
 
     public static DailyChallengePanel Build()
@@ -41,8 +42,8 @@ public static class DailyChallengeView
         var panel = root.AddComponent<DailyChallengePanel>();
         panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily challenge"), () => panel.OnClick(0));
 
-        // The calendar card stays light in every theme: the day numbers are black.
-        var card = ViewKit.LightCard(root, "Card", CardPos, CardSize);
+        // A light card, or a night card in the black theme; the day numbers take the card's ink.
+        var card = ViewKit.PanelBox(root, "Card", CardPos, CardSize);
 
         panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, MonthRowY), () => panel.OnClick(2));
         panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, MonthRowY), () => panel.OnClick(3));
@@ -67,8 +68,8 @@ public static class DailyChallengeView
         }
 
         // Trophy of the month (tap: what is missing), its progress, and the trophies of the year.
-        // The trophy card stays light like the calendar; the cup and the texts on it stay children of the root.
-        ViewKit.LightCard(root, "TrophyCard", TrophyCardPos, TrophyCardSize).GetComponent<Image>()!.RaycastTarget = false;
+        // The trophy card is the calendar's kind of card; the cup and the texts on it stay children of the root.
+        ViewKit.PanelBox(root, "TrophyCard", TrophyCardPos, TrophyCardSize).GetComponent<Image>()!.RaycastTarget = false;
         var cup = root.AddChild("CurrentCup").Place(new Vector2(-TrophyX, TrophyIconY), new Vector2(150f, 150f));
         panel.CurrentCup = cup.AddComponent<Image>(i => i.PreserveAspect = true);
         cup.AddComponent<Button>().OnClick += () => panel.OnClick(4);

@@ -25,7 +25,7 @@ public static class MonthView
     private const float RowStep = 226f;
     private static readonly Vector2 FirstItemPos = new(-1.5f * ColumnStep, 0f);
 
-    private static readonly Color CardInk = ViewKit.CardInk;
+    private static Color CardInk => ViewKit.ThemedCardInk;
 
     public static MonthPanel Build()
     {
@@ -34,7 +34,7 @@ public static class MonthView
         var panel = root.AddComponent<MonthPanel>();
         panel.TopRect = ViewKit.TopBar(root, UiText.Static("MonthPanel.Title", "Trophies"), () => panel.OnClick(0));
 
-        var head = ViewKit.LightCard(root, "Head", HeadPos, HeadSize);
+        var head = ViewKit.PanelBox(root, "Head", HeadPos, HeadSize);
         panel.CurrentCup = head.AddChild("CurrentCup").Place(new Vector2(-225f, 0f), new Vector2(180f, 180f))
             .AddComponent<Image>(i =>
             {
@@ -81,13 +81,17 @@ public static class MonthView
     private static MonthItem Item(Node parent, int month, Vector2 position)
     {
         var node = parent.AddChild("Month" + month.ToString(CultureInfo.InvariantCulture)).Place(position, ItemSize);
+        var look = MonthCardLook.For(Theme.Index);
         var back = node.AddComponent<Image>();
-        back.Sprite = ViewKit.UiPicture("panel");
+        back.Sprite = ViewKit.UiPicture(look.Picture);
         back.Type = ImageType.Sliced;
         if (back.Sprite == null || back.Sprite.Border == Vector4.Zero) back.Border = new Vector4(30, 30, 30, 30);
-        if (back.Sprite == null) back.Color = Color.FromHex("#FFFDF8");
+        if (back.Sprite == null) back.Color = Color.FromHex(ViewKit.NightCards ? "#222A2F" : "#FFFDF8");
         var item = node.AddComponent<MonthItem>();
         item.MonthNumber = month;
+        item.Look = look;
+        item.CardPicture = back.Sprite;
+        item.ReachCardPicture = ViewKit.UiPicture(look.ReachPicture);
         item.ImageBg = node.AddComponent<Button>();
         item.ImageBg.Transition = ButtonTransition.ColorTint;
         item.ImageBg.OnClick += item.OnClick;
@@ -99,13 +103,13 @@ public static class MonthView
                 i.RaycastTarget = false;
             });
         item.MonthText = ViewKit.Label(node, "MonthText", UiText.Get("DailyChallenge.Month" + month.ToString(CultureInfo.InvariantCulture)),
-            new Vector2(0f, -42f), new Vector2(156f, 40f), 24f, Config.MonthPanelNotReachColor, bold: true);
+            new Vector2(0f, -42f), new Vector2(156f, 40f), 24f, look.Name, bold: true);
         item.MonthText.Node.AddComponent<Shadow>(s =>
         {
-            s.EffectColor = Color.White;
+            s.EffectColor = look.NameShadow;
             s.EffectDistance = new Vector2(1.5f, -1.5f);
         });
-        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -76f), new Vector2(152f, 30f), 22f, ViewKit.CardSubtle);
+        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -76f), new Vector2(152f, 30f), 22f, look.Desc);
         return item;
     }
 }

@@ -447,13 +447,21 @@ public static class PlayScreenView
         screen.CageBg = themed.AddComponent<Image>();
         themed.SetActive(false);
 
+        // The plain cell pictures lie in a grid of their own under the cells, so that the diagonal lines can
+        // pass between them and the cells' highlights, digits and notes.
+        var slots = board.AddChild("CellSlotGroup").Stretch(Config.CageInset, Config.CageInset, Config.CageInset, Config.CageInset);
+        screen.CellSlotGroup = slots.AddComponent<GridLayout>(g =>
+        {
+            g.ColumnCount = 9;
+            g.CellSize = new Vector2(76.5f, 76.5f);
+        });
         var cells = board.AddChild("CellContentGroup").Stretch(Config.CageInset, Config.CageInset, Config.CageInset, Config.CageInset);
         screen.CellContentGroup = cells.AddComponent<GridLayout>(g =>
         {
             g.ColumnCount = 9;
             g.CellSize = new Vector2(76.5f, 76.5f);
         });
-        for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, i));
+        for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, slots, i));
         foreach (var cell in screen.CellItemList)
         {
             cell.Tapped = screen.OnCellClick;
@@ -474,10 +482,12 @@ public static class PlayScreenView
         return image;
     }
 
-    private static CellItem BuildCell(Node parent, int index)
+    private static CellItem BuildCell(Node parent, Node slots, int index)
     {
         var node = parent.AddChild("Cell" + index);
-        var cellBg = node.AddComponent<Image>();
+        // The cell takes the taps through a clear picture; its plain picture is drawn in the slot grid below.
+        node.AddComponent<Image>(i => i.Color = Color.Clear);
+        var cellBg = slots.AddChild("Slot" + index).AddComponent<Image>(i => i.RaycastTarget = false);
         var select = node.AddChild("SelectBg").Place(Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>(i => i.RaycastTarget = false);
         select.Node.SetActive(false);
         var numberBg = node.AddChild("NumberBg").Stretch().AddComponent<Image>(i => i.RaycastTarget = false);

@@ -8,22 +8,32 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The theme choice, top to bottom: the top bar with the close button and the title, a line of advice,
-/// the three theme previews side by side with their names (the chosen one carries the marker), and the
-/// advertisement slot under them.
+/// the three theme previews with their names (the chosen one carries the marker), and the advertisement
+/// slot under them. Tall, the previews fill the screen two above one; wide, they stand side by side.
 /// </summary>
 public static class ThemeView
 {
     public const string RootName = "ThemePanel";
 
-    // The advice, the previews and their names form one group centred in the room under the top bar;
-    // the advertisement slot keeps the bottom of the screen.
-    static readonly Vector2 PreviewSize = new(220f, 352f);
-    const float PreviewStep = 236f;
-    const float PreviewY = -10f;
-    const float AdviceGap = 80f;
-    const float NameOffset = -216f;
-    static readonly Vector2 MarkerSize = new(72f, 72f);
-    static readonly Vector2 AdSlotPos = new(0f, -450f), AdSlotSize = new(660f, 200f);
+    // The advice, the previews and their names use the room under the top bar; the advertisement slot
+    // keeps the foot of the screen.
+    static readonly Vector2 PreviewSize = new(260f, 416f);
+    const float NameGap = 36f;
+    static readonly Vector2 NameSize = new(290f, 50f);
+    static readonly Vector2 MarkerSize = new(80f, 80f);
+
+    /// <summary>The places of the advice, the three previews and the advertisement slot, per orientation.</summary>
+    private sealed record Places(Vector2 Advice, Vector2[] Previews, Vector2 AdSlot, Vector2 AdSlotSize);
+
+    // Tall: two previews above the third, centred, reaching down to the advertisement slot.
+    private static readonly Places Portrait = new(new Vector2(0f, 495f),
+        [new Vector2(-150f, 237f), new Vector2(150f, 237f), new Vector2(0f, -268f)],
+        new Vector2(0f, -600f), new Vector2(660f, 110f));
+
+    // Wide (1334 × 750): the three side by side under the advice; the slot lower, flatter.
+    private static readonly Places Landscape = new(new Vector2(0f, 240f),
+        [new Vector2(-290f, -5f), new Vector2(0f, -5f), new Vector2(290f, -5f)],
+        new Vector2(0f, -325f), new Vector2(660f, 90f));
 
     static readonly (string Key, string Text)[] ThemeNames =
     [
@@ -39,19 +49,19 @@ public static class ThemeView
         var panel = root.AddComponent<ThemePanel>();
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close"));
 
-        ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
-            new Vector2(0f, PreviewY + PreviewSize.Y / 2f + AdviceGap), new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[Theme.Index]);
+        var advice = ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
+            Portrait.Advice, new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[Theme.Index]);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
             int choice = i + 1;
-            var frame = root.AddChild("Theme_" + Config.ThemeDicList[i]).Place(new Vector2((i - 1) * PreviewStep, PreviewY), PreviewSize);
+            var frame = root.AddChild("Theme_" + Config.ThemeDicList[i]).Place(Portrait.Previews[i], PreviewSize);
             var image = frame.AddComponent<Image>();
             image.Sprite = ViewKit.UiPicture(Config.ThemePreviewList[i]);
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
             frame.AddComponent<Button>().OnClick += () => panel.OnClick(choice);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
-                new Vector2(0f, NameOffset), new Vector2(PreviewStep, 50f), 32f, Config.PanelTextColorList[Theme.Index], bold: true);
+                new Vector2(0f, -(PreviewSize.Y / 2f + NameGap)), NameSize, 32f, Config.PanelTextColorList[Theme.Index], bold: true);
             panel.ThemeList.Add(frame);
         }
 
@@ -61,13 +71,19 @@ public static class ThemeView
         ViewKit.UiImage(marker, "Check", "icon_check", Vector2.Zero, MarkerSize * 0.6f, Color.White);
         panel.SelectImage = marker;
 
-        var ad = root.AddChild("NativeAdItem").Place(AdSlotPos, AdSlotSize);
+        var ad = root.AddChild("NativeAdItem").Place(Portrait.AdSlot, Portrait.AdSlotSize);
         ad.AddComponent<Image>(i => i.Color = Color.Clear);
         panel.NativeAd = ad;
         panel.NativeAdItem = ad;
-        // The slot under the previews stays on a wide canvas, which is lower.
-        new ViewLayout<Vector2[]>(root, [AdSlotPos, AdSlotSize], [new Vector2(0f, -320f), new Vector2(660f, 100f)])
-            .Bind(l => ad.Place(l[0], l[1]));
+
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        layout.Place(advice.Node, l => l.Advice);
+        for (int i = 0; i < panel.ThemeList.Count; i++)
+        {
+            int k = i;
+            layout.Place(panel.ThemeList[k], l => l.Previews[k]);
+        }
+        layout.Place(ad, l => l.AdSlot, l => l.AdSlotSize);
         return panel;
     }
 }

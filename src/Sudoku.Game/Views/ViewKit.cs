@@ -131,7 +131,7 @@ public static class ViewKit
 
     /// <summary>
     /// A card that stays light in every theme, for content whose colours are fixed for a light ground (the
-    /// calendar's black day numbers, the brown and blue score texts, the month names).
+    /// play screen's explanation card); the cards that follow the theme are made by <see cref="PanelBox"/>.
     /// </summary>
     public static Node LightCard(Node parent, string name, Vector2 position, Vector2 size)
     {
@@ -149,6 +149,15 @@ public static class ViewKit
 
     /// <summary>Quieter lines on a <see cref="LightCard"/> (captions, week days).</summary>
     public static readonly Color CardSubtle = Color.FromHex("#8A5A2B");
+
+    /// <summary>The cards of <see cref="PanelBox"/> are night cards in the black theme, light ones otherwise.</summary>
+    public static bool NightCards => Theme.Index == 2;
+
+    /// <summary>Main text on the theme's card: <see cref="CardInk"/> on a light card, the night ink on a night card.</summary>
+    public static Color ThemedCardInk => NightCards ? Config.InkColorList[2] : CardInk;
+
+    /// <summary>Quieter lines on the theme's card.</summary>
+    public static Color ThemedCardSubtle => NightCards ? Config.ShellSubtleColorList[2] : CardSubtle;
 
     // ---------------------------------------------------------------- texts
 

@@ -73,21 +73,25 @@ public class DailyCalendarTests
     }
 
     [Theory]
-    // September 2024 starts on a Sunday: day 1 in the first column, day 8 below it.
-    [InlineData(2024, 9, 15, 1, 0, 0)]
-    [InlineData(2024, 9, 15, 8, 0, 1)]
-    [InlineData(2024, 9, 15, 30, 1, 4)]
+    // September 2024 starts on a Sunday: day 1 in the first column, day 8 below it; five weeks spread over
+    // the room of six, so the last row lies where the sixth row of a six-week month does.
+    [InlineData(2024, 9, 15, 1, 0, 0, 77.5f)]
+    [InlineData(2024, 9, 15, 8, 0, 1, 77.5f)]
+    [InlineData(2024, 9, 15, 30, 1, 4, 77.5f)]
     // March 2025 starts on a Saturday and has 31 days: the 31st is in the sixth row.
-    [InlineData(2025, 3, 31, 1, 6, 0)]
-    [InlineData(2025, 3, 31, 2, 0, 1)]
-    [InlineData(2025, 3, 31, 31, 1, 5)]
-    public void Days_sit_in_seven_columns_from_sunday(int year, int month, int today, int day, int column, int row)
+    [InlineData(2025, 3, 31, 1, 6, 0, 62f)]
+    [InlineData(2025, 3, 31, 2, 0, 1, 62f)]
+    [InlineData(2025, 3, 31, 31, 1, 5, 62f)]
+    // February 2026 starts on a Sunday and takes four weeks: they spread no wider than five weeks do.
+    [InlineData(2026, 2, 10, 28, 6, 3, 77.5f)]
+    public void Days_sit_in_seven_columns_from_sunday_and_fill_the_cards_rows(int year, int month, int today, int day, int column, int row, float rowStep)
     {
         using var d = new DailyHost(new DateTime(year, month, today, 12, 0, 0));
         var calendar = d.OpenCalendar();
 
-        var expected = calendar._firstPos + new Vector2(95f * column, -62f * row);
-        Assert.Equal(expected, d.Cell(day).Node.LocalPosition);
+        var expected = calendar._firstPos + new Vector2(95f * column, -rowStep * row);
+        Assert.Equal(expected.X, d.Cell(day).Node.LocalPosition.X, 3);
+        Assert.Equal(expected.Y, d.Cell(day).Node.LocalPosition.Y, 3);
     }
 
     [Theory]

@@ -54,7 +54,8 @@ public sealed class BoardOperationsTests : IDisposable
         var screen = _play.Start(Puzzle.Classic9.Sparse());
         var keep = screen.BtnBack!.Node.GetComponent<Image>()!;
         screen.BesideGraphicInScene = [keep];
-        var cellBg = _play.Cell(0, 0).CellBg!;
+        // The cell takes taps through its own clear picture (its plain picture lies in the slot grid).
+        var cellBg = _play.Cell(0, 0).Node.GetComponent<Image>()!;
         var keyImage = screen.ChooseItemList[0].ButtonImage!;
 
         screen.CanceAllRaycast();

@@ -57,6 +57,56 @@ public sealed class PlayScreenSetupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(nameof(Puzzle.Diagonal6), 0)]
+    [InlineData(nameof(Puzzle.Diagonal6), 1)]
+    [InlineData(nameof(Puzzle.Diagonal9), 2)]
+    [InlineData(nameof(Puzzle.Diagonal9), 0)]
+    public void The_diagonal_lines_lie_over_the_plain_cells_and_under_what_the_cells_show(string name, int theme)
+    {
+        _play.Settings.ThemeIndex = theme;
+        var screen = _play.Start(Named(name).Sparse());
+
+        void OrderHolds()
+        {
+            var frame = screen.CageDiagonal1!.Node.Parent!;
+            Assert.True(frame.ActiveSelf);
+            Assert.Same(frame, screen.CageDiagonal2!.Node.Parent);
+            Assert.Same(frame, screen.CellSlotGroup!.Node.Parent);
+            Assert.Same(frame, screen.CellContentGroup!.Node.Parent);
+            int slots = screen.CellSlotGroup.Node.SiblingIndex;
+            int cells = screen.CellContentGroup.Node.SiblingIndex;
+            foreach (var line in new[] { screen.CageDiagonal1, screen.CageDiagonal2 })
+            {
+                Assert.True(line.Node.ActiveSelf);
+                Assert.InRange(line.Node.SiblingIndex, slots + 1, cells - 1);
+            }
+        }
+
+        OrderHolds();
+        // Every shown cell has its plain picture exactly under it; the hidden cells' pictures are hidden too.
+        screen.CellSlotGroup!.Rebuild();
+        foreach (var cell in screen.CellItemList)
+        {
+            var slot = cell.CellBg!;
+            Assert.NotSame(cell.Node, slot.Node);
+            Assert.Equal(cell.Node.ActiveSelf, slot.Node.ActiveSelf);
+            if (!cell.Node.ActiveSelf) continue;
+            Assert.False(slot.RaycastTarget);
+            var (a, b) = (cell.Node.WorldRect, slot.Node.WorldRect);
+            Assert.Equal(a.X, b.X, 2);
+            Assert.Equal(a.Y, b.Y, 2);
+            Assert.Equal(a.Width, b.Width, 2);
+        }
+        Assert.True(_play.Host.IsTappable(_play.Cell(1, 1).Node));
+
+        // A new theme puts the board into another frame, in the same order.
+        screen.OnButtonClick(1);
+        ThemePanel.Instance!.OnClick((theme + 1) % 3 + 1);
+        _play.Host.Step();
+        OrderHolds();
+    }
+
+    [Theory]
     [InlineData(nameof(Puzzle.Irregular6))]
     [InlineData(nameof(Puzzle.Classic9))]
     [InlineData(nameof(Puzzle.Classic4))]
