@@ -185,17 +185,7 @@ public static class StatisticsView
         // The eleven variant rows, then the row of the player's own puzzles.
         var variantTable = Table(variants, "VariantTable", PageTop, StatisticsPanel.VariantRows.Length + 1, VariantRowHeight);
         for (int i = 0; i < StatisticsPanel.VariantRows.Length; i++)
-        {
-            var row = RowNode(variantTable, "Variant" + i, i, VariantRowHeight);
-            var item = row.AddComponent<StatisticsItem>();
-            item.NameText = Cell(row, 0, "", bold: true, fontSize: 24f);
-            item.HighScoreText = Cell(row, 1, "0", bold: true);
-            item.TimeText = Cell(row, 2, "00:00:00");
-            item.GameCountText = Cell(row, 3, "0");
-            item.PerfectCountText = Cell(row, 4, "0");
-            item.HighScoreText.Color = Config.StaticsPanelNormalColorFor(Theme.Index);
-            panel.VariantItems.Add(item);
-        }
+            panel.VariantItems.Add(StatisticsRow(variantTable, "Variant" + i, i));
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
         panel.CustomItem.NameText!.Value = UiText.Static(StatisticsPanel.CustomRowKey, "Your puzzles");
 
