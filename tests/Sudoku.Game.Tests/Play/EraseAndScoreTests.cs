@@ -136,14 +136,7 @@ public sealed class EraseAndScoreTests : IDisposable
         game.IsContinue = true;
         game.GameState = GameState.Pause;
         game.Score = 500;
-        game.Save();
-        string xml = Security.Decrypt(_play.Host.Store.GetString(GameData.StoreKey));
-        foreach (string element in new[] { "WinRecorded", "ScoredCellsString", "ScoredGroupsString" })
-        {
-            int from = xml.IndexOf("  <" + element, StringComparison.Ordinal);
-            xml = xml.Remove(from, xml.IndexOf('\n', from) - from + 1);
-        }
-        _play.Host.Store.SetString(GameData.StoreKey, Security.Encrypt(xml));
+        _play.StoreWithoutScoringElements();
         GameData.ResetInstance();
 
         var loaded = _play.Game;

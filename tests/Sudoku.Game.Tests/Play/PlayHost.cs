@@ -1,5 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Shell;
@@ -22,6 +23,22 @@ namespace Sudoku.Game.Tests.Play;
 internal sealed class PlayHost : GameTestHost
 {
     public const string StubHome = "Home";
+
+    /// <summary>
+    /// Rewrites the stored game as a record from before the scoring elements: saved as it is, then without
+    /// "WinRecorded", "ScoredCellsString" and "ScoredGroupsString", enciphered again.
+    /// </summary>
+    public void StoreWithoutScoringElements()
+    {
+        Game.Save();
+        string xml = Security.Decrypt(Host.Store.GetString(GameData.StoreKey));
+        foreach (string element in new[] { "WinRecorded", "ScoredCellsString", "ScoredGroupsString" })
+        {
+            int from = xml.IndexOf("  <" + element, StringComparison.Ordinal);
+            xml = xml.Remove(from, xml.IndexOf('\n', from) - from + 1);
+        }
+        Host.Store.SetString(GameData.StoreKey, Security.Encrypt(xml));
+    }
 
     public RecordingAdvertising Ads { get; } = new();
 

@@ -169,14 +169,7 @@ public sealed class WinRecordTests : IDisposable
         game.GameState = toContinue ? GameState.Pause : GameState.LevelClear;
         game.IsContinue = toContinue;
         game.Score = 320;
-        game.Save();
-        string xml = Security.Decrypt(_play.Host.Store.GetString(GameData.StoreKey));
-        foreach (string element in new[] { "WinRecorded", "ScoredCellsString", "ScoredGroupsString" })
-        {
-            int from = xml.IndexOf("  <" + element, StringComparison.Ordinal);
-            xml = xml.Remove(from, xml.IndexOf('\n', from) - from + 1);
-        }
-        _play.Host.Store.SetString(GameData.StoreKey, Security.Encrypt(xml));
+        _play.StoreWithoutScoringElements();
         _play.Host.Store.Flush();
         RestartFromDisk();
 
