@@ -222,35 +222,12 @@ public sealed partial class PlayScreen
         StartRoutine(DelayToStartGameNew());
     }
 
+    /// <summary>The new game of the same kind, through the one new-game hand-over every screen uses.</summary>
     public IEnumerator DelayToStartGameNew()
     {
-        var data = Data;
         var service = PuzzleService.Current;
-        if (service == null) yield break;
-        bool ready = service is PooledPuzzleService { ServedFromPool: true };
-        if (!ready) yield return new WaitForSeconds(0.1f);
-        service.ThreadGenerate();
-        while (service.IsGenerating)
-        {
-            if (service.GenerateFailed)
-            {
-                service.SetUp(data.GridLevel, data.GridType);
-                service.ThreadGenerate();
-            }
-            yield return null;
-        }
-        yield return WaitForEndOfFrame.Instance;
-
-        data.SetScoreBase();
-        data.Intial();
-        data.CurrentGrid = service.GetCurrentGrid();
-        data.CompleteGrid = service.GetCompleteGrid() ?? new int[0, 0];
-        data.SectorGrid = service.GetSectorGrid();
-        data.sectorArr = data.GetSectorArr();
-        data.OriginGrid = Extension.Int9X9Copy(data.CurrentGrid);
-
-        if (!ready) yield return new WaitForSeconds(0.25f * Helper.ToInt(data.GridLevel));
-        SceneManager.LoadScene(MainSceneName);
+        if (service == null) return Enumerable.Empty<object>().GetEnumerator();
+        return NewGame.GenerateAndOpen(service, Data.GridLevel, Data.GridType);
     }
 
     // ---------------------------------------------------------------- whole-board helper
