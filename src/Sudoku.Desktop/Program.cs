@@ -121,7 +121,9 @@ public static class Program
         RaylibLog.Connect();
         if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
         using var audio = new LateAudio(RaylibAudio.Open);
-        using var window = DesktopWindow.Open(options, dataFolder);
+        // The sample scene keeps no records, so it keeps no window place either.
+        var placement = options.Sample ? null : new WindowPlacement(Sudoku.Game.Data.CommonSetting.Instance, restoreSize: !options.SizeGiven);
+        using var window = DesktopWindow.Open(options, dataFolder, placement);
         if (window == null) return ExitFailure;
         Services.Clipboard = new RaylibClipboard();
         Services.Audio = audio;
