@@ -11,7 +11,7 @@ namespace Sudoku.Bench;
 ///   soak [...]                                                 a long headless run of the whole game
 ///   kill [--runs N] [--seed S] [--data DIR] [--game DLL]       the real game in its window, killed at random moments
 ///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
-///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
+///   idle [--seconds S] [--game PATH]... [--peer PATH|--no-peer] CPU and memory of still home and play screens, beside a peer
 ///   newgame [--runs N] [--live]                                tap on a new-game button to a board that takes taps, per kind
 /// </summary>
 public static class Program
@@ -29,7 +29,7 @@ public static class Program
             case "soak": return SoakBench.Run(rest);
             case "kill": return KillBench.Run(rest);
             case "startup": return StartupBench.Run(rest);
-            case "idle": return StartupBench.RunIdle(rest);
+            case "idle": return IdleBench.Run(rest);
             case "newgame": return NewGameBench.Run(rest);
             default: return Usage();
         }
@@ -44,7 +44,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
         Console.Error.WriteLine("       Sudoku.Bench kill [--runs N] [--seed S] [--data DIR] [--game DLL]   (needs DISPLAY)");
         Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
-        Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
+        Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]... [--peer PATH | --no-peer] [--maps]");
         Console.Error.WriteLine("       Sudoku.Bench newgame [--runs N] [--live]");
         return 2;
     }

@@ -19,6 +19,9 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>Set to 1: every frame is drawn whole, straight to the window, without the kept picture.</summary>
+    public const string DrawWholeVariable = "SUDOKU_DRAW_WHOLE";
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out string? error);
@@ -139,7 +142,9 @@ public static class Program
         Time.UseRealtime(time);
         Services.Clock = new Sudoku.Platform.Clocks.SystemClock(time);
         Services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
-        var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
+        // SUDOKU_DRAW_WHOLE=1 draws every frame whole, straight to the window (to compare with the kept picture).
+        var renderer = new SceneRenderer(resources) { Caching = Environment.GetEnvironmentVariable(DrawWholeVariable) != "1" };
+        var content = new EngineContent(loop, renderer, device, audio.Update);
         // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
         // ready puzzle of every kind kept in the store beside it (the network time is the game's own).
         var host = new Sudoku.Game.GameHost
@@ -154,6 +159,7 @@ public static class Program
             window.HandlesScreenshotKey = false;
             host.Screenshot = window.RequestScreenshot;
             window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
+            renderer.Backdrop = window.Backdrop;
         }
 
         DisplayLoss.Install(() =>
@@ -167,6 +173,8 @@ public static class Program
         double started = Raylib.GetTime();
         window.Run(content);
         double seconds = Raylib.GetTime() - started;
+        if (renderer.Caching)
+            DevLog.Info(FormattableString.Invariant($"Frames drawn whole {renderer.FramesWhole}, in part {renderer.FramesInPart}, copied from the kept picture {renderer.FramesCopied}"));
         if (seconds > 0)
             DevLog.Info(FormattableString.Invariant(
                 $"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second); per frame {window.UpdateTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms game, {window.DrawTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms drawing"));

@@ -18,7 +18,7 @@ internal sealed class DesktopWindow : IDisposable
     public const string ScreenshotFileName = "Screenshot.png";
 
     /// <summary>The bars around the canvas when nothing supplies a <see cref="Backdrop"/>.</summary>
-    private static readonly Color DefaultLetterboxColor = new(18, 18, 20, 255);
+    private static readonly Color DefaultLetterboxColor = new(18, 18, 20, 255); // as SceneRenderer.DefaultBackdrop
 
     private readonly DesktopOptions _options;
     private readonly string _dataFolder;
