@@ -148,7 +148,7 @@ internal sealed class DesktopWindow : IDisposable
 
             Raylib.BeginDrawing();
             UsePixelProjection(width, height);
-            Raylib.ClearBackground(LetterboxColor());
+            if (!content.PaintsWholeWindow) Raylib.ClearBackground(LetterboxColor());
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             if (!paused) content.Draw(fit, Frame);
             Raylib.EndBlendMode();

@@ -74,6 +74,8 @@ internal sealed class EngineContent : IWindowContent
         }
     }
 
+    public bool PaintsWholeWindow => _renderer.Caching;
+
     public void Draw(CanvasFit fit, long frame) => _renderer.Draw(_loop.Canvas, fit, frame);
 
     /// <summary>
@@ -91,11 +93,16 @@ internal sealed class EngineContent : IWindowContent
 
     public void Resume()
     {
+        _renderer.RepaintWindow();
         Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
         _loop.ApplicationPause(false);
     }
 
-    public void Focus(bool focused) => _loop.ApplicationFocus(focused);
+    public void Focus(bool focused)
+    {
+        _renderer.RepaintWindow();
+        _loop.ApplicationFocus(focused);
+    }
 
     public void Quit() => _loop.ApplicationQuit();
 }

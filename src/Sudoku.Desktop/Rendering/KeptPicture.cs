@@ -18,9 +18,36 @@ internal sealed class KeptPicture
     {
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return false;
         Release();
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = ColourOnly(width, height) ?? Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         return true;
+    }
+
+    /// <summary>
+    /// A render target with a colour texture and no depth buffer (2D drawing never tests depth; Raylib's own
+    /// targets carry one as large as the picture); null when the driver will not have it.
+    /// </summary>
+    private static unsafe RenderTexture2D? ColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return null;
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = texture != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return null;
+        }
+
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Frees the texture (drawing straight to the window, or quitting).</summary>

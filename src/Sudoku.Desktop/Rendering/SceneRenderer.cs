@@ -27,6 +27,8 @@ internal sealed class SceneRenderer
     private readonly Func<DrawItem, PixelRect> _boundsOf;
     private PixelRect _lastCanvasPixels;
     private Raylib_cs.Color _lastBackdrop;
+    private bool _repaintWindow = true;
+    private double _lastWholeCopy;
     private Affine2D _toWindow;
     private RaylibFont? _defaultFont;
     private RaylibFont? _boldFont;
@@ -92,7 +94,10 @@ internal sealed class SceneRenderer
         var backdrop = ToRaylib(Backdrop?.Invoke() ?? DefaultBackdrop);
         if (_picture.Ensure(width, height) || prepared || canvasPixels != _lastCanvasPixels || AnyFontGrown()
             || backdrop.R != _lastBackdrop.R || backdrop.G != _lastBackdrop.G || backdrop.B != _lastBackdrop.B)
+        {
             _cache.Forget();
+            _repaintWindow = true;
+        }
         _lastCanvasPixels = canvasPixels;
         _lastBackdrop = backdrop;
         var redraw = _cache.Compare(_list, _images.TextureLevel, canvasPixels, _boundsOf);
@@ -108,8 +113,27 @@ internal sealed class SceneRenderer
             TrimFonts(frame);
         }
 
-        _picture.CopyToWindow(canvasPixels, height);
+        // Where the window keeps its pixels from one frame to the next, only what changed is copied; the whole
+        // window now and then all the same, and after anything that may have spoilt it.
+        double now = Raylib.GetTime();
+        if (_repaintWindow || !WindowPixels.Kept || redraw == canvasPixels || now - _lastWholeCopy > WholeCopySeconds)
+        {
+            Raylib.ClearBackground(backdrop);
+            _picture.CopyToWindow(canvasPixels, height);
+            _repaintWindow = false;
+            _lastWholeCopy = now;
+        }
+        else if (redraw is { } changed)
+        {
+            _picture.CopyToWindow(changed, height);
+        }
     }
+
+    /// <summary>The longest time between two copies of the whole kept picture to the window.</summary>
+    public const double WholeCopySeconds = 5;
+
+    /// <summary>The window may have lost its pixels (restored, focus changed): the next frame copies the whole picture.</summary>
+    public void RepaintWindow() => _repaintWindow = true;
 
     private bool AnyFontGrown()
     {
