@@ -137,7 +137,11 @@ public sealed class HomeScreen : Component, IRestAware
         AdManager.Instance?.LoadBanner();
     }
 
-    private void OnBackKeyPressed(string key) => OnButtonClick(0);
+    /// <summary>
+    /// Escape on the menu asks before the game ends: one key too many from a panel must not close the window.
+    /// Ctrl+Q and the window's close button still quit at once.
+    /// </summary>
+    private void OnBackKeyPressed(string key) => QuitPanel.Open();
 
     public void OnButtonClick(int index)
     {

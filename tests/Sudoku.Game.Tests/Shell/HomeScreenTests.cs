@@ -236,14 +236,23 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyOnTheMenuQuitsAtOnce()
+    public void TheBackKeyOnTheMenuAsksBeforeQuittingAndASecondOneTakesTheQuestionBack()
     {
         _shell.Boot();
 
         _shell.Host.PressBack();
+        Assert.Equal(0, _shell.QuitRequests);
+        Assert.Equal(["HomeScreen", QuitPanel.BackKey], _shell.StackKeys);
 
+        _shell.Host.PressBack();
+        _shell.Host.Advance(1f);
+        Assert.Null(QuitPanel.Instance);
+        Assert.Equal(["HomeScreen"], _shell.StackKeys);
+        Assert.Equal(0, _shell.QuitRequests);
+
+        _shell.Host.PressBack();
+        _shell.Host.Tap("QuitPanel/Panel/BtnQuit");
         Assert.Equal(1, _shell.QuitRequests);
-        Assert.Null(SelectAlertPanel.Exists ? SelectAlertPanel.Instance : null);
     }
 
     [Theory]
