@@ -29,6 +29,7 @@ public static class Program
             return ExitUsage;
         }
 
+        options = options with { LongestRestSeconds = CommandLine.LongestRestFrom(Environment.GetEnvironmentVariable(CommandLine.LongestRestVariable)) };
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLine.Usage);

@@ -33,9 +33,7 @@ internal sealed class DesktopWindow : IDisposable
     private WindowWaker? _waker;
     private double _lastFrameAt = -1;
     private bool _rested;
-
-    /// <summary>The longest rest: a still screen is drawn again at least this often (a date shown may turn).</summary>
-    public const double LongestRestSeconds = 10;
+    private bool _restedBefore;
     private bool _fastRightClickPending;
     private bool _rightPressedWhenSeen;
 
@@ -156,11 +154,17 @@ internal sealed class DesktopWindow : IDisposable
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
             Raylib.EndDrawing();
             if (lastFrame) break;
-            if (!paused && !_fastClickPending && Script is not { Played: false } && content.RestSeconds is double rest) Rest(rest);
+            if (MayRest && !paused && !_fastClickPending && content.RestSeconds is double rest) Rest(rest);
         }
 
         content.Quit();
     }
+
+    /// <summary>
+    /// Whether the window may stop drawing while nothing moves: not while a script still plays input, and
+    /// never with a frame limit or a screenshot to take, which count frames.
+    /// </summary>
+    private bool MayRest => !_options.DrawsEveryFrame && Script is not { Played: false };
 
     /// <summary>
     /// Nothing moves: no drawing until a window event comes (input, a resize, the window shown again) or
@@ -169,13 +173,23 @@ internal sealed class DesktopWindow : IDisposable
     private void Rest(double seconds)
     {
         if (seconds <= 0) return;
-        seconds = Math.Min(seconds, LongestRestSeconds);
+        seconds = Math.Min(seconds, _options.LongestRestSeconds);
+        if (!_restedBefore)
+        {
+            _restedBefore = true;
+            DevLog.Info("Nothing moves: the window rests until input comes or a timer is due.");
+        }
         if (_waker != null)
         {
-            _waker.WakeAt(Environment.TickCount64 + (long)Math.Ceiling(seconds * 1000));
-            Raylib.EnableEventWaiting();
-            Raylib.PollInputEvents();
-            Raylib.DisableEventWaiting();
+            _waker.WakeAt(Environment.TickCount64 + (long)Math.Min(Math.Ceiling(seconds * 1000), int.MaxValue));
+            // A quit request (a signal) wakes the rest through the waker; one that came just before the wake
+            // time was set above must not wait for it either.
+            if (!QuitRequested)
+            {
+                Raylib.EnableEventWaiting();
+                Raylib.PollInputEvents();
+                Raylib.DisableEventWaiting();
+            }
             _waker.Cancel();
         }
         else
@@ -196,10 +210,12 @@ internal sealed class DesktopWindow : IDisposable
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
+    /// <summary>A signal asks the game to end: the loop ends after this frame, and a resting window wakes at once.</summary>
     private void RequestQuit(PosixSignalContext context)
     {
         context.Cancel = true;
         QuitRequested = true;
+        _waker?.WakeNow();
     }
 
     /// <summary>
