@@ -33,7 +33,10 @@ internal sealed class DesktopWindow : IDisposable
     private WindowWaker? _waker;
     private double _lastFrameAt = -1;
     private bool _rested;
-    private bool _restedBefore;
+    private bool _restedUntilInput;
+
+    /// <summary>Logged the first time the window rests with nothing due (no timer, no clock shown).</summary>
+    public const string RestsUntilInputLine = "Nothing moves and nothing is due: the window rests until input comes.";
     private bool _fastRightClickPending;
     private bool _rightPressedWhenSeen;
 
@@ -173,12 +176,12 @@ internal sealed class DesktopWindow : IDisposable
     private void Rest(double seconds)
     {
         if (seconds <= 0) return;
-        seconds = Math.Min(seconds, _options.LongestRestSeconds);
-        if (!_restedBefore)
+        if (!_restedUntilInput && double.IsPositiveInfinity(seconds))
         {
-            _restedBefore = true;
-            DevLog.Info("Nothing moves: the window rests until input comes or a timer is due.");
+            _restedUntilInput = true;
+            DevLog.Info(RestsUntilInputLine);
         }
+        seconds = Math.Min(seconds, _options.LongestRestSeconds);
         if (_waker != null)
         {
             _waker.WakeAt(Environment.TickCount64 + (long)Math.Min(Math.Ceiling(seconds * 1000), int.MaxValue));

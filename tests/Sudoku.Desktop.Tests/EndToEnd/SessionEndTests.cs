@@ -147,13 +147,11 @@ public sealed class SessionEndTests
         game.Send("waitfor HomeScreen/BtnStatistics 60", "echo home");
         game.Expect("home");
         game.EndScript();
-        game.ExpectLogged(data, DesktopRestLine);
+        game.ExpectLogged(data, Hosting.DesktopWindow.RestsUntilInputLine);
         game.Signal(signal);
         Assert.True(game.Exit() == 0, $"{name} ended the resting game with another code\n{game.Errors}");
     }
 
-    /// <summary>What the window logs the first time it rests.</summary>
-    private const string DesktopRestLine = "Nothing moves: the window rests";
 
     [PrivateDisplayFact]
     public void Losing_the_display_saves_the_game_and_says_why_it_ended()
