@@ -157,11 +157,34 @@ internal sealed class DesktopWindow : IDisposable
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
             Raylib.EndDrawing();
             if (lastFrame) break;
-            if (MayRest && !paused && !_fastClickPending && content.RestSeconds is double rest) Rest(rest);
+            if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest) Rest(rest);
         }
 
         content.Quit();
     }
+
+    /// <summary>
+    /// Whether the window library read input while the frame was handed over (its end of drawing reads the
+    /// window's events). That input belongs to the next frame, and a rest now would lose it: the rest's own
+    /// read starts by forgetting the last one's keys and turns a press into "still held", so a click that comes
+    /// right after the pointer jumps onto a button would arrive as a release alone. The keys and characters are
+    /// kept for the next frame; the rest waits for a frame without any.
+    /// </summary>
+    private bool InputArrivedWhileDrawing()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed()) _keysAfterDrawing.Add(key);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _charsAfterDrawing.Add(c);
+        var moved = Raylib.GetMouseDelta();
+        var wheel = Raylib.GetMouseWheelMoveV();
+        return _keysAfterDrawing.Count > 0 || _charsAfterDrawing.Count > 0
+               || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+               || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
+               || moved.X != 0 || moved.Y != 0 || wheel.X != 0 || wheel.Y != 0
+               || _clicks?.HasPending == true;
+    }
+
+    private readonly List<KeyboardKey> _keysAfterDrawing = [];
+    private readonly List<int> _charsAfterDrawing = [];
 
     /// <summary>
     /// Whether the window may stop drawing while nothing moves: not while a script still plays input, and
@@ -272,13 +295,12 @@ internal sealed class DesktopWindow : IDisposable
         _input.Wheel = Raylib.GetMouseWheelMoveV();
         CatchFastClick();
 
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            _input.KeysPressed.Add(key);
-            _keysDown.Add(key);
-            if (key == KeyboardKey.Escape) _input.BackPressed = true;
-        }
+        foreach (var key in _keysAfterDrawing) PressKey(key);
+        _keysAfterDrawing.Clear();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed()) PressKey(key);
 
+        _input.CharsTyped.AddRange(_charsAfterDrawing);
+        _charsAfterDrawing.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _input.CharsTyped.Add(c);
 
         if (_keysDown.Count > 0)
@@ -295,6 +317,13 @@ internal sealed class DesktopWindow : IDisposable
                 }
             }
         }
+    }
+
+    private void PressKey(KeyboardKey key)
+    {
+        _input.KeysPressed.Add(key);
+        _keysDown.Add(key);
+        if (key == KeyboardKey.Escape) _input.BackPressed = true;
     }
 
     /// <summary>

@@ -62,6 +62,9 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
         }
     }
 
+    /// <summary>Whether button events wait to be read (the window must not rest on them).</summary>
+    public bool HasPending => _display != IntPtr.Zero && XPending(_display) > 0;
+
     /// <summary>
     /// Reads what arrived since the last call: left-button presses and releases, and the right-button clicks
     /// that both went down and came up in that time.
