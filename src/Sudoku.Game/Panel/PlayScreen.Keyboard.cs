@@ -31,7 +31,9 @@ public sealed partial class PlayScreen
         if (digit >= 1 && digit <= gridWidth)
         {
             if (editClick) ClickIfTappable(EditItemList[digit - 1].Button);
-            else ClickIfTappable(ChooseItemList[digit - 1].Button);
+            // Straight to the digit's handler: its key may be away on a flight and take no taps for a moment,
+            // but a typed digit is never lost. Only a digit that fills all its cells does nothing.
+            else if (CurrentNumberAvaible.GetValueOrDefault(digit) < gridWidth) OnChooseItemClick(digit - 1);
             return;
         }
 
