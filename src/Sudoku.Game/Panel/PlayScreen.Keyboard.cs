@@ -26,6 +26,21 @@ public sealed partial class PlayScreen
         if (HandleClipboardKeys()) return;
         if (HandleUndoKeys()) return;
         if (HandleNoteChords()) return;
+        HandlePlainKeys();
+    }
+
+    /// <summary>
+    /// The keys that act on their own. Held with Ctrl, Alt or Super they are another key's chord or the
+    /// desktop's, and do nothing here ("?" comes from the typed text and may need AltGr to be typed).
+    /// </summary>
+    private void HandlePlainKeys()
+    {
+        if (Input.GetKeyDown(Key.Question))
+        {
+            if (!KeyChord.CommandForTypedKey) Explain();
+            return;
+        }
+        if (KeyChord.Command) return;
 
         int digit = DigitKeyDown();
         if (digit >= 1 && digit <= gridWidth)
@@ -43,7 +58,6 @@ public sealed partial class PlayScreen
         else if (Input.GetKeyDown(Key.Down)) MoveSelection(1, 0);
         else if (Input.GetKeyDown(Key.N)) ClickNotesToggle();
         else if (Input.GetKeyDown(Key.H)) ClickIfTappable(BtnHint);
-        else if (Input.GetKeyDown(Key.Question)) Explain();
         else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace))
         {
             if (BtnUndo != null) ClickIfTappable(BtnUndo);
