@@ -14,6 +14,7 @@ public sealed partial class PlayScreen
     {
         UnSelectCellClick();
         SelectCell = cellX * gridWidth + cellY;
+        _cursorCell = SelectCell;
         Data.StartCalcTime = true;
         ShowSelection();
 
@@ -153,7 +154,7 @@ public sealed partial class PlayScreen
     private int _flightsInAir;
 
     /// <summary>Whether a correct digit's key is still on its way to its cell.</summary>
-    public bool DigitsInFlight => _flightsInAir > 0;
+    private bool DigitsInFlight => _flightsInAir > 0;
 
     /// <summary>
     /// The digit is the solution's: it is on the board at once, and its key flies to the cell, tips, and

@@ -86,14 +86,22 @@ public sealed partial class PlayScreen
         return 0;
     }
 
-    /// <summary>Arrow keys move the selection one cell, stopping at the edge; the first press selects the top-left cell.</summary>
+    /// <summary>The cell chosen last, kept when the selection is dropped (an entry without auto-select), or -1.</summary>
+    private int _cursorCell = -1;
+
+    /// <summary>
+    /// Arrow keys move the selection one cell, stopping at the edge. With no cell selected they move from the
+    /// cell chosen last, so that typing on after an entry goes on from there; the very first press selects the
+    /// top-left cell.
+    /// </summary>
     private void MoveSelection(int rows, int cols)
     {
         int row = 0, col = 0;
-        if (SelectCell >= 0)
+        int from = SelectCell >= 0 ? SelectCell : _cursorCell;
+        if (from >= 0 && from < totalCell)
         {
-            row = Math.Clamp(SelectCell / gridWidth + rows, 0, gridWidth - 1);
-            col = Math.Clamp(SelectCell % gridWidth + cols, 0, gridWidth - 1);
+            row = Math.Clamp(from / gridWidth + rows, 0, gridWidth - 1);
+            col = Math.Clamp(from % gridWidth + cols, 0, gridWidth - 1);
         }
         CellItemList[row * gridWidth + col].OnClick();
     }

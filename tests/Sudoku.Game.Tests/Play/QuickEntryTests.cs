@@ -44,6 +44,7 @@ public sealed class QuickEntryTests : IDisposable
     [InlineData(Way.ClickAndType, true)]
     [InlineData(Way.ClickAndType, false)]
     [InlineData(Way.KeysOnly, true)]
+    [InlineData(Way.KeysOnly, false)]
     [InlineData(Way.ClicksOnly, true)]
     [InlineData(Way.ClicksOnly, false)]
     [InlineData(Way.SameDigitTwice, true)]
