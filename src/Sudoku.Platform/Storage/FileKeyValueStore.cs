@@ -248,9 +248,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 return;
             }
             byte[] bytes = File.ReadAllBytes(FilePath);
+            var wrongTyped = new List<(string Key, string Json)>();
             try
             {
-                Decode(bytes, _values);
+                Decode(bytes, _values, wrongTyped);
+                KeepWrongTypedAside(wrongTyped);
             }
             catch (Exception e) when (e is not IOException and not UnauthorizedAccessException)
             {
@@ -328,7 +330,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return buffer.ToArray();
     }
 
-    private static void Decode(byte[] bytes, Dictionary<string, string> into)
+    private static void Decode(byte[] bytes, Dictionary<string, string> into, List<(string Key, string Json)> wrongTyped)
     {
         // Editors often save UTF-8 with a byte-order mark; it carries no data.
         ReadOnlyMemory<byte> json = bytes.AsMemory();
@@ -337,9 +339,34 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the store is not a JSON object");
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (property.Value.ValueKind != JsonValueKind.String) throw new FormatException($"the value of {property.Name} is not a text");
-            into[property.Name] = property.Value.GetString()!;
+            // One value of another type (a hand edit, another program) costs only its own key.
+            if (property.Value.ValueKind != JsonValueKind.String) wrongTyped.Add((property.Name, property.Value.GetRawText()));
+            else into[property.Name] = property.Value.GetString()!;
         }
+    }
+
+    /// <summary>The start of the key under which the JSON of a value of <paramref name="key"/> that was no text is kept.</summary>
+    public static string UnreadableKeyPrefix(string key) => key + ".unreadable-";
+
+    /// <summary>
+    /// A value that is not a text (a number, null, an object, an array, true or false) cannot be what the game
+    /// stored. Only its key is dropped: its JSON is kept as a text under a key of its own, so that it can still
+    /// be recovered by hand, and every other key loads as it was.
+    /// </summary>
+    private void KeepWrongTypedAside(List<(string Key, string Json)> wrongTyped)
+    {
+        if (wrongTyped.Count == 0) return;
+        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        foreach (var (key, json) in wrongTyped)
+        {
+            _values.Remove(key);
+            string aside = UnreadableKeyPrefix(key) + stamp;
+            for (int i = 1; _values.ContainsKey(aside); i++)
+                aside = UnreadableKeyPrefix(key) + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+            _values[aside] = json;
+            DevLog.Error($"The stored value of {key} in {FilePath} is not a text; it was left out and kept as {aside}");
+        }
+        _dirty = true;
     }
 
     private static void TryDelete(string path)

@@ -71,7 +71,6 @@ public sealed class FileKeyValueStoreTests : IDisposable
         { "garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0xC3, 0x28] },
         { "another format", Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?><store><GameData>abc</GameData></store>") },
         { "a JSON array", Encoding.UTF8.GetBytes("[\"GameData\", \"abc\"]") },
-        { "a value that is no text", Encoding.UTF8.GetBytes("{\"LaunchCount\": 3}") },
         { "empty", [] },
     };
 
@@ -95,6 +94,47 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.Flush();
         Assert.Equal("new", new FileKeyValueStore(_folder.Path).GetString("GameData"));
         Assert.Equal(content, File.ReadAllBytes(backup));
+    }
+
+    /// <summary>A value of each JSON type that is not a text, under a record key, a ready puzzle's key and a key the game does not use.</summary>
+    public static TheoryData<string, string> WrongTypedValues()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (string key in new[] { "PlayerData", "PuzzlePool/Classic9/Easy", "SomethingElse" })
+            foreach (string json in new[] { "3", "-1.5e300", "null", "{\"a\": [1, {\"b\": null}]}", "[\"x\", 2]", "true", "false" })
+                rows.Add(key, json);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongTypedValues))]
+    public void A_value_that_is_no_text_drops_only_its_key_which_is_kept_aside_and_logged(string key, string json)
+    {
+        var clock = new StillClock(new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero));
+        string path = _folder.File(FileKeyValueStore.FileName);
+        string content = "{\"GameData\": \"game\", \"" + key.Replace("/", "\\/") + "\": " + json
+            + ", \"DailyChallenge/20300101\": \"day\", \"CommonSetting\": \"settings\"}";
+        File.WriteAllText(path, content);
+
+        var store = new FileKeyValueStore(_folder.Path, clock);
+
+        Assert.Null(store.Problem);
+        Assert.Empty(Backups());
+        Assert.False(store.HasKey(key));
+        Assert.Equal("game", store.GetString("GameData"));
+        Assert.Equal("day", store.GetString("DailyChallenge/20300101"));
+        Assert.Equal("settings", store.GetString("CommonSetting"));
+        string aside = FileKeyValueStore.UnreadableKeyPrefix(key) + "20300102T030405Z";
+        Assert.Equal(json, store.GetString(aside));
+        Assert.True(_log.Contains(LogLevel.Error, "The stored value of " + key));
+        Assert.True(_log.Contains(LogLevel.Error, aside));
+
+        // The next write leaves the wrong value out for good; what was kept aside stays.
+        store.Flush();
+        var reopened = new FileKeyValueStore(_folder.Path, clock);
+        Assert.Equal(json, reopened.GetString(aside));
+        Assert.Equal("game", reopened.GetString("GameData"));
+        Assert.False(reopened.HasKey(key));
     }
 
     [Fact]
