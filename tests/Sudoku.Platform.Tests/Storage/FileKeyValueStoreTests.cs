@@ -199,11 +199,13 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_that_cannot_write_logs_once_keeps_the_values_and_writes_when_the_way_is_clear()
+    public void A_full_disk_fails_the_flush_logs_once_keeps_the_values_names_the_fault_and_writes_when_room_is_back()
     {
         var store = new FileKeyValueStore(_folder.Path);
-        // A folder appearing in the place of the store file while the game runs makes every rename fail.
-        Directory.CreateDirectory(_folder.File(FileKeyValueStore.FileName));
+        store.SetString("A", "0");
+        store.Flush();
+        // What the system throws when a write finds no room (ENOSPC).
+        store.BeforeWrite = () => throw new IOException("No space left on device", 28);
         for (int i = 1; i <= 3; i++)
         {
             store.SetString("A", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -211,16 +213,42 @@ public sealed class FileKeyValueStoreTests : IDisposable
         }
 
         Assert.Equal("3", store.GetString("A"));
+        Assert.Equal(new StoreFault(StoreFaultKind.DiskFull, "No space left on device"), store.SaveFault);
         var errors = _log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line).ToList();
-        Assert.Single(errors);
-        Assert.Contains("is a folder", errors[0]);
+        Assert.Contains("No space left on device", Assert.Single(errors));
         Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName + ".tmp")));
+        Assert.Equal("0", new FileKeyValueStore(_folder.Path).GetString("A"));
 
-        Directory.Delete(_folder.File(FileKeyValueStore.FileName));
+        // Room again: a flush with nothing new to hand over still writes what the failed ones could not.
+        store.BeforeWrite = null;
         store.FlushInBackground();
         store.WaitForWrites();
+        Assert.Null(store.SaveFault);
         Assert.Equal("3", new FileKeyValueStore(_folder.Path).GetString("A"));
         Assert.True(_log.Contains(LogLevel.Info, "Store written again"));
+    }
+
+    [Fact]
+    public void A_folder_put_in_the_place_of_the_store_file_while_running_is_moved_aside_and_the_flush_writes()
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        store.SetString("A", "1");
+        store.Flush();
+        string path = _folder.File(FileKeyValueStore.FileName);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "kept.txt"), "someone's file");
+
+        store.SetString("A", "2");
+        store.FlushInBackground();
+        store.WaitForWrites();
+
+        Assert.Null(store.SaveFault);
+        Assert.Equal("2", new FileKeyValueStore(_folder.Path).GetString("A"));
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, FileKeyValueStore.FileName + ".folder-*"));
+        Assert.Equal("someone's file", File.ReadAllText(Path.Combine(aside, "kept.txt")));
+        Assert.True(_log.Contains(LogLevel.Error, "was a folder; it was moved to " + aside));
+        Assert.Null(store.Problem);
     }
 
     [Theory]
