@@ -3,6 +3,7 @@ using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Storage;
 using Sudoku.Platform.UI;
 
@@ -38,6 +39,8 @@ public sealed class SaveNotice : Component, IRestAware
     private StoreFault? _shown;
 
     private float _nextRetry;
+
+    private SaveNoticeView.Band? _band;
 
     /// <summary>Whether the notice is shown.</summary>
     public bool IsShowing => _shown != null;
@@ -87,10 +90,19 @@ public sealed class SaveNotice : Component, IRestAware
         }
         if (_shown == null || store == null) return;
 
+        var band = SaveNoticeView.For(OrientationLayout.IsLandscape, SceneManager.ActiveSceneName == GameScenes.Home);
+        if (band != _band && Card != null)
+        {
+            _band = band;
+            SaveNoticeView.Place(Card, band);
+        }
+
         // Over whatever screen or panel was opened since.
         var roots = GameLoop.Current?.Roots;
         if (roots != null && roots.Count > 0 && roots[^1] != Node) Node.SetAsLastSibling();
-        if (Line != null) Line.Value = TextOf(_shown);
+        // Follows a change of language; an unchanged text is left alone, so that its fitting is not redone.
+        string text = TextOf(_shown);
+        if (Line != null && Line.Value != text) Line.Value = text;
         if (Time.RealtimeSinceStartup >= _nextRetry)
         {
             _nextRetry = Time.RealtimeSinceStartup + RetrySeconds;
