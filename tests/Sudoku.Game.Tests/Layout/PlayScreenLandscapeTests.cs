@@ -42,6 +42,26 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_explanation_leaves_the_board_the_status_line_the_tools_and_the_pad_in_sight(int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
+        Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
+        _play.Host.Step(2);
+
+        var box = _play.Host.Get(PlayScreenView.RootName + "/ExplainBox");
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Empty(CanvasBounds.OffCanvas(box));
+        foreach (var part in new[] { "ScoreText", "TimeLabelGo", "Errors", "Board", "BtnUndoMove", "BtnRedoMove", "BtnUndo",
+                     "NotesToggle", "BtnHint", "BtnExplain", "ChooseItemList", "BtnPause" })
+        {
+            var rect = Extent(_play.Host.Get(PlayScreenView.RootName + "/" + part));
+            Assert.False(CanvasBounds.Overlap(box.WorldRect, rect), $"the explanation {box.WorldRect} covers {part} {rect}");
+        }
+    }
+
     /// <summary>A part's rectangle; for the left-aligned score, only as wide as its text (its box runs on under the clock).</summary>
     private static Sudoku.Platform.SceneGraph.Rect Extent(Node node)
     {
