@@ -33,6 +33,7 @@ public static class UiSprites
         }
         set.Add("UI/icon_notes_off", 64, 64, "extra: notes mode off (pencil struck through), tint by image colour", s, "icons", NotesOff);
         set.Add("UI/spinner", 128, 128, "loading spinner ring (white, tint)", s, "icons", Spinner);
+        set.Add("UI/slot_ring", 32, 32, "play screen: an empty mistake place, a white ring, tint by image colour", s, "icons", SlotRing);
         set.Add("UI/title", 560, 200, "home screen title art: the name only, the same in every language", s, "art", Title);
         set.Add("UI/day_done", 80, 80, "calendar: completed day mark", s, "calendar", DayDone);
         set.Add("UI/day_done_late", 80, 80, "extra: calendar day completed later (outlined tick)", s, "calendar", DayDoneLate);
@@ -202,6 +203,8 @@ public static class UiSprites
         c.DrawLine(10, 10, 54, 54, cut);
         c.DrawLine(12, 12, 52, 52, Gfx.Stroke(SKColors.White, 5));
     }
+
+    private static void SlotRing(SKCanvas c) => c.DrawCircle(16, 16, 13, Gfx.Stroke(SKColors.White, 4));
 
     private static void DayToday(SKCanvas c)
     {

@@ -497,6 +497,12 @@ public static class PlayScreenView
         errors.AddComponent<EmptyErrorSlots>(e => e.Dots = dots);
     }
 
+    /// <summary>The picture of an empty error place: a white ring, tinted by <see cref="EmptyErrorSlotColor"/>.</summary>
+    public const string EmptyErrorSlotPicture = "slot_ring";
+
+    /// <summary>The tint of the empty error places: the status line's text colour of the theme.</summary>
+    public static Color EmptyErrorSlotColor(int theme) => Config.ScoreColorList[Math.Clamp(theme, 0, Config.ScoreColorList.Count - 1)];
+
     /// <summary>Shows the empty error places while the errors are counted by icons, in the theme's look.</summary>
     private sealed class EmptyErrorSlots : Component
     {
@@ -512,12 +518,12 @@ public static class PlayScreenView
 
         private void Apply()
         {
-            // The theme's round button face, small: an empty key waiting for its mark.
-            var face = Theme.Sprite("{0}_btn_bg");
+            // A ring in the theme's text colour: an empty place waiting for its mark, clear on the background.
+            var ring = ViewKit.UiPicture(EmptyErrorSlotPicture);
             foreach (var dot in Dots)
             {
-                dot.Sprite = face;
-                dot.Color = face == null ? new Color(0.5f, 0.5f, 0.5f, 0.3f) : Color.White;
+                dot.Sprite = ring;
+                dot.Color = EmptyErrorSlotColor(Theme.Index);
             }
         }
     }

@@ -28,7 +28,7 @@ public sealed class ThemeListenersTests : IDisposable
     {
         _play.Start(Puzzle.Classic9.Sparse());
         Assert.Equal(Config.ShellAccentColorList[0], RestartCaption.Color);
-        Assert.All(ErrorSlots, s => Assert.Equal("normal_btn_bg", s.Sprite?.Name));
+        Assert.All(ErrorSlots, s => Assert.Equal(Config.ScoreColorList[0], s.Color));
 
         _play.Screen.OnButtonClick(1);
         _play.Host.Tap(ThemePanel.Instance!.ThemeList[2]);
@@ -36,7 +36,7 @@ public sealed class ThemeListenersTests : IDisposable
         // No frame has run since the tap's.
         Assert.Equal(Config.ShellAccentColorList[2], RestartCaption.Color);
         if (RestartFace.Sprite != null) Assert.Equal(Config.ShellSecondaryTintList[2], RestartFace.Color);
-        Assert.All(ErrorSlots, s => Assert.Equal("black_btn_bg", s.Sprite?.Name));
+        Assert.All(ErrorSlots, s => Assert.Equal(Config.ScoreColorList[2], s.Color));
 
         // Nothing asks for every frame: the loop rests until the game clock's next second.
         _play.Host.Advance(1f);
