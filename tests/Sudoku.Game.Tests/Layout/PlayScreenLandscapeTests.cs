@@ -62,6 +62,42 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_notice_covers_no_cell_and_no_tool_and_lets_taps_through(int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var screen = _play.Start(Puzzle.Classic9.Sparse());
+        int empty = Enumerable.Range(0, 81).Last(i => _play.Game.CurrentGrid[i / 9, i % 9] == 0);
+        foreach (bool notes in new[] { false, true })
+        {
+            _play.TapCell(0, 1);
+            if (notes) _play.TapNotesToggle();
+            if (notes) _play.TapNote(5);
+            else _play.TapDigit(5, land: false);
+            var tip = TipPanel.Instance!;
+            Assert.Equal(notes, tip.Tip2!.ActiveSelf);
+            _play.Host.Advance(TipPanel.SlideTime + 0.05f);
+
+            var card = tip.Node.WorldRect;
+            Assert.Empty(CanvasBounds.OffCanvas(tip.Node));
+            foreach (var part in new[] { "Board", "BtnUndoMove", "BtnRedoMove", "BtnUndo", "NotesToggle", "BtnHint", "BtnExplain",
+                         "ChooseItemList", "EditItemList", "ScoreText", "TimeLabelGo", "Errors", "BtnPause" })
+            {
+                var node = _play.Host.Get(PlayScreenView.RootName + "/" + part);
+                if (!node.ActiveInHierarchy) continue;
+                Assert.False(CanvasBounds.Overlap(card, Extent(node)), $"the notice {card} covers {part} {Extent(node)}");
+            }
+            Assert.DoesNotContain(tip.Node.GetComponentsInChildren<Sudoku.Platform.UI.Graphic>(), g => g.RaycastTarget);
+
+            // A tap meant for a cell goes to the cell, with the notice still shown.
+            _play.TapCell(empty / 9, empty % 9);
+            Assert.Equal(empty, screen.SelectCell);
+            Assert.True(tip.IsShowing);
+            _play.TipPanelAway();
+        }
+    }
+
     /// <summary>A part's rectangle; for the left-aligned score, only as wide as its text (its box runs on under the clock).</summary>
     private static Sudoku.Platform.SceneGraph.Rect Extent(Node node)
     {
