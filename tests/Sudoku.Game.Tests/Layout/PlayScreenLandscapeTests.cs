@@ -1,3 +1,4 @@
+using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Views;
@@ -95,6 +96,37 @@ public sealed class PlayScreenLandscapeTests : IDisposable
             Assert.Equal(empty, screen.SelectCell);
             Assert.True(tip.IsShowing);
             _play.TipPanelAway();
+        }
+    }
+
+    /// <summary>The notes of a highlighted cell keep clear of its ring, on every board size.</summary>
+    [Theory]
+    [InlineData(400, 700, 9)]
+    [InlineData(400, 700, 6)]
+    [InlineData(1280, 720, 9)]
+    [InlineData(1280, 720, 4)]
+    public void Notes_keep_clear_of_the_selection_ring(int width, int height, int size)
+    {
+        _play.Host.Resize(width, height);
+        var puzzle = size switch { 4 => Puzzle.Classic4, 6 => Puzzle.Classic6, _ => Puzzle.Classic9 };
+        var screen = _play.Start(puzzle.EmptyingCells((0, 0)));
+        var cell = screen.CellItemList[0];
+        _play.TapCell(0, 0);
+        _play.TapNotesToggle();
+        for (int d = 1; d <= size; d++) _play.TapNote(d);
+        _play.Host.Step(2);
+
+        var box = cell.Node.WorldRect;
+        // The ring of the highlight pictures ends 13/152 of the side in; the figures keep a unit beyond it.
+        float ring = box.Width * 13f / 152f + 1f;
+        foreach (var spot in cell.NoteDigits.Take(size))
+        {
+            var r = spot!.Node.WorldRect;
+            float half = spot.FontSize * CellItem.FigureHeightRatio / 2f;
+            float halfWidth = spot.PreferredWidth / 2f;
+            float cx = r.X + r.Width / 2f, cy = r.Y + r.Height / 2f;
+            Assert.True(cy - half >= box.Y + ring && cy + half <= box.Max.Y - ring, $"note {spot.Value} {cy - half:F1}..{cy + half:F1} in {box}");
+            Assert.True(cx - halfWidth >= box.X + ring && cx + halfWidth <= box.Max.X - ring, $"note {spot.Value} {cx - halfWidth:F1}..{cx + halfWidth:F1} in {box}");
         }
     }
 
