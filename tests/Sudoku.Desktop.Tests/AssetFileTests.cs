@@ -32,6 +32,7 @@ public class AssetFileTests
                 { "day_selected", 80, 80 }, { "star_on", 96, 96 }, { "star_off", 96, 96 },
                 { "theme_normal", 200, 320 }, { "theme_wood", 200, 320 }, { "theme_black", 200, 320 },
                 { "help_1", 560, 400 }, { "help_2", 560, 400 }, { "help_3", 560, 400 }, { "help_4", 560, 400 },
+                { "help_1_night", 560, 400 }, { "help_2_night", 560, 400 }, { "help_3_night", 560, 400 }, { "help_4_night", 560, 400 },
                 { "white", 8, 8 }, { "slot_ring", 32, 32 },
             };
             string[] icons =
@@ -205,6 +206,21 @@ public class AssetFileTests
         double tool = (Math.Max(under, ink) + 0.05) / (Math.Min(under, ink) + 0.05);
         if (tool < 3) problems.Add($"greyed-out tool icon on its faded face: {tool:F2}:1");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The help pictures of the night theme are night cards: dark where the day ones are light.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_night_help_pictures_are_dark_cards(int page)
+    {
+        Rgba[] day = Png.Read(Texture("UI/help_" + page), out int w, out _);
+        Rgba[] night = Png.Read(Texture("UI/help_" + page + "_night"), out _, out _);
+        var all = (From: 0, To: w);
+        Assert.True(Png.MedianLightness(day, w, all) > 80, "day page");
+        Assert.True(Png.MedianLightness(night, w, all) < 30, "night page");
     }
 
     /// <summary>The mean colour (0..1) of the opaque pixels in a square band of a picture.</summary>

@@ -50,6 +50,10 @@ public static class UiSprites
         set.Add("UI/help_2", 560, 400, "help page: notes; no words", s, "help", HelpPages.Notes);
         set.Add("UI/help_3", 560, 400, "help page: hints and erase; no words", s, "help", HelpPages.Hints);
         set.Add("UI/help_4", 560, 400, "help page: variants (sizes in figures); no words", s, "help", HelpPages.Variants);
+        set.Add("UI/help_1_night", 560, 400, "help page 1 for the black theme: a night card in its colours", s, "help", HelpPages.Night(HelpPages.Rules));
+        set.Add("UI/help_2_night", 560, 400, "help page 2 for the black theme", s, "help", HelpPages.Night(HelpPages.Notes));
+        set.Add("UI/help_3_night", 560, 400, "help page 3 for the black theme", s, "help", HelpPages.Night(HelpPages.Hints));
+        set.Add("UI/help_4_night", 560, 400, "help page 4 for the black theme", s, "help", HelpPages.Night(HelpPages.Variants));
     }
 
     private static void Panel(SKCanvas c, bool dark)

@@ -206,9 +206,14 @@ public static class PlayScreenView
         apply.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ViewKit.ButtonCaptionSize; f.MinFontSize = 18f; });
         var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
             withBackground: false);
-        // The card is light in every theme, so its cross keeps the card's ink.
         var cross = close.Node.Find("Icon")?.GetComponent<Image>();
-        if (cross != null) cross.Color = ViewKit.CardInk;
+        box.AddComponent<ExplainCardLook>(l =>
+        {
+            l.Title = screen.ExplainTitle;
+            l.Sentence = screen.ExplainText;
+            l.Cross = cross;
+            l.Apply = screen.BtnApply;
+        });
         box.SetActive(false);
     }
 
@@ -397,6 +402,47 @@ public static class PlayScreenView
     }
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
+    /// <summary>
+    /// The explanation card in the theme's look: the light card with its brown ink, or the night card with the
+    /// night ink and the night secondary button; follows a theme chosen while the game is open.
+    /// </summary>
+    public sealed class ExplainCardLook : Component
+    {
+        public Text? Title;
+        public Text? Sentence;
+        public Image? Cross;
+        public Button? Apply;
+
+        protected override void OnEnable()
+        {
+            Refresh();
+            Theme.Changed += Refresh;
+        }
+
+        protected override void OnDisable() => Theme.Changed -= Refresh;
+
+        public void Refresh()
+        {
+            int theme = Theme.Index;
+            var card = Node.GetComponent<Image>();
+            if (card != null)
+            {
+                var picture = ViewKit.UiPicture(ViewKit.NightCards ? "panel_dark" : "panel");
+                if (picture != null) card.Sprite = picture;
+                else card.Color = Color.FromHex(ViewKit.NightCards ? "#222A2F" : "#FFFDF8");
+            }
+            var ink = ViewKit.ThemedCardInk;
+            if (Title != null) Title.Color = ink;
+            if (Sentence != null) Sentence.Color = ink;
+            if (Cross != null) Cross.Color = ink;
+            if (Apply == null) return;
+            var face = Apply.Node.GetComponent<Image>();
+            if (face != null && face.Sprite != null) face.Color = Config.ShellSecondaryTintList[theme];
+            var caption = ViewKit.CaptionOf(Apply);
+            if (caption != null) caption.Color = Config.ShellAccentColorList[theme];
+        }
+    }
+
     private sealed class ThemeTint : Component
     {
         public Text? Caption;
