@@ -117,7 +117,7 @@ public static class PlayScreenView
         Vector2 Board, Vector2 ToolRow, float ToolRowScale, float ToolScale,
         Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
         Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize,
-        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale);
+        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale, float BoardFill = 0f);
 
     private static readonly Places Portrait = new(
         BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
@@ -152,7 +152,9 @@ public static class PlayScreenView
         // stay in sight, and the tools and the pad that apply it stay free. The tall card is drawn smaller.
         new Vector2(ColumnX, WideExplainY), WideExplainScale,
         // The header row is full on the wide canvas: the pause button stands, smaller, at the end of the mistakes line.
-        new Vector2(630f, 158f), 0.75f);
+        new Vector2(630f, 158f), 0.75f,
+        // Every board size fills the height on the left, the small ones drawn larger.
+        Config.CageSize9);
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
@@ -233,6 +235,12 @@ public static class PlayScreenView
         layout.Place(Part("TimeLabelGo"), l => l.Time);
         layout.Place(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f });
         layout.Place(Part("Board"), l => l.Board);
+        var fill = Part("Board").AddComponent<BoardFill>();
+        layout.Bind(l =>
+        {
+            fill.Side = l.BoardFill;
+            fill.Apply();
+        });
         // The tool row: every part built on its line, at its place along the tall row.
         foreach (var tool in root.Children.Where(c => c.AnchoredPosition.Y == ToolY).ToList())
         {
@@ -402,6 +410,40 @@ public static class PlayScreenView
     }
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
+    /// <summary>
+    /// Draws the board so that its frame is <see cref="Side"/> units wide whatever the board's size (the frames
+    /// of the 4×4 and 6×6 boards are smaller than the 9×9 one); at its own size while <see cref="Side"/> is 0.
+    /// Follows a new board's frame before the frame is drawn.
+    /// </summary>
+    public sealed class BoardFill : Component, IRestAware
+    {
+        public float Side;
+        private float _appliedFor = -1f;
+
+        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        protected override void LateUpdate()
+        {
+            if (FrameSide() != _appliedFor) Apply();
+        }
+
+        private float FrameSide()
+        {
+            foreach (var child in Node.Children)
+                if (child.ActiveSelf && child.Name is "CageBg" or "CageBgNormal") return child.Size.X;
+            return Node.Size.X;
+        }
+
+        public void Apply()
+        {
+            float frame = FrameSide();
+            _appliedFor = frame;
+            float scale = Side > 0f && frame > 0f ? Side / frame : 1f;
+            Node.LocalScale = new Vector2(scale, scale);
+        }
+    }
+
     /// <summary>
     /// The explanation card in the theme's look: the light card with its brown ink, or the night card with the
     /// night ink and the night secondary button; follows a theme chosen while the game is open.

@@ -154,8 +154,11 @@ public static class SettingView
     const float MoreBelowSize = 56f;
 
     /// <summary>Shows <see cref="Cue"/> while the list's content reaches below the view.</summary>
-    public sealed class MoreBelowCue : Component
+    public sealed class MoreBelowCue : Component, Sudoku.Platform.IRestAware
     {
+        /// <summary>The list moves only while scrolled, which itself keeps the frames coming.</summary>
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
         public Node? View;
         public Node? Content;
         public Node? Cue;

@@ -1,3 +1,4 @@
+using Sudoku.Game.Util;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
@@ -158,6 +159,30 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         Assert.True(cell.Width * pixels >= 70f && cell.Height * pixels >= 70f, cell.ToString());
         var note = screen.CellItemList[40].NoteDigits[0]!;
         Assert.True(note.FontSize * pixels >= 14f, "note font " + note.FontSize);
+    }
+
+    [Theory]
+    [InlineData("Classic4")]
+    [InlineData("Classic6")]
+    [InlineData("Classic9")]
+    public void In_a_wide_window_every_board_size_fills_the_height_and_stays_clear_of_the_column(string size)
+    {
+        _play.Host.Resize(1280, 720);
+        var puzzle = size switch { "Classic4" => Puzzle.Classic4, "Classic6" => Puzzle.Classic6, _ => Puzzle.Classic9 };
+        var screen = _play.Start(puzzle.EmptyingCells((0, 0)));
+        _play.Host.Step(2);
+
+        var frame = screen.ShownBoardFrame()!.WorldRect;
+        Assert.True(frame.Height >= 700f && frame.Height <= 750f, frame.ToString());
+        Assert.True(frame.Max.X < _play.Host.Get("PlayScreen/ChooseItemList").WorldRect.X, frame.ToString());
+        // Its cells take the taps at their drawn size.
+        _play.TapCell(0, 0);
+        Assert.Equal(0, screen.SelectCell);
+
+        // The tall layout keeps each board at its own size.
+        _play.Host.Resize(600, 1000);
+        _play.Host.Step(2);
+        Assert.Equal(Config.CageSize(_play.Game.GridType), screen.ShownBoardFrame()!.WorldRect.Height, 1);
     }
 
     [Fact]
