@@ -35,6 +35,10 @@ public static class Program
             return ExitOk;
         }
 
+        // Printing and the records' backup run without a window.
+        if (options.Print != null) return BatchJobs.Print(options);
+        if (options.ExportRecords != null || options.ImportRecords != null) return BatchJobs.Records(options);
+
         ScriptSource? script = null;
         if (options.Script != null && (script = ScriptSource.Open(options.Script, out error)) == null)
         {
