@@ -1,4 +1,6 @@
+using Sudoku.Game.Backup;
 using Sudoku.Game.Printing;
+using Sudoku.Platform.Storage;
 
 namespace Sudoku.Desktop;
 
@@ -36,9 +38,76 @@ internal static class BatchJobs
         }
     }
 
+    /// <summary>
+    /// --export-records and --import-records on the data folder, which no running game may hold. An import shows
+    /// what the file holds and asks on standard input; only "y" or "yes" goes on.
+    /// </summary>
     public static int Records(DesktopOptions options)
     {
-        Console.Error.WriteLine("Sudoku: the records' backup is not ready yet");
-        return Program.ExitFailure;
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
+        {
+            Console.Error.WriteLine("Sudoku: " + lockProblem);
+            return Program.ExitFailure;
+        }
+        using (folderLock)
+        {
+            var store = new FileKeyValueStore(dataFolder);
+            if (store.Problem != null) Console.Error.WriteLine("Sudoku: " + store.Problem);
+            try
+            {
+                return options.ExportRecords != null ? Export(store, options.ExportRecords) : Import(store, options.ImportRecords!, dataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("Sudoku: " + e.Message);
+                return Program.ExitFailure;
+            }
+        }
     }
+
+    private static int Export(FileKeyValueStore store, string path)
+    {
+        string full = Path.GetFullPath(path);
+        RecordsBackup.ExportToFile(store, full, DateTime.UtcNow);
+        var summary = RecordsBackup.ReadFile(full).Summary!;
+        Console.Out.WriteLine($"{full}: {Describe(summary)}");
+        return Program.ExitOk;
+    }
+
+    private static int Import(FileKeyValueStore store, string path, string dataFolder)
+    {
+        var backup = RecordsBackup.ReadFile(path);
+        if (!backup.Ok)
+        {
+            Console.Error.WriteLine($"Sudoku: {path} is refused, nothing was changed: {RefusalText(backup.Fault)} ({backup.Detail})");
+            return Program.ExitFailure;
+        }
+        Console.Out.WriteLine($"{path}: {Describe(backup.Summary!)}");
+        Console.Out.Write("Replace the records in " + dataFolder + " with these? The current ones are kept aside first. [y/N] ");
+        Console.Out.Flush();
+        string answer = (Console.In.ReadLine() ?? "").Trim().ToLowerInvariant();
+        if (answer is not ("y" or "yes"))
+        {
+            Console.Out.WriteLine("Nothing was changed.");
+            return Program.ExitFailure;
+        }
+        string aside = RecordsBackup.Import(store, backup, dataFolder, DateTime.UtcNow);
+        store.Flush();
+        Console.Out.WriteLine("Imported. The records before the import are in " + aside);
+        return Program.ExitOk;
+    }
+
+    private static string Describe(RecordsSummary summary) =>
+        FormattableString.Invariant($"{summary.Games} game(s), {summary.Wins} win(s), written {summary.WrittenUtc:yyyy-MM-dd HH:mm} UTC")
+        + (summary.GameInProgress ? ", a game in progress" : "");
+
+    private static string RefusalText(BackupFault fault) => fault switch
+    {
+        BackupFault.TooLarge => "it is far larger than any backup",
+        BackupFault.Foreign => "it is not a backup of this game's records",
+        BackupFault.Newer => "it was written by a newer version of the game",
+        BackupFault.Damaged => "it is damaged",
+        _ => "it cannot be read",
+    };
 }
