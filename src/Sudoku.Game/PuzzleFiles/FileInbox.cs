@@ -31,6 +31,7 @@ public sealed class FileInbox : Component, IRestAware
     private Task<BackupRead>? _backup;
     private string? _backupPath;
     private string? _messageAfterLoad;
+    private HomeScreen? _menuBeforeLoad;
     private bool _waitingForPlayer;
 
     public static FileInbox? Instance { get; private set; }
@@ -84,6 +85,8 @@ public sealed class FileInbox : Component, IRestAware
         if (IsBusy || !ScreenOnTop(out _)) return;
         if (_messageAfterLoad != null)
         {
+            // The scene change comes at the end of the frame that asked for it: the message waits for the new menu.
+            if (HomeScreen.Instance == null || HomeScreen.Instance == _menuBeforeLoad) return;
             Tell(_messageAfterLoad);
             _messageAfterLoad = null;
             return;
@@ -204,6 +207,7 @@ public sealed class FileInbox : Component, IRestAware
         Theme.Choose(CommonSetting.Instance.ThemeIndex);
         DevLog.Info("Records restored from " + _backupPath + "; the earlier ones are in " + aside);
         _messageAfterLoad = UiText.Get("Files.Restored", aside);
+        _menuBeforeLoad = HomeScreen.Instance;
         SceneManager.LoadScene(GameScenes.Home);
     }
 
