@@ -144,7 +144,16 @@ public sealed class FileScreensTests : IDisposable
         // The board's print button offers this game; Ctrl+P waits while the message is open.
         _shell.Host.PressChord(Key.LeftControl, Key.P);
         Assert.Null(PrintPanel.Instance);
-        _shell.Host.Tap("BtnOk");
+        // Escape closes the message and leaves the player on the board.
+        _shell.Host.PressBack();
+        _shell.Host.Step(2);
+        Assert.False(AlertPanel.Instance.IsShown);
+        Assert.Equal(GameBoot.MainScene, _shell.Scene);
+        _shell.Host.PressChord(Key.LeftControl, Key.P);
+        Assert.NotNull(PrintPanel.Instance);
+        Assert.False(PlayScreen.Instance!.IsPaused);
+        _shell.Host.PressBack();
+        Assert.Null(PrintPanel.Instance);
         _shell.Host.Tap(PaperButtons.PrintButtonName);
         Assert.Equal(UiText.Get("Paper.ThisGame"), _shell.Host.TextOf("PrintPanel/Panel/BtnSource/Caption"));
     }
