@@ -43,6 +43,9 @@ public sealed class CommonSetting
     /// </summary>
     public bool RunClockWithoutFocus;
 
+    /// <summary>The sheet PDFs are laid out on: 0 (also in records from before the setting) that of the system's locale, 1 A4, 2 Letter.</summary>
+    public int PaperSize;
+
     /// <summary>The window fills the screen (F11, or the setting).</summary>
     public bool FullScreen;
 
