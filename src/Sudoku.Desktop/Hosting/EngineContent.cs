@@ -25,6 +25,7 @@ internal sealed class EngineContent : IWindowContent
     private readonly InputFrame _frame = new();
     private int _frameRate = -2;
     private readonly IdleGate _idle = new();
+    private readonly RestingHeap _heap = new();
 
     public double? RestSeconds => _idle.RestSeconds;
 
@@ -65,6 +66,7 @@ internal sealed class EngineContent : IWindowContent
         _loop.Frame(input.Rested ? Math.Max(0f, input.DeltaTime) : Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
         _afterFrame?.Invoke();
         _idle.AfterFrame(_loop, hadInput);
+        if (_idle.RestSeconds != null) _heap.BeforeRest();
 
         // The game asks for its frame rate through the engine layer.
         if (Time.TargetFrameRate != _frameRate)
