@@ -27,6 +27,10 @@ internal static class KeyMap
         KeyboardKey.LeftControl => Key.LeftControl,
         KeyboardKey.RightControl => Key.RightControl,
         KeyboardKey.Back => Key.Back,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
         _ => Key.None,
     };
 }

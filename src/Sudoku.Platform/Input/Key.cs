@@ -80,4 +80,8 @@ public enum Key
 
     /// <summary>The character "?", wherever the keyboard layout puts it (the desktop reports it from the typed text).</summary>
     Question,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }
