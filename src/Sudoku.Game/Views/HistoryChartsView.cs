@@ -26,11 +26,11 @@ public static class HistoryChartsView
     // column under the filter row, the two time charts on the right.
     static readonly Places Portrait = new(new Vector2(0f, -(308f + 150f)), new Vector2(670f, 300f),
         new Vector2(0f, -(624f + 130f)), new Vector2(670f, 260f),
-        new Vector2(0f, -(900f + 150f)), new Vector2(670f, 300f));
+        new Vector2(0f, -(900f + 190f)), new Vector2(670f, 380f));
 
     static readonly Places Landscape = new(new Vector2(330f, -(116f + 155f)), new Vector2(620f, 310f),
         new Vector2(330f, -(440f + 145f)), new Vector2(620f, 290f),
-        new Vector2(-330f, -(308f + 150f)), new Vector2(620f, 300f));
+        new Vector2(-330f, -(308f + 165f)), new Vector2(620f, 330f));
 
     public static Node Build(Node root, StatisticsPanel panel)
     {
@@ -209,6 +209,13 @@ public abstract class ChartCard : Component
         NoData.Value = UiText.Static(key, text);
     }
 
+    /// <summary>No won game to draw: of the kind and level named, or (<paramref name="about"/> empty) of any the filter lets through.</summary>
+    protected void ShowNoWins(string about)
+    {
+        if (about.Length == 0) ShowEmpty("History.NoWinsYet", "No won games yet: win one to see your times here.");
+        else ShowEmpty("History.NoWins", "No won games of this kind and level yet.");
+    }
+
     protected void ShowPlot()
     {
         HasData = true;
@@ -253,7 +260,9 @@ public sealed class TimeChart : ChartCard
         }
         for (int k = 0; k < HistoryCharts.TimeChartGames - 1; k++) _segments.Add(HistoryChartsView.Shape(Plot, "Median" + k, HistoryChartsView.Line));
         for (int k = 0; k < HistoryCharts.TimeChartGames; k++) _points.Add(HistoryChartsView.Shape(Plot, "Game" + k, HistoryChartsView.Mark));
-        _legend = HistoryChartsView.PlotLabel(Plot, "Legend", 18f, TextAnchor.MiddleRight);
+        // The legend sits in the title line, right, in the colour of the line it names.
+        _legend = HistoryChartsView.Label(Node, "Legend", "", 18f, HistoryChartsView.Line, false, TextAnchor.MiddleRight);
+        HistoryChartsView.Pin(_legend.Node, new Vector2(0.45f, 1f), new Vector2(1f, 1f), new Vector2(0f, -58f), new Vector2(-28f, -18f));
     }
 
     public void Show(List<int> times, string about)
@@ -262,7 +271,8 @@ public sealed class TimeChart : ChartCard
         if (times.Count == 0)
         {
             Subtitle.Value = about;
-            ShowEmpty("History.NoWins", "No won games of this kind and level yet.");
+            _legend.Value = "";
+            ShowNoWins(about);
             return;
         }
         ShowPlot();
@@ -309,10 +319,7 @@ public sealed class TimeChart : ChartCard
             node.AnchoredPosition = (a + b) / 2f;
             node.LocalRotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
         }
-        _legend.Value = UiText.Static("History.MedianLegend", "line: median of 5");
-        _legend.Node.SizeDelta = new Vector2(Math.Max(100f, width), 24f);
-        _legend.Node.AnchoredPosition = new Vector2(left + width / 2f, bottom + height - 14f);
-        _legend.Color = HistoryChartsView.Line;
+        _legend.Value = times.Count > 1 ? UiText.Static("History.MedianLegend", "line: median of the last 5") : "";
     }
 }
 
@@ -346,7 +353,7 @@ public sealed class TimesChart : ChartCard
         if (times.Count == 0)
         {
             Counts = [];
-            ShowEmpty("History.NoWins", "No won games of this kind and level yet.");
+            ShowNoWins(about);
             return;
         }
         ShowPlot();
@@ -418,7 +425,7 @@ public sealed class CalendarChart : ChartCard
         NoData.Node.SetActive(false);
         HasData = games > 0 || won > 0;
         Subtitle.Value = HasData
-            ? string.Format(CultureInfo.InvariantCulture, UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; a star marks a daily puzzle won on its day"),
+            ? string.Format(CultureInfo.InvariantCulture, UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; star: daily puzzle won on its day"),
                 HistoryChartsView.Weeks, Language.NumberText.Score(games))
             : string.Format(CultureInfo.InvariantCulture, UiText.Static("History.NoDays", "No games in the last {0} weeks."), HistoryChartsView.Weeks);
 

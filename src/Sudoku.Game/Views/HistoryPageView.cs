@@ -67,13 +67,13 @@ public static class HistoryPageView
     {
         var page = root.AddChild("HistoryPage").Stretch();
         var hint = ViewKit.Label(page, "Hint", UiText.Static("History.Hint", "Tap a game to play it again from the start."),
-            Portrait.Hint, new Vector2(Portrait.HintWidth, 40f), 22f, ViewKit.Subtle);
+            Portrait.Hint, new Vector2(Portrait.HintWidth, 40f), 24f, ViewKit.Subtle);
         hint.Node.AnchorMin = hint.Node.AnchorMax = ViewKit.Top;
         hint.Localized("History.Hint");
         hint.Overflow = TextOverflow.Overflow;
         hint.Node.AddComponent<ShrinkToFit>(f =>
         {
-            f.FontSize = 22f;
+            f.FontSize = 24f;
             f.MinFontSize = 15f;
         });
 
@@ -178,7 +178,7 @@ public static class HistoryPageView
         var (endKey, endText) = EndName(e.End);
         item.EndText!.Value = UiText.Static(endKey, endText);
         item.EndText.Color = EndColour(e.End);
-        item.FiguresText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.FiguresFormat", "{0} mistakes · {1} hints"), e.Mistakes, e.Hints);
+        item.FiguresText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.FiguresFormat", "Mistakes {0} · hints {1}"), e.Mistakes, e.Hints);
     }
 
     public static (string Key, string Text) EndName(GameEnd end) => end switch

@@ -21,10 +21,10 @@ public static class StatisticsView
 
     // Offsets from the canvas top (y down, in layout units).
     const float TabsY = 165f;
-    static readonly Vector2 TabSize = new(158f, 72f);
+    static readonly Vector2 TabSize = new(162f, 72f);
 
     /// <summary>Centre to centre of two neighbouring tabs.</summary>
-    const float TabStep = 166f;
+    const float TabStep = 168f;
 
     /// <summary>The tabs: key and English caption.</summary>
     static readonly (string Key, string Text)[] TabNames =
@@ -354,7 +354,16 @@ public static class StatisticsView
         var offTint = Config.ShellSecondaryTintList[Theme.Index];
         panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : Color.White;
         panel.TagBtns.Add(image);
-        panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));
+        var caption = ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true);
+        // Four tabs share the width: a long caption takes a smaller size rather than a second line.
+        caption.Overflow = TextOverflow.Overflow;
+        caption.Node.Stretch(left: 12f, bottom: 4f, right: 12f, top: 0f);
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 30f;
+            f.MinFontSize = 18f;
+        });
+        panel.TagTexts.Add(caption);
     }
 
     static void Overview(Node page, StatisticsPanel panel)
