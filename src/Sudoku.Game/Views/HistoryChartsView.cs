@@ -226,6 +226,7 @@ public abstract class ChartCard : Component
     /// <summary>The images of the plot's marks, for tests and the benchmark: every one lies inside the plot.</summary>
     public IEnumerable<Node> Marks()
     {
+        if (!Plot.ActiveSelf) yield break;
         for (int i = 0; i < Plot.ChildCount; i++)
         {
             var child = Plot.GetChild(i);
