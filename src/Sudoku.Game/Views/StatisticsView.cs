@@ -184,7 +184,7 @@ public static class StatisticsView
         float VariantRowHeight, Vector2 Notes, Vector2 NotesSize);
 
     static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight,
-        new Vector2(0f, -1102f), new Vector2(670f, 96f));
+        new Vector2(0f, -1124f), new Vector2(670f, 144f));
 
     static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f, new Vector2(-330f, -538f), new Vector2(600f, 150f));
 
@@ -229,14 +229,14 @@ public static class StatisticsView
         panel.Containers.Add(HistoryPageView.Build(root, panel));
         panel.Containers.Add(HistoryChartsView.Build(root, panel));
         HistoryPageView.FilterBar(root, panel);
-        var notes = ViewKit.Label(root, "FigureNotes", UiText.Static(NotesKey, NotesText), Portrait.Notes, Portrait.NotesSize, 19f, ViewKit.Subtle);
+        var notes = ViewKit.Label(root, "FigureNotes", UiText.Static(NotesKey, NotesText), Portrait.Notes, Portrait.NotesSize, 22f, ViewKit.Subtle);
         notes.Node.AnchorMin = notes.Node.AnchorMax = ViewKit.Top;
         notes.Localized(NotesKey);
         notes.Alignment = TextAnchor.UpperLeft;
         notes.Node.AddComponent<ShrinkToFit>(f =>
         {
-            f.FontSize = 19f;
-            f.MinFontSize = 13f;
+            f.FontSize = 22f;
+            f.MinFontSize = 14f;
         });
         panel.FigureNotes = notes.Node;
 
