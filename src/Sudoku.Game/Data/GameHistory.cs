@@ -83,8 +83,8 @@ public static class GameHistory
     {
         try
         {
+            // A won board is in the history already; an untouched one is no game played.
             if (end != GameEnd.Won && (game.WinRecorded || !IsStarted(game))) return null;
-            if (end != GameEnd.Won && game.GridWidth() == 0) return null;
             var entry = EntryOf(game, end, _next);
             if (entry == null) return null;
             CountStarted(game, PlayerData.Instance);
