@@ -167,7 +167,8 @@ public sealed partial class Board
                     EngineLog.Warning(count + " : " + single.ElapsedMilliseconds);
                 if (r == 1)
                 {
-                    SolveBruteForce(true, false);
+                    if (counter != null) counter.FillBoard();
+                    else SolveBruteForce(true, false);
                     return -1;
                 }
                 if (r > 1) break;
@@ -247,7 +248,7 @@ public sealed partial class Board
             if (Cells[i].Number != 0) Cells[i].Starting = true;
 
         var copy = new Board(this);
-        Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+        Difficulty = new SolutionCounter(copy).Count() == 1 ? copy.Solve() : Difficulty.Invalid;
     }
 
     /// <summary>
@@ -258,7 +259,7 @@ public sealed partial class Board
     private bool LayoutHasSolution()
     {
         for (int x = 0; x < Width; x++) this[x, 0].Number = (byte)(x + 1);
-        int r = SolveBruteForce(false, false);
+        int r = new SolutionCounter(this).Count();
         for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
         return r > 0;
     }
