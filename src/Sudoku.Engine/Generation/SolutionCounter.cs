@@ -231,41 +231,18 @@ internal sealed class SolutionCounter
     /// </summary>
     private bool Propagate(Span<uint> state, int queued)
     {
+        if (!PlacePending(state, queued)) return false;
         ref uint c0 = ref MemoryMarshal.GetReference(state);
-        ref int peer0 = ref MemoryMarshal.GetArrayDataReference(peers);
-        ref int start0 = ref MemoryMarshal.GetArrayDataReference(peerStart);
-        ref int pend = ref MemoryMarshal.GetArrayDataReference(pending);
         ref int house0 = ref MemoryMarshal.GetArrayDataReference(houseCells);
         ref int hstart0 = ref MemoryMarshal.GetArrayDataReference(houseStart);
-        uint mark = placedMark;
+        ref int pend = ref MemoryMarshal.GetArrayDataReference(pending);
         uint all = full;
-        while (true)
+        bool placed = true;
+        while (placed)
         {
-            // Naked singles: place every pending cell, and queue the peers left with one candidate.
-            while (queued > 0)
-            {
-                int cell = Unsafe.Add(ref pend, --queued);
-                ref uint here = ref Unsafe.Add(ref c0, cell);
-                if ((here & mark) != 0) continue;
-                uint bit = here;
-                here = bit | mark;
-                int end = Unsafe.Add(ref start0, cell + 1);
-                for (int p = Unsafe.Add(ref start0, cell); p < end; p++)
-                {
-                    int other = Unsafe.Add(ref peer0, p);
-                    ref uint there = ref Unsafe.Add(ref c0, other);
-                    uint before = there;
-                    if ((before & bit) == 0) continue;
-                    uint after = before & ~bit;
-                    there = after;
-                    uint open = after & all;
-                    if (open == 0) return false;
-                    if ((open & (open - 1)) == 0 && (after & mark) == 0) Unsafe.Add(ref pend, queued++) = other;
-                }
-            }
-
-            // Hidden singles in the complete houses; a number without a place ends the branch.
-            bool placed = false;
+            // Hidden singles in the complete houses, each house after the placements of the one before;
+            // a number without a place ends the branch. Sweeps again while a sweep placed anything.
+            placed = false;
             for (int h = 0; h < completeHouses; h++)
             {
                 int from = Unsafe.Add(ref hstart0, h);
@@ -280,6 +257,8 @@ internal sealed class SolutionCounter
                 }
                 if ((once & all) != all) return false;
                 uint single = once & ~twice & ~done & all;
+                if (single == 0) continue;
+                int queued2 = 0;
                 while (single != 0)
                 {
                     uint bit = single & (0u - single);
@@ -290,20 +269,53 @@ internal sealed class SolutionCounter
                         ref uint here = ref Unsafe.Add(ref c0, cell);
                         if ((here & bit) == 0) continue;
                         // Two numbers that each have only this cell: no place for one of them.
-                        if ((here & mark) != 0 || (here & single & all) != 0) return false;
+                        if ((here & single & all) != 0) return false;
                         here = bit;
-                        Unsafe.Add(ref pend, queued++) = cell;
+                        Unsafe.Add(ref pend, queued2++) = cell;
                         break;
                     }
                 }
-                if (queued > 0)
-                {
-                    placed = true;
-                    break;
-                }
+                if (!PlacePending(state, queued2)) return false;
+                placed = true;
             }
-            if (!placed) return true;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Places the <paramref name="queued"/> pending cells: each one's number leaves its peers, and a peer
+    /// left with one candidate is placed in turn (naked singles). False when a peer has none left.
+    /// </summary>
+    private bool PlacePending(Span<uint> state, int queued)
+    {
+        ref uint c0 = ref MemoryMarshal.GetReference(state);
+        ref int peer0 = ref MemoryMarshal.GetArrayDataReference(peers);
+        ref int start0 = ref MemoryMarshal.GetArrayDataReference(peerStart);
+        ref int pend = ref MemoryMarshal.GetArrayDataReference(pending);
+        uint mark = placedMark;
+        uint all = full;
+        while (queued > 0)
+        {
+            int cell = Unsafe.Add(ref pend, --queued);
+            ref uint here = ref Unsafe.Add(ref c0, cell);
+            if ((here & mark) != 0) continue;
+            uint bit = here;
+            here = bit | mark;
+            int end = Unsafe.Add(ref start0, cell + 1);
+            for (int p = Unsafe.Add(ref start0, cell); p < end; p++)
+            {
+                int other = Unsafe.Add(ref peer0, p);
+                ref uint there = ref Unsafe.Add(ref c0, other);
+                uint before = there;
+                if ((before & bit) == 0) continue;
+                uint after = before & ~bit;
+                there = after;
+                uint open = after & all;
+                if (open == 0) return false;
+                if ((open & (open - 1)) == 0 && (after & mark) == 0) Unsafe.Add(ref pend, queued++) = other;
+            }
+        }
+        return true;
     }
 
     /// <summary>The board's rows, columns, sectors and (on a diagonal board) diagonals, as lists of cell indices.</summary>
