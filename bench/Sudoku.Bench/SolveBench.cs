@@ -87,13 +87,11 @@ public static class SolveBench
         var layout = new Sudoku.Engine.Generation.SolutionCounter(Parse(puzzles[0]));
         var givens = new byte[puzzles.Count][];
         for (int p = 0; p < puzzles.Count; p++) givens[p] = Cells(puzzles[p]);
-        var boards = new Board[puzzles.Count];
         // Long enough for the runtime to compile the hot methods fully (it waits for a quiet spell first).
         long warm = Stopwatch.GetTimestamp();
         for (int p = 0; Stopwatch.GetElapsedTime(warm).TotalSeconds < WarmUpSeconds; p = (p + 1) % puzzles.Count) layout.Count(givens[p]);
         warm = Stopwatch.GetTimestamp();
         for (int p = 0; Stopwatch.GetElapsedTime(warm).TotalSeconds < WarmUpSeconds; p = (p + 1) % puzzles.Count) Parse(puzzles[p]).Solve();
-        for (int p = 0; p < puzzles.Count; p++) boards[p] = Parse(puzzles[p]);
 
         var counts = new int[puzzles.Count];
         var nodes = new long[puzzles.Count];
@@ -106,10 +104,21 @@ public static class SolveBench
             nodes[p] = layout.Nodes;
         }
 
+        // Each board is made just before its grading, outside the timing, as the generator grades a board
+        // it already holds.
         var grades = new Difficulty[puzzles.Count];
-        started = Stopwatch.GetTimestamp();
-        for (int p = 0; p < puzzles.Count; p++) grades[p] = boards[p].Solve();
-        double gradeSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        long gradeTicks = 0;
+        long allocated = 0;
+        for (int p = 0; p < puzzles.Count; p++)
+        {
+            var board = Parse(puzzles[p]);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            grades[p] = board.Solve();
+            gradeTicks += Stopwatch.GetTimestamp() - t;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        double gradeSeconds = (double)gradeTicks / Stopwatch.Frequency;
 
         int differ = 0;
         double exactSeconds = 0;
@@ -136,6 +145,7 @@ public static class SolveBench
         foreach (int c in counts) byCount[c]++;
         Array.Sort(nodes);
         Console.WriteLine($"solutions: {byCount[0]} none, {byCount[1]} one, {byCount[2]} several; search nodes per count: median {nodes[nodes.Length / 2]}, max {nodes[^1]}");
+        Console.WriteLine($"grades: {string.Join(", ", Enum.GetValues<Difficulty>().Select(d => $"{grades.Count(g => g == d)} {d}"))}; {allocated / puzzles.Count} bytes allocated per grading");
         if (check) Console.WriteLine($"exact cover: {puzzles.Count / exactSeconds:F0} counts/s, {differ} counts differ");
         Console.WriteLine($"{puzzles.Count} puzzles: {puzzles.Count / countSeconds:F0} counts/s, {puzzles.Count / gradeSeconds:F0} gradings/s");
         return bad == 0 && differ == 0 ? 0 : 1;
