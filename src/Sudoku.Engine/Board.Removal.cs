@@ -126,7 +126,18 @@ public sealed partial class Board
                 int a;
                 bool graded = false;
                 int index = c.Column.Id * Height + c.Row.Id;
-                if (counter != null && pool.Count > 0 && (EmptyRectangle(index) || counter.FindOther(index, v, CountSteps) == 1))
+                int open = c.PencilMarks.GetMask();
+                if (QuickTrials && (open & (open - 1)) == 0)
+                {
+                    // The emptied cell has a single candidate: the grading run's first naked-single pass
+                    // fills it again, and naked singles reach the same cells whatever their order, so the
+                    // run gets to exactly the state the grading of the puzzle before this removal got to
+                    // after its naked singles (same numbers, same exclusions, none made yet), and goes on
+                    // from there to the same grade. That grade is the one kept last.
+                    a = kept;
+                    profile?.Forced(grading);
+                }
+                else if (counter != null && pool.Count > 0 && (EmptyRectangle(index) || counter.FindOther(index, v, CountSteps) == 1))
                 {
                     // A solution with another number in this cell: it differs from the full grid, which is a
                     // solution too, so the puzzle has several and no technique of the ladder can complete it;
