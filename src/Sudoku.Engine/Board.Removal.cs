@@ -152,7 +152,8 @@ public sealed partial class Board
                 else
                 {
                     SaveCandidates();
-                    a = (int)Solve();
+                    // Graded up to the requested stage only: beyond it the number goes back whatever the grade.
+                    a = (int)Solve(QuickTrials ? request : 5);
                     graded = true;
                 }
                 long clearing = Stopwatch.GetTimestamp();
