@@ -115,13 +115,13 @@ public sealed partial class Board
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
-                long emptying = Stopwatch.GetTimestamp();
+                long emptying = profile != null ? Stopwatch.GetTimestamp() : 0;
                 byte v = c.Number;
                 // Every cell but the removed ones holds its number (each attempt starts from the full
                 // grid), and the removed ones are empty with the candidates their emptying leaves.
                 c.Number = 0;
 
-                long grading = Stopwatch.GetTimestamp();
+                long grading = profile != null ? Stopwatch.GetTimestamp() : 0;
                 profile?.Snapshot(this);
                 int a;
                 bool graded = false;
@@ -156,7 +156,7 @@ public sealed partial class Board
                     a = (int)Solve(QuickTrials ? request : 5);
                     graded = true;
                 }
-                long clearing = Stopwatch.GetTimestamp();
+                long clearing = profile != null ? Stopwatch.GetTimestamp() : 0;
                 // The grading run's numbers and exclusions go; the board is again as it was before it.
                 if (graded) RestoreCandidates();
                 if (a > request)

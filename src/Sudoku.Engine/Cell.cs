@@ -189,7 +189,14 @@ public sealed partial class Cell
     {
         if (n == 0) return;
         var others = Peers;
-        for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoUpdate(n, set);
+        if (set)
+        {
+            // What AutoUpdate does on a set, without the call per peer: a solver placement makes one.
+            int bit = 1 << (n - 1);
+            for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoMask |= bit;
+            return;
+        }
+        for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoUpdate(n, false);
     }
 
     private void RemoveFromPeers(int n)
