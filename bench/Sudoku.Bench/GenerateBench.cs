@@ -129,8 +129,8 @@ public static class GenerateBench
         Console.WriteLine();
         Console.WriteLine("Where the time goes (mean per finished puzzle, retries included):");
         Console.WriteLine();
-        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | naked singles | ms per grading | µs per trial | finish ms | warnings |");
-        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | naked singles | singles on bits | ms per grading | µs per trial | finish ms | warnings |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var line in breakdown) Console.WriteLine(line);
         Console.WriteLine();
         Console.WriteLine("Gradings of the removal phase by grade (mean count per puzzle / µs per grading):");
@@ -220,7 +220,7 @@ public static class GenerateBench
         long trials = p.Gradings + p.ShortcutCounts;
         double perTrial = trials == 0 ? 0 : GenerateProfile.Ms(p.RemovalTicks) * 1000 / trials;
         return $"| {type} | {level} | {GenerateProfile.Ms(p.FullGridTicks) / n:F1} | {p.TrialCounts / n:F1} | "
-            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {p.ForcedSingles / n:F0} | {perGrading:F3} | {perTrial:F2} | "
+            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {p.ForcedSingles / n:F0} | {p.SinglesGrades / n:F0} | {perGrading:F3} | {perTrial:F2} | "
             + $"{GenerateProfile.Ms(p.FinishTicks) / n:F2} | {row.SlowWarnings} |";
     }
 

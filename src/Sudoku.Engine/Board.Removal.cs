@@ -137,6 +137,11 @@ public sealed partial class Board
                     a = kept;
                     profile?.Forced(grading);
                 }
+                else if (counter != null && QuickTrials && SinglesGrade(counter, request) is int singles)
+                {
+                    a = singles;
+                    profile?.Singles(grading);
+                }
                 else if (counter != null && pool.Count > 0 && (EmptyRectangle(index) || counter.FindOther(index, v, CountSteps) == 1))
                 {
                     // A solution with another number in this cell: it differs from the full grid, which is a
@@ -298,6 +303,20 @@ public sealed partial class Board
         foreach (var cell in chosen.Best) mine.Add(Cells[cells.IndexOf(cell)]);
         chosen.Best = mine;
         return chosen;
+    }
+
+    /// <summary>
+    /// The grade of the current numbers when singles settle it, found on bit sets instead of by a grading
+    /// run: VeryEasy when naked singles fill the board, Easy when naked and hidden singles do (the ladder
+    /// finishes at the first stage whose techniques reach every cell, and singles reach the same cells in any
+    /// order). When they do not, a request of Easy or below is known to be missed, and the stage after the
+    /// request is given, as the grading run up to the request would give it; otherwise null: the run decides.
+    /// </summary>
+    private static int? SinglesGrade(SolutionCounter counter, int request)
+    {
+        int stage = counter.SinglesStage();
+        if (stage <= 1) return stage;
+        return request <= (int)Difficulty.Easy ? request + 1 : null;
     }
 
     /// <summary>

@@ -21,6 +21,8 @@ internal sealed class GenerateProfile
     public long ShortcutTicks;
     public int ForcedSingles;
     public long ForcedTicks;
+    public int SinglesGrades;
+    public long SinglesTicks;
     public readonly int[] GradesSeen = new int[8];
     public readonly long[] GradeTicks = new long[8];
     public long SlowestGradingTicks;
@@ -52,6 +54,13 @@ internal sealed class GenerateProfile
     {
         ForcedSingles++;
         ForcedTicks += Stopwatch.GetTimestamp() - since;
+    }
+
+    /// <summary>Books a trial graded by singles on bit sets instead of a grading run.</summary>
+    public void Singles(long since)
+    {
+        SinglesGrades++;
+        SinglesTicks += Stopwatch.GetTimestamp() - since;
     }
 
     /// <summary>Books one trial of the removal phase: emptying, grading (or counting) and clearing.</summary>
@@ -91,6 +100,8 @@ internal sealed class GenerateProfile
         ShortcutTicks += other.ShortcutTicks;
         ForcedSingles += other.ForcedSingles;
         ForcedTicks += other.ForcedTicks;
+        SinglesGrades += other.SinglesGrades;
+        SinglesTicks += other.SinglesTicks;
         FinishTicks += other.FinishTicks;
         EmptyingTicks += other.EmptyingTicks;
         ClearTicks += other.ClearTicks;

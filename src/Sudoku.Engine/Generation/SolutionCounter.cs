@@ -146,6 +146,42 @@ internal sealed class SolutionCounter
         for (int i = 0; i < cells; i++) list[i].Number = solution[i];
     }
 
+    /// <summary>
+    /// How far singles get with the board's numbers: 0 when naked singles alone fill every cell, 1 when
+    /// naked and hidden singles together do, 2 when they leave a cell empty (or meet a contradiction). Both
+    /// kinds of single reach the same cells in whatever order they are placed, so this is the stage at which
+    /// the logical solver's ladder finishes whenever that is 0 or 1.
+    /// </summary>
+    public int SinglesStage()
+    {
+        ReadBoard();
+        if (levels.Length == 0) levels = new uint[(cells + 1) * cells];
+        var state = levels.AsSpan(0, cells);
+        int queued = 0;
+        for (int i = 0; i < cells; i++)
+        {
+            int number = givens[i];
+            if (number == 0)
+            {
+                state[i] = full;
+                continue;
+            }
+            state[i] = 1u << (number - 1);
+            pending[queued++] = i;
+        }
+        if (!PlacePending(state, queued)) return 2;
+        if (AllPlaced(state)) return 0;
+        if (!Propagate(state, 0)) return 2;
+        return AllPlaced(state) ? 1 : 2;
+    }
+
+    private bool AllPlaced(ReadOnlySpan<uint> state)
+    {
+        for (int i = 0; i < state.Length; i++)
+            if ((state[i] & placedMark) == 0) return false;
+        return true;
+    }
+
     private void ReadBoard()
     {
         var list = CollectionsMarshal.AsSpan(board!.Cells);
