@@ -104,6 +104,30 @@ public static class SolveBench
             nodes[p] = layout.Nodes;
         }
 
+        // As the removal phase asks: with one given emptied, is there a solution with another number there?
+        var rnd = new Random(1);
+        var emptied = new (int Cell, int Number)[puzzles.Count];
+        for (int p = 0; p < puzzles.Count; p++)
+        {
+            int at;
+            do at = rnd.Next(81); while (givens[p][at] == 0);
+            emptied[p] = (at, givens[p][at]);
+        }
+        var otherNodes = new long[puzzles.Count];
+        int others = 0;
+        long otherTicks = 0;
+        for (int p = 0; p < puzzles.Count; p++)
+        {
+            var (at, number) = emptied[p];
+            givens[p][at] = 0;
+            long t = Stopwatch.GetTimestamp();
+            others += layout.FindOther(givens[p], at, number);
+            otherTicks += Stopwatch.GetTimestamp() - t;
+            otherNodes[p] = layout.Nodes;
+            givens[p][at] = (byte)number;
+        }
+        Array.Sort(otherNodes);
+
         // Each board is made just before its grading, outside the timing, as the generator grades a board
         // it already holds.
         var grades = new Difficulty[puzzles.Count];
@@ -146,6 +170,7 @@ public static class SolveBench
         Array.Sort(nodes);
         Console.WriteLine($"solutions: {byCount[0]} none, {byCount[1]} one, {byCount[2]} several; search nodes per count: median {nodes[nodes.Length / 2]}, max {nodes[^1]}");
         Console.WriteLine($"grades: {string.Join(", ", Enum.GetValues<Difficulty>().Select(d => $"{grades.Count(g => g == d)} {d}"))}; {allocated / puzzles.Count} bytes allocated per grading");
+        Console.WriteLine($"another solution with a given emptied: {others} of {puzzles.Count} have one, {puzzles.Count / ((double)otherTicks / Stopwatch.Frequency):F0} searches/s, nodes median {otherNodes[otherNodes.Length / 2]}, max {otherNodes[^1]}");
         if (check) Console.WriteLine($"exact cover: {puzzles.Count / exactSeconds:F0} counts/s, {differ} counts differ");
         Console.WriteLine($"{puzzles.Count} puzzles: {puzzles.Count / countSeconds:F0} counts/s, {puzzles.Count / gradeSeconds:F0} gradings/s");
         return bad == 0 && differ == 0 ? 0 : 1;

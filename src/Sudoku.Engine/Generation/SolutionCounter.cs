@@ -30,6 +30,12 @@ internal sealed class SolutionCounter
     private readonly int[] houseStart;
     private readonly int[] houseCells;
     private readonly int completeHouses;
+    private readonly int[] cellHouseStart;
+    private readonly int[] cellHouses;
+
+    // The complete houses that may hold a new hidden single: those with a cell that changed since they
+    // were last swept. A bit per house.
+    private readonly ulong[] dirty;
     private readonly Board? board;
 
     // The candidate sets of every search depth, one after the other, and the cells waiting to be placed.
@@ -82,6 +88,21 @@ internal sealed class SolutionCounter
         houseStart[ordered.Count] = flat.Count;
         houseCells = [.. flat];
 
+        var inHouses = new List<int>[cells];
+        for (int c = 0; c < cells; c++) inHouses[c] = [];
+        for (int h = 0; h < completeHouses; h++)
+            foreach (int c in ordered[h]) inHouses[c].Add(h);
+        cellHouseStart = new int[cells + 1];
+        var memberOf = new List<int>();
+        for (int c = 0; c < cells; c++)
+        {
+            cellHouseStart[c] = memberOf.Count;
+            memberOf.AddRange(inHouses[c]);
+        }
+        cellHouseStart[cells] = memberOf.Count;
+        cellHouses = [.. memberOf];
+        dirty = new ulong[(completeHouses + 63) / 64];
+
         var seen = new List<int>[cells];
         for (int c = 0; c < cells; c++) seen[c] = [];
         foreach (var house in ordered)
@@ -121,6 +142,16 @@ internal sealed class SolutionCounter
     public int FindOther(int cellIndex, int number, long maxSteps = long.MaxValue)
     {
         ReadBoard();
+        return Run(1, cellIndex, 1u << (number - 1), maxSteps);
+    }
+
+    /// <summary>
+    /// <see cref="FindOther(int, int, long)"/> on <paramref name="numbers"/> (one entry per cell, 0 for empty)
+    /// instead of the board's numbers.
+    /// </summary>
+    public int FindOther(ReadOnlySpan<byte> numbers, int cellIndex, int number, long maxSteps = long.MaxValue)
+    {
+        numbers.CopyTo(givens);
         return Run(1, cellIndex, 1u << (number - 1), maxSteps);
     }
 
@@ -169,6 +200,7 @@ internal sealed class SolutionCounter
             state[i] = 1u << (number - 1);
             pending[queued++] = i;
         }
+        AllDirty();
         if (!PlacePending(state, queued)) return 2;
         if (AllPlaced(state)) return 0;
         if (!Propagate(state, 0)) return 2;
@@ -214,6 +246,7 @@ internal sealed class SolutionCounter
             if (givens[forbiddenCell] != 0) throw new ArgumentException("the cell kept out is not empty", nameof(forbiddenCell));
             top[forbiddenCell] &= ~forbiddenBit;
         }
+        AllDirty();
         Search(0, queued);
         return nodesLeft < 0 && solutions < wanted ? -1 : solutions;
     }
@@ -255,6 +288,8 @@ internal sealed class SolutionCounter
             options ^= bit;
             state.CopyTo(next);
             next[best] = bit;
+            // The parent's houses were all swept; only what this placement changes needs a look.
+            Array.Clear(dirty);
             pending[0] = best;
             if (Search(depth + 1, 1)) return true;
         }
@@ -273,14 +308,14 @@ internal sealed class SolutionCounter
         ref int hstart0 = ref MemoryMarshal.GetArrayDataReference(houseStart);
         ref int pend = ref MemoryMarshal.GetArrayDataReference(pending);
         uint all = full;
-        bool placed = true;
-        while (placed)
+        // Hidden singles in the complete houses that changed, lowest first, until none changed; a number
+        // without a place ends the branch.
+        for (int w = 0; w < dirty.Length; w++)
         {
-            // Hidden singles in the complete houses, each house after the placements of the one before;
-            // a number without a place ends the branch. Sweeps again while a sweep placed anything.
-            placed = false;
-            for (int h = 0; h < completeHouses; h++)
+            while (dirty[w] != 0)
             {
+                int h = w * 64 + BitOperations.TrailingZeroCount(dirty[w]);
+                dirty[w] &= dirty[w] - 1;
                 int from = Unsafe.Add(ref hstart0, h);
                 int to = Unsafe.Add(ref hstart0, h + 1);
                 uint once = 0, twice = 0, done = 0;
@@ -294,7 +329,7 @@ internal sealed class SolutionCounter
                 if ((once & all) != all) return false;
                 uint single = once & ~twice & ~done & all;
                 if (single == 0) continue;
-                int queued2 = 0;
+                int placed = 0;
                 while (single != 0)
                 {
                     uint bit = single & (0u - single);
@@ -307,15 +342,36 @@ internal sealed class SolutionCounter
                         // Two numbers that each have only this cell: no place for one of them.
                         if ((here & single & all) != 0) return false;
                         here = bit;
-                        Unsafe.Add(ref pend, queued2++) = cell;
+                        Unsafe.Add(ref pend, placed++) = cell;
                         break;
                     }
                 }
-                if (!PlacePending(state, queued2)) return false;
-                placed = true;
+                if (!PlacePending(state, placed)) return false;
+                // Placements may have marked houses before this one.
+                w = -1;
+                break;
             }
         }
         return true;
+    }
+
+    private void AllDirty()
+    {
+        Array.Fill(dirty, ulong.MaxValue);
+        if (completeHouses % 64 != 0) dirty[^1] = (1UL << (completeHouses % 64)) - 1;
+        if (completeHouses == 0) Array.Clear(dirty);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkDirty(int cell)
+    {
+        ref ulong words = ref MemoryMarshal.GetArrayDataReference(dirty);
+        int end = cellHouseStart[cell + 1];
+        for (int k = cellHouseStart[cell]; k < end; k++)
+        {
+            int h = cellHouses[k];
+            Unsafe.Add(ref words, h >> 6) |= 1UL << h;
+        }
     }
 
     /// <summary>
@@ -337,6 +393,7 @@ internal sealed class SolutionCounter
             if ((here & mark) != 0) continue;
             uint bit = here;
             here = bit | mark;
+            MarkDirty(cell);
             int end = Unsafe.Add(ref start0, cell + 1);
             for (int p = Unsafe.Add(ref start0, cell); p < end; p++)
             {
@@ -346,6 +403,7 @@ internal sealed class SolutionCounter
                 if ((before & bit) == 0) continue;
                 uint after = before & ~bit;
                 there = after;
+                MarkDirty(other);
                 uint open = after & all;
                 if (open == 0) return false;
                 if ((open & (open - 1)) == 0 && (after & mark) == 0) Unsafe.Add(ref pend, queued++) = other;
