@@ -128,6 +128,11 @@ public static class SolveBench
         }
         Array.Sort(otherNodes);
 
+        var stages = new int[3];
+        long stageTicks = Stopwatch.GetTimestamp();
+        for (int p = 0; p < puzzles.Count; p++) stages[layout.SinglesStage(givens[p])]++;
+        stageTicks = Stopwatch.GetTimestamp() - stageTicks;
+
         // Each board is made just before its grading, outside the timing, as the generator grades a board
         // it already holds.
         var grades = new Difficulty[puzzles.Count];
@@ -171,6 +176,7 @@ public static class SolveBench
         Console.WriteLine($"solutions: {byCount[0]} none, {byCount[1]} one, {byCount[2]} several; search nodes per count: median {nodes[nodes.Length / 2]}, max {nodes[^1]}");
         Console.WriteLine($"grades: {string.Join(", ", Enum.GetValues<Difficulty>().Select(d => $"{grades.Count(g => g == d)} {d}"))}; {allocated / puzzles.Count} bytes allocated per grading");
         Console.WriteLine($"another solution with a given emptied: {others} of {puzzles.Count} have one, {puzzles.Count / ((double)otherTicks / Stopwatch.Frequency):F0} searches/s, nodes median {otherNodes[otherNodes.Length / 2]}, max {otherNodes[^1]}");
+        Console.WriteLine($"singles on bit sets: {stages[0]} naked only, {stages[1]} with hidden, {stages[2]} neither; {puzzles.Count / ((double)stageTicks / Stopwatch.Frequency):F0} puzzles/s");
         if (check) Console.WriteLine($"exact cover: {puzzles.Count / exactSeconds:F0} counts/s, {differ} counts differ");
         Console.WriteLine($"{puzzles.Count} puzzles: {puzzles.Count / countSeconds:F0} counts/s, {puzzles.Count / gradeSeconds:F0} gradings/s");
         return bad == 0 && differ == 0 ? 0 : 1;

@@ -137,22 +137,20 @@ public sealed partial class Board
                     a = kept;
                     profile?.Forced(grading);
                 }
-                else if (counter != null && QuickTrials && SinglesGrade(counter, request) is int singles)
+                else if (counter != null && pool.Count > 0 && EmptyRectangle(index))
                 {
-                    a = singles;
-                    profile?.Singles(grading);
-                }
-                else if (counter != null && pool.Count > 0 && (EmptyRectangle(index) || counter.FindOther(index, v, CountSteps) == 1))
-                {
-                    // A solution with another number in this cell: it differs from the full grid, which is a
-                    // solution too, so the puzzle has several and no technique of the ladder can complete it;
-                    // its grade is Unknown. (One is enough to look for: before this removal the puzzle had a
-                    // single solution, since every kept removal was completed by the ladder, so any other
-                    // solution differs here.) Skipping the grading run changes nothing: the board stays as it
-                    // is, exactly what the grading run would be undone to. The last trial of an attempt is
-                    // always graded. An empty rectangle (below) is such a solution found without a search.
+                    // Swapping the rectangle's two numbers gives another solution (see Several below).
                     a = (int)Difficulty.Unknown;
                     profile?.Counted(grading);
+                }
+                else if (counter != null && Examine(counter, index, v, request, pool.Count > 0) is int settled)
+                {
+                    a = settled;
+                    if (profile != null)
+                    {
+                        if (a == (int)Difficulty.Unknown) profile.Counted(grading);
+                        else profile.Singles(grading);
+                    }
                 }
                 else
                 {
@@ -306,17 +304,26 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The grade of the current numbers when singles settle it, found on bit sets instead of by a grading
-    /// run: VeryEasy when naked singles fill the board, Easy when naked and hidden singles do (the ladder
-    /// finishes at the first stage whose techniques reach every cell, and singles reach the same cells in any
-    /// order). When they do not, a request of Easy or below is known to be missed, and the stage after the
-    /// request is given, as the grading run up to the request would give it; otherwise null: the run decides.
+    /// The grade of the current numbers when the counter settles it, or null when a grading run must. The
+    /// counter propagates naked and hidden singles on bit sets: VeryEasy when naked singles fill the board,
+    /// Easy when naked and hidden singles do (the ladder finishes at the first stage whose techniques reach
+    /// every cell, and singles reach the same cells in any order). When they do not, a request of Easy or
+    /// below is known to be missed, and the stage after the request is given, as the grading run up to the
+    /// request would give it. Otherwise, when <paramref name="search"/> is set, the counter looks on from
+    /// there for a solution with another number in the emptied cell: one differs from the full grid, which
+    /// is a solution too, so the puzzle has several and no technique of the ladder can complete it; its grade
+    /// is Unknown. (One is enough to look for: before this removal the puzzle had a single solution, since
+    /// every kept removal was completed by the ladder, so any other solution differs here.) Skipping the
+    /// grading run changes nothing: the board stays as it is, exactly what the grading run would be undone
+    /// to. The last trial of an attempt gets no search: it is graded unless singles settle it.
     /// </summary>
-    private static int? SinglesGrade(SolutionCounter counter, int request)
+    private int? Examine(SolutionCounter counter, int cell, int number, int request, bool search)
     {
-        int stage = counter.SinglesStage();
-        if (stage <= 1) return stage;
-        return request <= (int)Difficulty.Easy ? request + 1 : null;
+        bool missed = request <= (int)Difficulty.Easy;
+        int found = counter.Examine(cell, number, search && !missed, CountSteps);
+        if (found <= SolutionCounter.HiddenSingles) return found;
+        if (missed) return request + 1;
+        return found == SolutionCounter.Several ? (int)Difficulty.Unknown : null;
     }
 
     /// <summary>

@@ -177,6 +177,52 @@ internal sealed class SolutionCounter
         for (int i = 0; i < cells; i++) list[i].Number = solution[i];
     }
 
+    /// <summary>What <see cref="Examine"/> found: the puzzle is settled by naked singles alone.</summary>
+    public const int NakedSingles = 0;
+
+    /// <summary>What <see cref="Examine"/> found: the puzzle is settled by naked and hidden singles.</summary>
+    public const int HiddenSingles = 1;
+
+    /// <summary>What <see cref="Examine"/> found: a solution with another number in the emptied cell.</summary>
+    public const int Several = 2;
+
+    /// <summary>What <see cref="Examine"/> found: none of the above (or the search gave up).</summary>
+    public const int Unsettled = 3;
+
+    /// <summary>
+    /// The removal phase's two questions about the board's numbers, in one propagation: whether singles
+    /// settle them (see <see cref="SinglesStage()"/>), and if not, when <paramref name="search"/> is set,
+    /// whether they have a solution with another number than <paramref name="number"/> in the empty cell
+    /// <paramref name="cellIndex"/> (see <see cref="FindOther(int, int, long)"/>). The search starts from
+    /// what the singles left: they hold in every solution, so it finds another solution exactly when one
+    /// exists. The numbers must be those of a solution grid with some cells emptied.
+    /// </summary>
+    public int Examine(int cellIndex, int number, bool search, long maxSteps = long.MaxValue)
+    {
+        ReadBoard();
+        int stage = SinglesStageOfGivens();
+        if (stage is 0 or 1) return stage;
+        if (!search || stage < 0) return Unsettled;
+        var state = levels.AsSpan(0, cells);
+        uint bit = 1u << (number - 1);
+        uint here = state[cellIndex];
+        // Placed by the singles: it holds its number in every solution. Without the number: no solution
+        // has it, which a solution grid's cell cannot be; the grading run decides either way.
+        if ((here & placedMark) != 0 || (here & bit) == 0) return Unsettled;
+        uint rest = here & ~bit;
+        state[cellIndex] = rest;
+        int queued = 0;
+        if ((rest & (rest - 1)) == 0) pending[queued++] = cellIndex;
+        Array.Clear(dirty);
+        MarkDirty(cellIndex);
+        wanted = 1;
+        solutions = 0;
+        nodesLeft = maxSteps;
+        Nodes = 0;
+        Search(0, queued);
+        return solutions > 0 ? Several : Unsettled;
+    }
+
     /// <summary>
     /// How far singles get with the board's numbers: 0 when naked singles alone fill every cell, 1 when
     /// naked and hidden singles together do, 2 when they leave a cell empty (or meet a contradiction). Both
@@ -186,6 +232,19 @@ internal sealed class SolutionCounter
     public int SinglesStage()
     {
         ReadBoard();
+        return Math.Abs(SinglesStageOfGivens());
+    }
+
+    /// <summary><see cref="SinglesStage()"/> of <paramref name="numbers"/> (one entry per cell, 0 for empty).</summary>
+    public int SinglesStage(ReadOnlySpan<byte> numbers)
+    {
+        numbers.CopyTo(givens);
+        return Math.Abs(SinglesStageOfGivens());
+    }
+
+    /// <summary>As <see cref="SinglesStage()"/> on <see cref="givens"/>, but −2 for a contradiction; leaves the propagated state at depth 0.</summary>
+    private int SinglesStageOfGivens()
+    {
         if (levels.Length == 0) levels = new uint[(cells + 1) * cells];
         var state = levels.AsSpan(0, cells);
         int queued = 0;
@@ -201,9 +260,9 @@ internal sealed class SolutionCounter
             pending[queued++] = i;
         }
         AllDirty();
-        if (!PlacePending(state, queued)) return 2;
+        if (!PlacePending(state, queued)) return -2;
         if (AllPlaced(state)) return 0;
-        if (!Propagate(state, 0)) return 2;
+        if (!Propagate(state, 0)) return -2;
         return AllPlaced(state) ? 1 : 2;
     }
 
