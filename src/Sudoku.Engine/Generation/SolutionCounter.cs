@@ -36,6 +36,11 @@ internal sealed class SolutionCounter
     // The complete houses that may hold a new hidden single: those with a cell that changed since they
     // were last swept. A bit per house.
     private readonly ulong[] dirty;
+
+    // With at most 64 complete houses (every board up to 16×16 with diagonals), the houses of each cell as
+    // one word, so that marking them is one OR.
+    private readonly bool oneWord;
+    private readonly ulong[] cellHouseMask;
     private readonly Board? board;
 
     // The candidate sets of every search depth, one after the other, and the cells waiting to be placed.
@@ -101,7 +106,12 @@ internal sealed class SolutionCounter
         }
         cellHouseStart[cells] = memberOf.Count;
         cellHouses = [.. memberOf];
-        dirty = new ulong[(completeHouses + 63) / 64];
+        dirty = new ulong[Math.Max(1, (completeHouses + 63) / 64)];
+        oneWord = completeHouses <= 64;
+        cellHouseMask = new ulong[oneWord ? cells : 0];
+        if (oneWord)
+            for (int c = 0; c < cells; c++)
+                foreach (int h in inHouses[c]) cellHouseMask[c] |= 1UL << h;
 
         var seen = new List<int>[cells];
         for (int c = 0; c < cells; c++) seen[c] = [];
@@ -199,8 +209,7 @@ internal sealed class SolutionCounter
     /// </summary>
     public int Examine(int cellIndex, int number, bool search, long maxSteps = long.MaxValue)
     {
-        ReadBoard();
-        int stage = SinglesStageOfGivens();
+        int stage = SinglesStageOfCandidates();
         if (stage is 0 or 1) return stage;
         if (!search || stage < 0) return Unsettled;
         var state = levels.AsSpan(0, cells);
@@ -258,6 +267,39 @@ internal sealed class SolutionCounter
             }
             state[i] = 1u << (number - 1);
             pending[queued++] = i;
+        }
+        AllDirty();
+        if (!PlacePending(state, queued)) return -2;
+        if (AllPlaced(state)) return 0;
+        if (!Propagate(state, 0)) return -2;
+        return AllPlaced(state) ? 1 : 2;
+    }
+
+    /// <summary>
+    /// <see cref="SinglesStageOfGivens"/> on the board as it stands, starting from the candidates the board
+    /// keeps for its empty cells (its numbers' peers excluded, nothing else, as in the removal phase) instead
+    /// of placing every number again.
+    /// </summary>
+    private int SinglesStageOfCandidates()
+    {
+        if (levels.Length == 0) levels = new uint[(cells + 1) * cells];
+        var state = levels.AsSpan(0, cells);
+        var list = CollectionsMarshal.AsSpan(board!.Cells);
+        int queued = 0;
+        uint mark = placedMark;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var cell = list[i];
+            int number = cell.Number;
+            if (number != 0)
+            {
+                state[i] = (1u << (number - 1)) | mark;
+                continue;
+            }
+            uint open = (uint)cell.PencilMarks.GetMask();
+            state[i] = open;
+            if (open == 0) return -2;
+            if ((open & (open - 1)) == 0) pending[queued++] = i;
         }
         AllDirty();
         if (!PlacePending(state, queued)) return -2;
@@ -421,15 +463,18 @@ internal sealed class SolutionCounter
         if (completeHouses == 0) Array.Clear(dirty);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty(int cell)
     {
-        ref ulong words = ref MemoryMarshal.GetArrayDataReference(dirty);
+        if (oneWord)
+        {
+            dirty[0] |= cellHouseMask[cell];
+            return;
+        }
         int end = cellHouseStart[cell + 1];
         for (int k = cellHouseStart[cell]; k < end; k++)
         {
             int h = cellHouses[k];
-            Unsafe.Add(ref words, h >> 6) |= 1UL << h;
+            dirty[h >> 6] |= 1UL << h;
         }
     }
 
@@ -445,6 +490,10 @@ internal sealed class SolutionCounter
         ref int pend = ref MemoryMarshal.GetArrayDataReference(pending);
         uint mark = placedMark;
         uint all = full;
+        if (!oneWord) return PlacePendingMarkingEach(state, queued);
+        ref ulong houses0 = ref MemoryMarshal.GetArrayDataReference(cellHouseMask);
+        ulong changed = 0;
+        bool sound = true;
         while (queued > 0)
         {
             int cell = Unsafe.Add(ref pend, --queued);
@@ -452,7 +501,7 @@ internal sealed class SolutionCounter
             if ((here & mark) != 0) continue;
             uint bit = here;
             here = bit | mark;
-            MarkDirty(cell);
+            changed |= Unsafe.Add(ref houses0, cell);
             int end = Unsafe.Add(ref start0, cell + 1);
             for (int p = Unsafe.Add(ref start0, cell); p < end; p++)
             {
@@ -462,10 +511,44 @@ internal sealed class SolutionCounter
                 if ((before & bit) == 0) continue;
                 uint after = before & ~bit;
                 there = after;
+                changed |= Unsafe.Add(ref houses0, other);
+                uint open = after & all;
+                if (open == 0)
+                {
+                    sound = false;
+                    queued = 0;
+                    break;
+                }
+                if ((open & (open - 1)) == 0 && (after & mark) == 0) Unsafe.Add(ref pend, queued++) = other;
+            }
+        }
+        dirty[0] |= changed;
+        return sound;
+    }
+
+    /// <summary><see cref="PlacePending"/> for layouts of more than 64 complete houses.</summary>
+    private bool PlacePendingMarkingEach(Span<uint> state, int queued)
+    {
+        uint mark = placedMark;
+        uint all = full;
+        while (queued > 0)
+        {
+            int cell = pending[--queued];
+            uint bit = state[cell];
+            if ((bit & mark) != 0) continue;
+            state[cell] = bit | mark;
+            MarkDirty(cell);
+            for (int p = peerStart[cell]; p < peerStart[cell + 1]; p++)
+            {
+                int other = peers[p];
+                uint before = state[other];
+                if ((before & bit) == 0) continue;
+                uint after = before & ~bit;
+                state[other] = after;
                 MarkDirty(other);
                 uint open = after & all;
                 if (open == 0) return false;
-                if ((open & (open - 1)) == 0 && (after & mark) == 0) Unsafe.Add(ref pend, queued++) = other;
+                if ((open & (open - 1)) == 0 && (after & mark) == 0) pending[queued++] = other;
             }
         }
         return true;
