@@ -14,7 +14,9 @@ namespace Sudoku.Bench;
 /// every given equal to it, givens marked Starting). The flags are polled every millisecond rather than once
 /// per frame, and the screens' 0.1 s pause before ThreadGenerate is left out, so the times are the
 /// generation's own. Then where the time went, from the generator's profile; --details adds the split of
-/// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors.
+/// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors. --bare
+/// generates without a profile (the breakdown tables then stay empty), so the times are those of the game,
+/// which reads no clock per removal trial.
 /// </summary>
 public static class GenerateBench
 {
@@ -45,7 +47,7 @@ public static class GenerateBench
         (GameType.Irregular6, Difficulty.Hard),
     ];
 
-    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]";
+    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log] [--bare]";
 
     public static int Run(string[] args)
     {
@@ -55,6 +57,7 @@ public static class GenerateBench
         Difficulty? onlyLevel = null;
         bool details = false;
         bool log = false;
+        bool bare = false;
         int threads = SudokuHelper.Instance.ParallelAttempts;
         for (int i = 0; i < args.Length; i++)
         {
@@ -68,6 +71,7 @@ public static class GenerateBench
                 case "--parallel" when int.TryParse(value, out int p) && p > 0: threads = p; i++; break;
                 case "--details": details = true; break;
                 case "--log": log = true; break;
+                case "--bare": bare = true; break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
@@ -113,7 +117,7 @@ public static class GenerateBench
         {
             helper.ParallelAttempts = rowThreads;
             var level = pairLevel;
-            var row = RunPair(helper, type, level, count, logged);
+            var row = RunPair(helper, type, level, count, logged, bare);
             string label = rowThreads > 1 ? $"{level} ×{rowThreads}" : level.ToString();
             allChecked &= row.Checked == count;
             Console.WriteLine($"| {type} | {label} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
@@ -157,7 +161,7 @@ public static class GenerateBench
         public int Count;
     }
 
-    private static PairResult RunPair(SudokuHelper helper, GameType type, Difficulty level, int count, LogCounter logged)
+    private static PairResult RunPair(SudokuHelper helper, GameType type, Difficulty level, int count, LogCounter logged, bool bare)
     {
         var result = new PairResult { Count = count };
         var times = new double[count];
@@ -167,17 +171,17 @@ public static class GenerateBench
         {
             long started = Stopwatch.GetTimestamp();
             helper.SetUp(level, type);
-            Start(helper, result);
+            Start(helper, bare);
             while (true)
             {
                 if (helper.IsGenerating)
                 {
                     if (helper.GenerateFailed)
                     {
-                        result.Profile.Add(helper.NextBoard.Profile!);
+                        if (helper.NextBoard.Profile is { } failed) result.Profile.Add(failed);
                         result.Retries++;
                         helper.SetUp(level, type);
-                        Start(helper, result);
+                        Start(helper, bare);
                     }
                     else
                     {
@@ -189,7 +193,7 @@ public static class GenerateBench
             }
             times[k] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var board = helper.NextBoard;
-            result.Profile.Add(board.Profile!);
+            if (board.Profile is { } profile) result.Profile.Add(profile);
             if (board.Difficulty == level) result.AsRequested++;
             var current = helper.GetCurrentGrid();
             empties[k] = CountZeros(current);
@@ -205,9 +209,10 @@ public static class GenerateBench
         return result;
     }
 
-    private static void Start(SudokuHelper helper, PairResult result)
+    private static void Start(SudokuHelper helper, bool bare)
     {
-        helper.NextBoard.Profile = new GenerateProfile();
+        // Without a profile the generator reads no clock per trial, as in the game.
+        helper.NextBoard.Profile = bare ? null : new GenerateProfile();
         helper.ThreadGenerate();
     }
 

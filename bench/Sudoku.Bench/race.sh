@@ -84,7 +84,7 @@ for round in $(seq "$rounds"); do
     for pair in "Classic9 VeryHard" "Classic9 Expert" "Classic6 Hard"; do
         set -- $pair
         l3=$(load)
-        row=$($pin $bench generate --count "$generate" --seed "$round" --type "$1" --level "$2" --parallel 1 | grep "^| $1 | $2 |" | head -1)
+        row=$($pin $bench generate --count "$generate" --seed "$round" --type "$1" --level "$2" --parallel 1 --bare | grep "^| $1 | $2 |" | head -1)
         median=$(echo "$row" | cut -d'|' -f4 | tr -d ' ')
         p95=$(echo "$row" | cut -d'|' -f5 | tr -d ' ')
         echo "| $round | generate $1 $2 (ours) against qqwing intermediate / expert | $q_mid / $q_exp | median $median ms, p95 $p95 ms | | $l1 / $l2, $l3 |"
