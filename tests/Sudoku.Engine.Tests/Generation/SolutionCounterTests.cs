@@ -167,6 +167,36 @@ public class SolutionCounterTests
     }
 
     /// <summary>
+    /// Why the removal phase may take the counter's answer wherever its search ends: a puzzle with several
+    /// solutions grades Unknown, well inside a grading run's step budget, so whether a second solution is
+    /// found by the counter or left to the grading run, the trial ends the same. The corpus's puzzles are
+    /// minimal, so each with one given emptied has several solutions.
+    /// </summary>
+    [Fact]
+    public void A_puzzle_with_several_solutions_grades_unknown_within_the_step_budget()
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Generation", "qqwing-corpus.txt"))
+            .Where(line => line.Length == 81).ToArray();
+        var rnd = new Random(3);
+        int most = 0;
+        foreach (var line in lines)
+        {
+            var board = GenerationBoards.Create(GameType.Classic9, Difficulty.Easy, 0);
+            board.Budget = GenerateBudget.Steps();
+            board.PencilMarkMode = PencilMarkMode.Automatic;
+            Load(board, line);
+            var given = board.Cells.Where(c => c.Number != 0).ToArray();
+            var cell = given[rnd.Next(given.Length)];
+            byte number = cell.Number;
+            cell.Number = 0;
+            Assert.Equal(1, new SolutionCounter(board).FindOther(cell.Index, number));
+            Assert.Equal(Difficulty.Unknown, board.Solve());
+            most = Math.Max(most, board.SolvePasses);
+        }
+        Assert.InRange(most, 1, GenerateBudget.DefaultSolveSteps / 10);
+    }
+
+    /// <summary>
     /// Random numbers in random cells of every board type, from a few to many: sparse ones have several
     /// solutions, crowded ones mostly break a rule or have none, and some in between have one.
     /// </summary>
