@@ -6,14 +6,13 @@ using Sudoku.Engine.Generation;
 namespace Sudoku.Bench;
 
 /// <summary>
-/// Generates puzzles through the puzzle service as the starting screens do (SetUp, ThreadGenerate, poll the
-/// flags, start over on GenerateFailed) for every level and type the game asks for, and prints one row per
-/// pair: median, 95th percentile and worst wall time per finished puzzle from the first SetUp (retries
-/// included), retries, the share whose final Difficulty is the one requested, the median number of empty
-/// cells, and how many passed the check by exact cover (exactly one solution, equal to the complete grid,
-/// every given equal to it, givens marked Starting). The flags are polled every millisecond rather than once
-/// per frame, and the screens' 0.1 s pause before ThreadGenerate is left out, so the times are the
-/// generation's own. Then where the time went, from the generator's profile; --details adds the split of
+/// Generates puzzles through the puzzle service as the starting screens do (one request, asked again after a
+/// failure) for every level and type the game asks for, and prints one row per pair: median, 95th percentile
+/// and worst wall time per finished puzzle from the first request (retries included), retries, the share
+/// whose final Difficulty is the one requested, the median number of empty cells, and how many passed the
+/// check by exact cover (exactly one solution, equal to the complete grid, every given equal to it, givens
+/// marked Starting). Each request is made on the bench's thread, and the screens' 0.1 s pause before it is
+/// left out, so the times are the generation's own. Then where the time went, from the generator's profile; --details adds the split of
 /// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors. --bare
 /// generates without a profile (the breakdown tables then stay empty), so the times are those of the game,
 /// which reads no clock per removal trial.
@@ -170,34 +169,19 @@ public static class GenerateBench
         for (int k = 0; k < count; k++)
         {
             long started = Stopwatch.GetTimestamp();
-            helper.SetUp(level, type);
-            Start(helper, bare);
-            while (true)
+            // As the game asks: one request on the service's worker, asked again after a failure.
+            var made = Make(helper, new PuzzleRequest(level, type), result, bare);
+            while (!made.IsMade)
             {
-                if (helper.IsGenerating)
-                {
-                    if (helper.GenerateFailed)
-                    {
-                        if (helper.NextBoard.Profile is { } failed) result.Profile.Add(failed);
-                        result.Retries++;
-                        helper.SetUp(level, type);
-                        Start(helper, bare);
-                    }
-                    else
-                    {
-                        Thread.Sleep(1);
-                    }
-                    continue;
-                }
-                break;
+                result.Retries++;
+                made = Make(helper, new PuzzleRequest(level, type), result, bare);
             }
             times[k] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            var board = helper.NextBoard;
-            if (board.Profile is { } profile) result.Profile.Add(profile);
+            var board = helper.LastBoard!;
             if (board.Difficulty == level) result.AsRequested++;
-            var current = helper.GetCurrentGrid();
-            empties[k] = CountZeros(current);
-            if (Check(type, board, current, helper.GetCompleteGrid(), helper.GetSectorGrid())) result.Checked++;
+            var puzzle = made.Puzzle!;
+            empties[k] = CountZeros(puzzle.Current);
+            if (Check(type, board, puzzle.Current, puzzle.Complete, puzzle.Sectors)) result.Checked++;
         }
         result.SlowWarnings = logged.SlowWarnings - slowBefore;
         Array.Sort(times);
@@ -209,11 +193,13 @@ public static class GenerateBench
         return result;
     }
 
-    private static void Start(SudokuHelper helper, bool bare)
+    private static PuzzleResult Make(SudokuHelper helper, PuzzleRequest request, PairResult result, bool bare)
     {
         // Without a profile the generator reads no clock per trial, as in the game.
-        helper.NextBoard.Profile = bare ? null : new GenerateProfile();
-        helper.ThreadGenerate();
+        var profile = bare ? null : new GenerateProfile();
+        var made = helper.Make(request, CancellationToken.None, profile);
+        if (profile != null) result.Profile.Add(profile);
+        return made;
     }
 
     private static string Breakdown(GameType type, string level, PairResult row)

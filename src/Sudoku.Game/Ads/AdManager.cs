@@ -25,13 +25,11 @@ public sealed class AdManager : Component
         }
         Instance = this;
         Node.DontDestroyOnLoad();
-        SudokuHelper.GameStarted += ReportGameStart;
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        SudokuHelper.GameStarted -= ReportGameStart;
         Instance = null;
     }
 

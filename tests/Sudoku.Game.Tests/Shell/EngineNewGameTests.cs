@@ -22,7 +22,7 @@ public sealed class EngineNewGameTests : IDisposable
 
     public void Dispose()
     {
-        SudokuHelper.Instance.AbortThread();
+        _shell.GameHost.End();
         _shell.Dispose();
     }
 
@@ -39,7 +39,7 @@ public sealed class EngineNewGameTests : IDisposable
         while (_shell.Scene != "Main" && frames++ < 60 * 120)
         {
             _shell.Host.Step();
-            if (_shell.Scene != "Main" && SudokuHelper.Instance.IsGenerating) Thread.Sleep(1);
+            if (_shell.Scene != "Main") Thread.Sleep(1);
         }
 
         Assert.Equal("Main", _shell.Scene);
@@ -53,7 +53,7 @@ public sealed class EngineNewGameTests : IDisposable
     }
 
     [Fact]
-    public void TheEngineReportsTheGameStartToTheAdvertisingLayer()
+    public void TheNewGameReportsTheGameStartToTheAdvertisingLayer()
     {
         _shell.Boot();
 

@@ -72,7 +72,8 @@ public sealed class PooledNewGameTests : IDisposable
 
         Assert.Equal("Main", _shell.Scene);
         Assert.Equal(0, _shell.Puzzles.Generations);
-        Assert.Equal([(Difficulty.VeryEasy, GameType.Classic9)], _shell.Puzzles.SetUps);
+        Assert.Empty(_shell.Puzzles.SetUps);
+        Assert.Contains("GameStart VeryEasy Classic9", _shell.Ads.Requests);
         var game = _shell.Game;
         Assert.Equal(ready!.Current, game.CurrentGrid);
         Assert.Equal(ready.Complete, game.CompleteGrid);
