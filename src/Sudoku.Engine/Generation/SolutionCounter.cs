@@ -287,6 +287,7 @@ internal sealed class SolutionCounter
         var list = CollectionsMarshal.AsSpan(board!.Cells);
         int queued = 0;
         uint mark = placedMark;
+        bool automatic = board.PencilMarkMode == PencilMarkMode.Automatic;
         for (int i = 0; i < list.Length; i++)
         {
             var cell = list[i];
@@ -296,7 +297,9 @@ internal sealed class SolutionCounter
                 state[i] = (1u << (number - 1)) | mark;
                 continue;
             }
-            uint open = (uint)cell.PencilMarks.GetMask();
+            // The candidate test of an empty cell (PencilMarks.GetMask), read without asking the board again.
+            var marks = cell.PencilMarks;
+            uint open = automatic ? (uint)(~(marks.AutoMask | marks.MarkMask) & marks.All) : (uint)marks.MarkMask;
             state[i] = open;
             if (open == 0) return -2;
             if ((open & (open - 1)) == 0) pending[queued++] = i;
