@@ -155,6 +155,7 @@ public sealed partial class Board
                 else
                 {
                     SaveCandidates();
+                    if (counter != null && counter.HasSinglesClosure) PlaceSingles(counter.SinglesClosure);
                     // Graded up to the requested stage only: beyond it the number goes back whatever the grade.
                     a = (int)Solve(QuickTrials ? request : 5);
                     graded = true;
@@ -324,6 +325,21 @@ public sealed partial class Board
         if (found <= SolutionCounter.HiddenSingles) return found;
         if (missed) return request + 1;
         return found == SolutionCounter.Several ? (int)Difficulty.Unknown : null;
+    }
+
+    /// <summary>
+    /// Starts a grading run where its first two stages end: the numbers that naked and hidden singles reach
+    /// (found by the counter), placed through the number setter as the run's naked singles place them. The
+    /// run's hidden singles take candidates only from cells that its naked singles then fill, and a filled
+    /// cell's candidates are never read again, so from here the run makes the same passes from stage 2 on,
+    /// and ends at the same grade: the first two stages find nothing more, and the puzzle is not finished
+    /// by them (else the counter would have settled it).
+    /// </summary>
+    private void PlaceSingles(ReadOnlySpan<byte> numbers)
+    {
+        var cells = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Cells);
+        for (int i = 0; i < cells.Length; i++)
+            if (numbers[i] != 0 && cells[i].Number == 0) cells[i].Number = numbers[i];
     }
 
     /// <summary>

@@ -72,6 +72,7 @@ internal sealed class SolutionCounter
         pending = new int[cells * 2 + 1];
         givens = new byte[cells];
         solution = new byte[cells];
+        closure = new byte[cells];
 
         // Complete houses first: only they are swept for hidden singles.
         var ordered = new List<int[]>();
@@ -187,6 +188,17 @@ internal sealed class SolutionCounter
         for (int i = 0; i < cells; i++) list[i].Number = solution[i];
     }
 
+    private readonly byte[] closure;
+
+    /// <summary>
+    /// Set when the last <see cref="Examine"/> was left unsettled by singles: <see cref="SinglesClosure"/>
+    /// then holds every number the singles placed (the board's own among them), 0 elsewhere.
+    /// </summary>
+    public bool HasSinglesClosure { get; private set; }
+
+    /// <summary>The numbers naked and hidden singles reach from the board's, one per cell; see <see cref="HasSinglesClosure"/>.</summary>
+    public ReadOnlySpan<byte> SinglesClosure => closure;
+
     /// <summary>What <see cref="Examine"/> found: the puzzle is settled by naked singles alone.</summary>
     public const int NakedSingles = 0;
 
@@ -209,9 +221,15 @@ internal sealed class SolutionCounter
     /// </summary>
     public int Examine(int cellIndex, int number, bool search, long maxSteps = long.MaxValue)
     {
+        HasSinglesClosure = false;
         int stage = SinglesStageOfCandidates();
         if (stage is 0 or 1) return stage;
-        if (!search || stage < 0) return Unsettled;
+        if (stage < 0) return Unsettled;
+        var placed = levels.AsSpan(0, cells);
+        for (int i = 0; i < cells; i++)
+            closure[i] = (placed[i] & placedMark) != 0 ? (byte)(BitOperations.TrailingZeroCount(placed[i] & full) + 1) : (byte)0;
+        HasSinglesClosure = true;
+        if (!search) return Unsettled;
         var state = levels.AsSpan(0, cells);
         uint bit = 1u << (number - 1);
         uint here = state[cellIndex];
