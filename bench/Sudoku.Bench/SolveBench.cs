@@ -9,7 +9,9 @@ namespace Sudoku.Bench;
 ///                         empty cell, blank lines and lines starting with '#' skipped), counts the solutions of
 ///                         each (up to two, by the generator's bit-set counter) and grades each with
 ///                         <see cref="Board.Solve"/>, then prints the throughput of both. Before the timing the puzzles are
-///                         counted for a second and graded for a second, so the rates are those of fully compiled code. --rows
+///                         counted for a second and graded for a second, so the rates are those of fully compiled code
+///                         (pinned to one core, set DOTNET_TC_CallCountingDelayMs=0, as race.sh does, or the runtime
+///                         has not finished compiling by then). --rows
 ///                         prints a row per puzzle; --check also counts each by exact cover (untimed) and
 ///                         reports every puzzle where the two counts differ, and the exact cover's own rate;
 ///   solve --median [runs] the median time of <see cref="Board.Solve"/> (the generator's grading call) on an

@@ -38,7 +38,10 @@ fi
 puzzles=$(grep -c '^[.0-9]\{81\}$' "$corpus")
 
 dotnet build "$here" -c Release -v quiet -nologo >/dev/null
-bench="dotnet $here/bin/Release/net10.0/Sudoku.Bench.dll"
+# On one core the runtime's tier-up waits for 100 ms without new compilations, which a busy single core
+# rarely gives: the bench would time half-compiled code. Without the wait it compiles the hot methods fully
+# during the bench's warm-up, as it does by itself on more cores.
+bench="env DOTNET_TC_CallCountingDelayMs=0 dotnet $here/bin/Release/net10.0/Sudoku.Bench.dll"
 pin="taskset -c $core"
 
 load() { cut -d' ' -f1 /proc/loadavg; }
