@@ -15,7 +15,8 @@ namespace Sudoku.Engine.Generation;
 /// The layout is a list of houses, each a set of cells in which no number repeats. A house of as many cells
 /// as there are numbers must hold every number once, which is what gives hidden singles; a smaller house
 /// (a cage) only forbids repeats. Built once per layout (the board's regions must not change afterwards)
-/// and reused for every count; a count allocates nothing. Any board up to 32 numbers and 256 cells fits.
+/// and reused for every count; a count allocates nothing. Any board of up to 16 numbers fits (16×16 too);
+/// a Killer board's cage sums would be one more rule in the propagation, beside the hidden singles.
 /// </para>
 /// </summary>
 internal sealed class SolutionCounter
@@ -65,7 +66,8 @@ internal sealed class SolutionCounter
     /// </summary>
     public SolutionCounter(int numbers, int cellCount, IReadOnlyList<int[]> houses)
     {
-        if (numbers < 1 || numbers > 31) throw new ArgumentOutOfRangeException(nameof(numbers), numbers, "1 to 31 numbers");
+        // Up to 16, so that a placed cell's mark (every bit above the numbers) outnumbers any open cell's candidates.
+        if (numbers < 1 || numbers > 16) throw new ArgumentOutOfRangeException(nameof(numbers), numbers, "1 to 16 numbers");
         cells = cellCount;
         full = (1u << numbers) - 1;
         placedMark = ~full;
@@ -131,7 +133,7 @@ internal sealed class SolutionCounter
         peers = [.. all];
     }
 
-    /// <summary>Searches made so far by the last count, for the benchmark.</summary>
+    /// <summary>The search nodes of the last count or question, for the benchmark.</summary>
     public long Nodes { get; private set; }
 
     /// <summary>
