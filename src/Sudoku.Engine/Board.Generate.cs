@@ -29,8 +29,10 @@ public sealed partial class Board
     internal int LayoutRetries;
 
     /// <summary>
-    /// Placements the quick count may try before it leaves the question to the grading run: a second
-    /// solution turns up within a few, while proving a sparse puzzle unique can take far longer than grading it.
+    /// Search nodes the counter may spend looking for a second solution before it leaves the question to
+    /// the grading run. With singles propagated at every node a 9×9 question takes a few dozen at most, so
+    /// this only bounds a pathological layout. Where the count gives up changes no decision: a puzzle with
+    /// several solutions grades Unknown within a grading run's step budget either way.
     /// </summary>
     private const int CountSteps = 3000;
 
