@@ -30,9 +30,9 @@ public sealed partial class Board
 
     /// <summary>
     /// Search nodes the counter may spend looking for a second solution before it leaves the question to
-    /// the grading run. With singles propagated at every node a 9×9 question takes a few dozen at most, so
-    /// this only bounds a pathological layout. Where the count gives up changes no decision: a puzzle with
-    /// several solutions grades Unknown within a grading run's step budget either way.
+    /// the grading run. With singles propagated at every node a 9×9 question takes a few nodes, rarely more
+    /// than two hundred, so this only bounds a pathological layout. Where the count gives up changes no
+    /// decision: a puzzle with several solutions grades Unknown within a grading run's step budget either way.
     /// </summary>
     private const int CountSteps = 3000;
 
