@@ -51,6 +51,15 @@ public sealed class HomeScreen : Component, IRestAware
         if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
     }
 
+    /// <summary>The line under Continue: the stored game's name, or which daily puzzle it is.</summary>
+    public static string ResumeTip(GameData game, DateTime now)
+    {
+        if (!game.DailyChallenge) return UiText.Get("Home.ResumeTip", ResumeName(game));
+        var day = game.DailyDateTime.Date;
+        if (day == now.Date) return UiText.Get("Home.ResumeDaily");
+        return UiText.Get("Home.ResumeDailyOf", day.Day, UiText.Get("DailyChallenge.Month" + day.Month.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     /// <summary>
     /// The name of a stored game in the resume tip: its difficulty for a classic 9×9 game, the variants list's
     /// label of its button ("6x6 Diagonal Hard") for a variant.
@@ -77,7 +86,7 @@ public sealed class HomeScreen : Component, IRestAware
         bool canContinue = game.IsContinue;
         BtnResume?.Node.SetActive(canContinue);
         ResumeTipText?.Node.SetActive(canContinue);
-        if (canContinue && ResumeTipText != null) ResumeTipText.Value = UiText.Get("Home.ResumeTip", ResumeName(game));
+        if (canContinue && ResumeTipText != null) ResumeTipText.Value = ResumeTip(game, TimeManager.CurrentNow());
 
         BackKeyManager.Register(BackKey, OnBackKeyPressed);
 

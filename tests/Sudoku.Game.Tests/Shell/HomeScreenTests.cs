@@ -75,6 +75,21 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(tip, _shell.Host.TextOf("ResumeTipText"));
     }
 
+    [Theory]
+    [InlineData(0, "Continue today's daily puzzle")]
+    [InlineData(-2, "Continue the daily puzzle of {1} {0}")]
+    public void AStoredDailyPuzzleIsOfferedAsTheDayItBelongsTo(int days, string tip)
+    {
+        _shell.StoreGameInProgress(Difficulty.Medium);
+        var day = Sudoku.Game.Util.TimeManager.CurrentNow().Date.AddDays(days);
+        GameData.Instance.DailyChallenge = true;
+        GameData.Instance.DailyDateTime = day;
+        _shell.Boot();
+
+        string month = Sudoku.Game.Util.UiText.Get("DailyChallenge.Month" + day.Month);
+        Assert.Equal(string.Format(tip, day.Day, month), _shell.Host.TextOf("ResumeTipText"));
+    }
+
     [Fact]
     public void ContinueOpensThePlaySceneAndClearsTheOffer()
     {
