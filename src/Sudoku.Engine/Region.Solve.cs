@@ -298,7 +298,6 @@ public sealed partial class Region
         return removed;
     }
 
-    /// <summary>The one group whose candidates hold <paramref name="bit"/>; −1 when none does, −2 when several do.</summary>
     /// <summary>The numbers that lie in exactly one of the groups' unions.</summary>
     private static int OneGroup(ReadOnlySpan<int> unions)
     {
@@ -311,6 +310,7 @@ public sealed partial class Region
         return once & ~twice;
     }
 
+    /// <summary>The one group whose candidates hold <paramref name="bit"/>; −1 when none does, −2 when several do.</summary>
     private static int OnlyGroupWith(ReadOnlySpan<int> unions, int bit)
     {
         int only = -1;
