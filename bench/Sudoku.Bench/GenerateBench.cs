@@ -7,8 +7,8 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Generates puzzles through the puzzle service as the starting screens do (one request, asked again after a
-/// failure) for every level and type the game asks for, and prints one row per pair: median, 95th percentile
-/// and worst wall time per finished puzzle from the first request (retries included), retries, the share
+/// failure) for every level and type the game asks for, and prints one row per pair: median, 95th percentile,
+/// worst and mean wall time per finished puzzle from the first request (retries included), retries, the share
 /// whose final Difficulty is the one requested, the median number of empty cells, and how many passed the
 /// check by exact cover (exactly one solution, equal to the complete grid, every given equal to it, givens
 /// marked Starting). Each request is made on the bench's thread, and the screens' 0.1 s pause before it is
@@ -104,8 +104,8 @@ public static class GenerateBench
         Console.WriteLine($"generate: {count} puzzles per pair, seed {(seed?.ToString(CultureInfo.InvariantCulture) ?? "none")}, "
             + $"{Environment.ProcessorCount} cores; rows marked ×N make their attempts on N threads after the first {Board.ParallelAfterTrials} trials");
         Console.WriteLine();
-        Console.WriteLine("| type | level | median ms | p95 ms | max ms | retries | as requested | median empty | checked |");
-        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| type | level | median ms | p95 ms | max ms | mean ms | retries | as requested | median empty | checked |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|");
 
         bool allChecked = true;
         var breakdown = new List<string>();
@@ -119,7 +119,7 @@ public static class GenerateBench
             var row = RunPair(helper, type, level, count, logged, bare);
             string label = rowThreads > 1 ? $"{level} ×{rowThreads}" : level.ToString();
             allChecked &= row.Checked == count;
-            Console.WriteLine($"| {type} | {label} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
+            Console.WriteLine($"| {type} | {label} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Mean:F1} | {row.Retries} | "
                 + $"{100.0 * row.AsRequested / count:F0} % | {row.MedianEmpty} | {row.Checked}/{count} |");
             breakdown.Add(Breakdown(type, label, row));
             grades.Add(Grades(type, label, row));
@@ -154,7 +154,7 @@ public static class GenerateBench
 
     private sealed class PairResult
     {
-        public double Median, P95, Max;
+        public double Median, P95, Max, Mean;
         public int Retries, AsRequested, MedianEmpty, Checked, SlowWarnings;
         public readonly GenerateProfile Profile = new();
         public int Count;
@@ -189,6 +189,7 @@ public static class GenerateBench
         result.Median = Percentile(times, 0.5);
         result.P95 = Percentile(times, 0.95);
         result.Max = times[^1];
+        result.Mean = times.Average();
         result.MedianEmpty = empties[count / 2];
         return result;
     }

@@ -4,8 +4,9 @@
 # The corpus is qqwing's own (N puzzles of each of its four levels, --one-line), made once and kept in FILE.
 # Each round times qqwing counting the corpus's solutions (--solve --count-solutions) and solving it
 # (--solve), then our bench's counting and grading of the same corpus, then generation per puzzle: qqwing at
-# intermediate and expert (one process per puzzle, less an empty run's start-up), ours at Classic9 VeryHard,
-# Classic9 Expert and Classic6 Hard. Every figure is printed with the load average read just before it.
+# intermediate and expert (the mean of one run of N), ours at Classic9 VeryHard, Classic9 Expert and
+# Classic6 Hard (median, 95th percentile and mean of N). Every figure is printed with the load average read
+# just before it.
 set -euo pipefail
 
 core=3
@@ -56,15 +57,15 @@ timed() {
     echo "scale=4; ($end - $start) / 1000000000" | bc
 }
 
-# Median milliseconds per qqwing puzzle at a level: one process per puzzle, less the median empty run.
+# Mean milliseconds per qqwing puzzle at a level: one process making N puzzles (its discarded tries
+# included), less an empty run's start-up. qqwing seeds its random numbers from the clock's second, so
+# separate processes started within one second make the same puzzle: no per-puzzle median can be had.
 qqwing_generate() {
-    local level=$1 n=$2 base i times=()
+    local level=$1 n=$2 base i times=() all
     for i in $(seq 15); do times+=("$(timed $pin qqwing --solve < /dev/null)"); done
     base=$(printf '%s\n' "${times[@]}" | sort -n | sed -n 8p)
-    times=()
-    for i in $(seq "$n"); do times+=("$(timed $pin qqwing --generate 1 --difficulty "$level" --one-line)"); done
-    printf '%s\n' "${times[@]}" | sort -n | awk -v base="$base" '{ t[NR] = ($1 - base) * 1000 }
-        END { printf "median %.1f ms, p95 %.1f ms", t[int((NR + 1) / 2)], t[int(NR * 0.95 + 0.5)] }'
+    all=$(timed $pin qqwing --generate "$n" --difficulty "$level" --one-line)
+    echo "scale=1; ($all - $base) * 1000 / $n" | bc
 }
 
 echo "race on core $core, $puzzles corpus puzzles, $(nproc) cores, $rounds rounds"
@@ -84,12 +85,15 @@ for round in $(seq "$rounds"); do
 
     l1=$(load); q_mid=$(qqwing_generate intermediate "$generate")
     l2=$(load); q_exp=$(qqwing_generate expert "$generate")
-    for pair in "Classic9 VeryHard" "Classic9 Expert" "Classic6 Hard"; do
+    for pair in "Classic9 VeryHard intermediate $q_mid" "Classic9 Expert expert $q_exp" "Classic6 Hard - -"; do
         set -- $pair
         l3=$(load)
         row=$($pin $bench generate --count "$generate" --seed "$round" --type "$1" --level "$2" --parallel 1 --bare | grep "^| $1 | $2 |" | head -1)
         median=$(echo "$row" | cut -d'|' -f4 | tr -d ' ')
         p95=$(echo "$row" | cut -d'|' -f5 | tr -d ' ')
-        echo "| $round | generate $1 $2 (ours) against qqwing intermediate / expert | $q_mid / $q_exp | median $median ms, p95 $p95 ms | | $l1 / $l2, $l3 |"
+        mean=$(echo "$row" | cut -d'|' -f7 | tr -d ' ')
+        ratio="-"
+        [ "$4" != "-" ] && ratio="$(echo "scale=2; $median / $4" | bc) (median), $(echo "scale=2; $mean / $4" | bc) (mean)"
+        echo "| $round | generate, ms per puzzle: ours $1 $2 (median, p95, mean) against qqwing $3 (mean) | $4 | $median, $p95, $mean | $ratio | $l1 / $l2, $l3 |"
     done
 done
