@@ -2,10 +2,10 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
-///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]
+///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log] [--bare]
 ///                                                              puzzle generation through the service; the slow pairs
 ///                                                              again with their attempts on several threads
-///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
+///   solve [--rows] [--check] [--median [runs]]                 count and grade puzzles read from standard input; or the median grading time
 ///   explain [runs]                                             the next explained step at every step of a solve; the stored move history
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
@@ -39,8 +39,8 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS]");
-        Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
+        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS] [--details] [--log] [--bare]");
+        Console.Error.WriteLine("       Sudoku.Bench solve [--rows] [--check] < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench explain [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
