@@ -120,7 +120,7 @@ public sealed class GameModel
     /// <summary>A cell's digit or notes changed in the record (a flying digit shows only once it lands).</summary>
     public event Action<int>? CellChanged;
 
-    /// <summary>How often a digit stands on the board changed (the pad's counts).</summary>
+    /// <summary>How often a digit stands on the board changed (the pad's counts); a flying digit's count shows when its key is back.</summary>
     public event Action<int>? DigitCountChanged;
 
     public event Action<int>? ScoreChanged;
@@ -133,6 +133,9 @@ public sealed class GameModel
 
     /// <summary>A move was recorded, taken back or made again.</summary>
     public event Action? HistoryChanged;
+
+    /// <summary>A new move was recorded (the board changed by the player's hand).</summary>
+    public event Action<Move>? MoveRecorded;
 
     /// <summary>The hints left changed.</summary>
     public event Action<int>? HintsChanged;
@@ -227,7 +230,7 @@ public sealed class GameModel
         _unlanded.Add(cell);
         _flightsInAir++;
         flight = new Flight(cell, digit, move);
-        DigitCountChanged?.Invoke(digit);
+        // The pad's count follows when the key is back from its flight.
         return EntryOutcome.Right;
     }
 
@@ -692,6 +695,7 @@ public sealed class GameModel
         if (changes.Count == 0 && kind != MoveKind.Hint) return null;
         var move = new Move { Kind = kind, Cell = cell, Digit = digit, Changes = changes };
         History.Push(move);
+        MoveRecorded?.Invoke(move);
         HistoryChanged?.Invoke();
         return move;
     }
