@@ -85,6 +85,13 @@ public static class GridRules
         return true;
     }
 
+    /// <summary>Whether <paramref name="digit"/> is the one the solved board <paramref name="solution"/> holds at <paramref name="cell"/>.</summary>
+    public static bool IsSolutionDigit(int[,] solution, int cell, int digit)
+    {
+        int n = solution.GetLength(0);
+        return n != 0 && cell >= 0 && cell < n * n && digit != 0 && solution[cell / n, cell % n] == digit;
+    }
+
     /// <summary>Whether every cell of the group's <paramref name="cells"/> holds a digit.</summary>
     public static bool IsFull(int[,] grid, IEnumerable<int> cells)
     {

@@ -57,6 +57,18 @@ public sealed class GridRulesTests
         Assert.Equal(expected, GridRules.Allows(grid, Boxes4, diagonal: true, cell, digit));
     }
 
+    [Theory]
+    [InlineData(5, 4, true)]
+    [InlineData(5, 3, false)]
+    [InlineData(5, 0, false)]
+    [InlineData(16, 4, false)]
+    [InlineData(-1, 4, false)]
+    public void A_digit_is_the_solutions_only_on_its_own_cell_of_the_board(int cell, int digit, bool expected)
+    {
+        var solution = new[,] { { 1, 2, 3, 4 }, { 3, 4, 1, 2 }, { 2, 1, 4, 3 }, { 4, 3, 2, 1 } };
+        Assert.Equal(expected, GridRules.IsSolutionDigit(solution, cell, digit));
+    }
+
     [Fact]
     public void A_board_is_full_when_no_cell_is_empty_and_none_is_not_full()
     {

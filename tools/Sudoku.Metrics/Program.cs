@@ -50,6 +50,8 @@ public static class Program
             }
         }
 
+        references.AddRange(PackageReferences(folder).Where(r => !references.Any(k => Path.GetFileName(k.Display) == Path.GetFileName(r.Display))));
+
         var compilation = CSharpCompilation.Create(name, trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
@@ -85,6 +87,37 @@ public static class Program
             foreach (string f in loop.OrderBy(f => f, StringComparer.Ordinal)) Console.WriteLine("    " + Path.GetRelativePath(folder, f));
         }
         return 0;
+    }
+
+    /// <summary>The compile-time assemblies of the project's packages, as its restore wrote them to obj/project.assets.json.</summary>
+    private static IEnumerable<MetadataReference> PackageReferences(string folder)
+    {
+        string assets = Path.Combine(folder, "obj", "project.assets.json");
+        if (!File.Exists(assets)) yield break;
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(assets));
+        var root = json.RootElement;
+        var packageFolders = root.GetProperty("packageFolders").EnumerateObject().Select(p => p.Name).ToList();
+        var libraries = root.GetProperty("libraries");
+        foreach (var target in root.GetProperty("targets").EnumerateObject())
+        {
+            foreach (var package in target.Value.EnumerateObject())
+            {
+                if (!package.Value.TryGetProperty("compile", out var compile)) continue;
+                if (!libraries.TryGetProperty(package.Name, out var library) || !library.TryGetProperty("path", out var path)) continue;
+                foreach (var file in compile.EnumerateObject())
+                {
+                    if (!file.Name.EndsWith(".dll", StringComparison.Ordinal)) continue;
+                    foreach (string packages in packageFolders)
+                    {
+                        string dll = Path.Combine(packages, path.GetString()!, file.Name);
+                        if (!File.Exists(dll)) continue;
+                        yield return MetadataReference.CreateFromFile(dll);
+                        break;
+                    }
+                }
+            }
+            yield break;
+        }
     }
 
     /// <summary>The project's usings that the SDK adds to every file (ImplicitUsings).</summary>

@@ -215,7 +215,7 @@ public sealed class GameModel
     {
         flight = null;
         if (DigitAt(cell) != 0) return EntryOutcome.CellFilled;
-        if (digit != SolutionAt(cell))
+        if (!GridRules.IsSolutionDigit(Data.CompleteGrid, cell, digit))
         {
             AddScore(-digit * Data.ScoreBase);
             Data.ErrorCount += 1;
