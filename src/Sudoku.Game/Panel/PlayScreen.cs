@@ -275,7 +275,6 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             PlaySound(SoundSiblingMatch);
         };
         model.HistoryChanged += RefreshUndoButtons;
-        model.HintsChanged += _ => { if (HintText != null) HintText.Value = model.Data.HintCount.ToString(); };
         model.ClockTicked += seconds =>
         {
             if (!Setting.HideTimer && TimeText != null) TimeText.Value = GameHelper.CaculateTime(seconds, true);

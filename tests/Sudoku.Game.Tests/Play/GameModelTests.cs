@@ -283,19 +283,29 @@ public sealed class GameModelTests
         Assert.Contains("recorded:" + data.Score, events);
     }
 
-    [Fact]
-    public void A_history_step_that_would_place_a_digit_other_than_the_solutions_is_not_followed()
+    public static TheoryData<string, int, int> HistoriesThatDoNotFit => new()
+    {
+        // what the stored step says, its cell, the digit it would place
+        { "a digit other than the solution's", 0, -1 },
+        { "a cell beyond the board", 16, 1 },
+        { "a change of a given", 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HistoriesThatDoNotFit))]
+    public void A_history_step_that_does_not_fit_the_board_is_not_followed(string what, int cell, int digit)
     {
         var p = Puzzle.Classic4.Emptying(0);
         var model = Open(p, out var data);
-        int wrong = Wrong(p, 0);
-        data.History.Push(new Move { Kind = MoveKind.Digit, Cell = 0, Digit = wrong, Changes = [new CellChange(0, 0, wrong, 0, 0)] });
+        if (digit < 0) digit = Wrong(p, 0);
+        var before = (int[,])data.CurrentGrid.Clone();
+        data.History.Push(new Move { Kind = MoveKind.Erase, Cell = cell, Digit = digit, Changes = [new CellChange(cell, 0, digit, 0, 0)] });
         data.History.Undo();
 
-        model.Redo();
+        Assert.NotNull(model.Redo());
 
-        Assert.Equal(0, data.CurrentGrid[0, 0]);
-        Assert.Equal(0, model.CountOf(wrong) - CountIn(p.Board(), wrong));
+        Assert.True(before.Cast<int>().SequenceEqual(data.CurrentGrid.Cast<int>()), what);
+        Assert.All(Enumerable.Range(1, 4), d => Assert.Equal(CountIn(before, d), model.CountOf(d)));
     }
 
     private static int CountIn(int[,] grid, int digit) => grid.Cast<int>().Count(v => v == digit);
