@@ -445,7 +445,7 @@ public sealed class GameModel
     public bool FillAllButOne(bool pruneNotes, Action<int>? filled = null)
     {
         var solved = (int[,])Data.CurrentGrid.Clone();
-        if (!SudokuManager.Instance.SolveSudoku(solved, Data.SectorGrid, Data.IsDiagonal())) return false;
+        if (!new SudokuManager().SolveSudoku(solved, Data.SectorGrid, Data.IsDiagonal())) return false;
 
         bool skipped = false;
         int last = -1;
