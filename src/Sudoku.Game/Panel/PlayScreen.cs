@@ -34,7 +34,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     public const string SoundTileTouched = CellItem.TapSound;
     public const string SoundTileMatch = "tile-match";
-    public const string SoundTileMismatch = "tile-mismatch";
+    public const string SoundTileMismatch = StatusLine.SoundTileMismatch;
     public const string SoundNoSlotSelected = "no-slot-selected";
     public const string SoundSiblingMatch = "sibling-match";
     public const string SoundHint = ExplanationCard.SoundHint;
@@ -140,6 +140,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     private PlayKeys? _keys;
     private ExplanationCard? _explain;
     private WinFlow? _win;
+    private StatusLine? _status;
     private List<Image> _tapsTaken = [];
     private List<Text> _textTapsTaken = [];
 
@@ -186,6 +187,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         _model = new GameModel(GameData.Instance, data => WinRecord.Record(data));
         _pause = new PauseControl(_model, BoardTakesKeys, () => _win?.Counting == true);
         _explain = new ExplanationCard(this);
+        _status = new StatusLine(_model, PlaySound, () => Setting.HideTimer);
         _win = new WinFlow(_model, this, () => { foreach (var cell in CellItemList) cell.Rotate(); }, PlaySound, () => UIParent, this);
         _keys = new PlayKeys(this, _pause, new PlayKeyActions
         {
@@ -215,6 +217,13 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         _explain.Title = ExplainTitle;
         _explain.Sentence = ExplainText;
         _explain.ApplyButton = BtnApply;
+        _status!.Score = ScoreText;
+        _status.Time = TimeText;
+        _status.TimeLabel = TimeLabelGo;
+        _status.ErrorImages = ErrorImages;
+        _status.ErrorNumber = ErrorNumberText;
+        _status.ErrorSlots = ErrorSlots;
+        _status.ErrorDescription = ErrorDescText;
         UiInit();
         InitGrid();
         BackKeyManager.Register(BackKeyName, OnBackKeyPressed);
@@ -265,8 +274,6 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     {
         model.CellChanged += ShowCell;
         model.DigitCountChanged += ShowDigitCount;
-        model.ScoreChanged += _ => RefreshScoreText();
-        model.MistakeMade += ShowMistake;
         model.GroupsCompleted += (groups, celebrate) =>
         {
             if (!celebrate) return;
@@ -275,10 +282,6 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             PlaySound(SoundSiblingMatch);
         };
         model.HistoryChanged += RefreshUndoButtons;
-        model.ClockTicked += seconds =>
-        {
-            if (!Setting.HideTimer && TimeText != null) TimeText.Value = GameHelper.CaculateTime(seconds, true);
-        };
     }
 
     /// <summary>A cell shows the digit the model shows there (a flying one once it lands), else its notes.</summary>
@@ -371,10 +374,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         RefreshUndoButtons();
         model.TryWin();
         RefreshHintStatus(false, true);
-        if (TimeText != null) TimeText.Value = GameHelper.CaculateTime(data.PlayTotalTime, true);
-        InitErroInfo();
-        TimeLabelGo?.SetActive(!Setting.HideTimer);
-        RefreshScoreText();
+        _status!.ShowAll();
         PlaySound(SoundSiblingMatch);
         // The start animation is only a flourish: a board that can be played takes taps from its first frame.
         // A full stored board is in its win flow and stays covered.
@@ -523,7 +523,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         }
         else if (type == SettingType.HideTimer)
         {
-            TimeLabelGo?.SetActive(!Setting.HideTimer);
+            _status!.ShowTimerSetting();
         }
     }
 
@@ -779,40 +779,6 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Model.TryWin();
     }
 
-    /// <summary>A wrong digit: its error icon drops in (or the number counts on).</summary>
-    private void ShowMistake(int errors)
-    {
-        if (errors <= 3)
-        {
-            if (errors - 1 < ErrorImages.Count)
-            {
-                var icon = ErrorImages[errors - 1];
-                icon.Node.LocalScale = new Vector2(5f, 5f);
-                icon.Node.ScaleTo(1f, 0.3f).Delay(0.3f).OnStart(() =>
-                {
-                    PlaySound(SoundTileMismatch);
-                    icon.Node.SetActive(true);
-                });
-            }
-            return;
-        }
-        for (int k = 0; k < ErrorImages.Count; k++)
-        {
-            if (k != 1) ErrorImages[k].Node.SetActive(false);
-        }
-        if (ErrorImages.Count > 1)
-        {
-            var icon = ErrorImages[1];
-            icon.Node.LocalScale = new Vector2(5f, 5f);
-            icon.Node.ScaleTo(1f, 0.3f).OnComplete(() =>
-            {
-                PlaySound(SoundTileMismatch);
-                icon.Node.SetActive(false);
-            });
-        }
-        ShowErrorNumber();
-    }
-
     /// <summary>A digit that already stands in every row takes no more taps.</summary>
     public void CheckChooseItemEnable(int chooseIndex)
     {
@@ -833,43 +799,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     }
 
     /// <summary>The error display for the stored count: up to three icons, then the number.</summary>
-    public void InitErroInfo()
-    {
-        foreach (var icon in ErrorImages)
-        {
-            icon.Node.SetActive(false);
-            icon.Node.LocalScale = Vector2.One;
-        }
-        ErrorNumberText?.Node.SetActive(false);
-        ErrorSlots?.SetActive(true);
-
-        int errors = Model.Data.ErrorCount;
-        if (errors <= 3)
-        {
-            for (int k = 0; k < errors && k < ErrorImages.Count; k++) ErrorImages[k].Node.SetActive(true);
-        }
-        else
-        {
-            ShowErrorNumber();
-        }
-    }
-
-    /// <summary>The error number, with its description placed just after it.</summary>
-    private void ShowErrorNumber()
-    {
-        if (ErrorNumberText == null) return;
-        ErrorNumberText.Node.SetActive(true);
-        ErrorSlots?.SetActive(false);
-        ErrorNumberText.Value = string.Format("{0}", Model.Data.ErrorCount);
-        if (ErrorDescText == null) return;
-        var desc = ErrorDescText.Node;
-        desc.AnchoredPosition = new Vector2(ErrorNumberText.PreferredWidth + 20f, desc.AnchoredPosition.Y);
-    }
-
-    private void RefreshScoreText()
-    {
-        if (ScoreText != null) ScoreText.Value = UiText.Get("Play.Score", Language.NumberText.Score(Model.Data.Score));
-    }
+    public void InitErroInfo() => _status!.ShowErrors();
 
     // ---------------------------------------------------------------- notes
 
