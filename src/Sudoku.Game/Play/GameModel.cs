@@ -613,11 +613,13 @@ public sealed class GameModel
 
     /// <summary>
     /// True when the board is full and no digit is in flight: the game is won, and the win is recorded at once
-    /// (the panel that opens later only shows it), so the win carries the final score.
+    /// (the panel that opens later only shows it), so the win carries the final score. A game won already
+    /// stays won without being won again.
     /// </summary>
     public bool TryWin()
     {
         if (!IsFull || DigitsInFlight) return false;
+        if (Data.GameState == GameState.Win) return true;
         Data.GameState = GameState.Win;
         _recordWin(Data);
         Won?.Invoke();

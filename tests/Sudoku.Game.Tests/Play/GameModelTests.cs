@@ -276,7 +276,9 @@ public sealed class GameModelTests
         Assert.Null(model.Redo());
 
         model.Enter(15, p.At(3, 3), out var b);
+        Assert.False(model.TryWin());
         model.Land(b!, false);
+        Assert.True(model.TryWin());
         Assert.True(model.TryWin());
         Assert.Null(model.Undo());
         Assert.Single(events, e => e == "won");
