@@ -1055,12 +1055,15 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// </summary>
     public void RestartPuzzle()
     {
+        int n = Model.Side;
+        var data = Model.Data;
+        if (n == 0 || data.OriginGrid.GetLength(0) != n) return;
         if (Win.IsCovered) return;
+
+        GameHistory.Record(data, GameEnd.Restarted);
         int selected = SelectCell;
         // One undoable step: a restart by mistake is taken back like any other move.
         if (!Model.Restart(selected)) return;
-        int n = Model.Side;
-        var data = Model.Data;
         for (int r = 0; r < n; r++)
             for (int c = 0; c < n; c++) CellItemList[r * n + c].Init(n, r, c, data.CurrentGrid[r, c]);
         for (int k = 0; k < n && k < ChooseItemList.Count; k++)
