@@ -26,12 +26,11 @@ internal static class StepSearch
         foreach (int cell in open)
         {
             var digits = StepGrid.DigitsOf(g.Mask[cell]);
-            int survivor = 0, survivors = 0, tried = 0;
+            int survivor = 0, survivors = 0;
             foreach (int d in digits)
             {
                 if (nodes <= 0) return null;
                 nodes--;
-                tried++;
                 var trial = start.Copy();
                 if (trial.Place(cell, d) && trial.Propagate())
                 {
@@ -39,7 +38,7 @@ internal static class StepSearch
                     if (++survivors > 1) break;
                 }
             }
-            if (survivors == 1) return Step(g, cell, survivor, tried);
+            if (survivors == 1) return Step(g, cell, survivor, digits.Count - 1);
             if (survivors == 0) return null;
         }
 
@@ -55,17 +54,17 @@ internal static class StepSearch
             foreach (int d in StepGrid.DigitsOf(g.Mask[cell]))
             {
                 var trial = start.Copy();
-                long limit = Math.Min(nodes, bestCost - cost);
                 long used = 0;
-                var result = trial.Place(cell, d) ? Refute(trial, limit, ref used) : Outcome.Refuted;
-                nodes -= used;
+                var result = trial.Place(cell, d) ? Refute(trial, bestCost - cost, ref used, ref nodes) : Outcome.Refuted;
+                // The budget ends the whole search, so that a step never depends on how much of it was left.
+                if (result == Outcome.Exhausted) return null;
                 if (result == Outcome.Refuted)
                 {
                     cost += Math.Max(used, 1);
                     continue;
                 }
                 survivor = d;
-                if (++survivors > 1 || nodes <= 0) break;
+                if (++survivors > 1) break;
             }
             if (survivors == 0) return null;
             if (survivors == 1 && cost < bestCost)
@@ -73,7 +72,6 @@ internal static class StepSearch
                 bestCost = cost;
                 best = Step(g, cell, survivor, (int)Math.Min(cost, int.MaxValue));
             }
-            if (nodes <= 0) break;
         }
         return best;
     }
@@ -94,14 +92,21 @@ internal static class StepSearch
     {
         Refuted,
         Possible,
-        OutOfNodes,
+
+        /// <summary>More trials than the cheapest proof found so far: this cell cannot be the cheapest.</summary>
+        OverLimit,
+
+        /// <summary>The search's budget has ended.</summary>
+        Exhausted,
     }
 
     /// <summary>Whether the trial (its guess placed) fails on every branch, guessing on the cell with the fewest candidates.</summary>
-    private static Outcome Refute(Trial trial, long limit, ref long used)
+    private static Outcome Refute(Trial trial, long limit, ref long used, ref long nodes)
     {
-        if (used >= limit) return Outcome.OutOfNodes;
+        if (used >= limit) return Outcome.OverLimit;
+        if (nodes <= 0) return Outcome.Exhausted;
         used++;
+        nodes--;
         if (!trial.Propagate()) return Outcome.Refuted;
         int cell = trial.Narrowest();
         if (cell < 0) return Outcome.Possible;
@@ -109,7 +114,7 @@ internal static class StepSearch
         {
             var branch = trial.Copy();
             if (!branch.Place(cell, d)) continue;
-            var result = Refute(branch, limit, ref used);
+            var result = Refute(branch, limit, ref used, ref nodes);
             if (result != Outcome.Refuted) return result;
         }
         return Outcome.Refuted;

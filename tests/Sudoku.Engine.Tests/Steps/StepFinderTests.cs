@@ -176,7 +176,7 @@ public class StepFinderTests
         return (bool)SolvePass.Invoke(board, args)!;
     }
 
-    private static Board Parse(string state)
+    internal static Board Parse(string state)
     {
         var tokens = state.Split(' ');
         Assert.Equal(81, tokens.Length);
@@ -198,11 +198,11 @@ public class StepFinderTests
         return StepFinder.BoardOf(grid, sectors, false, masks);
     }
 
-    private static string State(Board board) =>
+    internal static string State(Board board) =>
         string.Join(" ", board.Cells.Select(c => c.Number != 0 ? c.Number.ToString() : "." + string.Concat(c.PencilMarks.GetList())));
 
     /// <summary>The one solution of the board's numbers, by cell index.</summary>
-    private static int[] SolutionOf(Board board)
+    internal static int[] SolutionOf(Board board)
     {
         var copy = new Board(board);
         copy.ClearPencilMarks();
