@@ -81,6 +81,10 @@ public sealed record PuzzleRating(double Value, StepTechnique Hardest, int Steps
         return new PuzzleRating(value, hardest, steps, budget.MaxSearchNodes - nodes, RatingOutcome.Rated);
     }
 
+    /// <summary>Rates a made puzzle on its own regions and its type's diagonals, within <see cref="RatingBudget.Default"/>.</summary>
+    public static PuzzleRating Rate(Generation.ReadyPuzzle puzzle, CancellationToken cancel = default) =>
+        Rate(puzzle.Current, puzzle.Sectors, puzzle.Type is GameType.Diagonal6 or GameType.Diagonal9, RatingBudget.Default, cancel);
+
     /// <summary>The rating as the game writes it: one decimal, a point, whatever the language.</summary>
     public string Text => Value.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
