@@ -57,7 +57,7 @@ public sealed class SolveStep
 {
     public required StepTechnique Technique { get; init; }
 
-    /// <summary>The difficulty of the ladder's stage that first allows the technique.</summary>
+    /// <summary>The difficulty of the ladder's stage that first allows the technique; Expert for those beyond the ladder and the search.</summary>
     public Difficulty Stage => Technique switch
     {
         StepTechnique.NakedSingle => Difficulty.VeryEasy,

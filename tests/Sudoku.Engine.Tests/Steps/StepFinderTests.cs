@@ -138,9 +138,10 @@ public class StepFinderTests
     }
 
     [Fact]
-    public void No_step_is_found_where_no_technique_of_the_ladder_applies()
+    public void No_step_is_found_on_a_board_with_two_solutions()
     {
-        // The rectangle of two solutions: every cell keeps two candidates, every region two places.
+        // The rectangle of two solutions: every cell keeps two candidates, every region two places; no
+        // technique moves, and the search proves nothing, as either digit leads to a solution.
         Assert.Null(StepFinder.Next(TestBoards.Parse(Puzzles.TwoSolutions)));
     }
 
