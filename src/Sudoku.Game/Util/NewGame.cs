@@ -89,6 +89,8 @@ public static class NewGame
         Engine.Steps.PuzzleRating? rating = null)
     {
         var game = GameData.Instance;
+        // The game this one replaces has ended unless it was won (then it is in the history already).
+        GameHistory.Record(game, GameEnd.Abandoned);
         game.Intial();
         game.CurrentGrid = current;
         game.GridLevel = level;
