@@ -85,6 +85,9 @@ public static class StepWords
         }
     }
 
+    /// <summary>A cell in words, "row 3, column 5" (counted from 1), on a board of side <paramref name="width"/>.</summary>
+    public static string CellName(int index, int width) => new Words(width).CellName(index);
+
     private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
 
     private static string And()
