@@ -65,9 +65,14 @@ public static class IdleBench
             var rows = new List<(string Label, Still Home, Still Play)>();
             for (int g = 0; g < games.Count; g++)
             {
-                // A game to continue, made once by the program itself.
+                // A game to continue, made once by the program itself, which then stays still until its pool
+                // holds a ready puzzle of every kind: the measured minutes make none.
                 string saved = Path.Combine(work, $"saved{g}");
                 RunGame(games[g], display, saved, "waitfor BtnLevel1 30\ntap BtnLevel1\nwaitfor Cell0 30\nwait 1\nquit\n", null);
+                // The pool reaches the store when the game ends: still runs of 20 s until it is full.
+                for (int run = 0; run < 6 && PoolCount(saved) < PoolKinds; run++)
+                    RunGame(games[g], display, saved, "waitfor BtnResume 30\necho ready\n", _ => Thread.Sleep(20000));
+                if (PoolCount(saved) < PoolKinds) Console.Error.WriteLine("The puzzle pool is not full; the still minutes may make puzzles.");
                 var home = GameStill(games[g], display, Copy(saved, work, $"home{g}"), "waitfor BtnLevel1 30\nwait 1\necho ready\n", seconds, false);
                 var play = GameStill(games[g], display, Copy(saved, work, $"play{g}"),
                     "waitfor BtnResume 30\ntap BtnResume\nwaitfor Cell0 30\ntap Cell0\nwait 1\necho ready\n", seconds, maps);
@@ -195,6 +200,25 @@ public static class IdleBench
 
         if (!process.WaitForExit(TimeSpan.FromSeconds(GiveUpSeconds))) process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    /// <summary>Puzzle kinds the menu offers, each kept ready in the store as "PuzzlePool/Type/Level".</summary>
+    private const int PoolKinds = 15;
+
+    /// <summary>How many kinds have a ready puzzle in the store of <paramref name="data"/>.</summary>
+    private static int PoolCount(string data)
+    {
+        try
+        {
+            string store = File.ReadAllText(Path.Combine(data, "store.json"));
+            int kinds = 0;
+            for (int at = store.IndexOf("\"PuzzlePool/", StringComparison.Ordinal); at >= 0; at = store.IndexOf("\"PuzzlePool/", at + 1, StringComparison.Ordinal)) kinds++;
+            return kinds;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>User and system CPU time of a process so far, from /proc (clock ticks of 1/100 s).</summary>
