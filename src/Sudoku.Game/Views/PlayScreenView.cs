@@ -5,6 +5,7 @@ using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -620,6 +621,8 @@ public static class PlayScreenView
     private static void BuildBoard(Node root, PlayScreen screen)
     {
         var board = root.AddChild("Board").Place(BoardPos, new Vector2(Config.CageSize9, Config.CageSize9));
+        // One keyboard stop: the board's own keys (arrows, digits) play inside it.
+        board.AddComponent<Focusable>(f => { f.OwnsKeys = true; f.IsDefault = true; });
 
         var normal = board.AddChild("CageBgNormal").Place(Vector2.Zero, new Vector2(Config.CageSize9, Config.CageSize9));
         screen.CageBgNormal = normal.AddComponent<Image>(i =>
