@@ -48,6 +48,7 @@ public static class GameBoot
         new Node(nameof(BackKeyManager)).AddComponent<BackKeyManager>();
         // Before every screen in the frame: the keys the focus uses are taken away from them.
         new Node(nameof(FocusNavigator)).AddComponent<FocusNavigator>();
+        new Node(nameof(Access.SpeechAnnouncer)).AddComponent<Access.SpeechAnnouncer>();
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();

@@ -116,6 +116,7 @@ public sealed class CellItem : Component
         if (Tapped == null) return;
         Tapped(cellX, cellY);
         MarkTapped();
+        Access.Speech.Say(Access.CellWords.Describe(cellIndex));
     }
 
     /// <summary>The red mark that sets a tapped empty cell apart from its row and column; none on a cell with a digit.</summary>
