@@ -176,6 +176,7 @@ public static class Program
             DataFolder = dataFolder,
             // Asked while the window opened; a gsettings that is still thinking counts as no answer.
             DesktopReducesMotion = desktopMotion.Wait(TimeSpan.FromSeconds(1)) ? desktopMotion.Result : null,
+            Speaker = new SpdSaySpeaker(SpdSaySpeaker.FindOnPath(SpdSaySpeaker.ProgramName)),
         };
         // A puzzle file from the command line, and files dropped on the window, wait for the menu or the board.
         if (options.OpenFile != null) host.OpenFile(Path.GetFullPath(options.OpenFile));

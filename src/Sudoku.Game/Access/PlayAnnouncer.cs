@@ -53,7 +53,7 @@ public sealed class PlayAnnouncer : Component, IRestAware
             Speech.Say(string.Format(CultureInfo.InvariantCulture, UiText.Static(MistakeKey, "Mistake {0}"), game.ErrorCount));
         _errors = game.ErrorCount;
 
-        if (game.GameState == GameState.LevelClear && _state != GameState.LevelClear)
+        if (Won(game.GameState) && !Won(_state))
             Speech.Say(string.Format(CultureInfo.InvariantCulture, UiText.Static(WinKey, "Puzzle solved. Score {0}"), game.Score));
         _state = game.GameState;
 
@@ -62,6 +62,8 @@ public sealed class PlayAnnouncer : Component, IRestAware
             Speech.Say((ExplainTitle is { IsActiveAndEnabled: true } t && t.Value.Length > 0 ? t.Value + ". " : "") + sentence);
         _sentence = sentence;
     }
+
+    private static bool Won(GameState state) => state is GameState.Win or GameState.LevelClear;
 
     private void Remember(GameData game)
     {

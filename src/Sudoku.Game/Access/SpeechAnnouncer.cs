@@ -12,8 +12,10 @@ public sealed class SpeechAnnouncer : Component
     private FocusNavigator? _focus;
     private Node? _lastRoot;
 
-    protected override void Start()
+    /// <summary>The focus is built first in the boot scene, so it is there to listen to.</summary>
+    protected override void Awake()
     {
+        Node.DontDestroyOnLoad();
         _focus = FocusNavigator.Current;
         if (_focus != null) _focus.FocusChanged += OnFocusChanged;
     }
