@@ -9,7 +9,8 @@ namespace Sudoku.Game.Access;
 
 /// <summary>
 /// Says what happens on the board as the game record changes: a digit placed (one cell filled by the
-/// player), a mistake, the sentence of an explained hint when it appears, and the win. It reads the record
+/// player), a mistake (and marks its cell with a cross for players who cannot tell the red), the sentence
+/// of an explained hint when it appears, and the win. It reads the record
 /// after each frame with input or motion and compares it with what it last saw, so it needs no hook in the
 /// play screen's rules.
 /// </summary>
@@ -49,6 +50,7 @@ public sealed class PlayAnnouncer : Component, IRestAware
             }
         if (changed == 1) Speech.Say(CellWords.Describe(lastCell));
 
+        if (game.ErrorCount > _errors) MarkWrongCell();
         if (game.ErrorCount > _errors)
             Speech.Say(string.Format(CultureInfo.InvariantCulture, UiText.Static(MistakeKey, "Mistake {0}"), game.ErrorCount));
         _errors = game.ErrorCount;
@@ -61,6 +63,14 @@ public sealed class PlayAnnouncer : Component, IRestAware
         if (sentence != _sentence && sentence.Length > 0)
             Speech.Say((ExplainTitle is { IsActiveAndEnabled: true } t && t.Value.Length > 0 ? t.Value + ". " : "") + sentence);
         _sentence = sentence;
+    }
+
+    /// <summary>The wrong digit went to the selected empty cell: it shows a cross there for a moment (colour-blind cue).</summary>
+    private void MarkWrongCell()
+    {
+        if (!Element.CellCues.Shown) return;
+        foreach (var cell in Node.GetComponentsInChildren<Element.CellItem>())
+            if (cell.SelectState == "red1") Element.CellCues.Of(cell.Node).ShowWrong();
     }
 
     private static bool Won(GameState state) => state is GameState.Win or GameState.LevelClear;
