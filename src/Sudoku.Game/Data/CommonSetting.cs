@@ -58,9 +58,6 @@ public sealed class CommonSetting
     /// <summary>Whether every state shown by colour also shows a shape (outline, underline, mark).</summary>
     public bool ColourBlind;
 
-    /// <summary>The size of the texts: 0 (also in older records) 100 %, 1 125 %, 2 150 %.</summary>
-    public int TextSize;
-
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -104,7 +101,6 @@ public sealed class CommonSetting
         // Counted up at every start: never negative, never near the 32-bit wrap.
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
         ReduceMotion = repairs.Clamp(nameof(ReduceMotion), ReduceMotion, 0, 2);
-        TextSize = repairs.Clamp(nameof(TextSize), TextSize, 0, 2);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
     }
 }
