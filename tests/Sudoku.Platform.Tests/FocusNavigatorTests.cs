@@ -160,6 +160,12 @@ public sealed class FocusNavigatorTests : IDisposable
         _host.PressKey(Key.Enter);
         Assert.Equal([Key.Right, Key.Left, Key.Enter], reader.Seen);
 
+        // The ring hugs what the board shows, not the whole stop.
+        var shown = board.AddChild("Frame").Place(0, 0, 120, 120);
+        board.GetComponent<Focusable>()!.RingAround = () => shown;
+        _host.Step();
+        Assert.Equal(shown.WorldRect.X - 7f, _host.Get("FocusRingBar2").WorldRect.X, 2);
+
         // On an ordinary button the focus uses them itself.
         _host.PressKey(Key.Tab);
         Assert.Equal("Hint", FocusedName);

@@ -628,6 +628,7 @@ public static class PlayScreenView
             f.OwnsKeys = true;
             f.IsDefault = true;
             f.Describe = () => UiText.Static("Speech.Board", "Board");
+            f.RingAround = screen.ShownBoardFrame;
         });
 
         var normal = board.AddChild("CageBgNormal").Place(Vector2.Zero, new Vector2(Config.CageSize9, Config.CageSize9));

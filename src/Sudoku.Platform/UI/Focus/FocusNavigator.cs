@@ -155,7 +155,11 @@ public sealed class FocusNavigator : Component, IRestAware
             var roots = GameLoop.Current?.Roots;
             if (roots is { Count: > 0 } && roots[^1] != _overlay) _overlay.SetAsLastSibling();
         }
-        if (ringShown) _ring.Show(_focused!.WorldRect);
+        if (ringShown)
+        {
+            var around = _focused!.GetComponent<Focusable>()?.RingAround?.Invoke() ?? _focused;
+            _ring.Show(around.WorldRect);
+        }
         else _ring.Hide();
         if (_hovered != null && _hovered != (ringShown ? _focused : null)) _hoverRing.Show(_hovered.WorldRect);
         else _hoverRing.Hide();

@@ -25,6 +25,9 @@ public sealed class Focusable : Component
     /// <summary>When set, what is said when it gets the focus (it knows better than a label, e.g. the board's cell).</summary>
     public Func<string>? Describe { get; set; }
 
+    /// <summary>When set, the ring is drawn around the node it gives (a board whose shown frame is smaller than the stop).</summary>
+    public Func<Node?>? RingAround { get; set; }
+
     /// <summary>Whether it is not a stop at all (a decorative button that the keyboard has other keys for).</summary>
     public bool Skip { get; set; }
 }
