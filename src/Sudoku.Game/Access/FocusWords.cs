@@ -65,7 +65,8 @@ public static class FocusWords
 
     private static string TitleOf(Node node)
     {
-        var title = RootOf(node).FindDeep("Title")?.GetComponent<Text>();
+        var root = RootOf(node);
+        var title = (root.FindDeep("Title") ?? root.FindDeep("TitleText"))?.GetComponent<Text>();
         return title is { IsActiveAndEnabled: true } ? title.Value.Trim() : "";
     }
 

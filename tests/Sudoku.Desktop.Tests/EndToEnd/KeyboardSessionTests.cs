@@ -29,16 +29,22 @@ public sealed class KeyboardSessionTests
         Assert.Equal(GameType.Classic4, game.GridType);
         int width = PuzzleFacts.Width(game);
 
-        // Second run: Enter shows the focus on Continue, Enter presses it; every empty cell is reached with the
-        // arrows (from the top-left corner, where they stop) and gets its digit; the win card's home button,
-        // which brings back the variants list the game came from.
-        var play = new PlayScript(session).Home().Key("Enter").Line("assert focus BtnResume").Key("Enter").Board();
+        // Second run: Enter shows the focus on Continue. "Reduce motion" is turned on first: a digit then lands
+        // at once, so the arrows that follow never race its flight. Continue; the theme panel and back; every
+        // empty cell is reached with the arrows (from the top-left corner, where they stop) and gets its digit;
+        // the win card's home button, which brings back the variants list the game came from.
+        var play = new PlayScript(session).Home().Key("Enter").Line("assert focus BtnResume")
+            .Line("tabto BtnSetting").Key("Enter").Line("waitfor SettingPanel").Line("tabto BtnReduceMotion").Key("Space")
+            .Key("Escape").Home().Line("tabto BtnResume").Key("Enter").Board();
+        // The play screen's theme panel, and back to the board.
+        play.Line("tabto BtnTheme").Key("Enter").Line("waitfor ThemePanel").Shot("03b-themes").Key("Escape")
+            .Line("waitfor PlayScreen/BtnTheme").Line("assert focus BtnTheme").Line("tabto PlayScreen/Board");
         foreach (int cell in PuzzleFacts.EmptyCells(game))
         {
             for (int i = 0; i < width - 1; i++) play.Key("Up").Key("Left");
             for (int i = 0; i < cell / width; i++) play.Key("Down");
             for (int i = 0; i < cell % width; i++) play.Key("Right");
-            play.Key(PuzzleFacts.Solution(game, cell).ToString(CultureInfo.InvariantCulture)).Wait(0.75);
+            play.Key(PuzzleFacts.Solution(game, cell).ToString(CultureInfo.InvariantCulture)).Wait(0.2);
         }
         play.Line("waitfor WinPanel/PanelTransform/BtnHome 20").Shot("04-win")
             .Line("tabto WinPanel/PanelTransform/BtnHome").Key("Enter").Line("waitfor BtnVariant1 20")
@@ -54,6 +60,8 @@ public sealed class KeyboardSessionTests
         play.Line("tabto BtnDaily").Key("Enter").Line("waitfor DailyChallengePanel/BtnPlay 30").Line("tabto BtnLeft")
             .Key("Enter").Shot("08-calendar").Key("Escape").Home();
         play.Line("tabto BtnVariants").Key("Enter").Line("waitfor BtnVariant1").Shot("09-variants").Key("Escape").Home();
+        play.Line("tabto BtnFiles").Key("Enter").Line("waitfor FilesPanel").Line("waitfor BtnPrint").Shot("10b-files")
+            .Key("Escape").Home();
         play.Line("tabto BtnEnterPuzzle").Key("Enter").Line("waitfor PuzzleEntryPanel/BtnPaste").Shot("10-entry")
             .Key("Escape").Home();
 
@@ -66,5 +74,6 @@ public sealed class KeyboardSessionTests
         Assert.Equal(records.Game.CompleteGridString, records.Game.CurrentGridString);
         Assert.Equal(1, records.Player.VariantGameWinCounts[PlayerData.VariantTypeIndex[(int)GameType.Classic4]]);
         Assert.True(records.Setting.HideTimer, "Space on the timer's toggle turned it on");
+        Assert.Equal(Sudoku.Game.Access.Motion.On, records.Setting.ReduceMotion);
     }
 }
