@@ -5,6 +5,7 @@ using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -226,6 +227,8 @@ public static class PuzzleEntryView
         float height = Extent(side, boxesDown, cell);
 
         var frame = parent.AddChild("Board" + side).Place(BoardPos, new Vector2(width, height));
+        // One keyboard stop: the panel's own keys (digits, arrows, Space, Enter) type into it.
+        frame.AddComponent<Focusable>(f => { f.OwnsKeys = true; f.IsDefault = true; });
         frame.AddComponent<Image>(i => i.Color = FrameColors[Theme.Index]);
         var board = new PuzzleEntryBoard { Side = side, Root = frame };
 

@@ -17,6 +17,7 @@ public static class GuideView
         "Click a cell, then a digit.\n" +
         "1-9  place a digit (a note in notes mode)\n" +
         "Arrow keys  move the selection\n" +
+        "Tab, Shift+Tab  move the focus; Enter, Space  press\n" +
         "N  notes mode on / off\n" +
         "A  fill every empty cell with its notes\n" +
         "Delete, Backspace  erase the cell\n" +

@@ -49,7 +49,8 @@ public static class HelpView
          "and boards whose boxes have irregular shapes.\n" +
          "Keys: 1–9 place a digit, Ctrl or Shift+1–9 a note, right-click a note in that cell, arrows move, " +
          "N notes, A all notes, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
-         "Ctrl+Q quit."),
+         "Ctrl+Q quit. Tab and Shift+Tab move the focus, Enter or Space press. Settings, Accessibility: reduce " +
+         "motion, speak, colour-blind friendly."),
     ];
 
     /// <summary>The picture of help page <paramref name="page"/> (from 0): its night version on the night cards.</summary>

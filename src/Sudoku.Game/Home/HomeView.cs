@@ -3,6 +3,7 @@ using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -96,6 +97,7 @@ public static class HomeView
         ViewKit.UiImage(resume.Node, "Icon", "icon_continue", new Vector2(ResumeIconX, 4f), new Vector2(48f, 48f),
             Config.ShellPrimaryCaptionColor);
         screen.BtnResume = resume;
+        resume.Node.AddComponent<Focusable>(f => f.IsDefault = true);
         screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
 
         ViewKit.Label(menu, "NewGameLabel", "New game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
@@ -106,6 +108,8 @@ public static class HomeView
             var level = ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
                 .Localized(key);
             ViewKit.DifficultyStars(level.Node, index, DifficultySize.X / 2f - 44f, ViewKit.Accent);
+            // Without a game to continue, the keyboard starts on the first difficulty.
+            if (index == 1) level.Node.AddComponent<Focusable>(f => f.IsDefault = true);
         }
 
         Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Panel;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -43,7 +44,9 @@ public static class QuitView
         ViewKit.Label(box, "TitleText", "Leave the game?", QuestionPos, QuestionSize, 36f, ViewKit.PanelInk, bold: true)
             .Localized("QuitPanel.Title");
         ViewKit.IconButton(box, "BtnClose", "icon_close", ClosePos, CloseSize, () => panel.OnClick(0));
-        ViewKit.PrimaryButton(box, "BtnQuit", "Quit", QuitPos, QuitSize, () => panel.OnClick(2)).Localized("QuitPanel.Quit");
+        // Escape asked for this dialog: Enter after it goes on to quit.
+        ViewKit.PrimaryButton(box, "BtnQuit", "Quit", QuitPos, QuitSize, () => panel.OnClick(2)).Localized("QuitPanel.Quit")
+            .Node.AddComponent<Focusable>(f => f.IsDefault = true);
 
         var slots = root.AddChild("Slots").Place(new Vector2(0f, -260f), SlotSize);
         var ad = ViewKit.PanelBox(slots, "ad", new Vector2(0f, SlotStartY), SlotSize);

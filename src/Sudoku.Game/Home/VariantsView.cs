@@ -4,6 +4,7 @@ using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -70,6 +71,7 @@ public static class VariantsView
                 f.MinFontSize = 24f;
             });
             panel.VariantTexts.Add(caption);
+            if (index == LikelyVariant()) button.Node.AddComponent<Focusable>(f => f.IsDefault = true);
             ViewKit.DifficultyStars(button.Node, ViewKit.StarsOf(VariantsPanel.Variants[index - 1].Level), ButtonSize.X / 2f - 36f,
                 hard ? Config.ShellPrimaryCaptionColor : ViewKit.Accent);
         }
@@ -99,5 +101,17 @@ public static class VariantsView
             stack.ColumnBreaks = l.TwoColumns ? new HashSet<int> { nineByNine } : new HashSet<int>();
             stack.Arrange();
         });
+    }
+
+    /// <summary>Where the keyboard starts in the list: the variant of the last game, else the first.</summary>
+    static int LikelyVariant()
+    {
+        var game = Data.GameData.Instance;
+        for (int i = 0; i < VariantsPanel.Variants.Length; i++)
+        {
+            var v = VariantsPanel.Variants[i];
+            if (v.Type == game.GridType && v.Level == game.GridLevel) return i + 1;
+        }
+        return 1;
     }
 }

@@ -116,6 +116,7 @@ public sealed class CellItem : Component
         if (Tapped == null) return;
         Tapped(cellX, cellY);
         MarkTapped();
+        Access.Speech.Say(Access.CellWords.Describe(cellIndex));
     }
 
     /// <summary>The red mark that sets a tapped empty cell apart from its row and column; none on a cell with a digit.</summary>
@@ -139,6 +140,7 @@ public sealed class CellItem : Component
         if (!select) return;
         select = false;
         SelectBg?.Node.SetActive(false);
+        CellCues.Of(Node).ShowState("");
     }
 
     /// <summary>The spin: digit and its background grow to 1.3 and back, and turn once around.</summary>
@@ -243,6 +245,7 @@ public sealed class CellItem : Component
             spot.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
             spot.Color = c;
         }
+        CellCues.Of(Node).ShowNoteMarks(NoteDigits, pattern, second, removed);
     }
 
     /// <summary>Back to the cell's own notes in the theme's colour.</summary>
@@ -250,6 +253,7 @@ public sealed class CellItem : Component
     {
         SetTipColor();
         ShowTip();
+        CellCues.Of(Node).ShowNoteMarks(NoteDigits, 0, 0, 0);
     }
 
     // ---------------------------------------------------------------- helpers
@@ -350,6 +354,7 @@ public sealed class CellItem : Component
     {
         SetSelectSprite(Theme.Name + "_" + state);
         SelectBg?.Node.SetActive(true);
+        CellCues.Of(Node).ShowState(state);
     }
 
     private void SetSelectSprite(string name)

@@ -6,6 +6,7 @@ using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -179,6 +180,7 @@ public static class PlayScreenView
         screen.ThemedLabels.Add(keys);
         Printing.PaperButtons.AddToBoard(root);
         BuildExplainBox(root, screen);
+        root.AddComponent<Access.PlayAnnouncer>(a => { a.ExplainTitle = screen.ExplainTitle; a.ExplainSentence = screen.ExplainText; });
 
         var mask = root.AddChild("MaskForWin");
         mask.Place(new Vector2(0f, -110f), new Vector2(750f, 1110f));
@@ -621,6 +623,14 @@ public static class PlayScreenView
     private static void BuildBoard(Node root, PlayScreen screen)
     {
         var board = root.AddChild("Board").Place(BoardPos, new Vector2(Config.CageSize9, Config.CageSize9));
+        // One keyboard stop: the board's own keys (arrows, digits) play inside it.
+        board.AddComponent<Focusable>(f =>
+        {
+            f.OwnsKeys = true;
+            f.IsDefault = true;
+            f.Describe = () => UiText.Static("Speech.Board", "Board");
+            f.RingAround = screen.ShownBoardFrame;
+        });
 
         var normal = board.AddChild("CageBgNormal").Place(Vector2.Zero, new Vector2(Config.CageSize9, Config.CageSize9));
         screen.CageBgNormal = normal.AddComponent<Image>(i =>

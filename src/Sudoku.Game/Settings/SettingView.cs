@@ -82,6 +82,9 @@ public static class SettingView
         y = Header(content, "Setting.LanguageGroup", "Language", y, panel);
         for (int i = 0; i < LanguageChoice.All.Count; i++) y = LanguageRow(content, panel, i, y);
 
+        y = Header(content, "Setting.AccessGroup", "Accessibility", y, panel);
+        foreach (var row in Access.AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
+
         y = Header(content, "Setting.AboutGroup", "About", y, panel);
         foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
 
@@ -198,6 +201,26 @@ public static class SettingView
         button.OnClick += () => panel.OnButtonClick(index);
         panel.ButtonList.Add(button);
         if (below) panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>A switch of the accessibility group: its picture follows the setting whenever it is flipped.</summary>
+    static float AccessRow(Node content, SettingPanel panel, Access.AccessSettings.Kind kind, string key, string text, float y)
+    {
+        var row = Card(content, "Access" + kind, y);
+        Caption(row, UiText.Static(key, text));
+        var toggle = row.AddChild("Btn" + kind).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
+        var image = toggle.AddComponent<Image>();
+        void Show() => image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder,
+            Access.AccessSettings.IsOn(kind) ? SettingPanel.OnSprite : SettingPanel.OffSprite, false);
+        Show();
+        toggle.AddComponent<Button>().OnClick += () =>
+        {
+            Sound.Play(SettingPanel.ButtonClickSound);
+            Access.AccessSettings.Flip(kind);
+            Show();
+        };
+        panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
 

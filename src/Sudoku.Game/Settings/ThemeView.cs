@@ -3,6 +3,7 @@ using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game.Views;
 
@@ -56,6 +57,8 @@ public static class ThemeView
         {
             int choice = i + 1;
             var frame = root.AddChild("Theme_" + Config.ThemeDicList[i]).Place(Portrait.Previews[i], PreviewSize);
+            // The keyboard starts on the theme in use.
+            if (i == Theme.Index) frame.AddComponent<Focusable>(f => f.IsDefault = true);
             var image = frame.AddComponent<Image>();
             image.Sprite = ViewKit.UiPicture(Config.ThemePreviewList[i]);
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];

@@ -34,6 +34,8 @@ public class ColorAEff : Component
 
     protected override void Update()
     {
+        // Reduced motion: the idle effect stands still.
+        if (Access.Motion.Reduced) return;
         if (delay > 0)
         {
             delay -= Time.DeltaTime;

@@ -34,6 +34,8 @@ public class ScaleEff : Component
 
     protected override void Update()
     {
+        // Reduced motion: the idle effect stands still.
+        if (Access.Motion.Reduced) return;
         if (!IsEnable) return;
         if (delay > 0)
         {

@@ -33,6 +33,8 @@ public class ShakeEff : Component
 
     protected override void Update()
     {
+        // Reduced motion: the idle effect stands still.
+        if (Access.Motion.Reduced) return;
         if (delay > 0)
         {
             delay -= Time.DeltaTime;

@@ -36,6 +36,8 @@ public class ShakeEff2 : Component
 
     protected override void Update()
     {
+        // Reduced motion: the idle effect stands still.
+        if (Access.Motion.Reduced) return;
         if (curTime >= loopTime)
         {
             curTime = 0;

@@ -34,6 +34,8 @@ public class UpDownEff : Component
 
     protected override void Update()
     {
+        // Reduced motion: the idle effect stands still.
+        if (Access.Motion.Reduced) return;
         var p = Node.LocalPosition;
         float step = _ySpeed * Time.DeltaTime;
         if (_yShiftDirection == 1)
