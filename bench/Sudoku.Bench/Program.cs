@@ -13,6 +13,7 @@ namespace Sudoku.Bench;
 ///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
 ///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 ///   newgame [--runs N] [--live]                                tap on a new-game button to a board that takes taps, per kind
+///   statics [--list]                                           the mutable static members of the game and engine layers
 /// </summary>
 public static class Program
 {
@@ -31,6 +32,7 @@ public static class Program
             case "startup": return StartupBench.Run(rest);
             case "idle": return StartupBench.RunIdle(rest);
             case "newgame": return NewGameBench.Run(rest);
+            case "statics": return StaticsBench.Run(rest);
             default: return Usage();
         }
     }
@@ -46,6 +48,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
         Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         Console.Error.WriteLine("       Sudoku.Bench newgame [--runs N] [--live]");
+        Console.Error.WriteLine("       Sudoku.Bench statics [--list]");
         return 2;
     }
 }

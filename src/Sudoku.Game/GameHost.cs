@@ -16,10 +16,10 @@ namespace Sudoku.Game;
 public sealed class GameHost
 {
     /// <summary>The host of this run; an empty one until the boot (or a test) hands one over.</summary>
-    public static GameHost Current { get; private set; } = new();
+    public static GameHost Current => GameContext.Current.Host;
 
     /// <summary>Takes <paramref name="host"/> as the host of the run.</summary>
-    internal static void Use(GameHost host) => Current = host;
+    internal static void Use(GameHost host) => GameContext.Current.Host = host;
 
     /// <summary>Ends the application (the window closes after the quit calls).</summary>
     public Action? Quit { get; set; }

@@ -11,7 +11,9 @@ namespace Sudoku.Game.Ads;
 /// </summary>
 public sealed class AdManager : Component
 {
-    public static AdManager? Instance { get; private set; }
+    public static AdManager? Instance => Slot;
+
+    private static ref AdManager? Slot => ref GameContext.Current.Ads;
 
     /// <summary>The service behind the layer; the silent one unless a host connects another.</summary>
     public IAdvertising Service { get; set; } = new NullAdvertising();
@@ -23,7 +25,7 @@ public sealed class AdManager : Component
             Node.Destroy();
             return;
         }
-        Instance = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
         SudokuHelper.GameStarted += ReportGameStart;
     }
@@ -32,7 +34,7 @@ public sealed class AdManager : Component
     {
         if (Instance != this) return;
         SudokuHelper.GameStarted -= ReportGameStart;
-        Instance = null;
+        Slot = null;
     }
 
     public void Initialise() => Service.Initialise();

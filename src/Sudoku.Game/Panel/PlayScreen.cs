@@ -35,9 +35,11 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
     public const int InterstitialChance = 80;
 
     /// <summary>The random source of the animations and the interstitial draw; tests may seed it.</summary>
-    public static Random Random { get; set; } = new();
+    public static ref Random Random => ref GameContext.Current.PlayRandom;
 
-    public static PlayScreen? Instance { get; private set; }
+    public static PlayScreen? Instance => Slot;
+
+    private static ref PlayScreen? Slot => ref GameContext.Current.Play;
 
     // ---------------------------------------------------------------- view references (set by the view)
 
@@ -82,7 +84,7 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
     public bool GameOverAndWin;
     public float WinDelay = 1.5f;
     public bool hint;
-    public static bool ShowRewardedVideo;
+    public static ref bool ShowRewardedVideo => ref GameContext.Current.ShowRewardedVideo;
     public bool editClick;
     public Image[] allImageInScene = [];
     public Text[] allTextInScene = [];
@@ -117,7 +119,7 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         SelectCell = -1;
         WinDelay = 1.5f;
     }
@@ -133,7 +135,7 @@ public sealed partial class PlayScreen : Component, IRestAware, IGameInPlay
     protected override void OnDestroy()
     {
         BackKeyManager.Rescind(BackKeyName);
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     /// <summary>

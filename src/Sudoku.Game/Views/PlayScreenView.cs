@@ -315,10 +315,10 @@ public static class PlayScreenView
         protected override void OnEnable()
         {
             Apply();
-            Theme.Changed += Apply;
+            Theme.Events.Changed += Apply;
         }
 
-        protected override void OnDisable() => Theme.Changed -= Apply;
+        protected override void OnDisable() => Theme.Events.Changed -= Apply;
 
         private void Apply()
         {
@@ -416,10 +416,10 @@ public static class PlayScreenView
         protected override void OnEnable()
         {
             Apply();
-            Theme.Changed += Apply;
+            Theme.Events.Changed += Apply;
         }
 
-        protected override void OnDisable() => Theme.Changed -= Apply;
+        protected override void OnDisable() => Theme.Events.Changed -= Apply;
 
         private void Apply()
         {

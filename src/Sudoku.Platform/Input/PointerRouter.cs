@@ -99,7 +99,7 @@ public sealed class PointerRouter
         {
             lock (_pending)
                 if (_pending.Count > 0) return true;
-            return Input.PointerHeld;
+            return _loop.Context.Input.PointerHeld;
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class PointerRouter
                 if (_pending.Count == 0) return;
                 item = _pending.Dequeue();
             }
-            Input.PointerPosition = item.Position;
+            _loop.Context.Input.PointerPosition = item.Position;
             switch (item.Kind)
             {
                 case 0: Down(item.Position); break;
@@ -128,8 +128,8 @@ public sealed class PointerRouter
     private void Down(Vector2 p)
     {
         if (_pressed) Up(p);
-        Input.PointerHeld = true;
-        if (Input.BlockAllTaps) return;
+        _loop.Context.Input.PointerHeld = true;
+        if (_loop.Context.Input.BlockAllTaps) return;
         var hit = Raycast(p);
         _pressed = true;
         _last = p;
@@ -159,7 +159,7 @@ public sealed class PointerRouter
 
     private void Up(Vector2 p)
     {
-        Input.PointerHeld = false;
+        _loop.Context.Input.PointerHeld = false;
         if (!_pressed) return;
         _pressed = false;
         if (p != _last) Move(p);
@@ -178,8 +178,8 @@ public sealed class PointerRouter
 
     private void Scroll(Vector2 p, Vector2 notches)
     {
-        Input.ScrollDelta += notches;
-        if (Input.BlockAllTaps) return;
+        _loop.Context.Input.ScrollDelta += notches;
+        if (_loop.Context.Input.BlockAllTaps) return;
         var target = FindHandler<IScrollHandler>(Raycast(p)?.Node);
         if (target == null) return;
         // A scroll comes between presses: the event of a press in progress keeps its own fields.
@@ -192,7 +192,7 @@ public sealed class PointerRouter
 
     private void SecondaryDown(Vector2 p)
     {
-        if (Input.BlockAllTaps) return;
+        if (_loop.Context.Input.BlockAllTaps) return;
         var target = FindHandler<ISecondaryPressHandler>(Raycast(p)?.Node);
         if (target == null) return;
         // Like a scroll, it may come during a primary press, whose event keeps its own position.

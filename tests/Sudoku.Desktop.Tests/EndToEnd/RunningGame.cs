@@ -202,14 +202,14 @@ internal sealed class RunningGame : IDisposable
         foreach (var (key, value) in values) memory.SetString(key, value);
         try
         {
-            Services.Store = memory;
+            Services.Current.Store = memory;
             GameData.ResetInstance();
             return GameData.Instance;
         }
         finally
         {
             GameData.ResetInstance();
-            Services.Reset();
+            Services.Current.Reset();
         }
     }
 

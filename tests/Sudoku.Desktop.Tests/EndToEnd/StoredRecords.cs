@@ -26,7 +26,7 @@ internal sealed class StoredRecords
         Assert.True(File.Exists(Path.Combine(dataFolder, FileKeyValueStore.FileName)), "the run left no store in its data folder");
         try
         {
-            Services.Store = new FileKeyValueStore(dataFolder);
+            Services.Current.Store = new FileKeyValueStore(dataFolder);
             GameData.ResetInstance();
             PlayerData.ResetInstance();
             return new StoredRecords(GameData.Instance, PlayerData.Instance);
@@ -35,7 +35,7 @@ internal sealed class StoredRecords
         {
             GameData.ResetInstance();
             PlayerData.ResetInstance();
-            Services.Reset();
+            Services.Current.Reset();
         }
     }
 }

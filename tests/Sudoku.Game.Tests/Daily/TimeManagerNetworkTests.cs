@@ -147,12 +147,12 @@ public class TimeManagerNetworkTests
     public void A_plain_http_address_off_loopback_is_never_requested()
     {
         using var host = new Sudoku.Platform.Headless.HeadlessHost();
-        BuildSettings.Current = BuildSettings.Parse(null, name => name switch
+        BuildSettings.Use(BuildSettings.Parse(null, name => name switch
         {
             BuildSettings.TimeServerUrlVariable => "http://time.example.org",
             BuildSettings.PublicTimeServerUrlVariable => "https://public.example.org",
             _ => null,
-        });
+        }));
         try
         {
             var manager = new Sudoku.Platform.SceneGraph.Node("TimeManager").AddComponent<TimeManager>();

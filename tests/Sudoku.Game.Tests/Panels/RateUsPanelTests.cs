@@ -124,7 +124,7 @@ public sealed class RateUsPanelTests : IDisposable
     public void The_stars_jump_once_the_box_is_in_place_and_the_animation_runs_on_real_time()
     {
         Start();
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Frame.TimeScale = 0f;
         var panel = RateUsPanel.Open();
         var star = panel.StarList[0];
 
@@ -134,6 +134,6 @@ public sealed class RateUsPanelTests : IDisposable
         Assert.True(star.Position.Y > rest + 40f);
         Shell.Host.Advance(0.5f);
         Assert.Equal(rest, star.Position.Y, 1);
-        Platform.Time.TimeScale = 1f;
+        Platform.Time.Frame.TimeScale = 1f;
     }
 }
