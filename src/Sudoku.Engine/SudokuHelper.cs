@@ -18,7 +18,8 @@ public sealed class SudokuHelper : IPuzzleService
     private Thread? thread;
     private CancellationTokenSource? _cancel;
 
-    private SudokuHelper()
+    /// <summary>A service of its own (one per game); <see cref="Instance"/> is the process's shared one.</summary>
+    public SudokuHelper()
     {
         _nextBoard = new Board();
     }

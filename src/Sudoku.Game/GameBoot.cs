@@ -39,7 +39,7 @@ public static class GameBoot
     {
         UseHost(host);
         ConnectEngineHooks();
-        host.Puzzles ??= SudokuHelper.Instance;
+        host.Puzzles ??= new SudokuHelper();
         SceneManager.Register(HomeScene, HomeView.Build);
         SceneManager.Register(MainScene, PlayScreenView.BuildScene);
 

@@ -38,10 +38,12 @@ public sealed class SessionEndTests
     [WindowFact]
     public void A_game_killed_while_playing_keeps_its_digits_and_is_offered_again()
     {
+        using var display = PrivateDisplay.StartIfAvailable();
+        string displayName = display?.Name ?? TestDisplay.Display;
         string data = ArtefactFolder.For("kill-while-playing");
         Game.Data.GameData puzzle;
         int first, second;
-        using (var game = RunningGame.Start(TestDisplay.Display, data))
+        using (var game = RunningGame.Start(displayName, data))
         {
             game.NewSmallGame(declineRating: false);
             puzzle = game.StoredGameWhen(data, IsFresh, "the new game");
@@ -62,7 +64,7 @@ public sealed class SessionEndTests
         Assert.Equal(PuzzleFacts.Solution(puzzle, first), PuzzleFacts.Current(stored, first));
         Assert.Equal(PuzzleFacts.Solution(puzzle, second), PuzzleFacts.Current(stored, second));
 
-        using (var again = RunningGame.Start(TestDisplay.Display, data))
+        using (var again = RunningGame.Start(displayName, data))
         {
             again.Resume(declineRating: false);
             again.Send("quit");
@@ -73,6 +75,8 @@ public sealed class SessionEndTests
     [WindowFact]
     public void Terminate_interrupt_and_hang_up_each_end_the_game_saved()
     {
+        using var display = PrivateDisplay.StartIfAvailable();
+        string displayName = display?.Name ?? TestDisplay.Display;
         string data = ArtefactFolder.For("signals");
         Game.Data.GameData? puzzle = null;
         var signals = new[] { (RunningGame.SigTerm, "SIGTERM"), (RunningGame.SigInt, "SIGINT"), (RunningGame.SigHup, "SIGHUP") };
@@ -80,7 +84,7 @@ public sealed class SessionEndTests
         {
             var (signal, name) = signals[start - 1];
             int cell, digit;
-            using (var game = RunningGame.Start(TestDisplay.Display, data))
+            using (var game = RunningGame.Start(displayName, data))
             {
                 // The home screen offers the rating prompt at every third start.
                 if (puzzle == null)

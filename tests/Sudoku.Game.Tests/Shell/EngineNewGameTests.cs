@@ -14,15 +14,16 @@ namespace Sudoku.Game.Tests.Shell;
 public sealed class EngineNewGameTests : IDisposable
 {
     private readonly ShellHost _shell = new();
+    private readonly SudokuHelper _puzzles = new();
 
     public EngineNewGameTests()
     {
-        _shell.GameHost.Puzzles = SudokuHelper.Instance;
+        _shell.GameHost.Puzzles = _puzzles;
     }
 
     public void Dispose()
     {
-        SudokuHelper.Instance.AbortThread();
+        _puzzles.AbortThread();
         _shell.Dispose();
     }
 
@@ -39,7 +40,7 @@ public sealed class EngineNewGameTests : IDisposable
         while (_shell.Scene != "Main" && frames++ < 60 * 120)
         {
             _shell.Host.Step();
-            if (_shell.Scene != "Main" && SudokuHelper.Instance.IsGenerating) Thread.Sleep(1);
+            if (_shell.Scene != "Main" && _puzzles.IsGenerating) Thread.Sleep(1);
         }
 
         Assert.Equal("Main", _shell.Scene);
