@@ -40,7 +40,17 @@ public sealed class SudokuHelper : IPuzzleService
     /// dependency of its own; the application connects its analytics layer here. A failing handler is
     /// logged and never stops the set-up.
     /// </summary>
-    public static event Action<Difficulty, GameType>? GameStarted;
+    /// <remarks>
+    /// Like <see cref="EngineLog.Sink"/>, the handlers belong to the flow of calls that added them, so that games
+    /// and tests side by side in one process each hear only their own set-ups.
+    /// </remarks>
+    public static event Action<Difficulty, GameType>? GameStarted
+    {
+        add => StartedHandlers.Value += value;
+        remove => StartedHandlers.Value -= value;
+    }
+
+    private static readonly AsyncLocal<Action<Difficulty, GameType>?> StartedHandlers = new();
 
     /// <summary>The board of the current request; replaced by each <see cref="SetUp"/>.</summary>
     public Board NextBoard
@@ -251,7 +261,7 @@ public sealed class SudokuHelper : IPuzzleService
 
     private static void ReportGameStart(Difficulty level, GameType type)
     {
-        var handlers = GameStarted;
+        var handlers = StartedHandlers.Value;
         if (handlers == null) return;
         try
         {

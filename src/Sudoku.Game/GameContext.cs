@@ -23,8 +23,9 @@ public sealed class GameContext
     /// <summary>The current game's context (made with its engine context).</summary>
     public static GameContext Current => EngineContext.Current.Part<GameContext>();
 
-    // The host and its services.
+    // The host and its services, and whether the engine's log is connected to this game's.
     internal GameHost Host = new();
+    internal bool EngineHooksConnected;
     internal BuildSettings? Build;
     internal AdManager? Ads;
 

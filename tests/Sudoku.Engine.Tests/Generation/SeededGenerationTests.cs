@@ -7,7 +7,6 @@ namespace Sudoku.Engine.Tests.Generation;
 /// A seeded generation counts steps, not milliseconds, so a date's puzzle is the same in every process on
 /// every machine. The helper program next to the tests prints a run of dates' puzzles.
 /// </summary>
-[Collection(nameof(ServiceCollection))]
 public sealed class SeededGenerationTests
 {
     [Theory]
@@ -67,7 +66,7 @@ public sealed class SeededGenerationTests
     [Fact]
     public void A_seeded_board_counts_steps_and_an_unseeded_one_the_clock()
     {
-        var helper = SudokuHelper.Instance;
+        var helper = new SudokuHelper();
         helper.SetUp(Difficulty.VeryHard, GameType.Classic9, 7);
         Assert.True(helper.NextBoard.Budget.CountsSteps);
         helper.SetUp(Difficulty.VeryHard, GameType.Classic9);

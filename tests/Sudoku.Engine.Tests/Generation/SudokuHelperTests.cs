@@ -1,9 +1,8 @@
 namespace Sudoku.Engine.Tests.Generation;
 
-[Collection(nameof(ServiceCollection))]
 public sealed class SudokuHelperTests : IDisposable
 {
-    private readonly SudokuHelper helper = SudokuHelper.Instance;
+    private readonly SudokuHelper helper = new();
 
     public SudokuHelperTests()
     {

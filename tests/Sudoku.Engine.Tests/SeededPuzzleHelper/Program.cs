@@ -22,7 +22,8 @@ public static class SeededLine
 {
     public static string Make(GameType type, Difficulty level, DateOnly date)
     {
-        var helper = SudokuHelper.Instance;
+        // A service of its own: the tests make these lines side by side with others that use a service.
+        var helper = new SudokuHelper();
         int seed = SudokuHelper.DailySeed(date);
         helper.SetUp(level, type, seed);
         helper.Generate();
