@@ -6,14 +6,13 @@ using Sudoku.Engine.Generation;
 namespace Sudoku.Bench;
 
 /// <summary>
-/// Generates puzzles through the puzzle service as the starting screens do (SetUp, ThreadGenerate, poll the
-/// flags, start over on GenerateFailed) for every level and type the game asks for, and prints one row per
-/// pair: median, 95th percentile and worst wall time per finished puzzle from the first SetUp (retries
-/// included), retries, the share whose final Difficulty is the one requested, the median number of empty
-/// cells, and how many passed the check by exact cover (exactly one solution, equal to the complete grid,
-/// every given equal to it, givens marked Starting). The flags are polled every millisecond rather than once
-/// per frame, and the screens' 0.1 s pause before ThreadGenerate is left out, so the times are the
-/// generation's own. Then where the time went, from the generator's profile; --details adds the split of
+/// Generates puzzles through the puzzle service as the starting screens do (one request, asked again after a
+/// failure) for every level and type the game asks for, and prints one row per pair: median, 95th percentile
+/// and worst wall time per finished puzzle from the first request (retries included), retries, the share
+/// whose final Difficulty is the one requested, the median number of empty cells, and how many passed the
+/// check by exact cover (exactly one solution, equal to the complete grid, every given equal to it, givens
+/// marked Starting). Each request is made on the bench's thread, and the screens' 0.1 s pause before it is
+/// left out, so the times are the generation's own. Then where the time went, from the generator's profile; --details adds the split of
 /// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors.
 /// </summary>
 public static class GenerateBench
@@ -166,34 +165,19 @@ public static class GenerateBench
         for (int k = 0; k < count; k++)
         {
             long started = Stopwatch.GetTimestamp();
-            helper.SetUp(level, type);
-            Start(helper, result);
-            while (true)
+            // As the game asks: one request on the service's worker, asked again after a failure.
+            var made = Make(helper, new PuzzleRequest(level, type), result);
+            while (!made.IsMade)
             {
-                if (helper.IsGenerating)
-                {
-                    if (helper.GenerateFailed)
-                    {
-                        result.Profile.Add(helper.NextBoard.Profile!);
-                        result.Retries++;
-                        helper.SetUp(level, type);
-                        Start(helper, result);
-                    }
-                    else
-                    {
-                        Thread.Sleep(1);
-                    }
-                    continue;
-                }
-                break;
+                result.Retries++;
+                made = Make(helper, new PuzzleRequest(level, type), result);
             }
             times[k] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            var board = helper.NextBoard;
-            result.Profile.Add(board.Profile!);
+            var board = helper.LastBoard!;
             if (board.Difficulty == level) result.AsRequested++;
-            var current = helper.GetCurrentGrid();
-            empties[k] = CountZeros(current);
-            if (Check(type, board, current, helper.GetCompleteGrid(), helper.GetSectorGrid())) result.Checked++;
+            var puzzle = made.Puzzle!;
+            empties[k] = CountZeros(puzzle.Current);
+            if (Check(type, board, puzzle.Current, puzzle.Complete, puzzle.Sectors)) result.Checked++;
         }
         result.SlowWarnings = logged.SlowWarnings - slowBefore;
         Array.Sort(times);
@@ -205,10 +189,12 @@ public static class GenerateBench
         return result;
     }
 
-    private static void Start(SudokuHelper helper, PairResult result)
+    private static PuzzleResult Make(SudokuHelper helper, PuzzleRequest request, PairResult result)
     {
-        helper.NextBoard.Profile = new GenerateProfile();
-        helper.ThreadGenerate();
+        var profile = new GenerateProfile();
+        var made = helper.Make(request, CancellationToken.None, profile);
+        result.Profile.Add(profile);
+        return made;
     }
 
     private static string Breakdown(GameType type, string level, PairResult row)

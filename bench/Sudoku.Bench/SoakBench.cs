@@ -56,6 +56,9 @@ public static class SoakBench
     private const double WorkerLimitSeconds = 60;
     private static bool _gaveUpWaiting;
     private static int _slowPuzzles;
+
+    /// <summary>The engine's generator, watched so that the soak knows when a new puzzle is still being made.</summary>
+    private static readonly WatchedPuzzles _puzzles = new(Sudoku.Engine.SudokuHelper.Instance);
     private static int _wins;
     private static int _quitRequests;
     private static readonly Dictionary<string, int> GamesStarted = [];
@@ -90,7 +93,7 @@ public static class SoakBench
         var boardSeeds = new Random(unchecked(seed * 7919 + 1));
         Sudoku.Engine.SudokuHelper.Instance.RandomSource = () => new Random(boardSeeds.Next());
         AnswerTimeRequests();
-        GameBoot.Boot(new GameHost { Puzzles = Sudoku.Engine.SudokuHelper.Instance, Quit = () => _quitRequests++ });
+        GameBoot.Boot(new GameHost { Puzzles = _puzzles, Quit = () => _quitRequests++ });
 
         long totalFrames = (long)(minutes * 60 / FrameSeconds);
         long framesPerMinute = (long)(60 / FrameSeconds);
@@ -135,7 +138,7 @@ public static class SoakBench
     /// </summary>
     private static bool OnPlainHome() =>
         _host.Canvas.Find("HomeScreen") != null && _host.Loop.Roots.Count == _plainHomeRoots
-                                                && PuzzleService.Current?.IsGenerating != true;
+                                                && !_puzzles.Busy;
 
     private static int Summary(List<double> resident, TimeSpan wall)
     {
@@ -333,7 +336,7 @@ public static class SoakBench
     /// </summary>
     private static void WaitForWorker()
     {
-        if (PuzzleService.Current?.IsGenerating != true)
+        if (!_puzzles.Busy)
         {
             _gaveUpWaiting = false;
             return;
@@ -342,11 +345,11 @@ public static class SoakBench
         // A worker still busy after the limit is left to finish while the frames go on (counted as a slow puzzle).
         if (_gaveUpWaiting) return;
         long t0 = Stopwatch.GetTimestamp();
-        while (PuzzleService.Current?.IsGenerating == true && Stopwatch.GetElapsedTime(t0).TotalSeconds < WorkerLimitSeconds)
+        while (_puzzles.Busy && Stopwatch.GetElapsedTime(t0).TotalSeconds < WorkerLimitSeconds)
             Thread.Sleep(1);
         _waitingSeconds += Stopwatch.GetElapsedTime(t0).TotalSeconds;
         _waits++;
-        if (PuzzleService.Current?.IsGenerating == true)
+        if (_puzzles.Busy)
         {
             _gaveUpWaiting = true;
             _slowPuzzles++;
@@ -461,5 +464,26 @@ public static class SoakBench
         var keys = new List<string>(counts.Keys);
         keys.Sort(StringComparer.Ordinal);
         foreach (string k in keys) yield return $"{k} {counts[k]}";
+    }
+}
+
+/// <summary>A puzzle service that counts the requests it has not answered yet.</summary>
+internal sealed class WatchedPuzzles(Sudoku.Engine.IPuzzleService inner) : Sudoku.Engine.IPuzzleService
+{
+    private int _running;
+
+    public bool Busy => Volatile.Read(ref _running) > 0;
+
+    public async Task<Sudoku.Engine.PuzzleResult> MakeAsync(Sudoku.Engine.PuzzleRequest request, CancellationToken cancel = default)
+    {
+        Interlocked.Increment(ref _running);
+        try
+        {
+            return await inner.MakeAsync(request, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _running);
+        }
     }
 }

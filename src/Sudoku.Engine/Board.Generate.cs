@@ -41,17 +41,20 @@ public sealed partial class Board
     /// </summary>
     private const int TrialsPerGrid = 20_000;
 
+    /// <summary>How the last <see cref="Generate"/> ended; <see cref="PuzzleOutcome.Made"/> before any.</summary>
+    public PuzzleOutcome Outcome { get; private set; }
+
     /// <summary>
     /// Turns this set-up board into a puzzle of the requested <see cref="Difficulty"/>: builds a random full
     /// grid, then empties cells at random, grading after every removal and putting the number back whenever
     /// the puzzle became harder than requested. Gives the grade of the finished puzzle (0 … 6); 6 also when
     /// the full grid could not be built on this layout, and 7 when the capped search found no Irregular9
-    /// full grid. In both failure cases the service's <see cref="SudokuHelper.GenerateFailed"/> is set and
-    /// <see cref="SudokuHelper.IsGenerating"/> stays set, so the caller sets a new board up. A cancelled
-    /// generation gives 6 and leaves the service's flags alone.
+    /// full grid. <see cref="Outcome"/> says which way it ended (a failure asks the caller for a new board;
+    /// a cancelled generation gives 6).
     /// </summary>
     public int Generate()
     {
+        Outcome = PuzzleOutcome.Made;
         var profile = Profile;
         long started = Stopwatch.GetTimestamp();
         Clear();
@@ -73,7 +76,8 @@ public sealed partial class Board
         }
         if (failure >= 0)
         {
-            if (!GenerateCancellation.IsCancellationRequested) ReportFailed();
+            Outcome = GenerateCancellation.IsCancellationRequested ? PuzzleOutcome.Cancelled
+                : failure == (int)Difficulty.Invalid ? PuzzleOutcome.NoIrregularGrid : PuzzleOutcome.NoFullGrid;
             return failure;
         }
         CompleteGrid = ReadGrid();
@@ -86,7 +90,7 @@ public sealed partial class Board
         {
             if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
             PencilMarkMode = mode;
-            ReportFailed();
+            Outcome = PuzzleOutcome.NoGradeInBudget;
             return (int)Difficulty.Unknown;
         }
         if (profile != null) profile.RemovalTicks += Stopwatch.GetTimestamp() - removalStarted;
@@ -103,7 +107,6 @@ public sealed partial class Board
         MakeStarting();
         if (profile != null) profile.FinishTicks += Stopwatch.GetTimestamp() - finishStarted;
         PencilMarkMode = mode;
-        ReportFinished();
         return (int)b;
     }
 
@@ -266,20 +269,7 @@ public sealed partial class Board
     private int Abandon(PencilMarkMode mode)
     {
         PencilMarkMode = mode;
+        Outcome = PuzzleOutcome.Cancelled;
         return (int)Difficulty.Unknown;
-    }
-
-    // The service's flags belong to its current board; a board that is no longer it (or never was) ends
-    // without touching them, so an abandoned worker cannot disturb the next request.
-    private void ReportFailed()
-    {
-        var service = Service;
-        if (service != null && service.NextBoard == this) service.GenerateFailed = true;
-    }
-
-    private void ReportFinished()
-    {
-        var service = Service;
-        if (service != null && service.NextBoard == this) service.IsGenerating = false;
     }
 }

@@ -4,24 +4,17 @@ using Sudoku.Engine.Generation;
 namespace Sudoku.Engine;
 
 /// <summary>
-/// The puzzle engine's single entry for the rest of the game: sets up a board for a level and type,
-/// generates it on a worker thread and hands out plain integer grids. The main thread and the worker meet
-/// only through the two flags, written with release and read with acquire semantics; no lock is taken.
+/// The puzzle engine's generator for the rest of the game: each request sets up a board of its own for the
+/// level and type and generates it on a background thread; the task ends with the three grids or the reason
+/// there are none. Requests never share a board, so one that is cancelled or abandoned cannot disturb the next.
 /// </summary>
 public sealed class SudokuHelper : IPuzzleService
 {
     private static SudokuHelper? _instance;
 
-    private Board _nextBoard;
-    private bool _isGenerating;
-    private bool _generateFailed;
-    private Thread? thread;
-    private CancellationTokenSource? _cancel;
-
     /// <summary>A service of its own (one per game); <see cref="Instance"/> is the process's shared one.</summary>
     public SudokuHelper()
     {
-        _nextBoard = new Board();
     }
 
     public static SudokuHelper Instance
@@ -36,45 +29,7 @@ public sealed class SudokuHelper : IPuzzleService
     }
 
     /// <summary>
-    /// The game-start report of <see cref="SetUp"/>, with the level and type asked for. The engine has no
-    /// dependency of its own; the application connects its analytics layer here. A failing handler is
-    /// logged and never stops the set-up.
-    /// </summary>
-    /// <remarks>
-    /// Like <see cref="EngineLog.Sink"/>, the handlers belong to the flow of calls that added them, so that games
-    /// and tests side by side in one process each hear only their own set-ups.
-    /// </remarks>
-    public static event Action<Difficulty, GameType>? GameStarted
-    {
-        add => StartedHandlers.Value += value;
-        remove => StartedHandlers.Value -= value;
-    }
-
-    private static readonly AsyncLocal<Action<Difficulty, GameType>?> StartedHandlers = new();
-
-    /// <summary>The board of the current request; replaced by each <see cref="SetUp"/>.</summary>
-    public Board NextBoard
-    {
-        get => Volatile.Read(ref _nextBoard);
-        private set => Volatile.Write(ref _nextBoard, value);
-    }
-
-    /// <summary>Set when a generation starts; cleared by the generator when it has finished the puzzle.</summary>
-    public bool IsGenerating
-    {
-        get => Volatile.Read(ref _isGenerating);
-        internal set => Volatile.Write(ref _isGenerating, value);
-    }
-
-    /// <summary>Cleared when a generation starts; set by the generator when no full grid could be built.</summary>
-    public bool GenerateFailed
-    {
-        get => Volatile.Read(ref _generateFailed);
-        internal set => Volatile.Write(ref _generateFailed, value);
-    }
-
-    /// <summary>
-    /// When set, each board that <see cref="SetUp"/> creates takes its random generator from here instead of
+    /// When set, each board a request without a seed creates takes its random generator from here instead of
     /// a fresh one, so that benchmarks and tests can repeat a run. The game leaves it empty.
     /// </summary>
     public Func<Random>? RandomSource { get; set; }
@@ -86,8 +41,8 @@ public sealed class SudokuHelper : IPuzzleService
     /// </summary>
     public int ParallelAttempts { get; set; } = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
-    /// <summary>The last worker started, for tests that wait for it to end.</summary>
-    internal Thread? Worker => thread;
+    /// <summary>The board of the last request, for tests and the benchmark that look into a generation.</summary>
+    internal Board? LastBoard { get; private set; }
 
     /// <summary>
     /// The revision of the generator's decisions. Part of every daily seed: a change to the generator that
@@ -111,25 +66,54 @@ public sealed class SudokuHelper : IPuzzleService
         return (int)(z & 0x7FFFFFFF);
     }
 
-    /// <summary>Reports the game start, then makes a new board of the type's layout for the level.</summary>
-    public void SetUp(Difficulty level, GameType type) => SetUp(level, type, null);
-
     /// <summary>
-    /// Like <see cref="SetUp(Difficulty, GameType)"/>, but the board's random choices come from
-    /// <paramref name="seed"/> and its budgets count steps instead of milliseconds, so that the generation
-    /// that follows (<see cref="ThreadGenerate"/> or <see cref="Generate"/>) gives the same puzzle for the
-    /// same seed, type, level and <see cref="GeneratorRevision"/> on any machine and in any run. An irregular
-    /// layout without a full grid is replaced by the board itself (its next layout from the same sequence),
-    /// so the caller never needs to set the same seed up again.
+    /// Makes a puzzle for <paramref name="request"/> on a background thread of its own (a background thread
+    /// never keeps the process alive, so quitting does not wait for it). A seeded request counts its budgets in
+    /// steps, so the same seed, type, level and <see cref="GeneratorRevision"/> give the same puzzle on any
+    /// machine and in any run; an irregular seeded layout without a full grid is replaced by the board itself
+    /// (its next layout from the same sequence), so the caller never asks for the same seed again.
     /// </summary>
-    public void SetUp(Difficulty level, GameType type, int seed) => SetUp(level, type, (int?)seed);
-
-    private void SetUp(Difficulty level, GameType type, int? seed)
+    public Task<PuzzleResult> MakeAsync(PuzzleRequest request, CancellationToken cancel = default)
     {
-        ReportGameStart(level, type);
+        var done = new TaskCompletionSource<PuzzleResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worker = new Thread(() => done.SetResult(Make(request, cancel))) { IsBackground = true, Name = "SudokuGenerate" };
+        worker.Start();
+        return done.Task;
+    }
 
-        var board = new Board { Service = this };
-        if (seed is int s)
+    /// <summary>Makes a puzzle for <paramref name="request"/> on the calling thread; see <see cref="MakeAsync"/>.</summary>
+    public PuzzleResult Make(PuzzleRequest request, CancellationToken cancel = default) => Make(request, cancel, null);
+
+    /// <summary>Like <see cref="Make(PuzzleRequest, CancellationToken)"/>, filling <paramref name="profile"/> with where the time went.</summary>
+    internal PuzzleResult Make(PuzzleRequest request, CancellationToken cancel, GenerateProfile? profile)
+    {
+        if (cancel.IsCancellationRequested) return PuzzleResult.Failed(request, PuzzleOutcome.Cancelled);
+        try
+        {
+            var board = NewBoard(request);
+            board.GenerateCancellation = cancel;
+            board.Profile = profile;
+            LastBoard = board;
+            board.Generate();
+            if (board.Outcome != PuzzleOutcome.Made) return PuzzleResult.Failed(request, board.Outcome);
+            if (board.CompleteGrid == null) return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
+            var puzzle = new ReadyPuzzle(request.Level, request.Type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(),
+                GridText.SectorGrid(board));
+            return PuzzleResult.Made(request, puzzle, board.Difficulty);
+        }
+        catch (Exception e)
+        {
+            // A fault in the generator is answered like a failed generation: the caller asks again.
+            EngineLog.Error("Generate failed: " + e);
+            return PuzzleResult.Failed(request, PuzzleOutcome.Faulted);
+        }
+    }
+
+    /// <summary>A set-up board of the request's type and level, with the random source and budget the request calls for.</summary>
+    internal Board NewBoard(PuzzleRequest request)
+    {
+        var board = new Board();
+        if (request.Seed is int s)
         {
             board.rnd = new SeededRandom(s);
             board.Budget = GenerateBudget.Steps();
@@ -140,14 +124,13 @@ public sealed class SudokuHelper : IPuzzleService
             if (RandomSource is { } source) board.rnd = source();
             board.Parallelism = ParallelAttempts;
         }
-        NextBoard = board;
-        board.Difficulty = level;
-        board.Type = type;
+        board.Difficulty = request.Level;
+        board.Type = request.Type;
         board.HorizontalNumberSymmetry = false;
         board.VerticalNumberSymmetry = false;
         board.PencilMarkMode = PencilMarkMode.Manual;
 
-        switch (type)
+        switch (request.Type)
         {
             case GameType.Classic4: Layout(board, 4, 2, 2, false, false); break;
             case GameType.Classic6: Layout(board, 6, 2, 3, false, false); break;
@@ -158,58 +141,8 @@ public sealed class SudokuHelper : IPuzzleService
         }
 
         board.SetUp();
+        return board;
     }
-
-    /// <summary>
-    /// Starts a worker that generates the current board and returns at once. A worker still running from an
-    /// earlier call is asked to give up first.
-    /// </summary>
-    public void ThreadGenerate()
-    {
-        IsGenerating = true;
-        GenerateFailed = false;
-        _cancel?.Cancel();
-        _cancel = new CancellationTokenSource();
-        NextBoard.GenerateCancellation = _cancel.Token;
-        // A background thread never keeps the process alive, so quitting does not wait for it.
-        var worker = new Thread(Generate) { IsBackground = true, Name = "SudokuGenerate" };
-        thread = worker;
-        worker.Start();
-    }
-
-    /// <summary>Generates the current board; runs on the worker thread. The result is not needed here.</summary>
-    public void Generate()
-    {
-        try
-        {
-            NextBoard.Generate();
-        }
-        catch (Exception e)
-        {
-            // A fault in the generator is answered like a failed generation: the caller starts over.
-            EngineLog.Error("Generate failed: " + e);
-            GenerateFailed = true;
-        }
-    }
-
-    /// <summary>
-    /// Asks a running worker to give up; it ends at its next trial placement or removal. Does not wait:
-    /// the worker is a background thread and never holds the application up.
-    /// </summary>
-    public void AbortThread()
-    {
-        if (thread == null) return;
-        _cancel?.Cancel();
-    }
-
-    /// <summary>A new grid of the puzzle: entry [i, j] is the number of the cell (i, j), 0 when empty.</summary>
-    public int[,] GetCurrentGrid() => GridText.NumberGrid(NextBoard);
-
-    /// <summary>The solution grid of the current board itself (not a copy); none before one was built.</summary>
-    public int[,]? GetCompleteGrid() => NextBoard.CompleteGrid;
-
-    /// <summary>A new grid of the sector Id of every cell (i, j).</summary>
-    public int[,] GetSectorGrid() => GridText.SectorGrid(NextBoard);
 
     /// <summary>A new 9×9 grid of the regular layout: entry [i, j] = i div 3 + 3 × (j div 3).</summary>
     public int[,] GetClassicInts9x9SectorGrid()
@@ -242,35 +175,12 @@ public sealed class SudokuHelper : IPuzzleService
         return count;
     }
 
-    /// <summary>The three grids of the current board as text for the development log.</summary>
-    public string GetBoardInfo()
-    {
-        var board = NextBoard;
-        return "Current Grid: Empty " + GetEmptyCount(board.Cells) + " \n" + GridText.Join(GetCurrentGrid())
-            + "\n\n Complete Grid: \n" + GridText.Join(board.CompleteGrid)
-            + "\n\n Sector Grid: \n" + GridText.Join(GetSectorGrid());
-    }
-
     /// <summary>Each cell's number followed by "-": the numbers 5, 0 and 3 give 5-0-3-.</summary>
     public string LogCells(List<Cell> cells)
     {
         var text = new StringBuilder(cells.Count * 2);
         for (int i = 0; i < cells.Count; i++) text.Append(cells[i].Number).Append('-');
         return text.ToString();
-    }
-
-    private static void ReportGameStart(Difficulty level, GameType type)
-    {
-        var handlers = StartedHandlers.Value;
-        if (handlers == null) return;
-        try
-        {
-            handlers(level, type);
-        }
-        catch (Exception e)
-        {
-            EngineLog.Error("Game start report failed: " + e.Message);
-        }
     }
 
     private static void Layout(Board board, byte dimension, byte sectorWidth, byte sectorHeight, bool diagonal, bool squiggly)

@@ -21,6 +21,18 @@ public sealed class GameHost
     /// <summary>Takes <paramref name="host"/> as the host of the run.</summary>
     internal static void Use(GameHost host) => GameContext.Current.Host = host;
 
+    private readonly CancellationTokenSource _ending = new();
+
+    /// <summary>Cancelled when the run ends: puzzles still being made for it are given up.</summary>
+    public CancellationToken Ending => _ending.Token;
+
+    /// <summary>The run ends: what is still being made for it is given up, and the puzzle service stops its own work.</summary>
+    internal void End()
+    {
+        if (!_ending.IsCancellationRequested) _ending.Cancel();
+        (Puzzles as IDisposable)?.Dispose();
+    }
+
     /// <summary>Ends the application (the window closes after the quit calls).</summary>
     public Action? Quit { get; set; }
 

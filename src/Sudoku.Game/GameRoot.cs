@@ -215,7 +215,7 @@ public sealed class GameRoot : Component, IRestAware
 
     protected override void OnApplicationQuit()
     {
-        PuzzleService.Current?.AbortThread();
+        GameHost.Current.End();
         DataSave();
     }
 

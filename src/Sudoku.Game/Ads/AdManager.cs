@@ -27,13 +27,11 @@ public sealed class AdManager : Component
         }
         Slot = this;
         Node.DontDestroyOnLoad();
-        SudokuHelper.GameStarted += ReportGameStart;
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        SudokuHelper.GameStarted -= ReportGameStart;
         Slot = null;
     }
 

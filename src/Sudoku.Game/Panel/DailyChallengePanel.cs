@@ -395,9 +395,8 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             return;
         }
         (LoadingPanel.Instance ?? LoadingView.Build()).StartLoading(true);
-        SetUpDay(puzzles, day, 0);
-        StartRoutine(NewGame.GenerateAndOpen(puzzles, Difficulty.VeryHard, GameType.Classic9, game => MarkDay(game, day),
-            attempt => SetUpDay(puzzles, day, attempt)));
+        StartRoutine(NewGame.GenerateAndOpen(puzzles, DayRequest(day, 0), game => MarkDay(game, day),
+            attempt => DayRequest(day, attempt)));
     }
 
     /// <summary>
@@ -408,8 +407,8 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     public static int DaySeed(DateTime day, int attempt) =>
         unchecked(SudokuHelper.DailySeed(DateOnly.FromDateTime(day)) + attempt);
 
-    private static void SetUpDay(IPuzzleService puzzles, DateTime day, int attempt) =>
-        puzzles.SetUp(Difficulty.VeryHard, GameType.Classic9, DaySeed(day, attempt));
+    private static PuzzleRequest DayRequest(DateTime day, int attempt) =>
+        new(Difficulty.VeryHard, GameType.Classic9, DaySeed(day, attempt));
 
     /// <summary>
     /// The day's record once its puzzle is in: the game in progress (if the player agreed to replace it)

@@ -283,7 +283,6 @@ public sealed class HomeScreen : Component, IRestAware
         var loading = LoadingPanel.Instance ?? LoadingView.Build();
         loading.StartLoading(true);
         GameData.Instance.DailyChallenge = false;
-        puzzles.SetUp(selectGridLevel, selectGridType);
-        StartRoutine(NewGame.GenerateAndOpen(puzzles, selectGridLevel, selectGridType));
+        StartRoutine(NewGame.GenerateAndOpen(puzzles, new PuzzleRequest(selectGridLevel, selectGridType)));
     }
 }

@@ -211,14 +211,11 @@ public sealed partial class PlayScreen
 
     public void AlertToResumeCallBackNew()
     {
-        var data = Data;
-        var service = PuzzleService.Current;
-        if (service == null)
+        if (PuzzleService.Current == null)
         {
             DevLog.Error("No puzzle service is connected; a new game cannot be made.");
             return;
         }
-        service.SetUp(data.GridLevel, data.GridType);
         StartRoutine(DelayToStartGameNew());
     }
 
@@ -227,7 +224,7 @@ public sealed partial class PlayScreen
     {
         var service = PuzzleService.Current;
         if (service == null) return Enumerable.Empty<object>().GetEnumerator();
-        return NewGame.GenerateAndOpen(service, Data.GridLevel, Data.GridType);
+        return NewGame.GenerateAndOpen(service, new PuzzleRequest(Data.GridLevel, Data.GridType));
     }
 
     // ---------------------------------------------------------------- whole-board helper

@@ -8,9 +8,9 @@ using Sudoku.Platform.Scenes;
 namespace Sudoku.Game.Util;
 
 /// <summary>
-/// The hand-over of a new game, one path for every screen that starts one: the puzzle service is polled until
-/// it has a playable puzzle (a reported failure or grids that do not fit together are asked for again), the
-/// grids are copied into <see cref="GameData"/> and the scene "Main" is loaded.
+/// The hand-over of a new game, one path for every screen that starts one: the game start is reported, the
+/// puzzle service is asked for the puzzle (a failure or grids that do not fit together are asked for again),
+/// the grids are copied into <see cref="GameData"/> and the scene "Main" is loaded.
 /// </summary>
 public static class NewGame
 {
@@ -21,56 +21,62 @@ public static class NewGame
     public const float PausePerBucket = 0.25f;
 
     /// <summary>
-    /// Generates a puzzle of <paramref name="level"/> and <paramref name="type"/> (the service is set up for it
-    /// already), fills the record with it, lets <paramref name="mark"/> add what the starting screen knows (a
-    /// daily puzzle's date), waits the level's pause and opens the play screen. A failed or unusable puzzle is
-    /// asked for again through <paramref name="setUpAgain"/> with the number of the attempt (1, 2, …), by
-    /// default the same request.
+    /// Asks <paramref name="service"/> for a puzzle of <paramref name="request"/>, fills the record with it,
+    /// lets <paramref name="mark"/> add what the starting screen knows (a daily puzzle's date), waits the
+    /// level's pause and opens the play screen. A failed or unusable puzzle is asked for again with
+    /// <paramref name="retry"/>'s request for the number of the attempt (1, 2, …), by default the same
+    /// request. The request is given up when the run ends.
     /// </summary>
-    public static IEnumerator GenerateAndOpen(IPuzzleService service, Difficulty level, GameType type, Action<GameData>? mark = null,
-        Action<int>? setUpAgain = null)
+    public static IEnumerator GenerateAndOpen(IPuzzleService service, PuzzleRequest request, Action<GameData>? mark = null,
+        Func<int, PuzzleRequest>? retry = null)
     {
-        int attempt = 0;
-        void Retry()
-        {
-            attempt++;
-            if (setUpAgain != null) setUpAgain(attempt);
-            else service.SetUp(level, type);
-            service.ThreadGenerate();
-        }
-
-        // A puzzle from the pool is there already: no worker to start, and the overlay has nothing to wait for
-        // (the pauses below exist only to let it show while a puzzle is made).
-        bool ready = service is PooledPuzzleService { ServedFromPool: true };
+        var (level, type) = (request.Level, request.Type);
+        ReportGameStart(level, type);
+        var cancel = GameHost.Current.Ending;
+        var asked = service.MakeAsync(request, cancel);
+        // A puzzle kept ready is there already: the overlay has nothing to wait for (the pauses below exist
+        // only to let it show while a puzzle is made).
+        bool ready = asked.IsCompleted && asked.Result.FromReadyPuzzles;
         if (!ready) yield return new WaitForSeconds(GenerateDelay);
-        service.ThreadGenerate();
 
-        while (true)
+        PuzzleResult result;
+        for (int attempt = 1; ; attempt++)
         {
-            while (service.IsGenerating)
-            {
-                if (service.GenerateFailed) Retry();
-                yield return null;
-            }
-
+            while (!asked.IsCompleted) yield return null;
+            result = asked.Result;
+            if (result.Outcome == PuzzleOutcome.Cancelled || cancel.IsCancellationRequested) yield break;
             // A generation can end without a usable solution (an irregular layout without one); such a
             // puzzle cannot be played, so it is asked for again like a reported failure.
-            if (GridCheck.AreConsistent(type, service.GetCurrentGrid(), service.GetCompleteGrid(), service.GetSectorGrid()))
-                break;
-            DevLog.Warning("Generated puzzle unusable, generating again");
-            Retry();
+            if (result.Puzzle is { } p && GridCheck.AreConsistent(type, p.Current, p.Complete, p.Sectors)) break;
+            if (result.IsMade) DevLog.Warning("Generated puzzle unusable, generating again");
+            else DevLog.Info("No puzzle (" + result.Outcome + "), asking again");
+            asked = service.MakeAsync(retry?.Invoke(attempt) ?? request, cancel);
             yield return null;
         }
 
         DevLog.Info("Init Game");
         yield return WaitForEndOfFrame.Instance;
 
-        var game = Fill(level, type, service.GetCurrentGrid(), service.GetCompleteGrid()!, service.GetSectorGrid());
+        var puzzle = result.Puzzle!;
+        var game = Fill(level, type, (int[,])puzzle.Current.Clone(), (int[,])puzzle.Complete.Clone(), (int[,])puzzle.Sectors.Clone());
         mark?.Invoke(game);
 
         if (!ready) yield return new WaitForSeconds(Helper.ToInt(level) * PausePerBucket);
-        DevLog.Info(service.GetBoardInfo());
+        DevLog.Info(result.BoardInfo());
         Open();
+    }
+
+    /// <summary>The advertising layer hears of every new game; a failing report never stops the game.</summary>
+    private static void ReportGameStart(Difficulty level, GameType type)
+    {
+        try
+        {
+            Ads.AdManager.Instance?.ReportGameStart(level, type);
+        }
+        catch (Exception e)
+        {
+            DevLog.Error("Game start report failed: " + e.Message);
+        }
     }
 
     /// <summary>

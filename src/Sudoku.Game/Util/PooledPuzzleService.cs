@@ -9,9 +9,9 @@ namespace Sudoku.Game.Util;
 
 /// <summary>
 /// A puzzle service that keeps one finished puzzle of every kind the menu offers, so that a new game starts
-/// at once. A new game of such a kind takes its ready puzzle (the set-up is the whole request: the flags say
-/// "finished" on the next poll) and a background thread makes the next one; a kind without a ready puzzle,
-/// a seeded request (the daily puzzle) and any other level or type go to the wrapped service as before.
+/// at once. A request of such a kind is answered at once with its ready puzzle (the engine is not asked at
+/// all) and a background thread makes the next one; a kind without a ready puzzle, a seeded request (the
+/// daily puzzle) and any other level or type go to the wrapped service.
 /// <para>
 /// The background thread runs at the lowest priority, one puzzle at a time on one core, and only while the
 /// main thread says a frame has nothing to do (<see cref="OnFrame"/>: no animation, no input, no generation
@@ -58,8 +58,8 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
     private long _startedAt;
     private bool _started;
 
-    /// <summary>The puzzle of the current request when it came from the pool; null while the wrapped service serves it.</summary>
-    private ReadyPuzzle? _handedOut;
+    /// <summary>Requests of the wrapped service not yet answered: the background work waits while a player waits.</summary>
+    private int _innerRunning;
 
     /// <param name="inner">The service that generates what the pool does not hold.</param>
     /// <param name="store">Where the ready puzzles are kept across runs.</param>
@@ -95,9 +95,6 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
         get { lock (_lock) return _ready.Count; }
     }
 
-    /// <summary>Whether the current request was served from the pool (its puzzle is there already).</summary>
-    public bool ServedFromPool => _handedOut != null;
-
     /// <summary>
     /// Reads the stored entries (main thread) and starts the background thread, which waits for the start
     /// delay and for quiet frames before it checks them and makes what is missing. Called once.
@@ -126,7 +123,7 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
     {
         DrainWrites();
         if (!_started) return;
-        bool mayRun = !busy && !SecondsToStart().HasValue && !(_handedOut == null && _inner.IsGenerating);
+        bool mayRun = !busy && !SecondsToStart().HasValue && Volatile.Read(ref _innerRunning) == 0;
         if (mayRun) _mayRun.Set();
         else _mayRun.Reset();
     }
@@ -152,68 +149,52 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
         }
     }
 
-    public void SetUp(Difficulty level, GameType type)
+    /// <summary>
+    /// A request of a kind with a ready puzzle is answered at once with it (its stored copy goes with it, so a
+    /// restart never hands the same puzzle out twice, and the next one is made in the background); any other
+    /// request, and every seeded one (the daily puzzle is always made from its seed), goes to the wrapped service.
+    /// </summary>
+    public Task<PuzzleResult> MakeAsync(PuzzleRequest request, CancellationToken cancel = default)
     {
+        var kind = (request.Level, request.Type);
         ReadyPuzzle? puzzle = null;
-        lock (_lock)
+        if (request.Seed == null)
         {
-            if (_ready.Remove((level, type), out var taken)) puzzle = taken;
-            _failures.Remove((level, type));
+            lock (_lock)
+            {
+                if (_ready.Remove(kind, out var taken)) puzzle = taken;
+                _failures.Remove(kind);
+            }
         }
-        // The wrapped service is set up either way: it reports the game start, and its board is the one
-        // generated when the pool has nothing.
-        _inner.SetUp(level, type);
-        _handedOut = puzzle;
-        if (puzzle == null) return;
-
-        // The stored copy goes with it, so that a restart never hands the same puzzle out twice.
-        _writes.Enqueue((PuzzlePoolCodec.Key(level, type), null));
-        DrainWrites();
-        _wake.Release();
-        DevLog.Info("New game from the puzzle pool: " + type + " " + level);
+        if (puzzle != null)
+        {
+            _writes.Enqueue((PuzzlePoolCodec.Key(request.Level, request.Type), null));
+            DrainWrites();
+            _wake.Release();
+            DevLog.Info("New game from the puzzle pool: " + request.Type + " " + request.Level);
+            return Task.FromResult(PuzzleResult.Made(request, puzzle, puzzle.Level, fromReady: true));
+        }
+        return MakeWithInner(request, cancel);
     }
 
-    /// <summary>A seeded request (the daily puzzle) is always generated from its seed, never taken from the pool.</summary>
-    public void SetUp(Difficulty level, GameType type, int seed)
+    private async Task<PuzzleResult> MakeWithInner(PuzzleRequest request, CancellationToken cancel)
     {
-        _handedOut = null;
-        _inner.SetUp(level, type, seed);
+        Interlocked.Increment(ref _innerRunning);
+        try
+        {
+            return await _inner.MakeAsync(request, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _innerRunning);
+        }
     }
 
-    public void ThreadGenerate()
-    {
-        if (_handedOut == null) _inner.ThreadGenerate();
-    }
-
-    public bool IsGenerating => _handedOut == null && _inner.IsGenerating;
-
-    public bool GenerateFailed => _handedOut == null && _inner.GenerateFailed;
-
-    /// <summary>Ends the wrapped service's worker and the background thread, without waiting for either.</summary>
-    public void AbortThread()
-    {
-        _inner.AbortThread();
-        Stop();
-    }
-
-    public int[,] GetCurrentGrid() => _handedOut is { } p ? (int[,])p.Current.Clone() : _inner.GetCurrentGrid();
-
-    public int[,]? GetCompleteGrid() => _handedOut is { } p ? (int[,])p.Complete.Clone() : _inner.GetCompleteGrid();
-
-    public int[,] GetSectorGrid() => _handedOut is { } p ? (int[,])p.Sectors.Clone() : _inner.GetSectorGrid();
-
-    public string GetBoardInfo()
-    {
-        if (_handedOut is not { } p) return _inner.GetBoardInfo();
-        int empty = p.Current.Cast<int>().Count(v => v == 0);
-        return "Current Grid: Empty " + empty + " \n" + Extension.Int9X9ToString(p.Current, "_")
-            + "\n\n Complete Grid: \n" + Extension.Int9X9ToString(p.Complete, "_")
-            + "\n\n Sector Grid: \n" + Extension.Int9X9ToString(p.Sectors, "_");
-    }
-
+    /// <summary>Ends the background thread without waiting for it (application quit).</summary>
     public void Dispose()
     {
         Stop();
+        (_inner as IDisposable)?.Dispose();
     }
 
     private void Stop()

@@ -33,20 +33,13 @@ public sealed class ReadyPuzzleTests
 
     [Theory]
     [MemberData(nameof(MenuKinds))]
-    public void EveryKindComesOutCheckedAtItsLevelWithoutTouchingTheService(Difficulty level, GameType type)
+    public void EveryKindComesOutCheckedAtItsLevel(Difficulty level, GameType type)
     {
-        var service = SudokuHelper.Instance;
-        var board = service.NextBoard;
-        bool generating = service.IsGenerating, failed = service.GenerateFailed;
-
         var puzzle = MakeOne(level, type, 7);
 
         Assert.Equal(level, puzzle.Level);
         Assert.Equal(type, puzzle.Type);
         Assert.True(ReadyPuzzle.Check(puzzle));
-        Assert.Same(board, service.NextBoard);
-        Assert.Equal(generating, service.IsGenerating);
-        Assert.Equal(failed, service.GenerateFailed);
     }
 
     [Fact]

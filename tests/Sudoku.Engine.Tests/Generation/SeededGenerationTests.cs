@@ -66,12 +66,11 @@ public sealed class SeededGenerationTests
     [Fact]
     public void A_seeded_board_counts_steps_and_an_unseeded_one_the_clock()
     {
-        var helper = new SudokuHelper();
-        helper.SetUp(Difficulty.VeryHard, GameType.Classic9, 7);
-        Assert.True(helper.NextBoard.Budget.CountsSteps);
-        helper.SetUp(Difficulty.VeryHard, GameType.Classic9);
-        Assert.False(helper.NextBoard.Budget.CountsSteps);
-        Assert.Same(GenerateBudget.Default, helper.NextBoard.Budget);
+        var helper = SudokuHelper.Instance;
+        Assert.True(helper.NewBoard(new PuzzleRequest(Difficulty.VeryHard, GameType.Classic9, 7)).Budget.CountsSteps);
+        var unseeded = helper.NewBoard(new PuzzleRequest(Difficulty.VeryHard, GameType.Classic9));
+        Assert.False(unseeded.Budget.CountsSteps);
+        Assert.Same(GenerateBudget.Default, unseeded.Budget);
     }
 
     /// <summary>

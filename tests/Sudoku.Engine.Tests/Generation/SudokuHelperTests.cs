@@ -1,3 +1,5 @@
+using Sudoku.Engine.Generation;
+
 namespace Sudoku.Engine.Tests.Generation;
 
 public sealed class SudokuHelperTests : IDisposable
@@ -12,8 +14,6 @@ public sealed class SudokuHelperTests : IDisposable
 
     public void Dispose()
     {
-        helper.AbortThread();
-        helper.Worker?.Join(TimeSpan.FromSeconds(30));
         helper.RandomSource = null;
     }
 
@@ -28,18 +28,18 @@ public sealed class SudokuHelperTests : IDisposable
     [InlineData(GameType.Classic6, new[] { 0, 0, 0, 3, 3, 3, 0, 0, 0, 3, 3, 3, 1, 1, 1, 4, 4, 4, 1, 1, 1, 4, 4, 4, 2, 2, 2, 5, 5, 5, 2, 2, 2, 5, 5, 5 })]
     public void SetUp_gives_the_regular_sector_grid_of_small_boards(GameType type, int[] expected)
     {
-        helper.SetUp(Difficulty.VeryEasy, type);
+        var board = helper.NewBoard(new PuzzleRequest(Difficulty.VeryEasy, type));
 
-        var grid = helper.GetSectorGrid();
+        var grid = GridText.SectorGrid(board);
         int n = grid.GetLength(0);
         Assert.Equal(expected.Length, n * n);
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 Assert.Equal(expected[i * n + j], grid[i, j]);
-        Assert.Equal(type, helper.NextBoard.Type);
-        Assert.Equal(Difficulty.VeryEasy, helper.NextBoard.Difficulty);
-        Assert.Equal(PencilMarkMode.Manual, helper.NextBoard.PencilMarkMode);
-        Assert.Null(helper.GetCompleteGrid());
+        Assert.Equal(type, board.Type);
+        Assert.Equal(Difficulty.VeryEasy, board.Difficulty);
+        Assert.Equal(PencilMarkMode.Manual, board.PencilMarkMode);
+        Assert.Null(board.CompleteGrid);
     }
 
     [Theory]
@@ -50,16 +50,15 @@ public sealed class SudokuHelperTests : IDisposable
     [InlineData(GameType.Irregular6, false, true)]
     public void SetUp_lays_the_board_out_by_type(GameType type, bool diagonals, bool irregular)
     {
-        helper.SetUp(Difficulty.Hard, type);
+        var board = helper.NewBoard(new PuzzleRequest(Difficulty.Hard, type));
 
-        var board = helper.NextBoard;
         Assert.Equal(diagonals, board.UseDiagonal);
         Assert.Equal(diagonals ? board.Dimension : 0, board.Diagonals[0].Cells.Count);
         GenerationBoards.AssertSectorsSound(board);
         string regular = GenerationBoards.RegularLayout(board.Dimension, board.SectorWidth, board.SectorHeight);
         Assert.Equal(irregular, GenerationBoards.Layout(board) != regular);
         if (type == GameType.Classic9)
-            Assert.Equal(helper.GetClassicInts9x9SectorGrid(), helper.GetSectorGrid());
+            Assert.Equal(helper.GetClassicInts9x9SectorGrid(), GridText.SectorGrid(board));
     }
 
     [Fact]
@@ -69,39 +68,20 @@ public sealed class SudokuHelperTests : IDisposable
         Assert.Equal([0, 1, 2, 9, 10, 11, 18, 19, 20], cells);
     }
 
-    [Fact]
-    public void SetUp_reports_the_game_start_and_survives_a_failing_report()
-    {
-        var reports = new List<(Difficulty, GameType)>();
-        Action<Difficulty, GameType> record = (level, type) => reports.Add((level, type));
-        Action<Difficulty, GameType> fail = (_, _) => throw new InvalidOperationException("analytics down");
-        SudokuHelper.GameStarted += record;
-        SudokuHelper.GameStarted += fail;
-        try
-        {
-            helper.SetUp(Difficulty.Expert, GameType.Irregular6);
-        }
-        finally
-        {
-            SudokuHelper.GameStarted -= record;
-            SudokuHelper.GameStarted -= fail;
-        }
-        Assert.Equal([(Difficulty.Expert, GameType.Irregular6)], reports);
-        Assert.Equal(GameType.Irregular6, helper.NextBoard.Type);
-    }
-
     [Theory]
     [InlineData(GameType.Classic4, Difficulty.VeryEasy)]
     [InlineData(GameType.Irregular9, Difficulty.Easy)]
-    public void A_worker_generates_the_board_and_hands_out_consistent_grids(GameType type, Difficulty level)
+    public async Task A_request_is_made_on_a_worker_and_answered_with_consistent_grids(GameType type, Difficulty level)
     {
-        GenerateAsTheScreensDo(level, type);
+        var result = await MakeAsTheScreensDo(level, type);
 
-        var current = helper.GetCurrentGrid();
-        var complete = helper.GetCompleteGrid();
-        Assert.NotNull(complete);
+        Assert.Equal(PuzzleOutcome.Made, result.Outcome);
+        Assert.False(result.FromReadyPuzzles);
+        var puzzle = result.Puzzle!;
+        var current = puzzle.Current;
+        var complete = puzzle.Complete;
         int n = current.GetLength(0);
-        Assert.Equal(helper.NextBoard.Dimension, n);
+        Assert.Equal(ReadyPuzzle.SideOf(type), n);
         for (int i = 0; i < n; i++)
         {
             for (int j = 0; j < n; j++)
@@ -110,79 +90,40 @@ public sealed class SudokuHelperTests : IDisposable
                 if (current[i, j] != 0) Assert.Equal(complete[i, j], current[i, j]);
             }
         }
-        Assert.Same(complete, helper.GetCompleteGrid());
-        Assert.Equal(helper.GetEmptyCount(helper.NextBoard.Cells), CountZeros(current));
-        Assert.False(helper.GenerateFailed);
+        Assert.Contains(0, current.Cast<int>());
 
-        string info = helper.GetBoardInfo();
+        string info = result.BoardInfo();
         Assert.StartsWith("Current Grid: Empty " + CountZeros(current) + " \n", info);
         Assert.Contains("\n\n Complete Grid: \n", info);
-        Assert.EndsWith("\n\n Sector Grid: \n" + string.Join("_", Flatten(helper.GetSectorGrid())), info);
+        Assert.EndsWith("\n\n Sector Grid: \n" + string.Join("_", Flatten(puzzle.Sectors)), info);
     }
 
     [Fact]
-    public void A_layout_without_a_solution_fails_and_the_next_ThreadGenerate_clears_the_failure()
+    public async Task A_layout_without_a_solution_ends_as_no_full_grid_and_the_next_request_is_made()
     {
-        helper.SetUp(Difficulty.Easy, GameType.Irregular6);
-        helper.NextBoard.Squigglify(GenerationBoards.UnsolvableIrregular6);
-        helper.ThreadGenerate();
-        Assert.True(helper.Worker!.Join(TimeSpan.FromSeconds(30)));
-        Assert.True(helper.GenerateFailed);
-        Assert.True(helper.IsGenerating);
-        Assert.Null(helper.GetCompleteGrid());
+        var board = helper.NewBoard(new PuzzleRequest(Difficulty.Easy, GameType.Irregular6));
+        board.Squigglify(GenerationBoards.UnsolvableIrregular6);
+        board.Generate();
+        Assert.Equal(PuzzleOutcome.NoFullGrid, board.Outcome);
+        Assert.Null(board.CompleteGrid);
 
-        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
-        helper.ThreadGenerate();
-
-        Assert.False(helper.GenerateFailed);
-        Assert.True(helper.Worker!.Join(TimeSpan.FromSeconds(30)));
-        Assert.False(helper.IsGenerating);
-        Assert.False(helper.GenerateFailed);
+        var next = await helper.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(next.IsMade);
     }
 
     [Fact]
-    public void A_generation_abandoned_by_a_new_request_never_writes_into_the_flags()
+    public async Task A_cancelled_request_ends_as_cancelled_and_leaves_the_next_one_alone()
     {
-        // Two requests replaced before their generations end: one would fail (no solution), one would finish.
-        // They are run here, on the test thread, after the new request has been set up.
-        helper.SetUp(Difficulty.Easy, GameType.Irregular6);
-        var failing = helper.NextBoard;
-        failing.Squigglify(GenerationBoards.UnsolvableIrregular6);
-        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
-        var finishing = helper.NextBoard;
-        helper.SetUp(Difficulty.VeryEasy, GameType.Classic4);
-        // The flags as ThreadGenerate leaves them for the new request, without its worker.
-        helper.IsGenerating = true;
-        helper.GenerateFailed = false;
+        using var cancel = new CancellationTokenSource();
+        var running = helper.MakeAsync(new PuzzleRequest(Difficulty.Expert, GameType.Classic9), cancel.Token);
+        var next = helper.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4));
 
-        failing.Generate();
-        finishing.Generate();
+        cancel.Cancel();
 
-        Assert.True(helper.IsGenerating);
-        Assert.False(helper.GenerateFailed);
-
-        // The current request's own generation does report to the service.
-        helper.NextBoard.Generate();
-        Assert.False(helper.IsGenerating);
-        Assert.False(helper.GenerateFailed);
-    }
-
-    [Fact]
-    public void AbortThread_ends_a_running_generation()
-    {
-        helper.SetUp(Difficulty.Expert, GameType.Classic9);
-        helper.ThreadGenerate();
-
-        helper.AbortThread();
-
-        Assert.True(helper.Worker!.Join(TimeSpan.FromSeconds(30)));
-    }
-
-    [Fact]
-    public void AbortThread_without_a_worker_does_nothing()
-    {
-        helper.AbortThread();
-        Assert.NotNull(helper.NextBoard);
+        var ended = await running.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(ended.Outcome is PuzzleOutcome.Cancelled or PuzzleOutcome.Made);
+        Assert.True((await next.WaitAsync(TimeSpan.FromSeconds(30))).IsMade);
+        Assert.Equal(PuzzleOutcome.Cancelled, helper.Make(new PuzzleRequest(Difficulty.Easy, GameType.Classic9), cancel.Token).Outcome);
     }
 
     [Fact]
@@ -197,19 +138,16 @@ public sealed class SudokuHelperTests : IDisposable
         Assert.Equal(1, helper.GetEmptyCount(cells));
     }
 
-    private void GenerateAsTheScreensDo(Difficulty level, GameType type)
+    private async Task<PuzzleResult> MakeAsTheScreensDo(Difficulty level, GameType type)
     {
-        helper.SetUp(level, type);
-        helper.ThreadGenerate();
         for (int round = 0; round < 20; round++)
         {
-            Assert.True(helper.Worker!.Join(TimeSpan.FromSeconds(30)));
-            if (!helper.IsGenerating) return;
-            Assert.True(helper.GenerateFailed);
-            helper.SetUp(level, type);
-            helper.ThreadGenerate();
+            var result = await helper.MakeAsync(new PuzzleRequest(level, type)).WaitAsync(TimeSpan.FromSeconds(30));
+            if (result.IsMade) return result;
+            Assert.NotEqual(PuzzleOutcome.Cancelled, result.Outcome);
         }
         Assert.Fail("no generation finished");
+        return null!;
     }
 
     private static int CountZeros(int[,] grid)

@@ -22,13 +22,11 @@ public static class SeededLine
 {
     public static string Make(GameType type, Difficulty level, DateOnly date)
     {
-        // A service of its own: the tests make these lines side by side with others that use a service.
-        var helper = new SudokuHelper();
         int seed = SudokuHelper.DailySeed(date);
-        helper.SetUp(level, type, seed);
-        helper.Generate();
-        return date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " " + seed + " " + helper.NextBoard.Difficulty
-            + " " + Text(helper.GetCurrentGrid()) + " " + Text(helper.GetCompleteGrid()) + " " + Text(helper.GetSectorGrid());
+        var made = SudokuHelper.Instance.Make(new PuzzleRequest(level, type, seed));
+        var p = made.Puzzle;
+        return date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " " + seed + " " + made.Grade
+            + " " + Text(p?.Current) + " " + Text(p?.Complete) + " " + Text(p?.Sectors);
     }
 
     private static string Text(int[,]? grid)

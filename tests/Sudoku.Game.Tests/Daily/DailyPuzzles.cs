@@ -1,5 +1,5 @@
 using Sudoku.Engine;
-using Sudoku.Game.Util;
+using Sudoku.Game.Tests.Shell;
 
 namespace Sudoku.Game.Tests.Daily;
 
@@ -8,11 +8,8 @@ namespace Sudoku.Game.Tests.Daily;
 /// pattern solution relabelled by the generation number, every other cell emptied); the first ones can be
 /// made to report a failure.
 /// </summary>
-internal sealed class DailyPuzzles : IPuzzleService
+internal sealed class DailyPuzzles : FramePacedPuzzles
 {
-    private bool _generating;
-    private int _polls;
-
     public int SetUps { get; private set; }
 
     /// <summary>The seed of every set-up, in order (null for a set-up without one).</summary>
@@ -22,46 +19,27 @@ internal sealed class DailyPuzzles : IPuzzleService
 
     public int FailuresToReport { get; set; }
 
-    public bool IsGenerating
+    protected override void Asked(PuzzleRequest request)
     {
-        get
-        {
-            if (_generating && FailuresToReport > 0)
-            {
-                FailuresToReport--;
-                GenerateFailed = true;
-                return true;
-            }
-            if (_generating && --_polls <= 0) _generating = false;
-            return _generating;
-        }
-    }
-
-    public bool GenerateFailed { get; private set; }
-
-    public void SetUp(Difficulty level, GameType type)
-    {
-        Assert.Equal(Difficulty.VeryHard, level);
-        Assert.Equal(GameType.Classic9, type);
+        Assert.Equal(Difficulty.VeryHard, request.Level);
+        Assert.Equal(GameType.Classic9, request.Type);
         SetUps++;
-        Seeds.Add(null);
-    }
-
-    public void SetUp(Difficulty level, GameType type, int seed)
-    {
-        SetUp(level, type);
-        Seeds[^1] = seed;
-    }
-
-    public void ThreadGenerate()
-    {
+        Seeds.Add(request.Seed);
         Generations++;
-        _generating = true;
-        GenerateFailed = false;
-        _polls = 3;
     }
 
-    public void AbortThread() { }
+    protected override int Frames(PuzzleRequest request) => FailuresToReport > 0 ? 1 : 3;
+
+    protected override PuzzleResult Answer(PuzzleRequest request)
+    {
+        if (FailuresToReport > 0)
+        {
+            FailuresToReport--;
+            return PuzzleResult.Failed(request, PuzzleOutcome.NoGradeInBudget);
+        }
+        return Made(request, Puzzle(Generations), Solution(Generations), Sudoku.Game.Panel.DailyChallengePanel.ClassicSectorGrid(),
+            "daily test board");
+    }
 
     public static int[,] Solution(int relabel)
     {
@@ -80,12 +58,4 @@ internal sealed class DailyPuzzles : IPuzzleService
                 if ((i + j) % 2 == 1) grid[i, j] = 0;
         return grid;
     }
-
-    public int[,] GetCurrentGrid() => Puzzle(Generations);
-
-    public int[,]? GetCompleteGrid() => Solution(Generations);
-
-    public int[,] GetSectorGrid() => Sudoku.Game.Panel.DailyChallengePanel.ClassicSectorGrid();
-
-    public string GetBoardInfo() => "daily test board";
 }

@@ -34,9 +34,8 @@ public sealed class DailySeedTests
 
     private static (string Puzzle, string Solution) Generate(SudokuHelper service, int seed)
     {
-        service.SetUp(Difficulty.VeryHard, GameType.Classic9, seed);
-        service.Generate();
-        Assert.False(service.GenerateFailed);
-        return (Extension.Int9X9ToString(service.GetCurrentGrid(), "_"), Extension.Int9X9ToString(service.GetCompleteGrid()!, "_"));
+        var made = service.Make(new PuzzleRequest(Difficulty.VeryHard, GameType.Classic9, seed));
+        Assert.True(made.IsMade);
+        return (Extension.Int9X9ToString(made.Puzzle!.Current, "_"), Extension.Int9X9ToString(made.Puzzle.Complete, "_"));
     }
 }

@@ -1,17 +1,14 @@
 using Sudoku.Engine;
-using Sudoku.Game.Util;
+using Sudoku.Game.Tests.Shell;
 
 namespace Sudoku.Game.Tests.Play;
 
 /// <summary>
-/// A puzzle service without a worker: a generation takes a few flag reads, the first ones can be made to
-/// fail, and the result is a fixed puzzle of the type asked for.
+/// A puzzle service without a worker: a generation takes a few frames, the first ones can be made to fail,
+/// and the result is a fixed puzzle of the type asked for.
 /// </summary>
-internal sealed class PuzzleServiceStub(Puzzle result) : IPuzzleService
+internal sealed class PuzzleServiceStub(Puzzle result) : FramePacedPuzzles
 {
-    private int _pollsLeft;
-    private bool _generating;
-
     public int PollsPerGeneration { get; set; } = 3;
 
     public int FailuresToReport { get; set; }
@@ -20,42 +17,21 @@ internal sealed class PuzzleServiceStub(Puzzle result) : IPuzzleService
 
     public int Generations { get; private set; }
 
-    public bool IsGenerating
+    protected override void Asked(PuzzleRequest request)
     {
-        get
-        {
-            if (_generating && FailuresToReport > 0)
-            {
-                GenerateFailed = true;
-                return true;
-            }
-            if (_generating && --_pollsLeft <= 0) _generating = false;
-            return _generating;
-        }
-    }
-
-    public bool GenerateFailed { get; private set; }
-
-    public void SetUp(Difficulty level, GameType type) => SetUps.Add((level, type));
-
-    public void SetUp(Difficulty level, GameType type, int seed) => SetUp(level, type);
-
-    public void ThreadGenerate()
-    {
-        if (GenerateFailed) FailuresToReport--;
+        SetUps.Add((request.Level, request.Type));
         Generations++;
-        GenerateFailed = false;
-        _generating = true;
-        _pollsLeft = PollsPerGeneration;
     }
 
-    public void AbortThread() => _generating = false;
+    protected override int Frames(PuzzleRequest request) => FailuresToReport > 0 ? 1 : PollsPerGeneration;
 
-    public int[,] GetCurrentGrid() => result.Board();
-
-    public int[,]? GetCompleteGrid() => result.Solution();
-
-    public int[,] GetSectorGrid() => result.Sectors();
-
-    public string GetBoardInfo() => "stub";
+    protected override PuzzleResult Answer(PuzzleRequest request)
+    {
+        if (FailuresToReport > 0)
+        {
+            FailuresToReport--;
+            return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
+        }
+        return Made(request, result.Board(), result.Solution(), result.Sectors(), "stub");
+    }
 }

@@ -14,16 +14,15 @@ namespace Sudoku.Game.Tests.Shell;
 public sealed class EngineNewGameTests : IDisposable
 {
     private readonly ShellHost _shell = new();
-    private readonly SudokuHelper _puzzles = new();
 
     public EngineNewGameTests()
     {
-        _shell.GameHost.Puzzles = _puzzles;
+        _shell.GameHost.Puzzles = SudokuHelper.Instance;
     }
 
     public void Dispose()
     {
-        _puzzles.AbortThread();
+        _shell.GameHost.End();
         _shell.Dispose();
     }
 
@@ -40,7 +39,7 @@ public sealed class EngineNewGameTests : IDisposable
         while (_shell.Scene != "Main" && frames++ < 60 * 120)
         {
             _shell.Host.Step();
-            if (_shell.Scene != "Main" && _puzzles.IsGenerating) Thread.Sleep(1);
+            if (_shell.Scene != "Main") Thread.Sleep(1);
         }
 
         Assert.Equal("Main", _shell.Scene);
@@ -54,7 +53,7 @@ public sealed class EngineNewGameTests : IDisposable
     }
 
     [Fact]
-    public void TheEngineReportsTheGameStartToTheAdvertisingLayer()
+    public void TheNewGameReportsTheGameStartToTheAdvertisingLayer()
     {
         _shell.Boot();
 

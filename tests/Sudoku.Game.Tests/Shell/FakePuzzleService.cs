@@ -4,87 +4,56 @@ using Sudoku.Game.Util;
 namespace Sudoku.Game.Tests.Shell;
 
 /// <summary>
-/// A puzzle service without a worker: a generation "runs" for a given number of flag reads, the first
-/// attempts can be made to fail, and the grids are a pattern solution with every other cell emptied, on
-/// the regular layout of the board size.
+/// A puzzle service without a worker: a generation takes a given number of frames, the first attempts can be
+/// made to fail, and the grids are a pattern solution with every other cell emptied, on the regular layout of
+/// the board size.
 /// </summary>
-internal sealed class FakePuzzleService : IPuzzleService
+internal sealed class FakePuzzleService : FramePacedPuzzles
 {
-    private int _pollsLeft;
-    private Difficulty _level;
-    private GameType _type;
-
-    /// <summary>Reads of <see cref="IsGenerating"/> a generation takes.</summary>
+    /// <summary>Frames a generation takes.</summary>
     public int PollsPerGeneration { get; set; } = 3;
 
-    /// <summary>How many of the next generations report <see cref="GenerateFailed"/>.</summary>
+    /// <summary>How many of the next generations fail.</summary>
     public int FailuresToReport { get; set; }
 
-    /// <summary>How many of the next generations end without a solution grid.</summary>
+    /// <summary>How many of the next generations end without a usable solution grid.</summary>
     public int EmptyResultsToReport { get; set; }
 
     public List<(Difficulty Level, GameType Type)> SetUps { get; } = [];
 
     public int Generations { get; private set; }
 
-    public int Aborts { get; private set; }
+    private readonly Queue<char> _answers = new();
 
-    private bool _failing;
-    private bool _empty;
-    private bool _generating;
-
-    public bool IsGenerating
+    protected override void Asked(PuzzleRequest request)
     {
-        get
-        {
-            // A failing generation reports its failure at the first look after it started, and, as the
-            // engine does, keeps IsGenerating set.
-            if (_generating && _failing) GenerateFailed = true;
-            else if (_generating && --_pollsLeft <= 0) _generating = false;
-            return _generating;
-        }
-    }
-
-    public bool GenerateFailed { get; private set; }
-
-    public void SetUp(Difficulty level, GameType type, int seed) => SetUp(level, type);
-
-    public void SetUp(Difficulty level, GameType type)
-    {
-        _level = level;
-        _type = type;
-        SetUps.Add((level, type));
-    }
-
-    public void ThreadGenerate()
-    {
+        SetUps.Add((request.Level, request.Type));
         Generations++;
-        _generating = true;
-        GenerateFailed = false;
-        _pollsLeft = PollsPerGeneration;
-        _failing = FailuresToReport > 0;
-        if (_failing) FailuresToReport--;
-        _empty = !_failing && EmptyResultsToReport > 0;
-        if (_empty) EmptyResultsToReport--;
+        bool failing = FailuresToReport > 0;
+        if (failing) FailuresToReport--;
+        bool empty = !failing && EmptyResultsToReport > 0;
+        if (empty) EmptyResultsToReport--;
+        _answers.Enqueue(failing ? 'f' : empty ? 'e' : 'm');
     }
 
-    public void AbortThread() => Aborts++;
+    // A failing generation reports its failure at the first look after it started.
+    protected override int Frames(PuzzleRequest request) => _answers.Last() == 'f' ? 1 : PollsPerGeneration;
 
-    public int[,] GetCurrentGrid()
+    protected override PuzzleResult Answer(PuzzleRequest request)
     {
-        var solution = Solution(_type);
-        int n = solution.GetLength(0);
+        char answer = _answers.Dequeue();
+        if (answer == 'f') return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
+        var type = request.Type;
+        var solution = Solution(type);
+        var current = Solution(type);
+        int n = current.GetLength(0);
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
-                if ((i + j) % 2 == 1) solution[i, j] = 0;
-        return solution;
+                if ((i + j) % 2 == 1) current[i, j] = 0;
+        // Without a solution: the grids do not fit together, as a generation that built none.
+        var complete = answer == 'e' ? new int[n, n] : solution;
+        return Made(request, current, complete, Sectors(type), "Fake board " + request.Level + " " + request.Type);
     }
-
-    public int[,]? GetCompleteGrid() => _empty ? null : Solution(_type);
-
-    public int[,] GetSectorGrid() => Sectors(_type);
-
-    public string GetBoardInfo() => "Fake board " + _level + " " + _type;
 
     public static (int Rows, int Cols) BoxOf(GameType type) => type switch
     {

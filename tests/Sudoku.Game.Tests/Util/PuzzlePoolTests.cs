@@ -105,7 +105,7 @@ public sealed class PuzzlePoolTests : IDisposable
     }
 
     [Fact]
-    public void StoredPuzzlesAreReadyAfterARestartWithoutMakingAnyAndANewGameTakesOne()
+    public async Task StoredPuzzlesAreReadyAfterARestartWithoutMakingAnyAndANewGameTakesOne()
     {
         var first = NewPool();
         StartAndPassDelay(first);
@@ -117,22 +117,23 @@ public sealed class PuzzlePoolTests : IDisposable
         StartAndPassDelay(second);
         FramesUntil(second, () => second.ReadyCount == 2);
 
-        second.SetUp(Difficulty.Easy, GameType.Irregular6);
-        second.ThreadGenerate();
-        Assert.False(second.IsGenerating);
-        Assert.False(second.GenerateFailed);
+        var asked = second.MakeAsync(new PuzzleRequest(Difficulty.Easy, GameType.Irregular6));
+        Assert.True(asked.IsCompleted);
+        var result = await asked;
+        Assert.True(result.IsMade);
+        Assert.True(result.FromReadyPuzzles);
         Assert.True(PuzzlePoolCodec.TryRead(Difficulty.Easy, GameType.Irregular6, stored, out var expected));
-        Assert.Equal(expected!.Current, second.GetCurrentGrid());
-        Assert.Equal(expected.Complete, second.GetCompleteGrid());
-        Assert.Equal(expected.Sectors, second.GetSectorGrid());
-        // The wrapped service was set up (the game start is reported) but generates nothing; the stored copy is gone.
-        Assert.Equal([(Difficulty.Easy, GameType.Irregular6)], _inner.SetUps);
+        Assert.Equal(expected!.Current, result.Puzzle!.Current);
+        Assert.Equal(expected.Complete, result.Puzzle.Complete);
+        Assert.Equal(expected.Sectors, result.Puzzle.Sectors);
+        // The wrapped service is not asked at all; the stored copy is gone.
+        Assert.Empty(_inner.SetUps);
         Assert.Equal(0, _inner.Generations);
         Assert.False(_store.HasKey(PuzzlePoolCodec.Key(Difficulty.Easy, GameType.Irregular6)));
     }
 
     [Fact]
-    public void ANewGameTakesTheReadyPuzzleAndTheNextOneIsMade()
+    public async Task ANewGameTakesTheReadyPuzzleAndTheNextOneIsMade()
     {
         var pool = NewPool();
         StartAndPassDelay(pool);
@@ -142,19 +143,17 @@ public sealed class PuzzlePoolTests : IDisposable
         // The tap that starts the game is a busy frame: nothing is made until the frames are quiet again.
         pool.OnFrame(busy: true);
         Thread.Sleep(20);
-        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
+        var first = (await pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4))).Puzzle!;
         Assert.False(pool.HasReady(Difficulty.VeryEasy, GameType.Classic4));
-        Assert.True(Sudoku.Game.Data.GridCheck.AreConsistent(GameType.Classic4, pool.GetCurrentGrid(), pool.GetCompleteGrid(), pool.GetSectorGrid()));
-        var first = pool.GetCurrentGrid();
+        Assert.True(Sudoku.Game.Data.GridCheck.AreConsistent(GameType.Classic4, first.Current, first.Complete, first.Sectors));
 
         FramesUntil(pool, () => pool.HasReady(Difficulty.VeryEasy, GameType.Classic4) && !pool.HasPendingWrites);
         Assert.Equal(madeBefore + 1, Volatile.Read(ref _made));
         Assert.True(_store.HasKey(PuzzlePoolCodec.Key(Difficulty.VeryEasy, GameType.Classic4)));
 
-        // The puzzle handed out stays the current request's until the next set-up.
-        Assert.Equal(first, pool.GetCurrentGrid());
-        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
-        Assert.NotEqual(first, pool.GetCurrentGrid());
+        // The next request gets the next puzzle.
+        var second = (await pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4))).Puzzle!;
+        Assert.NotEqual(first.Current, second.Current);
     }
 
     [Theory]
@@ -186,12 +185,12 @@ public sealed class PuzzlePoolTests : IDisposable
         StartAndPassDelay(pool);
         FramesUntil(pool, () => pool.ReadyCount == 2);
 
-        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4, seed: 42);
-        pool.ThreadGenerate();
+        var asked = pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4, Seed: 42));
 
         Assert.Equal(1, _inner.Generations);
         Assert.True(pool.HasReady(Difficulty.VeryEasy, GameType.Classic4));
-        Assert.False(pool.ServedFromPool);
+        // Not answered at once: the wrapped service makes it.
+        Assert.False(asked.IsCompleted);
     }
 
     [Fact]
@@ -214,8 +213,7 @@ public sealed class PuzzlePoolTests : IDisposable
         FramesUntil(pool, () => Volatile.Read(ref _made) >= 2 * PooledPuzzleService.FailuresBeforeGivingUp);
 
         Assert.Equal(0, pool.ReadyCount);
-        pool.SetUp(Difficulty.VeryEasy, GameType.Classic4);
-        pool.ThreadGenerate();
+        pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4));
         Assert.Equal(1, _inner.Generations);
         Assert.True(_log.Contains(LogLevel.Warning, "Puzzle pool: no Classic4 VeryEasy puzzle after"));
     }
