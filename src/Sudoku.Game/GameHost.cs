@@ -10,8 +10,9 @@ namespace Sudoku.Game;
 /// <summary>
 /// What the program around the game provides, handed to <see cref="GameBoot.Boot(GameHost)"/> as one value:
 /// the way to end the application, the screenshot, the network clock of the daily challenge, the puzzle
-/// service and the link opener. What is left empty takes the game's own: no quit (only logged), no
-/// screenshot, the boot scene's <see cref="TimeManager"/>, the engine's generator, the platform's opener.
+/// service, the link opener and the advertising layer. What is left empty takes the game's own: no quit (only
+/// logged), no screenshot, the boot scene's <see cref="TimeManager"/>, the engine's generator, the platform's
+/// opener, no advertising.
 /// </summary>
 public sealed class GameHost
 {
@@ -55,6 +56,12 @@ public sealed class GameHost
 
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
     public ILinkOpener? Links { get; set; }
+
+    /// <summary>
+    /// The advertising, analytics and leaderboard service the game's <see cref="Ads.AdManager"/> talks to;
+    /// empty: the silent one (the desktop game shows no advertising).
+    /// </summary>
+    public Ads.IAdvertising? Advertising { get; set; }
 
     /// <summary>The network clock in use: the host's, or the boot scene's time service.</summary>
     public INetworkClock Clock => NetworkClock ?? TimeManagerClock.Instance;

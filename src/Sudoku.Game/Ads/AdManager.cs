@@ -15,8 +15,8 @@ public sealed class AdManager : Component
 
     private static ref AdManager? Slot => ref GameContext.Current.Ads;
 
-    /// <summary>The service behind the layer; the silent one unless a host connects another.</summary>
-    public IAdvertising Service { get; set; } = new NullAdvertising();
+    /// <summary>The service behind the layer: the host's (<see cref="GameHost.Advertising"/>), or the silent one.</summary>
+    public IAdvertising Service { get; set; } = GameHost.Current.Advertising ?? new NullAdvertising();
 
     protected override void Awake()
     {
