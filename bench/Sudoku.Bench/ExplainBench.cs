@@ -65,6 +65,24 @@ public static class ExplainBench
             formats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         Console.WriteLine($"history: {history.Count} moves, {history.Moves.Sum(m => m.Changes.Count)} cell changes kept, text {text.Length} characters, Format median {Median(formats):F3} ms");
+
+        // Reading it back at a start, and a text far beyond what a game keeps (300 000 moves), which is refused.
+        var reads = new List<double>();
+        for (int k = 0; k < 200; k++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            MoveHistory.Parse(text, 81, 9);
+            reads.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        string huge = "0#" + string.Join("|", Enumerable.Repeat("N0,1:0,0,0,0,3", 300_000));
+        var refusals = new List<double>();
+        for (int k = 0; k < 20; k++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            MoveHistory.Parse(huge, 81, 9);
+            refusals.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Console.WriteLine($"history: Parse median {Median(reads):F3} ms; {huge.Length} characters of 300000 moves refused in {Median(refusals):F3} ms");
         return 0;
     }
 

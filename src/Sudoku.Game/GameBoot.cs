@@ -1,5 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
+using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform.Log;
@@ -47,6 +48,7 @@ public static class GameBoot
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         PuzzlePoolPump.Build();
+        SaveNotice.Build();
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }
 

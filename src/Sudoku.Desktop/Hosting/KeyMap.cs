@@ -26,6 +26,10 @@ internal static class KeyMap
         KeyboardKey.RightShift => Key.RightShift,
         KeyboardKey.LeftControl => Key.LeftControl,
         KeyboardKey.RightControl => Key.RightControl,
+        KeyboardKey.LeftAlt => Key.LeftAlt,
+        KeyboardKey.RightAlt => Key.RightAlt,
+        KeyboardKey.LeftSuper => Key.LeftSuper,
+        KeyboardKey.RightSuper => Key.RightSuper,
         KeyboardKey.Back => Key.Back,
         _ => Key.None,
     };

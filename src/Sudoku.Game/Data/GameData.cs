@@ -263,8 +263,25 @@ public sealed class GameData
         string? fault = GameDataCheck.FindFault(this);
         if (fault != null) throw new InvalidDataException("GameData discarded: " + fault);
         RestoreScored();
+        // A full board whose game reached its win had its win counted then, whatever the record says.
+        if (GameState is (GameState.Win or GameState.LevelClear) && IsFull()) WinRecorded = true;
         int side = CurrentGrid.GetLength(0);
         History = MoveHistory.Parse(MoveHistoryString, side * side, side);
+        string? misfit = History.FindMisfit(CurrentGrid, OriginGrid, CompleteGrid, ScoredCells);
+        if (misfit != null)
+        {
+            DevLog.Warning("MoveHistoryString does not fit its board, the game goes on without its moves: " + misfit);
+            History = new MoveHistory();
+        }
+    }
+
+    /// <summary>Whether every cell of the board holds a digit; a record without a board is not full.</summary>
+    private bool IsFull()
+    {
+        if (CurrentGrid.Length == 0) return false;
+        foreach (int value in CurrentGrid)
+            if (value == 0) return false;
+        return true;
     }
 
     /// <summary>

@@ -136,13 +136,18 @@ public sealed class MoveHistory
 
     private void Trim()
     {
-        // The newest move always stays, even when it alone is over the bound.
-        while (_moves.Count > 1 && (_moves.Count > MaxMoves || _changes > MaxChanges))
+        // The newest move always stays, even when it alone is over the bound. The oldest go in one step.
+        int drop = 0;
+        int changes = _changes;
+        while (_moves.Count - drop > 1 && (_moves.Count - drop > MaxMoves || changes > MaxChanges))
         {
-            _changes -= _moves[0].Changes.Count;
-            _moves.RemoveAt(0);
-            if (_done > 0) _done--;
+            changes -= _moves[drop].Changes.Count;
+            drop++;
         }
+        if (drop == 0) return;
+        _moves.RemoveRange(0, drop);
+        _changes = changes;
+        _done = Math.Max(0, _done - drop);
     }
 
     // ---------------------------------------------------------------- stored text
@@ -176,14 +181,27 @@ public sealed class MoveHistory
     }
 
     /// <summary>
+    /// The longest text a history within its bounds gives: the done count, each move's letter, cell and digit
+    /// ("D80,9:" and its separator) and each change ("80,9,9,1023,1023" and its separator), with room to spare.
+    /// </summary>
+    public const int MaxTextLength = 16 + MaxMoves * 12 + MaxChanges * 24;
+
+    /// <summary>
     /// The history of a stored text, for a board of <paramref name="cells"/> cells and digits up to
-    /// <paramref name="side"/>. A missing or empty text is an empty history; a text that cannot be read, or
-    /// that names cells or digits off the board, is logged and dropped whole (the game itself stays).
+    /// <paramref name="side"/>. A missing or empty text is an empty history; a text that cannot be read, that
+    /// names cells or digits off the board, or that holds more than a game ever keeps (so not written by the
+    /// game) is logged and dropped whole (the game itself stays). Reading costs time in proportion to the
+    /// text, and no more than <see cref="MaxTextLength"/> characters are read.
     /// </summary>
     public static MoveHistory Parse(string? text, int cells, int side)
     {
         var history = new MoveHistory();
         if (string.IsNullOrEmpty(text)) return history;
+        if (text.Length > MaxTextLength)
+        {
+            DevLog.Warning($"MoveHistoryString is longer than a game keeps ({text.Length} characters), the game goes on without its moves");
+            return history;
+        }
         try
         {
             int hash = text.IndexOf('#');
@@ -210,12 +228,13 @@ public sealed class MoveHistory
                     if (n[0] >= cells || n[1] > side || n[2] > side || n[3] >= noteLimit || n[4] >= noteLimit)
                         throw new FormatException("change off the board: " + c);
                     move.Changes.Add(new CellChange(n[0], n[1], n[2], n[3], n[4]));
+                    if (++history._changes > MaxChanges) throw new FormatException($"more than {MaxChanges} cell changes");
                 }
                 history._moves.Add(move);
+                if (history._moves.Count > MaxMoves) throw new FormatException($"more than {MaxMoves} moves");
             }
             if (done > history._moves.Count) throw new FormatException("more moves done than kept");
             history._done = done;
-            history.Recount();
             return history;
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or IndexOutOfRangeException)
@@ -223,5 +242,60 @@ public sealed class MoveHistory
             DevLog.Warning("MoveHistoryString could not be read, the game goes on without its moves: " + e.Message);
             return new MoveHistory();
         }
+    }
+    /// <summary>
+    /// Why this history cannot belong to the board, or null when it fits. Undo and redo put back the cells a
+    /// move names, so every move must be one the player can have made on this board: it leaves the givens
+    /// alone; every digit it holds is the solution's, in a cell the player has filled before (one that has
+    /// earned its points, <paramref name="scored"/>, or holds its digit now), so that taking moves back and
+    /// making them again can neither place a wrong digit nor fill a board the player never filled; and the
+    /// moves chain: the done ones, taken back from the last, lead from the board as it stands to where the
+    /// kept history starts, and all of them made again from there lead through the board in order. Digits
+    /// only: the notes of a cell whose key was still flying when the game was left are not what its move says.
+    /// </summary>
+    public string? FindMisfit(int[,] current, int[,] origin, int[,] solution, IReadOnlySet<int> scored)
+    {
+        int n = current.GetLength(0);
+        int cells = n * n;
+        if (origin.GetLength(0) != n || solution.GetLength(0) != n) return "the board has no grids to check against";
+        var digits = new int[cells];
+        for (int i = 0; i < cells; i++) digits[i] = current[i / n, i % n];
+
+        foreach (var move in _moves)
+        {
+            foreach (var ch in move.Changes)
+            {
+                if (ch.Cell < 0 || ch.Cell >= cells) return $"a {move.Kind} move changes cell {ch.Cell}, off the board";
+                int r = ch.Cell / n, c = ch.Cell % n;
+                if (origin[r, c] != 0) return $"a {move.Kind} move changes the given at row {r}, column {c}";
+                foreach (int digit in (ReadOnlySpan<int>)[ch.DigitBefore, ch.DigitAfter])
+                {
+                    if (digit == 0) continue;
+                    if (digit != solution[r, c]) return $"a {move.Kind} move puts {digit} at row {r}, column {c}, where the solution has {solution[r, c]}";
+                    if (!scored.Contains(ch.Cell) && digits[ch.Cell] != digit)
+                        return $"a {move.Kind} move puts {digit} at row {r}, column {c}, which the player has not filled";
+                }
+            }
+        }
+
+        for (int m = _done - 1; m >= 0; m--)
+        {
+            var changes = _moves[m].Changes;
+            for (int k = changes.Count - 1; k >= 0; k--)
+            {
+                var ch = changes[k];
+                if (digits[ch.Cell] != ch.DigitAfter) return $"move {m + 1} of {_moves.Count} does not lead to the board at cell {ch.Cell}";
+                digits[ch.Cell] = ch.DigitBefore;
+            }
+        }
+        for (int m = 0; m < _moves.Count; m++)
+        {
+            foreach (var ch in _moves[m].Changes)
+            {
+                if (digits[ch.Cell] != ch.DigitBefore) return $"move {m + 1} of {_moves.Count} does not follow from the one before at cell {ch.Cell}";
+                digits[ch.Cell] = ch.DigitAfter;
+            }
+        }
+        return null;
     }
 }

@@ -51,7 +51,7 @@ public sealed class PlayerData
     public int RewardedPlayCount;
     public DateTime OpenDateTime;
 
-    /// <summary>The newest network time the game has confirmed (UTC); no later answer far before it is believed.</summary>
+    /// <summary>The newest network time two time sources agreed on (UTC); a record of it only, held against no answer.</summary>
     public DateTime NewestNetTime;
 
     /// <summary>

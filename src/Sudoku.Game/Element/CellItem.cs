@@ -115,11 +115,15 @@ public sealed class CellItem : Component
         Sound.Play(TapSound);
         if (Tapped == null) return;
         Tapped(cellX, cellY);
-        if (currentNumber == 0)
-        {
-            select = true;
-            ShowSelect("red1");
-        }
+        MarkTapped();
+    }
+
+    /// <summary>The red mark that sets a tapped empty cell apart from its row and column; none on a cell with a digit.</summary>
+    public void MarkTapped()
+    {
+        if (currentNumber != 0) return;
+        select = true;
+        ShowSelect("red1");
     }
 
     public void Select(int selectzero)

@@ -14,9 +14,38 @@ public sealed partial class PlayScreen
     {
         UnSelectCellClick();
         SelectCell = cellX * gridWidth + cellY;
+        _cursorCell = SelectCell;
         Data.StartCalcTime = true;
+        ShowSelection();
+
+        if (hint)
+        {
+            hint = false;
+            RefreshChooseItemStatus();
+        }
+    }
+
+    /// <summary>
+    /// The highlights of the selected cell as they stand now, drawn again without touching the selection, the
+    /// clock or a hint marker: a digit's landing changes what the highlights show, never what is selected.
+    /// </summary>
+    private void RedrawSelection()
+    {
+        int selected = SelectCell;
+        if (selected < 0 || selected >= totalCell) return;
+        UnSelectCellClick();
+        SelectCell = selected;
+        ShowSelection();
+        if (CellValue(selected) == 0) CellItemList[selected].MarkTapped();
+    }
+
+    /// <summary>The highlights of the selected cell: the same digit for a filled cell, its row, column and region for an empty one.</summary>
+    private void ShowSelection()
+    {
         if (editClick) RefreshEditStatus();
 
+        int cellX = SelectCell / gridWidth;
+        int cellY = SelectCell % gridWidth;
         var grid = Data.CurrentGrid;
         int digit = grid[cellX, cellY];
         if (digit != 0)
@@ -42,12 +71,6 @@ public sealed partial class PlayScreen
             {
                 if (i < CellItemList.Count) CellItemList[i].Select(0);
             }
-        }
-
-        if (hint)
-        {
-            hint = false;
-            RefreshChooseItemStatus();
         }
     }
 
@@ -127,9 +150,17 @@ public sealed partial class PlayScreen
     /// <summary>How long a refused key trembles, in seconds.</summary>
     public const float RefuseShakeTime = Effect.RefusedKey.ShakeTime;
 
+    /// <summary>Keys flying to their cells: their digits are on the board but have not landed, nor scored.</summary>
+    private int _flightsInAir;
+
+    /// <summary>Whether a correct digit's key is still on its way to its cell.</summary>
+    private bool DigitsInFlight => _flightsInAir > 0;
+
     /// <summary>
     /// The digit is the solution's: it is on the board at once, and its key flies to the cell, tips, and
-    /// lands half a second later, when the cell shows it and the points and bonuses are counted.
+    /// lands half a second later, when the cell shows it and the points and bonuses are counted. What the
+    /// entry does to the selection happens now, at the tap: the player may have chosen another cell by the
+    /// time the key lands, and the landing must leave that choice alone.
     /// </summary>
     private void CorrectEntry(int index)
     {
@@ -144,6 +175,7 @@ public sealed partial class PlayScreen
         var key = item.mTransform ?? item.Node;
         var home = item.LeavePad();
         item.SetNumberEnable(false);
+        _flightsInAir++;
 
         float angle = Random.Next(60, 80);
         var cellNode = CellItemList[target].mTransform ?? CellItemList[target].Node;
@@ -151,6 +183,10 @@ public sealed partial class PlayScreen
         key.RotateTo(-angle, 0.1f).Delay(0.3f);
         key.MoveTo(cellNode.Position, 0.3f).OnComplete(() => PlaySound(SoundTileMatch));
         key.RotateTo(0f, 0.1f).Delay(0.4f).OnComplete(() => Landing(index, target, home, move));
+
+        // With auto-select the filled cell stays chosen and shows its digit's cells; without, nothing is chosen.
+        if (Setting.UseAutoSelect) RedrawSelection();
+        else UnSelectCellClick();
     }
 
     private void Landing(int index, int target, Vector2 home, Move? move = null)
@@ -163,6 +199,7 @@ public sealed partial class PlayScreen
 
         item.BackOnPad();
         item.SetNumberEnable(true);
+        if (_flightsInAir > 0) _flightsInAir--;
 
         // Erased while the key was in the air (and perhaps entered again, a later flight landing it): the key
         // comes home and nothing lands, so that the cell never shows a digit the board does not hold and one
@@ -174,27 +211,28 @@ public sealed partial class PlayScreen
             key.LocalRotation = 0f;
             key.ScaleTo(1f, 0.5f);
             item.SetNumber(CurrentNumberAvaible[digit]);
+            // A board filled meanwhile by other means waited for this key.
+            CheckIsWin();
             return;
         }
 
-        SelectCell = target;
         BeginMove();
         cell.SetNumber(digit);
 
         key.LocalScale = Vector2.Zero;
         key.LocalPosition = home;
         key.LocalRotation = 0f;
-        if (Setting.AutoRemoveNote) AutoDeleteEdit(digit);
+        if (Setting.AutoRemoveNote) PruneNotesAround(target, digit);
         EndMoveInto(move);
         key.ScaleTo(1f, 0.5f);
         item.SetNumber(CurrentNumberAvaible[digit]);
         // A cell pays the first time it is filled correctly; erased and entered again it pays nothing.
         if (Data.ScoredCells.Add(target)) ScoreChange(digit * Data.ScoreBase);
-        CheckRowOrColumnComplete();
-        CheckIsWin();
+        if (AwardGroupsOf(target, celebrate: true)) PlaySound(SoundSiblingMatch);
         CheckChooseItemEnable(index);
-        if (Setting.UseAutoSelect) cell.OnClick();
-        else UnSelectCellClick();
+        // The selection stays where the player has it; only what its highlights show has changed.
+        RedrawSelection();
+        CheckIsWin();
     }
 
     public void ScoreChange(int score)

@@ -26,12 +26,29 @@ public sealed partial class PlayScreen
         if (HandleClipboardKeys()) return;
         if (HandleUndoKeys()) return;
         if (HandleNoteChords()) return;
+        HandlePlainKeys();
+    }
+
+    /// <summary>
+    /// The keys that act on their own. Held with Ctrl, Alt or Super they are another key's chord or the
+    /// desktop's, and do nothing here ("?" comes from the typed text and may need AltGr to be typed).
+    /// </summary>
+    private void HandlePlainKeys()
+    {
+        if (Input.GetKeyDown(Key.Question))
+        {
+            if (!KeyChord.CommandForTypedKey) Explain();
+            return;
+        }
+        if (KeyChord.Command) return;
 
         int digit = DigitKeyDown();
         if (digit >= 1 && digit <= gridWidth)
         {
             if (editClick) ClickIfTappable(EditItemList[digit - 1].Button);
-            else ClickIfTappable(ChooseItemList[digit - 1].Button);
+            // Straight to the digit's handler: its key may be away on a flight and take no taps for a moment,
+            // but a typed digit is never lost. Only a digit that fills all its cells does nothing.
+            else if (CurrentNumberAvaible.GetValueOrDefault(digit) < gridWidth) OnChooseItemClick(digit - 1);
             return;
         }
 
@@ -41,7 +58,6 @@ public sealed partial class PlayScreen
         else if (Input.GetKeyDown(Key.Down)) MoveSelection(1, 0);
         else if (Input.GetKeyDown(Key.N)) ClickNotesToggle();
         else if (Input.GetKeyDown(Key.H)) ClickIfTappable(BtnHint);
-        else if (Input.GetKeyDown(Key.Question)) Explain();
         else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace))
         {
             if (BtnUndo != null) ClickIfTappable(BtnUndo);
@@ -70,14 +86,22 @@ public sealed partial class PlayScreen
         return 0;
     }
 
-    /// <summary>Arrow keys move the selection one cell, stopping at the edge; the first press selects the top-left cell.</summary>
+    /// <summary>The cell chosen last, kept when the selection is dropped (an entry without auto-select), or -1.</summary>
+    private int _cursorCell = -1;
+
+    /// <summary>
+    /// Arrow keys move the selection one cell, stopping at the edge. With no cell selected they move from the
+    /// cell chosen last, so that typing on after an entry goes on from there; the very first press selects the
+    /// top-left cell.
+    /// </summary>
     private void MoveSelection(int rows, int cols)
     {
         int row = 0, col = 0;
-        if (SelectCell >= 0)
+        int from = SelectCell >= 0 ? SelectCell : _cursorCell;
+        if (from >= 0 && from < totalCell)
         {
-            row = Math.Clamp(SelectCell / gridWidth + rows, 0, gridWidth - 1);
-            col = Math.Clamp(SelectCell % gridWidth + cols, 0, gridWidth - 1);
+            row = Math.Clamp(from / gridWidth + rows, 0, gridWidth - 1);
+            col = Math.Clamp(from % gridWidth + cols, 0, gridWidth - 1);
         }
         CellItemList[row * gridWidth + col].OnClick();
     }

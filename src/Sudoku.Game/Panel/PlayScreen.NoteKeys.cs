@@ -23,10 +23,14 @@ public sealed partial class PlayScreen
         Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
         || Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift);
 
-    /// <summary>Ctrl or Shift with a digit: that note, in any mode. True when the frame's digit was taken.</summary>
+    /// <summary>
+    /// Ctrl or Shift with a digit: that note, in any mode. True when the frame's digit was taken. With Alt or
+    /// Super held too it is no note chord (and, being no plain digit either, does nothing).
+    /// </summary>
     private bool HandleNoteChords()
     {
         if (!DesktopKeys.ControlHeld && !ShiftHeld) return false;
+        if (KeyChord.Alt || KeyChord.Super) return false;
         int digit = DigitKeyDown();
         if (digit == 0) return false;
         if (digit <= gridWidth) OnEditItemClick(digit - 1);

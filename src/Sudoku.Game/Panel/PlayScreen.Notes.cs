@@ -85,14 +85,17 @@ public sealed partial class PlayScreen
     /// After <paramref name="number"/> was placed at the selected cell: the notes of the empty cells of its
     /// row, column, region and diagonals lose that digit and every note that now breaks the rules.
     /// </summary>
-    public void AutoDeleteEdit(int number)
+    public void AutoDeleteEdit(int number) => PruneNotesAround(SelectCell, number);
+
+    /// <summary>The pruning of <see cref="AutoDeleteEdit"/> for <paramref name="number"/> placed at <paramref name="cell"/>.</summary>
+    private void PruneNotesAround(int cell, int number)
     {
-        if (SelectCell < 0) return;
-        int row = SelectCell / gridWidth;
-        int col = SelectCell % gridWidth;
+        if (cell < 0 || cell >= totalCell) return;
+        int row = cell / gridWidth;
+        int col = cell % gridWidth;
         for (int c = 0; c < gridWidth; c++) PruneNotes(row * gridWidth + c, number);
         for (int r = 0; r < gridWidth; r++) PruneNotes(r * gridWidth + col, number);
-        foreach (int i in Data.GetSameSectorList(SelectCell)) PruneNotes(i, number);
+        foreach (int i in Data.GetSameSectorList(cell)) PruneNotes(i, number);
         if (Data.IsDiagonal())
         {
             if (row == col)

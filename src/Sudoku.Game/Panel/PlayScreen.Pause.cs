@@ -21,7 +21,8 @@ public sealed partial class PlayScreen
 
     /// <summary>Keys that do not end a pause on their own: held for a chord, or Alt+Tab on the way out.</summary>
     private static readonly Key[] KeysThatDoNotResume =
-        [Key.None, Key.Escape, Key.Back, Key.LeftShift, Key.RightShift, Key.LeftControl, Key.RightControl];
+        [Key.None, Key.Escape, Key.Back, Key.LeftShift, Key.RightShift, Key.LeftControl, Key.RightControl,
+            Key.LeftAlt, Key.RightAlt, Key.LeftSuper, Key.RightSuper];
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -86,7 +87,7 @@ public sealed partial class PlayScreen
         TrackOneNoteEntry();
         if (!IsPaused)
         {
-            if (!Input.GetKeyDown(PauseKey) || DesktopKeys.ControlHeld || !BoardTakesKeys()) return false;
+            if (!Input.GetKeyDown(PauseKey) || KeyChord.Command || !BoardTakesKeys()) return false;
             Pause();
             return true;
         }

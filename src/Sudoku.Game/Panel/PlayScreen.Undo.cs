@@ -125,9 +125,12 @@ public sealed partial class PlayScreen
         for (int k = 0; k < changes.Count; k++)
         {
             var ch = changes[undo ? changes.Count - 1 - k : k];
-            // No move changes a given; a stored history that says otherwise is not followed there.
+            // No move changes a given or places a digit other than the solution's (a stored history that says
+            // otherwise is dropped when the game loads); should one ever, it is not followed there.
+            int digit = undo ? ch.DigitBefore : ch.DigitAfter;
             if (ch.Cell < 0 || ch.Cell >= totalCell || Data.IsGiven(ch.Cell)) continue;
-            SetCellState(ch.Cell, undo ? ch.DigitBefore : ch.DigitAfter, undo ? ch.NotesBefore : ch.NotesAfter);
+            if (digit != 0 && digit != Data.CompleteGrid[ch.Cell / gridWidth, ch.Cell % gridWidth]) continue;
+            SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter);
             touched.Add(ch.Cell);
         }
         for (int k = 0; k < gridWidth && k < ChooseItemList.Count; k++)

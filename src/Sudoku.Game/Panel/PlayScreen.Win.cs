@@ -15,11 +15,13 @@ public sealed partial class PlayScreen
 
     /// <summary>
     /// True when the board is full: the board is blocked, the win is recorded and saved at once (the panel
-    /// that opens later only shows it), and the win countdown starts.
+    /// that opens later only shows it), and the win countdown starts. While a key is still flying to its cell
+    /// the game is not over yet: its points come with its landing, which checks again, so the win carries the
+    /// final score.
     /// </summary>
     public bool CheckIsWin()
     {
-        if (!IsBoardFull()) return false;
+        if (!IsBoardFull() || DigitsInFlight) return false;
         MaskForWin?.Node.SetActive(true);
         GameOverAndWin = true;
         WinDelay = WinWait;

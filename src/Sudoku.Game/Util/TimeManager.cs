@@ -14,10 +14,12 @@ namespace Sudoku.Game.Util;
 /// current time, keeps the first believable answer with the engine's real-time counter and answers
 /// <see cref="Now"/> as that time plus the real time elapsed since.
 /// <para>
-/// An answer is believed only when it lies between the build date and the end of 2100 and is no more than a
-/// day before the newest time the player's record has kept; anything else counts as a failed request. The
-/// daily results are pruned only once a second answer, asked a minute later, agrees with the first to within
-/// a minute; that time then becomes the record's newest one. Lives in the boot scene for the whole run.
+/// An answer is believed when it lies between the build date and the end of 2100; anything else counts as a
+/// failed request. No single source is trusted further than that: a believed answer opens the calendar, but a
+/// source can be wrong for as long as it likes, so nothing it says is held against a later answer, and the
+/// daily results are pruned only when another source agrees with it to within a minute. When two sources
+/// disagree, the one nearer the device's clock is used and nothing is pruned. Lives in the boot scene for the
+/// whole run.
 /// </para>
 /// </summary>
 public sealed class TimeManager : Component, IRestAware
@@ -31,14 +33,11 @@ public sealed class TimeManager : Component, IRestAware
     /// <summary>Real seconds between a failed request and the request to the next source.</summary>
     public const float FallbackDelaySeconds = 1f;
 
-    /// <summary>Real seconds after a believed answer before the second answer that confirms it is asked.</summary>
-    public const float ConfirmDelaySeconds = 60f;
+    /// <summary>Real seconds after a believed answer before another source is asked to check it.</summary>
+    public const float ConfirmDelaySeconds = 1f;
 
-    /// <summary>How far the confirming answer may lie from the running network time.</summary>
+    /// <summary>How far another source's answer may lie from the running network time and still agree with it.</summary>
     public static readonly TimeSpan ConfirmTolerance = TimeSpan.FromMinutes(1);
-
-    /// <summary>How far an answer may lie before the newest confirmed time (clocks are corrected backwards too).</summary>
-    public static readonly TimeSpan BackwardSlack = TimeSpan.FromDays(1);
 
     /// <summary>No answer from this moment on is believed.</summary>
     public static readonly DateTime LatestBelievable = new(2101, 1, 1);
@@ -86,8 +85,11 @@ public sealed class TimeManager : Component, IRestAware
     /// <summary>A sync's requests are under way (not its later confirmation).</summary>
     public bool Requesting { get; private set; }
 
-    /// <summary>The network time of this sync was confirmed by a second answer (and the daily results pruned).</summary>
+    /// <summary>The network time of this sync was confirmed by another source (and the daily results pruned).</summary>
     public bool Confirmed { get; private set; }
+
+    /// <summary>Another source answered this sync with a time that disagrees with the first answer.</summary>
+    public bool Disputed { get; private set; }
 
     // Counts the syncs started; the routines of an older sync stop when a newer one starts.
     private int _generation;
@@ -140,6 +142,7 @@ public sealed class TimeManager : Component, IRestAware
         startSync = true;
         Sync = false;
         Confirmed = false;
+        Disputed = false;
         Requesting = true;
         int generation = ++_generation;
         StartRoutine(SyncRoutine(generation));
@@ -156,6 +159,12 @@ public sealed class TimeManager : Component, IRestAware
         Requesting = false;
         if (answer == null) yield break;
 
+        // A source agreeing with itself proves nothing: only another source can confirm the time.
+        if (SourceCount() < 2)
+        {
+            DevLog.Info("Network time from one source only; daily results kept");
+            yield break;
+        }
         yield return new WaitForSecondsRealtime(ConfirmDelaySeconds);
         if (generation != _generation || !Sync) yield break;
         DateTime? second = null;
@@ -163,11 +172,14 @@ public sealed class TimeManager : Component, IRestAware
         if (generation != _generation || !Sync) yield break;
         if (second == null)
         {
-            DevLog.Warning("Network time not confirmed (no second answer); daily results kept");
+            DevLog.Warning("Network time not confirmed (no other source answered); daily results kept");
             yield break;
         }
         ConfirmWith(second.Value);
     }
+
+    private int SourceCount() =>
+        (ntpServer.Length > 0 ? 1 : 0) + (ntpServer1.Length > 0 ? 1 : 0) + (string.IsNullOrEmpty(sntpServer) ? 0 : 1);
 
     /// <summary>
     /// Asks the configured sources in turn, one real second apart, until one gives a believable time. With
@@ -180,14 +192,8 @@ public sealed class TimeManager : Component, IRestAware
         if (ntpServer.Length > 0) sources.Add((false, ntpServer));
         if (ntpServer1.Length > 0) sources.Add((false, ntpServer1));
         if (!string.IsNullOrEmpty(sntpServer)) sources.Add((true, sntpServer));
-        // The confirming answer comes from another source first, when there is one: a source that is wrong
-        // would only agree with itself.
-        if (!reportFailures && _answeredBy >= 0 && _answeredBy < sources.Count && sources.Count > 1)
-        {
-            var first = sources[_answeredBy];
-            sources.RemoveAt(_answeredBy);
-            sources.Add(first);
-        }
+        // The confirming answer comes from the other sources only: a source that is wrong agrees with itself.
+        if (!reportFailures && _answeredBy >= 0 && _answeredBy < sources.Count) sources.RemoveAt(_answeredBy);
         if (sources.Count == 0)
         {
             DevLog.Warning("Time request impossible: no time source configured");
@@ -254,15 +260,16 @@ public sealed class TimeManager : Component, IRestAware
     }
 
     /// <summary>
-    /// Whether <paramref name="time"/> can be the current time: not before the build date, not more than a day
-    /// before the newest confirmed time of the player's record, and before 2101. Every date the game derives
-    /// from such a time (the previous month's first day, a month's length, the running clock) is representable.
+    /// Whether <paramref name="time"/> can be the current time: not before the build date and before 2101. Every
+    /// date the game derives from such a time (the previous month's first day, a month's length, the running
+    /// clock) is representable. Nothing an earlier answer said counts against it: that answer may have been the
+    /// wrong one, and holding it against the right time would lock the calendar for good.
     /// </summary>
     public bool IsBelievable(DateTime time, out string reason) =>
-        IsBelievable(time, buildDate ?? BuildSettings.Current.BuildDate, PlayerData.Instance.NewestNetTime, out reason);
+        IsBelievable(time, buildDate ?? BuildSettings.Current.BuildDate, out reason);
 
     /// <inheritdoc cref="IsBelievable(DateTime, out string)"/>
-    public static bool IsBelievable(DateTime time, DateTime buildDate, DateTime newest, out string reason)
+    public static bool IsBelievable(DateTime time, DateTime buildDate, out string reason)
     {
         if (time < buildDate)
         {
@@ -274,28 +281,32 @@ public sealed class TimeManager : Component, IRestAware
             reason = "after 2100";
             return false;
         }
-        // A newest time outside the believable range can only come from a damaged record; it is not held against an answer.
-        if (newest >= buildDate && newest < LatestBelievable && time < newest - BackwardSlack)
-        {
-            reason = "more than a day before the newest confirmed time " + newest.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-            return false;
-        }
         reason = "";
         return true;
     }
 
     /// <summary>
-    /// The second answer of a sync: when it agrees with the running network time to within
+    /// Another source's answer to this sync. When it agrees with the running network time to within
     /// <see cref="ConfirmTolerance"/>, the time is confirmed, kept as the record's newest and the daily results are
-    /// pruned; otherwise nothing is removed.
+    /// pruned. Otherwise one of the two is wrong and nothing is removed; the game goes on with the one nearer the
+    /// device's clock (a device clock is seldom far off, and it cannot be asked to lie in step with a source).
     /// </summary>
     public void ConfirmWith(DateTime second)
     {
         var now = Now();
         if ((second - now).Duration() > ConfirmTolerance)
         {
-            DevLog.Warning("Network time not confirmed: " + second.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
-                + " against " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "; daily results kept");
+            Disputed = true;
+            var device = Services.Clock.UtcNow;
+            bool secondNearer = (second - device).Duration() < (now - device).Duration();
+            DevLog.Warning("Time sources disagree: " + now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+                + " and " + second.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "; "
+                + (secondNearer ? "the second" : "the first") + " is nearer the device clock and used; daily results kept");
+            if (secondNearer)
+            {
+                NetTimeNow = second;
+                baseRealTime = Time.RealtimeSinceStartup;
+            }
             return;
         }
         Confirmed = true;
@@ -346,8 +357,9 @@ public sealed class TimeManager : Component, IRestAware
     }
 
     /// <summary>
-    /// Keeps the day results of the current and the previous month of <paramref name="now"/>, and the month
-    /// counts of its year and of the previous month (which lies in the year before in January). A month whose
+    /// Keeps the day results of the current and the previous month of <paramref name="now"/> and of every later
+    /// day, and the month counts of its year, of the previous month (which lies in the year before in January) and
+    /// of every later month: only history goes, never what a clock that was ahead let the player record. A month whose
     /// count holds a won trophy keeps its count and its day results for good. The stored puzzles of every whole
     /// month that held a removed day result are deleted too; those months all lie before the previous month,
     /// so every day the calendar can show stays playable.
@@ -383,11 +395,26 @@ public sealed class TimeManager : Component, IRestAware
         {
             if (key == current || key == previous || HoldsTrophy(count)) continue;
             if (key.StartsWith(year, StringComparison.Ordinal) && key.Length > year.Length) continue;
+            // A month after the previous one is not history yet: a count made under a clock that was ahead stays.
+            if (TryParseMonthKey(key, out var month) && month >= firstOfPrevious) continue;
             oldMonths.Add(key);
         }
         foreach (string key in oldMonths) player.MonthDailyInfoDic.Remove(key);
 
         if (removed.Count > 0) DeleteStoredPuzzles(removed, firstOfPrevious, trophyMonths);
+    }
+
+    /// <summary>The first day of the month of a month key (the year, then the month without a leading zero).</summary>
+    private static bool TryParseMonthKey(string key, out DateTime month)
+    {
+        month = default;
+        if (key.Length is < 5 or > 6
+            || !int.TryParse(key.AsSpan(0, 4), NumberStyles.None, CultureInfo.InvariantCulture, out int y)
+            || !int.TryParse(key.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture, out int m)
+            || y < 1 || m is < 1 or > 12 || key[4] == '0')
+            return false;
+        month = new DateTime(y, m, 1);
+        return true;
     }
 
     /// <summary>A month count of at least 10 completed days has won its first trophy.</summary>

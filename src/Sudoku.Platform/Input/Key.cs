@@ -80,4 +80,12 @@ public enum Key
 
     /// <summary>The character "?", wherever the keyboard layout puts it (the desktop reports it from the typed text).</summary>
     Question,
+    LeftAlt,
+
+    /// <summary>Right Alt, which many layouts use as AltGr to type characters.</summary>
+    RightAlt,
+
+    /// <summary>The Windows, Command or Super key.</summary>
+    LeftSuper,
+    RightSuper,
 }

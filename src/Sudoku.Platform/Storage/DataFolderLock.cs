@@ -78,7 +78,8 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // FileShare.None takes an exclusive, non-blocking lock on the file (flock on Unix, a share lock on Windows).
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a process id that cannot be written (a full disk) fails once here, not again at the end.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException e) when (folder == null || IsSharingViolation(e))
         {
@@ -130,7 +131,14 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
-        _file?.Dispose();
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing releases the lock whatever the disk says; the game's end is not the place to fail.
+        }
         _file = null;
         _folder?.Dispose();
         _folder = null;

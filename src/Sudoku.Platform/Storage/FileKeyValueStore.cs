@@ -79,6 +79,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// </summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Why the last write failed, or null once a write reached the disk again.</summary>
+    public StoreFault? SaveFault => Volatile.Read(ref _saveFault);
+
+    private StoreFault? _saveFault;
+
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_gate) return _writerRunning;
+        }
+    }
+
+    /// <summary>Runs inside every write before the temporary file is written; a test makes it throw (a full disk).</summary>
+    internal Action? BeforeWrite { get; set; }
+
     /// <summary>How many writes reached the disk (both kinds of flush); for tests and measurements.</summary>
     public long WriteCount => Interlocked.Read(ref _writeCount);
 
@@ -182,13 +198,18 @@ public sealed class FileKeyValueStore : IKeyValueStore
             if (snapshot.Generation <= _writtenGeneration) return;
             if (_flushRefused)
             {
-                ReportWriteError($"Store not written: the unreadable file {FilePath} could not be kept aside");
+                ReportWriteError($"Store not written: the unreadable file {FilePath} could not be kept aside",
+                    new StoreFault(StoreFaultKind.Other, "the unreadable file could not be kept aside"));
                 return;
             }
             string temp = FilePath + TempSuffix;
             try
             {
                 System.IO.Directory.CreateDirectory(Directory);
+                // A folder put where the store writes while the game runs is moved aside as at start-up.
+                if (System.IO.Directory.Exists(temp)) MoveFolderAside(temp, "The saved games' temporary file", atStartUp: false);
+                if (System.IO.Directory.Exists(FilePath)) MoveFolderAside(FilePath, "The saved games' file", atStartUp: false);
+                BeforeWrite?.Invoke();
                 byte[] bytes = Encode(snapshot.Values);
                 using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
@@ -199,6 +220,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 PosixDirectory.Sync(Directory);
                 _writtenGeneration = snapshot.Generation;
                 Interlocked.Increment(ref _writeCount);
+                Volatile.Write(ref _saveFault, null);
                 if (_lastWriteError != null)
                 {
                     _lastWriteError = null;
@@ -207,10 +229,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
             catch (Exception e)
             {
+                bool folder = System.IO.Directory.Exists(temp) || System.IO.Directory.Exists(FilePath);
                 string why = System.IO.Directory.Exists(temp) ? $"{temp} is a folder, not a file"
                     : System.IO.Directory.Exists(FilePath) ? $"{FilePath} is a folder, not a file"
                     : e.Message;
-                ReportWriteError($"Store not written to {FilePath}: {why}");
+                ReportWriteError($"Store not written to {FilePath}: {why}",
+                    new StoreFault(folder ? StoreFaultKind.FolderInTheWay : StoreFault.KindOf(e), why));
                 TryDelete(temp);
                 // The values are still in memory: the next flush tries again.
                 lock (_gate) _dirty = true;
@@ -219,8 +243,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// <summary>A failing disk would fail every flush alike; the log gets each different failure once.</summary>
-    private void ReportWriteError(string line)
+    private void ReportWriteError(string line, StoreFault fault)
     {
+        Volatile.Write(ref _saveFault, fault);
         if (line == _lastWriteError) return;
         _lastWriteError = line;
         DevLog.Error(line);
@@ -248,9 +273,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 return;
             }
             byte[] bytes = File.ReadAllBytes(FilePath);
+            var wrongTyped = new List<(string Key, string Json)>();
             try
             {
-                Decode(bytes, _values);
+                Decode(bytes, _values, wrongTyped);
+                KeepWrongTypedAside(wrongTyped);
             }
             catch (Exception e) when (e is not IOException and not UnauthorizedAccessException)
             {
@@ -300,19 +327,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// <summary>A folder where the store writes a file would fail every flush; it is moved aside with its content.</summary>
-    private void MoveFolderAside(string path, string what)
+    /// <remarks>
+    /// At start-up the outcome is the store's <see cref="Problem"/>; while the game runs it is logged, and a folder
+    /// that cannot be moved fails the write that found it.
+    /// </remarks>
+    private void MoveFolderAside(string path, string what, bool atStartUp = true)
     {
         string aside = AsideName(path, "folder");
         try
         {
             System.IO.Directory.Move(path, aside);
             if (path == FilePath) BackupPath = aside;
-            Report($"{what} {path} was a folder; it was moved to {aside} so that the game can save.");
+            string line = $"{what} {path} was a folder; it was moved to {aside} so that the game can save.";
+            if (atStartUp) Report(line);
+            else DevLog.Error(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report($"{what} {path} is a folder and cannot be moved aside ({e.Message}): nothing can be saved "
-                + "until it is removed. The game can be played.");
+            if (atStartUp)
+                Report($"{what} {path} is a folder and cannot be moved aside ({e.Message}): nothing can be saved "
+                    + "until it is removed. The game can be played.");
+            else DevLog.Warning($"{what} {path} is a folder and cannot be moved aside ({e.Message})");
         }
     }
 
@@ -328,7 +363,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return buffer.ToArray();
     }
 
-    private static void Decode(byte[] bytes, Dictionary<string, string> into)
+    private static void Decode(byte[] bytes, Dictionary<string, string> into, List<(string Key, string Json)> wrongTyped)
     {
         // Editors often save UTF-8 with a byte-order mark; it carries no data.
         ReadOnlyMemory<byte> json = bytes.AsMemory();
@@ -337,9 +372,34 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the store is not a JSON object");
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (property.Value.ValueKind != JsonValueKind.String) throw new FormatException($"the value of {property.Name} is not a text");
-            into[property.Name] = property.Value.GetString()!;
+            // One value of another type (a hand edit, another program) costs only its own key.
+            if (property.Value.ValueKind != JsonValueKind.String) wrongTyped.Add((property.Name, property.Value.GetRawText()));
+            else into[property.Name] = property.Value.GetString()!;
         }
+    }
+
+    /// <summary>The start of the key under which the JSON of a value of <paramref name="key"/> that was no text is kept.</summary>
+    public static string UnreadableKeyPrefix(string key) => key + ".unreadable-";
+
+    /// <summary>
+    /// A value that is not a text (a number, null, an object, an array, true or false) cannot be what the game
+    /// stored. Only its key is dropped: its JSON is kept as a text under a key of its own, so that it can still
+    /// be recovered by hand, and every other key loads as it was.
+    /// </summary>
+    private void KeepWrongTypedAside(List<(string Key, string Json)> wrongTyped)
+    {
+        if (wrongTyped.Count == 0) return;
+        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        foreach (var (key, json) in wrongTyped)
+        {
+            _values.Remove(key);
+            string aside = UnreadableKeyPrefix(key) + stamp;
+            for (int i = 1; _values.ContainsKey(aside); i++)
+                aside = UnreadableKeyPrefix(key) + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+            _values[aside] = json;
+            DevLog.Error($"The stored value of {key} in {FilePath} is not a text; it was left out and kept as {aside}");
+        }
+        _dirty = true;
     }
 
     private static void TryDelete(string path)

@@ -23,4 +23,13 @@ public interface IKeyValueStore
     /// written atomically off the caller's thread. A store without a writer of its own flushes at once.
     /// </summary>
     void FlushInBackground() => Flush();
+
+    /// <summary>
+    /// Why the last write failed, or null when it reached the disk (or nothing was written yet). The values stay
+    /// in memory after a failure and the next flush tries again.
+    /// </summary>
+    StoreFault? SaveFault => null;
+
+    /// <summary>Whether a background write is pending or under way (its outcome shows in <see cref="SaveFault"/> once it ends).</summary>
+    bool IsWriting => false;
 }

@@ -187,12 +187,12 @@ public class DailyCalendarTests
     [Fact]
     public void A_december_day_finished_in_january_counts_for_december_and_survives_the_sync()
     {
-        using var d = new DailyHost(new DateTime(2024, 12, 31, 23, 50, 0));
+        using var d = new DailyHost(new DateTime(2024, 12, 31, 23, 50, 0), secondSource: true);
         d.Player.MonthDailyInfoDic["202412"] = 19;
         d.Player.MonthDailyInfoDic["202411"] = 4;
         d.Player.DayDailyInfoDic[DailyHost.Day(2024, 11, 3)] = 1;
 
-        // The clock moves into January; the new time is confirmed a minute later and the results are pruned.
+        // The clock moves into January; a second source confirms the new time and the results are pruned.
         d.Resync(new DateTime(2025, 1, 1, 0, 5, 0));
         d.LetConfirmationArrive();
         Assert.True(d.Time.Confirmed);

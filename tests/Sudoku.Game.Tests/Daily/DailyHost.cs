@@ -20,9 +20,13 @@ internal sealed class DailyHost : GameTestHost
     /// <summary>The own time endpoint's base address; the fake web client answers it.</summary>
     public const string OwnTimeServer = "https://time.test.example";
 
+    /// <summary>The public time endpoint's base address: the second source, which alone can confirm the first.</summary>
+    public const string PublicTimeServer = "https://public-time.test.example";
+
     public DailyPuzzles Puzzles { get; } = new();
 
-    public DailyHost(DateTime? networkNow)
+    /// <param name="secondSource">Whether the public endpoint is a second source (silent until <see cref="LetConfirmationArrive"/>).</param>
+    public DailyHost(DateTime? networkNow, bool secondSource = false)
     {
         Services.Current.Resources = new DailyResources(Host.Resources);
         foreach (string name in new[] { "cup0", "cup1", "cup2", "cup3" }) Host.Resources.AddSprite("Textures/DailyChallenge/" + name, 160, 160);
@@ -33,11 +37,14 @@ internal sealed class DailyHost : GameTestHost
         BuildSettings.Use(BuildSettings.Parse(null, name => name switch
         {
             BuildSettings.TimeServerUrlVariable => OwnTimeServer,
+            BuildSettings.PublicTimeServerUrlVariable => secondSource ? PublicTimeServer : null,
             BuildSettings.SntpServerVariable => BuildSettings.Off,
             _ => null,
         }));
         Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
         if (networkNow != null) AnswerTime(networkNow.Value);
+        // The second source stays silent unless a test lets it confirm (LetConfirmationArrive).
+        if (secondSource) Host.Web.FailWith(BuildSettings.Current.PublicTimeEndpoint, "HTTP 503");
         GameBoot.Boot(GameHost);
         Platform.Scenes.SceneManager.Register(GameBoot.MainScene, () => ViewKit.ScreenRoot("PlayScreen"));
         Host.Step(3);
@@ -57,15 +64,20 @@ internal sealed class DailyHost : GameTestHost
     }
 
     /// <summary>
-    /// Lets the confirming answer of the last sync arrive: the endpoint then tells the running network time
-    /// plus <paramref name="drift"/>, and a minute of real time passes.
+    /// Lets the confirming answer of the last sync arrive: the public endpoint then tells the running network
+    /// time plus <paramref name="drift"/>, and the time until the check passes.
     /// </summary>
     public void LetConfirmationArrive(TimeSpan drift = default)
     {
-        AnswerTime(Time.Now().AddSeconds(TimeManager.ConfirmDelaySeconds) + drift);
+        if (BuildSettings.Current.PublicTimeEndpoint.Length == 0) throw new InvalidOperationException("Only a second source confirms: build the host with secondSource.");
+        Host.Web.Respond(BuildSettings.Current.PublicTimeEndpoint,
+            Unix(Time.Now().AddSeconds(TimeManager.ConfirmDelaySeconds) + drift));
         Host.Advance(TimeManager.ConfirmDelaySeconds + 0.5f);
         Host.Step(2);
+        Host.Web.FailWith(BuildSettings.Current.PublicTimeEndpoint, "HTTP 503");
     }
+
+    private static string Unix(DateTime utc) => ((long)(utc - Epoch).TotalSeconds).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The home screen's daily button is showing that it asks for the time.</summary>
     public bool DailyAsking => HomeScreen.Instance?.IsDailyAsking == true;

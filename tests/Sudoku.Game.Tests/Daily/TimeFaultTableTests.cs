@@ -165,31 +165,27 @@ public class TimeFaultTableTests
     }
 
     [Theory]
-    [InlineData("2024-06-01 00:00", "", true)]          // the build date itself
-    [InlineData("2024-05-31 23:59", "", false)]
-    [InlineData("2100-12-31 23:59", "", true)]
-    [InlineData("2101-01-01 00:00", "", false)]
-    [InlineData("2025-02-28 12:00", "2025-03-01 00:00", true)]    // within a day before the newest
-    [InlineData("2025-02-27 23:59", "2025-03-01 00:00", false)]
-    [InlineData("2024-07-01 00:00", "9999-12-31 00:00", true)]    // a damaged newest time is not held against it
-    public void The_believable_range_is_the_build_date_to_2100_and_a_day_before_the_newest(string time, string newest, bool believed)
+    [InlineData("2024-06-01 00:00", true)]          // the build date itself
+    [InlineData("2024-05-31 23:59", false)]
+    [InlineData("2100-12-31 23:59", true)]
+    [InlineData("2101-01-01 00:00", false)]
+    public void The_believable_range_is_the_build_date_to_2100(string time, bool believed)
     {
-        static DateTime Parse(string s) => DateTime.ParseExact(s, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-        var n = newest.Length == 0 ? default : Parse(newest);
+        var t = DateTime.ParseExact(time, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.Equal(believed, TimeManager.IsBelievable(Parse(time), BuildDate, n, out string reason));
+        Assert.Equal(believed, TimeManager.IsBelievable(t, BuildDate, out string reason));
         Assert.Equal(believed, reason.Length == 0);
     }
 
     [Fact]
     public void A_second_answer_that_disagrees_keeps_every_result_and_an_agreeing_one_later_prunes()
     {
-        using var d = new DailyHost(new DateTime(2024, 12, 10, 9, 0, 0));
+        using var d = new DailyHost(new DateTime(2024, 12, 10, 9, 0, 0), secondSource: true);
         StoreNovemberAndDecember();
         d.LetConfirmationArrive();
         Assert.True(d.Time.Confirmed);
         var newest = d.Player.NewestNetTime;
-        Assert.InRange(newest, new DateTime(2024, 12, 10, 9, 1, 0), new DateTime(2024, 12, 10, 9, 1, 2));
+        Assert.InRange(newest, new DateTime(2024, 12, 10, 9, 0, 1), new DateTime(2024, 12, 10, 9, 0, 3));
         AssertUntouchedBut(newest);
 
         // A plausible time two months on, "confirmed" by an answer two minutes off: nothing is removed.

@@ -108,6 +108,9 @@ public class TimeManagerPruneTests
         try
         {
             PlayerData.Instance.DayDailyInfoDic[Day(2024, 1, 10)] = 1;
+            // The device agrees with the first answer: a disagreeing one is not taken over it.
+            host.Clock.UtcNow = new DateTime(2024, 3, 1);
+            host.ClockFollowsFrames = false;
 
             manager.TimeSynComplete(false, new DateTime(2024, 3, 1));
             Assert.False(manager.Sync);
@@ -119,6 +122,8 @@ public class TimeManagerPruneTests
             manager.ConfirmWith(now.AddSeconds(61));
             manager.ConfirmWith(now.AddSeconds(-61));
             Assert.False(manager.Confirmed);
+            Assert.True(manager.Disputed);
+            Assert.Equal(now, manager.Now());
             Assert.Single(PlayerData.Instance.DayDailyInfoDic);
             Assert.Equal(default, PlayerData.Instance.NewestNetTime);
 
@@ -158,6 +163,6 @@ public class TimeManagerPruneTests
         Assert.Equal(default, player.NewestNetTime);
         Assert.Equal(1, player.DayDailyInfoDic[638508960000000000]);
         Assert.Equal(1, player.MonthDailyInfoDic["20245"]);
-        Assert.True(TimeManager.IsBelievable(new DateTime(2024, 5, 3), new DateTime(2024, 1, 1), player.NewestNetTime, out _));
+        Assert.True(TimeManager.IsBelievable(new DateTime(2024, 5, 3), new DateTime(2024, 1, 1), out _));
     }
 }

@@ -107,4 +107,62 @@ public sealed class KeyboardTests : IDisposable
         Assert.Equal(GameState.Pause, _play.Game.GameState);
         Assert.True(_play.Host.Store.HasKey(GameData.StoreKey));
     }
+    /// <summary>The plain keys of the board, each held with every modifier that makes it a chord.</summary>
+    public static TheoryData<Key, Key> PlainKeysWithModifiers()
+    {
+        var data = new TheoryData<Key, Key>();
+        Key[] plain = [Key.H, Key.N, Key.A, Key.Question, Key.P, Key.Alpha9, Key.Alpha1, Key.Delete, Key.Right];
+        Key[] modifiers = [Key.LeftControl, Key.RightControl, Key.LeftAlt, Key.RightAlt, Key.LeftSuper, Key.RightSuper];
+        foreach (var modifier in modifiers)
+        {
+            foreach (var key in plain)
+            {
+                // Ctrl with a digit is the note chord and Ctrl+N a new game; right Alt is AltGr, which may be
+                // how "?" is typed.
+                bool chord = modifier is Key.LeftControl or Key.RightControl && key is Key.Alpha9 or Key.Alpha1 or Key.N;
+                if (chord || (modifier == Key.RightAlt && key == Key.Question)) continue;
+                data.Add(modifier, key);
+            }
+        }
+        return data;
+    }
+
+    /// <summary>What a key could change: selection, digit, notes, mode, hints, errors, pause, explanation.</summary>
+    private string BoardState(PlayScreen screen)
+    {
+        var game = _play.Game;
+        string notes = string.Join(";", game.TipsList.OrderBy(e => e.Key).Select(e => e.Key + ":" + string.Join(",", e.Value)));
+        return $"cell {screen.SelectCell}, digit {game.CurrentGrid[4, 4]}, notes {notes}, notes mode {screen.editClick}, " +
+               $"hints {game.HintCount}, marker {screen.hint}, errors {game.ErrorCount}, paused {screen.IsPaused}, " +
+               $"explained {screen.ShownStep != null}";
+    }
+
+    [Theory]
+    [MemberData(nameof(PlainKeysWithModifiers))]
+    public void A_plain_key_held_with_Ctrl_Alt_or_Super_does_nothing(Key modifier, Key key)
+    {
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4), (0, 0), (8, 8)));
+        _play.TapCell(4, 4);
+        _play.TapNotesToggle();
+        _play.TapNote(9);
+        _play.TapNotesToggle();
+        string before = BoardState(screen);
+
+        _play.Host.PressChord(modifier, key);
+        _play.Host.Advance(0.7f);
+        Assert.Equal(before, BoardState(screen));
+
+        // Alone, the same key does its work.
+        _play.Host.PressKey(key);
+        _play.Host.Advance(0.7f);
+        Assert.NotEqual(before, BoardState(screen));
+    }
+
+    [Fact]
+    public void Question_typed_with_AltGr_still_explains()
+    {
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
+        _play.Host.PressChord(Key.RightAlt, Key.Question);
+        Assert.NotNull(screen.ShownStep);
+    }
 }

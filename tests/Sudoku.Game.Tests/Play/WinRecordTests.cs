@@ -181,4 +181,35 @@ public sealed class WinRecordTests : IDisposable
         Assert.Equal(counted, Player.VariantGameWinCounts[0]);
         Assert.Equal(counted == 1 ? 320 : 0, Player.VariantGameHighScore[0]);
     }
+    /// <summary>
+    /// A stored board that reached its win (state Win or LevelClear, full), left to be continued and with a
+    /// record that does not say the win was counted: it was, when the board filled, so continuing it counts nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.Win, false)]
+    [InlineData(GameState.Win, true)]
+    [InlineData(GameState.LevelClear, false)]
+    public void A_stored_won_board_continued_is_not_counted_again(GameState state, bool olderRecord)
+    {
+        _play.SetGame(Puzzle.Classic4);
+        var game = _play.Game;
+        game.GameState = state;
+        game.IsContinue = true;
+        game.Score = 900;
+        game.PlayTotalTime = 120;
+        game.WinRecorded = false;
+        if (olderRecord) _play.StoreWithoutScoringElements();
+        else game.Save();
+        _play.Host.Store.Flush();
+        RestartFromDisk();
+
+        Assert.True(_play.Game.WinRecorded);
+        _play.Open(finishStart: false);
+        _play.Host.Advance(3.2f);
+        Assert.NotNull(WinPanel.Instance);
+        Assert.Equal(0, Player.VariantGameWinCounts[0]);
+        Assert.Equal(0, Player.VariantGamePlayCounts[0]);
+        Assert.Equal(0, Player.VariantGameHighScore[0]);
+        Assert.Equal(0, Player.TotalTime);
+    }
 }

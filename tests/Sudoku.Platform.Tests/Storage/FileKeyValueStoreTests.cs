@@ -71,7 +71,6 @@ public sealed class FileKeyValueStoreTests : IDisposable
         { "garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0xC3, 0x28] },
         { "another format", Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?><store><GameData>abc</GameData></store>") },
         { "a JSON array", Encoding.UTF8.GetBytes("[\"GameData\", \"abc\"]") },
-        { "a value that is no text", Encoding.UTF8.GetBytes("{\"LaunchCount\": 3}") },
         { "empty", [] },
     };
 
@@ -95,6 +94,47 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.Flush();
         Assert.Equal("new", new FileKeyValueStore(_folder.Path).GetString("GameData"));
         Assert.Equal(content, File.ReadAllBytes(backup));
+    }
+
+    /// <summary>A value of each JSON type that is not a text, under a record key, a ready puzzle's key and a key the game does not use.</summary>
+    public static TheoryData<string, string> WrongTypedValues()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (string key in new[] { "PlayerData", "PuzzlePool/Classic9/Easy", "SomethingElse" })
+            foreach (string json in new[] { "3", "-1.5e300", "null", "{\"a\": [1, {\"b\": null}]}", "[\"x\", 2]", "true", "false" })
+                rows.Add(key, json);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongTypedValues))]
+    public void A_value_that_is_no_text_drops_only_its_key_which_is_kept_aside_and_logged(string key, string json)
+    {
+        var clock = new StillClock(new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero));
+        string path = _folder.File(FileKeyValueStore.FileName);
+        string content = "{\"GameData\": \"game\", \"" + key.Replace("/", "\\/") + "\": " + json
+            + ", \"DailyChallenge/20300101\": \"day\", \"CommonSetting\": \"settings\"}";
+        File.WriteAllText(path, content);
+
+        var store = new FileKeyValueStore(_folder.Path, clock);
+
+        Assert.Null(store.Problem);
+        Assert.Empty(Backups());
+        Assert.False(store.HasKey(key));
+        Assert.Equal("game", store.GetString("GameData"));
+        Assert.Equal("day", store.GetString("DailyChallenge/20300101"));
+        Assert.Equal("settings", store.GetString("CommonSetting"));
+        string aside = FileKeyValueStore.UnreadableKeyPrefix(key) + "20300102T030405Z";
+        Assert.Equal(json, store.GetString(aside));
+        Assert.True(_log.Contains(LogLevel.Error, "The stored value of " + key));
+        Assert.True(_log.Contains(LogLevel.Error, aside));
+
+        // The next write leaves the wrong value out for good; what was kept aside stays.
+        store.Flush();
+        var reopened = new FileKeyValueStore(_folder.Path, clock);
+        Assert.Equal(json, reopened.GetString(aside));
+        Assert.Equal("game", reopened.GetString("GameData"));
+        Assert.False(reopened.HasKey(key));
     }
 
     [Fact]
@@ -159,11 +199,13 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_that_cannot_write_logs_once_keeps_the_values_and_writes_when_the_way_is_clear()
+    public void A_full_disk_fails_the_flush_logs_once_keeps_the_values_names_the_fault_and_writes_when_room_is_back()
     {
         var store = new FileKeyValueStore(_folder.Path);
-        // A folder appearing in the place of the store file while the game runs makes every rename fail.
-        Directory.CreateDirectory(_folder.File(FileKeyValueStore.FileName));
+        store.SetString("A", "0");
+        store.Flush();
+        // What the system throws when a write finds no room (ENOSPC).
+        store.BeforeWrite = () => throw new IOException("No space left on device", 28);
         for (int i = 1; i <= 3; i++)
         {
             store.SetString("A", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -171,16 +213,42 @@ public sealed class FileKeyValueStoreTests : IDisposable
         }
 
         Assert.Equal("3", store.GetString("A"));
+        Assert.Equal(new StoreFault(StoreFaultKind.DiskFull, "No space left on device"), store.SaveFault);
         var errors = _log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line).ToList();
-        Assert.Single(errors);
-        Assert.Contains("is a folder", errors[0]);
+        Assert.Contains("No space left on device", Assert.Single(errors));
         Assert.False(File.Exists(_folder.File(FileKeyValueStore.FileName + ".tmp")));
+        Assert.Equal("0", new FileKeyValueStore(_folder.Path).GetString("A"));
 
-        Directory.Delete(_folder.File(FileKeyValueStore.FileName));
+        // Room again: a flush with nothing new to hand over still writes what the failed ones could not.
+        store.BeforeWrite = null;
         store.FlushInBackground();
         store.WaitForWrites();
+        Assert.Null(store.SaveFault);
         Assert.Equal("3", new FileKeyValueStore(_folder.Path).GetString("A"));
         Assert.True(_log.Contains(LogLevel.Info, "Store written again"));
+    }
+
+    [Fact]
+    public void A_folder_put_in_the_place_of_the_store_file_while_running_is_moved_aside_and_the_flush_writes()
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        store.SetString("A", "1");
+        store.Flush();
+        string path = _folder.File(FileKeyValueStore.FileName);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "kept.txt"), "someone's file");
+
+        store.SetString("A", "2");
+        store.FlushInBackground();
+        store.WaitForWrites();
+
+        Assert.Null(store.SaveFault);
+        Assert.Equal("2", new FileKeyValueStore(_folder.Path).GetString("A"));
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, FileKeyValueStore.FileName + ".folder-*"));
+        Assert.Equal("someone's file", File.ReadAllText(Path.Combine(aside, "kept.txt")));
+        Assert.True(_log.Contains(LogLevel.Error, "was a folder; it was moved to " + aside));
+        Assert.Null(store.Problem);
     }
 
     [Theory]
