@@ -46,6 +46,7 @@ public sealed class GameContext
     internal TipPanel? Tip;
     internal AlertPanel? Alert;
     internal SelectAlertPanel? SelectAlert;
+    internal SaveNotice? SaveNotice;
     internal readonly Dictionary<Type, Component> ShellPanels = [];
 
     // The play screen's chance and the reward it waits for.
