@@ -59,8 +59,8 @@ public static class Program
     private static int Run(DesktopOptions options, ScriptSource? script)
     {
         // The one game of this process: its services, clocks, input and log, entered for all that follows
-        // (the window's loop, the tasks and threads the game starts).
-        new EngineContext().Enter();
+        // (the window's loop, the tasks and threads the game starts, and the threads of the native libraries).
+        new EngineContext().EnterForProcess();
         var standardError = new StandardErrorLogSink();
         DevLog.AddSink(standardError);
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);

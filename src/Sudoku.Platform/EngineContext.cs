@@ -13,12 +13,20 @@ namespace Sudoku.Platform;
 /// The entered context flows with the code that runs for it: calls made from it, tasks and threads it starts.
 /// <see cref="Current"/> is the one ambient reference of the engine layer; <see cref="Services"/>,
 /// <see cref="Time"/>, <see cref="Input.Input"/>, <see cref="DevLog"/> and <see cref="GameLoop.Current"/> are
-/// read-only views of it. Code that runs where no context was entered gets one of its own, made on first use.
+/// read-only views of it. Code that runs where no context was entered (a thread a native library starts) gets
+/// the process's context when a program has named one (<see cref="EnterForProcess"/>), else one of its own,
+/// made on first use.
 /// </para>
 /// </summary>
 public sealed class EngineContext
 {
     private static readonly AsyncLocal<EngineContext?> Entered = new();
+
+    /// <summary>
+    /// The context of code that runs where none was entered, named by a program with one game (the desktop
+    /// window) so that the lines native threads log still reach its log; null in tests.
+    /// </summary>
+    private static EngineContext? _process;
 
     private readonly ConcurrentDictionary<Type, object> _parts = new();
 
@@ -30,7 +38,7 @@ public sealed class EngineContext
     {
         get
         {
-            var context = Entered.Value;
+            var context = Entered.Value ?? Volatile.Read(ref _process);
             if (context == null)
             {
                 context = new EngineContext();
@@ -45,6 +53,16 @@ public sealed class EngineContext
     {
         Entered.Value = this;
         return this;
+    }
+
+    /// <summary>
+    /// Enters this context and makes it the one of code that runs where none was entered; for a program that
+    /// runs one game in its process.
+    /// </summary>
+    public EngineContext EnterForProcess()
+    {
+        Volatile.Write(ref _process, this);
+        return Enter();
     }
 
     /// <summary>The context entered on this way, or null (no new one is made).</summary>
