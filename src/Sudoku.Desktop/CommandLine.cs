@@ -25,6 +25,15 @@ internal static class CommandLine
         Keys: left mouse button taps, Escape goes back, K saves a screenshot into the data folder.
         """ + Scripting.ScriptHelp.Text;
 
+    /// <summary>The environment variable that sets <see cref="DesktopOptions.LongestRestSeconds"/>.</summary>
+    public const string LongestRestVariable = "SUDOKU_LONGEST_REST";
+
+    /// <summary>The longest rest from the variable's value: a positive number of seconds, else the default.</summary>
+    public static double LongestRestFrom(string? value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && double.IsFinite(seconds)
+            ? seconds
+            : DesktopOptions.DefaultLongestRestSeconds;
+
     /// <summary>Returns the options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {

@@ -26,4 +26,19 @@ internal sealed record DesktopOptions
 
     /// <summary>Show the built-in sample scene instead of the game.</summary>
     public bool Sample { get; init; }
+
+    /// <summary>
+    /// The longest a still window waits before it draws again (SUDOKU_LONGEST_REST; 10 s by default). Tests
+    /// make it long to see that nothing (a quit, a frame limit) waits for a rest to end.
+    /// </summary>
+    public double LongestRestSeconds { get; init; } = DefaultLongestRestSeconds;
+
+    /// <summary>A still screen is drawn again at least this often (a date shown may turn).</summary>
+    public const double DefaultLongestRestSeconds = 10;
+
+    /// <summary>
+    /// A frame limit or a screenshot asks for frames, not for a still window: every frame is drawn, so that
+    /// N frames take about N/60 s whatever the screen shows.
+    /// </summary>
+    public bool DrawsEveryFrame => Frames > 0 || Screenshot != null;
 }

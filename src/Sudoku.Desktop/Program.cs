@@ -29,6 +29,7 @@ public static class Program
             return ExitUsage;
         }
 
+        options = options with { LongestRestSeconds = CommandLine.LongestRestFrom(Environment.GetEnvironmentVariable(CommandLine.LongestRestVariable)) };
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLine.Usage);
@@ -56,12 +57,27 @@ public static class Program
     private static Action BootFor(DesktopOptions options, Sudoku.Game.GameHost host) =>
         options.Sample ? SampleScene.Boot : () => Sudoku.Game.GameBoot.Boot(host);
 
+    /// <summary>
+    /// Engine lines that are notes for developers whatever their level: a generation attempt that fails is
+    /// simply made again, and nobody waits at the terminal for word of it.
+    /// </summary>
+    internal static readonly string[] DeveloperNotes = ["can not get a valid solve"];
+
+    /// <summary>
+    /// The terminal shows what a player or a script needs: warnings and errors (script lines are written to
+    /// standard output by the script player). Everything else is in the log file only.
+    /// </summary>
+    internal static StandardErrorLogSink ConsoleSink(TextWriter? writer = null) =>
+        new(writer) { MinimumLevel = LogLevel.Warning, FileOnly = DeveloperNotes };
+
     private static int Run(DesktopOptions options, ScriptSource? script)
     {
         // The one game of this process: its services, clocks, input and log, entered for all that follows
         // (the window's loop, the tasks and threads the game starts, and the threads of the native libraries).
         new EngineContext().EnterForProcess();
-        var standardError = new StandardErrorLogSink();
+        // Before anything can start Raylib (a message window): its notes go to the log, not to standard output.
+        RaylibLog.Connect();
+        var standardError = new RepeatLimitedLogSink(ConsoleSink());
         DevLog.AddSink(standardError);
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
 
@@ -72,6 +88,7 @@ public static class Program
         finally
         {
             DevLog.RemoveSink(standardError);
+            standardError.Dispose();
         }
     }
 
@@ -88,8 +105,10 @@ public static class Program
         }
 
         using (folderLock)
-        using (var log = FileLogSink.Open(dataFolder))
+        using (var file = FileLogSink.Open(dataFolder))
         {
+            // No line fills the file by repeating: the repeats are counted (the counts are written at the end).
+            var log = file == null ? null : new RepeatLimitedLogSink(file);
             if (log != null) DevLog.AddSink(log);
             DevLog.Info("Data folder: " + dataFolder);
             try
@@ -98,7 +117,12 @@ public static class Program
             }
             finally
             {
-                if (log != null) DevLog.RemoveSink(log);
+                RaylibLog.ReportRepeats();
+                if (log != null)
+                {
+                    DevLog.RemoveSink(log);
+                    log.Dispose();
+                }
             }
         }
     }
@@ -122,7 +146,6 @@ public static class Program
         services.Links = new SystemLinkOpener();
 
         // The sound device is looked for beside the window's start, not before the first frame.
-        RaylibLog.Connect();
         if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
         using var audio = new LateAudio(RaylibAudio.Open);
         using var window = DesktopWindow.Open(options, dataFolder);

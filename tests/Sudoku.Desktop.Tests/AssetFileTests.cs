@@ -32,7 +32,8 @@ public class AssetFileTests
                 { "day_selected", 80, 80 }, { "star_on", 96, 96 }, { "star_off", 96, 96 },
                 { "theme_normal", 200, 320 }, { "theme_wood", 200, 320 }, { "theme_black", 200, 320 },
                 { "help_1", 560, 400 }, { "help_2", 560, 400 }, { "help_3", 560, 400 }, { "help_4", 560, 400 },
-                { "white", 8, 8 },
+                { "help_1_night", 560, 400 }, { "help_2_night", 560, 400 }, { "help_3_night", 560, 400 }, { "help_4_night", 560, 400 },
+                { "white", 8, 8 }, { "slot_ring", 32, 32 },
             };
             string[] icons =
             [
@@ -173,6 +174,73 @@ public class AssetFileTests
         double on = Png.WorstContrast(Config.NotesOnColorList[i], background, bw, all);
         if (on < 4.5) problems.Add($"notes on mark on the background: {on:F2}:1");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Parts of the play screen that are no text still stand out at 3 : 1: the empty mistake places on the
+    /// background, and the icon of a greyed-out tool (undo, redo) on its faded button.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Empty_mistake_places_and_greyed_out_tool_icons_stand_out_at_three_to_one(string theme)
+    {
+        int i = Config.ThemeDicList.IndexOf(theme);
+        Rgba[] background = Png.Read(Texture("GameScreen/" + theme + "_bg"), out int bw, out _);
+        var problems = new List<string>();
+
+        // The empty place is a ring tinted in the theme's colour: its opaque pixels are that colour.
+        Rgba[] ring = Png.Read(Texture("UI/" + Sudoku.Game.Views.PlayScreenView.EmptyErrorSlotPicture), out _, out _);
+        Assert.Contains(ring, p => p.A == 255 && p.R == 255 && p.G == 255 && p.B == 255);
+        double slot = Png.WorstContrast(Sudoku.Game.Views.PlayScreenView.EmptyErrorSlotColor(i), background, bw, (0, bw));
+        if (slot < 3) problems.Add($"empty mistake place on the background: {slot:F2}:1");
+
+        // A greyed-out tool: its face and its icon both drawn at the faded alpha, over the background.
+        Rgba[] face = Png.Read(Texture("GameScreen/GamePlay/" + theme + "_btn_bg"), out int fw, out _);
+        var (fr, fg, fb) = Mean(face, fw, (fw / 4, fw * 3 / 4));
+        var (br, bg, bb) = Mean(background, bw, (0, bw));
+        float a = Config.ToolDisabledAlpha;
+        var icon = Config.PlayIconColorList[i];
+        double ur = a * fr + (1 - a) * br, ug = a * fg + (1 - a) * bg, ub = a * fb + (1 - a) * bb;
+        double ir = a * icon.R + (1 - a) * ur, ig = a * icon.G + (1 - a) * ug, ib = a * icon.B + (1 - a) * ub;
+        double under = Png.Luminance(ur, ug, ub), ink = Png.Luminance(ir, ig, ib);
+        double tool = (Math.Max(under, ink) + 0.05) / (Math.Min(under, ink) + 0.05);
+        if (tool < 3) problems.Add($"greyed-out tool icon on its faded face: {tool:F2}:1");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The help pictures of the night theme are night cards: dark where the day ones are light.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_night_help_pictures_are_dark_cards(int page)
+    {
+        Rgba[] day = Png.Read(Texture("UI/help_" + page), out int w, out _);
+        Rgba[] night = Png.Read(Texture("UI/help_" + page + "_night"), out _, out _);
+        var all = (From: 0, To: w);
+        Assert.True(Png.MedianLightness(day, w, all) > 80, "day page");
+        Assert.True(Png.MedianLightness(night, w, all) < 30, "night page");
+    }
+
+    /// <summary>The mean colour (0..1) of the opaque pixels in a square band of a picture.</summary>
+    private static (double R, double G, double B) Mean(Rgba[] pixels, int width, (int From, int To) square)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = square.From; y < square.To && y * width < pixels.Length; y++)
+        {
+            for (int x = square.From; x < square.To && x < width; x++)
+            {
+                Rgba p = pixels[y * width + x];
+                if (p.A < 250) continue;
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                n++;
+            }
+        }
+        return (r / n / 255.0, g / n / 255.0, b / n / 255.0);
     }
 
     [Theory]
@@ -359,7 +427,7 @@ public class AssetFileTests
 
         private static double Linear(double s) => s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
 
-        private static double Luminance(double r, double g, double b) => 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
+        public static double Luminance(double r, double g, double b) => 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
 
         private static List<double> Luminances(Rgba[] pixels, int width, (int From, int To) square)
         {

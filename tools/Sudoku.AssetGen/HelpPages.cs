@@ -5,13 +5,31 @@ namespace Sudoku.AssetGen;
 /// <summary>The four help page pictures: rules, notes, hints and erase, variants.</summary>
 public static class HelpPages
 {
-    private static readonly ThemePalette T = Themes.Normal;
+    /// <summary>The theme the pictures are drawn in: the paper theme's, or the night theme's for the dark pages.</summary>
+    private static ThemePalette T = Themes.Normal;
+
+    /// <summary>Draws <paramref name="page"/> on a night card in the black theme's colours.</summary>
+    public static Action<SKCanvas> Night(Action<SKCanvas> page) => c =>
+    {
+        ThemePalette day = T;
+        T = Themes.Black;
+        try { page(c); }
+        finally { T = day; }
+    };
+
+    /// <summary>The figures written on a page (board sizes): dark on the paper card, light on the night card.</summary>
+    private static SKColor PageInk => T.IsDark ? new SKColor(0xE8, 0xEE, 0xEA) : UiSprites.Ink;
+
+    /// <summary>The top of a round button's face: white on paper, the face itself at night.</summary>
+    private static SKColor ButtonTop => T.IsDark ? T.ButtonFill : SKColors.White;
 
     private static void Card(SKCanvas c)
     {
         SKRoundRect card = Gfx.Round(6, 6, 554, 394, 26);
-        Gfx.Shadow(c, card, 3, 5, Gfx.WithAlpha(SKColors.Black, 0.18f));
-        using SKPaint p = Gfx.Vertical(card.Rect, new SKColor(0xFD, 0xF9, 0xF0), new SKColor(0xF5, 0xEC, 0xDA));
+        Gfx.Shadow(c, card, 3, 5, Gfx.WithAlpha(SKColors.Black, T.IsDark ? 0.5f : 0.18f));
+        using SKPaint p = T.IsDark
+            ? Gfx.Vertical(card.Rect, new SKColor(0x2A, 0x32, 0x37), new SKColor(0x22, 0x29, 0x2D))
+            : Gfx.Vertical(card.Rect, new SKColor(0xFD, 0xF9, 0xF0), new SKColor(0xF5, 0xEC, 0xDA));
         c.DrawRoundRect(card, p);
     }
 
@@ -168,7 +186,7 @@ public static class HelpPages
         // hint button with badge
         float hx = 110, hy = 130;
         c.DrawCircle(hx, hy + 3, 56, Gfx.Fill(T.ButtonEdge));
-        using (SKPaint bp = Gfx.Vertical(new SKRect(hx - 56, hy - 56, hx + 56, hy + 56), SKColors.White, T.ButtonFill)) c.DrawCircle(hx, hy, 56, bp);
+        using (SKPaint bp = Gfx.Vertical(new SKRect(hx - 56, hy - 56, hx + 56, hy + 56), ButtonTop, T.ButtonFill)) c.DrawCircle(hx, hy, 56, bp);
         using (SKPaint glow = Gfx.Radial(new SKPoint(hx, hy - 8), 40, Gfx.WithAlpha(new SKColor(0xFF, 0xD2, 0x4A), 0.6f), SKColors.Transparent))
             c.DrawCircle(hx, hy - 8, 40, glow);
         c.Save(); c.Translate(hx - 40, hy - 40); c.Scale(80 / 64f); Glyphs.Draw(c, "hint", T.ButtonGlyph, 5.5f); c.Restore();
@@ -195,7 +213,7 @@ public static class HelpPages
         // eraser
         float ex = 470, ey = 130;
         c.DrawCircle(ex, ey + 3, 48, Gfx.Fill(T.ButtonEdge));
-        using (SKPaint bp = Gfx.Vertical(new SKRect(ex - 48, ey - 48, ex + 48, ey + 48), SKColors.White, T.ButtonFill)) c.DrawCircle(ex, ey, 48, bp);
+        using (SKPaint bp = Gfx.Vertical(new SKRect(ex - 48, ey - 48, ex + 48, ey + 48), ButtonTop, T.ButtonFill)) c.DrawCircle(ex, ey, 48, bp);
         c.Save(); c.Translate(ex - 32, ey - 32); Glyphs.Draw(c, "erase", T.ButtonGlyph); c.Restore();
         // erase takes the digit back out of the cell
         BigCell(c, SKRect.Create(396, 250, 84, 84), T.Red2, null, 6);
@@ -222,7 +240,7 @@ public static class HelpPages
         string[] labels = ["4 × 4", "6 × 6", "9 × 9", "6 × 6"];
         for (int k = 0; k < 4; k++)
         {
-            using SKPaint p = Gfx.Fill(UiSprites.Ink);
+            using SKPaint p = Gfx.Fill(PageInk);
             Gfx.TextAt(c, labels[k], Fonts.Bold, 22, xs[k] + w / 2, y + w + 40, p);
         }
         // a diagonal and an odd-shaped region also hold every digit once

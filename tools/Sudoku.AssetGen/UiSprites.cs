@@ -33,6 +33,7 @@ public static class UiSprites
         }
         set.Add("UI/icon_notes_off", 64, 64, "extra: notes mode off (pencil struck through), tint by image colour", s, "icons", NotesOff);
         set.Add("UI/spinner", 128, 128, "loading spinner ring (white, tint)", s, "icons", Spinner);
+        set.Add("UI/slot_ring", 32, 32, "play screen: an empty mistake place, a white ring, tint by image colour", s, "icons", SlotRing);
         set.Add("UI/title", 560, 200, "home screen title art: the name only, the same in every language", s, "art", Title);
         set.Add("UI/day_done", 80, 80, "calendar: completed day mark", s, "calendar", DayDone);
         set.Add("UI/day_done_late", 80, 80, "extra: calendar day completed later (outlined tick)", s, "calendar", DayDoneLate);
@@ -49,6 +50,10 @@ public static class UiSprites
         set.Add("UI/help_2", 560, 400, "help page: notes; no words", s, "help", HelpPages.Notes);
         set.Add("UI/help_3", 560, 400, "help page: hints and erase; no words", s, "help", HelpPages.Hints);
         set.Add("UI/help_4", 560, 400, "help page: variants (sizes in figures); no words", s, "help", HelpPages.Variants);
+        set.Add("UI/help_1_night", 560, 400, "help page 1 for the black theme: a night card in its colours", s, "help", HelpPages.Night(HelpPages.Rules));
+        set.Add("UI/help_2_night", 560, 400, "help page 2 for the black theme", s, "help", HelpPages.Night(HelpPages.Notes));
+        set.Add("UI/help_3_night", 560, 400, "help page 3 for the black theme", s, "help", HelpPages.Night(HelpPages.Hints));
+        set.Add("UI/help_4_night", 560, 400, "help page 4 for the black theme", s, "help", HelpPages.Night(HelpPages.Variants));
     }
 
     private static void Panel(SKCanvas c, bool dark)
@@ -202,6 +207,8 @@ public static class UiSprites
         c.DrawLine(10, 10, 54, 54, cut);
         c.DrawLine(12, 12, 52, 52, Gfx.Stroke(SKColors.White, 5));
     }
+
+    private static void SlotRing(SKCanvas c) => c.DrawCircle(16, 16, 13, Gfx.Stroke(SKColors.White, 4));
 
     private static void DayToday(SKCanvas c)
     {

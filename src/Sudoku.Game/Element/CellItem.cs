@@ -264,7 +264,13 @@ public sealed class CellItem : Component
     }
 
     /// <summary>How tall a note's figures stand, as a share of the cell's height.</summary>
-    public const float NoteHeightShare = 0.26f;
+    public const float NoteHeightShare = 0.252f;
+
+    /// <summary>
+    /// How far the notes' grid stands in from the cell's edges, as a share of its side: clear of the ring of a
+    /// highlighted cell (its inner edge lies at 13/152 of the side), with room to spare.
+    /// </summary>
+    public const float NoteInsetShare = 0.10f;
 
     /// <summary>The height of the figures of the game's type (Noto Sans) as a share of its type size.</summary>
     public const float FigureHeightRatio = 0.714f;
@@ -276,6 +282,8 @@ public sealed class CellItem : Component
     public void SizeNotes(float cellSide)
     {
         float size = NoteFontSize(cellSide);
+        float inset = cellSide * NoteInsetShare;
+        TipText?.Node.Stretch(inset, inset, inset, inset);
         foreach (var spot in NoteDigits)
         {
             if (spot != null) spot.FontSize = size;

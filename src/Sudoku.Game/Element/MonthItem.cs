@@ -66,7 +66,13 @@ public sealed class MonthItem : Component
         {
             SetMonthColour(Look.ReachName, Look.ReachName);
             SetCard(true);
-            if (DoingDesc != null) DoingDesc.Value = UiText.Get("MonthPanel.DoingStatus0");
+            // Two months are open at once around the new year, each in its own year: the card names it.
+            if (DoingDesc != null)
+            {
+                string status = UiText.Get("MonthPanel.DoingStatus0");
+                string withYear = UiText.Get("MonthPanel.DoingStatusYear", y);
+                DoingDesc.Value = withYear.Length > 0 ? withYear : status + " " + y.ToString(CultureInfo.InvariantCulture);
+            }
             if (MonthNumber == m) OnClick();
         }
         else if (MonthNumber > m)

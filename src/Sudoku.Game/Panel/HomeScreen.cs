@@ -53,6 +53,15 @@ public sealed class HomeScreen : Component, IRestAware
         if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
     }
 
+    /// <summary>The line under Continue: the stored game's name, or which daily puzzle it is.</summary>
+    public static string ResumeTip(GameData game, DateTime now)
+    {
+        if (!game.DailyChallenge) return UiText.Get("Home.ResumeTip", ResumeName(game));
+        var day = game.DailyDateTime.Date;
+        if (day == now.Date) return UiText.Get("Home.ResumeDaily");
+        return UiText.Get("Home.ResumeDailyOf", day.Day, UiText.Get("DailyChallenge.Month" + day.Month.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     /// <summary>
     /// The name of a stored game in the resume tip: its difficulty for a classic 9×9 game, the variants list's
     /// label of its button ("6x6 Diagonal Hard") for a variant.
@@ -79,14 +88,14 @@ public sealed class HomeScreen : Component, IRestAware
         bool canContinue = game.IsContinue;
         BtnResume?.Node.SetActive(canContinue);
         ResumeTipText?.Node.SetActive(canContinue);
-        if (canContinue && ResumeTipText != null) ResumeTipText.Value = UiText.Get("Home.ResumeTip", ResumeName(game));
+        if (canContinue && ResumeTipText != null) ResumeTipText.Value = ResumeTip(game, TimeManager.CurrentNow());
 
         BackKeyManager.Register(BackKey, OnBackKeyPressed);
 
         var player = PlayerData.Instance;
         if (player.CheckRateAlert)
         {
-            if (ShouldOfferRating(CommonSetting.Instance.IsRated, player.LaunchCountForRate))
+            if (ShouldOfferRating(CommonSetting.Instance.IsRated, RateUsPanel.Wins(player), RateUsPanel.RatingPage(BuildSettings.Current) != null))
                 OfferRating();
             player.CheckRateAlert = false;
         }
@@ -126,9 +135,13 @@ public sealed class HomeScreen : Component, IRestAware
 
     private static void OfferRating() => RateUsPanel.Open();
 
-    /// <summary>The rating prompt is offered on every third launch until the player has rated.</summary>
-    public static bool ShouldOfferRating(bool isRated, int launchCountForRate) =>
-        !isRated && launchCountForRate % 3 == 0;
+    /// <summary>
+    /// A desktop player is asked to rate the game once (<paramref name="asked"/>: the stored IsRated, set when
+    /// the prompt shows), after <see cref="RateUsPanel.WinsBeforeAsking"/> wins, and only when the build names
+    /// a real page to rate it on.
+    /// </summary>
+    public static bool ShouldOfferRating(bool asked, int wins, bool hasRatingPage) =>
+        !asked && hasRatingPage && wins >= RateUsPanel.WinsBeforeAsking;
 
     private IEnumerator Start_Later_Process()
     {
@@ -139,7 +152,11 @@ public sealed class HomeScreen : Component, IRestAware
         AdManager.Instance?.LoadBanner();
     }
 
-    private void OnBackKeyPressed(string key) => OnButtonClick(0);
+    /// <summary>
+    /// Escape on the menu asks before the game ends: one key too many from a panel must not close the window.
+    /// Ctrl+Q and the window's close button still quit at once.
+    /// </summary>
+    private void OnBackKeyPressed(string key) => QuitPanel.Open();
 
     public void OnButtonClick(int index)
     {

@@ -293,20 +293,44 @@ public sealed partial class PlayScreen
             }
             case StepTechnique.XYWing:
                 return UiText.Get("Explain.SentenceXYWing", digits, removals, CellName(step.Cells[0]),
-                    CellName(step.Cells[1]) + ", " + CellName(step.Cells[2]));
+                    CellName(step.Cells[1]) + And() + CellName(step.Cells[2]));
             default:
                 return UiText.Get("Explain.SentenceColouring", digits, removals);
         }
     }
 
-    /// <summary>"7 from R3C1, R3C2; 4 from R1C5": the removals grouped by digit.</summary>
+    /// <summary>"7 from row 3, columns 1, 2; 4 from row 1, column 5": the removals grouped by digit.</summary>
     private string RemovalList(SolveStep step) =>
         string.Join("; ", step.Removals.GroupBy(r => r.Digit).OrderBy(g => g.Key)
-            .Select(g => UiText.Get("Explain.From", g.Key, string.Join(", ", g.Select(r => CellName(r.Cell))))));
+            .Select(g => UiText.Get("Explain.From", g.Key, CellList(g.Select(r => r.Cell)))));
 
-    /// <summary>A cell as players write it: R for the row and C for the column, counted from 1.</summary>
-    private string CellName(int index) =>
-        string.Format(CultureInfo.InvariantCulture, "R{0}C{1}", index / gridWidth + 1, index % gridWidth + 1);
+    /// <summary>A cell in words, "row 3, column 5" (counted from 1), in the player's language.</summary>
+    private string CellName(int index) => CellText(index / gridWidth + 1, index % gridWidth + 1);
+
+    private static string CellText(int row, int column)
+    {
+        string text = UiText.Get("Explain.Cell", row, column);
+        return text.Length > 0 ? text : string.Format(CultureInfo.InvariantCulture, "row {0}, column {1}", row, column);
+    }
+
+    /// <summary>Cells in words, those of one row together: "row 3, columns 1, 2 and row 5, column 4".</summary>
+    private string CellList(IEnumerable<int> cells)
+    {
+        var rows = cells.Distinct().OrderBy(c => c).GroupBy(c => c / gridWidth).Select(g =>
+        {
+            var columns = g.Select(c => (c % gridWidth + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+            if (columns.Count == 1) return CellText(g.Key + 1, g.First() % gridWidth + 1);
+            string text = UiText.Get("Explain.CellsInRow", g.Key + 1, string.Join(", ", columns));
+            return text.Length > 0 ? text : CellText(g.Key + 1, g.First() % gridWidth + 1) + ", " + string.Join(", ", columns.Skip(1));
+        }).ToList();
+        return string.Join(And(), rows);
+    }
+
+    private static string And()
+    {
+        string and = UiText.Get("Explain.And");
+        return and.Length > 0 ? and : " and ";
+    }
 
     private static string RegionName(StepRegion region) => region.Kind switch
     {

@@ -7,16 +7,22 @@ using Sudoku.Platform.Tweens;
 namespace Sudoku.Game.Panel;
 
 /// <summary>
-/// The notice that slides in over the play screen: notice 1 for a digit tapped on a filled cell, notice 2
-/// for a note tapped there. It leaves by itself after <see cref="ShowSeconds"/> of real time, or sooner when
-/// tapped or on the back key; the same panel is reused.
+/// The notice that slides in at the foot of the play screen: notice 1 for a digit tapped on a filled cell,
+/// notice 2 for a note tapped there. It covers neither the board nor the tools and takes no taps (a tap goes
+/// to what lies under it); it leaves by itself after <see cref="ShowSeconds"/> of real time, or sooner on the
+/// back key. The same panel is reused.
 /// </summary>
 public sealed class TipPanel : Component, Platform.IRestAware
 {
     public const string BackKeyName = "TipPanel";
-    public static readonly Vector2 ShowStart = new(358f, 80f);
-    public const float ShownX = -294f;
-    public const float HiddenX = 358f;
+    /// <summary>Where the card starts its slide (off the canvas's right edge), set by the view for the canvas as it stands.</summary>
+    public Vector2 ShowStart = new(375f, -606f);
+
+    /// <summary>The left edge of the shown card.</summary>
+    public float ShownX = -365f;
+
+    /// <summary>Where the card slides away to.</summary>
+    public float HiddenX = 375f;
     public const float SlideTime = 0.5f;
 
     /// <summary>Real seconds a notice stays once it has slid in, before it leaves by itself.</summary>
@@ -90,8 +96,6 @@ public sealed class TipPanel : Component, Platform.IRestAware
         Unregister();
         Game?.ResumeClock();
     }
-
-    public void OnClick() => Hide();
 
     public void OnBackPressed(string key) => Hide();
 

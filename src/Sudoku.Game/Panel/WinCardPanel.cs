@@ -190,7 +190,8 @@ public static class WinRecord
         bool newBestStreak = lists.Streak[slot] > lists.BestStreak[slot];
         if (newBestStreak) lists.BestStreak[slot] = lists.Streak[slot];
         lists.WriteBack(player);
-        AddPlayTime(player, game.PlayTotalTime);
+        // The overview's total is of the game's own puzzles: a puzzle the player entered keeps its time in its own row.
+        if (!game.CustomPuzzle) AddPlayTime(player, game.PlayTotalTime);
 
         // Puzzles the player entered have no leaderboard: anyone could enter an easy one.
         if (!game.DailyChallenge && !game.CustomPuzzle && game.GridType == GameType.Classic9) AdManager.Instance?.ReportScore(slot, game.Score);

@@ -5,8 +5,8 @@ namespace Sudoku.Game.Util;
 // The undo, redo and explain tools and the marks of an explained step on the board.
 public static partial class Config
 {
-    /// <summary>Opacity of a tool button with nothing to do (no move to undo or redo).</summary>
-    public const float ToolDisabledAlpha = 0.4f;
+    /// <summary>Opacity of a tool button with nothing to do (no move to undo or redo): its icon still stands out at 3 : 1.</summary>
+    public const float ToolDisabledAlpha = 0.65f;
 
     /// <summary>
     /// A candidate the explained pattern is made of (and a chain's first colour), by theme: the entered

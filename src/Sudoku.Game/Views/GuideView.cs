@@ -21,9 +21,13 @@ public static class GuideView
         "A  fill every empty cell with its notes\n" +
         "Delete, Backspace  erase the cell\n" +
         "H  hint\n" +
+        "?  explain the next step\n" +
+        "Ctrl+Z  undo · Ctrl+Y  redo\n" +
         "P  pause (any key goes on)\n" +
         "Ctrl/Shift+1-9  that note, in any mode\n" +
         "Right-click  select, then one note\n" +
+        "Ctrl+C  copy the puzzle · Ctrl+Shift+C  the board\n" +
+        "Ctrl+V  paste a puzzle (on the menu)\n" +
         "Esc  back\n" +
         "F1  help\n" +
         "Ctrl+N  new game of this kind\n" +

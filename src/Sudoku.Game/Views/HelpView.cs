@@ -52,6 +52,9 @@ public static class HelpView
          "Ctrl+Q quit."),
     ];
 
+    /// <summary>The picture of help page <paramref name="page"/> (from 0): its night version on the night cards.</summary>
+    public static string HelpPicture(int page) => Config.HelpPictureList[page] + (ViewKit.NightCards ? "_night" : "");
+
     public static HelpPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
@@ -68,7 +71,7 @@ public static class HelpView
             var picture = card.AddChild("Picture").Place(Vector2.Zero, PictureSize);
             picture.AddComponent<Image>(img =>
             {
-                img.Sprite = ViewKit.UiPicture(Config.HelpPictureList[i]);
+                img.Sprite = ViewKit.UiPicture(HelpPicture(i));
                 img.PreserveAspect = true;
                 img.RaycastTarget = false;
             });

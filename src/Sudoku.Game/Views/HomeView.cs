@@ -42,6 +42,9 @@ public static class HomeView
     static readonly Vector2 StatisticsPos = new(0f, -585f);
     static readonly Vector2 EnterPuzzlePos = new(-222f, -585f);
     static readonly Vector2 EnterPuzzleSize = new(260f, 84f);
+
+    /// <summary>The room kept free between the "Enter a puzzle" caption and the pill's right end.</summary>
+    public const float EnterPuzzleCaptionRight = 22f;
     static readonly Vector2 LeaderboardPos = new(120f, -585f);
     const float BottomButtonSize = 96f;
 
@@ -142,12 +145,13 @@ public static class HomeView
         var button = ViewKit.SecondaryButton(parent, "BtnEnterPuzzle", "Enter a puzzle", EnterPuzzlePos, EnterPuzzleSize,
             () => screen.OnButtonClick(15));
         var label = ViewKit.CaptionOf(button)!.Localized("Home.EnterPuzzle");
-        label.Node.Stretch(left: 64f, right: 12f, bottom: 8f);
+        // Clear of the pill's rounded right end by as much as the pencil stands from the left one.
+        label.Node.Stretch(left: 64f, right: EnterPuzzleCaptionRight, bottom: 8f);
         label.Overflow = TextOverflow.Overflow;
         label.Node.AddComponent<ShrinkToFit>(f =>
         {
             f.FontSize = 26f;
-            f.MinFontSize = 18f;
+            f.MinFontSize = 16f;
         });
         ViewKit.UiImage(button.Node, "Icon", "icon_notes", new Vector2(-EnterPuzzleSize.X / 2f + 38f, 4f), new Vector2(34f, 34f),
             ViewKit.Accent);

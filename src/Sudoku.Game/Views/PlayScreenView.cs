@@ -83,14 +83,15 @@ public static class PlayScreenView
     private const float PadSpacing = 3f;
     private const float CountFontSize = 20f;
 
-    // Keyboard line at the bottom.
-    private static readonly Vector2 KeysPos = new(0f, -610f);
-    private static readonly Vector2 KeysSize = new(720f, 40f);
+    // Keyboard line at the bottom, in two lines where one is too long.
+    private static readonly Vector2 KeysPos = new(0f, -604f);
+    private static readonly Vector2 KeysSize = new(720f, 66f);
     private const float KeysFontSize = 19f;
 
     // The explanation of a step, over the keyboard line: technique, sentence, Apply and close.
     private static readonly Vector2 ExplainBoxPos = new(0f, -603f);
-    private static readonly Vector2 ExplainBoxSize = new(740f, 124f);
+    private const float ExplainBoxHeight = 124f;
+    private static readonly Vector2 ExplainBoxSize = new(740f, ExplainBoxHeight);
     private static readonly Vector2 ExplainTitlePos = new(-80f, 36f);
     private static readonly Vector2 ExplainTitleSize = new(540f, 36f);
     private static readonly Vector2 ExplainTextPos = new(-80f, -16f);
@@ -99,6 +100,7 @@ public static class PlayScreenView
     private static readonly Vector2 ApplySize = new(160f, 64f);
     private static readonly Vector2 ExplainClosePos = new(330f, 36f);
     private const float ExplainCloseSize = 44f;
+    private const float ApplyCaptionInset = 16f;
     private const float ExplainTitleFontSize = 26f;
     private const float ExplainFontSize = 21f;
 
@@ -115,13 +117,13 @@ public static class PlayScreenView
         Vector2 Board, Vector2 ToolRow, float ToolRowScale, float ToolScale,
         Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
         Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize,
-        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale);
+        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale, float BoardFill = 0f);
 
     private static readonly Places Portrait = new(
         BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
         NoticePos, NoticeSize, ScorePos, TimePos, ErrorsPos,
         BoardPos, new Vector2(0f, ToolY), 1f, 1f,
-        new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 1,
+        new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 2,
         new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
         ExplainBoxPos, 1f, PausePos, 1f);
 
@@ -131,6 +133,11 @@ public static class PlayScreenView
     private const float WideHeaderY = 318f;
     private const float WideToolY = 86f;
 
+    // The pad stands a little up from the middle of the column so that the explanation fits under it.
+    private const float WidePadY = -136f;
+    private const float WideExplainScale = 0.72f;
+    private const float WideExplainY = -375f + 2f + ExplainBoxHeight * WideExplainScale * 0.5f;
+
     private static readonly Places Landscape = new(
         new Vector2(124f, WideHeaderY), new Vector2(262f, WideHeaderY), new Vector2(160f, 76f),
         new Vector2(404f, WideHeaderY), new Vector2(504f, WideHeaderY), new Vector2(604f, WideHeaderY),
@@ -138,14 +145,16 @@ public static class PlayScreenView
         new Vector2(ColumnLeft, 220f), new Vector2(541f, 220f), new Vector2(ColumnLeft, 162f),
         // Six tools share the column: closer together, and each drawn a little smaller so that none touches the next.
         new Vector2(-292f, 0f), new Vector2(ColumnX, WideToolY), 0.74f, 0.85f,
-        new Vector2(ColumnX, -150f), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(556f, 56f), 2,
+        new Vector2(ColumnX, WidePadY), 3, new Vector2(14f, 10f), new Vector2(ColumnX, -338f), new Vector2(ExplainBoxSize.X * WideExplainScale - 4f, 56f), 2,
         // The board and, below the errors, the right column.
         new Vector2(-292f, 0f), new Vector2(750f, 750f), new Vector2(667f, -90f), new Vector2(584f, 570f),
-        // The explanation over the score and mistakes lines, clear of the tools and the pad that apply it; the
-        // tall card drawn smaller to fit the column.
-        new Vector2(ColumnX, 185f), 0.74f,
+        // The explanation at the foot of the column, over the key line only: the score, clock and mistakes
+        // stay in sight, and the tools and the pad that apply it stay free. The tall card is drawn smaller.
+        new Vector2(ColumnX, WideExplainY), WideExplainScale,
         // The header row is full on the wide canvas: the pause button stands, smaller, at the end of the mistakes line.
-        new Vector2(630f, 158f), 0.75f);
+        new Vector2(630f, 158f), 0.75f,
+        // Every board size fills the height on the left, the small ones drawn larger.
+        Config.CageSize9);
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
@@ -188,13 +197,25 @@ public static class PlayScreenView
             ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
         screen.ExplainText = ViewKit.Label(box, "ExplainText", "", ExplainTextPos, ExplainTextSize, ExplainFontSize,
             ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
+        // A long sentence (many cells named in words) gets a smaller size rather than run out of the card.
+        screen.ExplainText.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ExplainFontSize; f.MinFontSize = 16f; });
         screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), ApplyPos, ApplySize,
             screen.ApplyExplanation).Localized("Play.Apply");
+        // A longer word ("Anwenden", "Appliquer") gets a smaller size, inside the pill's rounded ends.
+        var apply = ViewKit.CaptionOf(screen.BtnApply)!;
+        apply.Node.Stretch(left: ApplyCaptionInset, bottom: 8f, right: ApplyCaptionInset);
+        apply.Overflow = TextOverflow.Overflow;
+        apply.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ViewKit.ButtonCaptionSize; f.MinFontSize = 18f; });
         var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
             withBackground: false);
-        // The card is light in every theme, so its cross keeps the card's ink.
         var cross = close.Node.Find("Icon")?.GetComponent<Image>();
-        if (cross != null) cross.Color = ViewKit.CardInk;
+        box.AddComponent<ExplainCardLook>(l =>
+        {
+            l.Title = screen.ExplainTitle;
+            l.Sentence = screen.ExplainText;
+            l.Cross = cross;
+            l.Apply = screen.BtnApply;
+        });
         box.SetActive(false);
     }
 
@@ -214,6 +235,12 @@ public static class PlayScreenView
         layout.Place(Part("TimeLabelGo"), l => l.Time);
         layout.Place(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f });
         layout.Place(Part("Board"), l => l.Board);
+        var fill = Part("Board").AddComponent<BoardFill>();
+        layout.Bind(l =>
+        {
+            fill.Side = l.BoardFill;
+            fill.Apply();
+        });
         // The tool row: every part built on its line, at its place along the tall row.
         foreach (var tool in root.Children.Where(c => c.AnchoredPosition.Y == ToolY).ToList())
         {
@@ -244,15 +271,12 @@ public static class PlayScreenView
         }
 
         var keys = Part("KeysHint");
-        var keysText = keys.GetComponent<Text>()!;
+        var keysFit = keys.AddComponent<KeyLineFit>();
         layout.Bind(l =>
         {
             keys.AnchoredPosition = l.Keys;
             keys.SizeDelta = l.KeysSize;
-            // As many lines as the place has, in every language: a longer translation gets a smaller size.
-            keysText.FontSize = KeysFontSize;
-            float room = l.KeysSize.X * l.KeysLines * (l.KeysLines > 1 ? 0.9f : 1f);
-            if (keysText.PreferredWidth > room) keysText.FontSize *= room / keysText.PreferredWidth;
+            keysFit.Fit();
         });
 
         var pause = Part("BtnPause");
@@ -281,6 +305,84 @@ public static class PlayScreenView
         });
     }
 
+    /// <summary>
+    /// Keeps the key line readable: never smaller than <see cref="MinPixels"/> on the screen, broken only between
+    /// two keys ("A all notes" stays on one line), and left out where the window is too small for it to fit.
+    /// Follows the text, its place and the window's size.
+    /// </summary>
+    public sealed class KeyLineFit : Component, IRestAware
+    {
+        /// <summary>The smallest height, in window pixels, that the key line is drawn at.</summary>
+        public const float MinPixels = 11f;
+
+        /// <summary>The largest size the key line takes (canvas units) when a small window needs more than designed.</summary>
+        public const float MaxFontSize = 26f;
+
+        public const string Separator = " · ";
+
+        private Text? _text;
+        private string? _source;
+        private string? _fitted;
+        private (Vector2 Size, float Scale) _fittedFor = (new Vector2(-1f, -1f), -1f);
+
+        /// <summary>Whether the line is drawn at the window's present size.</summary>
+        public bool Shown => _text is { Enabled: true };
+
+        protected override void Awake() => _text = Node.GetComponent<Text>();
+
+        protected override void Start() => Fit();
+
+        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        protected override void LateUpdate()
+        {
+            if (_text == null) return;
+            if (!ReferenceEquals(_text.Value, _fitted) || _fittedFor != (Node.Size, PixelScale())) Fit();
+        }
+
+        /// <summary>Window pixels per canvas unit.</summary>
+        private static float PixelScale()
+        {
+            var canvas = GameLoop.Current?.CanvasSize ?? Vector2.Zero;
+            var screen = Services.Device.ScreenSize;
+            if (canvas.X <= 0f || canvas.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
+            return MathF.Min(screen.X / canvas.X, screen.Y / canvas.Y);
+        }
+
+        /// <summary>"A all notes" with its spaces kept together: lines break only between two keys.</summary>
+        public static string Unbreakable(string line) =>
+            string.Join(Separator, line.Split(Separator).Select(pair => pair.Replace(' ', '\u00A0')));
+
+        public void Fit()
+        {
+            _text ??= Node.GetComponent<Text>();
+            if (_text == null) return;
+            if (!ReferenceEquals(_text.Value, _fitted)) _source = _text.Value;
+            float scale = PixelScale();
+            _fittedFor = (Node.Size, scale);
+            _fitted = Unbreakable(_source ?? "");
+            _text.Value = _fitted;
+            float smallest = MinPixels / scale;
+            float size = MathF.Min(MaxFontSize, MathF.Max(KeysFontSize, smallest));
+            _text.FontSize = size;
+            while (size > smallest && !Fits())
+            {
+                size = MathF.Max(smallest, size - 1f);
+                _text.FontSize = size;
+            }
+            _text.Enabled = Fits();
+        }
+
+        /// <summary>Within its lines, and every line made of whole keys (a key too long for the width gets cut inside).</summary>
+        private bool Fits()
+        {
+            if (_text!.PreferredHeight > Node.Size.Y + 0.5f) return false;
+            var pairs = _fitted!.Split(Separator).ToHashSet(StringComparer.Ordinal);
+            return _text.GetLines().All(line => line.Trim(' ', '·').Split(Separator).All(pairs.Contains));
+        }
+    }
+
     private static void BuildHeader(Node root, PlayScreen screen)
     {
         screen.BtnBack = RoundButton(root, screen, "BtnBack", "icon_back", BackPos, () => screen.OnButtonClick(0));
@@ -298,7 +400,7 @@ public static class PlayScreenView
         caption.Node.AddComponent<ShrinkToFit>(f =>
         {
             f.FontSize = 28f;
-            f.MinFontSize = 20f;
+            f.MinFontSize = 16f;
         });
         screen.BtnRestart.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
 
@@ -308,6 +410,81 @@ public static class PlayScreenView
     }
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
+    /// <summary>
+    /// Draws the board so that its frame is <see cref="Side"/> units wide whatever the board's size (the frames
+    /// of the 4×4 and 6×6 boards are smaller than the 9×9 one); at its own size while <see cref="Side"/> is 0.
+    /// Follows a new board's frame before the frame is drawn.
+    /// </summary>
+    public sealed class BoardFill : Component, IRestAware
+    {
+        public float Side;
+        private float _appliedFor = -1f;
+
+        /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
+        double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        protected override void LateUpdate()
+        {
+            if (FrameSide() != _appliedFor) Apply();
+        }
+
+        private float FrameSide()
+        {
+            foreach (var child in Node.Children)
+                if (child.ActiveSelf && child.Name is "CageBg" or "CageBgNormal") return child.Size.X;
+            return Node.Size.X;
+        }
+
+        public void Apply()
+        {
+            float frame = FrameSide();
+            _appliedFor = frame;
+            float scale = Side > 0f && frame > 0f ? Side / frame : 1f;
+            Node.LocalScale = new Vector2(scale, scale);
+        }
+    }
+
+    /// <summary>
+    /// The explanation card in the theme's look: the light card with its brown ink, or the night card with the
+    /// night ink and the night secondary button; follows a theme chosen while the game is open.
+    /// </summary>
+    public sealed class ExplainCardLook : Component
+    {
+        public Text? Title;
+        public Text? Sentence;
+        public Image? Cross;
+        public Button? Apply;
+
+        protected override void OnEnable()
+        {
+            Refresh();
+            Theme.Events.Changed += Refresh;
+        }
+
+        protected override void OnDisable() => Theme.Events.Changed -= Refresh;
+
+        public void Refresh()
+        {
+            int theme = Theme.Index;
+            var card = Node.GetComponent<Image>();
+            if (card != null)
+            {
+                var picture = ViewKit.UiPicture(ViewKit.NightCards ? "panel_dark" : "panel");
+                if (picture != null) card.Sprite = picture;
+                else card.Color = Color.FromHex(ViewKit.NightCards ? "#222A2F" : "#FFFDF8");
+            }
+            var ink = ViewKit.ThemedCardInk;
+            if (Title != null) Title.Color = ink;
+            if (Sentence != null) Sentence.Color = ink;
+            if (Cross != null) Cross.Color = ink;
+            if (Apply == null) return;
+            var face = Apply.Node.GetComponent<Image>();
+            if (face != null && face.Sprite != null) face.Color = Config.ShellSecondaryTintList[theme];
+            var caption = ViewKit.CaptionOf(Apply);
+            if (caption != null) caption.Color = Config.ShellAccentColorList[theme];
+        }
+    }
+
     private sealed class ThemeTint : Component
     {
         public Text? Caption;
@@ -408,6 +585,12 @@ public static class PlayScreenView
         errors.AddComponent<EmptyErrorSlots>(e => e.Dots = dots);
     }
 
+    /// <summary>The picture of an empty error place: a white ring, tinted by <see cref="EmptyErrorSlotColor"/>.</summary>
+    public const string EmptyErrorSlotPicture = "slot_ring";
+
+    /// <summary>The tint of the empty error places: the status line's text colour of the theme.</summary>
+    public static Color EmptyErrorSlotColor(int theme) => Config.ScoreColorList[Math.Clamp(theme, 0, Config.ScoreColorList.Count - 1)];
+
     /// <summary>Shows the empty error places while the errors are counted by icons, in the theme's look.</summary>
     private sealed class EmptyErrorSlots : Component
     {
@@ -423,12 +606,12 @@ public static class PlayScreenView
 
         private void Apply()
         {
-            // The theme's round button face, small: an empty key waiting for its mark.
-            var face = Theme.Sprite("{0}_btn_bg");
+            // A ring in the theme's text colour: an empty place waiting for its mark, clear on the background.
+            var ring = ViewKit.UiPicture(EmptyErrorSlotPicture);
             foreach (var dot in Dots)
             {
-                dot.Sprite = face;
-                dot.Color = face == null ? new Color(0.5f, 0.5f, 0.5f, 0.3f) : Color.White;
+                dot.Sprite = ring;
+                dot.Color = EmptyErrorSlotColor(Theme.Index);
             }
         }
     }

@@ -59,8 +59,9 @@ public static class SettingView
         var panel = root.AddComponent<SettingPanel>();
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
 
-        var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset());
+        var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset(), WideListWidth);
         panel.ViewRect = viewRect;
+        int firstOfSecondColumn = 0;
 
         float y = 0f;
         y = Header(content, "Setting.SoundGroup", "Sound", y);
@@ -77,6 +78,7 @@ public static class SettingView
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
+        firstOfSecondColumn = content.Children.Count;
         y = Header(content, "Setting.LanguageGroup", "Language", y, panel);
         for (int i = 0; i < LanguageChoice.All.Count; i++) y = LanguageRow(content, panel, i, y);
 
@@ -84,7 +86,95 @@ public static class SettingView
         foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
 
         content.SizeDelta = new Vector2(0f, y + BottomMargin);
+        BindColumns(root, content, firstOfSecondColumn);
+        MoreBelow(viewRect, content);
         return panel;
+    }
+
+    /// <summary>How wide the list may grow on a wide canvas: two columns of cards side by side.</summary>
+    const float WideListWidth = 1254f;
+
+    /// <summary>
+    /// Portrait: one column, as built. Landscape: the sound and play groups on the left, the language and
+    /// about groups on the right, so that the wide screen shows twice the rows.
+    /// </summary>
+    static void BindColumns(Node root, Node content, int firstOfSecondColumn)
+    {
+        var rows = content.Children.ToList();
+        var built = rows.Select(r => (r.AnchoredPosition.Y, r.SizeDelta.Y)).ToList();
+        float portraitHeight = content.SizeDelta.Y;
+        // The right column starts one ad slot down, as the rows under the ad slot do on the left: the panel
+        // moves all of them up together when it has no ad to show.
+        float secondTop = -built[firstOfSecondColumn].Item1 - built[firstOfSecondColumn].Item2 / 2f - SettingPanel.NativeAdHeight;
+        var applied = built.Select(b => b.Item1).ToArray();
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            bool wide = o == Sudoku.Platform.CanvasOrientation.Landscape;
+            float bottom = 0f;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                int column = wide && i >= firstOfSecondColumn ? 1 : 0;
+                var row = rows[i];
+                row.AnchorMin = new Vector2(wide ? column * 0.5f : 0f, 1f);
+                row.AnchorMax = new Vector2(wide ? (column + 1) * 0.5f : 1f, 1f);
+                float y = built[i].Item1 + (column == 1 ? secondTop : 0f);
+                // Keeps the ad slot's move, made since the last placing.
+                float moved = row.AnchoredPosition.Y - applied[i];
+                applied[i] = y;
+                row.AnchoredPosition = new Vector2(0f, y + moved);
+                bottom = MathF.Max(bottom, -(y + moved) + built[i].Item2 / 2f);
+            }
+            content.SizeDelta = new Vector2(0f, wide ? bottom + BottomMargin : portraitHeight);
+        });
+    }
+
+    /// <summary>A down arrow at the foot of the list while rows lie below the visible part.</summary>
+    static void MoreBelow(Node viewRect, Node content)
+    {
+        var cue = viewRect.Parent!.AddChild("MoreBelow");
+        cue.AnchorMin = new Vector2(0.5f, 0f);
+        cue.AnchorMax = new Vector2(0.5f, 0f);
+        cue.Pivot = new Vector2(0.5f, 0f);
+        cue.SizeDelta = new Vector2(MoreBelowSize, MoreBelowSize);
+        cue.AnchoredPosition = new Vector2(0f, 14f);
+        var disc = ViewKit.UiImage(cue, "Disc", "button_round", Vector2.Zero, new Vector2(MoreBelowSize, MoreBelowSize), ViewKit.Accent);
+        disc.RaycastTarget = false;
+        var arrow = ViewKit.UiImage(cue, "Arrow", "icon_arrow_right", Vector2.Zero, new Vector2(34f, 34f), Config.ShellPrimaryCaptionColor);
+        arrow.RaycastTarget = false;
+        arrow.Node.LocalRotation = -90f;
+        cue.AddComponent<MoreBelowCue>(c =>
+        {
+            c.View = viewRect;
+            c.Content = content;
+            c.Cue = cue;
+        });
+    }
+
+    const float MoreBelowSize = 56f;
+
+    /// <summary>Shows <see cref="Cue"/> while the list's content reaches below the view.</summary>
+    public sealed class MoreBelowCue : Component, Sudoku.Platform.IRestAware
+    {
+        /// <summary>The list moves only while scrolled, which itself keeps the frames coming.</summary>
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        public Node? View;
+        public Node? Content;
+        public Node? Cue;
+        private bool _shown = true;
+
+        /// <summary>Whether rows lie below the visible part of the list.</summary>
+        public bool MoreFollows => View != null && Content != null
+            && Content.AnchoredPosition.Y < Content.Size.Y - View.Size.Y - 4f;
+
+        protected override void LateUpdate()
+        {
+            bool show = MoreFollows;
+            if (show == _shown) return;
+            _shown = show;
+            foreach (var graphic in Node.GetComponentsInChildren<Graphic>()) graphic.Enabled = show;
+        }
     }
 
     static float Header(Node content, string key, string text, float y, SettingPanel? moveWithAd = null)
@@ -165,6 +255,8 @@ public static class SettingView
     {
         var label = ViewKit.FillLabel(row, "Label", text, LabelFontSize, ViewKit.PanelInk);
         label.Alignment = TextAnchor.MiddleLeft;
-        label.Node.Stretch(28f, 0f, 150f, 0f);
+        // Up to two lines with room above and below; a longer translation gets a smaller size.
+        label.Node.Stretch(28f, 12f, 150f, 12f);
+        label.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = LabelFontSize; f.MinFontSize = 20f; });
     }
 }

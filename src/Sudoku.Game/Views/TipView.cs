@@ -1,36 +1,66 @@
 using System.Numerics;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Views;
 
-/// <summary>The notice card of the play screen: one of two lines, sliding in from the right; a tap closes it.</summary>
+/// <summary>
+/// The notice card of the play screen: one of two lines, sliding in from the right at the foot of the screen,
+/// over the key line only (the board, the tools and the pad stay in sight). It takes no taps.
+/// </summary>
 public static class TipView
 {
     public const string RootName = "TipPanel";
-    private static readonly Vector2 Size = new(588f, 150f);
-    private const float TextSize = 30f;
+
+    /// <summary>
+    /// The card's places. Portrait (750 × 1334): the width of the screen, under the digit pad. Landscape
+    /// (1334 × 750): the width of the right column, under its pad. Y is the card's centre, Left its left edge
+    /// when shown, Off the left edge it slides in from and away to (just off the canvas).
+    /// </summary>
+    private sealed record Places(Vector2 Size, float Y, float Left, float Off, float FontSize);
+
+    private static readonly Places Portrait = new(new Vector2(730f, 100f), -606f, -365f, 375f, 28f);
+
+    private static readonly Places Landscape = new(new Vector2(556f, 86f), -328f, 85f, 667f, 24f);
 
     public static TipPanel Build(Node parent)
     {
         var node = parent.AddChild(RootName);
-        node.Place(TipPanel.ShowStart, Size, pivot: new Vector2(0f, 0.5f));
-        var box = ViewKit.PanelBox(node, "Box", Vector2.Zero, Size);
+        node.Place(new Vector2(Portrait.Off, Portrait.Y), Portrait.Size, pivot: new Vector2(0f, 0.5f));
+        var box = ViewKit.PanelBox(node, "Box", Vector2.Zero, Portrait.Size);
         box.Stretch();
+        box.GetComponent<Image>()!.RaycastTarget = false;
         var panel = node.AddComponent<TipPanel>();
-        node.AddComponent<Button>().OnClick += panel.OnClick;
 
         var ink = ViewKit.PanelInk;
-        panel.Tip1 = ViewKit.Label(node, "Tip1",
-            UiText.Static("TipPanel.Tip1", "This cell already holds a digit. Choose an empty cell first."),
-            Vector2.Zero, Size - new Vector2(60f, 30f), TextSize, ink).Node;
-        panel.Tip2 = ViewKit.Label(node, "Tip2",
-            UiText.Static("TipPanel.Tip2", "Notes go into empty cells only."),
-            Vector2.Zero, Size - new Vector2(60f, 30f), TextSize, ink).Node;
+        var tip1 = Line(node, "Tip1", UiText.Static("TipPanel.Tip1", "This cell already holds a digit. Choose an empty cell first."), ink);
+        var tip2 = Line(node, "Tip2", UiText.Static("TipPanel.Tip2", "Notes go into empty cells only."), ink);
+        panel.Tip1 = tip1.Node;
+        panel.Tip2 = tip2.Node;
         panel.Tip2.SetActive(false);
+
+        new ViewLayout<Places>(node, Portrait, Landscape).Bind(l =>
+        {
+            node.SizeDelta = l.Size;
+            panel.ShowStart = new Vector2(l.Off, l.Y);
+            panel.ShownX = l.Left;
+            panel.HiddenX = l.Off;
+            node.AnchoredPosition = new Vector2(panel.IsShowing ? l.Left : l.Off, l.Y);
+            foreach (var text in new[] { tip1, tip2 })
+                text.Node.GetComponent<ShrinkToFit>()!.FontSize = l.FontSize;
+        });
         node.SetActive(false);
         return panel;
+    }
+
+    private static Text Line(Node card, string name, string text, Color ink)
+    {
+        var label = ViewKit.Label(card, name, text, Vector2.Zero, Vector2.Zero, Portrait.FontSize, ink);
+        label.Node.Stretch(30f, 10f, 30f, 10f);
+        label.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = Portrait.FontSize; f.MinFontSize = 18f; });
+        return label;
     }
 }

@@ -21,6 +21,7 @@ internal sealed class DailyResources(FakeResourceProvider inner) : HostResources
         ["MonthPanel.CupNotFinish0"] = "{0} of {1}; {2}",
         ["MonthPanel.CupNotFinish1"] = "{0} more for {1}",
         ["MonthPanel.DoingStatus0"] = "Doing",
+        ["MonthPanel.DoingStatusYear"] = "Doing {0}",
         ["UI.Play"] = "Play!",
         ["UI.Replay"] = "Replay!",
         ["DailyChallenge.Month1"] = "January",

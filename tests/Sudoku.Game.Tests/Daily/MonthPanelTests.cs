@@ -51,7 +51,8 @@ public class MonthPanelTests
         Assert.Equal(0, january.currentStep);
         Assert.Equal(Config.MonthPanelReachColor, january.MonthText!.Color);
         Assert.Equal(Config.MonthPanelReachColor, january.monthShadow!.EffectColor);
-        Assert.Equal("Doing", january.DoingDesc!.Value);
+        // The two open months lie in two years: each card says which.
+        Assert.Equal("Doing 2025", january.DoingDesc!.Value);
         Assert.Equal("January", MonthPanel.Instance.MonthTitle!.Value);
 
         var december = items[11];
@@ -59,7 +60,7 @@ public class MonthPanelTests
         Assert.Equal(2, december.currentStep);
         Assert.True(december.ImageBg!.Interactable);
         Assert.Equal(Config.MonthPanelReachColor, december.MonthText!.Color);
-        Assert.Equal("Doing", december.DoingDesc!.Value);
+        Assert.Equal("Doing 2024", december.DoingDesc!.Value);
         december.OnClick();
         Assert.Equal("21 of 31; 10 more for Gold", MonthPanel.Instance.DescText!.Value);
 

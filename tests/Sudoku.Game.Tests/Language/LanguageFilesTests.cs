@@ -129,6 +129,22 @@ public sealed partial class LanguageFilesTests : IDisposable
         foreach (string key in CodeKeys) Assert.NotEqual("?", service.GetFromFile("UI", key, "?"));
     }
 
+    /// <summary>The play screen's help card and the help page's keys list every key the README lists for the board.</summary>
+    [Theory]
+    [InlineData("English", "Ctrl")]
+    [InlineData("German", "Strg")]
+    [InlineData("French", "Ctrl")]
+    public void Both_key_lists_name_every_board_key(string language, string ctrl)
+    {
+        var texts = Read(language);
+        string[] keys = ["?", ctrl + "+Z", ctrl + "+Y", ctrl + "+C", ctrl + "+V", "P ", ctrl + "+N", "F1", ctrl + "+Q", "H ", "N ", "A "];
+        foreach (string list in new[] { "GuidePanel.Keys", "Help.Body4" })
+        {
+            var missing = keys.Where(k => !texts[list].Contains(k, StringComparison.Ordinal)).ToList();
+            Assert.True(missing.Count == 0, $"{language} {list} misses {string.Join(", ", missing)}");
+        }
+    }
+
     private static HashSet<string> Placeholders(string text) =>
         [.. PlaceholderPattern().Matches(text).Select(m => m.Value)];
 

@@ -1,3 +1,5 @@
+using Sudoku.Game.Util;
+using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Views;
@@ -42,6 +44,93 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_explanation_leaves_the_board_the_status_line_the_tools_and_the_pad_in_sight(int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
+        Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
+        _play.Host.Step(2);
+
+        var box = _play.Host.Get(PlayScreenView.RootName + "/ExplainBox");
+        Assert.True(box.ActiveInHierarchy);
+        Assert.Empty(CanvasBounds.OffCanvas(box));
+        foreach (var part in new[] { "ScoreText", "TimeLabelGo", "Errors", "Board", "BtnUndoMove", "BtnRedoMove", "BtnUndo",
+                     "NotesToggle", "BtnHint", "BtnExplain", "ChooseItemList", "BtnPause" })
+        {
+            var rect = Extent(_play.Host.Get(PlayScreenView.RootName + "/" + part));
+            Assert.False(CanvasBounds.Overlap(box.WorldRect, rect), $"the explanation {box.WorldRect} covers {part} {rect}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_notice_covers_no_cell_and_no_tool_and_lets_taps_through(int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var screen = _play.Start(Puzzle.Classic9.Sparse());
+        int empty = Enumerable.Range(0, 81).Last(i => _play.Game.CurrentGrid[i / 9, i % 9] == 0);
+        foreach (bool notes in new[] { false, true })
+        {
+            _play.TapCell(0, 1);
+            if (notes) _play.TapNotesToggle();
+            if (notes) _play.TapNote(5);
+            else _play.TapDigit(5, land: false);
+            var tip = TipPanel.Instance!;
+            Assert.Equal(notes, tip.Tip2!.ActiveSelf);
+            _play.Host.Advance(TipPanel.SlideTime + 0.05f);
+
+            var card = tip.Node.WorldRect;
+            Assert.Empty(CanvasBounds.OffCanvas(tip.Node));
+            foreach (var part in new[] { "Board", "BtnUndoMove", "BtnRedoMove", "BtnUndo", "NotesToggle", "BtnHint", "BtnExplain",
+                         "ChooseItemList", "EditItemList", "ScoreText", "TimeLabelGo", "Errors", "BtnPause" })
+            {
+                var node = _play.Host.Get(PlayScreenView.RootName + "/" + part);
+                if (!node.ActiveInHierarchy) continue;
+                Assert.False(CanvasBounds.Overlap(card, Extent(node)), $"the notice {card} covers {part} {Extent(node)}");
+            }
+            Assert.DoesNotContain(tip.Node.GetComponentsInChildren<Sudoku.Platform.UI.Graphic>(), g => g.RaycastTarget);
+
+            // A tap meant for a cell goes to the cell, with the notice still shown.
+            _play.TapCell(empty / 9, empty % 9);
+            Assert.Equal(empty, screen.SelectCell);
+            Assert.True(tip.IsShowing);
+            _play.TipPanelAway();
+        }
+    }
+
+    /// <summary>The notes of a highlighted cell keep clear of its ring, on every board size.</summary>
+    [Theory]
+    [InlineData(400, 700, 9)]
+    [InlineData(400, 700, 6)]
+    [InlineData(1280, 720, 9)]
+    [InlineData(1280, 720, 4)]
+    public void Notes_keep_clear_of_the_selection_ring(int width, int height, int size)
+    {
+        _play.Host.Resize(width, height);
+        var puzzle = size switch { 4 => Puzzle.Classic4, 6 => Puzzle.Classic6, _ => Puzzle.Classic9 };
+        var screen = _play.Start(puzzle.EmptyingCells((0, 0)));
+        var cell = screen.CellItemList[0];
+        _play.TapCell(0, 0);
+        _play.TapNotesToggle();
+        for (int d = 1; d <= size; d++) _play.TapNote(d);
+        _play.Host.Step(2);
+
+        var box = cell.Node.WorldRect;
+        // The ring of the highlight pictures ends 13/152 of the side in; the figures keep a unit beyond it.
+        float ring = box.Width * 13f / 152f + 1f;
+        foreach (var spot in cell.NoteDigits.Take(size))
+        {
+            var r = spot!.Node.WorldRect;
+            float half = spot.FontSize * CellItem.FigureHeightRatio / 2f;
+            float halfWidth = spot.PreferredWidth / 2f;
+            float cx = r.X + r.Width / 2f, cy = r.Y + r.Height / 2f;
+            Assert.True(cy - half >= box.Y + ring && cy + half <= box.Max.Y - ring, $"note {spot.Value} {cy - half:F1}..{cy + half:F1} in {box}");
+            Assert.True(cx - halfWidth >= box.X + ring && cx + halfWidth <= box.Max.X - ring, $"note {spot.Value} {cx - halfWidth:F1}..{cx + halfWidth:F1} in {box}");
+        }
+    }
+
     /// <summary>A part's rectangle; for the left-aligned score, only as wide as its text (its box runs on under the clock).</summary>
     private static Sudoku.Platform.SceneGraph.Rect Extent(Node node)
     {
@@ -70,6 +159,30 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         Assert.True(cell.Width * pixels >= 70f && cell.Height * pixels >= 70f, cell.ToString());
         var note = screen.CellItemList[40].NoteDigits[0]!;
         Assert.True(note.FontSize * pixels >= 14f, "note font " + note.FontSize);
+    }
+
+    [Theory]
+    [InlineData("Classic4")]
+    [InlineData("Classic6")]
+    [InlineData("Classic9")]
+    public void In_a_wide_window_every_board_size_fills_the_height_and_stays_clear_of_the_column(string size)
+    {
+        _play.Host.Resize(1280, 720);
+        var puzzle = size switch { "Classic4" => Puzzle.Classic4, "Classic6" => Puzzle.Classic6, _ => Puzzle.Classic9 };
+        var screen = _play.Start(puzzle.EmptyingCells((0, 0)));
+        _play.Host.Step(2);
+
+        var frame = screen.ShownBoardFrame()!.WorldRect;
+        Assert.True(frame.Height >= 700f && frame.Height <= 750f, frame.ToString());
+        Assert.True(frame.Max.X < _play.Host.Get("PlayScreen/ChooseItemList").WorldRect.X, frame.ToString());
+        // Its cells take the taps at their drawn size.
+        _play.TapCell(0, 0);
+        Assert.Equal(0, screen.SelectCell);
+
+        // The tall layout keeps each board at its own size.
+        _play.Host.Resize(600, 1000);
+        _play.Host.Step(2);
+        Assert.Equal(Config.CageSize(_play.Game.GridType), screen.ShownBoardFrame()!.WorldRect.Height, 1);
     }
 
     [Fact]

@@ -85,6 +85,22 @@ public sealed class HelpPanelTests : IDisposable
         System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
             File.ReadAllText(Path.Combine(ShellPaths.AssetsFolder, "Localization", language, "UI.json")))!;
 
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "")]
+    [InlineData(2, "_night")]
+    public void The_pictures_are_drawn_on_the_theme_s_cards(int theme, string suffix)
+    {
+        Sudoku.Game.Data.CommonSetting.Instance.ThemeIndex = theme;
+        var panel = Open();
+
+        for (int page = 0; page < panel.HelpList.Count; page++)
+        {
+            var picture = panel.HelpList[page].FindDeep("Picture")!.GetComponent<Sudoku.Platform.UI.Image>()!;
+            Assert.Equal("help_" + (page + 1) + suffix, picture.Sprite?.Name);
+        }
+    }
+
     private static readonly string[] Languages = ["English", "German", "French"];
 
     [Fact]

@@ -172,11 +172,11 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(TipPanel.BackKeyName, _play.StackKeys[^1]);
         Platform.Time.Frame.TimeScale = 0f;
         _play.Host.Advance(0.6f);
-        Assert.Equal(TipPanel.ShownX, tip.Node.AnchoredPosition.X, 1);
+        Assert.Equal(tip.ShownX, tip.Node.AnchoredPosition.X, 1);
         Platform.Time.Frame.TimeScale = 1f;
 
         _play.Game.StartCalcTime = false;
-        _play.Host.Tap(tip.Node);
+        _play.Host.PressBack();
         Assert.True(_play.Game.StartCalcTime);
         _play.Host.Advance(0.6f);
         Assert.False(tip.Node.ActiveSelf);

@@ -31,7 +31,7 @@ public sealed class ExplainTests : IDisposable
         Assert.Equal(StepTechnique.NakedSingle, screen.ShownStep!.Technique);
         Assert.True(BoxShown);
         Assert.Equal("Naked single", Title);
-        Assert.Equal($"Only {digit} is left for R5C5: place {digit} there.", Sentence);
+        Assert.Equal($"Only {digit} is left for row 5, column 5: place {digit} there.", Sentence);
         Assert.Equal(4, _play.Game.HintCount);
         Assert.Equal("4", screen.HintText!.Value);
         Assert.Contains("hint", _play.Sound);
@@ -83,14 +83,14 @@ public sealed class ExplainTests : IDisposable
         Assert.Equal(PlayScreen.ExplainOutcome.WrongDigit, screen.Explain());
         Assert.Equal(0, screen.ShownMistake);
         Assert.Equal("A mistake on the board", Title);
-        Assert.Equal($"The {wrong} in R1C1 does not belong there: erase it first.", Sentence);
+        Assert.Equal($"The {wrong} in row 1, column 1 does not belong there: erase it first.", Sentence);
         Assert.Equal(0, screen.SelectCell);
         Assert.Null(screen.ShownStep);
 
         _play.Host.Tap(screen.BtnUndo!.Node);
         Assert.Equal(PlayScreen.ExplainOutcome.WrongNotes, screen.Explain());
         Assert.Equal(40, screen.ShownMistake);
-        Assert.Equal("The notes in R5C5 leave out the digit that belongs there.", Sentence);
+        Assert.Equal("The notes in row 5, column 5 leave out the digit that belongs there.", Sentence);
         Assert.Equal(3, _play.Game.HintCount);
     }
 
@@ -123,15 +123,17 @@ public sealed class ExplainTests : IDisposable
     }
 
     [Theory]
-    [InlineData("German", "Nackter Einer", "Für R5C5 bleibt nur")]
-    [InlineData("French", "Singleton nu", "Il ne reste que")]
-    public void The_explanation_speaks_the_players_language(string language, string title, string start)
+    [InlineData("English", "Naked single", "Only", "row 5, column 5")]
+    [InlineData("German", "Nackter Einer", "Für Zeile 5, Spalte 5 bleibt nur", "Zeile 5, Spalte 5")]
+    [InlineData("French", "Singleton nu", "Il ne reste que", "ligne 5, colonne 5")]
+    public void The_explanation_speaks_the_players_language(string language, string title, string start, string cell)
     {
         LanguageService.Instance.Language = new LanguageInfo(language);
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
         screen.Explain();
         Assert.Equal(title, Title);
         Assert.StartsWith(start, Sentence);
+        Assert.Contains(cell, Sentence);
     }
 
     /// <summary>The fixtures of the engine's step tests, one per kind of sentence.</summary>
@@ -147,15 +149,17 @@ public sealed class ExplainTests : IDisposable
     public void Every_technique_reads_as_one_sentence_in_every_language(string name, string state)
     {
         var screen = OpenState(state);
-        foreach (string language in new[] { "English", "German", "French" })
+        foreach (var (language, row) in new[] { ("English", "row {0}"), ("German", "Zeile {0}"), ("French", "ligne {0}") })
         {
             LanguageService.Instance.Language = new LanguageInfo(language);
             Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
             Assert.False(string.IsNullOrWhiteSpace(Title), name + " " + language);
             Assert.DoesNotContain("{", Sentence);
             Assert.EndsWith(".", Sentence);
+            // Cells in words, never in the R3C5 shorthand a new player cannot read.
+            Assert.DoesNotMatch(@"R\dC\d", Sentence);
             foreach (var r in screen.ShownStep!.Removals)
-                Assert.Contains(string.Format("R{0}C{1}", r.Cell / 9 + 1, r.Cell % 9 + 1), Sentence);
+                Assert.Contains(string.Format(row, r.Cell / 9 + 1), Sentence);
         }
         Assert.Equal(5 - 3, _play.Game.HintCount);
     }

@@ -157,7 +157,8 @@ public sealed class OwnPuzzleTests : IDisposable
         Assert.Equal([1, 1, 9000, 95, p, p, p], player.CustomPuzzleStats);
         Assert.All(player.VariantGamePlayCounts, c => Assert.Equal(0, c));
         Assert.All(player.GamePlayCounts, c => Assert.Equal(0, c));
-        Assert.Equal(95, player.TotalTime);
+        // The overview's total time is of the game's own puzzles (the row keeps this one's time).
+        Assert.Equal(0, player.TotalTime);
         Assert.Equal("9,000", panel.BestScoreText!.Value);
         Assert.Empty(_play.Ads.Scores);
 

@@ -199,8 +199,9 @@ public sealed class PauseTests : IDisposable
         int time = _play.Game.PlayTotalTime;
 
         _play.Host.PressKey(Key.P);
-        _play.Host.Tap(TipPanel.Instance!.Node);
-        _play.Host.Advance(3f);
+        // The notice leaves by itself over the paused board.
+        _play.Host.Advance(TipPanel.SlideTime * 2 + TipPanel.ShowSeconds);
+        Assert.False(TipPanel.Instance!.Node.ActiveSelf);
 
         Assert.True(screen.IsPaused);
         Assert.Equal(time, _play.Game.PlayTotalTime);

@@ -24,11 +24,29 @@ public sealed class ThemeListenersTests : IDisposable
     private Image[] ErrorSlots => [.. Enumerable.Range(1, 3).Select(k => _play.Host.Get("ErrorSlot" + k).GetComponent<Image>()!)];
 
     [Fact]
+    public void The_explanation_card_turns_to_a_night_card_with_the_night_theme_and_back()
+    {
+        var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
+        screen.Explain();
+        var card = screen.ExplainBox!.GetComponent<Image>()!;
+        Assert.Equal("panel", card.Sprite?.Name);
+        Assert.Equal(ViewKit.CardInk, screen.ExplainText!.Color);
+
+        _play.Screen.OnButtonClick(1);
+        _play.Host.Tap(ThemePanel.Instance!.ThemeList[2]);
+
+        Assert.Equal("panel_dark", card.Sprite?.Name);
+        Assert.Equal(Config.InkColorList[2], screen.ExplainText.Color);
+        Assert.Equal(Config.InkColorList[2], screen.ExplainTitle!.Color);
+        Assert.Equal(Config.ShellAccentColorList[2], ViewKit.CaptionOf(screen.BtnApply!)!.Color);
+    }
+
+    [Fact]
     public void A_theme_chosen_over_a_game_re_tints_the_restart_button_and_the_error_places_at_once_and_the_loop_still_rests()
     {
         _play.Start(Puzzle.Classic9.Sparse());
         Assert.Equal(Config.ShellAccentColorList[0], RestartCaption.Color);
-        Assert.All(ErrorSlots, s => Assert.Equal("normal_btn_bg", s.Sprite?.Name));
+        Assert.All(ErrorSlots, s => Assert.Equal(Config.ScoreColorList[0], s.Color));
 
         _play.Screen.OnButtonClick(1);
         _play.Host.Tap(ThemePanel.Instance!.ThemeList[2]);
@@ -36,7 +54,7 @@ public sealed class ThemeListenersTests : IDisposable
         // No frame has run since the tap's.
         Assert.Equal(Config.ShellAccentColorList[2], RestartCaption.Color);
         if (RestartFace.Sprite != null) Assert.Equal(Config.ShellSecondaryTintList[2], RestartFace.Color);
-        Assert.All(ErrorSlots, s => Assert.Equal("black_btn_bg", s.Sprite?.Name));
+        Assert.All(ErrorSlots, s => Assert.Equal(Config.ScoreColorList[2], s.Color));
 
         // Nothing asks for every frame: the loop rests until the game clock's next second.
         _play.Host.Advance(1f);

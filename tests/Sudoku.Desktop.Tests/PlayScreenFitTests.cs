@@ -1,0 +1,103 @@
+using Sudoku.Desktop.Resources;
+using Sudoku.Game.Data;
+using Sudoku.Game.Language;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.Headless;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Desktop.Tests;
+
+/// <summary>
+/// The play screen's texts laid out with the shipped fonts' own metrics (what the window draws), in every
+/// language and at the small and the wide window: each keeps inside its button or line, at a readable size.
+/// </summary>
+public sealed class PlayScreenFitTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public PlayScreenFitTests()
+    {
+        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        ViewKit.ClearCache();
+        PlayerData.ResetInstance();
+        GameData.ResetInstance();
+        LanguageService.Refresh();
+    }
+
+    public void Dispose()
+    {
+        LanguageService.Refresh();
+        GameData.ResetInstance();
+        PlayerData.ResetInstance();
+        ViewKit.ClearCache();
+        _host.Dispose();
+        Services.Current.Reset();
+    }
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (string language in new[] { "English", "German", "French" })
+        {
+            cases.Add(language, 400, 700);
+            cases.Add(language, 1280, 720);
+        }
+        return cases;
+    }
+
+    private PlayScreen Open(string language, int width, int height)
+    {
+        _host.Resize(width, height);
+        LanguageService.Instance.Choose(language);
+        Assert.Equal(language, LanguageService.Instance.Language.Name);
+        var screen = PlayScreenView.Build();
+        screen.ExplainBox!.SetActive(true);
+        _host.Step(2);
+        return screen;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_apply_caption_keeps_inside_the_pill_s_rounded_ends(string language, int width, int height)
+    {
+        var screen = Open(language, width, height);
+        var pill = screen.BtnApply!.Node;
+        var caption = ViewKit.CaptionOf(screen.BtnApply)!;
+
+        // The ends are round: the caption keeps a quarter of the pill's height clear on each side.
+        float room = pill.Size.X - pill.Size.Y * 0.5f;
+        Assert.True(caption.PreferredWidth <= room, $"'{caption.Value}' {caption.PreferredWidth:F0} wide in {room:F0}");
+        Assert.True(caption.PreferredHeight <= caption.Node.Size.Y, $"'{caption.Value}' runs onto a second line");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_key_line_is_readable_or_left_out_and_breaks_only_between_keys(string language, int width, int height)
+    {
+        Open(language, width, height);
+        var keys = _host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!;
+        float scale = CanvasFit.For(width, height).Scale;
+        if (!keys.Enabled) return;
+
+        Assert.True(keys.FontSize * scale >= PlayScreenView.KeyLineFit.MinPixels - 0.01f, $"{keys.FontSize * scale:F1} px");
+        Assert.True(keys.PreferredHeight <= keys.Node.Size.Y + 0.5f, "more lines than its place holds");
+        var pairs = keys.Value.Split(PlayScreenView.KeyLineFit.Separator).Select(p => p.Replace('\u00A0', ' ')).ToHashSet();
+        foreach (var line in keys.GetLines())
+            foreach (var piece in line.Trim(' ', '·').Split(PlayScreenView.KeyLineFit.Separator))
+                Assert.Contains(piece.Replace('\u00A0', ' '), pairs);
+    }
+
+    [Fact]
+    public void The_key_line_shows_in_the_wide_window_in_every_language()
+    {
+        foreach (string language in new[] { "English", "German", "French" })
+        {
+            Open(language, 1280, 720);
+            Assert.True(_host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!.Enabled, language);
+            _host.Canvas.FindDeep(PlayScreenView.RootName)!.Destroy();
+            _host.Step();
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Sudoku.Desktop.Resources;
+using Sudoku.Game.Data;
+using Sudoku.Game.Language;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.Headless;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Desktop.Tests;
+
+/// <summary>
+/// The menu's and the settings' texts laid out with the shipped fonts' own metrics, in every language: they
+/// keep inside their pills and cards with room at the edges, and the settings use a wide window.
+/// </summary>
+public sealed class ShellFitTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public ShellFitTests()
+    {
+        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        ViewKit.ClearCache();
+        PlayerData.ResetInstance();
+        GameData.ResetInstance();
+        LanguageService.Refresh();
+    }
+
+    public void Dispose()
+    {
+        LanguageService.Refresh();
+        GameData.ResetInstance();
+        PlayerData.ResetInstance();
+        ViewKit.ClearCache();
+        _host.Dispose();
+        Services.Current.Reset();
+    }
+
+    private void Choose(string language, int width, int height)
+    {
+        _host.Resize(width, height);
+        LanguageService.Instance.Choose(language);
+        Assert.Equal(language, LanguageService.Instance.Language.Name);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("French")]
+    public void The_enter_a_puzzle_caption_keeps_clear_of_the_pill_s_right_end(string language)
+    {
+        Choose(language, 400, 700);
+        HomeView.BuildScreen();
+        _host.Step(2);
+
+        var pill = _host.Canvas.FindDeep("BtnEnterPuzzle")!;
+        var caption = ViewKit.CaptionOf(pill.GetComponent<Button>()!)!;
+        // Centred in its box: the text's right end lies half the spare width in from the box's.
+        float textRight = caption.Node.WorldRect.Max.X - (caption.Node.Size.X - caption.PreferredWidth) / 2f;
+        float gap = pill.WorldRect.Max.X - textRight;
+        Assert.True(caption.PreferredWidth <= caption.Node.Size.X, $"'{caption.Value}' {caption.PreferredWidth:F0} in {caption.Node.Size.X:F0}");
+        Assert.True(gap >= HomeView.EnterPuzzleCaptionRight - 0.5f, $"'{caption.Value}' ends {gap:F1} units from the pill's end");
+    }
+
+    [Theory]
+    [InlineData("German", 400, 700)]
+    [InlineData("French", 400, 700)]
+    [InlineData("German", 1920, 1080)]
+    [InlineData("English", 1920, 1080)]
+    public void Every_settings_label_keeps_room_in_its_card(string language, int width, int height)
+    {
+        Choose(language, width, height);
+        var panel = SettingPanel.Open();
+        _host.Step(3);
+
+        var problems = new List<string>();
+        foreach (var label in panel.Node.GetComponentsInChildren<Text>())
+        {
+            if (label.Node.Name != "Label" || label.Node.Parent?.GetComponent<Image>() == null) continue;
+            var card = label.Node.Parent!;
+            float room = card.Size.Y - 2 * 10f;
+            if (label.PreferredHeight > room) problems.Add($"'{label.Value}' {label.PreferredHeight:F0} tall in a card of {card.Size.Y:F0}");
+            if (label.FontSize < 20f) problems.Add($"'{label.Value}' at {label.FontSize}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void A_wide_window_shows_the_settings_in_two_columns_and_the_list_says_when_more_follows()
+    {
+        Choose("English", 1920, 1080);
+        var panel = SettingPanel.Open();
+        _host.Step(3);
+
+        var view = panel.ViewRect!;
+        Assert.True(view.WorldRect.Width > 1100f, view.WorldRect.ToString());
+        var english = panel.Node.FindDeep("Language" + (SettingPanel.LanguageIndex + 1))!.WorldRect;
+        var music = panel.Node.FindDeep("Row" + (int)Sudoku.Game.Util.SettingType.Music)!.WorldRect;
+        Assert.True(english.X > music.Max.X, $"languages {english} beside the sound group {music}");
+
+        var cue = panel.Node.FindDeep("MoreBelow")!.GetComponent<SettingView.MoreBelowCue>()!;
+        Assert.True(cue.MoreFollows);
+        Assert.True(cue.Node.FindDeep("Arrow")!.GetComponent<Image>()!.Enabled);
+        view.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f;
+        _host.Step(2);
+        Assert.False(cue.MoreFollows);
+        Assert.False(cue.Node.FindDeep("Arrow")!.GetComponent<Image>()!.Enabled);
+    }
+}
