@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 namespace Sudoku.Bench;
 
 /// <summary>
-/// Counts the process-wide mutable state of the game and engine layers, read from their compiled assemblies:
+/// Counts the process-wide mutable state of the game and engine layers (and, apart, of the puzzle engine), read
+/// from their compiled assemblies:
 /// static fields that are neither readonly nor constant, static properties with a setter (of any access) and
 /// static events, and the readonly fields that hold a value per thread or per flow of calls (<c>AsyncLocal</c>,
 /// <c>ThreadLocal</c>, <c>[ThreadStatic]</c>), which are state all the same. The compiler's own members (the backing field of an auto-property or an event, lambda caches,
@@ -33,6 +34,11 @@ public static class StaticsBench
         }
 
         Console.WriteLine($"total: {total}");
+        // The puzzle engine is counted apart: it is not part of the game and engine layers the total is about.
+        var engine = Count(typeof(Sudoku.Engine.SudokuHelper).Assembly);
+        Console.WriteLine($"also Sudoku.Engine: {engine.Count}");
+        if (list)
+            foreach (var line in engine) Console.WriteLine("  " + line);
         return 0;
     }
 
