@@ -36,6 +36,10 @@ public static class Program
             return ExitOk;
         }
 
+        // Printing and the records' backup run without a window.
+        if (options.Print != null) return BatchJobs.Print(options);
+        if (options.ExportRecords != null || options.ImportRecords != null) return BatchJobs.Records(options);
+
         ScriptSource? script = null;
         if (options.Script != null && (script = ScriptSource.Open(options.Script, out error)) == null)
         {
@@ -172,7 +176,11 @@ public static class Program
             Quit = () => window.QuitRequested = true,
             Links = services.Links,
             Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
+            DataFolder = dataFolder,
         };
+        // A puzzle file from the command line, and files dropped on the window, wait for the menu or the board.
+        if (options.OpenFile != null) host.OpenFile(Path.GetFullPath(options.OpenFile));
+        window.FileDropped = host.OpenFile;
         if (!options.Sample)
         {
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.

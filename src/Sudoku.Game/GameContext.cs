@@ -47,6 +47,7 @@ public sealed class GameContext
     internal AlertPanel? Alert;
     internal SelectAlertPanel? SelectAlert;
     internal SaveNotice? SaveNotice;
+    internal PuzzleFiles.FileInbox? FileInbox;
     internal readonly Dictionary<Type, Component> ShellPanels = [];
 
     // The play screen's chance and the reward it waits for.

@@ -28,7 +28,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
-    [InlineData("unexpected argument \"play\"", "play")]
+    [InlineData("unexpected argument \"play\"", "puzzle.sdk", "play")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a value", "--data-dir", "--sample")]
     [InlineData("--data-dir needs a folder name", "--data-dir", " ")]

@@ -95,6 +95,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
     public static (int Width, int Height) RenderSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
 
+    /// <summary>Hears every file dropped on the window.</summary>
+    public Action<string>? FileDropped { get; set; }
+
     public void Run(IWindowContent content)
     {
         bool paused = false;
@@ -129,6 +132,7 @@ internal sealed class DesktopWindow : IDisposable
             if (!paused)
             {
                 GatherInput(fit);
+                if (FileDropped != null) FileDrop.Poll(FileDropped);
                 Script?.BeforeFrame(_input);
                 if (HandlesScreenshotKey && _input.KeysPressed.Contains(KeyboardKey.K)) RequestScreenshot(ScreenshotFileName);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();

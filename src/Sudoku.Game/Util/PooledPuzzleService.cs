@@ -222,12 +222,13 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
                 if (stop.IsCancellationRequested) break;
                 if (puzzle != null && puzzle.Level == kind.Level && puzzle.Type == kind.Type && ReadyPuzzle.Check(puzzle))
                 {
+                    // Its write is queued before it counts as ready: whoever sees it ready sees the write pending too.
+                    _writes.Enqueue((PuzzlePoolCodec.Key(kind.Level, kind.Type), PuzzlePoolCodec.Write(puzzle)));
                     lock (_lock)
                     {
                         _ready[kind] = puzzle;
                         _failures.Remove(kind);
                     }
-                    _writes.Enqueue((PuzzlePoolCodec.Key(kind.Level, kind.Type), PuzzlePoolCodec.Write(puzzle)));
                 }
                 else
                 {
