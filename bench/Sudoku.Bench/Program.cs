@@ -14,6 +14,7 @@ namespace Sudoku.Bench;
 ///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 ///   newgame [--runs N] [--live]                                tap on a new-game button to a board that takes taps, per kind
 ///   statics [--list]                                           the mutable static members of the game and engine layers
+///   history [--games N] [--frames F]                           recording, reading and charting a full game history
 /// </summary>
 public static class Program
 {
@@ -33,6 +34,7 @@ public static class Program
             case "idle": return StartupBench.RunIdle(rest);
             case "newgame": return NewGameBench.Run(rest);
             case "statics": return StaticsBench.Run(rest);
+            case "history": return HistoryBench.Run(rest);
             default: return Usage();
         }
     }
@@ -49,6 +51,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         Console.Error.WriteLine("       Sudoku.Bench newgame [--runs N] [--live]");
         Console.Error.WriteLine("       Sudoku.Bench statics [--list]");
+        Console.Error.WriteLine("       Sudoku.Bench history [--games N] [--frames F]");
         return 2;
     }
 }

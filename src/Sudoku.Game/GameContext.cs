@@ -36,6 +36,11 @@ public sealed class GameContext
     internal IKeyValueStore? RecordsSavedIn;
     internal readonly Dictionary<string, (string Xml, string Stored)> RecordsLastSaved = new(StringComparer.Ordinal);
 
+    // The history of ended games, as loaded from which store, and the number the next entry takes.
+    internal List<HistoryEntry>? HistoryEntries;
+    internal IKeyValueStore? HistoryLoadedFrom;
+    internal long HistoryNext;
+
     // The application root, its managers and the screens and panels that are open.
     internal GameRoot? Root;
     internal BackKeyManager? BackKeys;

@@ -107,6 +107,7 @@ public sealed partial class PlayScreen
         if (n == 0 || data.OriginGrid.GetLength(0) != n) return;
         if (IsBoardCovered()) return;
 
+        GameHistory.Record(data, GameEnd.Restarted);
         BeginMove();
         data.TipsList = [];
         for (int d = 1; d <= n; d++) CurrentNumberAvaible[d] = 0;
