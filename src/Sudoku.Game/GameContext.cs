@@ -55,9 +55,8 @@ public sealed class GameContext
     internal PuzzleFiles.FileInbox? FileInbox;
     internal readonly Dictionary<Type, Component> ShellPanels = [];
 
-    // The play screen's chance and the reward it waits for.
+    // The play screen's chance.
     internal Random PlayRandom = new();
-    internal bool ShowRewardedVideo;
 
     // The "Enter a puzzle" screen's drafts per side, the side it shows first and whether home opens it.
     internal readonly Dictionary<int, int[,]> EntryDrafts = [];

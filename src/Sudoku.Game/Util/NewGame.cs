@@ -58,7 +58,8 @@ public static class NewGame
         yield return WaitForEndOfFrame.Instance;
 
         var puzzle = result.Puzzle!;
-        var game = Fill(level, type, (int[,])puzzle.Current.Clone(), (int[,])puzzle.Complete.Clone(), (int[,])puzzle.Sectors.Clone());
+        var game = Fill(level, type, (int[,])puzzle.Current.Clone(), (int[,])puzzle.Complete.Clone(), (int[,])puzzle.Sectors.Clone(),
+            result.Rating);
         mark?.Invoke(game);
 
         if (!ready) yield return new WaitForSeconds(Helper.ToInt(level) * PausePerBucket);
@@ -81,10 +82,11 @@ public static class NewGame
 
     /// <summary>
     /// Starts the current-game record afresh with a puzzle (copied as the origin too), its solution and its
-    /// regions, at <paramref name="level"/>'s score base; not a daily and not an entered puzzle until the
-    /// caller says so.
+    /// regions, at <paramref name="level"/>'s score base, with its difficulty number when it was rated; not a
+    /// daily and not an entered puzzle until the caller says so.
     /// </summary>
-    public static GameData Fill(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors)
+    public static GameData Fill(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors,
+        Engine.Steps.PuzzleRating? rating = null)
     {
         var game = GameData.Instance;
         // The game this one replaces has ended unless it was won (then it is in the history already).
@@ -98,6 +100,7 @@ public static class NewGame
         game.SectorGrid = sectors;
         game.sectorArr = game.GetSectorArr();
         game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
+        game.PuzzleRating = rating is { IsRated: true } ? rating.Text : null;
         return game;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Sudoku.Engine;
 using Sudoku.Engine.Generation;
+using Sudoku.Engine.Steps;
 using Sudoku.Game.Panel;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Storage;
@@ -47,6 +48,9 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
 
     private readonly object _lock = new();
     private readonly Dictionary<(Difficulty, GameType), ReadyPuzzle> _ready = [];
+
+    /// <summary>The difficulty numbers of the ready puzzles, made beside them on the background thread.</summary>
+    private readonly Dictionary<(Difficulty, GameType), PuzzleRating> _ratings = [];
     private readonly Dictionary<(Difficulty, GameType), int> _failures = [];
     private readonly ConcurrentQueue<(string Key, string? Value)> _writes = new();
     private readonly ManualResetEventSlim _mayRun = new(false);
@@ -158,11 +162,13 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
     {
         var kind = (request.Level, request.Type);
         ReadyPuzzle? puzzle = null;
+        PuzzleRating? rating = null;
         if (request.Seed == null)
         {
             lock (_lock)
             {
                 if (_ready.Remove(kind, out var taken)) puzzle = taken;
+                _ratings.Remove(kind, out rating);
                 _failures.Remove(kind);
             }
         }
@@ -172,7 +178,7 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
             DrainWrites();
             _wake.Release();
             DevLog.Info("New game from the puzzle pool: " + request.Type + " " + request.Level);
-            return Task.FromResult(PuzzleResult.Made(request, puzzle, puzzle.Level, fromReady: true));
+            return Task.FromResult(PuzzleResult.Made(request, puzzle, puzzle.Level, fromReady: true, rating: rating));
         }
         return MakeWithInner(request, cancel);
     }
@@ -219,11 +225,14 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
                 if (stop.IsCancellationRequested) break;
                 if (puzzle != null && puzzle.Level == kind.Level && puzzle.Type == kind.Type && ReadyPuzzle.Check(puzzle))
                 {
+                    var rating = PuzzleRating.Rate(puzzle, stop);
+                    if (stop.IsCancellationRequested) break;
                     // Its write is queued before it counts as ready: whoever sees it ready sees the write pending too.
                     _writes.Enqueue((PuzzlePoolCodec.Key(kind.Level, kind.Type), PuzzlePoolCodec.Write(puzzle)));
                     lock (_lock)
                     {
                         _ready[kind] = puzzle;
+                        _ratings[kind] = rating;
                         _failures.Remove(kind);
                     }
                 }
@@ -255,7 +264,12 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
             string key = PuzzlePoolCodec.Key(kind.Level, kind.Type);
             if (PuzzlePoolCodec.TryRead(kind.Level, kind.Type, text, out var puzzle) && ReadyPuzzle.Check(puzzle!))
             {
-                lock (_lock) _ready.TryAdd(kind, puzzle!);
+                // The stored form keeps the grids only; the number is made again, as it is the same every time.
+                var rating = PuzzleRating.Rate(puzzle!, stop);
+                lock (_lock)
+                {
+                    if (_ready.TryAdd(kind, puzzle!)) _ratings[kind] = rating;
+                }
                 continue;
             }
             DevLog.Error("Puzzle pool entry damaged, discarded and made again: " + key);
