@@ -134,6 +134,7 @@ public static class Program
     private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
         NativeHeap.Tune();
+        var desktopMotion = DesktopMotion.ReadAsync();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         var services = EngineContext.Current.Services;
@@ -177,6 +178,9 @@ public static class Program
             Links = services.Links,
             Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
             DataFolder = dataFolder,
+            // Asked while the window opened; a gsettings that is still thinking counts as no answer.
+            DesktopReducesMotion = desktopMotion.Wait(TimeSpan.FromSeconds(1)) ? desktopMotion.Result : null,
+            Speaker = new SpdSaySpeaker(SpdSaySpeaker.FindOnPath(SpdSaySpeaker.ProgramName)),
         };
         // A puzzle file from the command line, and files dropped on the window, wait for the menu or the board.
         if (options.OpenFile != null) host.OpenFile(Path.GetFullPath(options.OpenFile));

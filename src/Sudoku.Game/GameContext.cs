@@ -78,4 +78,5 @@ public sealed class GameContext
     internal AudioSource? Music;
     internal AudioSource? Effects;
     internal readonly ThemeEvents ThemeEvents = new();
+    internal readonly Access.AccessEvents AccessEvents = new();
 }

@@ -89,6 +89,9 @@ public sealed class EngineContext
     /// <summary>The frame loop made last in this context, until it shuts down.</summary>
     public GameLoop? Loop { get; internal set; }
 
+    /// <summary>The keyboard focus of this context's screens, while one is built.</summary>
+    internal UI.Focus.FocusNavigator? Focus;
+
     /// <summary>Counts changes to the trees of this context (nodes and components added, moved or removed).</summary>
     internal int StructureVersion;
 

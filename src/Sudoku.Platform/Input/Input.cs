@@ -32,6 +32,18 @@ public sealed class InputState
 
     public bool PointerHeld { get; internal set; }
 
+    /// <summary>Whether the player pressed the pointer this frame (a click the keyboard focus made is not one).</summary>
+    public bool PointerPressedThisFrame { get; internal set; }
+
+    /// <summary>Where the pointer rests over the canvas while no button is held (for hover looks), or null off it.</summary>
+    public Vector2? HoverPosition { get; internal set; }
+
+    /// <summary>
+    /// Takes a key press away from the rest of this frame: the keyboard focus, which runs first, uses Tab, the
+    /// arrows and Enter itself and must not also move the board's selection or start a screen's shortcut.
+    /// </summary>
+    public void Consume(Key key) => Down[(int)key] = false;
+
     /// <summary>
     /// The mouse wheel's turn this frame, in notches (y positive away from the player). The turn also goes to
     /// the scroll handler under the pointer (<see cref="PointerRouter.QueueScroll"/>).
@@ -66,6 +78,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         ScrollDelta = Vector2.Zero;
+        PointerPressedThisFrame = false;
         Array.Clear(Down);
         Array.Clear(Up);
         lock (PendingKeys)
@@ -97,6 +110,8 @@ public sealed class InputState
         BlockAllTaps = false;
         PointerHeld = false;
         PointerPosition = default;
+        PointerPressedThisFrame = false;
+        HoverPosition = null;
         ScrollDelta = Vector2.Zero;
         HasFocus = true;
     }
@@ -127,6 +142,15 @@ public static class Input
     public static Vector2 PointerPosition => State.PointerPosition;
 
     public static bool PointerHeld => State.PointerHeld;
+
+    /// <inheritdoc cref="InputState.PointerPressedThisFrame"/>
+    public static bool PointerPressedThisFrame => State.PointerPressedThisFrame;
+
+    /// <inheritdoc cref="InputState.HoverPosition"/>
+    public static Vector2? HoverPosition => State.HoverPosition;
+
+    /// <inheritdoc cref="InputState.Consume"/>
+    public static void Consume(Key key) => State.Consume(key);
 
     /// <inheritdoc cref="InputState.ScrollDelta"/>
     public static Vector2 ScrollDelta => State.ScrollDelta;
