@@ -25,7 +25,7 @@ public sealed class PlayerData
     /// <summary>First variant slot of each variant board type (GameType 0..5); the harder games of a type use the next slot.</summary>
     public static readonly int[] VariantTypeIndex = [0, 1, 3, 5, 7, 9];
 
-    private static PlayerData? _instance;
+    private static ref PlayerData? _instance => ref GameContext.Current.Player;
 
     public List<int> GamePlayCounts = [];
     public List<int> GameWinCounts = [];

@@ -30,7 +30,9 @@ public sealed class HomeScreen : Component, IRestAware
     /// <summary>Pause before the scene change, per difficulty bucket.</summary>
     public const float PausePerBucket = NewGame.PausePerBucket;
 
-    public static HomeScreen? Instance { get; private set; }
+    public static HomeScreen? Instance => Slot;
+
+    private static ref HomeScreen? Slot => ref GameContext.Current.Home;
 
     public Button? BtnResume;
     public Text? ResumeTipText;
@@ -47,7 +49,7 @@ public sealed class HomeScreen : Component, IRestAware
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
     }
 
@@ -117,7 +119,7 @@ public sealed class HomeScreen : Component, IRestAware
     protected override void OnDestroy()
     {
         BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     /// <summary>Ctrl+V on the menu itself (no panel over it) opens the puzzle entry with the clipboard's puzzle.</summary>

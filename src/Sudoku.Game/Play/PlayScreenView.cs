@@ -462,10 +462,10 @@ public static class PlayScreenView
         protected override void OnEnable()
         {
             Refresh();
-            Theme.Changed += Refresh;
+            Theme.Events.Changed += Refresh;
         }
 
-        protected override void OnDisable() => Theme.Changed -= Refresh;
+        protected override void OnDisable() => Theme.Events.Changed -= Refresh;
 
         public void Refresh()
         {
@@ -496,10 +496,10 @@ public static class PlayScreenView
         protected override void OnEnable()
         {
             Apply();
-            Theme.Changed += Apply;
+            Theme.Events.Changed += Apply;
         }
 
-        protected override void OnDisable() => Theme.Changed -= Apply;
+        protected override void OnDisable() => Theme.Events.Changed -= Apply;
 
         private void Apply()
         {
@@ -603,10 +603,10 @@ public static class PlayScreenView
         protected override void OnEnable()
         {
             Apply();
-            Theme.Changed += Apply;
+            Theme.Events.Changed += Apply;
         }
 
-        protected override void OnDisable() => Theme.Changed -= Apply;
+        protected override void OnDisable() => Theme.Events.Changed -= Apply;
 
         private void Apply()
         {

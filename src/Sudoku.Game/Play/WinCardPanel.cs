@@ -146,8 +146,8 @@ public static class WinRecord
     /// <summary>The total play time of the player record stays below this; reaching it starts again from 0.</summary>
     public const long TotalTimeLimit = int.MaxValue;
 
-    private static GameData? _lastGame;
-    private static WinOutcome? _last;
+    private static ref GameData? _lastGame => ref GameContext.Current.LastWinGame;
+    private static ref WinOutcome? _last => ref GameContext.Current.LastWin;
 
     /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
     public static int StatisticsSlot(GameType type, Difficulty level)

@@ -40,8 +40,8 @@ public static class ViewKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
-    private static readonly Dictionary<string, Sprite?> Pictures = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, IFont?> Fonts = new(StringComparer.Ordinal);
+    private static Dictionary<string, Sprite?> Pictures => GameContext.Current.ViewPictures;
+    private static Dictionary<string, IFont?> Fonts => GameContext.Current.ViewFonts;
 
     // ---------------------------------------------------------------- theme
 
