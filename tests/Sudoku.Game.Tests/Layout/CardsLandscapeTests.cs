@@ -56,7 +56,7 @@ public sealed class CardsLandscapeTests
         Assert.Equal(667f, card.WorldRect.Center.X, 1f);
 
         play.Host.Resize(600, 1000);
-        Assert.Equal(375f, card.WorldRect.Center.X, 1f);
+        Assert.Equal(play.Host.Loop.CanvasSize.X / 2f, card.WorldRect.Center.X, 1f);
         Assert.Equal(WinPanel.PanelShownX, card.AnchoredPosition.X, 1);
     }
 }

@@ -44,6 +44,7 @@ public sealed class ShellLandscapeTests : IDisposable
     [Fact]
     public void A_panel_open_while_the_window_turns_is_laid_out_again_and_stays_open()
     {
+        _shell.Host.Resize(600, 1000);
         _shell.Boot();
         _shell.Host.Tap("BtnStatistics");
         _shell.Host.Advance(1f);
