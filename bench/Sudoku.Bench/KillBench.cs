@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Storage;
@@ -34,7 +35,6 @@ public static class KillBench
         public int[,] Complete = new int[0, 0];
         public int[,] Origin = new int[0, 0];
         public int Wins;
-        public int LaunchCountForRate;
         public bool IsRated;
         public string Identity = "";
     }
@@ -174,7 +174,7 @@ public static class KillBench
         try
         {
             Send("waitfor HomeScreen/BtnStatistics 60");
-            if (HomeScreen.ShouldOfferRating(before.IsRated, before.LaunchCountForRate + 1))
+            if (HomeScreen.ShouldOfferRating(before.IsRated, before.Wins, RateUsPanel.RatingPage(BuildSettings.Current) != null))
             {
                 Send("waitfor BtnLater 15");
                 Send("tap BtnLater");
@@ -348,7 +348,6 @@ public static class KillBench
                 Complete = game.CompleteGrid,
                 Origin = game.OriginGrid,
                 Wins = player.GameWinCounts.Sum() + player.VariantGameWinCounts.Sum(),
-                LaunchCountForRate = player.LaunchCountForRate,
                 IsRated = settings.IsRated,
                 Identity = game.OriginGridString + "/" + game.CompleteGridString,
             };

@@ -10,7 +10,7 @@ internal static class CommandLine
 
     public const string Usage =
         """
-        Usage: Sudoku.Desktop [options]
+        Usage: Sudoku.Desktop [options] [PUZZLE-FILE]
 
         Options:
           --data-dir DIR     keep the saved game, settings and log in DIR
@@ -22,8 +22,35 @@ internal static class CommandLine
           --sample           show the built-in sample scene instead of the game
           -h, --help         show this text and exit
 
+        Files:
+          PUZZLE-FILE        open a puzzle file (.txt one-line form, .sdk, .ss, .sdm) in the game
+          --print OUT.pdf    write puzzles to a PDF without opening a window, then exit; with
+            --kind KIND        the board: Classic4, Classic6, Diagonal6, Irregular6, Diagonal9,
+                               Irregular9 or Classic9
+            --level LEVEL      VeryEasy, Easy, Medium, Hard, VeryHard or Expert (as the menu offers
+                               them for the kind)
+            --count N          how many puzzles, 1 to 100 (default 1)
+            --per-page M       puzzles on a page: 1, 2, 4 or 6 (default 1)
+            --answers          the solutions follow on pages of their own, in the same layout
+            --paper SIZE       A4 or Letter (default: the one of the system's locale)
+          --export-records FILE  write the player's records (statistics, daily results, settings,
+                                 the current game) to FILE and exit
+          --import-records FILE  replace the records with those of FILE (the current ones are kept
+                                 aside in the data folder first) and exit
+
+        Exit codes: 0 done, 1 failed (the message says why), 2 a bad option or value.
+
         Keys: left mouse button taps, Escape goes back, K saves a screenshot into the data folder.
         """ + Scripting.ScriptHelp.Text;
+
+    /// <summary>The environment variable that sets <see cref="DesktopOptions.LongestRestSeconds"/>.</summary>
+    public const string LongestRestVariable = "SUDOKU_LONGEST_REST";
+
+    /// <summary>The longest rest from the variable's value: a positive number of seconds, else the default.</summary>
+    public static double LongestRestFrom(string? value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && double.IsFinite(seconds)
+            ? seconds
+            : DesktopOptions.DefaultLongestRestSeconds;
 
     /// <summary>Returns the options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -92,12 +119,37 @@ internal static class CommandLine
                     options = options with { Width = w, Height = h };
                     break;
                 }
+                case "--answers":
+                    if (inlineValue != null) return Fail(out error, $"{name} takes no value");
+                    options = options with { PrintAnswers = true };
+                    break;
+                case "--print":
+                case "--kind":
+                case "--level":
+                case "--count":
+                case "--per-page":
+                case "--paper":
+                case "--export-records":
+                case "--import-records":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out error)) return null;
+                    if (value.Trim().Length == 0) return Fail(out error, $"{name} needs a value");
+                    var next = PrintOptions.Take(options, name, value, out error);
+                    if (next == null) return null;
+                    options = next;
+                    break;
+                }
                 default:
+                    if (!arg.StartsWith('-') && options.OpenFile == null)
+                    {
+                        options = options with { OpenFile = arg };
+                        break;
+                    }
                     return Fail(out error, arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
             }
         }
 
-        return options;
+        return PrintOptions.Check(options, out error) ? options : null;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue,

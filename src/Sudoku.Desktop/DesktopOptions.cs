@@ -26,4 +26,43 @@ internal sealed record DesktopOptions
 
     /// <summary>Show the built-in sample scene instead of the game.</summary>
     public bool Sample { get; init; }
+
+    /// <summary>
+    /// The longest a still window waits before it draws again (SUDOKU_LONGEST_REST; 10 s by default). Tests
+    /// make it long to see that nothing (a quit, a frame limit) waits for a rest to end.
+    /// </summary>
+    public double LongestRestSeconds { get; init; } = DefaultLongestRestSeconds;
+
+    /// <summary>A still screen is drawn again at least this often (a date shown may turn).</summary>
+    public const double DefaultLongestRestSeconds = 10;
+
+    /// <summary>
+    /// A frame limit or a screenshot asks for frames, not for a still window: every frame is drawn, so that
+    /// N frames take about N/60 s whatever the screen shows.
+    /// </summary>
+    public bool DrawsEveryFrame => Frames > 0 || Screenshot != null;
+
+    /// <summary>A puzzle file to open once the game has started, or null.</summary>
+    public string? OpenFile { get; init; }
+
+    /// <summary>Write a PDF of puzzles here instead of opening the window (--print), or null.</summary>
+    public string? Print { get; init; }
+
+    public Sudoku.Engine.GameType? PrintKind { get; init; }
+
+    public Sudoku.Engine.Difficulty? PrintLevel { get; init; }
+
+    public int PrintCount { get; init; } = 1;
+
+    public int PrintPerPage { get; init; } = 1;
+
+    public bool PrintAnswers { get; init; }
+
+    public Sudoku.Game.Printing.PaperSize? Paper { get; init; }
+
+    /// <summary>Write the player's records to this file and exit (--export-records), or null.</summary>
+    public string? ExportRecords { get; init; }
+
+    /// <summary>Replace the player's records with this file's and exit (--import-records), or null.</summary>
+    public string? ImportRecords { get; init; }
 }

@@ -29,11 +29,16 @@ public static class Program
             return ExitUsage;
         }
 
+        options = options with { LongestRestSeconds = CommandLine.LongestRestFrom(Environment.GetEnvironmentVariable(CommandLine.LongestRestVariable)) };
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+
+        // Printing and the records' backup run without a window.
+        if (options.Print != null) return BatchJobs.Print(options);
+        if (options.ExportRecords != null || options.ImportRecords != null) return BatchJobs.Records(options);
 
         ScriptSource? script = null;
         if (options.Script != null && (script = ScriptSource.Open(options.Script, out error)) == null)
@@ -56,9 +61,24 @@ public static class Program
     private static Action BootFor(DesktopOptions options, Sudoku.Game.GameHost host) =>
         options.Sample ? SampleScene.Boot : () => Sudoku.Game.GameBoot.Boot(host);
 
+    /// <summary>
+    /// Engine lines that are notes for developers whatever their level: a generation attempt that fails is
+    /// simply made again, and nobody waits at the terminal for word of it.
+    /// </summary>
+    internal static readonly string[] DeveloperNotes = ["can not get a valid solve"];
+
+    /// <summary>
+    /// The terminal shows what a player or a script needs: warnings and errors (script lines are written to
+    /// standard output by the script player). Everything else is in the log file only.
+    /// </summary>
+    internal static StandardErrorLogSink ConsoleSink(TextWriter? writer = null) =>
+        new(writer) { MinimumLevel = LogLevel.Warning, FileOnly = DeveloperNotes };
+
     private static int Run(DesktopOptions options, ScriptSource? script)
     {
-        var standardError = new StandardErrorLogSink();
+        // Before anything can start Raylib (a message window): its notes go to the log, not to standard output.
+        RaylibLog.Connect();
+        var standardError = new RepeatLimitedLogSink(ConsoleSink());
         DevLog.AddSink(standardError);
         EngineLog.Sink = static (level, line) => DevLog.Write((LogLevel)(int)level, line);
 
@@ -69,6 +89,7 @@ public static class Program
         finally
         {
             DevLog.RemoveSink(standardError);
+            standardError.Dispose();
         }
     }
 
@@ -85,8 +106,10 @@ public static class Program
         }
 
         using (folderLock)
-        using (var log = FileLogSink.Open(dataFolder))
+        using (var file = FileLogSink.Open(dataFolder))
         {
+            // No line fills the file by repeating: the repeats are counted (the counts are written at the end).
+            var log = file == null ? null : new RepeatLimitedLogSink(file);
             if (log != null) DevLog.AddSink(log);
             DevLog.Info("Data folder: " + dataFolder);
             try
@@ -95,7 +118,12 @@ public static class Program
             }
             finally
             {
-                if (log != null) DevLog.RemoveSink(log);
+                RaylibLog.ReportRepeats();
+                if (log != null)
+                {
+                    DevLog.RemoveSink(log);
+                    log.Dispose();
+                }
             }
         }
     }
@@ -118,7 +146,6 @@ public static class Program
         Services.Links = new SystemLinkOpener();
 
         // The sound device is looked for beside the window's start, not before the first frame.
-        RaylibLog.Connect();
         if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
         using var audio = new LateAudio(RaylibAudio.Open);
         using var window = DesktopWindow.Open(options, dataFolder);
@@ -145,7 +172,11 @@ public static class Program
             Quit = () => window.QuitRequested = true,
             Links = Services.Links,
             Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
+            DataFolder = dataFolder,
         };
+        // A puzzle file from the command line, and files dropped on the window, wait for the menu or the board.
+        if (options.OpenFile != null) host.OpenFile(Path.GetFullPath(options.OpenFile));
+        window.FileDropped = host.OpenFile;
         if (!options.Sample)
         {
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.

@@ -49,6 +49,7 @@ public static class GameBoot
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         PuzzlePoolPump.Build();
+        new Node(nameof(PuzzleFiles.FileInbox)).AddComponent<PuzzleFiles.FileInbox>();
         SaveNotice.Build();
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
     }

@@ -56,6 +56,25 @@ public sealed class GameHost
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
     public ILinkOpener? Links { get; set; }
 
+    /// <summary>The data folder of the run (where files go when there is no documents folder); null: none.</summary>
+    public string? DataFolder { get; set; }
+
+    /// <summary>Opens a file the game made with the system's viewer, answering whether one took it; empty: <see cref="Printing.DocumentViewer"/>.</summary>
+    public Func<string, Task<bool>>? OpenDocument { get; set; }
+
+    /// <summary>Files handed to the game (the command line's puzzle file, files dropped on the window), oldest first.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> ArrivedFiles { get; } = new();
+
+    /// <summary>Hands a file to the game; it is opened once the menu or the board can take it.</summary>
+    public void OpenFile(string path)
+    {
+        DevLog.Info("File handed to the game: " + path);
+        ArrivedFiles.Enqueue(path);
+    }
+
+    /// <summary>The viewer in use: the host's, or the system's.</summary>
+    public Task<bool> ShowDocument(string path) => (OpenDocument ?? Printing.DocumentViewer.Open)(path);
+
     /// <summary>The network clock in use: the host's, or the boot scene's time service.</summary>
     public INetworkClock Clock => NetworkClock ?? TimeManagerClock.Instance;
 

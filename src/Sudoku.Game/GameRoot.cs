@@ -187,10 +187,10 @@ public sealed class GameRoot : Component, IRestAware
         }
     }
 
-    /// <summary>Opens a support mail naming the version and the device.</summary>
-    public static void SendEmail()
+    /// <summary>Opens a support mail naming the version and the device; false when no mail program opened.</summary>
+    public static bool SendEmail()
     {
-        PackageManager.ContactUs(
+        return PackageManager.ContactUs(
             BuildSettings.Current.SupportMail,
             "Sudoku - Support " + PackageManager.GetAppVersion() + "-" + PackageManager.GetDeviceText(),
             "");

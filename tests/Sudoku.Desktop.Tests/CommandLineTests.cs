@@ -28,7 +28,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
-    [InlineData("unexpected argument \"play\"", "play")]
+    [InlineData("unexpected argument \"play\"", "puzzle.sdk", "play")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a value", "--data-dir", "--sample")]
     [InlineData("--data-dir needs a folder name", "--data-dir", " ")]
@@ -52,5 +52,28 @@ public class CommandLineTests
         foreach (string option in (string[])["--data-dir", "--size", "--frames", "--screenshot", "--sample", "--help"])
             Assert.Contains(option, CommandLine.Usage);
         Assert.Equal(Program.ExitOk, Program.Main(["--help"]));
+    }
+
+    [Theory]
+    [InlineData(null, 10)]
+    [InlineData("3600", 3600)]
+    [InlineData("0.25", 0.25)]
+    [InlineData("0", 10)]
+    [InlineData("-5", 10)]
+    [InlineData("soon", 10)]
+    [InlineData("Infinity", 10)]
+    public void The_longest_rest_is_a_positive_number_of_seconds_or_the_default(string? value, double seconds)
+    {
+        Assert.Equal(seconds, CommandLine.LongestRestFrom(value));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "5" }, true)]
+    [InlineData(new[] { "--screenshot", "last.png" }, true)]
+    [InlineData(new[] { "--script", "-" }, false)]
+    [InlineData(new string[0], false)]
+    public void A_frame_limit_or_a_screenshot_draws_every_frame(string[] args, bool everyFrame)
+    {
+        Assert.Equal(everyFrame, CommandLine.Parse(args, out _)!.DrawsEveryFrame);
     }
 }

@@ -42,6 +42,8 @@ public sealed class WindowSmokeTests : IDisposable
         info.Environment.Remove("SUDOKU_DATA_DIR");
         // No time is asked of any server off this machine in a test run.
         info.Environment["SUDOKU_SNTP_SERVER"] = "off";
+        // A frame-limited run never waits for a still screen's rest (an hour here) to end.
+        info.Environment["SUDOKU_LONGEST_REST"] = EndToEnd.RunningGame.EndlessRest;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -82,6 +84,28 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(exit == 1, $"exit code {exit}:\n{output}");
         Assert.Contains("no display: the X display :199 cannot be opened", output);
+    }
+
+    /// <summary>
+    /// The home screen soon stands still, and a still window rests; a frame limit counts frames, so every one
+    /// is drawn. The terminal carries warnings and errors only: the notes are in the log file.
+    /// </summary>
+    [WindowFact]
+    public void The_game_with_a_frame_limit_draws_its_frames_on_a_still_screen_and_keeps_its_notes_in_the_log_file()
+    {
+        string shot = Path.Combine(_folder, "home.png");
+        string data = Path.Combine(_folder, "data");
+
+        var (exit, output) = RunWindow("--frames", "240", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        Assert.True(File.Exists(shot), "no screenshot of the last frame");
+        var log = File.ReadAllText(Path.Combine(data, Sudoku.Platform.Log.FileLogSink.DefaultFileName));
+        Assert.Contains("] 240 frames in ", log);
+        Assert.Contains("[info] Ads: ", log);
+        var console = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(console, l => l.Contains("[info]", StringComparison.Ordinal));
+        Assert.DoesNotContain(console, l => l.Contains("Raylib: ", StringComparison.Ordinal) || l.StartsWith("INFO:", StringComparison.Ordinal));
     }
 
     [WindowFact]

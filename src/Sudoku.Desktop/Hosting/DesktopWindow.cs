@@ -33,9 +33,10 @@ internal sealed class DesktopWindow : IDisposable
     private WindowWaker? _waker;
     private double _lastFrameAt = -1;
     private bool _rested;
+    private bool _restedUntilInput;
 
-    /// <summary>The longest rest: a still screen is drawn again at least this often (a date shown may turn).</summary>
-    public const double LongestRestSeconds = 10;
+    /// <summary>Logged the first time the window rests with nothing due (no timer, no clock shown).</summary>
+    public const string RestsUntilInputLine = "Nothing moves and nothing is due: the window rests until input comes.";
     private bool _fastRightClickPending;
     private bool _rightPressedWhenSeen;
 
@@ -94,6 +95,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
     public static (int Width, int Height) RenderSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
 
+    /// <summary>Hears every file dropped on the window.</summary>
+    public Action<string>? FileDropped { get; set; }
+
     public void Run(IWindowContent content)
     {
         bool paused = false;
@@ -128,6 +132,7 @@ internal sealed class DesktopWindow : IDisposable
             if (!paused)
             {
                 GatherInput(fit);
+                if (FileDropped != null) FileDrop.Poll(FileDropped);
                 Script?.BeforeFrame(_input);
                 if (HandlesScreenshotKey && _input.KeysPressed.Contains(KeyboardKey.K)) RequestScreenshot(ScreenshotFileName);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -156,11 +161,40 @@ internal sealed class DesktopWindow : IDisposable
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
             Raylib.EndDrawing();
             if (lastFrame) break;
-            if (!paused && !_fastClickPending && Script is not { Played: false } && content.RestSeconds is double rest) Rest(rest);
+            if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest) Rest(rest);
         }
 
         content.Quit();
     }
+
+    /// <summary>
+    /// Whether the window library read input while the frame was handed over (its end of drawing reads the
+    /// window's events). That input belongs to the next frame, and a rest now would lose it: the rest's own
+    /// read starts by forgetting the last one's keys and turns a press into "still held", so a click that comes
+    /// right after the pointer jumps onto a button would arrive as a release alone. The keys and characters are
+    /// kept for the next frame; the rest waits for a frame without any.
+    /// </summary>
+    private bool InputArrivedWhileDrawing()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed()) _keysAfterDrawing.Add(key);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _charsAfterDrawing.Add(c);
+        var moved = Raylib.GetMouseDelta();
+        var wheel = Raylib.GetMouseWheelMoveV();
+        return _keysAfterDrawing.Count > 0 || _charsAfterDrawing.Count > 0
+               || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+               || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
+               || moved.X != 0 || moved.Y != 0 || wheel.X != 0 || wheel.Y != 0
+               || _clicks?.HasPending == true;
+    }
+
+    private readonly List<KeyboardKey> _keysAfterDrawing = [];
+    private readonly List<int> _charsAfterDrawing = [];
+
+    /// <summary>
+    /// Whether the window may stop drawing while nothing moves: not while a script still plays input, and
+    /// never with a frame limit or a screenshot to take, which count frames.
+    /// </summary>
+    private bool MayRest => !_options.DrawsEveryFrame && Script is not { Played: false };
 
     /// <summary>
     /// Nothing moves: no drawing until a window event comes (input, a resize, the window shown again) or
@@ -169,13 +203,23 @@ internal sealed class DesktopWindow : IDisposable
     private void Rest(double seconds)
     {
         if (seconds <= 0) return;
-        seconds = Math.Min(seconds, LongestRestSeconds);
+        if (!_restedUntilInput && double.IsPositiveInfinity(seconds))
+        {
+            _restedUntilInput = true;
+            DevLog.Info(RestsUntilInputLine);
+        }
+        seconds = Math.Min(seconds, _options.LongestRestSeconds);
         if (_waker != null)
         {
-            _waker.WakeAt(Environment.TickCount64 + (long)Math.Ceiling(seconds * 1000));
-            Raylib.EnableEventWaiting();
-            Raylib.PollInputEvents();
-            Raylib.DisableEventWaiting();
+            _waker.WakeAt(Environment.TickCount64 + (long)Math.Min(Math.Ceiling(seconds * 1000), int.MaxValue));
+            // A quit request (a signal) wakes the rest through the waker; one that came just before the wake
+            // time was set above must not wait for it either.
+            if (!QuitRequested)
+            {
+                Raylib.EnableEventWaiting();
+                Raylib.PollInputEvents();
+                Raylib.DisableEventWaiting();
+            }
             _waker.Cancel();
         }
         else
@@ -196,10 +240,12 @@ internal sealed class DesktopWindow : IDisposable
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
+    /// <summary>A signal asks the game to end: the loop ends after this frame, and a resting window wakes at once.</summary>
     private void RequestQuit(PosixSignalContext context)
     {
         context.Cancel = true;
         QuitRequested = true;
+        _waker?.WakeNow();
     }
 
     /// <summary>
@@ -253,13 +299,12 @@ internal sealed class DesktopWindow : IDisposable
         _input.Wheel = Raylib.GetMouseWheelMoveV();
         CatchFastClick();
 
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            _input.KeysPressed.Add(key);
-            _keysDown.Add(key);
-            if (key == KeyboardKey.Escape) _input.BackPressed = true;
-        }
+        foreach (var key in _keysAfterDrawing) PressKey(key);
+        _keysAfterDrawing.Clear();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed()) PressKey(key);
 
+        _input.CharsTyped.AddRange(_charsAfterDrawing);
+        _charsAfterDrawing.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _input.CharsTyped.Add(c);
 
         if (_keysDown.Count > 0)
@@ -276,6 +321,13 @@ internal sealed class DesktopWindow : IDisposable
                 }
             }
         }
+    }
+
+    private void PressKey(KeyboardKey key)
+    {
+        _input.KeysPressed.Add(key);
+        _keysDown.Add(key);
+        if (key == KeyboardKey.Escape) _input.BackPressed = true;
     }
 
     /// <summary>

@@ -62,6 +62,9 @@ internal sealed unsafe class WindowWaker : IDisposable
         }
     }
 
+    /// <summary>Wakes the window as soon as it can (from any thread: a signal handler asks the game to quit).</summary>
+    public void WakeNow() => WakeAt(Environment.TickCount64);
+
     /// <summary>No wake is needed any more (the window woke by itself).</summary>
     public void Cancel() => WakeAt(long.MaxValue);
 

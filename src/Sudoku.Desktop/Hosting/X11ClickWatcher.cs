@@ -19,6 +19,8 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
 
     private IntPtr _display;
     private readonly int _opcode;
+    private bool _leftDown;
+    private bool _rightDown;
 
     private X11ClickWatcher(IntPtr display, int opcode)
     {
@@ -62,6 +64,9 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
         }
     }
 
+    /// <summary>Whether button events wait to be read (the window must not rest on them).</summary>
+    public bool HasPending => _display != IntPtr.Zero && XPending(_display) > 0;
+
     /// <summary>
     /// Reads what arrived since the last call: left-button presses and releases, and the right-button clicks
     /// that both went down and came up in that time.
@@ -69,8 +74,11 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
     public (int Presses, int Releases, bool EndsDown, int RightClicks) Drain()
     {
         int presses = 0, releases = 0, rightClicks = 0;
-        bool down = false, seen = false, rightDown = false;
+        bool down = false, seen = false;
         if (_display == IntPtr.Zero) return (0, 0, false, 0);
+        // A press read by the last call whose release comes now is a click of this call: the press and the
+        // release of a quick click can fall on either side of a read.
+        bool carried = _leftDown;
         var ev = stackalloc byte[192];
         while (XPending(_display) > 0)
         {
@@ -85,10 +93,10 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
                 int detail = *(int*)((byte*)cookie->Data + 56);
                 if (detail == RightButton)
                 {
-                    if (type == XiRawButtonPress) rightDown = true;
-                    else if (rightDown)
+                    if (type == XiRawButtonPress) _rightDown = true;
+                    else if (_rightDown)
                     {
-                        rightDown = false;
+                        _rightDown = false;
                         rightClicks++;
                     }
                     continue;
@@ -102,9 +110,12 @@ internal sealed unsafe class X11ClickWatcher : IDisposable
                 }
                 else
                 {
+                    if (carried && presses == 0) presses++;
+                    carried = false;
                     releases++;
                     down = false;
                 }
+                _leftDown = down;
             }
             finally
             {

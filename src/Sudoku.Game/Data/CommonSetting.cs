@@ -43,6 +43,9 @@ public sealed class CommonSetting
     /// </summary>
     public bool RunClockWithoutFocus;
 
+    /// <summary>The sheet PDFs are laid out on: 0 (also in records from before the setting) that of the system's locale, 1 A4, 2 Letter.</summary>
+    public int PaperSize;
+
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>

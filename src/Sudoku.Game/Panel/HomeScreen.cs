@@ -93,7 +93,7 @@ public sealed class HomeScreen : Component, IRestAware
         var player = PlayerData.Instance;
         if (player.CheckRateAlert)
         {
-            if (ShouldOfferRating(CommonSetting.Instance.IsRated, player.LaunchCountForRate))
+            if (ShouldOfferRating(CommonSetting.Instance.IsRated, RateUsPanel.Wins(player), RateUsPanel.RatingPage(BuildSettings.Current) != null))
                 OfferRating();
             player.CheckRateAlert = false;
         }
@@ -133,9 +133,13 @@ public sealed class HomeScreen : Component, IRestAware
 
     private static void OfferRating() => RateUsPanel.Open();
 
-    /// <summary>The rating prompt is offered on every third launch until the player has rated.</summary>
-    public static bool ShouldOfferRating(bool isRated, int launchCountForRate) =>
-        !isRated && launchCountForRate % 3 == 0;
+    /// <summary>
+    /// A desktop player is asked to rate the game once (<paramref name="asked"/>: the stored IsRated, set when
+    /// the prompt shows), after <see cref="RateUsPanel.WinsBeforeAsking"/> wins, and only when the build names
+    /// a real page to rate it on.
+    /// </summary>
+    public static bool ShouldOfferRating(bool asked, int wins, bool hasRatingPage) =>
+        !asked && hasRatingPage && wins >= RateUsPanel.WinsBeforeAsking;
 
     private IEnumerator Start_Later_Process()
     {
@@ -146,7 +150,11 @@ public sealed class HomeScreen : Component, IRestAware
         AdManager.Instance?.LoadBanner();
     }
 
-    private void OnBackKeyPressed(string key) => OnButtonClick(0);
+    /// <summary>
+    /// Escape on the menu asks before the game ends: one key too many from a panel must not close the window.
+    /// Ctrl+Q and the window's close button still quit at once.
+    /// </summary>
+    private void OnBackKeyPressed(string key) => QuitPanel.Open();
 
     public void OnButtonClick(int index)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.SceneGraph;
@@ -12,8 +13,7 @@ namespace Sudoku.Game.Panel;
 /// <summary>
 /// A quit confirmation with a close button (index 0), a quit button (index 2) and a slot for a native ad.
 /// While the ad is asked for, a spinner turns; when none arrives within 3 seconds, the "prize" part (a
-/// thank-you card) is shown in its place. Nothing in the game opens it: the home screen's back key quits
-/// directly.
+/// thank-you card) is shown in its place. The home screen's back key opens it.
 /// </summary>
 public sealed class QuitPanel : ShellPanel<QuitPanel>
 {
@@ -32,8 +32,19 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
 
     public QuitPanel() : base(BackKey) { }
 
+    /// <summary>Shows the question over the current screen (the one already open, if any).</summary>
+    public static QuitPanel Open()
+    {
+        var panel = Instance ?? QuitView.Build();
+        if (!panel._shown) panel.Show();
+        return panel;
+    }
+
+    private bool _shown;
+
     public void Show()
     {
+        _shown = true;
         Node.Stretch();
         Node.LocalScale = Vector2.One;
         Node.SetActive(true);

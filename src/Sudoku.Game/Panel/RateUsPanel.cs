@@ -10,8 +10,9 @@ namespace Sudoku.Game.Panel;
 
 /// <summary>
 /// The rating prompt: the box slides up from below, the stars jump once, and the player rates, asks to be
-/// reminded later, or writes to us. Only rating records the choice; otherwise the prompt comes again three
-/// application starts later. Its animations run on real time.
+/// reminded later, or writes to us. A desktop player is asked once, whatever the answer: showing the prompt
+/// sets the stored IsRated. A page or mail program that cannot be opened is named in a message, so the
+/// player can still go there. Its animations run on real time.
 /// </summary>
 public sealed class RateUsPanel : ShellPanel<RateUsPanel>
 {
@@ -39,7 +40,49 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
     /// <summary>True once the prompt has started to slide out.</summary>
     public bool hide;
 
+    /// <summary>Wins, of every kind, before the player is asked: only someone who has played a while is asked.</summary>
+    public const int WinsBeforeAsking = 3;
+
     public RateUsPanel() : base(BackKey) { }
+
+    /// <summary>Every win the statistics hold: classic, variant and own puzzles.</summary>
+    public static int Wins(PlayerData player)
+    {
+        long wins = 0;
+        foreach (int n in player.GameWinCounts) wins += Math.Max(0, n);
+        foreach (int n in player.VariantGameWinCounts) wins += Math.Max(0, n);
+        if (player.CustomPuzzleStats.Count > CustomStat.WinCount) wins += Math.Max(0, player.CustomPuzzleStats[CustomStat.WinCount]);
+        return (int)Math.Min(wins, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The page the rate button opens, or null when the build names none: an empty or unusable setting, an
+    /// address that is not http or https, or a placeholder site (the names kept for examples and tests).
+    /// </summary>
+    public static string? RatingPage(BuildSettings settings)
+    {
+        string page;
+        try
+        {
+            page = string.Format(System.Globalization.CultureInfo.InvariantCulture, settings.StorePage, settings.PackageName);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+        if (!Uri.TryCreate(page, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            return null;
+        return IsPlaceholderHost(uri.IdnHost) ? null : page;
+    }
+
+    /// <summary>Host names that never belong to a real site: example.com/.net/.org and the .example, .test, .invalid and .localhost names.</summary>
+    public static bool IsPlaceholderHost(string host)
+    {
+        string name = host.TrimEnd('.').ToLowerInvariant();
+        foreach (string reserved in (string[])["example.com", "example.net", "example.org", "example", "test", "invalid", "localhost"])
+            if (name == reserved || name.EndsWith("." + reserved, StringComparison.Ordinal)) return true;
+        return name.Length == 0;
+    }
 
     /// <summary>Creates the prompt over the current screen and starts its entrance.</summary>
     public static RateUsPanel Open()
@@ -51,6 +94,7 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
 
     public void DelayShow()
     {
+        MarkAsked();
         Node.SetActive(true);
         UIMask?.SetActive(false);
         if (Panel == null) return;
@@ -66,14 +110,22 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
         if (SuggestLine != null && SuggestText != null) SuggestLine.Node.SizeDelta = new Vector2(SuggestText.PreferredWidth, Views.RateUsView.UnderlineThickness);
     }
 
+    /// <summary>The player has been asked: the prompt does not come again, whatever the answer (or none).</summary>
+    private static void MarkAsked()
+    {
+        var setting = CommonSetting.Instance;
+        if (setting.IsRated) return;
+        setting.IsRated = true;
+        setting.Save();
+    }
+
     public void OnRateRelease()
     {
         Sound.Play(ButtonClickSound);
-        var setting = CommonSetting.Instance;
-        setting.IsRated = true;
-        setting.Save();
-        PackageManager.RateUs();
+        MarkAsked();
+        bool opened = PackageManager.RateUs();
         Hide();
+        if (!opened) ShowAddress("RateUs.PageNotOpened", RatingPage(BuildSettings.Current) ?? BuildSettings.Current.StorePage);
     }
 
     public void OnLaterRelease()
@@ -86,7 +138,14 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
     {
         Hide();
         Sound.Play(ButtonClickSound);
-        GameRoot.SendEmail();
+        if (!GameRoot.SendEmail()) ShowAddress("RateUs.MailNotOpened", BuildSettings.Current.SupportMail);
+    }
+
+    /// <summary>A link that did not open: the message names where to go instead.</summary>
+    private static void ShowAddress(string key, string address)
+    {
+        if (AlertPanel.Exists && AlertPanel.Instance.IsShown) return;
+        AlertPanel.Instance.Show(UiText.Get(key, address));
     }
 
     public void OnBackKeyPressed(string key) => Hide();

@@ -12,25 +12,24 @@ public static class PackageManager
     /// <summary>The package identifier of this build.</summary>
     public static string GetPackageName() => BuildSettings.Current.PackageName;
 
-    /// <summary>Opens the store page of this application.</summary>
-    public static void RateUs()
+    /// <summary>Opens the store page of this application; false when it could not be opened.</summary>
+    public static bool RateUs()
     {
         string page = BuildSettings.Current.StorePage;
         try
         {
-            OpenLink(string.Format(page, GetPackageName()));
+            return OpenLink(string.Format(page, GetPackageName()));
         }
         catch (FormatException)
         {
             DevLog.Warning("Store page setting unusable: " + page);
+            return false;
         }
     }
 
-    /// <summary>Opens the mail composer. The parts are joined as they are, without escaping.</summary>
-    public static void ContactUs(string address, string subject, string body)
-    {
+    /// <summary>Opens the mail composer; false when it could not be opened. The parts are joined as they are, without escaping.</summary>
+    public static bool ContactUs(string address, string subject, string body) =>
         OpenLink("mailto:" + address + "?subject=" + subject + "&body=" + body);
-    }
 
     /// <summary>Operating system, device type and model, joined with nothing between them (support mail subject).</summary>
     public static string GetDeviceText()

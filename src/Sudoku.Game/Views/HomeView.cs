@@ -118,6 +118,7 @@ public static class HomeView
         var leaderboard = ViewKit.IconButton(root, "Btn_leaderboard", "icon_trophy", LeaderboardPos, BottomButtonSize,
             () => screen.OnButtonClick(14));
         screen.Btn_leaderboard = leaderboard.Node;
+        Printing.PaperButtons.AddToHome(root);
         BindLayout(root);
         return screen;
     }

@@ -187,6 +187,7 @@ public static partial class PlayScreenView
                 "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back · Ctrl+Z undo · ? explain"),
             KeysPos, KeysSize, KeysFontSize, Color.White);
         screen.ThemedLabels.Add(keys);
+        Printing.PaperButtons.AddToBoard(root);
         BuildExplainBox(root, screen);
 
         var mask = root.AddChild("MaskForWin");

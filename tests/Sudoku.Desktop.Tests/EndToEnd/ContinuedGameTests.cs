@@ -55,9 +55,9 @@ public sealed class ContinuedGameTests
         Assert.Equal(empty.Count - half - 1, PuzzleFacts.EmptyCells(left).Count);
         foreach (int cell in noted) Assert.Equal(notes[cell], left.TipsList[cell]);
 
-        // After the restart (the third start: the rating prompt first) the screen shows all of it, and the record the run saves again is unchanged.
+        // After the restart the screen shows all of it, and the record the run saves again is unchanged.
         int n = PuzzleFacts.Width(left);
-        var check = new PlayScript(session).Home().DeclineRating().Visible("BtnResume").Tap("BtnResume").Board()
+        var check = new PlayScript(session).Home().Visible("BtnResume").Tap("BtnResume").Board()
             .Text("PlayScreen/ScoreText", "Score: " + NumberText.Format(left.Score, "English"))
             .Text("PlayScreen/TimeLabelGo/TimeText", GameHelper.CaculateTime(left.PlayTotalTime, true))
             .Text("HintText", "4")

@@ -58,6 +58,9 @@ internal sealed class DesktopSession
         // A component that throws is logged and skipped, so the run goes on: the log says it.
         string? error = FirstLine(stderr, "[error]");
         Assert.True(error == null, $"run {_runs} of {Path.GetFileName(Artefacts)} logged an error: {error}");
+        // The terminal is for warnings, errors and the script's own lines; the notes are in the log file.
+        string? note = FirstLine(stderr, "[info]");
+        Assert.True(note == null, $"run {_runs} of {Path.GetFileName(Artefacts)} wrote a note to the terminal: {note}");
         return stdout;
     }
 

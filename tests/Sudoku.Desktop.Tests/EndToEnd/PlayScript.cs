@@ -29,9 +29,6 @@ internal sealed class PlayScript
 
     public PlayScript Home() => Line("waitfor HomeScreen/BtnStatistics 30");
 
-    /// <summary>Every third start the home screen offers the rating prompt a second after it shows; "maybe later".</summary>
-    public PlayScript DeclineRating() => Line("waitfor BtnLater 15").Line("tap BtnLater");
-
     public PlayScript Shot(string name) => Line("screenshot " + _session.Shot(name));
 
     /// <summary>

@@ -45,10 +45,10 @@ public sealed class PlayerSessionTests
         Assert.Equal(notes, interrupted.TipsList[noteCell]);
         Assert.Equal(started.CompleteGridString, interrupted.CompleteGridString);
 
-        // Third run (the third start, so the rating prompt comes first): continue; the error and the notes are still there; every empty cell gets its digit from
+        // Third run: continue; the error and the notes are still there; every empty cell gets its digit from
         // the stored solution; the win panel; home.
         var finish = new PlayScript(session)
-            .Home().DeclineRating().Tap("BtnResume").Board().Errors(1).Notes(noteCell, 4, notes).Wait(1).Shot("06-continued");
+            .Home().Tap("BtnResume").Board().Errors(1).Notes(noteCell, 4, notes).Wait(1).Shot("06-continued");
         foreach (int cell in PuzzleFacts.EmptyCells(interrupted)) finish.Enter(cell, PuzzleFacts.Solution(interrupted, cell));
         finish.Line("waitfor WinPanel/PanelTransform/BtnHome 20").Wait(0.6)
             .Visible("WinPanel/PanelTransform/PerfectGo/ErrorImage1").Hidden("WinPanel/PanelTransform/PerfectGo/ErrorImage2")

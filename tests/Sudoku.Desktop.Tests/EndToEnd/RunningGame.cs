@@ -79,7 +79,13 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
-    public static RunningGame Start(string display, string dataFolder)
+    /// <summary>
+    /// The longest rest of a still window in a run that must not wait for one to end: an hour, far beyond
+    /// <see cref="Patience"/>, so that a wait for a rest fails the test instead of passing slowly.
+    /// </summary>
+    public const string EndlessRest = "3600";
+
+    public static RunningGame Start(string display, string dataFolder, string? longestRest = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -95,6 +101,8 @@ internal sealed class RunningGame : IDisposable
         info.Environment["SUDOKU_TIME_SERVER_URL"] = "http://127.0.0.1:9";
         info.Environment["SUDOKU_PUBLIC_TIME_SERVER_URL"] = "http://127.0.0.1:9";
         info.Environment["LANG"] = "en_US.UTF-8";
+        if (longestRest != null) info.Environment["SUDOKU_LONGEST_REST"] = longestRest;
+        else info.Environment.Remove("SUDOKU_LONGEST_REST");
         return new RunningGame(info);
     }
 
@@ -121,19 +129,17 @@ internal sealed class RunningGame : IDisposable
         Assert.True(said, $"the game did not reach \"{text}\"\n{Errors}");
     }
 
-    /// <summary>From the home screen to a new 4×4 game, with the rating prompt of every third start declined.</summary>
-    public RunningGame NewSmallGame(bool declineRating)
+    /// <summary>From the home screen to a new 4×4 game (the rating prompt never comes: the shipped settings name no real page).</summary>
+    public RunningGame NewSmallGame()
     {
         Send("waitfor HomeScreen/BtnStatistics 60");
-        if (declineRating) Send("waitfor BtnLater 30", "tap BtnLater");
         Send("waitfor BtnVariants 30", "tap BtnVariants", "waitfor BtnVariant1 30", "tap BtnVariant1");
         return Board();
     }
 
-    public RunningGame Resume(bool declineRating)
+    public RunningGame Resume()
     {
         Send("waitfor HomeScreen/BtnStatistics 60");
-        if (declineRating) Send("waitfor BtnLater 30", "tap BtnLater");
         Send("waitfor BtnResume 30", "tap BtnResume");
         return Board();
     }
@@ -152,7 +158,58 @@ internal sealed class RunningGame : IDisposable
         Expect(echo);
     }
 
+    /// <summary>Ends the script (its standard input): from then on the window may rest while nothing moves.</summary>
+    public void EndScript()
+    {
+        try
+        {
+            _process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Waits until the game's log file in <paramref name="dataFolder"/> holds a line with <paramref name="text"/>.</summary>
+    public void ExpectLogged(string dataFolder, string text)
+    {
+        string path = Path.Combine(dataFolder, Sudoku.Platform.Log.FileLogSink.DefaultFileName);
+        bool logged = PrivateDisplay.WaitFor(() => ReadShared(path).Contains(text, StringComparison.Ordinal) || _process.HasExited, Patience)
+                      && ReadShared(path).Contains(text, StringComparison.Ordinal);
+        Assert.True(logged, $"the log never said \"{text}\"\n{Errors}");
+    }
+
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
     public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    /// <summary>
+    /// Whether this test run ignores <paramref name="signal"/>: a process started in the background (or by a
+    /// runner that ignores SIGINT) hands that on to the programs it starts, and they rightly keep ignoring it.
+    /// </summary>
+    public static bool Ignored(int signal)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+            return (mask & (1UL << (signal - 1))) != 0;
+        }
+        return false;
+    }
 
     public void Kill() => _process.Kill();
 

@@ -22,6 +22,20 @@ public sealed class PrivateDisplayFactAttribute : FactAttribute
 }
 
 /// <summary>
+/// A window test that sends SIGINT: skipped, with the reason, when this test run ignores SIGINT, which the
+/// game then inherits and keeps (as it should), so that the signal could never reach it.
+/// </summary>
+public sealed class InterruptFactAttribute : FactAttribute
+{
+    public InterruptFactAttribute()
+    {
+        if (TestDisplay.Unavailable is { } reason) Skip = reason;
+        else if (RunningGame.Ignored(RunningGame.SigInt))
+            Skip = "SIGINT is ignored by this test run (started in the background or by a runner that ignores it), so the game ignores it too";
+    }
+}
+
+/// <summary>
 /// However a session of the real game ends (a kill, a signal, the X server going away, a minimised window), the
 /// digits played are in the store afterwards and the game is offered to continue.
 /// </summary>
@@ -43,7 +57,7 @@ public sealed class SessionEndTests
         int first, second;
         using (var game = RunningGame.Start(TestDisplay.Display, data))
         {
-            game.NewSmallGame(declineRating: false);
+            game.NewSmallGame();
             puzzle = game.StoredGameWhen(data, IsFresh, "the new game");
             first = Empty(puzzle)[0];
             second = Empty(puzzle)[1];
@@ -64,44 +78,80 @@ public sealed class SessionEndTests
 
         using (var again = RunningGame.Start(TestDisplay.Display, data))
         {
-            again.Resume(declineRating: false);
+            again.Resume();
             again.Send("quit");
             Assert.Equal(0, again.Exit());
         }
     }
 
     [WindowFact]
-    public void Terminate_interrupt_and_hang_up_each_end_the_game_saved()
+    public void Terminate_and_hang_up_each_end_the_game_saved()
     {
         string data = ArtefactFolder.For("signals");
         Game.Data.GameData? puzzle = null;
-        var signals = new[] { (RunningGame.SigTerm, "SIGTERM"), (RunningGame.SigInt, "SIGINT"), (RunningGame.SigHup, "SIGHUP") };
-        for (int start = 1; start <= signals.Length; start++)
-        {
-            var (signal, name) = signals[start - 1];
-            int cell, digit;
-            using (var game = RunningGame.Start(TestDisplay.Display, data))
-            {
-                // The home screen offers the rating prompt at every third start.
-                if (puzzle == null)
-                {
-                    game.NewSmallGame(declineRating: start % 3 == 0);
-                    puzzle = game.StoredGameWhen(data, IsFresh, "the new game");
-                }
-                else game.Resume(declineRating: start % 3 == 0);
-                cell = Empty(puzzle)[start - 1];
-                digit = PuzzleFacts.Solution(puzzle, cell);
-                game.Enter(cell, digit, "entered");
-                // At once, before the half-second save: the signal's own save must keep the digit.
-                game.Signal(signal);
-                Assert.True(game.Exit() == 0, $"{name} ended the game with another code\n{game.Errors}");
-            }
-
-            var stored = StoredRecords.Read(data).Game;
-            Assert.True(stored.IsContinue, $"after {name} the game is not offered to continue");
-            Assert.True(digit == PuzzleFacts.Current(stored, cell), $"after {name} the digit is not stored");
-        }
+        EndsSaved(data, RunningGame.SigTerm, "SIGTERM", 0, ref puzzle);
+        EndsSaved(data, RunningGame.SigHup, "SIGHUP", 1, ref puzzle);
     }
+
+    [InterruptFact]
+    public void Interrupt_ends_the_game_saved()
+    {
+        Game.Data.GameData? puzzle = null;
+        EndsSaved(ArtefactFolder.For("interrupt"), RunningGame.SigInt, "SIGINT", 0, ref puzzle);
+    }
+
+    /// <summary>Starts (or continues) a game, enters a digit and sends the signal at once: the digit is kept.</summary>
+    private static void EndsSaved(string data, int signal, string name, int empty, ref Game.Data.GameData? puzzle)
+    {
+        int cell, digit;
+        using (var game = RunningGame.Start(TestDisplay.Display, data))
+        {
+            if (puzzle == null)
+            {
+                game.NewSmallGame();
+                puzzle = game.StoredGameWhen(data, IsFresh, "the new game");
+            }
+            else game.Resume();
+            cell = Empty(puzzle)[empty];
+            digit = PuzzleFacts.Solution(puzzle, cell);
+            game.Enter(cell, digit, "entered");
+            // At once, before the half-second save: the signal's own save must keep the digit.
+            game.Signal(signal);
+            Assert.True(game.Exit() == 0, $"{name} ended the game with another code\n{game.Errors}");
+        }
+
+        var stored = StoredRecords.Read(data).Game;
+        Assert.True(stored.IsContinue, $"after {name} the game is not offered to continue");
+        Assert.True(digit == PuzzleFacts.Current(stored, cell), $"after {name} the digit is not stored");
+    }
+
+    /// <summary>
+    /// A still window rests (here for up to an hour) until something happens: a polite end must wake it, not
+    /// wait for the rest to run out.
+    /// </summary>
+    [WindowFact]
+    public void Terminate_and_hang_up_end_a_resting_window()
+    {
+        string data = ArtefactFolder.For("signals-resting");
+        EndsWhileResting(data, RunningGame.SigTerm, "SIGTERM");
+        EndsWhileResting(data, RunningGame.SigHup, "SIGHUP");
+    }
+
+    [InterruptFact]
+    public void Interrupt_ends_a_resting_window() =>
+        EndsWhileResting(ArtefactFolder.For("interrupt-resting"), RunningGame.SigInt, "SIGINT");
+
+    private static void EndsWhileResting(string data, int signal, string name)
+    {
+        using var game = RunningGame.Start(TestDisplay.Display, data, RunningGame.EndlessRest);
+        game.Send("waitfor HomeScreen/BtnStatistics 60", "echo home");
+        game.Expect("home");
+        game.EndScript();
+        game.ExpectLogged(data, Hosting.DesktopWindow.RestsUntilInputLine);
+        game.Signal(signal);
+        Assert.True(game.Exit() == 0, $"{name} ended the resting game with another code\n{game.Errors}");
+    }
+
 
     [PrivateDisplayFact]
     public void Losing_the_display_saves_the_game_and_says_why_it_ended()
@@ -112,7 +162,7 @@ public sealed class SessionEndTests
         string errors;
         using (var game = RunningGame.Start(display.Name, data))
         {
-            game.NewSmallGame(declineRating: false);
+            game.NewSmallGame();
             var puzzle = game.StoredGameWhen(data, IsFresh, "the new game");
             cell = Empty(puzzle)[0];
             digit = PuzzleFacts.Solution(puzzle, cell);
@@ -134,7 +184,7 @@ public sealed class SessionEndTests
         string data = ArtefactFolder.For("minimise");
         using var display = PrivateDisplay.Start(WindowManagerFactAttribute.WindowManager);
         using var game = RunningGame.Start(display.Name, data);
-        game.NewSmallGame(declineRating: false);
+        game.NewSmallGame();
         var puzzle = game.StoredGameWhen(data, IsFresh, "the new game");
         int cell = Empty(puzzle)[0];
         game.Enter(cell, PuzzleFacts.Solution(puzzle, cell), "entered");

@@ -46,7 +46,7 @@ public sealed class WinOnCloseTests
         // Third start (the rating prompt comes first): nothing to continue; the statistics show the one win.
         string row = "VariantTable/Variant" + slot.ToString(CultureInfo.InvariantCulture);
         session.Run(new PlayScript(session)
-            .Home().DeclineRating().Hidden("BtnResume").Shot("02-home-next-start")
+            .Home().Hidden("BtnResume").Shot("02-home-next-start")
             .Tap("BtnStatistics").Tap("StatisticsPanel/Tab1").Wait(0.5)
             .Text(row + "/Col1", Sudoku.Game.Panel.StatisticsPanel.Score(stored.Game.Score))
             .Text(row + "/Col3", "1").Text(row + "/Col4", "1")

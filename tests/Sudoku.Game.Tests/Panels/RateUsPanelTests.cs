@@ -18,11 +18,13 @@ public sealed class RateUsPanelTests : IDisposable
     private ShellHost Shell => _shell ?? throw new InvalidOperationException("Not started.");
 
     /// <summary>Starts the application on the stored records and runs to the home screen.</summary>
-    private void Start()
+    private void Start(int winsBefore = RateUsPanel.WinsBeforeAsking)
     {
         _shell = new ShellHost();
         foreach (var (key, value) in _disk) _shell.Host.Store.SetString(key, value);
         RecordTestScope.ForgetRecords();
+        RatingPages.Use(RatingPages.Real);
+        if (winsBefore > RateUsPanel.Wins(PlayerData.Instance)) PlayerData.Instance.GameWinCounts[2] += winsBefore - RateUsPanel.Wins(PlayerData.Instance);
         _shell.Boot();
     }
 
@@ -35,49 +37,53 @@ public sealed class RateUsPanelTests : IDisposable
         _shell = null;
     }
 
-    /// <summary>Runs the application <paramref name="starts"/> times, closing the prompt with <paramref name="answer"/> when it comes.</summary>
-    private List<int> RunStarts(int starts, string answer)
+    /// <summary>
+    /// Runs the application once per entry of <paramref name="wins"/> (the wins the player has by that start),
+    /// closing the prompt with <paramref name="answer"/> when it comes ("" leaves it open when the run ends).
+    /// </summary>
+    private List<int> RunStarts(int[] wins, string answer)
     {
         var offered = new List<int>();
-        for (int start = 1; start <= starts; start++)
+        for (int start = 1; start <= wins.Length; start++)
         {
-            Start();
+            Start(wins[start - 1]);
             if (RateUsPanel.Instance != null)
             {
                 offered.Add(start);
                 Shell.Host.Advance(2.1f);
-                Shell.Host.Tap(answer);
-                Shell.Host.Advance(1.1f);
-                Assert.Null(RateUsPanel.Instance);
+                if (answer == "back") Shell.Host.PressBack();
+                else if (answer != "") Shell.Host.Tap(answer);
+                if (answer != "")
+                {
+                    Shell.Host.Advance(1.1f);
+                    Assert.Null(RateUsPanel.Instance);
+                }
             }
             Quit();
         }
         return offered;
     }
 
-    [Fact]
-    public void Later_on_the_third_start_brings_the_prompt_back_on_the_sixth()
+    [Theory]
+    [InlineData("BtnRate")]
+    [InlineData("BtnLater")]
+    [InlineData("BtnSuggest")]
+    [InlineData("back")]
+    [InlineData("")]
+    public void A_player_is_asked_once_after_some_wins_whatever_the_answer(string answer)
     {
-        Assert.Equal([3, 6], RunStarts(6, "BtnLater"));
-    }
-
-    [Fact]
-    public void Rating_on_the_third_start_ends_the_prompt_for_good()
-    {
-        Assert.Equal([3], RunStarts(7, "BtnRate"));
+        Assert.Equal([3], RunStarts([0, 2, 3, 3, 5, 9], answer));
         Start();
         Assert.True(CommonSetting.Instance.IsRated);
-        Assert.Equal(8, PlayerData.Instance.LaunchCountForRate);
     }
 
     [Fact]
-    public void Rating_opens_the_store_page_and_feedback_the_mail_without_recording_a_rating()
+    public void Rating_opens_the_store_page_and_feedback_the_mail()
     {
         Start();
         RateUsPanel.Open();
         Shell.Host.Advance(2.1f);
         Shell.Host.Tap("BtnSuggest");
-        Assert.False(CommonSetting.Instance.IsRated);
         Assert.StartsWith("mailto:", Assert.Single(Shell.Host.Device.OpenedLinks));
         Shell.Host.Advance(1.1f);
         Assert.Null(RateUsPanel.Instance);
@@ -117,7 +123,49 @@ public sealed class RateUsPanelTests : IDisposable
         Assert.True(panel.IsDestroyed);
         Assert.Null(RateUsPanel.Instance);
         Assert.DoesNotContain(RateUsPanel.BackKey, Shell.StackKeys);
-        Assert.False(CommonSetting.Instance.IsRated);
+    }
+
+    [Theory]
+    [InlineData("BtnRate", "The page could not be opened. You can find it at:\nhttps://sudoku.games/rate?app=org.sudokugame.sudoku")]
+    [InlineData("BtnSuggest", "No mail program could be opened. Write to us at:\nsupport@sudoku-game.example")]
+    public void A_link_that_cannot_open_shows_its_address_in_a_message(string button, string message)
+    {
+        Start();
+        Platform.Services.Links = new RefusingOpener();
+        RateUsPanel.Open();
+        Shell.Host.Advance(2.1f);
+
+        Shell.Host.Tap(button);
+        Shell.Host.Advance(1.1f);
+
+        Assert.True(AlertPanel.Instance.IsShown);
+        Assert.Equal(message, AlertPanel.Instance.TitleText!.Value);
+        Assert.Null(RateUsPanel.Instance);
+        Shell.Host.PressBack();
+        Assert.Equal(["HomeScreen"], Shell.StackKeys);
+    }
+
+    private sealed class RefusingOpener : Platform.Device.ILinkOpener
+    {
+        public bool Open(string url) => false;
+    }
+
+    [Theory]
+    [InlineData("https://sudoku.games/rate?app={0}", true)]
+    [InlineData("http://www.sudoku.games/{0}", true)]
+    [InlineData("https://sudoku-game.example/rate?app={0}", false)]
+    [InlineData("https://www.example.com/rate", false)]
+    [InlineData("https://example.org/", false)]
+    [InlineData("https://rate.test/{0}", false)]
+    [InlineData("https://localhost:8080/rate", false)]
+    [InlineData("https://shop.invalid/{0}", false)]
+    [InlineData("market://details?id={0}", false)]
+    [InlineData("https://sudoku.games/{1}", false)]
+    [InlineData("", false)]
+    [InlineData("not an address", false)]
+    public void Only_a_real_web_address_counts_as_a_page_to_rate_on(string storePage, bool real)
+    {
+        Assert.Equal(real, RateUsPanel.RatingPage(RatingPages.Settings(storePage)) != null);
     }
 
     [Fact]

@@ -117,9 +117,9 @@ public sealed class KeyboardTests : IDisposable
         {
             foreach (var key in plain)
             {
-                // Ctrl with a digit is the note chord and Ctrl+N a new game; right Alt is AltGr, which may be
-                // how "?" is typed.
-                bool chord = modifier is Key.LeftControl or Key.RightControl && key is Key.Alpha9 or Key.Alpha1 or Key.N;
+                // Ctrl with a digit is the note chord, Ctrl+N a new game and Ctrl+P printing; right Alt is AltGr,
+                // which may be how "?" is typed.
+                bool chord = modifier is Key.LeftControl or Key.RightControl && key is Key.Alpha9 or Key.Alpha1 or Key.N or Key.P;
                 if (chord || (modifier == Key.RightAlt && key == Key.Question)) continue;
                 data.Add(modifier, key);
             }

@@ -48,7 +48,7 @@ public class StoredFormTests
         [
             "IsMusic", "IsSound", "LaunchCount", "WinCount", "IsRated", "IsRateScreenShow", "ScreenOrientation", "TimeZoneFixed",
             "BaseUtcOffset", "EditAlertShow", "AutoRemoveNote", "UseAutoSelect", "MarkConflictNumber", "DisplayDigitalCount",
-            "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus",
+            "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize",
         ], ElementNames(xml));
     }
 

@@ -120,7 +120,9 @@ public sealed class DialogTests : IDisposable
         _shell.Host.PressBack();
 
         Assert.Equal([false], answers);
-        Assert.Equal(1, _shell.QuitRequests); // the second press reached the home screen
+        // The second press reached the home screen, which asks before quitting.
+        Assert.Equal(0, _shell.QuitRequests);
+        Assert.Equal(QuitPanel.BackKey, Top);
     }
 
     [Fact]

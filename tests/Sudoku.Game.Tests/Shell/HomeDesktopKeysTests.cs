@@ -85,7 +85,7 @@ public sealed class HomeDesktopKeysTests : IDisposable
     }
 
     [Fact]
-    public void Ctrl_Q_quits_as_the_back_key_of_the_menu_does_from_the_menu_and_from_over_a_panel()
+    public void Ctrl_Q_quits_at_once_from_the_menu_from_over_a_panel_and_from_the_quit_question()
     {
         _shell.Boot();
 
@@ -96,5 +96,12 @@ public sealed class HomeDesktopKeysTests : IDisposable
         _shell.Host.PressChord(Key.RightControl, Key.Q);
         Assert.Equal(2, _shell.QuitRequests);
         Assert.NotNull(SettingPanel.Instance);
+
+        _shell.Host.PressBack();
+        _shell.Host.Advance(1f);
+        _shell.Host.PressBack();
+        Assert.NotNull(QuitPanel.Instance);
+        _shell.Host.PressChord(Key.LeftControl, Key.Q);
+        Assert.Equal(3, _shell.QuitRequests);
     }
 }

@@ -1,6 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Scenes;
@@ -251,32 +252,42 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyOnTheMenuQuitsAtOnce()
+    public void TheBackKeyOnTheMenuAsksBeforeQuittingAndASecondOneTakesTheQuestionBack()
     {
         _shell.Boot();
 
         _shell.Host.PressBack();
+        Assert.Equal(0, _shell.QuitRequests);
+        Assert.Equal(["HomeScreen", QuitPanel.BackKey], _shell.StackKeys);
 
+        _shell.Host.PressBack();
+        _shell.Host.Advance(1f);
+        Assert.Null(QuitPanel.Instance);
+        Assert.Equal(["HomeScreen"], _shell.StackKeys);
+        Assert.Equal(0, _shell.QuitRequests);
+
+        _shell.Host.PressBack();
+        _shell.Host.Tap("QuitPanel/Panel/BtnQuit");
         Assert.Equal(1, _shell.QuitRequests);
-        Assert.Null(SelectAlertPanel.Exists ? SelectAlertPanel.Instance : null);
     }
 
     [Theory]
-    [InlineData(1, false, false)]
-    [InlineData(2, false, false)]
-    [InlineData(3, false, true)]
-    [InlineData(3, true, false)]
-    [InlineData(4, false, false)]
-    [InlineData(6, false, true)]
-    [InlineData(9, false, true)]
-    public void TheRatingPromptIsOfferedOnEveryThirdLaunchUntilRated(int launch, bool rated, bool offered)
+    [InlineData(2, false, RatingPages.Real, false)]
+    [InlineData(3, false, RatingPages.Real, true)]
+    [InlineData(40, false, RatingPages.Real, true)]
+    [InlineData(40, true, RatingPages.Real, false)]
+    [InlineData(40, false, "https://sudoku-game.example/rate?app={0}", false)]
+    [InlineData(40, false, "", false)]
+    [InlineData(40, false, "market://details?id={0}", false)]
+    public void TheRatingPromptWaitsForWinsComesOnceAndNeedsARealPage(int wins, bool asked, string storePage, bool offered)
     {
-        PlayerData.Instance.LaunchCountForRate = launch - 1;
-        CommonSetting.Instance.IsRated = rated;
+        RatingPages.Use(storePage);
+        PlayerData.Instance.GameWinCounts[1] = wins - wins / 2;
+        PlayerData.Instance.VariantGameWinCounts[4] = wins / 2;
+        CommonSetting.Instance.IsRated = asked;
 
         _shell.Boot();
 
-        Assert.Equal(launch, _shell.Player.LaunchCountForRate);
         Assert.Equal(offered, RateUsPanel.Instance != null);
         Assert.False(_shell.Player.CheckRateAlert);
     }
@@ -284,7 +295,8 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void TheRatingPromptIsConsideredOnlyOnTheFirstHomeScreenOfARun()
     {
-        PlayerData.Instance.LaunchCountForRate = 2;
+        RatingPages.Use(RatingPages.Real);
+        PlayerData.Instance.GameWinCounts[0] = RateUsPanel.WinsBeforeAsking;
         _shell.Boot();
         Assert.NotNull(RateUsPanel.Instance);
 

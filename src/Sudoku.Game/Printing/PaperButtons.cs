@@ -1,0 +1,121 @@
+using System.Numerics;
+using Sudoku.Game.Backup;
+using Sudoku.Game.Data;
+using Sudoku.Game.Panel;
+using Sudoku.Game.PuzzleFiles;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.Input;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Printing;
+
+/// <summary>
+/// The buttons to paper and files on the two screens, with their keys: on the menu "Print &amp; files" (Ctrl+P
+/// opens printing straight away); on the board "Print" (Ctrl+P) and "Save" (Ctrl+S), which saves the puzzle
+/// and the board to the documents folder and shows the path. Keys work only while the screen is on top.
+/// </summary>
+public sealed class PaperButtons : Component, IRestAware
+{
+    public const string HomeButtonName = "BtnFiles";
+    public const string PrintButtonName = "BtnPrint";
+    public const string SaveButtonName = "BtnSave";
+
+    // The menu: right of the statistics in the tall layout (where the hidden leaderboard button stands), under the
+    // bottom buttons in the wide one.
+    static readonly Vector2 HomeTall = new(222f, -585f);
+    static readonly Vector2 HomeWide = new(-300f, -330f);
+    static readonly Vector2 HomeSize = new(260f, 72f);
+
+    // The board: between the digit pad and the key line in the tall layout, right of the pad in the wide one.
+    static readonly Vector2 PrintTall = new(-95f, -563f);
+    static readonly Vector2 SaveTall = new(95f, -563f);
+    static readonly Vector2 PrintWide = new(580f, -110f);
+    static readonly Vector2 SaveWide = new(580f, -190f);
+    static readonly Vector2 PlaySize = new(160f, 48f);
+    static readonly Vector2 PlayWideSize = new(150f, 64f);
+
+    private bool _onBoard;
+
+    /// <summary>Only keys give it something to do.</summary>
+    double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+    sealed record Places(Vector2 Print, Vector2 Save, Vector2 Size);
+
+    /// <summary>The menu's button.</summary>
+    public static void AddToHome(Node root)
+    {
+        var button = ViewKit.SecondaryButton(root, HomeButtonName, "Print & files", HomeTall, HomeSize, () => { Sound.Play(ShellPanel<FilesPanel>.ButtonClickSound); FilesPanel.Open(); });
+        Shrink(ViewKit.CaptionOf(button)!.Localized("Files.Button"), 26f);
+        var layout = new ViewLayout<Places>(root, new Places(HomeTall, HomeTall, HomeSize), new Places(HomeWide, HomeWide, HomeSize));
+        layout.Place(button.Node, l => l.Print, l => l.Size);
+        root.AddComponent<PaperButtons>();
+    }
+
+    /// <summary>The board's two buttons.</summary>
+    public static void AddToBoard(Node root)
+    {
+        var print = ViewKit.SecondaryButton(root, PrintButtonName, "Print", PrintTall, PlaySize, PrintOnBoard);
+        Shrink(ViewKit.CaptionOf(print)!.Localized("Files.PrintButton"), 22f);
+        var save = ViewKit.SecondaryButton(root, SaveButtonName, "Save", SaveTall, PlaySize, SaveOnBoard);
+        Shrink(ViewKit.CaptionOf(save)!.Localized("Files.Save"), 22f);
+        var layout = new ViewLayout<Places>(root, new Places(PrintTall, SaveTall, PlaySize), new Places(PrintWide, SaveWide, PlayWideSize));
+        layout.Place(print.Node, l => l.Print, l => l.Size);
+        layout.Place(save.Node, l => l.Save, l => l.Size);
+        root.AddComponent<PaperButtons>(b => b._onBoard = true);
+    }
+
+    private static void Shrink(Text caption, float size)
+    {
+        caption.FontSize = size;
+        caption.Overflow = TextOverflow.Overflow;
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = size;
+            f.MinFontSize = 14f;
+        });
+    }
+
+    public static void PrintOnBoard()
+    {
+        Sound.Play(ShellPanel<PrintPanel>.ButtonClickSound);
+        PrintPanel.Open(withGame: true);
+    }
+
+    /// <summary>Saves the game in play and tells where; a failure is told and changes nothing.</summary>
+    public static void SaveOnBoard()
+    {
+        Sound.Play(ShellPanel<PrintPanel>.ButtonClickSound);
+        var game = GameData.Instance;
+        if (!GameFiles.HasGame(game)) return;
+        try
+        {
+            string path = GameFiles.SaveGame(game, GameFiles.Now);
+            AlertPanel.Instance.Show(UiText.Get("Files.Saved", path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Sudoku.Platform.Log.DevLog.Error("The game could not be saved: " + e.Message);
+            AlertPanel.Instance.Show(UiText.Get("Files.SaveFailed", e.Message));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!FileInbox.ScreenOnTop(out bool onMenu) || onMenu == _onBoard) return;
+        if (DesktopKeys.ChordDown(PrintKey))
+        {
+            if (_onBoard) PrintOnBoard();
+            else PrintPanel.Open(withGame: false);
+        }
+        else if (_onBoard && DesktopKeys.ChordDown(SaveKey))
+        {
+            SaveOnBoard();
+        }
+    }
+
+    public const Key PrintKey = Key.P;
+    public const Key SaveKey = Key.S;
+}

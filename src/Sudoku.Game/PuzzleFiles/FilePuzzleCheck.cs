@@ -1,0 +1,125 @@
+using Sudoku.Engine;
+using Sudoku.Engine.Entry;
+using Sudoku.Engine.Generation;
+
+namespace Sudoku.Game.PuzzleFiles;
+
+/// <summary>
+/// Whether a puzzle from a file can be played: on its own board (classic of its side, or the kind and regions
+/// the file names), no digit twice in a row, column, region or counted diagonal, and exactly one solution.
+/// A playable puzzle comes with its solution, its regions and the level it is played at (the file's, else the
+/// logical solver's grade). Runs on any thread; it builds its own boards.
+/// </summary>
+public sealed record FilePuzzleCheck(PuzzleFileFault Fault, GameType Type, int[,]? Solution = null, int[,]? Sectors = null,
+    Difficulty Level = Difficulty.Expert)
+{
+    public bool Playable => Fault == PuzzleFileFault.None;
+
+    public static FilePuzzleCheck Run(FilePuzzle puzzle)
+    {
+        int n = puzzle.Side;
+        var type = puzzle.Type ?? PuzzleCheck.TypeOfSide(n) ?? GameType.Classic9;
+        if (type is GameType.Classic4 or GameType.Classic6 or GameType.Classic9)
+        {
+            var check = PuzzleCheck.Run(puzzle.Givens);
+            var fault = check.Verdict switch
+            {
+                PuzzleVerdict.Unique => PuzzleFileFault.None,
+                PuzzleVerdict.NoSolution => PuzzleFileFault.NoSolution,
+                PuzzleVerdict.SeveralSolutions => PuzzleFileFault.SeveralSolutions,
+                PuzzleVerdict.Conflict => PuzzleFileFault.Conflict,
+                PuzzleVerdict.Full => PuzzleFileFault.Full,
+                _ => PuzzleFileFault.NotAPuzzle,
+            };
+            return new FilePuzzleCheck(fault, check.Type, check.Solution, check.SectorGrid, puzzle.Level ?? PlayLevel(check.Grade));
+        }
+
+        var board = NewBoard(type, puzzle.Sectors);
+        var sectors = new int[n, n];
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                sectors[i, j] = board[i, j].Sector.Id;
+        if (HasConflict(puzzle.Givens, sectors, board.UseDiagonal)) return new FilePuzzleCheck(PuzzleFileFault.Conflict, type);
+        bool full = true;
+        for (int i = 0; i < n; i++)
+        {
+            for (int j = 0; j < n; j++)
+            {
+                if (puzzle.Givens[i, j] == 0)
+                {
+                    full = false;
+                    continue;
+                }
+                board[i, j].Number = (byte)puzzle.Givens[i, j];
+                board[i, j].Starting = true;
+            }
+        }
+        if (full) return new FilePuzzleCheck(PuzzleFileFault.Full, type);
+
+        var counted = new Board(board);
+        switch (counted.SolveBruteForce(true, false))
+        {
+            case 0: return new FilePuzzleCheck(PuzzleFileFault.NoSolution, type);
+            case 1: break;
+            case 2: return new FilePuzzleCheck(PuzzleFileFault.SeveralSolutions, type);
+            default: return new FilePuzzleCheck(PuzzleFileFault.Conflict, type);
+        }
+        var solution = new int[n, n];
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                solution[i, j] = counted[i, j].Number;
+        var level = puzzle.Level ?? PlayLevel(new Board(board).Solve());
+        return new FilePuzzleCheck(PuzzleFileFault.None, type, solution, sectors, level);
+    }
+
+    /// <summary>The level a graded puzzle is played at: its grade, the hardest level beyond the solver's ladder.</summary>
+    public static Difficulty PlayLevel(Difficulty grade) =>
+        grade >= Difficulty.VeryEasy && grade <= Difficulty.Expert ? grade : Difficulty.Expert;
+
+    private static Board NewBoard(GameType type, int[,]? sectors)
+    {
+        int side = ReadyPuzzle.SideOf(type);
+        bool irregular = type is GameType.Irregular6 or GameType.Irregular9;
+        var board = new Board
+        {
+            Type = type,
+            Width = (byte)side,
+            Height = (byte)side,
+            Dimension = (byte)side,
+            SectorWidth = (byte)(side == 9 ? 3 : side == 6 ? 2 : 2),
+            SectorHeight = (byte)(side == 9 ? 3 : side == 6 ? 3 : 2),
+            UseDiagonal = type is GameType.Diagonal6 or GameType.Diagonal9,
+            Squiggly = false,
+        };
+        board.SetUp();
+        if (irregular && sectors != null)
+        {
+            // The engine reads a layout as one character per cell, column by column within each row of cells (x, y).
+            var shape = new char[side * side];
+            for (int y = 0; y < side; y++)
+                for (int x = 0; x < side; x++)
+                    shape[y * side + x] = (char)('0' + sectors[x, y]);
+            board.Squigglify(new string(shape));
+            board.Squiggly = true;
+        }
+        return board;
+    }
+
+    private static bool HasConflict(int[,] givens, int[,] sectors, bool diagonal)
+    {
+        int n = givens.GetLength(0);
+        for (int a = 0; a < n * n; a++)
+        {
+            int ai = a / n, aj = a % n, value = givens[ai, aj];
+            if (value == 0) continue;
+            for (int b = a + 1; b < n * n; b++)
+            {
+                int bi = b / n, bj = b % n;
+                if (givens[bi, bj] != value) continue;
+                if (ai == bi || aj == bj || sectors[ai, aj] == sectors[bi, bj]) return true;
+                if (diagonal && ((ai == aj && bi == bj) || (ai + aj == n - 1 && bi + bj == n - 1))) return true;
+            }
+        }
+        return false;
+    }
+}
