@@ -382,11 +382,11 @@ public static class ViewKit
 
     // ---------------------------------------------------------------- top bar
 
-    /// <summary>Vertical offset of a top bar from the top edge: higher on long screens.</summary>
+    /// <summary>Vertical offset of a top bar from the top edge: higher on long (tall) screens; a wide one keeps the normal place.</summary>
     public static float TopBarOffset()
     {
         var size = GameLoop.Current?.CanvasSize ?? GameLoop.DefaultCanvasSize;
-        return GameHelper.CheckLongScreen(size.X, size.Y) ? TopBarOffsetLong : TopBarOffsetNormal;
+        return size.Y > size.X && GameHelper.CheckLongScreen(size.X, size.Y) ? TopBarOffsetLong : TopBarOffsetNormal;
     }
 
     /// <summary>
