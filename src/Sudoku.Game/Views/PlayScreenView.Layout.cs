@@ -117,6 +117,8 @@ public static partial class PlayScreenView
             MaskColumn = Vector2.Zero, MaskColumnSize = Vector2.Zero,
             Tip = new Vector2(board.X, keys), TipSize = new Vector2(MathF.Min(730f, bandWidth - 8f), 100f), TipFontSize = 28f,
             SaveBandRight = bandWidth / canvas.X,
+            // Print and save in the column, under the notice line.
+            Print = new Vector2(cx, row3 - 390f), Save = new Vector2(cx, row3 - 460f), PaperSize = new Vector2(160f, 52f),
         };
     }
 
@@ -153,6 +155,7 @@ public static partial class PlayScreenView
             MaskColumn = maskColumn - board, MaskColumnSize = new Vector2(columnRight - columnLeft, 570f * k),
             Tip = In(new Vector2(WideContentX, l.Tip.Y)), TipSize = l.TipSize * k, TipFontSize = l.TipFontSize * k,
             SaveBandLeft = (columnLeft + canvas.X / 2f) / canvas.X,
+            Print = In(l.Print), Save = In(l.Save),
         };
     }
 
@@ -164,6 +167,16 @@ public static partial class PlayScreenView
     {
         var l = LayoutFor(canvas);
         return (l.Tip, l.TipSize, l.TipFontSize);
+    }
+
+    /// <summary>
+    /// Where the print and save buttons stand on a canvas of this size (offsets from the canvas centre), their
+    /// size, and the scale they are drawn at.
+    /// </summary>
+    public static (Vector2 Print, Vector2 Save, Vector2 Size, float Scale) PaperPlaces(Vector2 canvas)
+    {
+        var l = LayoutFor(canvas);
+        return (l.Print, l.Save, l.PaperSize, l.PartScale);
     }
 
     /// <summary>The horizontal span (fractions of the canvas width) of the play screen's foot that holds the key line.</summary>

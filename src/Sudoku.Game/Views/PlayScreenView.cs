@@ -83,9 +83,9 @@ public static partial class PlayScreenView
     private const float PadSpacing = 3f;
     private const float CountFontSize = 20f;
 
-    // Keyboard line at the bottom, in two lines where one is too long.
-    private static readonly Vector2 KeysPos = new(0f, -604f);
-    private static readonly Vector2 KeysSize = new(720f, 66f);
+    // Keyboard line at the bottom, in two lines where one is too long; the print and save buttons over it.
+    private static readonly Vector2 KeysPos = new(0f, -617f);
+    private static readonly Vector2 KeysSize = new(720f, 64f);
     private const float KeysFontSize = 19f;
 
     // The explanation of a step, over the keyboard line: technique, sentence, Apply and close.
@@ -124,7 +124,15 @@ public static partial class PlayScreenView
         Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale,
         Vector2 Tip, Vector2 TipSize, float TipFontSize, float SaveBandLeft, float SaveBandRight,
         float BoardFill = 0f, float BoardGrowth = 1f, float BoardSide = Config.CageSize9, float PartScale = 1f,
-        float ScoreWidth = 260f);
+        float ScoreWidth = 260f)
+    {
+        /// <summary>The print and save buttons and their size.</summary>
+        public Vector2 Print { get; init; }
+
+        public Vector2 Save { get; init; }
+
+        public Vector2 PaperSize { get; init; }
+    }
 
     private static readonly Places Portrait = new(
         BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
@@ -134,7 +142,11 @@ public static partial class PlayScreenView
         new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
         ExplainBoxPos, 1f, PausePos, 1f,
         // The notice card under the digit pad, over the key line; the save warning along the whole foot.
-        new Vector2(0f, -606f), new Vector2(730f, 100f), 28f, 0f, 1f);
+        new Vector2(0f, -606f), new Vector2(730f, 100f), 28f, 0f, 1f)
+    {
+        // Print and save between the digit pad and the key line.
+        Print = new Vector2(-95f, -560f), Save = new Vector2(95f, -560f), PaperSize = new Vector2(160f, 44f),
+    };
 
     // The right column of the wide layout: from just right of the board to the canvas's right edge.
     private const float ColumnX = 363f;
@@ -165,7 +177,11 @@ public static partial class PlayScreenView
         // The notice card under the column's pad, over the key line; the save warning under the column.
         new Vector2(363f, -328f), new Vector2(556f, 86f), 24f, 0.55f, 1f,
         // Every board size fills the height on the left, the small ones drawn larger.
-        Config.CageSize9);
+        Config.CageSize9)
+    {
+        // Print and save right of the pad.
+        Print = new Vector2(580f, -110f), Save = new Vector2(580f, -190f), PaperSize = new Vector2(150f, 64f),
+    };
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
