@@ -34,6 +34,7 @@ public static partial class PlayScreenView
     private const float WideMargin = 8f;
     private const float WideColumn = 587f;
     private const float WideMinScale = 0.85f;
+    private const float WideBoardShare = 0.43f;
     private const float WideContentX = 371.5f;
 
     /// <summary>The places on a canvas of <paramref name="canvas"/> units.</summary>
@@ -125,13 +126,16 @@ public static partial class PlayScreenView
     /// <summary>
     /// The board on the left at full height and the wide column beside it, centred in the room right of the
     /// board. Where that room is narrower than the column, the column is drawn smaller (down to
-    /// <see cref="WideMinScale"/>) and the board gives up the rest.
+    /// <see cref="WideMinScale"/>, only as far as a board of <see cref="WideBoardShare"/> of the canvas needs)
+    /// and the board gives up the rest.
     /// </summary>
     private static Places Wide(Vector2 canvas)
     {
         const float m = WideMargin;
+        // The column as large as a board covering WideBoardShare of the canvas leaves room for.
         float full = canvas.Y - 2f * m;
-        float k = Math.Clamp((canvas.X - 3f * m - full) / WideColumn, WideMinScale, 1f);
+        float wanted = MathF.Min(full, MathF.Sqrt(WideBoardShare * canvas.X * canvas.Y));
+        float k = Math.Clamp((canvas.X - 3f * m - wanted) / WideColumn, WideMinScale, 1f);
         float side = MathF.Max(1f, MathF.Min(full, canvas.X - 3f * m - WideColumn * k));
         float left = -canvas.X / 2f;
         var board = new Vector2(left + m + side / 2f, 0f);

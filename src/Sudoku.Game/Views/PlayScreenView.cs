@@ -84,8 +84,8 @@ public static partial class PlayScreenView
     private const float CountFontSize = 20f;
 
     // Keyboard line at the bottom, in two lines where one is too long; the print and save buttons over it.
-    private static readonly Vector2 KeysPos = new(0f, -617f);
-    private static readonly Vector2 KeysSize = new(720f, 64f);
+    private static readonly Vector2 KeysPos = new(0f, -618f);
+    private static readonly Vector2 KeysSize = new(720f, 62f);
     private const float KeysFontSize = 19f;
 
     // The explanation of a step, over the keyboard line: technique, sentence, Apply and close.
@@ -142,10 +142,10 @@ public static partial class PlayScreenView
         new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
         ExplainBoxPos, 1f, PausePos, 1f,
         // The notice card under the digit pad, over the key line; the save warning along the whole foot.
-        new Vector2(0f, -606f), new Vector2(730f, 100f), 28f, 0f, 1f)
+        new Vector2(0f, -604f), new Vector2(730f, 120f), 28f, 0f, 1f)
     {
-        // Print and save between the digit pad and the key line.
-        Print = new Vector2(-95f, -560f), Save = new Vector2(95f, -560f), PaperSize = new Vector2(160f, 44f),
+        // Print and save between the digit pad and the key line, under the notice and the explanation when they show.
+        Print = new Vector2(-95f, -564f), Save = new Vector2(95f, -564f), PaperSize = new Vector2(160f, 40f),
     };
 
     // The right column of the wide layout: from just right of the board to the canvas's right edge.
