@@ -145,7 +145,7 @@ public static partial class PlayScreenView
         new Vector2(0f, -604f), new Vector2(730f, 120f), 28f, 0f, 1f)
     {
         // Print and save between the digit pad and the key line, under the notice and the explanation when they show.
-        Print = new Vector2(-95f, -564f), Save = new Vector2(95f, -564f), PaperSize = new Vector2(160f, 40f),
+        Print = new Vector2(-95f, -566f), Save = new Vector2(95f, -566f), PaperSize = new Vector2(160f, 40f),
     };
 
     // The right column of the wide layout: from just right of the board to the canvas's right edge.
