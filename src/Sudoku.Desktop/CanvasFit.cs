@@ -22,8 +22,11 @@ internal readonly record struct CanvasFit(float Scale, float OffsetX, float Offs
 
     public static CanvasFit For(int windowWidth, int windowHeight)
     {
-        float w = Math.Max(1, windowWidth);
-        float h = Math.Max(1, windowHeight);
+        // No window (yet): the tall design canvas, one pixel a unit.
+        if (windowWidth <= 0 || windowHeight <= 0)
+            return new CanvasFit(1f, 0f, 0f, GameLoop.DefaultCanvasSize.X, GameLoop.DefaultCanvasSize.Y);
+        float w = windowWidth;
+        float h = windowHeight;
         var canvas = GameLoop.CanvasSizeFor(w, h);
         float scale = MathF.Min(w / canvas.X, h / canvas.Y);
         // Whole-pixel offsets keep pixel-aligned art on the pixel grid.

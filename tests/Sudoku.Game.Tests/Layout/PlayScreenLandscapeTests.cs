@@ -224,6 +224,30 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         Assert.Equal(Config.CageSize(_play.Game.GridType), screen.ShownBoardFrame()!.WorldRect.Height, 1);
     }
 
+    /// <summary>In the square and the narrowed wide arrangements too, the small boards fill the 9×9 board's place.</summary>
+    [Theory]
+    [InlineData("Classic4", 1000, 1000)]
+    [InlineData("Classic6", 1000, 1000)]
+    [InlineData("Classic9", 1000, 1000)]
+    [InlineData("Classic4", 1024, 768)]
+    [InlineData("Classic6", 1280, 1024)]
+    public void Near_square_every_board_size_is_drawn_as_large_as_the_9x9_board_and_takes_taps(string size, int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var puzzle = size switch { "Classic4" => Puzzle.Classic4, "Classic6" => Puzzle.Classic6, _ => Puzzle.Classic9 };
+        var screen = _play.Start(puzzle.EmptyingCells((0, 0)));
+        _play.Host.Step(2);
+
+        var canvas = _play.Host.Loop.CanvasSize;
+        var frame = screen.ShownBoardFrame()!.WorldRect;
+        Assert.Equal(MathF.Sqrt(PlayScreenView.BoardShare(canvas) * canvas.X * canvas.Y), frame.Height, 1f);
+        Assert.True(frame.Height * frame.Width >= 0.4f * canvas.X * canvas.Y, frame.ToString());
+        var pad = _play.Host.Get("PlayScreen/ChooseItemList").WorldRect;
+        Assert.False(CanvasBounds.Overlap(frame, pad), $"the board {frame} and the pad {pad}");
+        _play.TapCell(0, 0);
+        Assert.Equal(0, screen.SelectCell);
+    }
+
     [Fact]
     public void Turning_the_window_while_playing_keeps_the_game_the_selection_and_the_open_panel()
     {
