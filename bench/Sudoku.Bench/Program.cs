@@ -2,10 +2,10 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
-///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]
+///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log] [--bare]
 ///                                                              puzzle generation through the service; the slow pairs
 ///                                                              again with their attempts on several threads
-///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
+///   solve [--rows] [--check] [--median [runs]]                 count and grade puzzles read from standard input; or the median grading time
 ///   explain [runs]                                             the next explained step at every step of a solve; the stored move history
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
@@ -13,6 +13,7 @@ namespace Sudoku.Bench;
 ///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
 ///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 ///   newgame [--runs N] [--live]                                tap on a new-game button to a board that takes taps, per kind
+///   history [--games N] [--frames F]                           recording, reading and charting a full game history
 /// </summary>
 public static class Program
 {
@@ -31,14 +32,15 @@ public static class Program
             case "startup": return StartupBench.Run(rest);
             case "idle": return StartupBench.RunIdle(rest);
             case "newgame": return NewGameBench.Run(rest);
+            case "history": return HistoryBench.Run(rest);
             default: return Usage();
         }
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS]");
-        Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
+        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS] [--details] [--log] [--bare]");
+        Console.Error.WriteLine("       Sudoku.Bench solve [--rows] [--check] < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench explain [runs]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
@@ -46,6 +48,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
         Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         Console.Error.WriteLine("       Sudoku.Bench newgame [--runs N] [--live]");
+        Console.Error.WriteLine("       Sudoku.Bench history [--games N] [--frames F]");
         return 2;
     }
 }

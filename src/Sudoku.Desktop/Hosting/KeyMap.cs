@@ -31,6 +31,10 @@ internal static class KeyMap
         KeyboardKey.LeftSuper => Key.LeftSuper,
         KeyboardKey.RightSuper => Key.RightSuper,
         KeyboardKey.Back => Key.Back,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
         _ => Key.None,
     };
 }

@@ -118,14 +118,14 @@ public sealed class GameData
     // ---------------------------------------------------------------- groups that earn a bonus
 
     /// <summary>The number of row <paramref name="row"/> among the groups of a board of side <paramref name="n"/>.</summary>
-    public static int RowGroup(int n, int row) => row;
+    public static int RowGroup(int n, int row) => GridRules.RowGroup(n, row);
 
-    public static int ColumnGroup(int n, int col) => n + col;
+    public static int ColumnGroup(int n, int col) => GridRules.ColumnGroup(n, col);
 
-    public static int RegionGroup(int n, int region) => 2 * n + region;
+    public static int RegionGroup(int n, int region) => GridRules.RegionGroup(n, region);
 
     /// <summary>The diagonal from the top-left corner, or with <paramref name="anti"/> the one from the top-right.</summary>
-    public static int DiagonalGroup(int n, bool anti) => 3 * n + (anti ? 1 : 0);
+    public static int DiagonalGroup(int n, bool anti) => GridRules.DiagonalGroup(n, anti);
 
     /// <summary>Whether cell <paramref name="index"/> holds the solution's digit.</summary>
     public bool IsCorrectAt(int index)

@@ -61,6 +61,18 @@ public sealed class PlayerData
     /// </summary>
     public List<int> CustomPuzzleStats = [];
 
+    /// <summary>
+    /// Games started (a digit or note placed) that have ended, won or not, per difficulty slot; a won game counts
+    /// here and in <see cref="GamePlayCounts"/>. Older records have none: they get their finished games.
+    /// </summary>
+    public List<int> GameStartCounts = [];
+
+    /// <summary>As <see cref="GameStartCounts"/>, per variant slot.</summary>
+    public List<int> VariantGameStartCounts = [];
+
+    /// <summary>As <see cref="GameStartCounts"/>, for the puzzles the player entered.</summary>
+    public int CustomPuzzleStartCount;
+
     /// <summary>Daily result per day: key = ticks of the date at midnight; 0 shown, 1 done that day, 2 done later.</summary>
     [XmlIgnore] public Dictionary<long, int> DayDailyInfoDic = [];
 
@@ -96,6 +108,29 @@ public sealed class PlayerData
         GameBestWinStreak = Zeros(DifficultySlots);
         InitNewVer137();
         CustomPuzzleStats = Zeros(CustomStatCount);
+        GameStartCounts = Zeros(DifficultySlots);
+        VariantGameStartCounts = Zeros(VariantSlots);
+        CustomPuzzleStartCount = 0;
+    }
+
+    /// <summary>The started-games list of the difficulty slots (<paramref name="classic"/>) or of the variant slots, whole.</summary>
+    public List<int> EnsureStartCounts(bool classic)
+    {
+        if (classic)
+        {
+            if (GameStartCounts == null || GameStartCounts.Count != DifficultySlots) GameStartCounts = Zeros(DifficultySlots);
+            return GameStartCounts;
+        }
+        if (VariantGameStartCounts == null || VariantGameStartCounts.Count != VariantSlots) VariantGameStartCounts = Zeros(VariantSlots);
+        return VariantGameStartCounts;
+    }
+
+    /// <summary>Started games of a slot, never fewer than the finished ones (a record from before they were counted).</summary>
+    public static int Started(List<int>? started, List<int>? finished, int slot)
+    {
+        int s = started != null && slot < started.Count ? started[slot] : 0;
+        int f = finished != null && slot < finished.Count ? finished[slot] : 0;
+        return Math.Max(s, f);
     }
 
     /// <summary>Gives <see cref="CustomPuzzleStats"/> its seven entries when it is missing or damaged (then zeros).</summary>
@@ -161,6 +196,13 @@ public sealed class PlayerData
         VariantGameNoErrorWinCounts = Whole(VariantGameNoErrorWinCounts, VariantSlots, nameof(VariantGameNoErrorWinCounts), repairs);
         VariantGameWinStreak = Whole(VariantGameWinStreak, VariantSlots, nameof(VariantGameWinStreak), repairs);
         VariantGameBestWinStreak = Whole(VariantGameBestWinStreak, VariantSlots, nameof(VariantGameBestWinStreak), repairs);
+
+        // Records from before started games were counted: every finished game was started. Afterwards a list of
+        // another length is damaged and is rebuilt the same way.
+        GameStartCounts = StartCounts(GameStartCounts, GamePlayCounts, nameof(GameStartCounts), repairs);
+        VariantGameStartCounts = StartCounts(VariantGameStartCounts, VariantGamePlayCounts, nameof(VariantGameStartCounts), repairs);
+        CustomPuzzleStartCount = Math.Max(repairs.Clamp(nameof(CustomPuzzleStartCount), CustomPuzzleStartCount, 0, RecordRepairs.CounterLimit),
+            CustomPuzzleStats[CustomStat.PlayCount]);
 
         // Counters the game adds to: a negative one would show nonsense, one near the 32-bit limit would wrap.
         TotalTime = repairs.Clamp(nameof(TotalTime), TotalTime, 0, RecordRepairs.CounterLimit);
@@ -255,6 +297,14 @@ public sealed class PlayerData
         for (int k = 0; k < list.Count; k++)
             list[k] = repairs.Clamp($"{name} item {k}", list[k], 0, RecordRepairs.CounterLimit);
         return list;
+    }
+
+    private static List<int> StartCounts(List<int>? started, List<int> finished, string name, RecordRepairs repairs)
+    {
+        if (started == null || started.Count == 0) return [.. finished];
+        var whole = Whole(started, finished.Count, name, repairs);
+        for (int k = 0; k < whole.Count; k++) whole[k] = Math.Max(whole[k], finished[k]);
+        return whole;
     }
 
     private static bool AllEmpty(params List<int>?[] lists)

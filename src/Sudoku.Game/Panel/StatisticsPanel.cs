@@ -19,6 +19,14 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     public const string BackKey = "StatisticsPanel";
     public const string ResetTitleKey = "StatisticsPanel.ResetTitle";
     public const string CustomRowKey = "Statistics.CustomPuzzles";
+    public const string RateFormatKey = "Statistics.RateFormat";
+    public const string ReplayAskKey = "History.ReplayAsk";
+    public const string ReplayAskInProgressKey = "History.ReplayAskInProgress";
+    public const string AllKindsKey = "History.AllKinds";
+    public const string AllLevelsKey = "History.AllLevels";
+
+    /// <summary>The pages: the classic game, the variants, the history of games, the charts.</summary>
+    public const int ClassicPage = 0, VariantsPage = 1, HistoryPage = 2, ChartsPage = 3;
 
     /// <summary>Name format of each variant row, with the board kind and difficulty name indices.</summary>
     public static readonly (string Format, int Type, int Difficulty)[] VariantRows =
@@ -40,6 +48,32 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     public Text? OvGameTimeText;
     public Text? OvGamePlayText;
     public Text? OvPerfectGameText;
+
+    /// <summary>Overview: games started (a digit or note placed) and the share of them finished.</summary>
+    public Text? OvStartedText;
+    public Text? OvWinRateText;
+
+    /// <summary>Per difficulty slot 0..3: games started and win rate.</summary>
+    public List<Text> StartedTextList = [];
+    public List<Text> WinRateTextList = [];
+
+    /// <summary>The reset button and the lines that say what each figure means (on the two statistics pages only).</summary>
+    public Node? ResetButton;
+    public Node? FigureNotes;
+
+    /// <summary>The filter row of the history and charts pages, with the captions of its two buttons.</summary>
+    public Node? FilterBar;
+    public Text? KindFilterText;
+    public Text? LevelFilterText;
+
+    /// <summary>The games the history page lists and the charts draw.</summary>
+    public HistoryFilter Filter { get; private set; } = HistoryFilter.All;
+
+    /// <summary>The list of the history page.</summary>
+    public Views.HistoryList? HistoryRows;
+
+    /// <summary>The three charts.</summary>
+    public Views.HistoryChartsPage? Charts;
     public List<Text> ScoreTextList = [];
     public List<Text> BestTimeTextList = [];
     public List<Text> GamePlayTextList = [];
@@ -88,18 +122,21 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     public void ShowPages(int index)
     {
-        PageIndex = index == 0 ? 0 : 1;
-        if (Containers.Count >= 2)
-        {
-            Containers[0].SetActive(PageIndex == 0);
-            Containers[1].SetActive(PageIndex == 1);
-        }
-        if (PageIndex == 0) InitData();
-        else InitVariantData();
+        int pages = Math.Max(2, Containers.Count);
+        PageIndex = index >= 0 && index < pages ? index : 1;
+        for (int i = 0; i < Containers.Count; i++) Containers[i].SetActive(i == PageIndex);
+        bool figures = PageIndex <= VariantsPage;
+        ResetButton?.SetActive(figures);
+        FigureNotes?.SetActive(figures);
+        FilterBar?.SetActive(!figures);
+        if (PageIndex == ClassicPage) InitData();
+        else if (PageIndex == VariantsPage) InitVariantData();
+        else ShowHistory();
         if (TagBtns.Count >= 2 && BtnImgs.Count >= 4)
         {
-            TagBtns[0].Sprite = BtnImgs[PageIndex == 0 ? 0 : 1];
-            TagBtns[1].Sprite = BtnImgs[PageIndex == 0 ? 3 : 2];
+            // Tab 2 keeps its own pair of pictures (the third and fourth); the others take the first pair.
+            for (int i = 0; i < TagBtns.Count; i++)
+                TagBtns[i].Sprite = i == 1 ? BtnImgs[PageIndex == 1 ? 2 : 3] : BtnImgs[i == PageIndex ? 0 : 1];
         }
         for (int i = 0; i < TagTexts.Count; i++)
             TagTexts[i].Color = i == PageIndex ? Config.ShellPrimaryCaptionColor : ViewKit.Accent;
@@ -130,6 +167,16 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         Set(OvGameTimeText, Time(player.TotalTime));
         Set(OvGamePlayText, Count(games));
         Set(OvPerfectGameText, Count(perfect));
+        int started = 0;
+        for (int s = 0; s < PlayerData.DifficultySlots; s++)
+        {
+            int slotStarted = PlayerData.Started(player.GameStartCounts, player.GamePlayCounts, s);
+            started += slotStarted;
+            SetText(StartedTextList, s, Count(slotStarted));
+            SetText(WinRateTextList, s, Rate(At(player.GamePlayCounts, s), slotStarted));
+        }
+        Set(OvStartedText, Count(started));
+        Set(OvWinRateText, Rate(games, started));
         var bestColour = Config.StaticsPanelBestColorFor(Theme.Index);
         if (best < ScoreTextList.Count) ScoreTextList[best].Color = bestColour;
         if (OvHighScoreText != null) OvHighScoreText.Color = bestColour;
@@ -148,6 +195,9 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
             Set(item.TimeText, Time(At(player.VariantGameBestTime, i)));
             Set(item.GameCountText, Count(At(player.VariantGamePlayCounts, i)));
             Set(item.PerfectCountText, Count(At(player.VariantGameNoErrorWinCounts, i)));
+            int started = PlayerData.Started(player.VariantGameStartCounts, player.VariantGamePlayCounts, i);
+            Set(item.StartedText, Count(started));
+            Set(item.WinRateText, Rate(At(player.VariantGamePlayCounts, i), started));
         }
         if (CustomItem != null)
         {
@@ -157,6 +207,9 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
             Set(CustomItem.TimeText, Time(own[CustomStat.BestTime]));
             Set(CustomItem.GameCountText, Count(own[CustomStat.PlayCount]));
             Set(CustomItem.PerfectCountText, Count(own[CustomStat.NoErrorWinCount]));
+            int started = Math.Max(player.CustomPuzzleStartCount, own[CustomStat.PlayCount]);
+            Set(CustomItem.StartedText, Count(started));
+            Set(CustomItem.WinRateText, Rate(own[CustomStat.PlayCount], started));
         }
     }
 
@@ -168,6 +221,102 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
             var row = VariantRows[i];
             Set(VariantItems[i].NameText, string.Format(CultureInfo.InvariantCulture, row.Format, typeText[row.Type], difficultText[row.Difficulty]));
         }
+    }
+
+    // ---------------------------------------------------------------- history and charts
+
+    /// <summary>Fills the history list or the charts (whichever page is shown) and the filter captions.</summary>
+    public void ShowHistory()
+    {
+        var entries = GameHistory.Entries;
+        Set(KindFilterText, Filter.Kind is { } kind ? NameOf(HistoryKinds.KindName(kind)) : UiText.Get(AllKindsKey));
+        Set(LevelFilterText, Filter.Kind is { } k && Filter.Level is { } level ? NameOf(HistoryKinds.LevelName(k, level)) : UiText.Get(AllLevelsKey));
+        if (PageIndex == HistoryPage) HistoryRows?.Show(entries, Filter);
+        else if (PageIndex == ChartsPage) Charts?.Show(entries, Filter);
+    }
+
+    /// <summary>The kind button: all kinds, then each kind the history holds, in turn; the level goes back to all.</summary>
+    public void NextKind()
+    {
+        Sound.Play(ButtonClickSound);
+        var present = GameHistory.Entries.Select(e => e.Kind).Distinct().Order().ToList();
+        HistoryKind? next = null;
+        if (Filter.Kind is not { } now) next = present.Count > 0 ? present[0] : null;
+        else
+        {
+            int at = present.IndexOf(now);
+            if (at >= 0 && at + 1 < present.Count) next = present[at + 1];
+        }
+        Filter = new HistoryFilter(next, null);
+        ShowHistory();
+    }
+
+    /// <summary>The level button (once a kind is chosen): all levels, then each level of the kind the history holds.</summary>
+    public void NextLevel()
+    {
+        Sound.Play(ButtonClickSound);
+        if (Filter.Kind is not { } kind) return;
+        var present = GameHistory.Entries.Where(e => e.Kind == kind).Select(e => e.LevelGroup).Distinct().Order().ToList();
+        int? next = null;
+        if (Filter.Level is not { } now) next = present.Count > 0 ? present[0] : null;
+        else
+        {
+            int at = present.IndexOf(now);
+            if (at >= 0 && at + 1 < present.Count) next = present[at + 1];
+        }
+        Filter = Filter with { Level = next };
+        ShowHistory();
+    }
+
+    /// <summary>Shows only the games of <paramref name="filter"/> (tests, and the charts' own choice).</summary>
+    public void SetFilter(HistoryFilter filter)
+    {
+        Filter = filter;
+        ShowHistory();
+    }
+
+    /// <summary>A game of the history tapped: asks, then plays its puzzle again from the start.</summary>
+    public void OnHistoryClick(HistoryEntry entry)
+    {
+        Sound.Play(ButtonClickSound);
+        string ask = UiText.Get(GameData.Instance.IsContinue ? ReplayAskInProgressKey : ReplayAskKey);
+        SelectAlertPanel.Instance.Show(ask, null, null, ok =>
+        {
+            if (ok) PlayAgain(entry);
+        });
+    }
+
+    /// <summary>
+    /// Starts the puzzle of <paramref name="entry"/> afresh as a game of its board type and level (a daily
+    /// puzzle played again is an ordinary game; an entered one stays the player's own). The game in progress,
+    /// if any, ends as abandoned. False, with a warning, when the stored puzzle does not make a game.
+    /// </summary>
+    public bool PlayAgain(HistoryEntry entry)
+    {
+        var givens = entry.Givens();
+        var solution = entry.Solution();
+        var sectors = entry.Sectors();
+        if (!GridCheck.AreConsistent(entry.Type, givens, solution, sectors))
+        {
+            Platform.Log.DevLog.Warning("History game " + entry.Number + " holds no playable puzzle; it is not started");
+            return false;
+        }
+        var game = NewGame.Fill(entry.Level, entry.Type, givens, solution, sectors);
+        game.CustomPuzzle = entry.Custom;
+        Platform.Log.DevLog.Info("History game " + entry.Number + " played again");
+        Hide();
+        NewGame.Open();
+        return true;
+    }
+
+    private static string NameOf((string Key, string Text) name) => UiText.Static(name.Key, name.Text);
+
+    /// <summary>Finished games as a share of the started ones, as the language writes a percentage; a dash before any start.</summary>
+    public static string Rate(int finished, int started)
+    {
+        if (started <= 0) return "–";
+        int percent = (int)Math.Round(100.0 * Math.Min(finished, started) / started, MidpointRounding.AwayFromZero);
+        return string.Format(CultureInfo.InvariantCulture, UiText.Static(RateFormatKey, "{0}%"), percent);
     }
 
     public void OnButtonClick(int index)

@@ -202,6 +202,7 @@ public static class WinRecord
         _lastGame = game;
         _last = outcome;
         DevLog.Info("Win recorded");
+        GameHistory.Record(game, GameEnd.Won);
         SaveNow(game, player);
         return outcome;
     }

@@ -20,7 +20,7 @@ namespace Sudoku.Game.PuzzleFiles;
 /// </summary>
 public sealed class FileInbox : Component, IRestAware
 {
-    /// <summary>How often a resting window looks for a dropped file.</summary>
+    /// <summary>How often a file waiting for the menu or the board to come back on top is looked at again.</summary>
     public const double IdlePoll = 0.5;
 
     public const string BackupExtension = ".xml";
@@ -45,9 +45,19 @@ public sealed class FileInbox : Component, IRestAware
         Node.DontDestroyOnLoad();
     }
 
-    /// <summary>Every frame while a file is under way; otherwise a look now and then for a new one.</summary>
-    double IRestAware.SecondsUntilNextFrame =>
-        _reading != null || _checking != null || _backup != null || _messageAfterLoad != null || !GameHost.Current.ArrivedFiles.IsEmpty ? 0 : IdlePoll;
+    /// <summary>
+    /// Every frame while a file is under way or can be taken now; a look now and then while one waits for the
+    /// menu or the board; otherwise nothing: a file dropped on the window wakes it like any input.
+    /// </summary>
+    double IRestAware.SecondsUntilNextFrame
+    {
+        get
+        {
+            if (_reading != null || _checking != null || _backup != null || _messageAfterLoad != null) return 0;
+            if (GameHost.Current.ArrivedFiles.IsEmpty) return double.PositiveInfinity;
+            return ScreenOnTop(out _) ? 0 : IdlePoll;
+        }
+    }
 
     protected override void OnDestroy()
     {

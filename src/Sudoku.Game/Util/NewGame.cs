@@ -87,6 +87,8 @@ public static class NewGame
     public static GameData Fill(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors)
     {
         var game = GameData.Instance;
+        // The game this one replaces has ended unless it was won (then it is in the history already).
+        GameHistory.Record(game, GameEnd.Abandoned);
         game.Intial();
         game.CurrentGrid = current;
         game.GridLevel = level;

@@ -177,17 +177,14 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
         return MakeWithInner(request, cancel);
     }
 
-    private async Task<PuzzleResult> MakeWithInner(PuzzleRequest request, CancellationToken cancel)
+    /// <summary>The wrapped service's own task, so its answer is seen as soon as it is there; the count follows it.</summary>
+    private Task<PuzzleResult> MakeWithInner(PuzzleRequest request, CancellationToken cancel)
     {
         Interlocked.Increment(ref _innerRunning);
-        try
-        {
-            return await _inner.MakeAsync(request, cancel).ConfigureAwait(false);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _innerRunning);
-        }
+        var asked = _inner.MakeAsync(request, cancel);
+        asked.ContinueWith(_ => Interlocked.Decrement(ref _innerRunning), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return asked;
     }
 
     /// <summary>Ends the background thread without waiting for it (application quit).</summary>

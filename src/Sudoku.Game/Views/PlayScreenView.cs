@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sudoku.Game.Element;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;

@@ -21,16 +21,30 @@ public static class StatisticsView
 
     // Offsets from the canvas top (y down, in layout units).
     const float TabsY = 165f;
-    static readonly Vector2 TabSize = new(300f, 72f);
+    static readonly Vector2 TabSize = new(162f, 72f);
+
+    /// <summary>Centre to centre of two neighbouring tabs.</summary>
+    const float TabStep = 168f;
+
+    /// <summary>The tabs: key and English caption.</summary>
+    static readonly (string Key, string Text)[] TabNames =
+    [
+        ("Statistics.TabClassic", "Classic"),
+        ("Statistics.TabVariants", "Variants"),
+        ("Statistics.TabHistory", "History"),
+        ("Statistics.TabCharts", "Charts"),
+    ];
+
+    static float TabX(int page) => (page - (TabNames.Length - 1) / 2f) * TabStep;
     const float PageTop = 220f;
     const float CardWidth = 670f;
     // The classic page is spaced to reach about as far down as the eleven rows of the variants page, so that
     // neither leaves a hole above the reset button.
-    const float OverviewHeight = 300f;
-    const float TableGap = 40f;
+    const float OverviewHeight = 260f;
+    const float TableGap = 24f;
     const float HeaderHeight = 56f;
-    const float ClassicRowHeight = 106f;
-    const float VariantRowHeight = 72f;
+    const float ClassicRowHeight = 84f;
+    const float VariantRowHeight = 62f;
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
 
@@ -38,7 +52,8 @@ public static class StatisticsView
     /// Table columns as designed for the English texts: centre x in the card and width; the first (the name)
     /// is left-aligned. The laid-out widths follow the texts shown (<see cref="FitColumns"/>).
     /// </summary>
-    static readonly (float X, float Width)[] Columns = [(-200f, 230f), (-30f, 110f), (90f, 130f), (195f, 80f), (275f, 80f)];
+    static readonly (float X, float Width)[] Columns =
+        [(-225f, 180f), (-85f, 100f), (25f, 120f), (110f, 50f), (170f, 70f), (230f, 50f), (290f, 70f)];
 
     /// <summary>Room a column keeps beside its widest text, shared between its two sides.</summary>
     public const float ColumnPadding = 12f;
@@ -112,6 +127,8 @@ public static class StatisticsView
         ("Statistics.BestTime", "Best time"),
         ("Statistics.Games", "Games"),
         ("Statistics.Perfect", "Perfect"),
+        ("Statistics.Started", "Started"),
+        ("Statistics.WinRate", "Win rate"),
     ];
 
     static readonly (string Key, string Text)[] SlotNames =
@@ -128,7 +145,16 @@ public static class StatisticsView
         ("Statistics.OvTotalTime", "Total time"),
         ("Statistics.OvGames", "Games played"),
         ("Statistics.OvPerfect", "Perfect games"),
+        ("Statistics.OvStarted", "Games started"),
+        ("Statistics.OvWinRate", "Win rate"),
     ];
+
+    /// <summary>What each figure means, shown under the statistics.</summary>
+    public const string NotesKey = "Statistics.FigureNotes";
+
+    public const string NotesText = "Finished: games won (a game is finished when its board is full). Started: games in which you placed "
+        + "a digit or a note, won or not. Win rate: finished games as a share of the started ones. Perfect: wins with at most 3 mistakes. "
+        + "Best time and total time count finished games only.";
 
     /// <summary>
     /// The cards are light in the paper and wood themes and night cards in the black theme, each with the
@@ -139,6 +165,15 @@ public static class StatisticsView
     static Color CardSubtle => Config.ShellSubtleColorList[NightCards ? 2 : 0];
     static Color CardDivider => Config.PanelDividerColorList[NightCards ? 2 : 0];
 
+    // The card colours for the history and charts views.
+    internal static bool NightCardsShown => NightCards;
+    internal static Color CardInkColour => CardInk;
+    internal static Color CardSubtleColour => CardSubtle;
+    internal static Color CardDividerColour => CardDivider;
+
+    /// <summary>A light (or night) card as the tables have, for the other pages.</summary>
+    internal static Node CardNode(Node page, string name) => Card(page, name);
+
     /// <summary>
     /// The places that differ between a tall and a wide canvas. Portrait: tabs, overview and tables in one
     /// column. Landscape (1334 × 750): tabs, overview and the reset button on the left, the table on the right,
@@ -146,11 +181,12 @@ public static class StatisticsView
     /// X positions are of the column centres; tops are from the canvas's top edge.
     /// </summary>
     sealed record Places(float LeftX, float OverviewScale, float TableX, float TableTop, float TableRoom, float VariantTableTop,
-        float VariantRowHeight);
+        float VariantRowHeight, Vector2 Notes, Vector2 NotesSize);
 
-    static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight);
+    static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight,
+        new Vector2(0f, -1124f), new Vector2(670f, 144f));
 
-    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f);
+    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f, new Vector2(-330f, -538f), new Vector2(600f, 150f));
 
     public static StatisticsPanel Build()
     {
@@ -162,8 +198,7 @@ public static class StatisticsView
         var tabOn = ViewKit.UiPicture("tab_on");
         var tabOff = ViewKit.UiPicture("tab_off");
         panel.BtnImgs.AddRange([tabOn, tabOff, tabOn, tabOff]);
-        Tab(root, panel, 0, "Statistics.TabClassic", "Classic", -TabSize.X / 2f - 6f);
-        Tab(root, panel, 1, "Statistics.TabVariants", "Variants", TabSize.X / 2f + 6f);
+        for (int t = 0; t < TabNames.Length; t++) Tab(root, panel, t, TabNames[t].Key, TabNames[t].Text, TabX(t));
 
         var classic = root.AddChild("ClassicPage").Stretch();
         panel.Containers.Add(classic);
@@ -178,6 +213,8 @@ public static class StatisticsView
             panel.BestTimeTextList.Add(Cell(row, 2, "00:00:00"));
             panel.GamePlayTextList.Add(Cell(row, 3, "0"));
             panel.PrefectGameTextList.Add(Cell(row, 4, "0"));
+            panel.StartedTextList.Add(Cell(row, 5, "0"));
+            panel.WinRateTextList.Add(Cell(row, 6, "–"));
         }
 
         var variants = root.AddChild("VariantsPage").Stretch();
@@ -189,9 +226,24 @@ public static class StatisticsView
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
         panel.CustomItem.NameText!.Value = UiText.Static(StatisticsPanel.CustomRowKey, "Your puzzles");
 
+        panel.Containers.Add(HistoryPageView.Build(root, panel));
+        panel.Containers.Add(HistoryChartsView.Build(root, panel));
+        HistoryPageView.FilterBar(root, panel);
+        var notes = ViewKit.Label(root, "FigureNotes", UiText.Static(NotesKey, NotesText), Portrait.Notes, Portrait.NotesSize, 22f, ViewKit.Subtle);
+        notes.Node.AnchorMin = notes.Node.AnchorMax = ViewKit.Top;
+        notes.Localized(NotesKey);
+        notes.Alignment = TextAnchor.UpperLeft;
+        notes.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 22f;
+            f.MinFontSize = 14f;
+        });
+        panel.FigureNotes = notes.Node;
+
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
             ResetPos, ResetSize, () => panel.OnButtonClick(1));
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+        panel.ResetButton = reset.Node;
         // The caption keeps inside its button in every language: a longer one gets a smaller size.
         var resetCaption = ViewKit.CaptionOf(reset);
         if (resetCaption != null)
@@ -216,8 +268,17 @@ public static class StatisticsView
         var layout = new ViewLayout<Places>(root, Portrait, Landscape);
         Node Part(string path) => root.Find(path) ?? throw new InvalidOperationException("No part " + path + " in the statistics.");
 
-        layout.Place(Part("Tab0"), l => new Vector2(l.LeftX - TabSize.X / 2f - 6f, -TabsY));
-        layout.Place(Part("Tab1"), l => new Vector2(l.LeftX + TabSize.X / 2f + 6f, -TabsY));
+        for (int t = 0; t < TabNames.Length; t++)
+        {
+            int page = t;
+            layout.Place(Part("Tab" + t), l => new Vector2(l.LeftX + TabX(page), -TabsY));
+        }
+        var notes = Part("FigureNotes");
+        layout.Bind(l =>
+        {
+            notes.AnchoredPosition = l.Notes;
+            notes.SizeDelta = l.NotesSize;
+        });
         var overview = Part("ClassicPage/Overview");
         layout.Bind(l =>
         {
@@ -270,6 +331,8 @@ public static class StatisticsView
         item.TimeText = Cell(row, 2, "00:00:00");
         item.GameCountText = Cell(row, 3, "0");
         item.PerfectCountText = Cell(row, 4, "0");
+        item.StartedText = Cell(row, 5, "0");
+        item.WinRateText = Cell(row, 6, "–");
         item.HighScoreText.Color = Config.StaticsPanelNormalColorFor(Theme.Index);
         return item;
     }
@@ -291,26 +354,53 @@ public static class StatisticsView
         var offTint = Config.ShellSecondaryTintList[Theme.Index];
         panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : Color.White;
         panel.TagBtns.Add(image);
-        panel.TagTexts.Add(ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true));
+        var caption = ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true);
+        // Four tabs share the width: a long caption takes a smaller size rather than a second line.
+        caption.Overflow = TextOverflow.Overflow;
+        caption.Node.Stretch(left: 12f, bottom: 4f, right: 12f, top: 0f);
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 30f;
+            f.MinFontSize = 18f;
+        });
+        panel.TagTexts.Add(caption);
     }
 
     static void Overview(Node page, StatisticsPanel panel)
     {
         var card = Card(page, "Overview");
         card.Place(new Vector2(0f, -PageTop - OverviewHeight / 2f), new Vector2(CardWidth, OverviewHeight), anchor: ViewKit.Top);
-        var values = new Text[4];
-        for (int i = 0; i < 4; i++)
+        // Three figures a line: best score, total time, perfect games; then finished, started and the win rate.
+        int[] order = [0, 1, 3, 2, 4, 5];
+        var values = new Text[OverviewNames.Length];
+        float column = (CardWidth - 40f) / 3f;
+        for (int place = 0; place < order.Length; place++)
         {
-            float x = (i % 2 == 0 ? -1f : 1f) * CardWidth / 4f;
-            float y = i < 2 ? OverviewHeight / 4f : -OverviewHeight / 4f;
-            values[i] = ViewKit.Label(card, "Value" + i, i == 1 ? "00:00:00" : "0", new Vector2(x, y + 14f), new Vector2(CardWidth / 2f - 20f, 56f), 44f, CardInk, bold: true);
-            ViewKit.Label(card, "Caption" + i, UiText.Static(OverviewNames[i].Key, OverviewNames[i].Text), new Vector2(x, y - 34f),
-                new Vector2(CardWidth / 2f - 20f, 36f), 24f, CardSubtle);
+            int i = order[place];
+            float x = (place % 3 - 1) * column;
+            float y = place < 3 ? OverviewHeight / 4f : -OverviewHeight / 4f;
+            values[i] = ViewKit.Label(card, "Value" + i, i == 1 ? "00:00:00" : "0", new Vector2(x, y + 14f), new Vector2(column - 12f, 56f), 40f, CardInk, bold: true);
+            values[i].Overflow = TextOverflow.Overflow;
+            values[i].Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = 40f;
+                f.MinFontSize = 24f;
+            });
+            var caption = ViewKit.Label(card, "Caption" + i, UiText.Static(OverviewNames[i].Key, OverviewNames[i].Text), new Vector2(x, y - 32f),
+                new Vector2(column - 8f, 36f), 22f, CardSubtle);
+            caption.Overflow = TextOverflow.Overflow;
+            caption.Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = 22f;
+                f.MinFontSize = 15f;
+            });
         }
         panel.OvHighScoreText = values[0];
         panel.OvGameTimeText = values[1];
         panel.OvGamePlayText = values[2];
         panel.OvPerfectGameText = values[3];
+        panel.OvStartedText = values[4];
+        panel.OvWinRateText = values[5];
     }
 
     static Node Card(Node page, string name)

@@ -88,4 +88,10 @@ public enum Key
     /// <summary>The Windows, Command or Super key.</summary>
     LeftSuper,
     RightSuper,
+
+    /// <summary>Keys that move through a long list.</summary>
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

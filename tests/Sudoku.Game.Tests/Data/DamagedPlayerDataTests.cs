@@ -28,10 +28,11 @@ public class DamagedPlayerDataTests
         player.GameNoErrorWinCounts = [10, 25, 6, 1];
         player.GameWinStreak = [4, 7, 5, 0];
         player.GameBestWinStreak = [9, 13, 14, 15];
+        player.GameStartCounts = [15, 34, 9, 4];
         var variants = new[]
         {
             player.VariantGamePlayCounts, player.VariantGameWinCounts, player.VariantGameHighScore, player.VariantGameBestTime,
-            player.VariantGameNoErrorWinCounts, player.VariantGameWinStreak, player.VariantGameBestWinStreak,
+            player.VariantGameNoErrorWinCounts, player.VariantGameWinStreak, player.VariantGameBestWinStreak, player.VariantGameStartCounts,
         };
         for (int l = 0; l < variants.Length; l++)
             for (int k = 0; k < PlayerData.VariantSlots; k++)
@@ -163,6 +164,8 @@ public class DamagedPlayerDataTests
             {
                 p.GameBestTime[1] = 0;
                 p.VariantGamePlayCounts[3] = 1_000_000_000;
+                // A game finished was started: the started count never stays below the finished one.
+                p.VariantGameStartCounts[3] = 1_000_000_000;
             },
             ["GameBestTime", "VariantGamePlayCounts"]
         },

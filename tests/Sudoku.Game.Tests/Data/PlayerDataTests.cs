@@ -8,12 +8,13 @@ namespace Sudoku.Game.Tests.Data;
 public class PlayerDataTests
 {
     private static List<int>[] DifficultyLists(PlayerData p) =>
-        [p.GamePlayCounts, p.GameWinCounts, p.GameHighScore, p.GameBestTime, p.GameNoErrorWinCounts, p.GameWinStreak, p.GameBestWinStreak];
+        [p.GamePlayCounts, p.GameWinCounts, p.GameHighScore, p.GameBestTime, p.GameNoErrorWinCounts, p.GameWinStreak, p.GameBestWinStreak,
+            p.GameStartCounts];
 
     private static List<int>[] VariantLists(PlayerData p) =>
     [
         p.VariantGamePlayCounts, p.VariantGameWinCounts, p.VariantGameHighScore, p.VariantGameBestTime,
-        p.VariantGameNoErrorWinCounts, p.VariantGameWinStreak, p.VariantGameBestWinStreak,
+        p.VariantGameNoErrorWinCounts, p.VariantGameWinStreak, p.VariantGameBestWinStreak, p.VariantGameStartCounts,
     ];
 
     private static void Restart() => RecordTestScope.ForgetRecords();

@@ -30,11 +30,11 @@ public class StoredFormTests
             "GameBestWinStreak", "VariantGamePlayCounts", "VariantGameWinCounts", "VariantGameHighScore", "VariantGameBestTime",
             "VariantGameNoErrorWinCounts", "VariantGameWinStreak", "VariantGameBestWinStreak", "NotFirstGame", "LaunchCountForRate",
             "CheckRateAlert", "TotalTime", "DayDailyChallengeInfo", "MonthDailyChallengeInfo", "GameOrientation", "RewardedPlayCount",
-            "OpenDateTime", "NewestNetTime", "CustomPuzzleStats",
+            "OpenDateTime", "NewestNetTime", "CustomPuzzleStats", "GameStartCounts", "VariantGameStartCounts", "CustomPuzzleStartCount",
         ], ElementNames(xml));
         Assert.Contains("\n  <GamePlayCounts>0</GamePlayCounts>\n  <GamePlayCounts>0</GamePlayCounts>\n", xml);
         Assert.Contains("\n  <OpenDateTime>0001-01-01T00:00:00</OpenDateTime>\n  <NewestNetTime>0001-01-01T00:00:00</NewestNetTime>\n  <CustomPuzzleStats>0</CustomPuzzleStats>\n", xml);
-        Assert.EndsWith("  <CustomPuzzleStats>0</CustomPuzzleStats>\n</PlayerData>", xml);
+        Assert.EndsWith("  <VariantGameStartCounts>0</VariantGameStartCounts>\n  <CustomPuzzleStartCount>0</CustomPuzzleStartCount>\n</PlayerData>", xml);
     }
 
     [Fact]

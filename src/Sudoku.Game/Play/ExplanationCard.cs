@@ -1,27 +1,58 @@
 using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Engine.Steps;
-using Sudoku.Game.Ads;
-using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
-// Hints that teach: the next step a person could take on the board as it stands, found with the grader's
-// own techniques in the grader's order, shown with its name, its cells and candidates on the board and one
-// sentence; "Apply" makes it. A wrong digit, or notes that leave out a cell's digit, is shown first, since
-// no step can be trusted on such a board. An explanation costs one hint, as the hint does; "no step found"
-// costs nothing.
-public sealed partial class PlayScreen
+/// <summary>What an explanation found.</summary>
+public enum ExplainOutcome
 {
-    public Button? BtnExplain;
-    public Button? BtnApply;
-    public Node? ExplainBox;
-    public Text? ExplainTitle;
-    public Text? ExplainText;
+    /// <summary>Nothing was shown (the board is closed, or no hint is left).</summary>
+    None,
+    Step,
+    WrongDigit,
+    WrongNotes,
+    NoStep,
+}
+
+/// <summary>
+/// Hints that teach: the next step a person could take on the board as it stands, found with the grader's
+/// own techniques in the grader's order, shown with its name, its cells and candidates on the board and one
+/// sentence; "Apply" makes it. A wrong digit, or notes that leave out a cell's digit, is shown first, since
+/// no step can be trusted on such a board. An explanation costs one hint, as the hint does; "no step found"
+/// costs nothing. The card closes whenever the board changes.
+/// </summary>
+public sealed class ExplanationCard
+{
+    public const string SoundHint = "hint";
+
+    private readonly IBoardControls _board;
+    private readonly List<int> _markedCells = [];
+
+    /// <summary>The board the shown step was found on (its candidates fill the notes an applied removal needs).</summary>
+    private Board? _stepBoard;
+
+    public ExplanationCard(IBoardControls board)
+    {
+        _board = board;
+        // The board changed: an explanation shown for the board before no longer fits it.
+        board.Model.MoveRecorded += _ =>
+        {
+            if (ShownStep != null || ShownMistake >= 0) Close();
+        };
+    }
+
+    public Button? ApplyButton { get; set; }
+
+    public Node? Box { get; set; }
+
+    public Text? Title { get; set; }
+
+    public Text? Sentence { get; set; }
 
     /// <summary>The step shown, or null.</summary>
     public SolveStep? ShownStep { get; private set; }
@@ -29,89 +60,68 @@ public sealed partial class PlayScreen
     /// <summary>The cell of the mistake shown, or −1.</summary>
     public int ShownMistake { get; private set; } = -1;
 
-    /// <summary>The board the shown step was found on (its candidates fill the notes an applied removal needs).</summary>
-    private Board? _stepBoard;
+    private GameModel Model => _board.Model;
 
-    private readonly List<int> _markedCells = [];
-
-    /// <summary>What an explanation found.</summary>
-    public enum ExplainOutcome
-    {
-        /// <summary>Nothing was shown (the board is closed, or no hint is left).</summary>
-        None,
-        Step,
-        WrongDigit,
-        WrongNotes,
-        NoStep,
-    }
-
-    /// <summary>The explain button and the ? key.</summary>
-    public void OnExplainClick() => Explain();
+    private int Side => Model.Side;
 
     /// <summary>Finds and shows the explanation of the board as it stands; one hint is spent when a step or mistake is shown.</summary>
     public ExplainOutcome Explain()
     {
-        if (!BoardOpenForMoves()) return ExplainOutcome.None;
-        var data = Data;
-        data.StartCalcTime = true;
-        CloseExplanation();
+        if (!_board.BoardOpenForMoves()) return ExplainOutcome.None;
+        var data = Model.Data;
+        Model.ClockRunning = true;
+        Close();
 
-        var (outcome, cell, step, board) = FindExplanation();
+        var (outcome, cell, step, board) = Find();
         if (outcome == ExplainOutcome.NoStep)
         {
-            ShowExplanationBox(UiText.Get("Explain.NoStep"), UiText.Get("Explain.SentenceNoStep"), canApply: false);
+            ShowBox(UiText.Get("Explain.NoStep"), UiText.Get("Explain.SentenceNoStep"), canApply: false);
             DevLog.Info("Explain: no step found");
             return outcome;
         }
 
         if (data.HintCount <= 0)
         {
-            var ads = AdManager.Instance;
-            if (ads != null && ads.IsRewardedVideoReady())
-            {
-                ShowRewardedVideo = true;
-                ads.ShowRewardedVideo(AdPlacement.Hint, _ => OnRewardedVideoClosed());
-                return ExplainOutcome.None;
-            }
-            ShowExplanationBox(UiText.Get("Play.Explain"), UiText.Get("Explain.NoHints"), canApply: false);
+            if (_board.AskForRewardedHint()) return ExplainOutcome.None;
+            ShowBox(UiText.Get("Play.Explain"), UiText.Get("Explain.NoHints"), canApply: false);
             return ExplainOutcome.None;
         }
 
-        PlaySound(SoundHint);
-        data.HintCount -= 1;
-        RefreshHintStatus(SelectCell >= 0 && CellValue(SelectCell) == 0 && !editClick, true);
+        _board.PlaySound(SoundHint);
+        Model.SpendHint();
+        int selected = _board.SelectCell;
+        _board.RefreshHintStatus(selected >= 0 && Model.DigitAt(selected) == 0 && !_board.NotesMode, true);
 
         if (outcome is ExplainOutcome.WrongDigit or ExplainOutcome.WrongNotes)
         {
             ShownMistake = cell;
             string key = outcome == ExplainOutcome.WrongDigit ? "Explain.SentenceWrongDigit" : "Explain.SentenceWrongNotes";
-            ShowExplanationBox(UiText.Get("Explain.Mistake"), UiText.Get(key, CellValue(cell), CellName(cell)), canApply: false);
-            CellItemList[cell].OnClick();
+            ShowBox(UiText.Get("Explain.Mistake"), UiText.Get(key, Model.DigitAt(cell), CellName(cell)), canApply: false);
+            _board.TapCell(cell);
             DevLog.Info("Explain: mistake at " + CellName(cell));
             return outcome;
         }
 
         ShownStep = step;
         _stepBoard = board;
-        ShowExplanationBox(TechniqueName(step!), Sentence(step!), canApply: true);
+        ShowBox(TechniqueName(step!), SentenceOf(step!), canApply: true);
         MarkStep(step!);
-        DevLog.Info("Explain: " + step!.Technique + " (" + ExplainText?.Value + ")");
+        DevLog.Info("Explain: " + step!.Technique + " (" + Sentence?.Value + ")");
         return outcome;
     }
 
     /// <summary>The mistake to show first, else the next step, else nothing found.</summary>
-    private (ExplainOutcome Outcome, int Cell, SolveStep? Step, Board? Board) FindExplanation()
+    private (ExplainOutcome Outcome, int Cell, SolveStep? Step, Board? Board) Find()
     {
-        var data = Data;
-        for (int i = 0; i < totalCell; i++)
+        var data = Model.Data;
+        for (int i = 0; i < Model.CellCount; i++)
         {
-            int digit = CellValue(i);
-            if (digit != 0 && !data.IsCorrectAt(i)) return (ExplainOutcome.WrongDigit, i, null, null);
+            if (Model.DigitAt(i) != 0 && !Model.IsCorrectAt(i)) return (ExplainOutcome.WrongDigit, i, null, null);
         }
-        for (int i = 0; i < totalCell; i++)
+        for (int i = 0; i < Model.CellCount; i++)
         {
-            if (CellValue(i) != 0 || !data.TipsList.TryGetValue(i, out var notes) || notes.Count == 0) continue;
-            if (!notes.Contains(data.CompleteGrid[i / gridWidth, i % gridWidth])) return (ExplainOutcome.WrongNotes, i, null, null);
+            if (Model.DigitAt(i) != 0 || !data.TipsList.TryGetValue(i, out var notes) || notes.Count == 0) continue;
+            if (!notes.Contains(Model.SolutionAt(i))) return (ExplainOutcome.WrongNotes, i, null, null);
         }
 
         var masks = new Dictionary<int, int>();
@@ -119,7 +129,7 @@ public sealed partial class PlayScreen
         {
             int mask = 0;
             foreach (int t in notes)
-                if (t >= 1 && t <= gridWidth) mask |= 1 << (t - 1);
+                if (t >= 1 && t <= Side) mask |= 1 << (t - 1);
             if (mask != 0) masks[index] = mask;
         }
         var board = StepFinder.BoardOf(data.CurrentGrid, data.SectorGrid, data.IsDiagonal(), masks);
@@ -128,108 +138,92 @@ public sealed partial class PlayScreen
     }
 
     /// <summary>"Apply": the single's digit is entered as by its key; removed candidates leave the notes.</summary>
-    public void ApplyExplanation()
+    public void Apply()
     {
         var step = ShownStep;
-        if (step == null || !BoardOpenForMoves()) return;
-        var data = Data;
+        if (step == null || !_board.BoardOpenForMoves()) return;
         if (step.IsPlacement)
         {
             int cell = step.PlacedCell;
-            if (CellValue(cell) != 0 || data.CompleteGrid[cell / gridWidth, cell % gridWidth] != step.PlacedDigit)
+            if (Model.DigitAt(cell) != 0 || Model.SolutionAt(cell) != step.PlacedDigit)
             {
                 DevLog.Warning("Explained step no longer fits the board; nothing applied.");
-                CloseExplanation();
+                Close();
                 return;
             }
-            CloseExplanation();
-            if (editClick) OnEditRelease();
-            OnCellClick(cell / gridWidth, cell % gridWidth);
-            OnChooseItemClick(step.PlacedDigit - 1);
+            Close();
+            if (_board.NotesMode) _board.ToggleNotesMode();
+            _board.Select(cell);
+            _board.EnterDigit(step.PlacedDigit);
             return;
         }
 
-        BeginMove();
-        foreach (var group in step.Removals.GroupBy(r => r.Cell))
-        {
-            int index = group.Key;
-            if (CellValue(index) != 0) continue;
-            if (!data.TipsList.TryGetValue(index, out var notes) || notes.Count == 0)
-            {
-                // A cell without notes gets its candidates written out, so that the removal shows and stays.
-                notes = CandidatesOf(index);
-                data.TipsList[index] = notes;
-            }
-            foreach (var r in group) notes.Remove(r.Digit);
-            CellItemList[index].ShowTip();
-        }
         int first = step.Removals.Count > 0 ? step.Removals[0].Cell : -1;
-        CloseExplanation();
-        EndMove(MoveKind.Apply, first);
-        RefreshEditStatus();
+        var removals = step.Removals.Select(r => (r.Cell, r.Digit)).ToList();
+        var board = _stepBoard;
+        Close();
+        Model.RemoveCandidates(removals, cell => CandidatesOf(board, cell), first);
     }
 
     /// <summary>The candidates of a cell as the step's board saw them.</summary>
-    private List<int> CandidatesOf(int index)
+    private List<int> CandidatesOf(Board? board, int index)
     {
         var list = new List<int>();
-        if (_stepBoard == null) return list;
-        int mask = _stepBoard[index / gridWidth, index % gridWidth].PencilMarks.GetMask();
-        for (int d = 1; d <= gridWidth; d++)
+        if (board == null) return list;
+        int mask = board[index / Side, index % Side].PencilMarks.GetMask();
+        for (int d = 1; d <= Side; d++)
             if ((mask & (1 << (d - 1))) != 0) list.Add(d);
         return list;
     }
 
     /// <summary>Hides the explanation and its marks.</summary>
-    public void CloseExplanation()
+    public void Close()
     {
+        var cells = _board.Cells;
         foreach (int i in _markedCells)
         {
-            if (i >= CellItemList.Count) continue;
-            CellItemList[i].ClearExplainMarks();
-            CellItemList[i].UnSelect();
+            if (i >= cells.Count) continue;
+            cells[i].ClearExplainMarks();
+            cells[i].UnSelect();
         }
         _markedCells.Clear();
         ShownStep = null;
         ShownMistake = -1;
         _stepBoard = null;
-        ExplainBox?.SetActive(false);
+        Box?.SetActive(false);
     }
 
-    private void ShowExplanationBox(string title, string sentence, bool canApply)
+    private void ShowBox(string title, string sentence, bool canApply)
     {
-        if (ExplainTitle != null) ExplainTitle.Value = title;
-        if (ExplainText != null) ExplainText.Value = sentence;
-        BtnApply?.Node.SetActive(canApply);
-        ExplainBox?.SetActive(true);
+        if (Title != null) Title.Value = title;
+        if (Sentence != null) Sentence.Value = sentence;
+        ApplyButton?.Node.SetActive(canApply);
+        Box?.SetActive(true);
     }
 
     /// <summary>The step on the board: its cells stand out, its candidates show in the cells, the removed ones in red.</summary>
     private void MarkStep(SolveStep step)
     {
-        UnSelectCellClick();
-        if (step.IsPlacement)
-        {
-            int cell = step.PlacedCell;
-            OnCellClick(cell / gridWidth, cell % gridWidth);
-        }
+        _board.UnselectAll();
+        if (step.IsPlacement) _board.Select(step.PlacedCell);
+        var cells = _board.Cells;
         var removed = step.Removals.Select(r => r.Cell).Distinct().ToList();
         var pattern = step.Candidates.Select(c => c.Cell).Distinct().ToList();
 
         // The pattern's cells in green, also the single's cell that the selection above marked otherwise.
         foreach (int i in step.Cells)
         {
-            CellItemList[i].UnSelect();
-            CellItemList[i].Select(1);
+            cells[i].UnSelect();
+            cells[i].Select(1);
         }
-        foreach (int i in removed) CellItemList[i].Select(0);
+        foreach (int i in removed) cells[i].Select(0);
         foreach (int i in pattern.Union(removed).Union(step.Cells))
             if (!_markedCells.Contains(i)) _markedCells.Add(i);
         MarkCandidates();
     }
 
     /// <summary>The shown step's candidates in its cells; again after a theme change, which redraws the notes.</summary>
-    private void MarkCandidates()
+    public void MarkCandidates()
     {
         var step = ShownStep;
         if (step == null) return;
@@ -246,7 +240,7 @@ public sealed partial class PlayScreen
         foreach (int i in pattern.Keys.Union(removed.Keys))
         {
             pattern.TryGetValue(i, out var m);
-            CellItemList[i].ShowExplainMarks(m.First, m.Second, removed.GetValueOrDefault(i));
+            _board.Cells[i].ShowExplainMarks(m.First, m.Second, removed.GetValueOrDefault(i));
         }
     }
 
@@ -267,7 +261,7 @@ public sealed partial class PlayScreen
     private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
 
     /// <summary>The step in one sentence: the why, then what it gives.</summary>
-    private string Sentence(SolveStep step)
+    private string SentenceOf(SolveStep step)
     {
         string digits = string.Join(", ", step.Digits);
         string removals = RemovalList(step);
@@ -305,7 +299,7 @@ public sealed partial class PlayScreen
             .Select(g => UiText.Get("Explain.From", g.Key, CellList(g.Select(r => r.Cell)))));
 
     /// <summary>A cell in words, "row 3, column 5" (counted from 1), in the player's language.</summary>
-    private string CellName(int index) => CellText(index / gridWidth + 1, index % gridWidth + 1);
+    private string CellName(int index) => CellText(index / Side + 1, index % Side + 1);
 
     private static string CellText(int row, int column)
     {
@@ -316,12 +310,12 @@ public sealed partial class PlayScreen
     /// <summary>Cells in words, those of one row together: "row 3, columns 1, 2 and row 5, column 4".</summary>
     private string CellList(IEnumerable<int> cells)
     {
-        var rows = cells.Distinct().OrderBy(c => c).GroupBy(c => c / gridWidth).Select(g =>
+        var rows = cells.Distinct().OrderBy(c => c).GroupBy(c => c / Side).Select(g =>
         {
-            var columns = g.Select(c => (c % gridWidth + 1).ToString(CultureInfo.InvariantCulture)).ToList();
-            if (columns.Count == 1) return CellText(g.Key + 1, g.First() % gridWidth + 1);
+            var columns = g.Select(c => (c % Side + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+            if (columns.Count == 1) return CellText(g.Key + 1, g.First() % Side + 1);
             string text = UiText.Get("Explain.CellsInRow", g.Key + 1, string.Join(", ", columns));
-            return text.Length > 0 ? text : CellText(g.Key + 1, g.First() % gridWidth + 1) + ", " + string.Join(", ", columns.Skip(1));
+            return text.Length > 0 ? text : CellText(g.Key + 1, g.First() % Side + 1) + ", " + string.Join(", ", columns.Skip(1));
         }).ToList();
         return string.Join(And(), rows);
     }

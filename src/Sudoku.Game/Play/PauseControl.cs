@@ -1,18 +1,19 @@
+using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
-using Sudoku.Platform.SceneGraph;
-using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
-// The pause: P or the pause button covers the board, stops the clock and holds the keys; any key or tap goes
-// on. Minimising the window pauses too, so that the player comes back to a covered board and a clock that
-// stood still. Losing the focus only holds the clock (see the desktop keys part): a click into another window
-// should not hide the board the player may still be looking at. A pause is not stored: a game continued after
-// a restart opens uncovered, as any continued game does, and its clock waits for the first tap.
-public sealed partial class PlayScreen
+/// <summary>
+/// The pause, and the clock while the window has no focus. P or the pause button covers the board, stops the
+/// clock and holds the keys; any key or tap goes on. Minimising the window pauses too, so that the player comes
+/// back to a covered board and a clock that stood still. Losing the focus only holds the clock (with the
+/// setting on): a click into another window should not hide the board the player may still be looking at. A
+/// pause is not stored: a game continued after a restart opens uncovered, and its clock waits for the first tap.
+/// </summary>
+public sealed class PauseControl
 {
     public const Key PauseKey = Key.P;
 
@@ -26,19 +27,31 @@ public sealed partial class PlayScreen
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
-    /// <summary>The header's pause button (set by the view).</summary>
-    public Button? BtnPause;
-
-    /// <summary>The cover over the board while paused (set by the view).</summary>
-    public PauseCover? PauseCover;
+    private readonly GameModel _model;
+    private readonly Func<bool> _boardTakesKeys;
+    private readonly Func<bool> _winCounting;
 
     /// <summary>Whether the clock ran (or only waited for the focus) when the pause began.</summary>
     private bool _clockRanBeforePause;
 
+    /// <summary>Whether the clock was stopped because the window lost the focus (it runs again with the focus).</summary>
+    private bool _clockHeldForFocus;
+
+    public PauseControl(GameModel model, Func<bool> boardTakesKeys, Func<bool> winCounting)
+    {
+        _model = model;
+        _boardTakesKeys = boardTakesKeys;
+        _winCounting = winCounting;
+    }
+
+    /// <summary>The cover over the board while paused (set by the view).</summary>
+    public PauseCover? Cover { get; set; }
+
     public bool IsPaused { get; private set; }
 
-    /// <summary>The pause button's tap.</summary>
-    public void OnPauseClick()
+    private static CommonSetting Setting => CommonSetting.Instance;
+
+    public void Toggle()
     {
         if (IsPaused) Resume();
         else Pause();
@@ -51,13 +64,13 @@ public sealed partial class PlayScreen
     public bool Pause()
     {
         if (IsPaused) return true;
-        if (GameOverAndWin || !BoardTakesKeys()) return false;
+        if (_winCounting() || !_boardTakesKeys()) return false;
         IsPaused = true;
-        _clockRanBeforePause = Data.StartCalcTime || _clockHeldForFocus;
+        _clockRanBeforePause = _model.ClockRunning || _clockHeldForFocus;
         _clockHeldForFocus = false;
-        Data.StartCalcTime = false;
+        _model.ClockRunning = false;
         BackKeyManager.Register(PauseBackKeyName, _ => Resume());
-        PauseCover?.Show();
+        Cover?.Show();
         DevLog.Info("Game paused");
         return true;
     }
@@ -68,11 +81,11 @@ public sealed partial class PlayScreen
         if (!IsPaused) return;
         IsPaused = false;
         BackKeyManager.Rescind(PauseBackKeyName);
-        PauseCover?.Hide();
-        if (_clockRanBeforePause && !GameOverAndWin)
+        Cover?.Hide();
+        if (_clockRanBeforePause && !_winCounting())
         {
             if (!Input.HasFocus && !Setting.RunClockWithoutFocus) _clockHeldForFocus = true;
-            else Data.StartCalcTime = true;
+            else _model.ClockRunning = true;
         }
         _clockRanBeforePause = false;
         DevLog.Info("Game resumed");
@@ -82,19 +95,18 @@ public sealed partial class PlayScreen
     /// Runs first among the keys; true when the pause took this frame's keys: while paused every key waits,
     /// and the first one that is not a modifier (nor the back key, which resumes through its own entry) goes on.
     /// </summary>
-    private bool HandlePauseKeys()
+    public bool HandleKeys()
     {
-        TrackOneNoteEntry();
         if (!IsPaused)
         {
-            if (!Input.GetKeyDown(PauseKey) || KeyChord.Command || !BoardTakesKeys()) return false;
+            if (!Input.GetKeyDown(PauseKey) || KeyChord.Command || !_boardTakesKeys()) return false;
             Pause();
             return true;
         }
         // A notice closing over the paused board would start the clock: it waits for the resume instead.
-        if (Data.StartCalcTime)
+        if (_model.ClockRunning)
         {
-            Data.StartCalcTime = false;
+            _model.ClockRunning = false;
             _clockRanBeforePause = true;
         }
         foreach (var key in AllKeys)
@@ -108,16 +120,24 @@ public sealed partial class PlayScreen
         return true;
     }
 
-    protected override void OnApplicationPause(bool paused)
+    /// <summary>
+    /// With the setting on, the clock stands still while the window has no focus and runs on when it comes
+    /// back, unless something else stopped it meanwhile. Checked every frame, so that a panel closing while
+    /// the window is in the background does not start it either.
+    /// </summary>
+    public void HoldClockWithoutFocus()
     {
-        if (paused) Pause();
-    }
-
-    /// <summary>The board frame shown now (plain or themed), which the pause card covers.</summary>
-    public Node? ShownBoardFrame()
-    {
-        if (CageBgNormal is { } normal && normal.Node.ActiveInHierarchy) return normal.Node;
-        if (CageBg is { } themed && themed.Node.ActiveInHierarchy) return themed.Node;
-        return null;
+        bool hold = !Input.HasFocus && !Setting.RunClockWithoutFocus;
+        if (hold)
+        {
+            if (!_model.ClockRunning) return;
+            _model.ClockRunning = false;
+            _clockHeldForFocus = true;
+        }
+        else if (_clockHeldForFocus)
+        {
+            _clockHeldForFocus = false;
+            if (!_winCounting() && _boardTakesKeys()) _model.ClockRunning = true;
+        }
     }
 }

@@ -1,0 +1,149 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game.Data;
+
+/// <summary>How a game of the history ended. A game left by quitting (or by a killed process) has not ended: it continues.</summary>
+public enum GameEnd
+{
+    /// <summary>The board was filled.</summary>
+    Won,
+
+    /// <summary>Another game was started over it.</summary>
+    Abandoned,
+
+    /// <summary>The board was taken back to its givens; the same puzzle goes on as a new game.</summary>
+    Restarted,
+}
+
+/// <summary>
+/// One game of the history: when and how it ended, what it was (board type, level, a daily or an entered
+/// puzzle), what it came to (time, score, mistakes, hints used), the puzzle's rating when one was made, and the
+/// puzzle itself, so that it can be played again from the start.
+/// </summary>
+/// <param name="Number">The game's place in the whole history, counted up from 0; never reused.</param>
+/// <param name="Ended">Local time of the end, with the offset from UTC it had then.</param>
+/// <param name="Puzzle">
+/// The solution row after row, one character per cell: a given is its digit ('1'..'9'), a cell the player had
+/// to fill is the letter of its digit ('a' for 1 … 'i' for 9).
+/// </param>
+/// <param name="Regions">The region id ('0'..'8') of every cell; null when the board type's regular boxes are its regions.</param>
+/// <param name="Rating">The puzzle's rating when one was made for it; null otherwise.</param>
+public sealed record HistoryEntry(
+    long Number,
+    DateTimeOffset Ended,
+    GameType Type,
+    Difficulty Level,
+    bool Daily,
+    bool Custom,
+    int? Rating,
+    int Seconds,
+    int Score,
+    int Mistakes,
+    int Hints,
+    GameEnd End,
+    string Puzzle,
+    string? Regions)
+{
+    /// <summary>The side of the board: 4, 6 or 9.</summary>
+    public int Side => GameDataCheck.SideOf(Type);
+
+    /// <summary>The puzzle's givens (0 for an empty cell).</summary>
+    public int[,] Givens() => Grid(c => c >= 'a' ? 0 : c - '0');
+
+    /// <summary>The solution.</summary>
+    public int[,] Solution() => Grid(c => c >= 'a' ? c - 'a' + 1 : c - '0');
+
+    /// <summary>The region id of every cell.</summary>
+    public int[,] Sectors()
+    {
+        if (Regions == null) return HistoryCodec.BoxRegions(Side);
+        int n = Side;
+        var grid = new int[n, n];
+        for (int k = 0; k < n * n; k++) grid[k / n, k % n] = Regions[k] - '0';
+        return grid;
+    }
+
+    /// <summary>The kind the history page files the game under.</summary>
+    public HistoryKind Kind => HistoryKinds.Of(Type, Daily, Custom);
+
+    /// <summary>The level group of the statistics tables (0..3 for the classic kinds, 0 easy and 1 hard for the variants).</summary>
+    public int LevelGroup => HistoryKinds.LevelGroupOf(Kind, Level);
+
+    private int[,] Grid(Func<char, int> value)
+    {
+        int n = Side;
+        var grid = new int[n, n];
+        for (int k = 0; k < n * n; k++) grid[k / n, k % n] = value(Puzzle[k]);
+        return grid;
+    }
+}
+
+/// <summary>The kinds of game the history page tells apart (and filters by).</summary>
+public enum HistoryKind
+{
+    Classic9,
+    Daily,
+    Custom,
+    Classic4,
+    Classic6,
+    Diagonal6,
+    Irregular6,
+    Diagonal9,
+    Irregular9,
+}
+
+/// <summary>Kinds and level groups of history entries, and the language keys that name them.</summary>
+public static class HistoryKinds
+{
+    public static HistoryKind Of(GameType type, bool daily, bool custom)
+    {
+        if (custom) return HistoryKind.Custom;
+        if (daily) return HistoryKind.Daily;
+        return type switch
+        {
+            GameType.Classic4 => HistoryKind.Classic4,
+            GameType.Classic6 => HistoryKind.Classic6,
+            GameType.Diagonal6 => HistoryKind.Diagonal6,
+            GameType.Irregular6 => HistoryKind.Irregular6,
+            GameType.Diagonal9 => HistoryKind.Diagonal9,
+            GameType.Irregular9 => HistoryKind.Irregular9,
+            _ => HistoryKind.Classic9,
+        };
+    }
+
+    /// <summary>Whether the kind's levels are the four classic ones (else easy and hard, as the variants' statistics).</summary>
+    public static bool HasClassicLevels(HistoryKind kind) => kind is HistoryKind.Classic9 or HistoryKind.Daily or HistoryKind.Custom;
+
+    public static int LevelGroupOf(HistoryKind kind, Difficulty level) =>
+        HasClassicLevels(kind) ? Helper.ToInt(level) : level > Difficulty.Medium ? 1 : 0;
+
+    /// <summary>The level groups a kind has.</summary>
+    public static int LevelGroupCount(HistoryKind kind) => HasClassicLevels(kind) ? 4 : 2;
+
+    /// <summary>Language key and English text of a level group of a kind.</summary>
+    public static (string Key, string Text) LevelName(HistoryKind kind, int group)
+    {
+        if (!HasClassicLevels(kind)) return group == 0 ? ("Home.Easy", "Easy") : ("Home.Hard", "Hard");
+        return group switch
+        {
+            1 => ("Home.Medium", "Medium"),
+            2 => ("Home.VeryHard", "Very hard"),
+            3 => ("Home.Expert", "Expert"),
+            _ => ("Home.Easy", "Easy"),
+        };
+    }
+
+    /// <summary>Language key and English text of a kind.</summary>
+    public static (string Key, string Text) KindName(HistoryKind kind) => kind switch
+    {
+        HistoryKind.Daily => ("History.KindDaily", "Daily"),
+        HistoryKind.Custom => ("Statistics.CustomPuzzles", "Your puzzles"),
+        HistoryKind.Classic4 => ("History.KindClassic4", "4x4"),
+        HistoryKind.Classic6 => ("History.KindClassic6", "6x6"),
+        HistoryKind.Diagonal6 => ("History.KindDiagonal6", "6x6 diagonal"),
+        HistoryKind.Irregular6 => ("History.KindIrregular6", "6x6 irregular"),
+        HistoryKind.Diagonal9 => ("History.KindDiagonal9", "9x9 diagonal"),
+        HistoryKind.Irregular9 => ("History.KindIrregular9", "9x9 irregular"),
+        _ => ("History.KindClassic9", "Classic"),
+    };
+}
