@@ -141,7 +141,8 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
             image.Sprite = CrownImage.Sprite;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            calendar.ShowByWinPanel(day);
+            // The win panel slides away as the crown sets off into its day.
+            calendar.ShowByWinPanel(day, () => { if (!IsDestroyed) Hide(); });
         }
         else
         {

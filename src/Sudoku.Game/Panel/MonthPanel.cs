@@ -66,7 +66,7 @@ public sealed class MonthPanel : ShellPanel<MonthPanel>
             }
         }
         CurrentCupName = "cup" + level.ToString(CultureInfo.InvariantCulture);
-        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(DailyChallengePanel.SpriteGroup, CurrentCupName, false);
+        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(Config.DailySpriteGroup, CurrentCupName, false);
     }
 
     public void OnClick(int index)
