@@ -66,9 +66,6 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     /// <summary>The crown flying into its day, or null.</summary>
     public Node? CrownImage;
 
-    /// <summary>The open calendar, or a new one over the current scene.</summary>
-    public static DailyChallengePanel Open() => Instance is { IsDestroyed: false } live ? live : DailyChallengeView.Build();
-
     public DailyChallengePanel() : base(BackKey) { }
 
     protected override void Start()
@@ -315,7 +312,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
                 OnStartDailyChallengeGame();
                 break;
             case 6:
-                MonthPanel.Open().Show();
+                MonthView.Open().Show();
                 break;
         }
     }

@@ -40,10 +40,6 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
 
     public DailyChallengeWinPanel() : base(BackKey) { }
 
-    /// <summary>The open panel, or a new one under <paramref name="parent"/> (a root when null).</summary>
-    public static DailyChallengeWinPanel Open(Node? parent) =>
-        Instance is { IsDestroyed: false } live ? live : DailyChallengeWinView.Build(parent);
-
     public void Show()
     {
         SlideIn(0.5f)?.OnComplete(() =>
@@ -129,7 +125,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
             Hide();
         }
 
-        var calendar = DailyChallengePanel.Open();
+        var calendar = DailyChallengeView.Open();
         if (effect && CrownImage != null && !CrownImage.IsDestroyed)
         {
             var source = CrownImage.Node;

@@ -250,7 +250,7 @@ public sealed class HomeScreen : Component, IRestAware
         }
     }
 
-    private static void OpenDailyChallengePanel() => DailyChallengePanel.Open().Show();
+    private static void OpenDailyChallengePanel() => DailyChallengeView.Open().Show();
 
     private void SetDailyAsking(bool asking)
     {
