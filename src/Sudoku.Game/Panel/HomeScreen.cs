@@ -180,7 +180,7 @@ public sealed class HomeScreen : Component, IRestAware
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
-                StatisticsPanel.Open();
+                StatisticsView.Open();
                 break;
             case 8:
                 GameRoot.SendEmail();
