@@ -20,7 +20,7 @@ namespace Sudoku.Game.Panel;
 /// is in progress, shows the loading overlay while the puzzle service generates on its worker, fills the
 /// current-game record and loads the scene "Main".
 /// </summary>
-public sealed class HomeScreen : Component, IRestAware
+public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
 {
     public const string BackKey = "HomeScreen";
 
@@ -300,4 +300,8 @@ public sealed class HomeScreen : Component, IRestAware
         GameData.Instance.DailyChallenge = false;
         StartRoutine(NewGame.GenerateAndOpen(puzzles, new PuzzleRequest(selectGridLevel, selectGridType)));
     }
+
+    string HomeScreenKeys.IMenu.MenuBackKey => BackKey;
+
+    void HomeScreenKeys.IMenu.OpenHelp() => OnButtonClick(9);
 }
