@@ -189,7 +189,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
                 HelpPanel.Open();
                 break;
             case 10:
-                SettingPanel.Open();
+                SettingView.Open();
                 break;
             case 13:
                 OnDailyChallenge();

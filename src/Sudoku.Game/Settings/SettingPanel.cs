@@ -54,14 +54,8 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
 
     public SettingPanel() : base(BackKey) { }
 
-    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
-    public static SettingPanel Open(IGameInPlay? game = null)
-    {
-        var panel = Instance ?? SettingView.Build();
-        panel.Game = game;
-        panel.Show();
-        return panel;
-    }
+    /// <summary>Builds a new panel (its view, which sets this); it opens the panel again over a screen built anew.</summary>
+    public Func<SettingPanel>? BuildAgain;
 
     public void Show()
     {
@@ -167,16 +161,18 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         DevLog.Info("Language changed to " + LanguageService.Instance.Language.Name);
         float offset = ListOffset;
         bool hadGame = Game != null;
-        SettingPanelReopen.RebuildUnder(this, () => ReopenOverNewScene(offset, hadGame));
+        var build = BuildAgain;
+        if (build == null) return;
+        SettingPanelReopen.RebuildUnder(this, () => ReopenOverNewScene(build, offset, hadGame));
     }
 
     /// <summary>
     /// The panel again over the screen built anew, at <paramref name="listOffset"/> of its list and over the
     /// new scene's game when it was over a game; gives back its showing (the back-key entry), due a frame later.
     /// </summary>
-    private static Action ReopenOverNewScene(float listOffset, bool hadGame)
+    private static Action ReopenOverNewScene(Func<SettingPanel> build, float listOffset, bool hadGame)
     {
-        var panel = Instance ?? SettingView.Build();
+        var panel = Instance ?? build();
         if (hadGame) panel.Game = GameOfNewScene();
         panel.ShowValues();
         panel.ListOffset = listOffset;
