@@ -131,7 +131,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
         if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
-    private static void OfferRating() => RateUsPanel.Open();
+    private static void OfferRating() => RateUsView.Open();
 
     /// <summary>
     /// A desktop player is asked to rate the game once (<paramref name="asked"/>: the stored IsRated, set when
@@ -154,7 +154,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
     /// Escape on the menu asks before the game ends: one key too many from a panel must not close the window.
     /// Ctrl+Q and the window's close button still quit at once.
     /// </summary>
-    private void OnBackKeyPressed(string key) => QuitPanel.Open();
+    private void OnBackKeyPressed(string key) => QuitView.Open();
 
     public void OnButtonClick(int index)
     {
