@@ -75,7 +75,7 @@ public sealed class ShellFitTests : IDisposable
     public void Every_settings_label_keeps_room_in_its_card(string language, int width, int height)
     {
         Choose(language, width, height);
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         _host.Step(3);
 
         var problems = new List<string>();
@@ -94,7 +94,7 @@ public sealed class ShellFitTests : IDisposable
     public void A_wide_window_shows_the_settings_in_two_columns_and_the_list_says_when_more_follows()
     {
         Choose("English", 1920, 1080);
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         _host.Step(3);
 
         var view = panel.ViewRect!;

@@ -53,7 +53,7 @@ public sealed class StatisticsFitTests : IDisposable
         for (int i = 0; i < player.VariantGameHighScore.Count; i++) player.VariantGameHighScore[i] = 987654;
         for (int i = 0; i < player.VariantGamePlayCounts.Count; i++) player.VariantGamePlayCounts[i] = 888;
 
-        var panel = StatisticsPanel.Open();
+        var panel = StatisticsView.Open();
         _host.Step(2);
         var problems = new List<string>();
         foreach (int page in new[] { 0, 1 })
