@@ -48,8 +48,8 @@ public class StoredFormTests
         [
             "IsMusic", "IsSound", "LaunchCount", "WinCount", "IsRated", "IsRateScreenShow", "ScreenOrientation", "TimeZoneFixed",
             "BaseUtcOffset", "EditAlertShow", "AutoRemoveNote", "UseAutoSelect", "MarkConflictNumber", "DisplayDigitalCount",
-            "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize", "FullScreen", "WindowX", "WindowY",
-            "WindowWidth", "WindowHeight", "WindowMaximized",
+            "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize", "ReduceMotion", "Speak", "ColourBlind",
+            "FullScreen", "WindowX", "WindowY", "WindowWidth", "WindowHeight", "WindowMaximized",
         ], ElementNames(xml));
     }
 

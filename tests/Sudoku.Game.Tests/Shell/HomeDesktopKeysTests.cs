@@ -2,6 +2,7 @@ using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Shell;
@@ -136,7 +137,7 @@ public sealed class HomeDesktopKeysTests : IDisposable
         CommonSetting.ResetInstance();
         Assert.True(CommonSetting.Instance.FullScreen);
 
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         Assert.True(SettingPanel.IsOn(SettingType.FullScreen));
         _shell.Host.PressKey(Key.F11);
         Assert.False(CommonSetting.Instance.FullScreen);

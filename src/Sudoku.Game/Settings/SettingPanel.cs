@@ -1,0 +1,262 @@
+using System.Numerics;
+using Sudoku.Game.Ads;
+using Sudoku.Game.Data;
+using Sudoku.Game.Language;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
+using Sudoku.Platform;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Panel;
+
+/// <summary>
+/// The on/off settings (music, sound, six play aids and the clock's pause without focus), the language and
+/// the links to the terms and privacy texts. Every press saves the settings record; closing over a running
+/// game lets its clock run again. A new language builds the open screen again in it, keeping the game, with
+/// this panel open over it where its list was.
+/// </summary>
+public sealed class SettingPanel : ShellPanel<SettingPanel>
+{
+    public const string BackKey = "SettingPanel";
+    public const string OnSprite = "btn_on";
+    public const string OffSprite = "btn_off";
+
+    /// <summary>How far the entries below the advertisement slot move up when the slot is hidden.</summary>
+    public const float NativeAdHeight = 98f;
+
+    /// <summary>Top edge of the scrolling list on long screens (it sits lower under the higher top bar).</summary>
+    public const float ViewRectTopLong = -60f;
+
+    /// <summary>Button index of the first language entry; entry i of <see cref="LanguageChoice.All"/> has index LanguageIndex + i.</summary>
+    public const int LanguageIndex = 21;
+
+    /// <summary>The toggle buttons; entry k − 1 belongs to the setting of value k.</summary>
+    public List<Button> ButtonList = [];
+
+    /// <summary>The check marks of the language entries, in the order of <see cref="LanguageChoice.All"/>.</summary>
+    public List<Image> LanguageMarks = [];
+
+    public Node? TopRect;
+
+    /// <summary>The scrolling list of settings.</summary>
+    public Node? ViewRect;
+
+    public Node? NativeAd;
+    public Node? NativeAdItem;
+    public List<Node> ItemBelowNativeAd = [];
+    public bool nativeFail;
+    public bool NativeAdShow = true;
+
+    /// <summary>The game the panel was opened over, if any: it shows changed settings at once and its clock runs again on closing.</summary>
+    public IGameInPlay? Game;
+
+    public SettingPanel() : base(BackKey) { }
+
+    /// <summary>Builds a new panel (its view, which sets this); it opens the panel again over a screen built anew.</summary>
+    public Func<SettingPanel>? BuildAgain;
+
+    public void Show()
+    {
+        ShowValues();
+        RequestNativeAd();
+        RegisterBackKey(_ => OnButtonClick(0));
+    }
+
+    /// <summary>Every toggle's picture and the language mark from the record.</summary>
+    internal void ShowValues()
+    {
+        Node.SetActive(true);
+        for (int k = 1; k <= ButtonList.Count; k++) Refresh(k);
+        RefreshLanguage();
+    }
+
+    /// <summary>The check mark on the chosen language's entry only.</summary>
+    public void RefreshLanguage()
+    {
+        int chosen = LanguageChoice.IndexOf(CommonSetting.Instance.Language);
+        for (int i = 0; i < LanguageMarks.Count; i++) LanguageMarks[i].Node.SetActive(i == chosen);
+    }
+
+    /// <summary>How far the list is scrolled (layout units from its top).</summary>
+    public float ListOffset
+    {
+        get => ListContent()?.AnchoredPosition.Y ?? 0f;
+        set
+        {
+            var content = ListContent();
+            if (content != null) content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Max(0f, value) };
+        }
+    }
+
+    private Node? ListContent() => ViewRect?.GetComponent<ScrollRect>()?.Content;
+
+    /// <summary>Shows the picture of toggle <paramref name="k"/> from the record; for music, starts or pauses it.</summary>
+    public void Refresh(int k)
+    {
+        if (k < 1 || k > ButtonList.Count) return;
+        bool on = IsOn((SettingType)k);
+        if (k == (int)SettingType.Music) Sound.PlayMusicOrPause();
+        var image = ButtonList[k - 1].Node.GetComponent<Image>();
+        if (image != null) image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder, on ? OnSprite : OffSprite, false);
+    }
+
+    public void OnButtonClick(int index)
+    {
+        Sound.Play(ButtonClickSound);
+        var setting = CommonSetting.Instance;
+        switch (index)
+        {
+            case 0:
+                Hide();
+                setting.Save();
+                return;
+            case >= 1 and <= (int)SettingType.FullScreen:
+                var type = (SettingType)index;
+                Set(type, !IsOn(type));
+                Game?.ShowSetting(type);
+                Refresh(index);
+                break;
+            case 11:
+                TermsPanel.Open();
+                setting.Save();
+                return;
+            case 12:
+                PackageManager.OpenLink(BuildSettings.Current.TermsPage);
+                setting.Save();
+                return;
+            case 13:
+                PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
+                setting.Save();
+                return;
+            case >= LanguageIndex when index < LanguageIndex + LanguageChoice.All.Count:
+                ChooseLanguage(LanguageChoice.All[index - LanguageIndex]);
+                return;
+            default:
+                return;
+        }
+        setting.Save();
+    }
+
+    public void Hide()
+    {
+        RescindBackKey();
+        Node.Destroy();
+        Game?.ResumeClock();
+    }
+
+    /// <summary>
+    /// Stores the choice and shows it; when it changes the language shown, every text of the open screen is
+    /// made again in it by building the screen again from the records (the game is kept), and this panel
+    /// opens again over it at the same place of its list.
+    /// </summary>
+    private void ChooseLanguage(LanguageChoice choice)
+    {
+        var setting = CommonSetting.Instance;
+        setting.Language = choice.Name;
+        setting.Save();
+        RefreshLanguage();
+        if (!LanguageService.Instance.Choose(choice.Name)) return;
+        DevLog.Info("Language changed to " + LanguageService.Instance.Language.Name);
+        float offset = ListOffset;
+        bool hadGame = Game != null;
+        var build = BuildAgain;
+        if (build == null) return;
+        SettingPanelReopen.RebuildUnder(this, () => ReopenOverNewScene(build, offset, hadGame));
+    }
+
+    /// <summary>
+    /// The panel again over the screen built anew, at <paramref name="listOffset"/> of its list and over the
+    /// new scene's game when it was over a game; gives back its showing (the back-key entry), due a frame later.
+    /// </summary>
+    private static Action ReopenOverNewScene(Func<SettingPanel> build, float listOffset, bool hadGame)
+    {
+        var panel = Instance ?? build();
+        if (hadGame) panel.Game = GameOfNewScene();
+        panel.ShowValues();
+        panel.ListOffset = listOffset;
+        return () =>
+        {
+            if (!panel.IsDestroyed) panel.Show();
+        };
+    }
+
+    /// <summary>The game in play that the rebuilt scene holds (the panel was opened over the old one's).</summary>
+    private static IGameInPlay? GameOfNewScene()
+    {
+        var roots = GameLoop.Current?.Roots;
+        if (roots == null) return null;
+        foreach (var root in roots)
+        {
+            if (root.IsDestroyed) continue;
+            if (root.GetComponentInChildren<IGameInPlay>(includeInactive: true) is { } game) return game;
+        }
+        return null;
+    }
+
+    /// <summary>No advertisement to show: the slot goes and the entries below it move up into its place.</summary>
+    public void HideNativeAd()
+    {
+        if (!NativeAdShow) return;
+        NativeAdShow = false;
+        NativeAdItem?.SetActive(false);
+        foreach (var item in ItemBelowNativeAd) item.LocalPosition += new Vector2(0f, NativeAdHeight);
+    }
+
+    public static bool IsOn(SettingType type)
+    {
+        var s = CommonSetting.Instance;
+        return type switch
+        {
+            SettingType.Music => s.IsMusic,
+            SettingType.Sound => s.IsSound,
+            SettingType.AutoRemoveNote => s.AutoRemoveNote,
+            SettingType.UseAutoSelect => s.UseAutoSelect,
+            SettingType.MarkConflictNumber => s.MarkConflictNumber,
+            SettingType.DisplayDigitalCount => s.DisplayDigitalCount,
+            SettingType.EditAlertShow => s.EditAlertShow,
+            SettingType.HideTimer => s.HideTimer,
+            SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
+            SettingType.FullScreen => s.FullScreen,
+            _ => false,
+        };
+    }
+
+    private static void Set(SettingType type, bool on)
+    {
+        var s = CommonSetting.Instance;
+        switch (type)
+        {
+            case SettingType.Music: s.IsMusic = on; break;
+            case SettingType.Sound: s.IsSound = on; break;
+            case SettingType.AutoRemoveNote: s.AutoRemoveNote = on; break;
+            case SettingType.UseAutoSelect: s.UseAutoSelect = on; break;
+            case SettingType.MarkConflictNumber: s.MarkConflictNumber = on; break;
+            case SettingType.DisplayDigitalCount: s.DisplayDigitalCount = on; break;
+            case SettingType.EditAlertShow: s.EditAlertShow = on; break;
+            case SettingType.HideTimer: s.HideTimer = on; break;
+            case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
+            case SettingType.FullScreen: s.FullScreen = on; break;
+        }
+    }
+
+    private void RequestNativeAd()
+    {
+        // The default advertising layer has no native ad: the slot is hidden until one arrives.
+        HideNativeAd();
+        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+    }
+
+    private void OnNativeAdLoaded()
+    {
+        if (IsDestroyed || NativeAdShow) return;
+        NativeAdShow = true;
+        nativeFail = false;
+        NativeAdItem?.SetActive(true);
+        foreach (var item in ItemBelowNativeAd) item.LocalPosition -= new Vector2(0f, NativeAdHeight);
+    }
+
+    /// <summary>Where the list's top edge sits: lower on long screens, under the higher top bar.</summary>
+    public static float ViewRectTopOffset() => ViewKit.TopBarOffset() == ViewKit.TopBarOffsetLong ? ViewRectTopLong : 0f;
+}
