@@ -136,5 +136,5 @@ public sealed record MonthCardLook(string Picture, Color Card, Color Name, Color
         "panel", Config.MonthPanelReachNightCardColor, Config.MonthPanelReachColor, Config.InkColorList[2]);
 
     /// <summary>The night look in the black theme, the light one otherwise.</summary>
-    public static MonthCardLook For(int theme) => theme == 2 ? Night : Light;
+    public static MonthCardLook For(int theme) => Config.IsDarkTheme(theme) ? Night : Light;
 }

@@ -330,5 +330,5 @@ public sealed record WinCardColours(Color Normal, Color NewBest, Color Error, Co
         new(Config.InkColorList[2], Config.BlueColorList[2], Config.RedColorList[2], Config.ShellSubtleColorList[2], Config.GreenColorList[2]);
 
     /// <summary>The card of a theme: the night card in the black theme, the light one otherwise.</summary>
-    public static WinCardColours For(int theme) => theme == 2 ? Night : Light;
+    public static WinCardColours For(int theme) => Config.IsDarkTheme(theme) ? Night : Light;
 }

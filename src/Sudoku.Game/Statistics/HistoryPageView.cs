@@ -191,8 +191,8 @@ public static class HistoryPageView
     /// <summary>Won in the theme's green, a restart in the accent, a game left in the quiet ink.</summary>
     static Color EndColour(GameEnd end) => end switch
     {
-        GameEnd.Won => StatisticsView.NightCardsShown ? Config.GreenColorList[2] : Config.NotesOnColor,
-        GameEnd.Restarted => StatisticsView.NightCardsShown ? Config.ShellAccentColorList[2] : Config.ShellAccentColorList[0],
+        GameEnd.Won => StatisticsView.NightCardsShown ? Config.GreenColorList[Theme.Index] : Config.NotesOnColor,
+        GameEnd.Restarted => StatisticsView.NightCardsShown ? Config.ShellAccentColorList[Theme.Index] : Config.ShellAccentColorList[0],
         _ => StatisticsView.CardSubtleColour,
     };
 

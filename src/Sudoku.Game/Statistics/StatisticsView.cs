@@ -160,10 +160,10 @@ public static class StatisticsView
     /// The cards are light in the paper and wood themes and night cards in the black theme, each with the
     /// texts of its own ground (taken when the panel is built; the theme cannot change while it is open).
     /// </summary>
-    static bool NightCards => Theme.Index == 2;
-    static Color CardInk => NightCards ? Config.InkColorList[2] : Config.ShellPanelInkColorList[0];
-    static Color CardSubtle => Config.ShellSubtleColorList[NightCards ? 2 : 0];
-    static Color CardDivider => Config.PanelDividerColorList[NightCards ? 2 : 0];
+    static bool NightCards => Theme.IsDark;
+    static Color CardInk => NightCards ? Config.InkColorList[Theme.Index] : Config.ShellPanelInkColorList[0];
+    static Color CardSubtle => Config.ShellSubtleColorList[Theme.CardIndex];
+    static Color CardDivider => Config.PanelDividerColorList[Theme.CardIndex];
 
     // The card colours for the history and charts views.
     internal static bool NightCardsShown => NightCards;
