@@ -160,6 +160,19 @@ public static class ContrastReport
         }
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
+            if (Config.ShellPrimaryTintList[i] == Config.ShellPrimaryTintList[0]) continue;
+            SKColor tint = GameColors.Of(Config.ShellPrimaryTintList[i]);
+            double min = Themes.All[i].TextMinimum;
+            string name = Config.ThemeDicList[i];
+            using (SKBitmap primary = Surface.Stack(byPath["UI/button_primary"].Image, null, tint: tint))
+                failures += Line(o, min, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "primary " + name, primary, face);
+            using (SKBitmap tab = Surface.Stack(byPath["UI/tab_on"].Image, null, tint: tint))
+                failures += Line(o, min, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "active tab " + name, tab, face);
+            using (SKBitmap round = Surface.Stack(byPath["UI/button_round"].Image, null, tint: tint))
+                failures += Line(o, min, "glyph", GameColors.Of(Config.ShellPrimaryCaptionColor), "round " + name, round, SKRectI.Create(56, 52, 80, 80));
+        }
+        for (int i = 0; i < Config.ThemeDicList.Count; i++)
+        {
             using SKBitmap secondary = Surface.Stack(byPath["UI/button_secondary"].Image, null, tint: GameColors.Of(Config.ShellSecondaryTintList[i]));
             failures += Line(o, Themes.All[i].TextMinimum, "caption", GameColors.Of(Config.ShellAccentColorList[i]), "secondary " + Config.ThemeDicList[i], secondary, face);
         }

@@ -59,6 +59,18 @@ public static partial class Config
         Color.FromHex("#333333"),
     ];
 
+    /// <summary>
+    /// Tint of the filled accent pictures (primary, round and active tab): as drawn, except darker in the high
+    /// contrast theme, where the light captions on them must read at 7 : 1.
+    /// </summary>
+    public static readonly Color[] ShellPrimaryTintList =
+    [
+        Color.White,
+        Color.White,
+        Color.White,
+        Color.FromHex("#8C8C8C"),
+    ];
+
     /// <summary>The dimmed screen behind a dialog.</summary>
     public static readonly Color ShellDimColor = new(0f, 0f, 0f, 0.62f);
 

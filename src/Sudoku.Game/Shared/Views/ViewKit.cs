@@ -234,7 +234,7 @@ public static class ViewKit
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(44, 44, 44, 44);
         bool primary = picture == "button_primary";
         if (image.Sprite == null) image.Color = primary ? Color.FromHex("#C25E22") : tint;
-        else if (!primary) image.Color = tint;
+        else image.Color = primary ? Config.ShellPrimaryTintList[Theme.Index] : tint;
         var button = node.AddComponent<Button>();
         button.Transition = ButtonTransition.ColorTint;
         button.OnClick += onClick;
@@ -253,7 +253,7 @@ public static class ViewKit
         if (withBackground)
         {
             back.Sprite = UiPicture("button_round");
-            back.Color = Color.White;
+            back.Color = Config.ShellPrimaryTintList[Theme.Index];
         }
         else
         {
