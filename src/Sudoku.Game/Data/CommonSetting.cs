@@ -15,7 +15,7 @@ public sealed class CommonSetting
     /// </summary>
     public const int ThemeCount = 4;
 
-    private static CommonSetting? _instance;
+    private static ref CommonSetting? _instance => ref GameContext.Current.Settings;
 
     public bool IsMusic;
     public bool IsSound;
