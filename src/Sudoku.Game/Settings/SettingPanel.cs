@@ -112,7 +112,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
                 Hide();
                 setting.Save();
                 return;
-            case >= 1 and <= (int)SettingType.PauseOnFocusLoss:
+            case >= 1 and <= (int)SettingType.FullScreen:
                 var type = (SettingType)index;
                 Set(type, !IsOn(type));
                 Game?.ShowSetting(type);
@@ -218,6 +218,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             SettingType.EditAlertShow => s.EditAlertShow,
             SettingType.HideTimer => s.HideTimer,
             SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
+            SettingType.FullScreen => s.FullScreen,
             _ => false,
         };
     }
@@ -236,6 +237,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.EditAlertShow: s.EditAlertShow = on; break;
             case SettingType.HideTimer: s.HideTimer = on; break;
             case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
+            case SettingType.FullScreen: s.FullScreen = on; break;
         }
     }
 
@@ -243,7 +245,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         // The default advertising layer has no native ad: the slot is hidden until one arrives.
         HideNativeAd();
-        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+        GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Menu, OnNativeAdLoaded);
     }
 
     private void OnNativeAdLoaded()
