@@ -32,9 +32,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff_with_equal_bounds_waits_three_seconds_not_the_bound()
+    public void RandomWiggle_with_equal_bounds_waits_three_seconds_not_the_bound()
     {
-        _node.AddComponent<ShakeEff>(e => { e.DelayMin = 5; e.DelayMax = 5; });
+        _node.AddComponent<RandomWiggle>(e => { e.MinWait = 5; e.MaxWait = 5; });
         var times = WiggleTimes(10f);
         Assert.Equal(3, times.Count);
         Assert.InRange(times[0], 3.0f, 3.35f);
@@ -42,9 +42,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff_waits_between_its_bounds_and_tips_to_minus_twenty_and_back()
+    public void RandomWiggle_waits_between_its_bounds_and_tips_to_minus_twenty_and_back()
     {
-        _node.AddComponent<ShakeEff>(e => e.Random = new Random(7));
+        _node.AddComponent<RandomWiggle>(e => e.Random = new Random(7));
         float lowest = 0;
         var times = new List<float>();
         bool was = false;
@@ -64,10 +64,10 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff_without_rotation_only_sets_its_scale()
+    public void RandomWiggle_without_rotation_only_sets_its_scale()
     {
         _node.LocalScale = new Vector2(2, 2);
-        _node.AddComponent<ShakeEff>(e => { e.IsRotate = false; e.ScaleIntial = 0.8f; e.DelayMin = e.DelayMax = 1; });
+        _node.AddComponent<RandomWiggle>(e => { e.Tips = false; e.WiggleScale = 0.8f; e.MinWait = e.MaxWait = 1; });
         Assert.Empty(WiggleTimes(4f));
         Assert.Equal(new Vector2(0.8f, 0.8f), _node.LocalScale);
     }
