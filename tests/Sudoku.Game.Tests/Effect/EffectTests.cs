@@ -225,9 +225,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff2_starts_a_shake_every_loop_time_and_rests_at_zero_after_it()
+    public void PeriodicSwing_starts_a_swing_every_period_and_rests_at_zero_after_it()
     {
-        _node.AddComponent<ShakeEff2>(e => { e.loopTime = 1.05f; e.ShakeTime = 0.2f; e.ShakeCount = 2; e.ShakePower = 15f; });
+        _node.AddComponent<PeriodicSwing>(e => { e.Period = 1.05f; e.SwingTime = 0.2f; e.Swings = 2; e.Angle = 15f; });
         float max = 0, min = 0;
         for (int i = 0; i < 11; i++) _host.Step();
         Assert.False(Tweens.IsTweening(_node));
