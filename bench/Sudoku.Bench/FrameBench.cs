@@ -103,7 +103,7 @@ public static class FrameBench
             }
             else if (i < 65)
             {
-                item.AddComponent<ScaleEff>().Init(1.05f, 0.95f, 0.2f, true);
+                item.AddComponent<ScalePulse>().Init(1.05f, 0.95f, 0.2f, true);
                 effects++;
             }
         }

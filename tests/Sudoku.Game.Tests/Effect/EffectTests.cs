@@ -107,9 +107,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleEff_left_switched_off_never_scales_even_with_the_component_on()
+    public void ScalePulse_left_switched_off_never_scales_even_with_the_component_on()
     {
-        var eff = _node.AddComponent<ScaleEff>();
+        var eff = _node.AddComponent<ScalePulse>();
         Assert.True(eff.Enabled);
         _host.Step(30);
         Assert.Equal(Vector2.One, _node.LocalScale);
@@ -122,9 +122,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleEff_pulses_between_its_bounds_passing_them_by_at_most_one_step()
+    public void ScalePulse_pulses_between_its_bounds_passing_them_by_at_most_one_step()
     {
-        var eff = _node.AddComponent<ScaleEff>();
+        var eff = _node.AddComponent<ScalePulse>();
         eff.Init(1.05f, 0.9f, 0.5f, enable: true);
         float max = 0, min = 10;
         for (int i = 0; i < 60; i++)
@@ -139,11 +139,11 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ColorAEff_moves_the_alpha_in_units_of_255_per_second()
+    public void AlphaPulse_moves_the_alpha_in_units_of_255_per_second()
     {
         var image = _node.AddComponent<Image>();
         image.Color = Color.White.WithAlpha(0.5f);
-        var eff = _node.AddComponent<ColorAEff>();
+        var eff = _node.AddComponent<AlphaPulse>();
         eff.Init(0.6f, 0.4f, 25.5f, enable: true);
         _host.Step(5);
         Assert.Equal(0.55f, image.Color.A, 3);
