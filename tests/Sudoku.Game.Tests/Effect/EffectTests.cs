@@ -199,10 +199,10 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleEffect_pops_in_on_real_time_even_while_the_game_is_paused()
+    public void PopIn_pops_in_on_real_time_even_while_the_game_is_paused()
     {
         Time.Frame.TimeScale = 0;
-        _node.AddComponent<ScaleEffect>();
+        _node.AddComponent<PopIn>();
         _host.Step();
         Assert.InRange(_node.LocalScale.X, 0.01f, 0.9f);
         _host.Step(5);
@@ -210,12 +210,12 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleSpecial_nudges_for_exactly_one_frame()
+    public void OneFrameNudge_nudges_for_exactly_one_frame()
     {
-        var eff = _node.AddComponent<ScaleSpecial>(e => e.localScale = new Vector2(2, 2));
+        var eff = _node.AddComponent<OneFrameNudge>(e => e.RestScale = new Vector2(2, 2));
         _host.Step(3);
         Assert.Equal(Vector2.One, _node.LocalScale);
-        eff.SetScaleToScale();
+        eff.Nudge();
         _host.Step();
         Assert.Equal(2.02f, _node.LocalScale.X, 4);
         _host.Step();
