@@ -163,31 +163,31 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void BreathScaleEff_resets_the_scale_only_the_first_time_it_is_switched_off()
+    public void BreathingScale_resets_the_scale_only_the_first_time_it_is_switched_off()
     {
-        var eff = _node.AddComponent<BreathScaleEff>(e => { e.MinValue = 0.8f; e.MaxValue = 1.2f; e.IsYoyo = true; });
+        var eff = _node.AddComponent<BreathingScale>(e => { e.MinScale = 0.8f; e.MaxScale = 1.2f; e.Yoyo = true; });
         _host.Step();
         Assert.True(Tweens.IsTweening(_node));
         _host.Step(4);
         Assert.InRange(_node.LocalScale.X, 0.8f, 1.2f);
-        eff.SetBreath(false);
+        eff.SetBreathing(false);
         Assert.False(Tweens.IsTweening(_node));
         Assert.Equal(Vector2.One, _node.LocalScale);
 
         _node.LocalScale = new Vector2(0.5f, 0.5f);
-        eff.SetBreath(false);
+        eff.SetBreathing(false);
         Assert.Equal(new Vector2(0.5f, 0.5f), _node.LocalScale);
 
-        eff.SetBreath(true);
+        eff.SetBreathing(true);
         _host.Step(100);
         Assert.True(Tweens.IsTweening(_node));
     }
 
     [Fact]
-    public void BreathScaleEff_without_yoyo_starts_each_cycle_again_from_the_small_size_on_its_target()
+    public void BreathingScale_without_yoyo_starts_each_cycle_again_from_the_small_size_on_its_target()
     {
         var target = new Node("Target");
-        _node.AddComponent<BreathScaleEff>(e => { e.CurTarget = target; e.MinValue = 0.5f; e.MaxValue = 1f; e.StayTime = 1f; });
+        _node.AddComponent<BreathingScale>(e => { e.Target = target; e.MinScale = 0.5f; e.MaxScale = 1f; e.CycleTime = 1f; });
         _host.Step();
         Assert.InRange(target.LocalScale.X, 0.45f, 0.5f);
         _host.Step(8);
