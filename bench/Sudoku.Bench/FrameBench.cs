@@ -97,8 +97,8 @@ public static class FrameBench
             }
             else if (i < 60)
             {
-                var bob = icon.AddComponent<UpDownEff>();
-                bob.Intial(icon.LocalPosition, 20, 5, 0, 1);
+                var bob = icon.AddComponent<VerticalBob>();
+                bob.Set(icon.LocalPosition, 20, 5, 1);
                 effects++;
             }
             else if (i < 65)

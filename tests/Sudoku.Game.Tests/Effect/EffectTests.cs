@@ -77,22 +77,22 @@ public sealed class EffectTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(-1, -1)]
     [InlineData(7, 1)]
-    public void UpDownEff_takes_any_direction_but_minus_one_as_up(int direction, int firstMove)
+    public void VerticalBob_takes_any_direction_but_minus_one_as_up(int direction, int firstMove)
     {
-        var bob = _node.AddComponent<UpDownEff>();
+        var bob = _node.AddComponent<VerticalBob>();
         var start = _node.LocalPosition;
-        bob.Intial(start, ySpeed: 100, yShiftSet: 50, yShift: 0, direction: direction);
+        bob.Set(start, speed: 100, reach: 50, direction: direction);
         Assert.Equal(start, _node.LocalPosition);
         _host.Step();
         Assert.Equal(start.Y + firstMove * 10f, _node.LocalPosition.Y, 3);
     }
 
     [Fact]
-    public void UpDownEff_bobs_within_one_step_past_its_bounds_turning_in_a_frame_without_movement()
+    public void VerticalBob_bobs_within_one_step_past_its_bounds_turning_in_a_frame_without_movement()
     {
-        var bob = _node.AddComponent<UpDownEff>();
+        var bob = _node.AddComponent<VerticalBob>();
         var start = _node.LocalPosition;
-        bob.Intial(start, ySpeed: 100, yShiftSet: 25, yShift: 0, direction: 1);
+        bob.Set(start, speed: 100, reach: 25, direction: 1);
         var ys = new List<float>();
         for (int i = 0; i < 40; i++)
         {
