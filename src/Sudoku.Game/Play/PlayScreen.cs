@@ -199,7 +199,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             Erase = Undo,
             Hint = OnHintRelease,
             FillAllNotes = OneKeyToEditAll,
-            Help = () => OnButtonClick(2),
+            Help = OpenGuide,
             NewGame = NewGameByKey,
             Copy = board => CopyToClipboard(board),
             HintButton = () => BtnHint,
@@ -1126,40 +1126,43 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     // ---------------------------------------------------------------- buttons, back key, notices
 
-    public void OnButtonClick(int index)
+    /// <summary>Back to the home screen: the game is kept for continuing unless it is over.</summary>
+    public void LeaveToHome()
     {
         var data = Model.Data;
-        switch (index)
-        {
-            case 0:
-            {
-                // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
-                // opened): leaving it does not offer it for continuing, which would open the board again.
-                bool finished = Model.IsOver;
-                data.IsContinue = !finished;
-                data.StartCalcTime = false;
-                if (!finished) data.GameState = GameState.Pause;
-                data.Save();
-                SceneManager.LoadScene(HomeSceneName);
-                if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
-                break;
-            }
-            case 1:
-                data.StartCalcTime = false;
-                ThemeView.Open(this);
-                break;
-            case 2:
-                data.StartCalcTime = false;
-                GuidePanel.Open(UIParent ?? Node, this).Show();
-                break;
-            case 3:
-                data.StartCalcTime = false;
-                SettingView.Open(this);
-                break;
-        }
+        // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
+        // opened): leaving it does not offer it for continuing, which would open the board again.
+        bool finished = Model.IsOver;
+        data.IsContinue = !finished;
+        data.StartCalcTime = false;
+        if (!finished) data.GameState = GameState.Pause;
+        data.Save();
+        SceneManager.LoadScene(HomeSceneName);
+        if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
     }
 
-    public void OnBackKeyPressed(string args) => OnButtonClick(0);
+    /// <summary>The themes over the board; the clock stops while it is open.</summary>
+    public void OpenThemes()
+    {
+        Model.Data.StartCalcTime = false;
+        ThemeView.Open(this);
+    }
+
+    /// <summary>The guide over the board; the clock stops while it is open.</summary>
+    public void OpenGuide()
+    {
+        Model.Data.StartCalcTime = false;
+        GuidePanel.Open(UIParent ?? Node, this).Show();
+    }
+
+    /// <summary>The settings over the board; the clock stops while they are open.</summary>
+    public void OpenSettings()
+    {
+        Model.Data.StartCalcTime = false;
+        SettingView.Open(this);
+    }
+
+    public void OnBackKeyPressed(string args) => LeaveToHome();
 
     /// <summary>Shows notice 1 (a digit on a filled cell) or 2 (a note on a filled cell).</summary>
     private void ShowTipPanel(int tip) => TipPanel.Open(UIParent ?? Node, this).Show(tip);

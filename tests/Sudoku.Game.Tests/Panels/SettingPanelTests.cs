@@ -107,7 +107,7 @@ public sealed class SettingPanelTests : IDisposable
         string[] counts = ["", "1", "2", "1", "1", "1"];
         Assert.Equal(counts, Labels());
 
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         var panel = SettingPanel.Instance!;
         Press(panel, SettingType.DisplayDigitalCount);
         Assert.All(Labels(), label => Assert.Equal("", label));
@@ -124,7 +124,7 @@ public sealed class SettingPanelTests : IDisposable
         _play.Host.Advance(2.05f);
         string shown = screen.TimeText!.Value;
 
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         Assert.False(_play.Game.StartCalcTime);
         Press(SettingPanel.Instance!, SettingType.HideTimer);
         Assert.False(screen.TimeLabelGo!.ActiveSelf);
@@ -138,7 +138,7 @@ public sealed class SettingPanelTests : IDisposable
         Assert.False(screen.TimeLabelGo.ActiveSelf);
 
         // Shown again, the label keeps the last text it drew until the next whole second.
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         Press(SettingPanel.Instance!, SettingType.HideTimer);
         Assert.True(screen.TimeLabelGo.ActiveSelf);
         Assert.Equal(shown, screen.TimeText.Value);

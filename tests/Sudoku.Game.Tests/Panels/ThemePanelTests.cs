@@ -20,7 +20,7 @@ public sealed class ThemePanelTests : IDisposable
     public void A_choice_re_skins_the_game_saves_the_theme_and_lets_the_clock_run(int button, int theme, string name)
     {
         _play.Start(Puzzle.Classic9.Sparse());
-        _play.Screen.OnButtonClick(1);
+        _play.Screen.OpenThemes();
         var panel = ThemePanel.Instance!;
         Assert.False(_play.Game.StartCalcTime);
 
