@@ -100,7 +100,7 @@ public static class DailyChallengeWinView
         panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), centre + new Vector2(-170f, -70f), normal, subtle, out var s1);
         panel.BestScoreTextShadow = s1;
         var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), centre + new Vector2(170f, -70f), normal, subtle, out _);
-        time.Value = GameHelper.CaculateTime(GameData.Instance.PlayTotalTime, true);
+        time.Value = GameHelper.ClockText(GameData.Instance.PlayTotalTime, true);
         panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), centre + new Vector2(-170f, -205f), normal, subtle, out var s2);
         panel.WinCountTextShadow = s2;
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), centre + new Vector2(170f, -205f), normal, subtle, out var s3);

@@ -82,7 +82,7 @@ public static class WinView
         panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), new Vector2(-170f, 10f), colours, out var bestShadow);
         panel.BestScoreTextShadow = bestShadow;
         var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), new Vector2(170f, 10f), colours, out _);
-        time.Value = GameHelper.CaculateTime(GameData.Instance.PlayTotalTime, true);
+        time.Value = GameHelper.ClockText(GameData.Instance.PlayTotalTime, true);
         panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), new Vector2(-170f, -130f), colours, out var streakShadow);
         panel.WinCountTextShadow = streakShadow;
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), colours, out var bestStreakShadow);

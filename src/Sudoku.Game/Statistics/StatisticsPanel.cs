@@ -356,7 +356,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     public static string Score(int score) => Language.NumberText.Score(score);
 
-    public static string Time(int seconds) => GameHelper.CaculateTime(seconds, true);
+    public static string Time(int seconds) => GameHelper.ClockText(seconds, true);
 
     private static string Count(int count) => Language.NumberText.Score(count);
 

@@ -144,7 +144,7 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(shown, screen.TimeText.Value);
         _play.Host.PressBack();
         _play.Host.Advance(1.1f);
-        Assert.Equal(GameHelper.CaculateTime(_play.Game.PlayTotalTime, true), screen.TimeText.Value);
+        Assert.Equal(GameHelper.ClockText(_play.Game.PlayTotalTime, true), screen.TimeText.Value);
     }
 
     [Fact]
