@@ -117,8 +117,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>The grid of the cells' plain pictures, laid out as the cells and drawn under the diagonal lines.</summary>
     public GridLayout? CellSlotGroup;
 
-    /// <summary>Graphics that keep taking taps while <see cref="CanceAllRaycast"/> holds the others.</summary>
-    public List<Graphic>? BesideGraphicInScene = [];
+    /// <summary>Graphics that keep taking taps while <see cref="LockTaps"/> holds the others.</summary>
+    public List<Graphic>? TappableDuringLock = [];
 
     /// <summary>Images that carry a white interface icon (back, theme, help, settings, erase, notes), tinted by theme.</summary>
     public List<Image> IconImages = [];
@@ -170,7 +170,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>Whether a rewarded video asked for in exchange for a hint is showing.</summary>
     public bool WaitsForRewardedHint { get; private set; }
 
-    /// <summary>The images whose taps <see cref="CanceAllRaycast"/> took away.</summary>
+    /// <summary>The images whose taps <see cref="LockTaps"/> took away.</summary>
     public IReadOnlyList<Image> TapsTakenFromImages => _tapsTaken;
 
     public bool IsPaused => _pause?.IsPaused == true;
@@ -532,7 +532,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     // ---------------------------------------------------------------- tap lock
 
     /// <summary>Stops every image and text of the scene from taking taps, except those kept aside.</summary>
-    public void CanceAllRaycast()
+    public void LockTaps()
     {
         _tapsTaken = [];
         _textTapsTaken = [];
@@ -559,12 +559,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             _textTapsTaken.Add(text);
             text.RaycastTarget = false;
         }
-        if (BesideGraphicInScene == null) return;
-        foreach (var graphic in BesideGraphicInScene) graphic.RaycastTarget = true;
+        if (TappableDuringLock == null) return;
+        foreach (var graphic in TappableDuringLock) graphic.RaycastTarget = true;
     }
 
-    /// <summary>Gives back the taps <see cref="CanceAllRaycast"/> took away, where the element still exists.</summary>
-    public void RestoreChangedRaycastItem()
+    /// <summary>Gives back the taps <see cref="LockTaps"/> took away, where the element still exists.</summary>
+    public void UnlockTaps()
     {
         foreach (var image in _tapsTaken)
         {
