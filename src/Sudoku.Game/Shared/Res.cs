@@ -52,7 +52,7 @@ public static class Res
     public static Dictionary<string, AudioClip> AudioClips => Built.AudioClips;
 
     /// <summary>The font of ordinary texts; null only when no font ships with the game.</summary>
-    public static IFont? DefalutFont => Built.DefaultFont;
+    public static IFont? DefaultFont => Built.DefaultFont;
 
     /// <summary>The language of the culture suffixes, as a device language name; always "English".</summary>
     public static string Language => Built.Language;

@@ -38,7 +38,7 @@ public sealed class ResTests : IDisposable
         Assert.Same(Res.DailyChallenge["cup2"], Res.SpriteGet("DailyChallenge", "cup2", false));
         Assert.Empty(Res.QuitScreen);
         Assert.Equal(["background", "tile-match"], Res.AudioClips.Keys.Order());
-        Assert.NotNull(Res.DefalutFont);
+        Assert.NotNull(Res.DefaultFont);
     }
 
     [Theory]
