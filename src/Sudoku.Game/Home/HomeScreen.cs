@@ -36,7 +36,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
 
     public Button? BtnResume;
     public Text? ResumeTipText;
-    public Node? Btn_leaderboard;
+    public Node? BtnLeaderboard;
 
     /// <summary>The daily-challenge button; its caption says so while the time is being asked for.</summary>
     public Button? BtnDaily;
@@ -112,7 +112,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
             PuzzleEntryPanel.Open();
         }
 
-        Btn_leaderboard?.SetActive(false);
+        BtnLeaderboard?.SetActive(false);
         StartRoutine(Start_Later_Process());
     }
 

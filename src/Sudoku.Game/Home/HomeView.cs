@@ -121,7 +121,7 @@ public static class HomeView
         EnterPuzzle(root, screen);
         var leaderboard = ViewKit.IconButton(root, "Btn_leaderboard", "icon_trophy", LeaderboardPos, BottomButtonSize,
             () => screen.Choose(HomeChoice.Leaderboard));
-        screen.Btn_leaderboard = leaderboard.Node;
+        screen.BtnLeaderboard = leaderboard.Node;
         Printing.PaperButtons.AddToHome(root);
         BindLayout(root);
         return screen;
