@@ -165,15 +165,16 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12)]
-    [InlineData(13)]
-    public void The_web_pages_open_in_the_browser_from_the_build_settings(int index)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_web_pages_open_in_the_browser_from_the_build_settings(bool terms)
     {
         var panel = SettingView.Open();
 
-        panel.OnButtonClick(index);
+        if (terms) panel.OpenTermsPage();
+        else panel.OpenPrivacyPage();
 
-        string page = index == 12 ? BuildSettings.Current.TermsPage : BuildSettings.Current.PrivacyPage;
+        string page = terms ? BuildSettings.Current.TermsPage : BuildSettings.Current.PrivacyPage;
         Assert.Equal(page, Assert.Single(_play.Host.Device.OpenedLinks));
         Assert.StartsWith("https://", page);
         Assert.Same(panel, SettingPanel.Instance);
