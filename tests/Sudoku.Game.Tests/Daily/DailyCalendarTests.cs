@@ -141,14 +141,14 @@ public class DailyCalendarTests
         calendar.OnClick(3);
         Assert.Equal("Tip1", d.AlertText);
         Assert.Equal(5, calendar.ReferDateTime.Month);
-        AlertPanel.Instance.OnClick(0);
+        AlertPanel.Instance.Close();
 
         calendar.OnClick(2);
         Assert.Equal(4, calendar.ReferDateTime.Month);
         calendar.OnClick(2);
         Assert.Equal("Tip2", d.AlertText);
         Assert.Equal(4, calendar.ReferDateTime.Month);
-        AlertPanel.Instance.OnClick(0);
+        AlertPanel.Instance.Close();
 
         calendar.OnClick(3);
         Assert.Equal(5, calendar.ReferDateTime.Month);
@@ -240,7 +240,7 @@ public class DailyCalendarTests
         Assert.True(SelectAlertPanel.Instance.IsShown);
         Assert.Null(LoadingPanel.Instance);
         Assert.Equal(0, d.Puzzles.SetUps);
-        SelectAlertPanel.Instance.OnClick(0);
+        SelectAlertPanel.Instance.Answer(false);
         d.Host.Step(3);
         Assert.Equal(GameBoot.HomeScene, d.Scene);
         Assert.True(game.IsContinue);
@@ -251,7 +251,7 @@ public class DailyCalendarTests
         Assert.Equal(0, d.Puzzles.SetUps);
 
         calendar.OnClick(5);
-        SelectAlertPanel.Instance.OnClick(1);
+        SelectAlertPanel.Instance.Answer(true);
         d.RunUntilScene(GameBoot.MainScene);
 
         Assert.Equal(1, d.Puzzles.Generations);
@@ -391,7 +391,7 @@ public class DailyCalendarTests
         Assert.False(d.DailyAsking);
         Assert.Equal("NetFail", d.AlertText);
         Assert.Null(DailyChallengePanel.Instance);
-        AlertPanel.Instance.OnClick(0);
+        AlertPanel.Instance.Close();
 
         // The next tap asks again; its answer opens the calendar without a second tap.
         d.AnswerTime(new DateTime(2024, 5, 10, 9, 0, 0));
