@@ -48,7 +48,7 @@ public sealed class ThemePanelTests : IDisposable
         // Opened as the play screen opens it: over the game.
         var panel = ThemeView.Open(_play.Screen);
         Assert.Same(panel.ThemeList[1], panel.SelectImage!.Parent);
-        panel.OnClick(2);
+        panel.Choose(1);
 
         Assert.Equal("wood_slot", SlotOf(0));
         Assert.Null(ThemePanel.Instance);
@@ -63,7 +63,8 @@ public sealed class ThemePanelTests : IDisposable
         _play.Settings.ThemeIndex = 2;
         var panel = ThemeView.Open();
 
-        panel.OnClick(index);
+        if (index == 0) panel.Close();
+        else panel.Choose(index - 1);
 
         Assert.True(panel.IsDestroyed);
         Assert.Equal(2, _play.Settings.ThemeIndex);

@@ -101,7 +101,7 @@ public sealed class PlayScreenSetupTests : IDisposable
 
         // A new theme puts the board into another frame, in the same order.
         screen.OpenThemes();
-        ThemePanel.Instance!.OnClick((theme + 1) % 3 + 1);
+        ThemePanel.Instance!.Choose((theme + 1) % 3);
         _play.Host.Step();
         OrderHolds();
     }
