@@ -1195,7 +1195,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         var win = WinPanel.Instance;
         if (win is { IsDestroyed: false } && BackKeyManager.Init?.TopKey == WinPanel.BackKeyName)
         {
-            win.OnClick(2);
+            win.StartNewGame();
             return;
         }
         var data = Model.Data;

@@ -163,7 +163,7 @@ public sealed class OwnPuzzleTests : IDisposable
         Assert.Empty(_play.Ads.Scores);
 
         // Its "new game" goes to the entry of the next puzzle, not to the generator.
-        panel.OnClick(2);
+        panel.StartNewGame();
         Assert.True(PuzzleEntryPanel.OpenOnHome);
         _play.Host.Step(3);
         Assert.Equal(1, _play.HomeBuilds);
