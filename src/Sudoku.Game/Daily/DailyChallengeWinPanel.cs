@@ -58,7 +58,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
         AskForAd(player);
         ShowDay(win.Day);
 
-        RegisterBackKey(_ => OnClick(2));
+        RegisterBackKey(_ => Continue());
     }
 
     private static void AskForAd(PlayerData player)
@@ -87,25 +87,24 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
         CrownImage.Node.SetActive(true);
     }
 
-    public void OnClick(int index)
+    /// <summary>The close button: the card goes over the won board.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        switch (index)
-        {
-            case 0:
-                Hide();
-                break;
-            case 1:
-                SceneManager.LoadScene(GameScenes.Home);
-                break;
-            case 2:
-                Continue();
-                break;
-        }
+        Hide();
     }
 
-    private void Continue()
+    /// <summary>The home button.</summary>
+    public void GoHome()
     {
+        Sound.Play(ButtonClickSound);
+        SceneManager.LoadScene(GameScenes.Home);
+    }
+
+    /// <summary>The continue button and the back key: back to the calendar (without network time, home after a notice).</summary>
+    public void Continue()
+    {
+        Sound.Play(ButtonClickSound);
         if (!TimeManager.IsSynced)
         {
             AlertPanel.Instance.Show(AlertStatus.DailyNetFail, () => SceneManager.LoadScene(GameScenes.Home));
