@@ -51,7 +51,7 @@ public class DailyWinTests
         Assert.True(d.Cell(10).CompleteIcon1!.Node.ActiveSelf);
         Assert.Equal(["HomeScreen", "DailyChallengePanel"], d.StackKeys.Where(k => k != "AlertPanel"));
 
-        calendar.OnClick(0);
+        calendar.Close();
         d.Host.Step(2);
         Assert.Equal(GameBoot.HomeScene, d.Scene);
         Assert.Null(DailyChallengePanel.Instance);
@@ -62,7 +62,7 @@ public class DailyWinTests
     {
         using var d = new DailyHost(Today.AddHours(12));
         Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.Step(2);
         var play = PlayScreen.Instance!;
@@ -84,7 +84,7 @@ public class DailyWinTests
         using var d = new DailyHost(Today.AddHours(12));
         Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
         d.Player.MonthDailyInfoDic["20245"] = 4;
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.Advance(1f);
         var play = PlayScreen.Instance!;
