@@ -114,7 +114,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     public void Flip(SettingType type)
     {
         Sound.Play(ButtonClickSound);
-        if (type < SettingType.Music || type > SettingType.PauseOnFocusLoss) return;
+        if (type < SettingType.Music || type > SettingType.FullScreen) return;
         Set(type, !IsOn(type));
         Game?.ShowSetting(type);
         Refresh((int)type);
@@ -232,6 +232,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             SettingType.EditAlertShow => s.EditAlertShow,
             SettingType.HideTimer => s.HideTimer,
             SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
+            SettingType.FullScreen => s.FullScreen,
             _ => false,
         };
     }
@@ -250,6 +251,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.EditAlertShow: s.EditAlertShow = on; break;
             case SettingType.HideTimer: s.HideTimer = on; break;
             case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
+            case SettingType.FullScreen: s.FullScreen = on; break;
         }
     }
 
@@ -257,7 +259,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         // The default advertising layer has no native ad: the slot is hidden until one arrives.
         HideNativeAd();
-        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+        GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Menu, OnNativeAdLoaded);
     }
 
     private void OnNativeAdLoaded()

@@ -45,6 +45,11 @@ public static class SettingView
         (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
     ];
 
+    static readonly (SettingType Type, string Key, string Text)[] WindowRows =
+    [
+        (SettingType.FullScreen, "Setting.FullScreen", "Full screen (F11)"),
+    ];
+
     static readonly (int Index, string Key, string Text, Action<SettingPanel> Open)[] AboutRows =
     [
         (11, "Setting.Terms", "Terms of use", p => p.OpenTerms()),
@@ -87,6 +92,9 @@ public static class SettingView
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
+
+        y = Header(content, "Setting.WindowGroup", "Window", y, panel);
+        foreach (var row in WindowRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
         firstOfSecondColumn = content.Children.Count;
         y = Header(content, "Setting.LanguageGroup", "Language", y, panel);
