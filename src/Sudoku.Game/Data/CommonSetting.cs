@@ -46,6 +46,15 @@ public sealed class CommonSetting
     /// <summary>The sheet PDFs are laid out on: 0 (also in records from before the setting) that of the system's locale, 1 A4, 2 Letter.</summary>
     public int PaperSize;
 
+    /// <summary>The mistake mode new games start in; records from before the modes read as Checked.</summary>
+    public MistakeMode MistakeMode;
+
+    /// <summary>In a Paper game, a digit that clashes with a digit in sight of it is drawn in the mistake colour.</summary>
+    public bool MarkClashes;
+
+    /// <summary>A note that a digit in sight of it rules out is drawn in the mistake colour (every mode).</summary>
+    public bool MarkClashingNotes;
+
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -69,6 +78,9 @@ public sealed class CommonSetting
         ThemeIndex = 0;
         Language = "";
         RunClockWithoutFocus = false;
+        MistakeMode = MistakeMode.Checked;
+        MarkClashes = true;
+        MarkClashingNotes = false;
     }
 
     private static CommonSetting CreateNew()
@@ -89,5 +101,10 @@ public sealed class CommonSetting
         // Counted up at every start: never negative, never near the 32-bit wrap.
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
+        if (!Enum.IsDefined(MistakeMode))
+        {
+            repairs.Clamped(nameof(MistakeMode), (int)MistakeMode, 0);
+            MistakeMode = MistakeMode.Checked;
+        }
     }
 }

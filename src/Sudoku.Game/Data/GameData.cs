@@ -87,6 +87,24 @@ public sealed class GameData
     /// <summary>Mirror of <see cref="History"/>; absent in records written before moves were kept (an empty history).</summary>
     public string? MoveHistoryString;
 
+    /// <summary>How this game treats a wrong digit; records from before the modes read as Checked.</summary>
+    public MistakeMode MistakeMode;
+
+    /// <summary>Cells whose wrong digit a check has shown; a cell leaves the set when its digit changes.</summary>
+    [XmlIgnore] public HashSet<int> ShownWrong = [];
+
+    /// <summary>Mirror of <see cref="ShownWrong"/>.</summary>
+    public string? ShownWrongString;
+
+    /// <summary>
+    /// The last mode without a score this game was played in (Checked when it never was): a game that changed
+    /// to Checked on the way is still won in that mode's row, so that no mode is a way around the score.
+    /// </summary>
+    public MistakeMode RelaxedMode;
+
+    /// <summary>The statistics row a win of this game counts in: Checked only for a game played Checked all the way.</summary>
+    public MistakeMode WinMode => MistakeMode != MistakeMode.Checked ? MistakeMode : RelaxedMode;
+
     public static GameData Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -113,6 +131,9 @@ public sealed class GameData
         ScoredCells = [];
         ScoredGroups = [];
         History = new MoveHistory();
+        MistakeMode = MistakeMode.Checked;
+        RelaxedMode = MistakeMode.Checked;
+        ShownWrong = [];
     }
 
     // ---------------------------------------------------------------- groups that earn a bonus
@@ -237,6 +258,7 @@ public sealed class GameData
         ScoredCellsString = JoinNumbers(ScoredCells);
         ScoredGroupsString = JoinNumbers(ScoredGroups);
         MoveHistoryString = History.Format();
+        ShownWrongString = JoinNumbers(ShownWrong);
         RecordStore.Save(StoreKey, this);
     }
 
@@ -267,7 +289,14 @@ public sealed class GameData
         if (GameState is (GameState.Win or GameState.LevelClear) && IsFull()) WinRecorded = true;
         int side = CurrentGrid.GetLength(0);
         History = MoveHistory.Parse(MoveHistoryString, side * side, side);
-        string? misfit = History.FindMisfit(CurrentGrid, OriginGrid, CompleteGrid, ScoredCells);
+        if (!Enum.IsDefined(MistakeMode))
+        {
+            DevLog.Warning($"MistakeMode {(int)MistakeMode} is unknown, the game is played as Checked");
+            MistakeMode = MistakeMode.Checked;
+        }
+        if (!Enum.IsDefined(RelaxedMode)) RelaxedMode = MistakeMode.Paper;
+        ShownWrong = ParseNumbers(ShownWrongString ?? "", nameof(ShownWrongString));
+        string? misfit = History.FindMisfit(CurrentGrid, OriginGrid, CompleteGrid, ScoredCells, wrongDigits: MistakeMode != MistakeMode.Checked);
         if (misfit != null)
         {
             DevLog.Warning("MoveHistoryString does not fit its board, the game goes on without its moves: " + misfit);

@@ -252,8 +252,10 @@ public sealed class MoveHistory
     /// moves chain: the done ones, taken back from the last, lead from the board as it stands to where the
     /// kept history starts, and all of them made again from there lead through the board in order. Digits
     /// only: the notes of a cell whose key was still flying when the game was left are not what its move says.
+    /// With <paramref name="wrongDigits"/> (a game whose mode lets any digit stand) a move may hold any digit;
+    /// the moves must still leave the givens alone and chain.
     /// </summary>
-    public string? FindMisfit(int[,] current, int[,] origin, int[,] solution, IReadOnlySet<int> scored)
+    public string? FindMisfit(int[,] current, int[,] origin, int[,] solution, IReadOnlySet<int> scored, bool wrongDigits = false)
     {
         int n = current.GetLength(0);
         int cells = n * n;
@@ -270,7 +272,7 @@ public sealed class MoveHistory
                 if (origin[r, c] != 0) return $"a {move.Kind} move changes the given at row {r}, column {c}";
                 foreach (int digit in (ReadOnlySpan<int>)[ch.DigitBefore, ch.DigitAfter])
                 {
-                    if (digit == 0) continue;
+                    if (digit == 0 || wrongDigits) continue;
                     if (digit != solution[r, c]) return $"a {move.Kind} move puts {digit} at row {r}, column {c}, where the solution has {solution[r, c]}";
                     if (!scored.Contains(ch.Cell) && digits[ch.Cell] != digit)
                         return $"a {move.Kind} move puts {digit} at row {r}, column {c}, which the player has not filled";

@@ -220,6 +220,28 @@ public sealed class CellItem : Component
         if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
     }
 
+    // ---------------------------------------------------------------- mistake marks
+
+    /// <summary>The player's digit is drawn in the mistake colour (a check showed it wrong, or it clashes).</summary>
+    public bool EntryMarkedWrong { get; private set; }
+
+    /// <summary>Bit d set: note d is drawn in the mistake colour (a digit in sight rules it out).</summary>
+    public int ClashingNotes { get; private set; }
+
+    public void MarkEntryWrong(bool wrong)
+    {
+        if (EntryMarkedWrong == wrong) return;
+        EntryMarkedWrong = wrong;
+        if (currentNumber != 0) ShowDigitKind();
+    }
+
+    public void MarkClashingNotes(int notes)
+    {
+        if (ClashingNotes == notes) return;
+        ClashingNotes = notes;
+        SetTipColor();
+    }
+
     // ---------------------------------------------------------------- marks of an explained step
 
     /// <summary>
@@ -260,7 +282,7 @@ public sealed class CellItem : Component
         if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
         if (EntryText == null) return;
         EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        EntryText.Color = Config.EntryDigitColorList[Theme.Index];
+        EntryText.Color = EntryMarkedWrong && !IsGiven ? Config.RedColorList[Theme.Index] : Config.EntryDigitColorList[Theme.Index];
     }
 
     /// <summary>How tall a note's figures stand, as a share of the cell's height.</summary>
@@ -333,9 +355,10 @@ public sealed class CellItem : Component
     {
         var colour = Config.CellTipColorList[Theme.Index];
         if (TipText != null) TipText.Color = colour;
-        foreach (var spot in NoteDigits)
+        for (int d = 1; d <= NoteDigits.Length; d++)
         {
-            if (spot != null) spot.Color = colour;
+            var spot = NoteDigits[d - 1];
+            if (spot != null) spot.Color = (ClashingNotes & (1 << d)) != 0 ? Config.RedColorList[Theme.Index] : colour;
         }
     }
 

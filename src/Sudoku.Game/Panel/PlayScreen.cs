@@ -89,6 +89,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public Button? BtnPause;
     public Button? BtnExplain;
     public Button? BtnApply;
+
+    /// <summary>Paper's check: shown in Paper games only.</summary>
+    public Button? BtnCheck;
     public Text? TimeText;
     public Text? ScoreText;
     public Text? HintText;
@@ -200,6 +203,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             Help = () => OnButtonClick(2),
             NewGame = NewGameByKey,
             Copy = board => CopyToClipboard(board),
+            Check = () => CheckBoard(),
             HintButton = () => BtnHint,
             EraseButton = () => BtnUndo,
             HelpButton = () => BtnHelp,
@@ -282,6 +286,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             PlaySound(SoundSiblingMatch);
         };
         model.HistoryChanged += RefreshUndoButtons;
+        model.FullButWrong += () => ShowNotice(UiText.Static("Play.FullButWrong", "The board is full, but not every digit is right."));
     }
 
     /// <summary>A cell shows the digit the model shows there (a flying one once it lands), else its notes.</summary>
@@ -292,6 +297,35 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         int shown = Model.ShownDigitAt(index);
         if (cell.currentNumber != shown) cell.SetNumber(shown);
         else if (shown == 0) cell.ShowTip();
+        // A digit's clashes change with the cells in sight of it.
+        foreach (int peer in Model.PeersOf(index)) ShowMarks(peer);
+    }
+
+    /// <summary>
+    /// The mistake colour where the mode and the settings ask for it: a digit a check has shown wrong, a
+    /// digit of a Paper game that clashes (with its option), and notes that clash (with theirs).
+    /// </summary>
+    private void ShowMarks(int index)
+    {
+        if (index < 0 || index >= CellItemList.Count) return;
+        var model = Model;
+        var cell = CellItemList[index];
+        bool wrong = model.ShownDigitAt(index) != 0
+            && (model.IsShownWrong(index) || (model.Mode == MistakeMode.Paper && Setting.MarkClashes && model.Clashes(index)));
+        cell.MarkEntryWrong(wrong);
+        int clashing = 0;
+        if (Setting.MarkClashingNotes && model.Mode != MistakeMode.Free && model.ShownDigitAt(index) == 0)
+        {
+            foreach (int t in model.NotesAt(index))
+                if (model.NoteClashes(index, t)) clashing |= 1 << t;
+        }
+        cell.MarkClashingNotes(clashing);
+    }
+
+    /// <summary>Every cell's marks again (a changed mode or setting).</summary>
+    public void ShowAllMarks()
+    {
+        for (int i = 0; i < CellItemList.Count && i < Model.CellCount; i++) ShowMarks(i);
     }
 
     /// <summary>A digit key shows how often its digit is still missing, and takes no taps once it is complete.</summary>
@@ -375,10 +409,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         model.TryWin();
         RefreshHintStatus(false, true);
         _status!.ShowAll();
+        ShowModeControls();
         PlaySound(SoundSiblingMatch);
         // The start animation is only a flourish: a board that can be played takes taps from its first frame.
         // A full stored board is in its win flow and stays covered.
-        MaskForWin?.Node.SetActive(model.IsFull);
+        MaskForWin?.Node.SetActive(model.IsSolved);
+        ShowAllMarks();
         StartRoutine(DelayStart());
 
         if (Random.Next(0, 100) < InterstitialChance) AdManager.Instance?.ShowInterstitial(AdPlacement.PlayStart);
@@ -405,7 +441,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         yield return new WaitForSeconds(0.6f);
         // A stored board that was already full is in its win flow: it stays covered like any won board,
         // so that nothing can be erased and filled in again to count the same win a second time.
-        if (!Model.IsFull) MaskForWin?.Node.SetActive(false);
+        if (!Model.IsSolved) MaskForWin?.Node.SetActive(false);
     }
 
     /// <summary>The board frame for the board size and theme, with the diagonal lines of the diagonal boards.</summary>
@@ -510,6 +546,51 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Explanation.MarkCandidates();
     }
 
+    public bool HasGameInPlay => _model != null && Model.Side != 0 && !Model.IsOver;
+
+    public MistakeMode MistakeModeOfGame => Model.Mode;
+
+    public bool GameHasEntries => Model.HasEntries();
+
+    /// <summary>The game is played in another mistake mode from now on: its marks and the mode's controls follow.</summary>
+    public void ChangeMistakeMode(MistakeMode mode)
+    {
+        if (!HasGameInPlay) return;
+        Model.ChangeMode(mode);
+        DevLog.Info("Mistake mode of the game: " + mode);
+        _status!.ShowAll();
+        ShowModeControls();
+        ShowAllMarks();
+    }
+
+    /// <summary>The mode's own controls: the check button only in a Paper game.</summary>
+    public void ShowModeControls()
+    {
+        BtnCheck?.Node.SetActive(Model.Mode == MistakeMode.Paper);
+    }
+
+    /// <summary>
+    /// Paper's check (the button and the C key): every wrong digit is marked, for a hint. Without a hint left it
+    /// offers one as the hint button does.
+    /// </summary>
+    public int CheckBoard()
+    {
+        if (Model.Mode != MistakeMode.Paper || !BoardOpenForMoves()) return -1;
+        if (Model.Data.HintCount <= 0)
+        {
+            if (!AskForRewardedHint()) ShowNotice(UiText.Static("Play.CheckNoHint", "A check costs a hint, and none is left."));
+            return -1;
+        }
+        Model.ClockRunning = true;
+        int wrong = Model.Check();
+        PlaySound(SoundHint);
+        RefreshHintStatus(SelectCell >= 0 && Model.DigitAt(SelectCell) == 0 && !NotesMode, true);
+        ShowAllMarks();
+        ShowNotice(wrong == 0 ? UiText.Static("Play.CheckAllRight", "Every digit on the board is right.")
+            : string.Format(System.Globalization.CultureInfo.CurrentCulture, UiText.Static("Play.CheckWrong", "Wrong digits: {0}"), wrong));
+        return wrong;
+    }
+
     /// <summary>A panel over the board has closed: the clock runs again.</summary>
     public void ResumeClock() => Model.ClockRunning = true;
 
@@ -524,6 +605,10 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         else if (type == SettingType.HideTimer)
         {
             _status!.ShowTimerSetting();
+        }
+        else if (type is SettingType.MarkClashes or SettingType.MarkClashingNotes)
+        {
+            ShowAllMarks();
         }
     }
 
@@ -706,8 +791,16 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         }
 
         int target = SelectCell;
-        switch (model.Enter(target, digit, out var flight))
+        switch (model.Enter(target, digit, out var flight, Setting.AutoRemoveNote))
         {
+            case EntryOutcome.Placed:
+                // Right or wrong alike: the same sound and no flight, so that nothing tells them apart.
+                PlaySound(SoundTileTouched);
+                for (int k = 0; k < ChooseItemList.Count; k++) CheckChooseItemEnable(k);
+                if (Setting.UseAutoSelect) RedrawSelection();
+                else UnSelectCellClick();
+                model.TryWin();
+                break;
             case EntryOutcome.CellFilled:
                 ShakeKey(item);
                 PlaySound(SoundNoSlotSelected);

@@ -14,6 +14,9 @@ public enum EntryOutcome
 
     /// <summary>The solution's digit: it stands in the record at once and lands (and scores) later.</summary>
     Right,
+
+    /// <summary>Paper and Free: the digit stands at once, right or not, with no points and no mistake.</summary>
+    Placed,
 }
 
 /// <summary>What a note entered on a cell did.</summary>
@@ -115,6 +118,24 @@ public sealed class GameModel
 
     public bool IsFull => GridRules.IsFull(Data.CurrentGrid);
 
+    /// <summary>The board equals the solution: the one way every mode is won.</summary>
+    public bool IsSolved
+    {
+        get
+        {
+            if (Side == 0) return false;
+            for (int i = 0; i < CellCount; i++)
+                if (DigitAt(i) != SolutionAt(i)) return false;
+            return true;
+        }
+    }
+
+    /// <summary>How this game treats a wrong digit.</summary>
+    public MistakeMode Mode => Data.MistakeMode;
+
+    /// <summary>Only a Checked game has a score: the other modes earn no points and count no mistakes.</summary>
+    public bool Scores => Mode == MistakeMode.Checked;
+
     // ---------------------------------------------------------------- events
 
     /// <summary>A cell's digit or notes changed in the record (a flying digit shows only once it lands).</summary>
@@ -146,6 +167,9 @@ public sealed class GameModel
     /// <summary>The board is full and no digit is in flight: the win is recorded.</summary>
     public event Action? Won;
 
+    /// <summary>The board is full but not the solution (Paper and Free let that happen): it stays in play.</summary>
+    public event Action? FullButWrong;
+
     // ---------------------------------------------------------------- the board as it stands
 
     public int DigitAt(int cell) => Data.CurrentGrid[cell / Side, cell % Side];
@@ -166,8 +190,11 @@ public sealed class GameModel
     /// <summary>How often <paramref name="digit"/> stands on the board.</summary>
     public int CountOf(int digit) => digit >= 1 && digit <= Side ? _counts[digit] : 0;
 
-    /// <summary>A digit that stands in every row takes no more entries.</summary>
-    public bool IsDigitComplete(int digit) => CountOf(digit) >= Side;
+    /// <summary>
+    /// A digit that stands in every row takes no more entries, in a Checked game: where wrong digits may stand,
+    /// the digit may be needed in place of one of them.
+    /// </summary>
+    public bool IsDigitComplete(int digit) => Scores && CountOf(digit) >= Side;
 
     /// <summary>The cells that share a group with <paramref name="cell"/>, itself among them, in row order.</summary>
     public IReadOnlyList<int> PeersOf(int cell) => GridRules.Peers(Data.SectorGrid, Data.IsDiagonal(), cell);
@@ -194,6 +221,7 @@ public sealed class GameModel
     {
         Data.GameState = GameState.Playing;
         CountDigits();
+        if (!Scores) return;
         var scoredNow = new List<int>();
         for (int i = 0; i < CellCount; i++)
         {
@@ -211,9 +239,10 @@ public sealed class GameModel
     /// <paramref name="digit"/> entered on <paramref name="cell"/>. A right one is recorded as a move at once
     /// and comes back as <paramref name="flight"/>, to be landed; a wrong one costs points and counts a mistake.
     /// </summary>
-    public EntryOutcome Enter(int cell, int digit, out Flight? flight)
+    public EntryOutcome Enter(int cell, int digit, out Flight? flight, bool pruneNotes = false)
     {
         flight = null;
+        if (!Scores) return Place(cell, digit, pruneNotes);
         if (DigitAt(cell) != 0) return EntryOutcome.CellFilled;
         if (!GridRules.IsSolutionDigit(Data.CompleteGrid, cell, digit))
         {
@@ -232,6 +261,86 @@ public sealed class GameModel
         flight = new Flight(cell, digit, move);
         // The pad's count follows when the key is back from its flight.
         return EntryOutcome.Right;
+    }
+
+    /// <summary>
+    /// Paper and Free: <paramref name="digit"/> stands on <paramref name="cell"/> at once as one move, right or
+    /// not, replacing the player's digit there (a given stays, and so does the same digit): the cell's notes go,
+    /// with <paramref name="pruneNotes"/> the notes the rules now forbid leave the cells around, and nothing scores.
+    /// </summary>
+    private EntryOutcome Place(int cell, int digit, bool pruneNotes)
+    {
+        int old = DigitAt(cell);
+        if (IsGiven(cell) || old == digit || digit < 1 || digit > Side) return EntryOutcome.CellFilled;
+        BeginMove();
+        Data.CurrentGrid[cell / Side, cell % Side] = digit;
+        if (old != 0) _counts[old] -= 1;
+        _counts[digit] += 1;
+        Data.TipsList.Remove(cell);
+        Data.ShownWrong.Remove(cell);
+        var touched = new List<int> { cell };
+        if (pruneNotes) touched.AddRange(PruneNotesAround(cell, digit));
+        EndMove(MoveKind.Digit, cell, digit);
+        foreach (int i in touched) CellChanged?.Invoke(i);
+        if (old != 0) DigitCountChanged?.Invoke(old);
+        DigitCountChanged?.Invoke(digit);
+        return EntryOutcome.Placed;
+    }
+
+    /// <summary>
+    /// The game is played in <paramref name="mode"/> from now on. Leaving Checked keeps the score and earns no
+    /// more; coming back to it, the digits standing and the groups full earn nothing (they were placed without
+    /// the check), and the win counts in the row of the mode without a score all the same.
+    /// </summary>
+    public void ChangeMode(MistakeMode mode)
+    {
+        if (mode == Mode || !Enum.IsDefined(mode)) return;
+        if (mode != MistakeMode.Checked) Data.RelaxedMode = mode;
+        else
+        {
+            Data.RelaxedMode = Mode;
+            for (int i = 0; i < CellCount; i++)
+                if (DigitAt(i) != 0 && !IsGiven(i)) Data.ScoredCells.Add(i);
+            foreach (int g in Data.CompleteGroups()) Data.ScoredGroups.Add(g);
+        }
+        Data.MistakeMode = mode;
+        if (mode != MistakeMode.Paper) Data.ShownWrong.Clear();
+        for (int i = 0; i < CellCount; i++) CellChanged?.Invoke(i);
+    }
+
+    /// <summary>
+    /// Whether the player's digit at <paramref name="cell"/> clashes with a digit in sight of it (the same
+    /// digit in its row, column, region or diagonal). Givens and empty cells never clash themselves.
+    /// </summary>
+    public bool Clashes(int cell)
+    {
+        int digit = DigitAt(cell);
+        return digit != 0 && !IsGiven(cell) && !Allows(cell, digit);
+    }
+
+    /// <summary>Whether a note of an empty cell is ruled out by a digit in sight of it.</summary>
+    public bool NoteClashes(int cell, int digit) => DigitAt(cell) == 0 && !Allows(cell, digit);
+
+    /// <summary>Whether a check has shown the digit at <paramref name="cell"/> wrong (and it still stands).</summary>
+    public bool IsShownWrong(int cell) => Data.ShownWrong.Contains(cell) && DigitAt(cell) != 0 && !IsCorrectAt(cell);
+
+    /// <summary>
+    /// Paper's check: every digit of the player's that is not the solution's is shown wrong, for one hint.
+    /// Returns how many are wrong, or −1 when it cannot be asked (not a Paper game, or no hint left).
+    /// </summary>
+    public int Check()
+    {
+        if (Mode != MistakeMode.Paper || Data.HintCount <= 0 || IsOver) return -1;
+        SpendHint();
+        var wrong = new List<int>();
+        for (int i = 0; i < CellCount; i++)
+        {
+            if (DigitAt(i) == 0 || IsGiven(i) || IsCorrectAt(i)) continue;
+            wrong.Add(i);
+            Data.ShownWrong.Add(i);
+        }
+        foreach (int i in wrong) CellChanged?.Invoke(i);
+        return wrong.Count;
     }
 
     /// <summary>
@@ -410,6 +519,7 @@ public sealed class GameModel
 
         BeginMove();
         Data.CurrentGrid[cell / Side, cell % Side] = 0;
+        Data.ShownWrong.Remove(cell);
         _unlanded.Remove(cell);
         if (digit <= Side) _counts[digit] -= 1;
         EndMove(MoveKind.Erase, cell, digit);
@@ -429,6 +539,7 @@ public sealed class GameModel
         if (Side == 0 || Data.OriginGrid.GetLength(0) != Side) return false;
         BeginMove();
         Data.TipsList = [];
+        Data.ShownWrong.Clear();
         for (int i = 0; i < CellCount; i++) Data.CurrentGrid[i / Side, i % Side] = Data.OriginGrid[i / Side, i % Side];
         _unlanded.Clear();
         CountDigits();
@@ -537,7 +648,7 @@ public sealed class GameModel
             // otherwise is dropped when the game loads); should one ever, it is not followed there.
             int digit = undo ? ch.DigitBefore : ch.DigitAfter;
             if (ch.Cell < 0 || ch.Cell >= CellCount || IsGiven(ch.Cell)) continue;
-            if (digit != 0 && digit != SolutionAt(ch.Cell)) continue;
+            if (digit != 0 && digit != SolutionAt(ch.Cell) && Scores) continue;
             SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter);
             if (!touched.Contains(ch.Cell)) touched.Add(ch.Cell);
         }
@@ -555,6 +666,7 @@ public sealed class GameModel
         _unlanded.Remove(cell);
         if (old != digit)
         {
+            Data.ShownWrong.Remove(cell);
             if (old >= 1 && old <= Side) _counts[old] -= 1;
             if (digit >= 1 && digit <= Side) _counts[digit] += 1;
         }
@@ -578,6 +690,7 @@ public sealed class GameModel
     private void ScoreRedoneCells(List<int> cells)
     {
         var scoredNow = new List<int>();
+        if (!Scores) return;
         foreach (int i in cells)
         {
             if (DigitAt(i) == 0 || IsGiven(i) || !IsCorrectAt(i) || !Data.ScoredCells.Add(i)) continue;
@@ -619,6 +732,11 @@ public sealed class GameModel
     public bool TryWin()
     {
         if (!IsFull || DigitsInFlight) return false;
+        if (!IsSolved)
+        {
+            FullButWrong?.Invoke();
+            return false;
+        }
         if (Data.GameState == GameState.Win) return true;
         Data.GameState = GameState.Win;
         _recordWin(Data);
@@ -641,6 +759,8 @@ public sealed class GameModel
     /// </summary>
     private bool AwardGroupsOf(int cell, bool celebrate)
     {
+        // A full group of a game without a score may hold wrong digits: it earns nothing and is not celebrated.
+        if (!Scores) return false;
         var awarded = new List<int[]>();
         foreach (var (group, cells) in GridRules.GroupsThrough(Data.SectorGrid, Data.IsDiagonal(), cell))
         {

@@ -17,6 +17,9 @@ public sealed class PlayKeyActions
     public required Action Help { get; init; }
     public required Action NewGame { get; init; }
 
+    /// <summary>Paper's check of the board (C); nothing in the other modes.</summary>
+    public Action Check { get; init; } = () => { };
+
     /// <summary>Copies the givens, or with true the board as it stands.</summary>
     public required Action<bool> Copy { get; init; }
 
@@ -43,6 +46,9 @@ public sealed class PlayKeys
 {
     /// <summary>The key that fills every empty cell with its candidate notes.</summary>
     public const Key EditAllKey = Key.A;
+
+    /// <summary>The key of Paper's check: every wrong digit marked, for a hint.</summary>
+    public const Key CheckKey = Key.C;
 
     private readonly IBoardControls _board;
     private readonly PauseControl _pause;
@@ -133,6 +139,7 @@ public sealed class PlayKeys
             if (erase == null || erase.IsInteractable) _act.Erase();
         }
         else if (Input.GetKeyDown(EditAllKey)) _act.FillAllNotes();
+        else if (Input.GetKeyDown(CheckKey)) _act.Check();
     }
 
     private static bool Tappable(Button? button) => button != null && button.IsInteractable;

@@ -411,6 +411,25 @@ public static class PlayScreenView
         screen.NoticeText.Node.SetActive(false);
     }
 
+    /// <summary>Paper's check, in the place of the mistakes a Paper game does not count; the play screen shows it in Paper games only.</summary>
+    private static void BuildCheckButton(Node errors, PlayScreen screen)
+    {
+        var check = ViewKit.SecondaryButton(errors, "BtnCheck", "Check", new Vector2(40f, 0f), CheckSize, () => screen.CheckBoard())
+            .Localized("Play.Check");
+        var caption = ViewKit.CaptionOf(check)!;
+        caption.Node.Stretch(left: 14f, bottom: 6f, right: 14f, top: 0f);
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 26f;
+            f.MinFontSize = 14f;
+        });
+        check.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
+        check.Node.SetActive(false);
+        screen.BtnCheck = check;
+    }
+
+    private static readonly Vector2 CheckSize = new(150f, 60f);
+
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
     /// <summary>
     /// Draws the board so that its frame is <see cref="Side"/> units wide whatever the board's size (the frames
@@ -555,6 +574,7 @@ public static class PlayScreenView
 
         float x = desc.PreferredWidth + ErrorLabelGap;
         BuildEmptyErrorSlots(errors, screen, x);
+        BuildCheckButton(errors, screen);
         for (int k = 0; k < 3; k++)
         {
             var icon = errors.AddChild("ErrorImage" + (k + 1))

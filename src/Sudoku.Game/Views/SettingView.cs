@@ -43,6 +43,8 @@ public static class SettingView
         (SettingType.EditAlertShow, "Setting.EditAlertShow", "Highlight notes of the selected digit"),
         (SettingType.HideTimer, "Setting.HideTimer", "Hide the timer"),
         (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
+        (SettingType.MarkClashes, "Setting.MarkClashes", "Paper mode: mark digits that clash"),
+        (SettingType.MarkClashingNotes, "Setting.MarkClashingNotes", "Draw notes that clash in red"),
     ];
 
     static readonly (int Index, string Key, string Text)[] AboutRows =
@@ -76,6 +78,7 @@ public static class SettingView
         y += RowStep;
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
+        y = MistakeModeRow(content, panel, y);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
         firstOfSecondColumn = content.Children.Count;
@@ -197,7 +200,26 @@ public static class SettingView
         int index = (int)type;
         button.OnClick += () => panel.OnButtonClick(index);
         panel.ButtonList.Add(button);
+        panel.Toggles[type] = button;
         if (below) panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>The mistake mode of new games: its name on the right; a tap moves on to the next mode.</summary>
+    static float MistakeModeRow(Node content, SettingPanel panel, float y)
+    {
+        int index = (int)SettingType.MistakeMode;
+        var row = Card(content, "Row" + index, y);
+        Caption(row, UiText.Static("Setting.MistakeMode", "Mistakes"));
+        var value = ViewKit.FillLabel(row, "Value", "", LabelFontSize, ViewKit.Accent, bold: true);
+        value.Alignment = TextAnchor.MiddleRight;
+        value.Node.Stretch(0f, 12f, 30f, 12f);
+        value.Node.AnchorMin = new Vector2(0.55f, 0f);
+        value.RaycastTarget = false;
+        panel.MistakeModeValue = value;
+        var button = row.AddComponent<Button>();
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
 

@@ -1,0 +1,159 @@
+using Sudoku.Game.Data;
+using Sudoku.Game.Play;
+using Sudoku.Game.Util;
+using Sudoku.Platform.Input;
+
+namespace Sudoku.Game.Tests.Play;
+
+/// <summary>
+/// The mistake modes on the play screen and in the records: a Paper game's marks and check, a relaxed game's
+/// wrong digits and moves through a restart of the program, its win in its own row, and records from before
+/// the modes.
+/// </summary>
+public sealed class MistakeModeScreenTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    // 4×4: (0, 0) and (1, 1) empty, solution 1 and 4.
+    private static readonly Puzzle Two = Puzzle.Classic4.EmptyingCells((0, 0), (1, 1));
+
+    private void StartIn(MistakeMode mode, Puzzle puzzle)
+    {
+        _play.SetGame(puzzle);
+        _play.Game.MistakeMode = mode;
+        _play.Open();
+        _play.Sound.Clear();
+    }
+
+    [Fact]
+    public void A_paper_game_marks_clashes_with_its_option_and_its_check_marks_wrong_digits_for_a_hint()
+    {
+        CommonSetting.Instance.MarkClashes = true;
+        StartIn(MistakeMode.Paper, Puzzle.Classic9.Emptying(0, 1, 2));
+        var screen = _play.Screen;
+        Assert.True(screen.BtnCheck!.Node.ActiveSelf);
+
+        // (0, 0) takes the digit of its right neighbour, which stands as a given lower in its column: placed,
+        // a clash, marked.
+        int clash = Puzzle.Classic9.At(0, 1);
+        _play.TapCell(0, 0);
+        _play.TapDigit(clash);
+        Assert.Equal(clash, screen.Model.DigitAt(0));
+        Assert.True(_play.Cell(0, 0).EntryMarkedWrong);
+        Assert.Equal(0, _play.Game.ErrorCount);
+
+        CommonSetting.Instance.MarkClashes = false;
+        screen.ShowSetting(SettingType.MarkClashes);
+        Assert.False(_play.Cell(0, 0).EntryMarkedWrong);
+
+        // The check (its key) shows it wrong all the same, for one hint.
+        int hints = _play.Game.HintCount;
+        _play.Host.PressKey(Key.C);
+        Assert.True(_play.Cell(0, 0).EntryMarkedWrong);
+        Assert.Equal(hints - 1, _play.Game.HintCount);
+    }
+
+    [Theory]
+    [InlineData(MistakeMode.Checked, true)]
+    [InlineData(MistakeMode.Free, false)]
+    public void Only_paper_has_the_check_button_and_only_checked_shows_mistakes(MistakeMode mode, bool mistakes)
+    {
+        StartIn(mode, Two);
+        Assert.False(_play.Screen.BtnCheck!.Node.ActiveSelf);
+        Assert.Equal(mistakes, _play.Screen.ErrorSlots!.ActiveSelf);
+        _play.Host.PressKey(Key.C);
+        Assert.Equal(5, _play.Game.HintCount);
+    }
+
+    [Fact]
+    public void A_full_wrong_free_board_says_so_stays_open_and_the_right_board_wins_in_its_own_row()
+    {
+        StartIn(MistakeMode.Free, Two);
+        var player = PlayerData.Instance;
+        int checkedWins = player.GameWinCounts.Sum();
+
+        // The two digits the board misses, each in the other's cell.
+        _play.TapCell(0, 0);
+        _play.TapDigit(4);
+        _play.TapCell(1, 1);
+        _play.TapDigit(1);
+        Assert.True(_play.Screen.NoticeText!.Node.ActiveSelf);
+        Assert.Equal("The board is full, but not every digit is right.", _play.Screen.NoticeText.Value);
+        Assert.True(_play.Screen.BoardOpenForMoves());
+        Assert.False(_play.Cell(0, 0).EntryMarkedWrong);
+
+        _play.TapCell(0, 0);
+        _play.TapDigit(1);
+        _play.TapCell(1, 1);
+        _play.TapDigit(4);
+        _play.Host.Advance(1f);
+        Assert.Equal(GameState.Win, _play.Game.GameState);
+        Assert.Equal(1, player.ModeWinStats[ModeStat.WinsOf(MistakeMode.Free)]);
+        Assert.Equal(0, player.ModeWinStats[ModeStat.WinsOf(MistakeMode.Paper)]);
+        Assert.Equal(checkedWins, player.GameWinCounts.Sum());
+        Assert.Equal(0, _play.Game.Score);
+    }
+
+    [Fact]
+    public void A_paper_game_keeps_its_wrong_digits_moves_and_marks_through_a_restart_of_the_program()
+    {
+        StartIn(MistakeMode.Paper, Two);
+        _play.TapCell(0, 0);
+        _play.TapDigit(4);
+        _play.Host.PressKey(Key.C);
+        _play.Game.IsContinue = true;
+        _play.Game.Save();
+
+        GameData.ResetInstance();
+        var game = _play.Game;
+        Assert.Equal(MistakeMode.Paper, game.MistakeMode);
+        Assert.Equal(4, game.CurrentGrid[0, 0]);
+        Assert.Equal([0], game.ShownWrong);
+        // The move that put the wrong digit there fits the board of a Paper game.
+        Assert.Equal(1, game.History.Done);
+
+        _play.Open();
+        Assert.True(_play.Cell(0, 0).EntryMarkedWrong);
+        Assert.True(_play.Screen.UndoMove());
+        Assert.Equal(0, _play.Screen.Model.DigitAt(0));
+    }
+
+    [Fact]
+    public void Records_from_before_the_modes_load_as_checked_with_the_clash_marks_off()
+    {
+        _play.SetGame(Two);
+        _play.Game.MistakeMode = MistakeMode.Paper;
+        _play.Game.RelaxedMode = MistakeMode.Paper;
+        _play.Game.Save();
+        string xml = Security.Decrypt(_play.Host.Store.GetString(GameData.StoreKey));
+        foreach (string element in new[] { "MistakeMode", "ShownWrongString", "RelaxedMode" })
+        {
+            int from = xml.IndexOf("  <" + element, StringComparison.Ordinal);
+            Assert.True(from >= 0, element);
+            xml = xml.Remove(from, xml.IndexOf('\n', from) - from + 1);
+        }
+        _play.Host.Store.SetString(GameData.StoreKey, Security.Encrypt(xml));
+        GameData.ResetInstance();
+
+        Assert.Equal(MistakeMode.Checked, _play.Game.MistakeMode);
+        Assert.Equal(MistakeMode.Checked, _play.Game.WinMode);
+        Assert.Empty(_play.Game.ShownWrong);
+
+        var setting = CommonSetting.Instance;
+        setting.MistakeMode = MistakeMode.Free;
+        setting.MarkClashes = true;
+        setting.Save();
+        xml = Security.Decrypt(_play.Host.Store.GetString(CommonSetting.StoreKey));
+        foreach (string element in new[] { "MistakeMode", "MarkClashes", "MarkClashingNotes" })
+        {
+            int from = xml.IndexOf("  <" + element, StringComparison.Ordinal);
+            xml = xml.Remove(from, xml.IndexOf('\n', from) - from + 1);
+        }
+        _play.Host.Store.SetString(CommonSetting.StoreKey, Security.Encrypt(xml));
+        CommonSetting.ResetInstance();
+        Assert.Equal(MistakeMode.Checked, CommonSetting.Instance.MistakeMode);
+        Assert.False(CommonSetting.Instance.MarkClashes);
+    }
+}
