@@ -131,6 +131,7 @@ public static class Program
     private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
         NativeHeap.Tune();
+        var desktopMotion = DesktopMotion.ReadAsync();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
         Services.Resources = resources;
@@ -173,6 +174,9 @@ public static class Program
             Links = Services.Links,
             Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
             DataFolder = dataFolder,
+            // Asked while the window opened; a gsettings that is still thinking counts as no answer.
+            DesktopReducesMotion = desktopMotion.Wait(TimeSpan.FromSeconds(1)) ? desktopMotion.Result : null,
+            Speaker = new SpdSaySpeaker(SpdSaySpeaker.FindOnPath(SpdSaySpeaker.ProgramName)),
         };
         // A puzzle file from the command line, and files dropped on the window, wait for the menu or the board.
         if (options.OpenFile != null) host.OpenFile(Path.GetFullPath(options.OpenFile));

@@ -1,5 +1,6 @@
 using System.Text;
 using Sudoku.Engine.Generation;
+using Sudoku.Engine.Steps;
 
 namespace Sudoku.Engine;
 
@@ -98,7 +99,10 @@ public sealed class SudokuHelper : IPuzzleService
             if (board.CompleteGrid == null) return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
             var puzzle = new ReadyPuzzle(request.Level, request.Type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(),
                 GridText.SectorGrid(board));
-            return PuzzleResult.Made(request, puzzle, board.Difficulty);
+            // Rated here, on the worker, so that the new game has its number without a moment on the frame.
+            var rating = PuzzleRating.Rate(puzzle, cancel);
+            if (cancel.IsCancellationRequested) return PuzzleResult.Failed(request, PuzzleOutcome.Cancelled);
+            return PuzzleResult.Made(request, puzzle, board.Difficulty, rating: rating);
         }
         catch (Exception e)
         {

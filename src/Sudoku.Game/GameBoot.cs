@@ -6,6 +6,7 @@ using Sudoku.Game.Views;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game;
 
@@ -45,6 +46,9 @@ public static class GameBoot
         SceneManager.Register(MainScene, PlayScreenView.BuildScene);
 
         new Node(nameof(BackKeyManager)).AddComponent<BackKeyManager>();
+        // Before every screen in the frame: the keys the focus uses are taken away from them.
+        new Node(nameof(FocusNavigator)).AddComponent<FocusNavigator>();
+        new Node(nameof(Access.SpeechAnnouncer)).AddComponent<Access.SpeechAnnouncer>();
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();

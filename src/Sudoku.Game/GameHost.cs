@@ -33,6 +33,15 @@ public sealed class GameHost
         (Puzzles as IDisposable)?.Dispose();
     }
 
+    /// <summary>
+    /// The desktop's wish for less motion, when the host could read one (GNOME's "enable-animations" off:
+    /// true), else null. The game's own setting wins over it.
+    /// </summary>
+    public bool? DesktopReducesMotion { get; set; }
+
+    /// <summary>What reads the game's texts aloud when the setting "Speak" is on; empty: nothing speaks.</summary>
+    public Access.ISpeaker? Speaker { get; set; }
+
     /// <summary>Ends the application (the window closes after the quit calls).</summary>
     public Action? Quit { get; set; }
 

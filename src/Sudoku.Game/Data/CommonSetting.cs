@@ -46,6 +46,18 @@ public sealed class CommonSetting
     /// <summary>The sheet PDFs are laid out on: 0 (also in records from before the setting) that of the system's locale, 1 A4, 2 Letter.</summary>
     public int PaperSize;
 
+    /// <summary>
+    /// Motion replaced by instant changes: 0 (also in older records) follows the desktop's preference, 1 on,
+    /// 2 off. The player's own choice wins over the desktop's.
+    /// </summary>
+    public int ReduceMotion;
+
+    /// <summary>Whether the game speaks what the focus lands on, placed digits, mistakes, hints and the win (off by default).</summary>
+    public bool Speak;
+
+    /// <summary>Whether every state shown by colour also shows a shape (outline, underline, mark).</summary>
+    public bool ColourBlind;
+
     /// <summary>The mistake mode new games start in; records from before the modes read as Checked.</summary>
     public MistakeMode MistakeMode;
 
@@ -100,6 +112,7 @@ public sealed class CommonSetting
         }
         // Counted up at every start: never negative, never near the 32-bit wrap.
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
+        ReduceMotion = repairs.Clamp(nameof(ReduceMotion), ReduceMotion, 0, 2);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
         if (!Enum.IsDefined(MistakeMode))
         {

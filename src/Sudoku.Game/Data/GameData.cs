@@ -87,6 +87,12 @@ public sealed class GameData
     /// <summary>Mirror of <see cref="History"/>; absent in records written before moves were kept (an empty history).</summary>
     public string? MoveHistoryString;
 
+    /// <summary>
+    /// The puzzle's difficulty number as made with it ("5.4": one decimal, a point); absent in records written
+    /// before puzzles were rated and for puzzles that came without one (entered, or read from a stored day).
+    /// </summary>
+    public string? PuzzleRating;
+
     /// <summary>How this game treats a wrong digit; records from before the modes read as Checked.</summary>
     public MistakeMode MistakeMode;
 
@@ -110,6 +116,11 @@ public sealed class GameData
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
     public static void ResetInstance() => _instance = null;
 
+    /// <summary>The difficulty number of <see cref="PuzzleRating"/>, or null when the game has none or it does not read.</summary>
+    public double? RatingValue() =>
+        double.TryParse(PuzzleRating, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double v)
+            && v >= 0 && v < 100 ? v : null;
+
     /// <summary>The regions' cell lists, built from <see cref="SectorGrid"/> on first read.</summary>
     public List<int>[] SectorArr => sectorArr ??= GetSectorArr();
 
@@ -131,6 +142,7 @@ public sealed class GameData
         ScoredCells = [];
         ScoredGroups = [];
         History = new MoveHistory();
+        PuzzleRating = null;
         MistakeMode = MistakeMode.Checked;
         RelaxedMode = MistakeMode.Checked;
         ShownWrong = [];

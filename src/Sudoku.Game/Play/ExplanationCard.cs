@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Engine.Steps;
 using Sudoku.Game.Util;
@@ -104,7 +103,7 @@ public sealed class ExplanationCard
 
         ShownStep = step;
         _stepBoard = board;
-        ShowBox(TechniqueName(step!), SentenceOf(step!), canApply: true);
+        ShowBox(StepWords.Title(step!), StepWords.Sentence(step!, Side), canApply: true);
         MarkStep(step!);
         DevLog.Info("Explain: " + step!.Technique + " (" + Sentence?.Value + ")");
         return outcome;
@@ -246,98 +245,6 @@ public sealed class ExplanationCard
 
     // ---------------------------------------------------------------- words
 
-    private static string TechniqueName(SolveStep step)
-    {
-        string key = step.Technique switch
-        {
-            StepTechnique.NakedSubset => "Explain.Naked" + SizeWord(step.Size),
-            StepTechnique.HiddenSubset => "Explain.Hidden" + SizeWord(step.Size),
-            StepTechnique.Fish => step.Size switch { 2 => "Explain.XWing", 3 => "Explain.Swordfish", _ => "Explain.Jellyfish" },
-            _ => "Explain." + step.Technique,
-        };
-        return UiText.Get(key);
-    }
-
-    private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
-
-    /// <summary>The step in one sentence: the why, then what it gives.</summary>
-    private string SentenceOf(SolveStep step)
-    {
-        string digits = string.Join(", ", step.Digits);
-        string removals = RemovalList(step);
-        string region = step.Regions.Count > 0 ? RegionName(step.Regions[0]) : "";
-        switch (step.Technique)
-        {
-            case StepTechnique.NakedSingle:
-                return UiText.Get("Explain.SentenceNakedSingle", step.PlacedDigit, CellName(step.PlacedCell));
-            case StepTechnique.HiddenSingle:
-                return UiText.Get("Explain.SentenceHiddenSingle", step.PlacedDigit, CellName(step.PlacedCell), region);
-            case StepTechnique.Pointing:
-            case StepTechnique.Claiming:
-                return UiText.Get("Explain.SentenceLine", digits, removals, region, RegionName(step.Regions[1]));
-            case StepTechnique.NakedSubset:
-                return UiText.Get("Explain.SentenceNakedSubset", digits, removals, region);
-            case StepTechnique.HiddenSubset:
-                return UiText.Get("Explain.SentenceHiddenSubset", digits, removals, region);
-            case StepTechnique.Fish:
-            {
-                var bases = step.Regions.Take(step.Size).ToList();
-                var covers = step.Regions.Skip(step.Size).ToList();
-                return UiText.Get("Explain.SentenceLine", digits, removals, LinesName(bases), LinesName(covers));
-            }
-            case StepTechnique.XYWing:
-                return UiText.Get("Explain.SentenceXYWing", digits, removals, CellName(step.Cells[0]),
-                    CellName(step.Cells[1]) + And() + CellName(step.Cells[2]));
-            default:
-                return UiText.Get("Explain.SentenceColouring", digits, removals);
-        }
-    }
-
-    /// <summary>"7 from row 3, columns 1, 2; 4 from row 1, column 5": the removals grouped by digit.</summary>
-    private string RemovalList(SolveStep step) =>
-        string.Join("; ", step.Removals.GroupBy(r => r.Digit).OrderBy(g => g.Key)
-            .Select(g => UiText.Get("Explain.From", g.Key, CellList(g.Select(r => r.Cell)))));
-
-    /// <summary>A cell in words, "row 3, column 5" (counted from 1), in the player's language.</summary>
-    private string CellName(int index) => CellText(index / Side + 1, index % Side + 1);
-
-    private static string CellText(int row, int column)
-    {
-        string text = UiText.Get("Explain.Cell", row, column);
-        return text.Length > 0 ? text : string.Format(CultureInfo.InvariantCulture, "row {0}, column {1}", row, column);
-    }
-
-    /// <summary>Cells in words, those of one row together: "row 3, columns 1, 2 and row 5, column 4".</summary>
-    private string CellList(IEnumerable<int> cells)
-    {
-        var rows = cells.Distinct().OrderBy(c => c).GroupBy(c => c / Side).Select(g =>
-        {
-            var columns = g.Select(c => (c % Side + 1).ToString(CultureInfo.InvariantCulture)).ToList();
-            if (columns.Count == 1) return CellText(g.Key + 1, g.First() % Side + 1);
-            string text = UiText.Get("Explain.CellsInRow", g.Key + 1, string.Join(", ", columns));
-            return text.Length > 0 ? text : CellText(g.Key + 1, g.First() % Side + 1) + ", " + string.Join(", ", columns.Skip(1));
-        }).ToList();
-        return string.Join(And(), rows);
-    }
-
-    private static string And()
-    {
-        string and = UiText.Get("Explain.And");
-        return and.Length > 0 ? and : " and ";
-    }
-
-    private static string RegionName(StepRegion region) => region.Kind switch
-    {
-        StepRegionKind.Row => UiText.Get("Explain.Row", region.Index + 1),
-        StepRegionKind.Column => UiText.Get("Explain.Column", region.Index + 1),
-        StepRegionKind.Box => UiText.Get("Explain.Box"),
-        _ => UiText.Get("Explain.Diagonal"),
-    };
-
-    private static string LinesName(List<StepRegion> lines)
-    {
-        // "columns 2/7": a slash, so that the numbers do not run into the digit the sentence names next.
-        string numbers = string.Join("/", lines.Select(l => l.Index + 1));
-        return UiText.Get(lines.Count > 0 && lines[0].Kind == StepRegionKind.Row ? "Explain.Rows" : "Explain.Columns", numbers);
-    }
+    /// <summary>A cell in words, "row 3, column 5", in the player's language.</summary>
+    private string CellName(int index) => StepWords.CellName(index, Side);
 }

@@ -32,6 +32,18 @@ public static class Input
 
     public static bool PointerHeld { get; internal set; }
 
+    /// <summary>Whether the player pressed the pointer this frame (a click the keyboard focus made is not one).</summary>
+    public static bool PointerPressedThisFrame { get; internal set; }
+
+    /// <summary>Where the pointer rests over the canvas while no button is held (for hover looks), or null off it.</summary>
+    public static Vector2? HoverPosition { get; internal set; }
+
+    /// <summary>
+    /// Takes a key press away from the rest of this frame: the keyboard focus, which runs first, uses Tab, the
+    /// arrows and Enter itself and must not also move the board's selection or start a screen's shortcut.
+    /// </summary>
+    public static void Consume(Key key) => Down[(int)key] = false;
+
     /// <summary>
     /// The mouse wheel's turn this frame, in notches (y positive away from the player). The turn also goes to
     /// the scroll handler under the pointer (<see cref="PointerRouter.QueueScroll"/>).
@@ -66,6 +78,7 @@ public static class Input
     internal static void BeginFrame()
     {
         ScrollDelta = Vector2.Zero;
+        PointerPressedThisFrame = false;
         Array.Clear(Down);
         Array.Clear(Up);
         lock (PendingKeys)
@@ -97,6 +110,8 @@ public static class Input
         BlockAllTaps = false;
         PointerHeld = false;
         PointerPosition = default;
+        PointerPressedThisFrame = false;
+        HoverPosition = null;
         ScrollDelta = Vector2.Zero;
         HasFocus = true;
     }

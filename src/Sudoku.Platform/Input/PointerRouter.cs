@@ -47,6 +47,16 @@ public sealed class PointerRouter
         Enqueue(4, canvasPosition);
     }
 
+    /// <summary>
+    /// A press and release at a canvas position within one frame, as a quick tap: how the keyboard focus
+    /// presses the element it is on, so that the element does exactly what a click does.
+    /// </summary>
+    public void QueueClick(Vector2 canvasPosition)
+    {
+        if (!float.IsFinite(canvasPosition.X) || !float.IsFinite(canvasPosition.Y)) return;
+        Enqueue(5, canvasPosition);
+    }
+
     private void Enqueue(int kind, Vector2 p)
     {
         lock (_pending) _pending.Enqueue((kind, p, Vector2.Zero));
@@ -120,15 +130,17 @@ public sealed class PointerRouter
                 case 1: Move(item.Position); break;
                 case 3: Scroll(item.Position, item.Scroll); break;
                 case 4: SecondaryDown(item.Position); break;
+                case 5: Down(item.Position, byPlayer: false); Up(item.Position); break;
                 default: Up(item.Position); break;
             }
         }
     }
 
-    private void Down(Vector2 p)
+    private void Down(Vector2 p, bool byPlayer = true)
     {
         if (_pressed) Up(p);
         Input.PointerHeld = true;
+        if (byPlayer) Input.PointerPressedThisFrame = true;
         if (Input.BlockAllTaps) return;
         var hit = Raycast(p);
         _pressed = true;

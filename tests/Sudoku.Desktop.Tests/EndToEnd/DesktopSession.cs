@@ -29,6 +29,9 @@ internal sealed class DesktopSession
 
     public string DataFolder { get; }
 
+    /// <summary>Variables set for the runs over the defaults below (e.g. a time server that answers).</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     /// <summary>A file name in the artefact folder, for the script's screenshots.</summary>
     public string Shot(string name) => Path.Combine(Artefacts, name + ".png");
 
@@ -90,6 +93,7 @@ internal sealed class DesktopSession
         info.Environment["LANG"] = "en_US.UTF-8";
         info.Environment.Remove("LC_ALL");
         info.Environment.Remove("LC_MESSAGES");
+        foreach (var (name, value) in Variables) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();

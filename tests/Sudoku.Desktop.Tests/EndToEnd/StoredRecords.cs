@@ -11,11 +11,14 @@ namespace Sudoku.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class StoredRecords
 {
-    private StoredRecords(GameData game, PlayerData player)
+    private StoredRecords(GameData game, PlayerData player, CommonSetting setting)
     {
         Game = game;
         Player = player;
+        Setting = setting;
     }
+
+    public CommonSetting Setting { get; }
 
     public GameData Game { get; }
 
@@ -29,12 +32,14 @@ internal sealed class StoredRecords
             Services.Store = new FileKeyValueStore(dataFolder);
             GameData.ResetInstance();
             PlayerData.ResetInstance();
-            return new StoredRecords(GameData.Instance, PlayerData.Instance);
+            CommonSetting.ResetInstance();
+            return new StoredRecords(GameData.Instance, PlayerData.Instance, CommonSetting.Instance);
         }
         finally
         {
             GameData.ResetInstance();
             PlayerData.ResetInstance();
+            CommonSetting.ResetInstance();
             Services.Reset();
         }
     }

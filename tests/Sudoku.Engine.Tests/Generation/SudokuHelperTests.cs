@@ -112,6 +112,20 @@ public sealed class SudokuHelperTests : IDisposable
         Assert.True(next.IsMade);
     }
 
+    [Theory]
+    [InlineData(Difficulty.Expert, GameType.Classic9)]
+    [InlineData(Difficulty.Hard, GameType.Diagonal9)]
+    [InlineData(Difficulty.Easy, GameType.Irregular6)]
+    public void A_made_puzzle_comes_with_its_rating_made_on_the_worker(Difficulty level, GameType type)
+    {
+        var result = helper.Make(new PuzzleRequest(level, type, Seed: 20260104));
+        Assert.True(result.IsMade, result.Outcome.ToString());
+        Assert.NotNull(result.Rating);
+        Assert.True(result.Rating.IsRated, result.Rating.Outcome.ToString());
+        Assert.Equal(Sudoku.Engine.Steps.PuzzleRating.Rate(result.Puzzle!), result.Rating);
+        Assert.True(result.Rating.Value >= 1.0);
+    }
+
     [Fact]
     public async Task A_cancelled_request_ends_as_cancelled_and_leaves_the_next_one_alone()
     {
