@@ -30,6 +30,12 @@ public enum MoveKind
 
     /// <summary>Any other change of the whole board (clearing all notes, placing single notes).</summary>
     Board,
+
+    /// <summary>A checkpoint set: it changes nothing; going back to it returns the board as it stood here.</summary>
+    Checkpoint,
+
+    /// <summary>The board returned to a checkpoint, or to the last board without a wrong digit.</summary>
+    Back,
 }
 
 /// <summary>
@@ -152,7 +158,7 @@ public sealed class MoveHistory
 
     // ---------------------------------------------------------------- stored text
 
-    private const string Letters = "DNAEHRSB";
+    private const string Letters = "DNAEHRSBCK";
 
     /// <summary>
     /// The stored text: the count of done moves, "#", then the moves joined by "|"; a move is its letter, its

@@ -614,6 +614,120 @@ public sealed class GameModel
         HintsChanged?.Invoke(Data.HintCount);
     }
 
+    // ---------------------------------------------------------------- checkpoints
+
+    /// <summary>The checkpoints among the moves done, oldest first.</summary>
+    public int CheckpointsDone
+    {
+        get
+        {
+            int count = 0;
+            for (int m = 0; m < History.Done; m++)
+                if (History.Moves[m].Kind == MoveKind.Checkpoint) count++;
+            return count;
+        }
+    }
+
+    /// <summary>A checkpoint: a move that changes nothing and marks the board as it stands, to come back to.</summary>
+    public bool SetCheckpoint(int focus)
+    {
+        if (!OpenForMoves) return false;
+        BeginMove();
+        return EndMove(MoveKind.Checkpoint, focus) != null;
+    }
+
+    /// <summary>
+    /// Back to the board of the newest checkpoint done that differs from the board now (so that going back
+    /// again from a checkpoint's board goes on to the one before), as one move that undo takes back. False
+    /// when there is none.
+    /// </summary>
+    public bool BackToCheckpoint(int focus)
+    {
+        if (!OpenForMoves) return false;
+        return BackTo(focus, (kind, _, _) => kind == MoveKind.Checkpoint);
+    }
+
+    /// <summary>
+    /// Paper and Free: back to the newest board of the moves done on which no digit is wrong, as one move
+    /// that undo takes back. Where it lands tells which digits were wrong, so it costs a hint, as a check
+    /// does. False (and free) when no hint is left, the board has no wrong digit, or no such board is in the
+    /// history.
+    /// </summary>
+    public bool BackToLastCorrect(int focus)
+    {
+        if (!OpenForMoves || Scores || Data.HintCount <= 0 || !HasWrongDigit(d => DigitAt(d))) return false;
+        if (!BackTo(focus, (_, digits, _) => !HasWrongDigit(i => digits[i]))) return false;
+        SpendHint();
+        return true;
+    }
+
+    private bool HasWrongDigit(Func<int, int> digitAt)
+    {
+        for (int i = 0; i < CellCount; i++)
+        {
+            int d = digitAt(i);
+            if (d != 0 && d != SolutionAt(i)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Walks back through the moves done, taking each back on a copy of the board, and puts the board in the
+    /// first state that <paramref name="wanted"/> accepts (the kind of the move just before that state; for a
+    /// checkpoint, the state after it) and that differs from the board now.
+    /// </summary>
+    private bool BackTo(int focus, Func<MoveKind, int[], int[], bool> wanted)
+    {
+        var digits = new int[CellCount];
+        var notes = new int[CellCount];
+        for (int i = 0; i < CellCount; i++)
+        {
+            digits[i] = DigitAt(i);
+            notes[i] = NotesMask(i);
+        }
+        bool Differs()
+        {
+            for (int i = 0; i < CellCount; i++)
+                if (digits[i] != DigitAt(i) || notes[i] != NotesMask(i)) return true;
+            return false;
+        }
+
+        for (int m = History.Done - 1; m >= 0; m--)
+        {
+            var move = History.Moves[m];
+            // The state after move m is the one it leads to: a checkpoint marks it.
+            if (wanted(move.Kind, digits, notes) && Differs()) return PutBoard(digits, notes, focus);
+            var changes = move.Changes;
+            for (int k = changes.Count - 1; k >= 0; k--)
+            {
+                var ch = changes[k];
+                if (ch.Cell < 0 || ch.Cell >= CellCount) continue;
+                digits[ch.Cell] = ch.DigitBefore;
+                notes[ch.Cell] = ch.NotesBefore;
+            }
+        }
+        // The board where the kept history starts, which no checkpoint marks.
+        return wanted(MoveKind.Board, digits, notes) && Differs() && PutBoard(digits, notes, focus);
+    }
+
+    /// <summary>The board put in the given state as one move (a Back); nothing scores, as with undo.</summary>
+    private bool PutBoard(int[] digits, int[] notes, int focus)
+    {
+        BeginMove();
+        var touched = new List<int>();
+        for (int i = 0; i < CellCount; i++)
+        {
+            if (IsGiven(i) || (digits[i] == DigitAt(i) && notes[i] == NotesMask(i))) continue;
+            SetCellState(i, digits[i], notes[i]);
+            touched.Add(i);
+        }
+        if (Data.GameState == GameState.LevelClear) Data.GameState = GameState.Playing;
+        EndMove(MoveKind.Back, focus);
+        foreach (int i in touched) CellChanged?.Invoke(i);
+        for (int d = 1; d <= Side; d++) DigitCountChanged?.Invoke(d);
+        return touched.Count > 0;
+    }
+
     // ---------------------------------------------------------------- undo and redo
 
     /// <summary>Whether the moves can be taken back or made again: a won game is over.</summary>
@@ -814,7 +928,7 @@ public sealed class GameModel
     private Move? EndMove(MoveKind kind, int cell = -1, int digit = 0)
     {
         var changes = ChangesSinceBegin();
-        if (changes.Count == 0 && kind != MoveKind.Hint) return null;
+        if (changes.Count == 0 && kind is not (MoveKind.Hint or MoveKind.Checkpoint)) return null;
         var move = new Move { Kind = kind, Cell = cell, Digit = digit, Changes = changes };
         History.Push(move);
         MoveRecorded?.Invoke(move);

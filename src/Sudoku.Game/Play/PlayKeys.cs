@@ -20,6 +20,15 @@ public sealed class PlayKeyActions
     /// <summary>Paper's check of the board (C); nothing in the other modes.</summary>
     public Action Check { get; init; } = () => { };
 
+    /// <summary>Sets a checkpoint (M).</summary>
+    public Action Checkpoint { get; init; } = () => { };
+
+    /// <summary>Back to the checkpoint (B).</summary>
+    public Action ToCheckpoint { get; init; } = () => { };
+
+    /// <summary>Paper and Free: back to the last board without a wrong digit (L).</summary>
+    public Action LastCorrect { get; init; } = () => { };
+
     /// <summary>Copies the givens, or with true the board as it stands.</summary>
     public required Action<bool> Copy { get; init; }
 
@@ -49,6 +58,15 @@ public sealed class PlayKeys
 
     /// <summary>The key of Paper's check: every wrong digit marked, for a hint.</summary>
     public const Key CheckKey = Key.C;
+
+    /// <summary>Sets a checkpoint ("mark").</summary>
+    public const Key CheckpointKey = Key.M;
+
+    /// <summary>Back to the newest checkpoint.</summary>
+    public const Key ToCheckpointKey = Key.B;
+
+    /// <summary>Paper and Free: back to the last correct board.</summary>
+    public const Key LastCorrectKey = Key.L;
 
     private readonly IBoardControls _board;
     private readonly PauseControl _pause;
@@ -140,6 +158,9 @@ public sealed class PlayKeys
         }
         else if (Input.GetKeyDown(EditAllKey)) _act.FillAllNotes();
         else if (Input.GetKeyDown(CheckKey)) _act.Check();
+        else if (Input.GetKeyDown(CheckpointKey)) _act.Checkpoint();
+        else if (Input.GetKeyDown(ToCheckpointKey)) _act.ToCheckpoint();
+        else if (Input.GetKeyDown(LastCorrectKey)) _act.LastCorrect();
     }
 
     private static bool Tappable(Button? button) => button != null && button.IsInteractable;

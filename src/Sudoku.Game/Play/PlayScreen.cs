@@ -92,6 +92,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     /// <summary>Paper's check: shown in Paper games only.</summary>
     public Button? BtnCheck;
+
+    /// <summary>Paper and Free: back to the last board without a wrong digit.</summary>
+    public Button? BtnLastCorrect;
+
+    public Button? BtnCheckpoint;
+    public Button? BtnToCheckpoint;
     public Text? TimeText;
     public Text? ScoreText;
     public Text? HintText;
@@ -204,6 +210,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             NewGame = NewGameByKey,
             Copy = board => CopyToClipboard(board),
             Check = () => CheckBoard(),
+            Checkpoint = () => SetCheckpoint(),
+            ToCheckpoint = () => BackToCheckpoint(),
+            LastCorrect = () => BackToLastCorrect(),
             HintButton = () => BtnHint,
             EraseButton = () => BtnUndo,
             HelpButton = () => BtnHelp,
@@ -563,10 +572,62 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         ShowAllMarks();
     }
 
-    /// <summary>The mode's own controls: the check button only in a Paper game.</summary>
+    /// <summary>The mode's own controls: the check button only in a Paper game, the last correct board in Paper and Free.</summary>
     public void ShowModeControls()
     {
         BtnCheck?.Node.SetActive(Model.Mode == MistakeMode.Paper);
+        BtnLastCorrect?.Node.SetActive(Model.Mode != MistakeMode.Checked);
+    }
+
+    /// <summary>A checkpoint (the button and M): a move in the history that marks the board to come back to.</summary>
+    public bool SetCheckpoint()
+    {
+        if (!BoardOpenForMoves() || !Model.SetCheckpoint(SelectCell)) return false;
+        Model.ClockRunning = true;
+        ShowNotice(string.Format(System.Globalization.CultureInfo.CurrentCulture,
+            UiText.Static("Play.CheckpointSet", "Checkpoint {0} set"), Model.CheckpointsDone));
+        return true;
+    }
+
+    /// <summary>Back to the newest checkpoint (the button and B), one move; again, to the one before.</summary>
+    public bool BackToCheckpoint()
+    {
+        if (!BoardOpenForMoves()) return false;
+        bool back = Model.BackToCheckpoint(SelectCell);
+        AfterBoardMove(back, back ? UiText.Static("Play.BackToCheckpoint", "Back to the checkpoint")
+            : UiText.Static("Play.NoCheckpoint", "No checkpoint to go back to"));
+        return back;
+    }
+
+    /// <summary>Paper and Free: back to the last board without a wrong digit (the button and L), for a hint.</summary>
+    public bool BackToLastCorrect()
+    {
+        if (!BoardOpenForMoves() || Model.Scores) return false;
+        if (Model.Data.HintCount <= 0)
+        {
+            if (!AskForRewardedHint()) ShowNotice(UiText.Static("Play.CheckNoHint", "A check costs a hint, and none is left."));
+            return false;
+        }
+        bool back = Model.BackToLastCorrect(SelectCell);
+        if (back) RefreshHintStatus(SelectCell >= 0 && Model.DigitAt(SelectCell) == 0 && !NotesMode, true);
+        AfterBoardMove(back, back ? UiText.Static("Play.BackToCorrect", "Back to the last board without a wrong digit")
+            : UiText.Static("Play.NoWrongDigit", "No wrong digit to go back from"));
+        return back;
+    }
+
+    private void AfterBoardMove(bool moved, string notice)
+    {
+        ShowNotice(notice);
+        if (!moved)
+        {
+            PlaySound(SoundNoSlotSelected);
+            return;
+        }
+        Model.ClockRunning = true;
+        ClearHintMarker();
+        for (int k = 0; k < ChooseItemList.Count; k++) CheckChooseItemEnable(k);
+        RefreshEditStatus();
+        RedrawSelection();
     }
 
     /// <summary>

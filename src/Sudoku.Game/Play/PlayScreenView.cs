@@ -179,6 +179,7 @@ public static class PlayScreenView
             KeysPos, KeysSize, KeysFontSize, Color.White);
         screen.ThemedLabels.Add(keys);
         Printing.PaperButtons.AddToBoard(root);
+        CheckpointButtons.AddToBoard(root, screen);
         BuildExplainBox(root, screen);
         root.AddComponent<Access.PlayAnnouncer>(a => { a.ExplainTitle = screen.ExplainTitle; a.ExplainSentence = screen.ExplainText; });
 
@@ -416,21 +417,27 @@ public static class PlayScreenView
     /// <summary>Paper's check, in the place of the mistakes a Paper game does not count; the play screen shows it in Paper games only.</summary>
     private static void BuildCheckButton(Node errors, PlayScreen screen)
     {
-        var check = ViewKit.SecondaryButton(errors, "BtnCheck", "Check", new Vector2(40f, 0f), CheckSize, () => screen.CheckBoard())
-            .Localized("Play.Check");
-        var caption = ViewKit.CaptionOf(check)!;
-        caption.Node.Stretch(left: 14f, bottom: 6f, right: 14f, top: 0f);
-        caption.Node.AddComponent<ShrinkToFit>(f =>
-        {
-            f.FontSize = 26f;
-            f.MinFontSize = 14f;
-        });
-        check.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
-        check.Node.SetActive(false);
-        screen.BtnCheck = check;
+        screen.BtnCheck = ModeButton(errors, "BtnCheck", "Check", "Play.Check", new Vector2(-62f, 0f), () => screen.CheckBoard());
+        screen.BtnLastCorrect = ModeButton(errors, "BtnLastCorrect", "Last correct", "Play.LastCorrect", new Vector2(72f, 0f), () => screen.BackToLastCorrect());
     }
 
-    private static readonly Vector2 CheckSize = new(150f, 60f);
+    private static Button ModeButton(Node errors, string name, string text, string key, Vector2 at, Action pressed)
+    {
+        var button = ViewKit.SecondaryButton(errors, name, text, at, ModeButtonSize, pressed).Localized(key);
+        var caption = ViewKit.CaptionOf(button)!;
+        caption.Overflow = TextOverflow.Overflow;
+        caption.Node.Stretch(left: 10f, bottom: 4f, right: 10f, top: 0f);
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 22f;
+            f.MinFontSize = 12f;
+        });
+        button.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
+        button.Node.SetActive(false);
+        return button;
+    }
+
+    private static readonly Vector2 ModeButtonSize = new(128f, 56f);
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
     /// <summary>

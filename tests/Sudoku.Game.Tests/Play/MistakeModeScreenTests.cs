@@ -157,3 +157,52 @@ public sealed class MistakeModeScreenTests : IDisposable
         Assert.False(CommonSetting.Instance.MarkClashes);
     }
 }
+
+/// <summary>The checkpoint keys and buttons on the play screen.</summary>
+public sealed class CheckpointScreenTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Fact]
+    public void M_sets_a_checkpoint_B_goes_back_to_it_and_undo_takes_that_back_through_a_restart_of_the_program()
+    {
+        var p = Puzzle.Classic4.EmptyingCells((0, 0), (1, 1), (2, 2));
+        _play.Start(p);
+        _play.TapCell(0, 0);
+        _play.TapDigit(1);
+        _play.Host.PressKey(Key.M);
+        Assert.Equal("Checkpoint 1 set", _play.Screen.NoticeText!.Value);
+        _play.TapCell(1, 1);
+        _play.TapDigit(4);
+
+        _play.Host.Tap(_play.Screen.BtnToCheckpoint!.Node);
+        Assert.Equal(0, _play.Game.CurrentGrid[1, 1]);
+        Assert.Equal(1, _play.Game.CurrentGrid[0, 0]);
+        Assert.True(_play.Screen.ChooseItemList[3].Button!.IsInteractable);
+
+        _play.Game.IsContinue = true;
+        _play.Game.Save();
+        GameData.ResetInstance();
+        _play.Open();
+        Assert.Equal(1, _play.Screen.Model.CheckpointsDone);
+        Assert.True(_play.Screen.UndoMove());
+        Assert.Equal(4, _play.Game.CurrentGrid[1, 1]);
+        Assert.Equal(4, _play.Cell(1, 1).currentNumber);
+    }
+
+    [Fact]
+    public void The_last_correct_board_has_its_key_and_button_in_paper_and_free_only()
+    {
+        _play.SetGame(Puzzle.Classic4.EmptyingCells((0, 0), (1, 1)));
+        _play.Game.MistakeMode = MistakeMode.Free;
+        _play.Open();
+        Assert.True(_play.Screen.BtnLastCorrect!.Node.ActiveSelf);
+        _play.TapCell(0, 0);
+        _play.TapDigit(4);
+        _play.Host.PressKey(Key.L);
+        Assert.Equal(0, _play.Game.CurrentGrid[0, 0]);
+        Assert.Equal(4, _play.Game.HintCount);
+    }
+}

@@ -200,3 +200,108 @@ public sealed class MistakeModeTests
         Assert.Equal(MistakeMode.Paper, data.WinMode);
     }
 }
+
+/// <summary>Checkpoints on the model: set as moves, gone back to as one undoable move, one after another; the last correct board of a relaxed game.</summary>
+public sealed class CheckpointTests
+{
+    private static GameModel Open(Puzzle puzzle, MistakeMode mode, out GameData data)
+    {
+        data = new GameData
+        {
+            GridType = puzzle.Type,
+            GridLevel = Difficulty.Easy,
+            ScoreBase = 20,
+            HintCount = 3,
+            CurrentGrid = puzzle.Board(),
+            CompleteGrid = puzzle.Solution(),
+            SectorGrid = puzzle.Sectors(),
+            MistakeMode = mode,
+        };
+        data.OriginGrid = (int[,])data.CurrentGrid.Clone();
+        data.sectorArr = data.GetSectorArr();
+        var model = new GameModel(data);
+        model.Open();
+        return model;
+    }
+
+    private static void Right(GameModel model, Puzzle p, int cell)
+    {
+        model.Enter(cell, p.At(cell / p.Width, cell % p.Width), out var flight);
+        if (flight != null) model.Land(flight, pruneNotes: false);
+    }
+
+    [Theory]
+    [InlineData(MistakeMode.Checked)]
+    [InlineData(MistakeMode.Paper)]
+    public void Going_back_returns_the_board_of_each_checkpoint_in_turn_as_one_move_that_undo_takes_back(MistakeMode mode)
+    {
+        var p = Puzzle.Classic9.Emptying(0, 1, 2, 3);
+        var model = Open(p, mode, out var data);
+        Right(model, p, 0);
+        Assert.True(model.SetCheckpoint(0));
+        Right(model, p, 1);
+        model.ToggleNote(3, 5, refuseConflicts: false);
+        Assert.True(model.SetCheckpoint(1));
+        Right(model, p, 2);
+        Assert.Equal(2, model.CheckpointsDone);
+        Assert.Equal(MoveKind.Checkpoint, data.History.Moves[1].Kind);
+        int score = data.Score;
+
+        Assert.True(model.BackToCheckpoint(2));
+        Assert.Equal(0, model.DigitAt(2));
+        Assert.NotEqual(0, model.DigitAt(1));
+        Assert.Equal([5], model.NotesAt(3));
+        Assert.Equal(MoveKind.Back, data.History.Moves[data.History.Done - 1].Kind);
+
+        // From the newest checkpoint's board, back again goes to the one before.
+        Assert.True(model.BackToCheckpoint(2));
+        Assert.Equal(0, model.DigitAt(1));
+        Assert.Empty(model.NotesAt(3));
+        Assert.NotEqual(0, model.DigitAt(0));
+        Assert.Equal(score, data.Score);
+
+        // Each going back is one move.
+        model.Undo();
+        Assert.NotEqual(0, model.DigitAt(1));
+        Assert.Equal(0, model.DigitAt(2));
+        model.Undo();
+        Assert.Equal(p.At(0, 2), model.DigitAt(2));
+        Assert.Equal(score, data.Score);
+    }
+
+    [Fact]
+    public void Without_a_checkpoint_or_on_its_board_there_is_nowhere_to_go_back_to()
+    {
+        var p = Puzzle.Classic9.Emptying(0, 1);
+        var model = Open(p, MistakeMode.Checked, out var data);
+        Right(model, p, 0);
+        Assert.False(model.BackToCheckpoint(0));
+        model.SetCheckpoint(0);
+        Assert.False(model.BackToCheckpoint(0));
+        Assert.Equal(2, data.History.Count);
+    }
+
+    [Theory]
+    [InlineData(MistakeMode.Paper, true)]
+    [InlineData(MistakeMode.Free, true)]
+    [InlineData(MistakeMode.Checked, false)]
+    public void Back_to_the_last_correct_board_undoes_to_before_the_first_wrong_digit_still_standing_for_a_hint(MistakeMode mode, bool goes)
+    {
+        var p = Puzzle.Classic9.Emptying(0, 1, 2);
+        var model = Open(p, mode, out var data);
+        Right(model, p, 0);
+        if (mode != MistakeMode.Checked)
+        {
+            model.Enter(1, p.At(0, 1) % 9 + 1, out _);
+        }
+        model.ToggleNote(2, 3, refuseConflicts: false);
+
+        Assert.Equal(goes, model.BackToLastCorrect(2));
+        Assert.Equal(p.At(0, 0), model.DigitAt(0));
+        Assert.Equal(0, model.DigitAt(1));
+        Assert.Equal(goes ? 2 : 3, data.HintCount);
+        // On the correct board it has nowhere to go, and costs nothing.
+        Assert.False(model.BackToLastCorrect(2));
+        Assert.Equal(goes ? 2 : 3, data.HintCount);
+    }
+}
