@@ -206,3 +206,47 @@ public sealed class CheckpointScreenTests : IDisposable
         Assert.Equal(4, _play.Game.HintCount);
     }
 }
+
+/// <summary>Notes that a digit in sight of them rules out, drawn in the mistake colour with their option.</summary>
+public sealed class ClashingNotesTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Theory]
+    [InlineData(MistakeMode.Checked, true)]
+    [InlineData(MistakeMode.Paper, true)]
+    [InlineData(MistakeMode.Free, false)]
+    public void A_note_ruled_out_by_a_digit_in_sight_is_marked_with_the_option_and_unmarked_when_that_digit_goes(MistakeMode mode, bool marked)
+    {
+        var setting = CommonSetting.Instance;
+        setting.MarkConflictNumber = false;
+        setting.AutoRemoveNote = false;
+        setting.MarkClashingNotes = true;
+        // 4×4: (0, 0) empty with 2 and 3 in its row; the 4s of its row, column and region, (0, 3), (3, 0) and
+        // (1, 1), empty too.
+        _play.SetGame(Puzzle.Classic4.EmptyingCells((0, 0), (1, 1), (0, 3), (3, 0)));
+        _play.Game.MistakeMode = mode;
+        _play.Open();
+        var screen = _play.Screen;
+        screen.Model.ToggleNote(0, 1, refuseConflicts: false);
+        screen.Model.ToggleNote(0, 2, refuseConflicts: false);
+        screen.Model.ToggleNote(0, 4, refuseConflicts: false);
+
+        // 2 stands in its row: that note clashes; 1 and 4 do not.
+        Assert.Equal(marked ? 1 << 2 : 0, _play.Cell(0, 0).ClashingNotes);
+
+        // A 4 placed at (1, 1), in its region, rules out note 4 too; erased, it no longer does.
+        _play.TapCell(1, 1);
+        _play.TapDigit(4);
+        Assert.Equal(marked ? (1 << 2) | (1 << 4) : 0, _play.Cell(0, 0).ClashingNotes);
+        _play.TapCell(1, 1);
+        screen.Undo();
+        Assert.Equal(marked ? 1 << 2 : 0, _play.Cell(0, 0).ClashingNotes);
+
+        setting.MarkClashingNotes = false;
+        screen.ShowSetting(SettingType.MarkClashingNotes);
+        Assert.Equal(0, _play.Cell(0, 0).ClashingNotes);
+    }
+}
