@@ -14,6 +14,7 @@ namespace Sudoku.Bench;
 ///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
 ///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 ///   newgame [--runs N] [--live]                                tap on a new-game button to a board that takes taps, per kind
+///   statics [--list]                                           the mutable static members of the game and engine layers
 ///   history [--games N] [--frames F]                           recording, reading and charting a full game history
 /// </summary>
 public static class Program
@@ -34,6 +35,7 @@ public static class Program
             case "startup": return StartupBench.Run(rest);
             case "idle": return StartupBench.RunIdle(rest);
             case "newgame": return NewGameBench.Run(rest);
+            case "statics": return StaticsBench.Run(rest);
             case "history": return HistoryBench.Run(rest);
             default: return Usage();
         }
@@ -51,6 +53,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
         Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         Console.Error.WriteLine("       Sudoku.Bench newgame [--runs N] [--live]");
+        Console.Error.WriteLine("       Sudoku.Bench statics [--list]");
         Console.Error.WriteLine("       Sudoku.Bench history [--games N] [--frames F]");
         return 2;
     }

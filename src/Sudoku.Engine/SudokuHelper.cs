@@ -13,7 +13,8 @@ public sealed class SudokuHelper : IPuzzleService
 {
     private static SudokuHelper? _instance;
 
-    private SudokuHelper()
+    /// <summary>A service of its own (one per game); <see cref="Instance"/> is the process's shared one.</summary>
+    public SudokuHelper()
     {
     }
 

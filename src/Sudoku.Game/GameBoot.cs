@@ -22,7 +22,6 @@ public static class GameBoot
     public const string HomeScene = GameScenes.Home;
     public const string MainScene = GameScenes.Main;
 
-    private static bool _hooksConnected;
 
     /// <summary>The host's services of this run; an empty host until <see cref="Boot(GameHost)"/> or <see cref="UseHost"/>.</summary>
     public static GameHost Host => GameHost.Current;
@@ -41,7 +40,7 @@ public static class GameBoot
     {
         UseHost(host);
         ConnectEngineHooks();
-        host.Puzzles ??= SudokuHelper.Instance;
+        host.Puzzles ??= new SudokuHelper();
         SceneManager.Register(HomeScene, HomeView.Build);
         SceneManager.Register(MainScene, PlayScreenView.BuildScene);
 
@@ -64,8 +63,9 @@ public static class GameBoot
     /// </summary>
     public static void ConnectEngineHooks()
     {
-        if (_hooksConnected) return;
-        _hooksConnected = true;
+        var context = GameContext.Current;
+        if (context.EngineHooksConnected) return;
+        context.EngineHooksConnected = true;
         EngineLog.Sink ??= (level, line) => DevLog.Write(
             level switch
             {

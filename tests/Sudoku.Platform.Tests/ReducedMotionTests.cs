@@ -10,7 +10,7 @@ public sealed class ReducedMotionTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public ReducedMotionTests() => Tweens.Tweens.ReducedMotion = true;
+    public ReducedMotionTests() => Tweens.Tweens.UseReducedMotion(true);
 
     public void Dispose() => _host.Dispose();
 
@@ -55,15 +55,15 @@ public sealed class ReducedMotionTests : IDisposable
     {
         var node = new Node("Box").Place(0, 0, 100, 100);
         var start = node.LocalPosition;
-        Time.TimeScale = 0f;
+        Time.Frame.TimeScale = 0f;
         node.LocalMoveTo(new Vector2(300, 0), 0.5f);
         _host.Step(3);
         Assert.Equal(start, node.LocalPosition);
-        Time.TimeScale = 1f;
+        Time.Frame.TimeScale = 1f;
         _host.Step();
         Assert.Equal(new Vector2(300, 0), node.LocalPosition);
 
-        Tweens.Tweens.ReducedMotion = false;
+        Tweens.Tweens.UseReducedMotion(false);
         node.LocalMoveTo(Vector2.Zero, 1f);
         _host.Step();
         Assert.NotEqual(Vector2.Zero, node.LocalPosition);

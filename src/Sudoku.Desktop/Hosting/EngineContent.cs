@@ -43,9 +43,10 @@ internal sealed class EngineContent : IWindowContent
         // The game measures "the screen" (long screens, for instance) by the window.
         var (width, height) = DesktopWindow.RenderSize;
         _device.ScreenSize = new Vector2(width, height);
-        // A window wider than tall shows the landscape canvas; the views lay themselves out again in this
-        // call, before the frame runs and is drawn.
-        var fit = CanvasFit.For(width, height);
+        // The canvas takes the window's shape (landscape when it is wider than tall); the views lay themselves
+        // out again in this call, before the frame runs and is drawn.
+        // Without a window (tests of the input path) the canvas keeps its tall design size.
+        var fit = Raylib.IsWindowReady() ? CanvasFit.For(width, height) : CanvasFit.For(0, 0);
         _loop.SetCanvasSize(fit.CanvasSize);
         _frame.Clear();
         _frame.Pointer = new Vector2(input.Pointer.X, fit.CanvasHeight - input.Pointer.Y);

@@ -23,8 +23,8 @@ public static class AccessSettings
         (Kind.ColourBlind, "Setting.ColourBlind", "Colour-blind friendly"),
     ];
 
-    /// <summary>Raised after a switch changed (views that show a cue or speak listen).</summary>
-    public static event Action<Kind>? Changed;
+    /// <summary>The current game's listeners of the switches (<see cref="AccessEvents.Changed"/>).</summary>
+    public static AccessEvents Events => GameContext.Current.AccessEvents;
 
     public static bool IsOn(Kind kind)
     {
@@ -58,7 +58,16 @@ public static class AccessSettings
                 break;
         }
         s.Save();
-        Changed?.Invoke(kind);
+        Events.Raise(kind);
         if (kind == Kind.Speak) Speech.CheckAvailable();
     }
+}
+
+/// <summary>The listeners of one game's accessibility switches.</summary>
+public sealed class AccessEvents
+{
+    /// <summary>Raised after a switch changed (views that show a cue or speak listen).</summary>
+    public event Action<AccessSettings.Kind>? Changed;
+
+    internal void Raise(AccessSettings.Kind kind) => Changed?.Invoke(kind);
 }

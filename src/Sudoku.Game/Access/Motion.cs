@@ -25,5 +25,5 @@ public static class Motion
 
     /// <summary>Applies the stored setting (at the start, and when it changes).</summary>
     public static void Apply() =>
-        Tweens.ReducedMotion = Wanted(CommonSetting.Instance.ReduceMotion, GameHost.Current.DesktopReducesMotion);
+        Tweens.UseReducedMotion(Wanted(CommonSetting.Instance.ReduceMotion, GameHost.Current.DesktopReducesMotion));
 }

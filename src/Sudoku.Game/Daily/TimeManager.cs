@@ -45,7 +45,9 @@ public sealed class TimeManager : Component, IRestAware
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>The live instance.</summary>
-    public static TimeManager? Init { get; private set; }
+    public static TimeManager? Init => Slot;
+
+    private static ref TimeManager? Slot => ref GameContext.Current.Clock;
 
     /// <summary>The game's own time endpoint, asked first.</summary>
     public string ntpServer = "";
@@ -117,7 +119,7 @@ public sealed class TimeManager : Component, IRestAware
             Node.Destroy();
             return;
         }
-        Init = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
         var settings = BuildSettings.Current;
         if (ntpServer.Length == 0) ntpServer = settings.TimeEndpoint;
@@ -130,7 +132,7 @@ public sealed class TimeManager : Component, IRestAware
 
     protected override void OnDestroy()
     {
-        if (Init == this) Init = null;
+        if (Init == this) Slot = null;
     }
 
     /// <summary>Starts a new sync; <see cref="Sync"/> is false until it succeeds.</summary>

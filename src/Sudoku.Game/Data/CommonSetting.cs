@@ -12,7 +12,7 @@ public sealed class CommonSetting
     /// <summary>Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0.</summary>
     public const int ThemeCount = 3;
 
-    private static CommonSetting? _instance;
+    private static ref CommonSetting? _instance => ref GameContext.Current.Settings;
 
     public bool IsMusic;
     public bool IsSound;

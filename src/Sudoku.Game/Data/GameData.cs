@@ -14,7 +14,7 @@ public sealed class GameData
 {
     public const string StoreKey = "GameData";
 
-    private static GameData? _instance;
+    private static ref GameData? _instance => ref GameContext.Current.Game;
 
     public bool IsContinue;
     public GameState GameState;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Xml.Serialization;
+using Sudoku.Engine;
 
 namespace Sudoku.Game.Data;
 
@@ -25,7 +26,7 @@ public sealed class PlayerData
     /// <summary>First variant slot of each variant board type (GameType 0..5); the harder games of a type use the next slot.</summary>
     public static readonly int[] VariantTypeIndex = [0, 1, 3, 5, 7, 9];
 
-    private static PlayerData? _instance;
+    private static ref PlayerData? _instance => ref GameContext.Current.Player;
 
     public List<int> GamePlayCounts = [];
     public List<int> GameWinCounts = [];
@@ -92,6 +93,21 @@ public sealed class PlayerData
 
     /// <summary>The key of <see cref="MonthDailyInfoDic"/> for a month: "20241" for January 2024, "202411" for November.</summary>
     public static string MonthKey(int year, int month) => year.ToString(CultureInfo.InvariantCulture) + month.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The key of <see cref="DayDailyInfoDic"/> for a day: the ticks of its midnight.</summary>
+    public static long DayKey(DateTime day) => day.Date.Ticks;
+
+    /// <summary>The trophy level 0..3 of a month with <paramref name="completed"/> of its <paramref name="days"/> days done.</summary>
+    public static int TrophyLevel(int completed, int days) =>
+        completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
+
+    /// <summary>The statistics slot of a game: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
+    public static int StatisticsSlot(GameType type, Difficulty level)
+    {
+        if (type == GameType.Classic9) return Helper.ToInt(level);
+        int first = VariantTypeIndex[Math.Clamp((int)type, 0, VariantTypeIndex.Length - 1)];
+        return first + (level > Difficulty.Medium ? 1 : 0);
+    }
 
     public void Intial()
     {

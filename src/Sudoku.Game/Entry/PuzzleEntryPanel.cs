@@ -29,12 +29,12 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 
 
     /// <summary>Set when a finished puzzle of the player's asks for the next one: the home screen opens the panel.</summary>
-    public static bool OpenOnHome { get; set; }
+    public static ref bool OpenOnHome => ref GameContext.Current.EntryOpensOnHome;
 
     /// <summary>What was typed on each board size, kept for the run.</summary>
-    private static readonly Dictionary<int, int[,]> Drafts = [];
+    private static Dictionary<int, int[,]> Drafts => GameContext.Current.EntryDrafts;
 
-    private static int _lastSide = 9;
+    private static ref int _lastSide => ref GameContext.Current.EntryLastSide;
 
     // ---------------------------------------------------------------- view references (set by the view)
 

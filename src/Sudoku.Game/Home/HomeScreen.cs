@@ -20,7 +20,7 @@ namespace Sudoku.Game.Panel;
 /// is in progress, shows the loading overlay while the puzzle service generates on its worker, fills the
 /// current-game record and loads the scene "Main".
 /// </summary>
-public sealed class HomeScreen : Component, IRestAware
+public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
 {
     public const string BackKey = "HomeScreen";
 
@@ -30,7 +30,9 @@ public sealed class HomeScreen : Component, IRestAware
     /// <summary>Pause before the scene change, per difficulty bucket.</summary>
     public const float PausePerBucket = NewGame.PausePerBucket;
 
-    public static HomeScreen? Instance { get; private set; }
+    public static HomeScreen? Instance => Slot;
+
+    private static ref HomeScreen? Slot => ref GameContext.Current.Home;
 
     public Button? BtnResume;
     public Text? ResumeTipText;
@@ -47,7 +49,7 @@ public sealed class HomeScreen : Component, IRestAware
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         if (Node.GetComponent<HomeScreenKeys>() == null) Node.AddComponent<HomeScreenKeys>();
     }
 
@@ -117,7 +119,7 @@ public sealed class HomeScreen : Component, IRestAware
     protected override void OnDestroy()
     {
         BackKeyManager.Rescind(BackKey);
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     /// <summary>Ctrl+V on the menu itself (no panel over it) opens the puzzle entry with the clipboard's puzzle.</summary>
@@ -131,7 +133,7 @@ public sealed class HomeScreen : Component, IRestAware
         if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
-    private static void OfferRating() => RateUsPanel.Open();
+    private static void OfferRating() => RateUsView.Open();
 
     /// <summary>
     /// A desktop player is asked to rate the game once (<paramref name="asked"/>: the stored IsRated, set when
@@ -154,7 +156,7 @@ public sealed class HomeScreen : Component, IRestAware
     /// Escape on the menu asks before the game ends: one key too many from a panel must not close the window.
     /// Ctrl+Q and the window's close button still quit at once.
     /// </summary>
-    private void OnBackKeyPressed(string key) => QuitPanel.Open();
+    private void OnBackKeyPressed(string key) => QuitView.Open();
 
     public void OnButtonClick(int index)
     {
@@ -180,7 +182,7 @@ public sealed class HomeScreen : Component, IRestAware
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
-                StatisticsPanel.Open();
+                StatisticsView.Open();
                 break;
             case 8:
                 GameRoot.SendEmail();
@@ -189,7 +191,7 @@ public sealed class HomeScreen : Component, IRestAware
                 HelpPanel.Open();
                 break;
             case 10:
-                SettingPanel.Open();
+                SettingView.Open();
                 break;
             case 13:
                 OnDailyChallenge();
@@ -250,7 +252,7 @@ public sealed class HomeScreen : Component, IRestAware
         }
     }
 
-    private static void OpenDailyChallengePanel() => DailyChallengePanel.Open().Show();
+    private static void OpenDailyChallengePanel() => DailyChallengeView.Open().Show();
 
     private void SetDailyAsking(bool asking)
     {
@@ -300,4 +302,8 @@ public sealed class HomeScreen : Component, IRestAware
         GameData.Instance.DailyChallenge = false;
         StartRoutine(NewGame.GenerateAndOpen(puzzles, new PuzzleRequest(selectGridLevel, selectGridType)));
     }
+
+    string HomeScreenKeys.IMenu.MenuBackKey => BackKey;
+
+    void HomeScreenKeys.IMenu.OpenHelp() => OnButtonClick(9);
 }

@@ -15,7 +15,9 @@ public sealed class LoadingPanel : Component
     /// <summary>Degrees per second; negative turns clockwise.</summary>
     public const float SpinSpeed = -360f;
 
-    public static LoadingPanel? Instance { get; private set; }
+    public static LoadingPanel? Instance => Slot;
+
+    private static ref LoadingPanel? Slot => ref GameContext.Current.Loading;
 
     /// <summary>The spinner image.</summary>
     public Node? LoadingTranform;
@@ -25,7 +27,7 @@ public sealed class LoadingPanel : Component
 
     private bool _registered;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Slot = this;
 
     public void StartLoading(bool tipshow)
     {
@@ -52,6 +54,6 @@ public sealed class LoadingPanel : Component
         LoadingTranform?.KillTweens();
         if (_registered) BackKeyManager.Rescind(BackKey);
         _registered = false;
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 }

@@ -56,14 +56,14 @@ public sealed class CellCues : Component
 
     protected override void OnEnable()
     {
-        AccessSettings.Changed += OnSettingChanged;
-        Theme.Changed += Redraw;
+        AccessSettings.Events.Changed += OnSettingChanged;
+        Theme.Events.Changed += Redraw;
     }
 
     protected override void OnDisable()
     {
-        AccessSettings.Changed -= OnSettingChanged;
-        Theme.Changed -= Redraw;
+        AccessSettings.Events.Changed -= OnSettingChanged;
+        Theme.Events.Changed -= Redraw;
     }
 
     private void OnSettingChanged(AccessSettings.Kind kind)

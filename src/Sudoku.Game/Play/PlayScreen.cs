@@ -61,9 +61,11 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public const float NoticeTime = 1.6f;
 
     /// <summary>The random source of the animations and the interstitial draw; tests may seed it.</summary>
-    public static Random Random { get; set; } = new();
+    public static ref Random Random => ref GameContext.Current.PlayRandom;
 
-    public static PlayScreen? Instance { get; private set; }
+    public static PlayScreen? Instance => Slot;
+
+    private static ref PlayScreen? Slot => ref GameContext.Current.Play;
 
     /// <summary>Back-key entries under which the board still takes keys (the notice leaves the board usable).</summary>
     private static readonly string[] KeyboardOwners = [BackKeyName, TipPanel.BackKeyName];
@@ -192,7 +194,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         _model = new GameModel(GameData.Instance, data => WinRecord.Record(data));
         _pause = new PauseControl(_model, BoardTakesKeys, () => _win?.Counting == true);
         _explain = new ExplanationCard(this);
@@ -246,7 +248,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     protected override void OnDestroy()
     {
         BackKeyManager.Rescind(BackKeyName);
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     /// <summary>
@@ -1298,7 +1300,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             }
             case 1:
                 data.StartCalcTime = false;
-                ThemePanel.Open(this);
+                ThemeView.Open(this);
                 break;
             case 2:
                 data.StartCalcTime = false;
@@ -1306,7 +1308,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
                 break;
             case 3:
                 data.StartCalcTime = false;
-                SettingPanel.Open(this);
+                SettingView.Open(this);
                 break;
         }
     }

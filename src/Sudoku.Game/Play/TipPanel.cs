@@ -28,7 +28,9 @@ public sealed class TipPanel : Component, Platform.IRestAware
     /// <summary>Real seconds a notice stays once it has slid in, before it leaves by itself.</summary>
     public const float ShowSeconds = 3f;
 
-    public static TipPanel? Instance { get; private set; }
+    public static TipPanel? Instance => Slot;
+
+    private static ref TipPanel? Slot => ref GameContext.Current.Tip;
 
     public Node? Tip1;
     public Node? Tip2;
@@ -55,12 +57,12 @@ public sealed class TipPanel : Component, Platform.IRestAware
         return panel;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Slot = this;
 
     protected override void OnDestroy()
     {
         Unregister();
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     public void Show(int tip)

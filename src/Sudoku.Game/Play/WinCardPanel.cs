@@ -146,16 +146,8 @@ public static class WinRecord
     /// <summary>The total play time of the player record stays below this; reaching it starts again from 0.</summary>
     public const long TotalTimeLimit = int.MaxValue;
 
-    private static GameData? _lastGame;
-    private static WinOutcome? _last;
-
-    /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
-    public static int StatisticsSlot(GameType type, Difficulty level)
-    {
-        if (type == GameType.Classic9) return Helper.ToInt(level);
-        int first = PlayerData.VariantTypeIndex[Math.Clamp((int)type, 0, PlayerData.VariantTypeIndex.Length - 1)];
-        return first + (level > Difficulty.Medium ? 1 : 0);
-    }
+    private static ref GameData? _lastGame => ref GameContext.Current.LastWinGame;
+    private static ref WinOutcome? _last => ref GameContext.Current.LastWin;
 
     /// <summary>
     /// Counts the win of <paramref name="game"/> (played, won, no-error wins, streaks, best time, high score,
@@ -246,7 +238,7 @@ public static class WinRecord
     {
         if (!TimeManager.IsSynced) return null;
         var day = game.DailyDateTime.Date;
-        long key = DailyChallengePanel.DayKey(day);
+        long key = PlayerData.DayKey(day);
         bool known = player.DayDailyInfoDic.TryGetValue(key, out int entry);
         bool first = !known || entry == 0;
         bool onTheDay = TimeManager.CurrentNow().Date == day;
@@ -312,7 +304,7 @@ public static class WinRecord
             }
             _custom = false;
             bool difficulty = game.DailyChallenge || game.GridType == GameType.Classic9;
-            Slot = game.DailyChallenge ? Helper.ToInt(game.GridLevel) : StatisticsSlot(game.GridType, game.GridLevel);
+            Slot = game.DailyChallenge ? Helper.ToInt(game.GridLevel) : PlayerData.StatisticsSlot(game.GridType, game.GridLevel);
             Played = difficulty ? player.GamePlayCounts : player.VariantGamePlayCounts;
             Won = difficulty ? player.GameWinCounts : player.VariantGameWinCounts;
             HighScore = difficulty ? player.GameHighScore : player.VariantGameHighScore;

@@ -227,13 +227,14 @@ public sealed class PooledPuzzleService : IPuzzleService, IDisposable
                 {
                     var rating = PuzzleRating.Rate(puzzle, stop);
                     if (stop.IsCancellationRequested) break;
+                    // Its write is queued before it counts as ready: whoever sees it ready sees the write pending too.
+                    _writes.Enqueue((PuzzlePoolCodec.Key(kind.Level, kind.Type), PuzzlePoolCodec.Write(puzzle)));
                     lock (_lock)
                     {
                         _ready[kind] = puzzle;
                         _ratings[kind] = rating;
                         _failures.Remove(kind);
                     }
-                    _writes.Enqueue((PuzzlePoolCodec.Key(kind.Level, kind.Type), PuzzlePoolCodec.Write(puzzle)));
                 }
                 else
                 {

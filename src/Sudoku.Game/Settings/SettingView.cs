@@ -54,11 +54,21 @@ public static class SettingView
         (13, "Setting.PrivacyWeb", "Privacy policy (web page)"),
     ];
 
+    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
+    public static SettingPanel Open(IGameInPlay? game = null)
+    {
+        var panel = SettingPanel.Instance ?? Build();
+        panel.Game = game;
+        panel.Show();
+        return panel;
+    }
+
     public static SettingPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<SettingPanel>();
+        panel.BuildAgain = Build;
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
 
         var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset(), WideListWidth);

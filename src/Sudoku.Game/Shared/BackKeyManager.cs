@@ -14,7 +14,9 @@ public sealed class BackKeyManager : Component, IRestAware
 {
     public const string DefaultNamePrefix = "DefaultName";
 
-    public static BackKeyManager? Init { get; private set; }
+    public static BackKeyManager? Init => Slot;
+
+    private static ref BackKeyManager? Slot => ref GameContext.Current.BackKeys;
 
     /// <summary>When false, the back key is ignored.</summary>
     public bool BackKeyEnable = true;
@@ -35,13 +37,13 @@ public sealed class BackKeyManager : Component, IRestAware
             Node.Destroy();
             return;
         }
-        Init = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (Init == this) Init = null;
+        if (Init == this) Slot = null;
     }
 
     /// <summary>
@@ -64,7 +66,7 @@ public sealed class BackKeyManager : Component, IRestAware
         }
 
         Stack.Add(new BackKeyDelegate { Func = func, Key = key, IsPop = ispop, TimeScale = timeScale });
-        Time.TimeScale = timeScale;
+        Time.Frame.TimeScale = timeScale;
         return key;
     }
 
@@ -96,7 +98,7 @@ public sealed class BackKeyManager : Component, IRestAware
     /// <summary>Applies the top entry's time scale; an empty stack leaves the scale as it is.</summary>
     public void SetTimeScale()
     {
-        if (Stack.Count > 0) Time.TimeScale = Stack[^1].TimeScale;
+        if (Stack.Count > 0) Time.Frame.TimeScale = Stack[^1].TimeScale;
     }
 
     /// <summary>Only keys give it something to do.</summary>

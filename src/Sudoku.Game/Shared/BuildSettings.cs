@@ -30,14 +30,11 @@ public sealed class BuildSettings
     /// <summary>The date a build without the asset assumes it was made on: older than any release.</summary>
     public static readonly DateTime DefaultBuildDate = new(2024, 1, 1);
 
-    private static BuildSettings? _current;
-
     /// <summary>The settings of this run, loaded on first use.</summary>
-    public static BuildSettings Current
-    {
-        get => _current ??= Load();
-        set => _current = value;
-    }
+    public static BuildSettings Current => GameContext.Current.Build ??= Load();
+
+    /// <summary>Takes <paramref name="settings"/> as the settings of this run (null: load them again on next use).</summary>
+    public static void Use(BuildSettings? settings) => GameContext.Current.Build = settings;
 
     /// <summary>Application package identifier.</summary>
     public string PackageName { get; private set; } = "org.sudokugame.sudoku";
@@ -75,7 +72,7 @@ public sealed class BuildSettings
         PublicTimeServerUrl.Length == 0 ? "" : PublicTimeServerUrl.TrimEnd('/') + "/time/seconds-since-unix-epoch.php";
 
     /// <summary>Drops the loaded settings; the next <see cref="Current"/> reads them again.</summary>
-    public static void Reset() => _current = null;
+    public static void Reset() => GameContext.Current.Build = null;
 
     /// <summary>Reads the asset through the connected resources and the process environment.</summary>
     public static BuildSettings Load()

@@ -30,7 +30,7 @@ public static class Res
     ];
 
     private static readonly object Gate = new();
-    private static Tables? _tables;
+    private static ref Tables? _tables => ref GameContext.Current.ResTables;
 
     public static Dictionary<string, Dictionary<string, Sprite>> Textures => Built.Textures;
 
@@ -55,11 +55,10 @@ public static class Res
     public static IFont? DefalutFont => Built.DefaultFont;
 
     /// <summary>The language of the culture suffixes, as a device language name; always "English".</summary>
-    public static string Language
-    {
-        get => Built.Language;
-        set => Built.Language = value;
-    }
+    public static string Language => Built.Language;
+
+    /// <summary>Sets <see cref="Language"/> (tests look at the Chinese suffixes).</summary>
+    internal static void UseLanguage(string language) => Built.Language = language;
 
     /// <summary>Builds the tables if needed and sets <see cref="Language"/> to English.</summary>
     public static void Intial() => Built.Language = CurrentLanguage.English;
@@ -133,7 +132,7 @@ public static class Res
         return new Tables(textures, clips, font);
     }
 
-    private sealed class Tables(
+    internal sealed class Tables(
         Dictionary<string, Dictionary<string, Sprite>> textures,
         Dictionary<string, AudioClip> audioClips,
         IFont? defaultFont)

@@ -12,8 +12,8 @@ public static class Sound
     /// <summary>The click name of the dialogs' buttons, which plays nothing.</summary>
     public const string SilentClick = "button_click";
 
-    private static AudioSource? _music;
-    private static AudioSource? _effects;
+    private static ref AudioSource? _music => ref GameContext.Current.Music;
+    private static ref AudioSource? _effects => ref GameContext.Current.Effects;
 
     /// <summary>Takes the application root's music and effects players.</summary>
     public static void Connect(AudioSource music, AudioSource effects)

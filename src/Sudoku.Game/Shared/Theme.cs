@@ -17,17 +17,14 @@ public static class Theme
     /// <summary>The theme names, "normal", "wood" and "black", in the order of their indices.</summary>
     public static IReadOnlyList<string> Names => Config.ThemeDicList;
 
-    /// <summary>
-    /// Raised after a theme is chosen (<see cref="Choose"/>), also when it is the one chosen already. Parts of
-    /// a view that are not re-skinned by their screen listen here while they are enabled.
-    /// </summary>
-    public static event Action? Changed;
+    /// <summary>The current game's theme listeners (<see cref="ThemeEvents.Changed"/>).</summary>
+    public static ThemeEvents Events => GameContext.Current.ThemeEvents;
 
     /// <summary>Stores <paramref name="index"/> as the chosen theme and tells the listeners of <see cref="Changed"/>.</summary>
     public static void Choose(int index)
     {
         CommonSetting.Instance.ThemeIndex = index;
-        Changed?.Invoke();
+        Events.Raise();
     }
 
     /// <summary>The chosen theme's index, kept inside the themes.</summary>
@@ -50,4 +47,16 @@ public static class Theme
         if (sprite == null) DevLog.Warning("Sprite not found: " + path);
         return sprite;
     }
+}
+
+/// <summary>The listeners of one game's theme.</summary>
+public sealed class ThemeEvents
+{
+    /// <summary>
+    /// Raised after a theme is chosen (<see cref="Theme.Choose"/>), also when it is the one chosen already. Parts
+    /// of a view that are not re-skinned by their screen listen here while they are enabled.
+    /// </summary>
+    public event Action? Changed;
+
+    internal void Raise() => Changed?.Invoke();
 }

@@ -29,7 +29,7 @@ internal sealed class StoredRecords
         Assert.True(File.Exists(Path.Combine(dataFolder, FileKeyValueStore.FileName)), "the run left no store in its data folder");
         try
         {
-            Services.Store = new FileKeyValueStore(dataFolder);
+            Services.Current.Store = new FileKeyValueStore(dataFolder);
             GameData.ResetInstance();
             PlayerData.ResetInstance();
             CommonSetting.ResetInstance();
@@ -40,7 +40,7 @@ internal sealed class StoredRecords
             GameData.ResetInstance();
             PlayerData.ResetInstance();
             CommonSetting.ResetInstance();
-            Services.Reset();
+            Services.Current.Reset();
         }
     }
 }

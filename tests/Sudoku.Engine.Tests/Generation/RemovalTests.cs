@@ -3,7 +3,6 @@ using Sudoku.Engine.Generation;
 namespace Sudoku.Engine.Tests.Generation;
 
 /// <summary>The removal phase: where each attempt starts, and what is handed out when the budget ends first.</summary>
-[Collection(nameof(EngineLogCollection))]
 public sealed class RemovalTests : IDisposable
 {
     private readonly List<string> warnings = [];

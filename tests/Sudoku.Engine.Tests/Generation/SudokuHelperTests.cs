@@ -2,10 +2,9 @@ using Sudoku.Engine.Generation;
 
 namespace Sudoku.Engine.Tests.Generation;
 
-[Collection(nameof(ServiceCollection))]
 public sealed class SudokuHelperTests : IDisposable
 {
-    private readonly SudokuHelper helper = SudokuHelper.Instance;
+    private readonly SudokuHelper helper = new();
 
     public SudokuHelperTests()
     {

@@ -19,12 +19,12 @@ public sealed class GameHistoryTests : IDisposable
     public GameHistoryTests()
     {
         GameHistory.ResetInstance();
-        Services.Clock = new FixedClock(new DateTime(2027, 1, 4, 18, 30, 5), new DateTime(2027, 1, 4, 17, 30, 5, DateTimeKind.Utc));
+        Services.Current.Clock = new FixedClock(new DateTime(2027, 1, 4, 18, 30, 5), new DateTime(2027, 1, 4, 17, 30, 5, DateTimeKind.Utc));
     }
 
     public void Dispose()
     {
-        Services.Clock = null!;
+        Services.Current.Clock = null!;
         GameHistory.ResetInstance();
         _scope.Dispose();
     }
@@ -69,9 +69,9 @@ public sealed class GameHistoryTests : IDisposable
         var first = entries[0];
         Assert.Equal(Origin4, first.Givens());
         Assert.Equal(Solution4, first.Solution());
-        Assert.Equal(HistoryCodec.BoxRegions(4), first.Sectors());
+        Assert.Equal(HistoryEntry.BoxRegions(4), first.Sectors());
         Assert.Equal(irregular, entries[2].Sectors());
-        Assert.Null(HistoryCodec.RegionText(HistoryCodec.BoxRegions(9)));
+        Assert.Null(HistoryCodec.RegionText(HistoryEntry.BoxRegions(9)));
         Assert.Equal("0;2027-01-04T18:30:05+01:00;Classic4;VeryEasy;;;100;120;1;2;Won;1bc4c41b2a4cd3b1;", HistoryCodec.Format(first));
     }
 

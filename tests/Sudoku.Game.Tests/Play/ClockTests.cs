@@ -170,10 +170,10 @@ public sealed class ClockTests : IDisposable
         _play.TapDigit(5, land: false);
         var tip = TipPanel.Instance!;
         Assert.Equal(TipPanel.BackKeyName, _play.StackKeys[^1]);
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Frame.TimeScale = 0f;
         _play.Host.Advance(0.6f);
         Assert.Equal(tip.ShownX, tip.Node.AnchoredPosition.X, 1);
-        Platform.Time.TimeScale = 1f;
+        Platform.Time.Frame.TimeScale = 1f;
 
         _play.Game.StartCalcTime = false;
         _play.Host.PressBack();

@@ -122,12 +122,12 @@ public sealed class PlayLookTests : IDisposable
         _play.TapDigit(5, land: false);
         var tip = TipPanel.Instance!;
         // Real time counts, not game time.
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Frame.TimeScale = 0f;
         _play.Host.Advance(TipPanel.SlideTime + TipPanel.ShowSeconds - 0.5f);
         Assert.True(tip.IsShowing);
 
         // A second notice starts the wait again.
-        Platform.Time.TimeScale = 1f;
+        Platform.Time.Frame.TimeScale = 1f;
         _play.TapDigit(6, land: false);
         _play.Host.Advance(TipPanel.SlideTime + TipPanel.ShowSeconds - 0.5f);
         Assert.True(tip.IsShowing);

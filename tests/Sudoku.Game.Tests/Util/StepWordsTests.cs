@@ -32,13 +32,13 @@ public sealed class StepWordsTests : IDisposable
     {
         LanguageService.Refresh();
         CurrentLanguage.Reset();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     private static void Speak(string language)
     {
-        Services.Resources = TextAssets.FromGameAssets();
-        Services.Device = new Sudoku.Platform.Headless.FakeDevice { SystemLanguage = language };
+        Services.Current.Resources = TextAssets.FromGameAssets();
+        Services.Current.Device = new Sudoku.Platform.Headless.FakeDevice { SystemLanguage = language };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
         Assert.Equal(language, LanguageService.Instance.Language.Name);

@@ -13,7 +13,7 @@ public sealed class AlertPanel : Component
 {
     public const string BackKey = "AlertPanel";
 
-    private static AlertPanel? _instance;
+    private static ref AlertPanel? _instance => ref GameContext.Current.Alert;
 
     /// <summary>The dialog box.</summary>
     public Node? PanelTransform;

@@ -28,7 +28,9 @@ public sealed class SaveNotice : Component, IRestAware
     public const string TextKey = "SaveNotice.Text";
     public const string DesignedText = "Your progress cannot be saved: {0}; the game keeps trying.";
 
-    public static SaveNotice? Instance { get; private set; }
+    public static SaveNotice? Instance => Slot;
+
+    private static ref SaveNotice? Slot => ref GameContext.Current.SaveNotice;
 
     /// <summary>The card; hidden while saving works.</summary>
     public Node? Card;
@@ -53,13 +55,13 @@ public sealed class SaveNotice : Component, IRestAware
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     private static IKeyValueStore? Store => Services.HasStore ? Services.Store : null;
@@ -90,7 +92,7 @@ public sealed class SaveNotice : Component, IRestAware
         }
         if (_shown == null || store == null) return;
 
-        var band = SaveNoticeView.For(OrientationLayout.IsLandscape, SceneManager.ActiveSceneName == GameScenes.Home);
+        var band = SaveNoticeView.For(OrientationLayout.CanvasSize, SceneManager.ActiveSceneName == GameScenes.Home);
         if (band != _band && Card != null)
         {
             _band = band;

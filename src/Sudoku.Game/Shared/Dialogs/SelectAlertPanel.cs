@@ -15,7 +15,7 @@ public sealed class SelectAlertPanel : Component
     public const string BackKey = AlertPanel.BackKey;
     public const float PopInTime = 0.3f;
 
-    private static SelectAlertPanel? _instance;
+    private static ref SelectAlertPanel? _instance => ref GameContext.Current.SelectAlert;
 
     /// <summary>The dialog box, scaled in when shown.</summary>
     public Node? PanelTransform;

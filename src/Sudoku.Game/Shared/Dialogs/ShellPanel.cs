@@ -19,14 +19,14 @@ public abstract class ShellPanel<TPanel> : Component where TPanel : ShellPanel<T
     protected ShellPanel(string backKey) => _backKey = backKey;
 
     /// <summary>The live panel: set when its view is created, cleared when it is destroyed.</summary>
-    public static TPanel? Instance { get; private set; }
+    public static TPanel? Instance => GameContext.Current.ShellPanels.GetValueOrDefault(typeof(TPanel)) as TPanel;
 
-    protected override void Awake() => Instance = (TPanel)this;
+    protected override void Awake() => GameContext.Current.ShellPanels[typeof(TPanel)] = this;
 
     protected override void OnDestroy()
     {
         BackKeyManager.Rescind(_backKey);
-        if (Instance == this) Instance = null;
+        if (Instance == this) GameContext.Current.ShellPanels.Remove(typeof(TPanel));
     }
 
     /// <summary>Pushes the panel's back-key entry with <paramref name="handler"/>, unless it is on the stack already.</summary>

@@ -16,7 +16,7 @@ public static class CurrentLanguage
     public const string ChineseSimplified = "ChineseSimplified";
     public const string ChineseTraditional = "ChineseTraditional";
 
-    private static string language = "";
+    private static ref string language => ref GameContext.Current.Language;
 
     public static string Language
     {

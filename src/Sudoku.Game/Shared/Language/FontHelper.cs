@@ -23,7 +23,7 @@ public sealed class FontHelper : Component
     public const string ShippedTitleFontPath = "Fonts/NotoSans-Bold";
 
     /// <summary>Fonts loaded so far, by the game's font path, shared by every FontHelper.</summary>
-    public static readonly Dictionary<string, IFont> FontDic = new(StringComparer.Ordinal);
+    public static Dictionary<string, IFont> FontDic => GameContext.Current.Fonts;
 
     public TextStyle style = TextStyle.DefaultFont;
 

@@ -20,7 +20,7 @@ public sealed class LanguageService
     public const string FolderPrefix = "Localization/";
     public const string DefaultKey = "Default";
 
-    private static LanguageService? _instance;
+    private static ref LanguageService? _instance => ref GameContext.Current.LanguageService;
     private LanguageInfo _language = new(LanguageInfo.English.Name);
 
     /// <summary>The list's "Default" entry, or English.</summary>

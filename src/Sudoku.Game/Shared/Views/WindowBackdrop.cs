@@ -23,7 +23,7 @@ public static class WindowBackdrop
     /// The veils made so far, held weakly: a destroyed screen's veils must not keep the screen alive. Gone and
     /// destroyed ones are dropped whenever a veil is added and whenever the colour is asked for.
     /// </summary>
-    private static readonly List<WeakReference<Image>> Veils = [];
+    private static List<WeakReference<Image>> Veils => GameContext.Current.Veils;
 
     /// <summary>How many veils are tracked now (for tests).</summary>
     internal static int TrackedCount

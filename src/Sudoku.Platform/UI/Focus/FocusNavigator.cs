@@ -34,7 +34,9 @@ public sealed class FocusNavigator : Component, IRestAware
     private int _hoverVersion = -1;
 
     /// <summary>The navigator of the running game, or null.</summary>
-    public static FocusNavigator? Current { get; private set; }
+    public static FocusNavigator? Current => Slot;
+
+    private static ref FocusNavigator? Slot => ref EngineContext.Current.Focus;
 
     /// <summary>The element with the focus (null while the pointer is in use or nothing takes clicks).</summary>
     public Node? Focused => _focused;
@@ -62,7 +64,7 @@ public sealed class FocusNavigator : Component, IRestAware
             Node.Destroy();
             return;
         }
-        Current = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
         _overlay = new Node(OverlayName).Stretch();
         _overlay.DontDestroyOnLoad();
@@ -72,7 +74,7 @@ public sealed class FocusNavigator : Component, IRestAware
 
     protected override void OnDestroy()
     {
-        if (Current == this) Current = null;
+        if (Current == this) Slot = null;
         if (_overlay is { IsDestroyed: false }) _overlay.Destroy();
     }
 
@@ -389,9 +391,9 @@ public sealed class FocusNavigator : Component, IRestAware
     private void UpdateHover()
     {
         var at = Input.Input.HoverPosition;
-        if (at == _hoverAt && _hoverVersion == Node.StructureVersion && (_hovered == null || !_hovered.IsDestroyed)) return;
+        if (at == _hoverAt && _hoverVersion == EngineContext.Current.StructureVersion && (_hovered == null || !_hovered.IsDestroyed)) return;
         _hoverAt = at;
-        _hoverVersion = Node.StructureVersion;
+        _hoverVersion = EngineContext.Current.StructureVersion;
         _hovered = null;
         var loop = GameLoop.Current;
         if (at is not { } p || loop == null) return;
