@@ -108,6 +108,12 @@ public sealed class GameData
     /// </summary>
     public MistakeMode RelaxedMode;
 
+    /// <summary>Centre notes: cell index to the digits written small in its middle, in increasing order.</summary>
+    [XmlIgnore] public Dictionary<int, List<int>> CentreNotes = [];
+
+    /// <summary>Mirror of <see cref="CentreNotes"/>, in the form of <see cref="TipsListString"/>; absent in older records (none).</summary>
+    public string? CentreNotesString;
+
     /// <summary>The statistics row a win of this game counts in: Checked only for a game played Checked all the way.</summary>
     public MistakeMode WinMode => MistakeMode != MistakeMode.Checked ? MistakeMode : RelaxedMode;
 
@@ -146,6 +152,7 @@ public sealed class GameData
         MistakeMode = MistakeMode.Checked;
         RelaxedMode = MistakeMode.Checked;
         ShownWrong = [];
+        CentreNotes = [];
     }
 
     // ---------------------------------------------------------------- groups that earn a bonus
@@ -271,6 +278,7 @@ public sealed class GameData
         ScoredGroupsString = JoinNumbers(ScoredGroups);
         MoveHistoryString = History.Format();
         ShownWrongString = JoinNumbers(ShownWrong);
+        CentreNotesString = CentreNotes.Count == 0 ? null : Extension.DicListIntToString(CentreNotes);
         RecordStore.Save(StoreKey, this);
     }
 
@@ -287,6 +295,7 @@ public sealed class GameData
         OriginGrid = Extension.StringToInt9X9(OriginGridString!, '_');
         CompleteGrid = Extension.StringToInt9X9(CompleteGridString!, '_');
         TipsList = Extension.StringToDicListInt(TipsListString!);
+        CentreNotes = string.IsNullOrEmpty(CentreNotesString) ? [] : Extension.StringToDicListInt(CentreNotesString);
         if (!Ver137Tag)
         {
             Ver137Tag = true;

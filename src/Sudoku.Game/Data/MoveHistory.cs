@@ -40,9 +40,11 @@ public enum MoveKind
 
 /// <summary>
 /// One cell before and after a move. Notes are a bit set: bit d for note d, and bit 0 when the cell has an
-/// entry in the notes map at all (an entry may be empty), so 0 means no entry.
+/// entry in the notes map at all (an entry may be empty), so 0 means no entry. Centre notes are a bit set of
+/// their own (bit d for centre note d, 0 for none).
 /// </summary>
-public readonly record struct CellChange(int Cell, int DigitBefore, int DigitAfter, int NotesBefore, int NotesAfter);
+public readonly record struct CellChange(int Cell, int DigitBefore, int DigitAfter, int NotesBefore, int NotesAfter,
+    int CentreBefore = 0, int CentreAfter = 0);
 
 /// <summary>One move of the player: its kind, the cell and digit it was about, and every cell it changed.</summary>
 public sealed class Move
@@ -67,7 +69,7 @@ public sealed class Move
         {
             int k = Changes.FindIndex(c => c.Cell == change.Cell);
             if (k < 0) Changes.Add(change);
-            else Changes[k] = Changes[k] with { DigitAfter = change.DigitAfter, NotesAfter = change.NotesAfter };
+            else Changes[k] = Changes[k] with { DigitAfter = change.DigitAfter, NotesAfter = change.NotesAfter, CentreAfter = change.CentreAfter };
         }
     }
 }
@@ -181,6 +183,8 @@ public sealed class MoveHistory
                 var ch = move.Changes[c];
                 if (c > 0) sb.Append(';');
                 sb.Append(CultureInfo.InvariantCulture, $"{ch.Cell},{ch.DigitBefore},{ch.DigitAfter},{ch.NotesBefore},{ch.NotesAfter}");
+                // Centre notes only where a move changed them, so that older texts read as they are.
+                if (ch.CentreBefore != 0 || ch.CentreAfter != 0) sb.Append(CultureInfo.InvariantCulture, $",{ch.CentreBefore},{ch.CentreAfter}");
             }
         }
         return sb.ToString();
@@ -190,7 +194,7 @@ public sealed class MoveHistory
     /// The longest text a history within its bounds gives: the done count, each move's letter, cell and digit
     /// ("D80,9:" and its separator) and each change ("80,9,9,1023,1023" and its separator), with room to spare.
     /// </summary>
-    public const int MaxTextLength = 16 + MaxMoves * 12 + MaxChanges * 24;
+    public const int MaxTextLength = 16 + MaxMoves * 12 + MaxChanges * 34;
 
     /// <summary>
     /// The history of a stored text, for a board of <paramref name="cells"/> cells and digits up to
@@ -228,12 +232,15 @@ public sealed class MoveHistory
                 foreach (string c in part[(colon + 1)..].Split(';', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var v = c.Split(',');
-                    if (v.Length != 5) throw new FormatException("bad change " + c);
+                    if (v.Length is not (5 or 7)) throw new FormatException("bad change " + c);
                     var n = v.Select(s => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture)).ToArray();
                     int noteLimit = 1 << (side + 1);
                     if (n[0] >= cells || n[1] > side || n[2] > side || n[3] >= noteLimit || n[4] >= noteLimit)
                         throw new FormatException("change off the board: " + c);
-                    move.Changes.Add(new CellChange(n[0], n[1], n[2], n[3], n[4]));
+                    int centreBefore = v.Length == 7 ? n[5] : 0, centreAfter = v.Length == 7 ? n[6] : 0;
+                    if (centreBefore >= noteLimit || centreAfter >= noteLimit || ((centreBefore | centreAfter) & 1) != 0)
+                        throw new FormatException("centre notes off the board: " + c);
+                    move.Changes.Add(new CellChange(n[0], n[1], n[2], n[3], n[4], centreBefore, centreAfter));
                     if (++history._changes > MaxChanges) throw new FormatException($"more than {MaxChanges} cell changes");
                 }
                 history._moves.Add(move);

@@ -107,6 +107,7 @@ public sealed class CellItem : Component
         }
         GameData.Instance.TipsList.Remove(cellIndex);
         SetTipText("");
+        if (CentreText != null) CentreText.Value = "";
     }
 
     /// <summary>The cell's tap: sound, the handler's selection, and the red mark of a tapped empty cell.</summary>
@@ -178,6 +179,7 @@ public sealed class CellItem : Component
         }
         if (currentNumber != 0) ShowDigitKind();
         SetTipColor();
+        if (CentreText != null) CentreText.Color = Config.CellTipColorList[Theme.Index];
         SetLineSprites();
     }
 
@@ -223,6 +225,28 @@ public sealed class CellItem : Component
     }
 
     // ---------------------------------------------------------------- mistake marks
+
+    // ---------------------------------------------------------------- centre notes
+
+    /// <summary>The centre notes, in one line across the middle of the cell.</summary>
+    public Text? CentreText;
+
+    /// <summary>The centre notes shown: their digits in increasing order, none on a filled cell.</summary>
+    public string CentreShown => CentreText?.Value ?? "";
+
+    /// <summary>Shows the centre notes <paramref name="notes"/>; a longer line is drawn smaller so that nine fit.</summary>
+    public void ShowCentreNotes(IReadOnlyList<int> notes)
+    {
+        if (CentreText == null) return;
+        var sb = new StringBuilder(notes.Count);
+        if (currentNumber == 0)
+            foreach (int t in notes) sb.Append(t);
+        CentreText.Value = sb.ToString();
+        CentreText.Color = Config.CellTipColorList[Theme.Index];
+        CentreText.FontSize = _noteSize * (sb.Length <= 4 ? 1f : 4f / sb.Length);
+    }
+
+    private float _noteSize = NoteFontSize(Config.CageSize9 / 9f);
 
     /// <summary>The player's digit is drawn in the mistake colour (a check showed it wrong, or it clashes).</summary>
     public bool EntryMarkedWrong { get; private set; }
@@ -308,6 +332,7 @@ public sealed class CellItem : Component
     public void SizeNotes(float cellSide)
     {
         float size = NoteFontSize(cellSide);
+        _noteSize = size;
         float inset = cellSide * NoteInsetShare;
         TipText?.Node.Stretch(inset, inset, inset, inset);
         foreach (var spot in NoteDigits)

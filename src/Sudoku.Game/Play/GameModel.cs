@@ -86,6 +86,7 @@ public sealed class GameModel
     private int[] _counts = [];
     private int[]? _moveDigits;
     private int[]? _moveNotes;
+    private int[]? _moveCentre;
     private int _flightsInAir;
 
     /// <param name="data">The current-game record the model plays on; it is read and written in place.</param>
@@ -187,6 +188,21 @@ public sealed class GameModel
     public IReadOnlyList<int> NotesAt(int cell) =>
         Data.TipsList.TryGetValue(cell, out var notes) ? notes : [];
 
+    /// <summary>The centre notes of a cell in increasing order (none for a filled cell).</summary>
+    public IReadOnlyList<int> CentreNotesAt(int cell) =>
+        Data.CentreNotes.TryGetValue(cell, out var notes) ? notes : [];
+
+    /// <summary>
+    /// The digits the player holds possible in an empty cell: both kinds of notes together, in increasing order
+    /// (what an explanation reads as the player's candidates).
+    /// </summary>
+    public List<int> PlayerCandidatesAt(int cell)
+    {
+        var all = new SortedSet<int>(NotesAt(cell));
+        all.UnionWith(CentreNotesAt(cell));
+        return [.. all];
+    }
+
     /// <summary>How often <paramref name="digit"/> stands on the board.</summary>
     public int CountOf(int digit) => digit >= 1 && digit <= Side ? _counts[digit] : 0;
 
@@ -205,7 +221,7 @@ public sealed class GameModel
     /// <summary>True when the board holds a digit or a note the player put there.</summary>
     public bool HasEntries()
     {
-        if (Data.TipsList.Count > 0) return true;
+        if (Data.TipsList.Count > 0 || Data.CentreNotes.Count > 0) return true;
         for (int i = 0; i < CellCount; i++)
             if (DigitAt(i) != 0 && !IsGiven(i)) return true;
         return false;
@@ -277,6 +293,7 @@ public sealed class GameModel
         if (old != 0) _counts[old] -= 1;
         _counts[digit] += 1;
         Data.TipsList.Remove(cell);
+        Data.CentreNotes.Remove(cell);
         Data.ShownWrong.Remove(cell);
         var touched = new List<int> { cell };
         if (pruneNotes) touched.AddRange(PruneNotesAround(cell, digit));
@@ -360,6 +377,7 @@ public sealed class GameModel
 
         BeginMove();
         Data.TipsList.Remove(cell);
+        Data.CentreNotes.Remove(cell);
         var touched = new List<int> { cell };
         if (pruneNotes) touched.AddRange(PruneNotesAround(cell, digit));
         EndMoveInto(flight.Move);
@@ -380,16 +398,47 @@ public sealed class GameModel
         {
             foreach (int i in cells)
             {
-                if (DigitAt(i) != 0 || !Data.TipsList.TryGetValue(i, out var notes)) continue;
-                notes.Remove(digit);
-                notes.RemoveAll(t => !Allows(i, t));
-                if (!touched.Contains(i)) touched.Add(i);
+                if (DigitAt(i) != 0) continue;
+                foreach (var map in (ReadOnlySpan<Dictionary<int, List<int>>>)[Data.TipsList, Data.CentreNotes])
+                {
+                    if (!map.TryGetValue(i, out var notes)) continue;
+                    notes.Remove(digit);
+                    notes.RemoveAll(t => !Allows(i, t));
+                    if (!touched.Contains(i)) touched.Add(i);
+                }
             }
         }
         return touched;
     }
 
     // ---------------------------------------------------------------- notes
+
+    /// <summary>
+    /// Switches centre note <paramref name="digit"/> of an empty cell, as <see cref="ToggleNote"/> does the
+    /// positional one: any number of them, kept in increasing order.
+    /// </summary>
+    public NoteOutcome ToggleCentreNote(int cell, int digit, bool refuseConflicts)
+    {
+        if (DigitAt(cell) != 0) return NoteOutcome.CellFilled;
+        bool has = Data.CentreNotes.TryGetValue(cell, out var notes) && notes.Contains(digit);
+        if (!has && refuseConflicts && !Allows(cell, digit)) return NoteOutcome.Refused;
+        BeginMove();
+        if (notes == null)
+        {
+            notes = [];
+            Data.CentreNotes[cell] = notes;
+        }
+        if (has) notes.Remove(digit);
+        else
+        {
+            notes.Add(digit);
+            notes.Sort();
+        }
+        if (notes.Count == 0) Data.CentreNotes.Remove(cell);
+        EndMove(MoveKind.Note, cell, digit);
+        CellChanged?.Invoke(cell);
+        return has ? NoteOutcome.Removed : NoteOutcome.Added;
+    }
 
     /// <summary>
     /// Switches note <paramref name="digit"/> of an empty cell. With <paramref name="refuseConflicts"/> a note
@@ -448,6 +497,7 @@ public sealed class GameModel
         {
             if (DigitAt(i) != 0) continue;
             Data.TipsList[i] = [];
+            Data.CentreNotes.Remove(i);
             changed.Add(i);
         }
         EndMove(MoveKind.Board, focus);
@@ -466,6 +516,7 @@ public sealed class GameModel
             int t = notes[0];
             Data.CurrentGrid[i / Side, i % Side] = t;
             Data.TipsList.Remove(i);
+            Data.CentreNotes.Remove(i);
             // A right one has had its chance to score.
             if (t == SolutionAt(i)) Data.ScoredCells.Add(i);
             if (t >= 1 && t <= Side) _counts[t] += 1;
@@ -493,7 +544,11 @@ public sealed class GameModel
                 notes = candidatesOf(cell);
                 Data.TipsList[cell] = notes;
             }
-            foreach (var r in group) notes.Remove(r.Digit);
+            foreach (var r in group)
+            {
+                notes.Remove(r.Digit);
+                if (Data.CentreNotes.TryGetValue(cell, out var centre)) centre.Remove(r.Digit);
+            }
             changed.Add(cell);
         }
         EndMove(MoveKind.Apply, focus);
@@ -508,9 +563,11 @@ public sealed class GameModel
         int digit = DigitAt(cell);
         if (digit == 0)
         {
-            if (!Data.TipsList.TryGetValue(cell, out var notes) || notes.Count == 0) return EraseOutcome.Nothing;
+            bool hasNotes = Data.TipsList.TryGetValue(cell, out var notes) && notes.Count > 0;
+            if (!hasNotes && !Data.CentreNotes.ContainsKey(cell)) return EraseOutcome.Nothing;
             BeginMove();
-            notes.Clear();
+            notes?.Clear();
+            Data.CentreNotes.Remove(cell);
             EndMove(MoveKind.Erase, cell);
             CellChanged?.Invoke(cell);
             return EraseOutcome.Notes;
@@ -539,6 +596,7 @@ public sealed class GameModel
         if (Side == 0 || Data.OriginGrid.GetLength(0) != Side) return false;
         BeginMove();
         Data.TipsList = [];
+        Data.CentreNotes = [];
         Data.ShownWrong.Clear();
         for (int i = 0; i < CellCount; i++) Data.CurrentGrid[i / Side, i % Side] = Data.OriginGrid[i / Side, i % Side];
         _unlanded.Clear();
@@ -572,6 +630,7 @@ public sealed class GameModel
             int digit = solved[i / Side, i % Side];
             Data.CurrentGrid[i / Side, i % Side] = digit;
             Data.TipsList.Remove(i);
+            Data.CentreNotes.Remove(i);
             Data.ScoredCells.Add(i);
             if (digit >= 1 && digit <= Side) _counts[digit] += 1;
             CellChanged?.Invoke(i);
@@ -680,15 +739,17 @@ public sealed class GameModel
     {
         var digits = new int[CellCount];
         var notes = new int[CellCount];
+        var centre = new int[CellCount];
         for (int i = 0; i < CellCount; i++)
         {
             digits[i] = DigitAt(i);
             notes[i] = NotesMask(i);
+            centre[i] = CentreMask(i);
         }
         bool Differs()
         {
             for (int i = 0; i < CellCount; i++)
-                if (digits[i] != DigitAt(i) || notes[i] != NotesMask(i)) return true;
+                if (digits[i] != DigitAt(i) || notes[i] != NotesMask(i) || centre[i] != CentreMask(i)) return true;
             return false;
         }
 
@@ -696,7 +757,7 @@ public sealed class GameModel
         {
             var move = History.Moves[m];
             // The state after move m is the one it leads to: a checkpoint marks it.
-            if (wanted(move.Kind, digits, notes) && Differs()) return PutBoard(digits, notes, focus);
+            if (wanted(move.Kind, digits, notes) && Differs()) return PutBoard(digits, notes, centre, focus);
             var changes = move.Changes;
             for (int k = changes.Count - 1; k >= 0; k--)
             {
@@ -704,21 +765,22 @@ public sealed class GameModel
                 if (ch.Cell < 0 || ch.Cell >= CellCount) continue;
                 digits[ch.Cell] = ch.DigitBefore;
                 notes[ch.Cell] = ch.NotesBefore;
+                centre[ch.Cell] = ch.CentreBefore;
             }
         }
         // The board where the kept history starts, which no checkpoint marks.
-        return wanted(MoveKind.Board, digits, notes) && Differs() && PutBoard(digits, notes, focus);
+        return wanted(MoveKind.Board, digits, notes) && Differs() && PutBoard(digits, notes, centre, focus);
     }
 
     /// <summary>The board put in the given state as one move (a Back); nothing scores, as with undo.</summary>
-    private bool PutBoard(int[] digits, int[] notes, int focus)
+    private bool PutBoard(int[] digits, int[] notes, int[] centre, int focus)
     {
         BeginMove();
         var touched = new List<int>();
         for (int i = 0; i < CellCount; i++)
         {
-            if (IsGiven(i) || (digits[i] == DigitAt(i) && notes[i] == NotesMask(i))) continue;
-            SetCellState(i, digits[i], notes[i]);
+            if (IsGiven(i) || (digits[i] == DigitAt(i) && notes[i] == NotesMask(i) && centre[i] == CentreMask(i))) continue;
+            SetCellState(i, digits[i], notes[i], centre[i]);
             touched.Add(i);
         }
         if (Data.GameState == GameState.LevelClear) Data.GameState = GameState.Playing;
@@ -763,7 +825,7 @@ public sealed class GameModel
             int digit = undo ? ch.DigitBefore : ch.DigitAfter;
             if (ch.Cell < 0 || ch.Cell >= CellCount || IsGiven(ch.Cell)) continue;
             if (digit != 0 && digit != SolutionAt(ch.Cell) && Scores) continue;
-            SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter);
+            SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter, undo ? ch.CentreBefore : ch.CentreAfter);
             if (!touched.Contains(ch.Cell)) touched.Add(ch.Cell);
         }
         foreach (int i in touched) CellChanged?.Invoke(i);
@@ -772,9 +834,10 @@ public sealed class GameModel
         HistoryChanged?.Invoke();
     }
 
-    /// <summary>Puts one cell in the given state: its digit (shown at once) and its notes.</summary>
-    private void SetCellState(int cell, int digit, int notes)
+    /// <summary>Puts one cell in the given state: its digit (shown at once), its notes and its centre notes.</summary>
+    private void SetCellState(int cell, int digit, int notes, int centre)
     {
+        SetCentre(cell, digit == 0 ? centre : 0);
         int old = DigitAt(cell);
         Data.CurrentGrid[cell / Side, cell % Side] = digit;
         _unlanded.Remove(cell);
@@ -798,6 +861,19 @@ public sealed class GameModel
         for (int t = 1; t <= Side; t++)
             if ((notes & (1 << t)) != 0) list.Add(t);
         Data.TipsList[cell] = list;
+    }
+
+    private void SetCentre(int cell, int mask)
+    {
+        if (mask == 0)
+        {
+            Data.CentreNotes.Remove(cell);
+            return;
+        }
+        var list = new List<int>();
+        for (int t = 1; t <= Side; t++)
+            if ((mask & (1 << t)) != 0) list.Add(t);
+        Data.CentreNotes[cell] = list;
     }
 
     /// <summary>A redone right digit that never earned its points earns them now, once, with its groups.</summary>
@@ -902,25 +978,30 @@ public sealed class GameModel
     {
         _moveDigits = new int[CellCount];
         _moveNotes = new int[CellCount];
+        _moveCentre = new int[CellCount];
         for (int i = 0; i < CellCount; i++)
         {
             _moveDigits[i] = DigitAt(i);
             _moveNotes[i] = NotesMask(i);
+            _moveCentre[i] = CentreMask(i);
         }
     }
 
     private List<CellChange> ChangesSinceBegin()
     {
         var changes = new List<CellChange>();
-        if (_moveDigits == null || _moveNotes == null || _moveDigits.Length != CellCount) return changes;
+        if (_moveDigits == null || _moveNotes == null || _moveCentre == null || _moveDigits.Length != CellCount) return changes;
         for (int i = 0; i < CellCount; i++)
         {
             int digit = DigitAt(i);
             int notes = NotesMask(i);
-            if (digit != _moveDigits[i] || notes != _moveNotes[i]) changes.Add(new CellChange(i, _moveDigits[i], digit, _moveNotes[i], notes));
+            int centre = CentreMask(i);
+            if (digit != _moveDigits[i] || notes != _moveNotes[i] || centre != _moveCentre[i])
+                changes.Add(new CellChange(i, _moveDigits[i], digit, _moveNotes[i], notes, _moveCentre[i], centre));
         }
         _moveDigits = null;
         _moveNotes = null;
+        _moveCentre = null;
         return changes;
     }
 
@@ -943,6 +1024,16 @@ public sealed class GameModel
         if (move == null || changes.Count == 0 || !History.IsDone(move)) return;
         move.Merge(changes);
         History.Recount();
+    }
+
+    /// <summary>The centre notes of a cell as stored in a change: bit d for centre note d.</summary>
+    private int CentreMask(int cell)
+    {
+        if (!Data.CentreNotes.TryGetValue(cell, out var notes)) return 0;
+        int mask = 0;
+        foreach (int t in notes)
+            if (t >= 1 && t <= 30) mask |= 1 << t;
+        return mask;
     }
 
     /// <summary>The notes of a cell as stored in a change: bit d for note d, bit 0 for an entry at all.</summary>

@@ -145,7 +145,7 @@ public sealed class PlayKeys
         else if (Input.GetKeyDown(Key.N))
         {
             var toggle = _act.NotesToggle();
-            if (toggle == null || toggle.IsInteractable) _board.ToggleNotesMode();
+            if (toggle == null || toggle.IsInteractable) _board.CycleNotesMode();
         }
         else if (Input.GetKeyDown(Key.H))
         {
@@ -248,7 +248,12 @@ public sealed class PlayKeys
         if (KeyChord.Alt || KeyChord.Super) return false;
         int digit = DigitKeyDown();
         if (digit == 0) return false;
-        if (digit <= Side) _board.EnterNote(digit);
+        // Ctrl writes the note in its place; Shift alone a centre note.
+        if (digit <= Side)
+        {
+            if (DesktopKeys.ControlHeld) _board.EnterPositionalNote(digit);
+            else _board.EnterCentreNote(digit);
+        }
         return true;
     }
 

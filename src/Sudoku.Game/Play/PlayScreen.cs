@@ -321,6 +321,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         if (index < 0 || index >= CellItemList.Count) return;
         var model = Model;
         var cell = CellItemList[index];
+        cell.ShowCentreNotes(model.ShownDigitAt(index) == 0 ? model.CentreNotesAt(index) : []);
         bool wrong = model.ShownDigitAt(index) != 0
             && (model.IsShownWrong(index) || (model.Mode == MistakeMode.Paper && Setting.MarkClashes && model.Clashes(index)));
         cell.MarkEntryWrong(wrong);
@@ -752,7 +753,27 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     public void EnterNote(int digit) => OnEditItemClick(digit - 1);
 
-    public void ToggleNotesMode() => OnEditRelease();
+    public void ToggleNotesMode() => SwitchNotes();
+
+    public void CycleNotesMode() => OnEditRelease();
+
+    /// <summary>Ctrl+digit: that note in its place, whatever the pad enters.</summary>
+    public void EnterPositionalNote(int digit)
+    {
+        Keys.NoteEntered();
+        Model.ClockRunning = true;
+        if (SelectCell < 0) return;
+        ShowNoteOutcome(digit - 1, Model.ToggleNote(SelectCell, digit, refuseConflicts: Setting.MarkConflictNumber));
+    }
+
+    /// <summary>Shift+digit: that centre note of the selected cell, in any mode.</summary>
+    public void EnterCentreNote(int digit)
+    {
+        Keys.NoteEntered();
+        Model.ClockRunning = true;
+        if (SelectCell < 0) return;
+        ShowNoteOutcome(digit - 1, Model.ToggleCentreNote(SelectCell, digit, refuseConflicts: Setting.MarkConflictNumber));
+    }
 
     public bool AskForRewardedHint()
     {
@@ -959,11 +980,31 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     // ---------------------------------------------------------------- notes
 
+    /// <summary>The pad's notes enter centre notes (the notes toggle's third state).</summary>
+    public bool CentreMode { get; private set; }
+
+    /// <summary>The notes toggle: off, notes, centre notes, off again.</summary>
     public void OnEditRelease()
+    {
+        // A right-click's note for one entry ends as the plain toggle would end it.
+        if (NotesMode && !CentreMode && !Keys.NotesForOneEntry)
+        {
+            Model.ClockRunning = true;
+            CentreMode = true;
+            RefreshEditToggle();
+            RefreshEditStatus();
+            return;
+        }
+        SwitchNotes();
+    }
+
+    /// <summary>Notes mode on (positional notes) or off.</summary>
+    private void SwitchNotes()
     {
         Model.ClockRunning = true;
         ClearHintMarker();
         NotesMode = !NotesMode;
+        CentreMode = false;
         for (int k = 0; k < Model.Side; k++)
         {
             if (k < ChooseItemList.Count) ChooseItemList[k].Node.SetActive(!NotesMode);
@@ -987,7 +1028,14 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Keys.NoteEntered();
         Model.ClockRunning = true;
         if (SelectCell < 0) return;
-        switch (Model.ToggleNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber))
+        ShowNoteOutcome(index, CentreMode
+            ? Model.ToggleCentreNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber)
+            : Model.ToggleNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber));
+    }
+
+    private void ShowNoteOutcome(int index, NoteOutcome outcome)
+    {
+        switch (outcome)
         {
             case NoteOutcome.CellFilled:
                 ShowTipPanel(2);
@@ -1009,7 +1057,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         if (SelectCell < 0) return;
         for (int k = 0; k < Model.Side && k < EditItemList.Count; k++) EditItemList[k].UnSelect();
         if (Model.DigitAt(SelectCell) != 0) return;
-        foreach (int t in Model.NotesAt(SelectCell))
+        foreach (int t in CentreMode ? Model.CentreNotesAt(SelectCell) : Model.NotesAt(SelectCell))
         {
             if (t >= 1 && t <= EditItemList.Count) EditItemList[t - 1].Select();
         }
@@ -1039,7 +1087,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     private void RefreshEditToggle()
     {
         if (EditModeText == null) return;
-        EditModeText.Value = NotesMode ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
+        EditModeText.Value = CentreMode ? UiText.Static("Play.NotesCentre", "Centre")
+            : NotesMode ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
         EditModeText.Color = NotesMode ? Config.NotesOnColorList[Theme.Index] : Config.ScoreColorList[Theme.Index];
     }
 

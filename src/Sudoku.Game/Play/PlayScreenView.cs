@@ -782,6 +782,18 @@ public static partial class PlayScreenView
             spots[d - 1] = spot;
         }
 
+        // The centre notes: one line across the middle of the cell, smaller as it grows longer.
+        var centre = tipNode.AddChild("CentreNotes").AddComponent<Text>();
+        centre.Node.AnchorMin = new Vector2(0f, 0.3f);
+        centre.Node.AnchorMax = new Vector2(1f, 0.7f);
+        centre.Node.SizeDelta = Vector2.Zero;
+        centre.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+        centre.Font = ViewKit.Font(true);
+        centre.Bold = true;
+        centre.Overflow = TextOverflow.Overflow;
+        centre.Alignment = TextAnchor.MiddleCenter;
+        centre.RaycastTarget = false;
+
         var right = node.AddChild(CellItem.RightLineName);
         right.AnchorMin = new Vector2(1f, 0f);
         right.AnchorMax = new Vector2(1f, 1f);
@@ -807,6 +819,7 @@ public static partial class PlayScreenView
             c.EntryText = entry;
             c.TipText = tip;
             c.NoteDigits = spots;
+            c.CentreText = centre;
             c.mTransform = node;
         });
         node.AddComponent<Button>().OnClick += cell.OnClick;

@@ -250,3 +250,33 @@ public sealed class ClashingNotesTests : IDisposable
         Assert.Equal(0, _play.Cell(0, 0).ClashingNotes);
     }
 }
+
+/// <summary>Centre notes on the screen: drawn, kept through a restart of the program, read by the explanation.</summary>
+public sealed class CentreNotesScreenTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Fact]
+    public void Centre_notes_are_drawn_kept_through_a_restart_of_the_program_and_read_as_the_players_candidates()
+    {
+        _play.Settings.MarkConflictNumber = false;
+        // (0, 0) of the 4×4 board holds 1; centre notes 2 and 3 leave it out.
+        _play.Start(Puzzle.Classic4.EmptyingCells((0, 0), (1, 1)));
+        _play.TapCell(0, 0);
+        _play.Host.PressChord(Key.LeftShift, Key.Alpha3);
+        _play.Host.PressChord(Key.LeftShift, Key.Alpha2);
+        Assert.Equal("23", _play.Cell(0, 0).CentreShown);
+        Assert.Equal(ExplainOutcome.WrongNotes, _play.Screen.Explain());
+        _play.Screen.CloseExplanation();
+
+        _play.Game.IsContinue = true;
+        _play.Game.Save();
+        GameData.ResetInstance();
+        _play.Open();
+        Assert.Equal("23", _play.Cell(0, 0).CentreShown);
+        Assert.True(_play.Screen.UndoMove());
+        Assert.Equal("3", _play.Cell(0, 0).CentreShown);
+    }
+}

@@ -30,7 +30,7 @@ public sealed class NotesTests : IDisposable
         Assert.Equal(-1, screen.SelectCell);
         Assert.Equal("On", screen.EditModeText!.Value);
 
-        _play.TapNotesToggle();
+        _play.NotesOff();
         Assert.False(screen.NotesMode);
         Assert.All(screen.ChooseItemList.Take(6), i => Assert.True(i.Node.ActiveSelf));
         Assert.All(screen.EditItemList.Take(6), i => Assert.False(i.Node.ActiveSelf));
@@ -262,7 +262,7 @@ public sealed class NotesTests : IDisposable
         Assert.False(screen.BtnHint.Interactable);
         _play.TapCell(3, 0);
         Assert.False(screen.BtnHint.Interactable);
-        _play.TapNotesToggle();
+        _play.NotesOff();
         Assert.True(screen.BtnHint.Interactable);
     }
 }
