@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
@@ -187,7 +186,7 @@ public static class WinRecord
         if (!game.CustomPuzzle) AddPlayTime(player, game.PlayTotalTime);
 
         // Puzzles the player entered have no leaderboard: anyone could enter an easy one.
-        if (!game.DailyChallenge && !game.CustomPuzzle && game.GridType == GameType.Classic9) AdManager.Instance?.ReportScore(slot, game.Score);
+        if (!game.DailyChallenge && !game.CustomPuzzle && game.GridType == GameType.Classic9) GameEvents.Current.RaiseScoreRecorded(slot, game.Score);
         var day = game.DailyChallenge ? RecordDay(game, player) : null;
 
         var outcome = new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], newHigh,

@@ -32,7 +32,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     /// <summary>Button index of the first language entry; entry i of <see cref="LanguageChoice.All"/> has index LanguageIndex + i.</summary>
     public const int LanguageIndex = 21;
 
-    /// <summary>The toggle buttons in the order of the list: the first nine belong to the settings of values 1 to 9, then the clash marks.</summary>
+    /// <summary>The toggle buttons in the order of their settings' values: entry k − 1 belongs to the setting of value k up to full screen (10), then the clash marks.</summary>
     public List<Button> ButtonList = [];
 
     /// <summary>The toggle of each on/off setting.</summary>
@@ -119,7 +119,8 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
                 Hide();
                 setting.Save();
                 return;
-            case >= 1 and <= (int)SettingType.MarkClashes:
+            case >= 1 and <= (int)SettingType.FullScreen:
+            case (int)SettingType.MarkClashes:
             case (int)SettingType.MarkClashingNotes:
                 var type = (SettingType)index;
                 Set(type, !IsOn(type));
@@ -273,6 +274,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             SettingType.EditAlertShow => s.EditAlertShow,
             SettingType.HideTimer => s.HideTimer,
             SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
+            SettingType.FullScreen => s.FullScreen,
             SettingType.MarkClashes => s.MarkClashes,
             SettingType.MarkClashingNotes => s.MarkClashingNotes,
             _ => false,
@@ -293,6 +295,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.EditAlertShow: s.EditAlertShow = on; break;
             case SettingType.HideTimer: s.HideTimer = on; break;
             case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
+            case SettingType.FullScreen: s.FullScreen = on; break;
             case SettingType.MarkClashes: s.MarkClashes = on; break;
             case SettingType.MarkClashingNotes: s.MarkClashingNotes = on; break;
         }
@@ -302,7 +305,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         // The default advertising layer has no native ad: the slot is hidden until one arrives.
         HideNativeAd();
-        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+        GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Menu, OnNativeAdLoaded);
     }
 
     private void OnNativeAdLoaded()

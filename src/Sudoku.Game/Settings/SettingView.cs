@@ -47,6 +47,11 @@ public static class SettingView
         (SettingType.MarkClashingNotes, "Setting.MarkClashingNotes", "Draw notes that clash in red"),
     ];
 
+    static readonly (SettingType Type, string Key, string Text)[] WindowRows =
+    [
+        (SettingType.FullScreen, "Setting.FullScreen", "Full screen (F11)"),
+    ];
+
     static readonly (int Index, string Key, string Text)[] AboutRows =
     [
         (11, "Setting.Terms", "Terms of use"),
@@ -90,6 +95,9 @@ public static class SettingView
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
         y = MistakeModeRow(content, panel, y);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
+
+        y = Header(content, "Setting.WindowGroup", "Window", y, panel);
+        foreach (var row in WindowRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
         firstOfSecondColumn = content.Children.Count;
         y = Header(content, "Setting.LanguageGroup", "Language", y, panel);
@@ -212,8 +220,9 @@ public static class SettingView
         var button = toggle.AddComponent<Button>();
         int index = (int)type;
         button.OnClick += () => panel.OnButtonClick(index);
-        panel.ButtonList.Add(button);
         panel.Toggles[type] = button;
+        // In the order of the settings' values: entry k − 1 is the setting of value k, for the first ten.
+        panel.ButtonList = [.. panel.Toggles.OrderBy(t => t.Key).Select(t => t.Value)];
         if (below) panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
