@@ -114,6 +114,12 @@ public sealed class GameData
     /// <summary>Mirror of <see cref="CentreNotes"/>, in the form of <see cref="TipsListString"/>; absent in older records (none).</summary>
     public string? CentreNotesString;
 
+    /// <summary>Cell colours: cell index to the colour number (1 up) the player painted it in; givens may be painted too.</summary>
+    [XmlIgnore] public Dictionary<int, int> CellColours = [];
+
+    /// <summary>Mirror of <see cref="CellColours"/>: "cell-colour" pairs joined by "_"; absent in older records (none).</summary>
+    public string? CellColoursString;
+
     /// <summary>The statistics row a win of this game counts in: Checked only for a game played Checked all the way.</summary>
     public MistakeMode WinMode => MistakeMode != MistakeMode.Checked ? MistakeMode : RelaxedMode;
 
@@ -153,6 +159,7 @@ public sealed class GameData
         RelaxedMode = MistakeMode.Checked;
         ShownWrong = [];
         CentreNotes = [];
+        CellColours = [];
     }
 
     // ---------------------------------------------------------------- groups that earn a bonus
@@ -279,6 +286,8 @@ public sealed class GameData
         MoveHistoryString = History.Format();
         ShownWrongString = JoinNumbers(ShownWrong);
         CentreNotesString = CentreNotes.Count == 0 ? null : Extension.DicListIntToString(CentreNotes);
+        CellColoursString = CellColours.Count == 0 ? null
+            : string.Join("_", CellColours.OrderBy(e => e.Key).Select(e => FormattableString.Invariant($"{e.Key}-{e.Value}")));
         RecordStore.Save(StoreKey, this);
     }
 
@@ -317,6 +326,7 @@ public sealed class GameData
         }
         if (!Enum.IsDefined(RelaxedMode)) RelaxedMode = MistakeMode.Paper;
         ShownWrong = ParseNumbers(ShownWrongString ?? "", nameof(ShownWrongString));
+        CellColours = ParseColours(CellColoursString, side * side);
         string? misfit = History.FindMisfit(CurrentGrid, OriginGrid, CompleteGrid, ScoredCells, wrongDigits: MistakeMode != MistakeMode.Checked);
         if (misfit != null)
         {
@@ -353,6 +363,23 @@ public sealed class GameData
         }
         ScoredCells = ParseNumbers(ScoredCellsString, nameof(ScoredCellsString));
         ScoredGroups = ParseNumbers(ScoredGroupsString ?? "", nameof(ScoredGroupsString));
+    }
+
+    /// <summary>The stored cell colours; a pair that cannot be read or lies off the board or the palette is logged and left out.</summary>
+    private static Dictionary<int, int> ParseColours(string? text, int cells)
+    {
+        var colours = new Dictionary<int, int>();
+        foreach (string part in (text ?? "").Split('_', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var pair = part.Split('-');
+            if (pair.Length == 2
+                && int.TryParse(pair[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int cell)
+                && int.TryParse(pair[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int colour)
+                && cell < cells && colour >= 1 && colour <= MoveHistory.MaxColour)
+                colours[cell] = colour;
+            else DevLog.Warning("CellColoursString has an unreadable entry: " + part);
+        }
+        return colours;
     }
 
     private static string JoinNumbers(HashSet<int> numbers)

@@ -37,7 +37,7 @@ public static class HelpView
          "Help.Body2",
          "Not sure yet? Switch on notes with the pencil button and tap digits to jot them into the selected cell " +
          "as small candidates. Tap a noted digit again to remove it.\n" +
-         "Tap the pencil again for centre notes, written small across the middle.\n" +
+         "Tap the pencil again for centre notes, written small across the middle, and once more to paint cells in colours.\n" +
          "When you place a digit, it is crossed out of the notes in its row, column and box."),
         ("Help.Title3", "Hints and erase",
          "Help.Body3",
@@ -49,7 +49,7 @@ public static class HelpView
          "Help.Body4",
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
-         "Keys: 1–9 place a digit, Ctrl+1–9 a note, Shift+1–9 a centre note, right-click a note in that cell, arrows move, " +
+         "Keys: 1–9 place a digit, Ctrl+1–9 a note, Shift+1–9 a centre note, Alt+1–6 a cell colour, right-click a note in that cell, arrows move, " +
          "N notes, A all notes, M checkpoint, B back to it, C check, L last correct board, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
          "Ctrl+Q quit. Tab and Shift+Tab move the focus, Enter or Space press. Settings, Accessibility: reduce " +
          "motion, speak, colour-blind friendly."),

@@ -180,6 +180,7 @@ public sealed class CellItem : Component
         if (currentNumber != 0) ShowDigitKind();
         SetTipColor();
         if (CentreText != null) CentreText.Color = Config.CellTipColorList[Theme.Index];
+        ShowColour(Colour);
         SetLineSprites();
     }
 
@@ -225,6 +226,22 @@ public sealed class CellItem : Component
     }
 
     // ---------------------------------------------------------------- mistake marks
+
+    // ---------------------------------------------------------------- colour
+
+    /// <summary>The fill of the colour the player painted the cell in.</summary>
+    public Image? ColourFill;
+
+    /// <summary>The colour shown (1 up), or 0.</summary>
+    public int Colour { get; private set; }
+
+    public void ShowColour(int colour)
+    {
+        Colour = colour >= 1 && colour <= Config.CellColourCount ? colour : 0;
+        if (ColourFill == null) return;
+        ColourFill.Node.SetActive(Colour != 0);
+        if (Colour != 0) ColourFill.Color = Config.CellColourList[Theme.Index][Colour - 1];
+    }
 
     // ---------------------------------------------------------------- centre notes
 

@@ -87,6 +87,7 @@ public sealed class GameModel
     private int[]? _moveDigits;
     private int[]? _moveNotes;
     private int[]? _moveCentre;
+    private int[]? _moveColour;
     private int _flightsInAir;
 
     /// <param name="data">The current-game record the model plays on; it is read and written in place.</param>
@@ -191,6 +192,28 @@ public sealed class GameModel
     /// <summary>The centre notes of a cell in increasing order (none for a filled cell).</summary>
     public IReadOnlyList<int> CentreNotesAt(int cell) =>
         Data.CentreNotes.TryGetValue(cell, out var notes) ? notes : [];
+
+    /// <summary>The colour a cell is painted in (1 up), or 0.</summary>
+    public int ColourAt(int cell) => Data.CellColours.TryGetValue(cell, out int colour) ? colour : 0;
+
+    /// <summary>
+    /// Paints <paramref name="cell"/> (a given too) in <paramref name="colour"/> as one move; the colour it has
+    /// already, or 0, takes its colour off. Digits and notes stay; a restart keeps the colours. False when
+    /// nothing changed.
+    /// </summary>
+    public bool Paint(int cell, int colour)
+    {
+        if (!OpenForMoves || cell < 0 || cell >= CellCount || colour < 0 || colour > Util.Config.CellColourCount) return false;
+        int now = ColourAt(cell);
+        int next = colour == now ? 0 : colour;
+        if (next == now) return false;
+        BeginMove();
+        if (next == 0) Data.CellColours.Remove(cell);
+        else Data.CellColours[cell] = next;
+        EndMove(MoveKind.Paint, cell, next);
+        CellChanged?.Invoke(cell);
+        return true;
+    }
 
     /// <summary>
     /// The digits the player holds possible in an empty cell: both kinds of notes together, in increasing order
@@ -740,16 +763,18 @@ public sealed class GameModel
         var digits = new int[CellCount];
         var notes = new int[CellCount];
         var centre = new int[CellCount];
+        var colour = new int[CellCount];
         for (int i = 0; i < CellCount; i++)
         {
             digits[i] = DigitAt(i);
             notes[i] = NotesMask(i);
             centre[i] = CentreMask(i);
+            colour[i] = ColourAt(i);
         }
         bool Differs()
         {
             for (int i = 0; i < CellCount; i++)
-                if (digits[i] != DigitAt(i) || notes[i] != NotesMask(i) || centre[i] != CentreMask(i)) return true;
+                if (digits[i] != DigitAt(i) || notes[i] != NotesMask(i) || centre[i] != CentreMask(i) || colour[i] != ColourAt(i)) return true;
             return false;
         }
 
@@ -757,7 +782,7 @@ public sealed class GameModel
         {
             var move = History.Moves[m];
             // The state after move m is the one it leads to: a checkpoint marks it.
-            if (wanted(move.Kind, digits, notes) && Differs()) return PutBoard(digits, notes, centre, focus);
+            if (wanted(move.Kind, digits, notes) && Differs()) return PutBoard(digits, notes, centre, colour, focus);
             var changes = move.Changes;
             for (int k = changes.Count - 1; k >= 0; k--)
             {
@@ -766,22 +791,28 @@ public sealed class GameModel
                 digits[ch.Cell] = ch.DigitBefore;
                 notes[ch.Cell] = ch.NotesBefore;
                 centre[ch.Cell] = ch.CentreBefore;
+                colour[ch.Cell] = ch.ColourBefore;
             }
         }
         // The board where the kept history starts, which no checkpoint marks.
-        return wanted(MoveKind.Board, digits, notes) && Differs() && PutBoard(digits, notes, centre, focus);
+        return wanted(MoveKind.Board, digits, notes) && Differs() && PutBoard(digits, notes, centre, colour, focus);
     }
 
     /// <summary>The board put in the given state as one move (a Back); nothing scores, as with undo.</summary>
-    private bool PutBoard(int[] digits, int[] notes, int[] centre, int focus)
+    private bool PutBoard(int[] digits, int[] notes, int[] centre, int[] colour, int focus)
     {
         BeginMove();
         var touched = new List<int>();
         for (int i = 0; i < CellCount; i++)
         {
+            if (colour[i] != ColourAt(i))
+            {
+                SetColour(i, colour[i]);
+                touched.Add(i);
+            }
             if (IsGiven(i) || (digits[i] == DigitAt(i) && notes[i] == NotesMask(i) && centre[i] == CentreMask(i))) continue;
             SetCellState(i, digits[i], notes[i], centre[i]);
-            touched.Add(i);
+            if (!touched.Contains(i)) touched.Add(i);
         }
         if (Data.GameState == GameState.LevelClear) Data.GameState = GameState.Playing;
         EndMove(MoveKind.Back, focus);
@@ -823,7 +854,10 @@ public sealed class GameModel
             // No move changes a given or places a digit other than the solution's (a stored history that says
             // otherwise is dropped when the game loads); should one ever, it is not followed there.
             int digit = undo ? ch.DigitBefore : ch.DigitAfter;
-            if (ch.Cell < 0 || ch.Cell >= CellCount || IsGiven(ch.Cell)) continue;
+            if (ch.Cell < 0 || ch.Cell >= CellCount) continue;
+            SetColour(ch.Cell, undo ? ch.ColourBefore : ch.ColourAfter);
+            if (!touched.Contains(ch.Cell)) touched.Add(ch.Cell);
+            if (IsGiven(ch.Cell)) continue;
             if (digit != 0 && digit != SolutionAt(ch.Cell) && Scores) continue;
             SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter, undo ? ch.CentreBefore : ch.CentreAfter);
             if (!touched.Contains(ch.Cell)) touched.Add(ch.Cell);
@@ -861,6 +895,12 @@ public sealed class GameModel
         for (int t = 1; t <= Side; t++)
             if ((notes & (1 << t)) != 0) list.Add(t);
         Data.TipsList[cell] = list;
+    }
+
+    private void SetColour(int cell, int colour)
+    {
+        if (colour == 0) Data.CellColours.Remove(cell);
+        else Data.CellColours[cell] = colour;
     }
 
     private void SetCentre(int cell, int mask)
@@ -979,29 +1019,33 @@ public sealed class GameModel
         _moveDigits = new int[CellCount];
         _moveNotes = new int[CellCount];
         _moveCentre = new int[CellCount];
+        _moveColour = new int[CellCount];
         for (int i = 0; i < CellCount; i++)
         {
             _moveDigits[i] = DigitAt(i);
             _moveNotes[i] = NotesMask(i);
             _moveCentre[i] = CentreMask(i);
+            _moveColour[i] = ColourAt(i);
         }
     }
 
     private List<CellChange> ChangesSinceBegin()
     {
         var changes = new List<CellChange>();
-        if (_moveDigits == null || _moveNotes == null || _moveCentre == null || _moveDigits.Length != CellCount) return changes;
+        if (_moveDigits == null || _moveNotes == null || _moveCentre == null || _moveColour == null || _moveDigits.Length != CellCount) return changes;
         for (int i = 0; i < CellCount; i++)
         {
             int digit = DigitAt(i);
             int notes = NotesMask(i);
             int centre = CentreMask(i);
-            if (digit != _moveDigits[i] || notes != _moveNotes[i] || centre != _moveCentre[i])
-                changes.Add(new CellChange(i, _moveDigits[i], digit, _moveNotes[i], notes, _moveCentre[i], centre));
+            int colour = ColourAt(i);
+            if (digit != _moveDigits[i] || notes != _moveNotes[i] || centre != _moveCentre[i] || colour != _moveColour[i])
+                changes.Add(new CellChange(i, _moveDigits[i], digit, _moveNotes[i], notes, _moveCentre[i], centre, _moveColour[i], colour));
         }
         _moveDigits = null;
         _moveNotes = null;
         _moveCentre = null;
+        _moveColour = null;
         return changes;
     }
 

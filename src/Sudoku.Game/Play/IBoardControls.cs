@@ -49,6 +49,9 @@ public interface IBoardControls
     /// <summary>Centre note <paramref name="digit"/> switched on the selected cell (Shift+digit).</summary>
     void EnterCentreNote(int digit) => EnterNote(digit);
 
+    /// <summary>The selected cell painted in colour <paramref name="colour"/> (Alt+digit); the same again takes it off.</summary>
+    void PaintColour(int colour) { }
+
     /// <summary>Note <paramref name="digit"/> in its own place on the selected cell whatever the pad enters (Ctrl+digit).</summary>
     void EnterPositionalNote(int digit) => EnterNote(digit);
 

@@ -106,6 +106,7 @@ public sealed class PlayKeys
         if (!_board.BoardTakesKeys()) return;
         if (HandleClipboardKeys()) return;
         if (HandleUndoKeys()) return;
+        if (HandleColourChords()) return;
         if (HandleNoteChords()) return;
         HandlePlainKeys();
     }
@@ -254,6 +255,16 @@ public sealed class PlayKeys
             if (DesktopKeys.ControlHeld) _board.EnterPositionalNote(digit);
             else _board.EnterCentreNote(digit);
         }
+        return true;
+    }
+
+    /// <summary>Alt with a digit of the palette: the selected cell painted in that colour. True when the frame's digit was taken.</summary>
+    private bool HandleColourChords()
+    {
+        if (!KeyChord.Alt || DesktopKeys.ControlHeld || KeyChord.Super) return false;
+        int digit = DigitKeyDown();
+        if (digit == 0) return false;
+        if (digit <= Config.CellColourCount) _board.PaintColour(digit);
         return true;
     }
 

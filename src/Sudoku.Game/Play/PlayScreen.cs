@@ -318,6 +318,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         var model = Model;
         var cell = CellItemList[index];
         cell.ShowCentreNotes(model.ShownDigitAt(index) == 0 ? model.CentreNotesAt(index) : []);
+        cell.ShowColour(model.ColourAt(index));
         bool wrong = model.ShownDigitAt(index) != 0
             && (model.IsShownWrong(index) || (model.Mode == MistakeMode.Paper && Setting.MarkClashes && model.Clashes(index)));
         cell.MarkEntryWrong(wrong);
@@ -551,6 +552,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     {
         RefreshBackground();
         foreach (var cell in CellItemList) cell.ChangeTheme();
+        if (ColourMode) ShowPadColours();
         Explanation.MarkCandidates();
     }
 
@@ -983,7 +985,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public void OnEditRelease()
     {
         // A right-click's note for one entry ends as the plain toggle would end it.
-        if (NotesMode && !CentreMode && !Keys.NotesForOneEntry)
+        if (NotesMode && !CentreMode && !ColourMode && !Keys.NotesForOneEntry)
         {
             Model.ClockRunning = true;
             CentreMode = true;
@@ -991,7 +993,40 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             RefreshEditStatus();
             return;
         }
+        if (CentreMode)
+        {
+            CentreMode = false;
+            ColourMode = true;
+            ShowPadColours();
+            RefreshEditToggle();
+            RefreshEditStatus();
+            return;
+        }
         SwitchNotes();
+    }
+
+    /// <summary>The pad paints cells (the notes toggle's fourth state): its first keys show the colours.</summary>
+    public bool ColourMode { get; private set; }
+
+    /// <summary>In colour mode the note keys of the palette show their colours and the others step aside; out of it, as always.</summary>
+    private void ShowPadColours()
+    {
+        for (int k = 0; k < Model.Side && k < EditItemList.Count; k++)
+        {
+            var key = EditItemList[k];
+            if (ColourMode) key.ShowColour(k < Config.CellColourCount ? Config.CellColourList[Theme.Index][k] : null);
+            else key.ChangeTheme();
+            key.Node.SetActive(NotesMode && (!ColourMode || k < Config.CellColourCount));
+        }
+    }
+
+    /// <summary>Alt+digit, and the pad in colour mode: the selected cell painted in that colour (the same again takes it off).</summary>
+    public void PaintColour(int colour)
+    {
+        if (SelectCell < 0 || !BoardOpenForMoves()) return;
+        Model.ClockRunning = true;
+        if (!Model.Paint(SelectCell, colour)) PlaySound(SoundNoSlotSelected);
+        RefreshEditStatus();
     }
 
     /// <summary>Notes mode on (positional notes) or off.</summary>
@@ -1001,6 +1036,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         ClearHintMarker();
         NotesMode = !NotesMode;
         CentreMode = false;
+        bool wasColour = ColourMode;
+        ColourMode = false;
+        if (wasColour) ShowPadColours();
         for (int k = 0; k < Model.Side; k++)
         {
             if (k < ChooseItemList.Count) ChooseItemList[k].Node.SetActive(!NotesMode);
@@ -1024,6 +1062,11 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Keys.NoteEntered();
         Model.ClockRunning = true;
         if (SelectCell < 0) return;
+        if (ColourMode)
+        {
+            PaintColour(note);
+            return;
+        }
         ShowNoteOutcome(index, CentreMode
             ? Model.ToggleCentreNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber)
             : Model.ToggleNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber));
@@ -1052,6 +1095,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     {
         if (SelectCell < 0) return;
         for (int k = 0; k < Model.Side && k < EditItemList.Count; k++) EditItemList[k].UnSelect();
+        if (ColourMode)
+        {
+            int colour = Model.ColourAt(SelectCell);
+            if (colour >= 1 && colour <= EditItemList.Count) EditItemList[colour - 1].Select();
+            return;
+        }
         if (Model.DigitAt(SelectCell) != 0) return;
         foreach (int t in CentreMode ? Model.CentreNotesAt(SelectCell) : Model.NotesAt(SelectCell))
         {
@@ -1083,7 +1132,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     private void RefreshEditToggle()
     {
         if (EditModeText == null) return;
-        EditModeText.Value = CentreMode ? UiText.Static("Play.NotesCentre", "Centre")
+        EditModeText.Value = ColourMode ? UiText.Static("Play.NotesColour", "Colour")
+            : CentreMode ? UiText.Static("Play.NotesCentre", "Centre")
             : NotesMode ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
         EditModeText.Color = NotesMode ? Config.NotesOnColorList[Theme.Index] : Config.ScoreColorList[Theme.Index];
     }

@@ -752,6 +752,9 @@ public static partial class PlayScreenView
         // The cell takes the taps through a clear picture; its plain picture is drawn in the slot grid below.
         node.AddComponent<Image>(i => i.Color = Color.Clear);
         var cellBg = slots.AddChild("Slot" + index).AddComponent<Image>(i => i.RaycastTarget = false);
+        // The colour the player painted the cell in, under everything the cell shows.
+        var colourFill = node.AddChild("ColourFill").Stretch(1f, 1f, 1f, 1f).AddComponent<Image>(i => i.RaycastTarget = false);
+        colourFill.Node.SetActive(false);
         var select = node.AddChild("SelectBg").Place(Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>(i => i.RaycastTarget = false);
         select.Node.SetActive(false);
         var numberBg = node.AddChild("NumberBg").Stretch().AddComponent<Image>(i => i.RaycastTarget = false);
@@ -820,6 +823,7 @@ public static partial class PlayScreenView
             c.TipText = tip;
             c.NoteDigits = spots;
             c.CentreText = centre;
+            c.ColourFill = colourFill;
             c.mTransform = node;
         });
         node.AddComponent<Button>().OnClick += cell.OnClick;

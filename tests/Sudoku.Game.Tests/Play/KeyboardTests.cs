@@ -64,12 +64,16 @@ public sealed class KeyboardTests : IDisposable
         _play.Host.PressKey(Key.Alpha2);
         Assert.Equal([2, 5], _play.Game.TipsList[2 * 6 + 2]);
         Assert.Equal(0, _play.Game.CurrentGrid[2, 2]);
-        // N goes on round: centre notes, then off.
+        // N goes on round: centre notes, colours, then off.
         _play.Host.PressKey(Key.N);
         Assert.True(screen.CentreMode);
         _play.Host.PressKey(Key.Alpha3);
         Assert.Equal([3], screen.Model.CentreNotesAt(2 * 6 + 2));
         Assert.Equal([2, 5], _play.Game.TipsList[2 * 6 + 2]);
+        _play.Host.PressKey(Key.N);
+        Assert.True(screen.ColourMode);
+        _play.Host.PressKey(Key.Alpha4);
+        Assert.Equal(4, screen.Model.ColourAt(2 * 6 + 2));
         _play.Host.PressKey(Key.N);
         Assert.False(screen.NotesMode);
         Assert.False(screen.CentreMode);
