@@ -345,5 +345,9 @@ public sealed record WinCardColours(Color Normal, Color NewBest, Color Error, Co
         new(Config.InkColorList[2], Config.BlueColorList[2], Config.RedColorList[2], Config.ShellSubtleColorList[2], Config.GreenColorList[2]);
 
     /// <summary>The card of a theme: the night card in the black theme, the light one otherwise.</summary>
-    public static WinCardColours For(int theme) => theme == 2 ? Night : Light;
+    /// <summary>The high contrast theme's own colours on its night card.</summary>
+    public static readonly WinCardColours Contrast =
+        new(Config.InkColorList[3], Config.BlueColorList[3], Config.RedColorList[3], Config.ShellSubtleColorList[3], Config.GreenColorList[3]);
+
+    public static WinCardColours For(int theme) => theme == 3 ? Contrast : Config.IsDarkTheme(theme) ? Night : Light;
 }

@@ -56,7 +56,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         Game?.RefreshTheme();
     }
 
-    /// <summary>1, 2, 3 choose the themes "normal", "wood", "black"; every index closes the panel.</summary>
+    /// <summary>1, 2, 3, 4 choose the themes "normal", "wood", "black", "contrast"; every index closes the panel.</summary>
     public void OnClick(int index)
     {
         Sound.Play(ButtonClickSound);

@@ -72,7 +72,7 @@ public sealed class CellColourTests : IDisposable
     }
 
     [Fact]
-    public void Every_digit_note_and_mistake_colour_reads_at_four_and_a_half_to_one_on_every_cell_colour_of_its_theme()
+    public void Every_digit_note_and_mistake_colour_reads_at_four_and_a_half_to_one_on_every_cell_colour_of_its_theme_seven_on_high_contrast()
     {
         for (int theme = 0; theme < CommonSetting.ThemeCount; theme++)
         {
@@ -80,7 +80,7 @@ public sealed class CellColourTests : IDisposable
             foreach (var fill in Config.CellColourList[theme])
             {
                 foreach (var ink in new[] { Config.InkColorList[theme], Config.EntryDigitColorList[theme], Config.CellTipColorList[theme], Config.RedColorList[theme] })
-                    Assert.True(Contrast(ink, fill) >= 4.5, $"theme {theme}: {ink} on {fill} is {Contrast(ink, fill):0.00} : 1");
+                    Assert.True(Contrast(ink, fill) >= (theme == 3 ? 7.0 : 4.5), $"theme {theme}: {ink} on {fill} is {Contrast(ink, fill):0.00} : 1");
             }
         }
     }
