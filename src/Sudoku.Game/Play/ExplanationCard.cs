@@ -91,9 +91,10 @@ public sealed class ExplanationCard
         if (!_board.BoardOpenForMoves()) return ExplainOutcome.None;
         Model.ClockRunning = true;
         if (_search != null) return ExplainOutcome.Searching;
-        if (ShownStep != null && Stage < LastStage)
+        // The shown step goes on to its next stage; once whole, another press leaves it be (no second hint for it).
+        if (ShownStep != null)
         {
-            ShowStage(Stage + 1);
+            if (Stage < LastStage) ShowStage(Stage + 1);
             return ExplainOutcome.Step;
         }
         Close();

@@ -51,6 +51,11 @@ public sealed class ExplainTests : IDisposable
         Assert.True(screen.BtnApply!.Node.ActiveSelf);
         Assert.Equal(4, _play.Game.HintCount);
 
+        // Once whole, another press keeps it and costs nothing.
+        _play.Host.Tap(screen.BtnExplain!.Node);
+        Assert.Equal(3, screen.Explanation.Stage);
+        Assert.Equal(4, _play.Game.HintCount);
+
         _play.Host.Tap(screen.BtnApply!.Node);
         _play.Host.Advance(0.6f);
         Assert.Equal(digit, _play.Game.CurrentGrid[4, 4]);
@@ -232,6 +237,7 @@ public sealed class ExplainTests : IDisposable
         foreach (var (language, row) in new[] { ("English", "row {0}"), ("German", "Zeile {0}"), ("French", "ligne {0}") })
         {
             LanguageService.Instance.Language = new LanguageInfo(language);
+            screen.CloseExplanation();
             Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, screen.Explain());
             Assert.Equal(1, screen.Explanation.Stage);
             Assert.DoesNotContain("{", Sentence);
