@@ -242,11 +242,20 @@ public static class GenerateBench
         }
 
         var board = LayoutBoard(type);
-        var shape = new char[n * n];
-        for (int y = 0; y < n; y++)
+        if (type is GameType.Irregular6 or GameType.Irregular9)
+        {
+            var shape = new char[n * n];
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                    shape[y * n + x] = (char)('0' + sectors[x, y]);
+            board.Squigglify(new string(shape));
+        }
+        else
+        {
             for (int x = 0; x < n; x++)
-                shape[y * n + x] = (char)('0' + sectors[x, y]);
-        board.Squigglify(new string(shape));
+                for (int y = 0; y < n; y++)
+                    if (board[x, y].Sector.Id != sectors[x, y]) return false;
+        }
         for (int x = 0; x < n; x++)
             for (int y = 0; y < n; y++)
                 board[x, y].Number = (byte)current[x, y];
@@ -266,6 +275,7 @@ public static class GenerateBench
             GameType.Classic6 or GameType.Irregular6 => ((byte)6, (byte)2, (byte)3, false),
             GameType.Diagonal6 => ((byte)6, (byte)2, (byte)3, true),
             GameType.Diagonal9 => ((byte)9, (byte)3, (byte)3, true),
+            GameType.Classic16 => ((byte)16, (byte)4, (byte)4, false),
             _ => ((byte)9, (byte)3, (byte)3, false),
         };
         board.Dimension = board.Width = board.Height = dim;

@@ -137,6 +137,7 @@ public sealed class SudokuHelper : IPuzzleService
             case GameType.Irregular6: Layout(board, 6, 2, 3, false, true); break;
             case GameType.Diagonal9: Layout(board, 9, 3, 3, true, false); break;
             case GameType.Irregular9: Layout(board, 9, 3, 3, false, true); break;
+            case GameType.Classic16: Layout(board, 16, 4, 4, false, false); break;
         }
 
         board.SetUp();

@@ -28,7 +28,7 @@ public sealed class ReadyPuzzle
 
     public int[,] Sectors { get; }
 
-    /// <summary>The side of the board of <paramref name="type"/>: 4, 6 or 9.</summary>
+    /// <summary>The side of the board of <paramref name="type"/>: 4, 6, 9 or 16.</summary>
     public static int SideOf(GameType type) => Shape(type).Side;
 
     /// <summary>
@@ -164,6 +164,7 @@ public sealed class ReadyPuzzle
         GameType.Irregular6 => (6, 2, 3, false, true),
         GameType.Diagonal9 => (9, 3, 3, true, false),
         GameType.Irregular9 => (9, 3, 3, false, true),
+        GameType.Classic16 => (16, 4, 4, false, false),
         _ => (9, 3, 3, false, false),
     };
 }
