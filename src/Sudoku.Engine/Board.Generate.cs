@@ -54,6 +54,7 @@ public sealed partial class Board
     /// </summary>
     public int Generate()
     {
+        if (Type == GameType.Killer9) return GenerateKiller();
         Outcome = PuzzleOutcome.Made;
         var profile = Profile;
         long started = Stopwatch.GetTimestamp();

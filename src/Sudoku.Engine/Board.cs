@@ -47,7 +47,7 @@ public sealed partial class Board
 
     /// <summary>
     /// A copy of <paramref name="source"/>: dimensions, flags, mode, budget, sectors (by Id), numbers, givens
-    /// and explicit marks. The type, the Squiggly flag and the solution grid are not copied.
+    /// and explicit marks, and the cages of a Killer board. The type, the Squiggly flag and the solution grid are not copied.
     /// </summary>
     public Board(Board source, int? seed = null)
     {
@@ -69,6 +69,7 @@ public sealed partial class Board
         // setter derives must see the final sectors, or an irregular copy would exclude numbers from cells
         // of its regular layout and miss them in its own (wrong grades, passes that never settle).
         for (int i = 0; i < Cells.Count; i++) Cells[i].Sector = SectorById(source.Cells[i].Sector.Id);
+        if (source.Cages != null) Cages = source.Cages;
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];

@@ -97,7 +97,7 @@ public sealed class SudokuHelper : IPuzzleService
             if (board.Outcome != PuzzleOutcome.Made) return PuzzleResult.Failed(request, board.Outcome);
             if (board.CompleteGrid == null) return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
             var puzzle = new ReadyPuzzle(request.Level, request.Type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(),
-                GridText.SectorGrid(board));
+                GridText.SectorGrid(board), board.Cages);
             return PuzzleResult.Made(request, puzzle, board.Difficulty);
         }
         catch (Exception e)

@@ -9,14 +9,18 @@ namespace Sudoku.Engine.Generation;
 /// </summary>
 public sealed class ReadyPuzzle
 {
-    public ReadyPuzzle(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors)
+    public ReadyPuzzle(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors, KillerCages? cages = null)
     {
         Level = level;
         Type = type;
         Current = current;
         Complete = complete;
         Sectors = sectors;
+        Cages = cages;
     }
+
+    /// <summary>The cages of a Killer puzzle; null for every other type.</summary>
+    public KillerCages? Cages { get; }
 
     public Difficulty Level { get; }
 
