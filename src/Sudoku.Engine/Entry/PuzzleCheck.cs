@@ -10,7 +10,7 @@ namespace Sudoku.Engine.Entry;
 /// x = i, y = j, shown as row i, column j). A check builds its own boards, touches no shared state and may
 /// run on any thread; grading can take up to the solver's time budget.
 /// </summary>
-public sealed class PuzzleCheck
+public sealed partial class PuzzleCheck
 {
     private PuzzleCheck(PuzzleVerdict verdict, GameType type)
     {
@@ -103,6 +103,7 @@ public sealed class PuzzleCheck
             SectorGrid = SectorGrid,
             Solution = Solution,
             Grade = Grade,
+            Cages = Cages,
             Conflicts = conflicts ?? [],
         };
 

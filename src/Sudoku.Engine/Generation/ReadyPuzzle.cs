@@ -72,7 +72,8 @@ public sealed class ReadyPuzzle
         }
         if (cancel.IsCancellationRequested || board.CompleteGrid == null || grade != (int)level) return null;
 
-        var puzzle = new ReadyPuzzle(level, type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(), GridText.SectorGrid(board));
+        var puzzle = new ReadyPuzzle(level, type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(), GridText.SectorGrid(board),
+            board.Cages);
         return Check(puzzle) ? puzzle : null;
     }
 
@@ -80,7 +81,8 @@ public sealed class ReadyPuzzle
     /// Whether <paramref name="puzzle"/> can be handed out as a new game of its level and type: grids of the
     /// type's side; a layout of n sectors of n cells (the regular one for a type without irregular sectors);
     /// at least one empty cell; a puzzle with exactly one solution, which is the solution grid (diagonals
-    /// included where the type has them); and the logical solver grades it at the level asked for.
+    /// included where the type has them, the cage sums for Killer, which must have cages and only Killer does);
+    /// and the logical solver grades it at the level asked for.
     /// </summary>
     public static bool Check(ReadyPuzzle puzzle)
     {
@@ -89,6 +91,7 @@ public sealed class ReadyPuzzle
         if (!IsSquare(puzzle.Current, n) || !IsSquare(puzzle.Complete, n) || !IsSquare(puzzle.Sectors, n)) return false;
         if (puzzle.Level < Difficulty.VeryEasy || puzzle.Level > Difficulty.Expert) return false;
 
+        if ((type == GameType.Killer9) != (puzzle.Cages != null)) return false;
         var board = NewBoard(type, squiggly: false);
         Span<int> sizes = stackalloc int[n];
         bool empty = false;
@@ -127,6 +130,17 @@ public sealed class ReadyPuzzle
                 board[i, j].Number = (byte)puzzle.Current[i, j];
                 board[i, j].Starting = true;
             }
+        }
+
+        if (puzzle.Cages is { } cages)
+        {
+            if (KillerCounter.Count(puzzle.Current, cages, out var solved) != 1) return false;
+            for (int i = 0; i < n; i++)
+                for (int j = 0; j < n; j++)
+                    if (solved![i, j] != puzzle.Complete[i, j]) return false;
+            board.PencilMarkMode = PencilMarkMode.Automatic;
+            board.Cages = cages;
+            return new Board(board).Solve() == puzzle.Level;
         }
 
         var counted = new Board(board);

@@ -51,6 +51,24 @@ internal sealed class KillerCounter
         }
     }
 
+    /// <summary>
+    /// Counts the solutions, up to two, of <paramref name="givens"/> (game convention, 0 = empty) under
+    /// <paramref name="cages"/> on the classic 9 × 9 layout; <paramref name="solution"/> is the first one found.
+    /// </summary>
+    public static int Count(int[,] givens, KillerCages cages, out int[,]? solution)
+    {
+        var board = new Board();
+        var counter = new KillerCounter(board, cages);
+        var numbers = new int[Cells];
+        for (int c = 0; c < Cells; c++) numbers[c] = givens[c / 9, c % 9];
+        int r = counter.Count(numbers);
+        solution = null;
+        if (r < 1) return r;
+        solution = new int[9, 9];
+        for (int c = 0; c < Cells; c++) solution[c / 9, c % 9] = counter.FirstSolution[c];
+        return r;
+    }
+
     /// <summary>The search nodes of the last count.</summary>
     public long Nodes { get; private set; }
 

@@ -149,12 +149,11 @@ public static class WinRecord
     private static GameData? _lastGame;
     private static WinOutcome? _last;
 
-    /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
+    /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant slot (<see cref="PlayerData.VariantSlot"/>).</summary>
     public static int StatisticsSlot(GameType type, Difficulty level)
     {
         if (type == GameType.Classic9) return Helper.ToInt(level);
-        int first = PlayerData.VariantTypeIndex[Math.Clamp((int)type, 0, PlayerData.VariantTypeIndex.Length - 1)];
-        return first + (level > Difficulty.Medium ? 1 : 0);
+        return PlayerData.VariantSlot(type, level);
     }
 
     /// <summary>
