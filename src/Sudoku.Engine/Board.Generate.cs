@@ -119,6 +119,7 @@ public sealed partial class Board
     /// </summary>
     private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter, bool checkLayout = true)
     {
+        if (Dimension > 9) return BuildLargeFullGrid(mode);
         if (Type == GameType.Irregular9)
         {
             var cell = Cells[rnd.Next(Cells.Count)];

@@ -5,7 +5,7 @@ namespace Sudoku.Engine;
 
 public sealed partial class Board
 {
-    /// <summary>Cage layouts a Killer generation tries on its full grid before it reports that it found no puzzle.</summary>
+    /// <summary>Cage layouts a Killer generation tries on its full grid (within the removal budget) before it reports that it found no puzzle.</summary>
     internal const int KillerLayouts = 400;
 
     /// <summary>Search nodes the Killer counter may spend on one question before the layout is given up.</summary>
@@ -45,9 +45,14 @@ public sealed partial class Board
         var sizes = KillerCageSizes(Difficulty);
         var givens = new int[Cells.Count];
         var profile = Profile;
+        var budget = Budget;
+        long begun = budget.Begin();
         for (int layout = 0; layout < KillerLayouts; layout++)
         {
             if (GenerateCancellation.IsCancellationRequested) return Abandon(mode);
+            // The removal budget bounds the layouts too: a step budget counts them (so a seed ends at the same
+            // layout everywhere), a clock budget its milliseconds.
+            if (layout > 0 && budget.Spent(begun, layout) > budget.RemovalLimit) break;
             if (profile != null) profile.Attempts++;
             var cageGrid = RandomCages(solution, sizes);
             var cages = UniqueCages(cageGrid, solution);
@@ -75,7 +80,7 @@ public sealed partial class Board
         }
         PencilMarkMode = mode;
         Outcome = PuzzleOutcome.NoGradeInBudget;
-        EngineLog.Warning("No Killer puzzle of " + Difficulty + " was found in " + KillerLayouts + " cage layouts");
+        EngineLog.Warning("No Killer puzzle of " + Difficulty + " was found within the budget");
         return (int)Difficulty.Unknown;
     }
 
