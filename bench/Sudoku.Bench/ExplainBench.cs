@@ -7,13 +7,30 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// The explain benchmark: the time of <see cref="StepFinder.Next"/> at every step of an expert-grade 9×9
-/// puzzle solved by its own explained steps (median and worst of each step over the runs), and the time and
-/// length of the stored text of a full move history (<see cref="MoveHistory.Format"/>), which every save writes.
+/// puzzle solved by its own explained steps (median and worst of each step over the runs), then the same over
+/// puzzles whose way through needs the techniques beyond the grader's ladder (one for each of them, and a
+/// published "hardest" one that needs the search), and the time and length of the stored text of a full move
+/// history (<see cref="MoveHistory.Format"/>), which every save writes.
 ///   explain [runs]        (default 20 runs)
 /// </summary>
 public static class ExplainBench
 {
     private const string Expert = "009200007007080105000001042180723000463010000000400000006000000070000060900000200";
+
+    /// <summary>Puzzles made by qqwing ("expert") whose hardest step is, in turn, each technique beyond the ladder; then Arto Inkala's of 2012.</summary>
+    private static readonly string[] Beyond =
+    [
+        "8.6.1...2.3.....1......3.9.1...3.8....7........856.127.......56....8.2....16..7..",
+        "63..2.....1.3...9......7......9..7..9.45..1.2..7.......7..3.54..6..159....3.....1",
+        ".2...4...4.6.38....5.26.......6..1....4..9.6.2.95...3.19...3.....58....9..21....3",
+        ".1.3..6.....961.........58....2..1..9....6.27.....5.....8.17..9..5..9...6..8.3.1.",
+        "19.4.......5..27..........64.....13...69....42.9..45......7....95.21..4....5.....",
+        "....8.......1.3..545....2....9...5.7.8....3.....3.8..11..742...2.3..1....9.......",
+        "58.....12....2.......7.8......63...87...8..232.....15....59.3..91.....7....2.7...",
+        ".7....2.....316.87........3...4......4.8.239.31..9.6.......7.6.....2.8.4..79.....",
+        "..764.......5..6325........4.....9.6.......5.....9.714.5...7.....632......2.6..97",
+        "800000000003600000070090200050007000000045700000100030001000068008500010090000400",
+    ];
 
     public static int Run(string[] args)
     {
@@ -24,31 +41,14 @@ public static class ExplainBench
             return 2;
         }
 
-        var times = new List<double>();
-        var byTechnique = new Dictionary<StepTechnique, List<double>>();
-        int steps = 0;
-        for (int run = 0; run < runs; run++)
-        {
-            var board = StartBoard();
-            steps = 0;
-            while (board.CountFreeCells() > 0)
-            {
-                long start = Stopwatch.GetTimestamp();
-                var step = StepFinder.Next(board);
-                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (step == null) break;
-                times.Add(ms);
-                if (!byTechnique.TryGetValue(step.Technique, out var list)) byTechnique[step.Technique] = list = [];
-                list.Add(ms);
-                steps++;
-                if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
-                foreach (var r in step.Removals) board.Cells[r.Cell].PencilMarks.UnSet(r.Digit);
-            }
-        }
+        var (steps, times, byTechnique) = Walk([Expert], runs);
         Console.WriteLine($"explain: {steps} steps per solve, {runs} runs");
-        Console.WriteLine($"  every step   median {Median(times):F3} ms   worst {times.Max():F3} ms");
-        foreach (var (technique, list) in byTechnique.OrderBy(kv => kv.Key))
-            Console.WriteLine($"  {technique,-16} {list.Count / runs,4} steps   median {Median(list):F3} ms   worst {list.Max():F3} ms");
+        Print(times, byTechnique, runs);
+
+        int beyondRuns = Math.Max(1, runs / 4);
+        var (beyondSteps, beyondTimes, beyondByTechnique) = Walk(Beyond, beyondRuns);
+        Console.WriteLine($"explain beyond the ladder: {Beyond.Length} puzzles, {beyondSteps} steps per pass, {beyondRuns} runs");
+        Print(beyondTimes, beyondByTechnique, beyondRuns);
 
         var history = new MoveHistory();
         var all = Enumerable.Range(0, 81).Select(i => new CellChange(i, 0, 0, 1 | 0x3FE, 1 | 0x2AA)).ToList();
@@ -86,14 +86,51 @@ public static class ExplainBench
         return 0;
     }
 
-    private static Board StartBoard()
+    /// <summary>Every puzzle solved by its explained steps, <paramref name="runs"/> times: steps per pass, every step's time, by technique.</summary>
+    private static (int Steps, List<double> Times, Dictionary<StepTechnique, List<double>> ByTechnique) Walk(string[] puzzles, int runs)
+    {
+        var times = new List<double>();
+        var byTechnique = new Dictionary<StepTechnique, List<double>>();
+        int steps = 0;
+        for (int run = 0; run < runs; run++)
+        {
+            steps = 0;
+            foreach (string puzzle in puzzles)
+            {
+                var board = StartBoard(puzzle);
+                while (board.CountFreeCells() > 0)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    var step = StepFinder.Next(board);
+                    double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (step == null) break;
+                    times.Add(ms);
+                    if (!byTechnique.TryGetValue(step.Technique, out var list)) byTechnique[step.Technique] = list = [];
+                    list.Add(ms);
+                    steps++;
+                    if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
+                    foreach (var r in step.Removals) board.Cells[r.Cell].PencilMarks.UnSet(r.Digit);
+                }
+            }
+        }
+        return (steps, times, byTechnique);
+    }
+
+    private static void Print(List<double> times, Dictionary<StepTechnique, List<double>> byTechnique, int runs)
+    {
+        Console.WriteLine($"  every step   median {Median(times):F3} ms   worst {times.Max():F3} ms");
+        foreach (var (technique, list) in byTechnique.OrderBy(kv => kv.Key))
+            Console.WriteLine($"  {technique,-16} {list.Count / runs,4} steps   median {Median(list):F3} ms   worst {list.Max():F3} ms");
+    }
+
+    private static Board StartBoard(string puzzle)
     {
         var grid = new int[9, 9];
         var sectors = new int[9, 9];
         for (int i = 0; i < 9; i++)
             for (int j = 0; j < 9; j++)
             {
-                grid[i, j] = Expert[i * 9 + j] - '0';
+                grid[i, j] = puzzle[i * 9 + j] is '.' ? 0 : puzzle[i * 9 + j] - '0';
                 sectors[i, j] = i / 3 + 3 * (j / 3);
             }
         return StepFinder.BoardOf(grid, sectors, false);

@@ -7,13 +7,15 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Generates puzzles through the puzzle service as the starting screens do (one request, asked again after a
-/// failure) for every level and type the game asks for, and prints one row per pair: median, 95th percentile
-/// and worst wall time per finished puzzle from the first request (retries included), retries, the share
+/// failure) for every level and type the game asks for, and prints one row per pair: median, 95th percentile,
+/// worst and mean wall time per finished puzzle from the first request (retries included), retries, the share
 /// whose final Difficulty is the one requested, the median number of empty cells, and how many passed the
 /// check by exact cover (exactly one solution, equal to the complete grid, every given equal to it, givens
 /// marked Starting). Each request is made on the bench's thread, and the screens' 0.1 s pause before it is
 /// left out, so the times are the generation's own. Then where the time went, from the generator's profile; --details adds the split of
-/// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors.
+/// the removal phase and the slowest grading of each pair, --log echoes the warnings and errors. --bare
+/// generates without a profile (the breakdown tables then stay empty), so the times are those of the game,
+/// which reads no clock per removal trial.
 /// </summary>
 public static class GenerateBench
 {
@@ -51,7 +53,7 @@ public static class GenerateBench
         (GameType.Irregular6, Difficulty.Hard),
     ];
 
-    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]";
+    private const string Usage = "usage: generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log] [--bare]";
 
     public static int Run(string[] args)
     {
@@ -61,6 +63,7 @@ public static class GenerateBench
         Difficulty? onlyLevel = null;
         bool details = false;
         bool log = false;
+        bool bare = false;
         int threads = SudokuHelper.Instance.ParallelAttempts;
         for (int i = 0; i < args.Length; i++)
         {
@@ -74,6 +77,7 @@ public static class GenerateBench
                 case "--parallel" when int.TryParse(value, out int p) && p > 0: threads = p; i++; break;
                 case "--details": details = true; break;
                 case "--log": log = true; break;
+                case "--bare": bare = true; break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
@@ -107,8 +111,8 @@ public static class GenerateBench
         Console.WriteLine($"generate: {count} puzzles per pair, seed {(seed?.ToString(CultureInfo.InvariantCulture) ?? "none")}, "
             + $"{Environment.ProcessorCount} cores; rows marked ×N make their attempts on N threads after the first {Board.ParallelAfterTrials} trials");
         Console.WriteLine();
-        Console.WriteLine("| type | level | median ms | p95 ms | max ms | retries | as requested | median empty | checked |");
-        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| type | level | median ms | p95 ms | max ms | mean ms | retries | as requested | median empty | checked |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|");
 
         bool allChecked = true;
         var breakdown = new List<string>();
@@ -120,10 +124,10 @@ public static class GenerateBench
         {
             helper.ParallelAttempts = rowThreads;
             var level = pairLevel;
-            var row = RunPair(helper, type, level, count, logged);
+            var row = RunPair(helper, type, level, count, logged, bare);
             string label = rowThreads > 1 ? $"{level} ×{rowThreads}" : level.ToString();
             allChecked &= row.Checked == count;
-            Console.WriteLine($"| {type} | {label} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Retries} | "
+            Console.WriteLine($"| {type} | {label} | {row.Median:F1} | {row.P95:F1} | {row.Max:F1} | {row.Mean:F1} | {row.Retries} | "
                 + $"{100.0 * row.AsRequested / count:F0} % | {row.MedianEmpty} | {row.Checked}/{count} |");
             breakdown.Add(Breakdown(type, label, row));
             grades.Add(Grades(type, label, row));
@@ -140,8 +144,8 @@ public static class GenerateBench
         Console.WriteLine();
         Console.WriteLine("Where the time goes (mean per finished puzzle, retries included):");
         Console.WriteLine();
-        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | ms per grading | µs per trial | finish ms | warnings |");
-        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| type | level | full grid ms | trial counts | removal ms | attempts | gradings | counted instead | naked singles | singles on bits | ms per grading | µs per trial | finish ms | warnings |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var line in breakdown) Console.WriteLine(line);
         Console.WriteLine();
         Console.WriteLine("Gradings of the removal phase by grade (mean count per puzzle / µs per grading):");
@@ -171,13 +175,13 @@ public static class GenerateBench
 
     private sealed class PairResult
     {
-        public double Median, P95, Max;
+        public double Median, P95, Max, Mean;
         public int Retries, AsRequested, MedianEmpty, Checked, SlowWarnings;
         public readonly GenerateProfile Profile = new();
         public int Count;
     }
 
-    private static PairResult RunPair(SudokuHelper helper, GameType type, Difficulty level, int count, LogCounter logged)
+    private static PairResult RunPair(SudokuHelper helper, GameType type, Difficulty level, int count, LogCounter logged, bool bare)
     {
         var result = new PairResult { Count = count };
         var times = new double[count];
@@ -187,11 +191,11 @@ public static class GenerateBench
         {
             long started = Stopwatch.GetTimestamp();
             // As the game asks: one request on the service's worker, asked again after a failure.
-            var made = Make(helper, new PuzzleRequest(level, type), result);
+            var made = Make(helper, new PuzzleRequest(level, type), result, bare);
             while (!made.IsMade)
             {
                 result.Retries++;
-                made = Make(helper, new PuzzleRequest(level, type), result);
+                made = Make(helper, new PuzzleRequest(level, type), result, bare);
             }
             times[k] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var board = helper.LastBoard!;
@@ -209,15 +213,17 @@ public static class GenerateBench
         result.Median = Percentile(times, 0.5);
         result.P95 = Percentile(times, 0.95);
         result.Max = times[^1];
+        result.Mean = times.Average();
         result.MedianEmpty = empties[count / 2];
         return result;
     }
 
-    private static PuzzleResult Make(SudokuHelper helper, PuzzleRequest request, PairResult result)
+    private static PuzzleResult Make(SudokuHelper helper, PuzzleRequest request, PairResult result, bool bare)
     {
-        var profile = new GenerateProfile();
+        // Without a profile the generator reads no clock per trial, as in the game.
+        var profile = bare ? null : new GenerateProfile();
         var made = helper.Make(request, CancellationToken.None, profile);
-        result.Profile.Add(profile);
+        if (profile != null) result.Profile.Add(profile);
         return made;
     }
 
@@ -230,7 +236,7 @@ public static class GenerateBench
         long trials = p.Gradings + p.ShortcutCounts;
         double perTrial = trials == 0 ? 0 : GenerateProfile.Ms(p.RemovalTicks) * 1000 / trials;
         return $"| {type} | {level} | {GenerateProfile.Ms(p.FullGridTicks) / n:F1} | {p.TrialCounts / n:F1} | "
-            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {perGrading:F3} | {perTrial:F2} | "
+            + $"{GenerateProfile.Ms(p.RemovalTicks) / n:F1} | {p.Attempts / n:F1} | {p.Gradings / n:F0} | {p.ShortcutCounts / n:F0} | {p.ForcedSingles / n:F0} | {p.SinglesGrades / n:F0} | {perGrading:F3} | {perTrial:F2} | "
             + $"{GenerateProfile.Ms(p.FinishTicks) / n:F2} | {row.SlowWarnings} |";
     }
 

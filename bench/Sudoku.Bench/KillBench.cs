@@ -334,7 +334,7 @@ public static class KillBench
         DevLog.AddSink(log);
         try
         {
-            Services.Store = store;
+            Services.Current.Store = store;
             GameData.ResetInstance();
             PlayerData.ResetInstance();
             CommonSetting.ResetInstance();
@@ -366,7 +366,7 @@ public static class KillBench
             GameData.ResetInstance();
             PlayerData.ResetInstance();
             CommonSetting.ResetInstance();
-            if (live != null) Services.Store = live;
+            if (live != null) Services.Current.Store = live;
         }
     }
 

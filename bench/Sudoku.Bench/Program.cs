@@ -2,17 +2,19 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// Benchmarks of the game, one mode per first argument:
-///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log]
+///   generate [--count N] [--seed S] [--type T] [--level L] [--parallel THREADS] [--details] [--log] [--bare]
 ///                                                              puzzle generation through the service; the slow pairs
 ///                                                              again with their attempts on several threads
-///   solve [--median [runs]]                                    count and grade puzzles read from standard input; or the median grading time
+///   solve [--rows] [--check] [--median [runs]]                 count and grade puzzles read from standard input; or the median grading time
 ///   explain [runs]                                             the next explained step at every step of a solve; the stored move history
+///   rate FILE                                                  the difficulty number of every puzzle of a file, one a line
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
 ///   kill [--runs N] [--seed S] [--data DIR] [--game DLL]       the real game in its window, killed at random moments
 ///   startup [--runs N] [--game PATH]... [--peer PATH]          the desktop game's start-up beside a peer, on a private display
 ///   idle [--seconds S] [--game PATH]...                        CPU time of still home and play screens
 ///   newgame [--runs N] [--live]                                tap on a new-game button to a board that takes taps, per kind
+///   statics [--list]                                           the mutable static members of the game and engine layers
 ///   history [--games N] [--frames F]                           recording, reading and charting a full game history
 /// </summary>
 public static class Program
@@ -26,12 +28,14 @@ public static class Program
             case "generate": return GenerateBench.Run(rest);
             case "solve": return SolveBench.Run(rest);
             case "explain": return ExplainBench.Run(rest);
+            case "rate": return RateBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             case "kill": return KillBench.Run(rest);
             case "startup": return StartupBench.Run(rest);
             case "idle": return StartupBench.RunIdle(rest);
             case "newgame": return NewGameBench.Run(rest);
+            case "statics": return StaticsBench.Run(rest);
             case "history": return HistoryBench.Run(rest);
             default: return Usage();
         }
@@ -39,15 +43,17 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS]");
-        Console.Error.WriteLine("       Sudoku.Bench solve < puzzles.txt | solve --median [runs]");
+        Console.Error.WriteLine("usage: Sudoku.Bench generate [--count N] [--seed S] [--type T --level L] [--parallel THREADS] [--details] [--log] [--bare]");
+        Console.Error.WriteLine("       Sudoku.Bench solve [--rows] [--check] < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench explain [runs]");
+        Console.Error.WriteLine("       Sudoku.Bench rate FILE");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
         Console.Error.WriteLine("       Sudoku.Bench kill [--runs N] [--seed S] [--data DIR] [--game DLL]   (needs DISPLAY)");
         Console.Error.WriteLine("       Sudoku.Bench startup [--runs N] [--game PATH]... [--peer PATH | --no-peer] [--size WxH]");
         Console.Error.WriteLine("       Sudoku.Bench idle [--seconds S] [--game PATH]...");
         Console.Error.WriteLine("       Sudoku.Bench newgame [--runs N] [--live]");
+        Console.Error.WriteLine("       Sudoku.Bench statics [--list]");
         Console.Error.WriteLine("       Sudoku.Bench history [--games N] [--frames F]");
         return 2;
     }

@@ -76,6 +76,9 @@ public static class Program
 
     private static int Run(DesktopOptions options, ScriptSource? script)
     {
+        // The one game of this process: its services, clocks, input and log, entered for all that follows
+        // (the window's loop, the tasks and threads the game starts, and the threads of the native libraries).
+        new EngineContext().EnterForProcess();
         // Before anything can start Raylib (a message window): its notes go to the log, not to standard output.
         RaylibLog.Connect();
         var standardError = new RepeatLimitedLogSink(ConsoleSink());
@@ -131,9 +134,11 @@ public static class Program
     private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
         NativeHeap.Tune();
+        var desktopMotion = DesktopMotion.ReadAsync();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         var device = new SystemDeviceInfo { ScreenSize = new(options.Width, options.Height) };
-        Services.Resources = resources;
+        var services = EngineContext.Current.Services;
+        services.Resources = resources;
         var store = new FileKeyValueStore(dataFolder);
         // Shown to the player as well as logged: the saved games were moved aside, or nothing can be saved.
         if (store.Problem != null)
@@ -141,18 +146,18 @@ public static class Program
             Console.Error.WriteLine("Sudoku: " + store.Problem);
             if (Interactive(options)) MessageWindow.Show(store.Problem);
         }
-        Services.Store = store;
-        Services.Device = device;
-        Services.Links = new SystemLinkOpener();
+        services.Store = store;
+        services.Device = device;
+        services.Links = new SystemLinkOpener();
 
         // The sound device is looked for beside the window's start, not before the first frame.
         if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
         using var audio = new LateAudio(RaylibAudio.Open);
         using var window = DesktopWindow.Open(options, dataFolder);
         if (window == null) return ExitFailure;
-        Services.Clipboard = new RaylibClipboard();
-        Services.Audio = audio;
-        Services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
+        services.Clipboard = new RaylibClipboard();
+        services.Audio = audio;
+        services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
 
         // Without this the window library stops the loop while the window is minimised (it waits for the next
         // window event), so minimising would neither pause nor save, and a polite kill would wait for a restore.
@@ -161,18 +166,21 @@ public static class Program
         var loop = new GameLoop();
         // One time source for the frame clock, the calendar clock and the network time-outs.
         var time = TimeProvider.System;
-        Time.UseRealtime(time);
-        Services.Clock = new Sudoku.Platform.Clocks.SystemClock(time);
-        Services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
+        loop.Context.Time.UseRealtime(time);
+        services.Clock = new Sudoku.Platform.Clocks.SystemClock(time);
+        services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
         var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
         // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
         // ready puzzle of every kind kept in the store beside it (the network time is the game's own).
         var host = new Sudoku.Game.GameHost
         {
             Quit = () => window.QuitRequested = true,
-            Links = Services.Links,
+            Links = services.Links,
             Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
             DataFolder = dataFolder,
+            // Asked while the window opened; a gsettings that is still thinking counts as no answer.
+            DesktopReducesMotion = desktopMotion.Wait(TimeSpan.FromSeconds(1)) ? desktopMotion.Result : null,
+            Speaker = new SpdSaySpeaker(SpdSaySpeaker.FindOnPath(SpdSaySpeaker.ProgramName)),
         };
         // A puzzle file from the command line, and files dropped on the window, wait for the menu or the board.
         if (options.OpenFile != null) host.OpenFile(Path.GetFullPath(options.OpenFile));
@@ -188,7 +196,7 @@ public static class Program
         DisplayLoss.Install(() =>
         {
             loop.ApplicationQuit();
-            Services.Store.Flush();
+            store.Flush();
         });
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);
@@ -201,7 +209,7 @@ public static class Program
                 $"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second); per frame {window.UpdateTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms game, {window.DrawTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms drawing"));
 
         loop.Shutdown();
-        Services.Store.Flush();
+        store.Flush();
         foreach (var font in resources.LoadedFonts) font.Unload();
         foreach (var sprite in resources.LoadedSprites)
             if (sprite.Handle is RaylibTexture texture) texture.Unload();

@@ -29,8 +29,10 @@ public sealed partial class Board
     internal int LayoutRetries;
 
     /// <summary>
-    /// Placements the quick count may try before it leaves the question to the grading run: a second
-    /// solution turns up within a few, while proving a sparse puzzle unique can take far longer than grading it.
+    /// Search nodes the counter may spend looking for a second solution before it leaves the question to
+    /// the grading run. With singles propagated at every node a 9×9 question takes a few nodes, rarely more
+    /// than two hundred, so this only bounds a pathological layout. Where the count gives up changes no
+    /// decision: a puzzle with several solutions grades Unknown within a grading run's step budget either way.
     /// </summary>
     private const int CountSteps = 3000;
 
@@ -172,7 +174,8 @@ public sealed partial class Board
                     EngineLog.Warning(count + " : " + single.ElapsedMilliseconds);
                 if (r == 1)
                 {
-                    SolveBruteForce(true, false);
+                    if (counter != null) counter.FillBoard();
+                    else SolveBruteForce(true, false);
                     return -1;
                 }
                 if (r > 1) break;
@@ -252,7 +255,7 @@ public sealed partial class Board
             if (Cells[i].Number != 0) Cells[i].Starting = true;
 
         var copy = new Board(this);
-        Difficulty = copy.SolveBruteForce(false, false) == 1 ? copy.Solve() : Difficulty.Invalid;
+        Difficulty = new SolutionCounter(copy).Count() == 1 ? copy.Solve() : Difficulty.Invalid;
     }
 
     /// <summary>
@@ -263,7 +266,7 @@ public sealed partial class Board
     private bool LayoutHasSolution()
     {
         for (int x = 0; x < Width; x++) this[x, 0].Number = (byte)(x + 1);
-        int r = SolveBruteForce(false, false);
+        int r = new SolutionCounter(this).Count();
         for (int x = 0; x < Width; x++) this[x, 0].Number = 0;
         return r > 0;
     }

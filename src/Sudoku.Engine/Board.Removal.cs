@@ -115,36 +115,52 @@ public sealed partial class Board
                 int k = rnd.Next(pool.Count);
                 var c = pool[k];
                 pool.RemoveAt(k);
-                long emptying = Stopwatch.GetTimestamp();
+                long emptying = profile != null ? Stopwatch.GetTimestamp() : 0;
                 byte v = c.Number;
                 // Every cell but the removed ones holds its number (each attempt starts from the full
                 // grid), and the removed ones are empty with the candidates their emptying leaves.
                 c.Number = 0;
 
-                long grading = Stopwatch.GetTimestamp();
+                long grading = profile != null ? Stopwatch.GetTimestamp() : 0;
                 profile?.Snapshot(this);
                 int a;
                 bool graded = false;
                 int index = c.Column.Id * Height + c.Row.Id;
-                if (counter != null && pool.Count > 0 && (EmptyRectangle(index) || counter.FindOther(index, v, CountSteps) == 1))
+                int open = c.PencilMarks.GetMask();
+                if (QuickTrials && (open & (open - 1)) == 0)
                 {
-                    // A solution with another number in this cell: it differs from the full grid, which is a
-                    // solution too, so the puzzle has several and no technique of the ladder can complete it;
-                    // its grade is Unknown. (One is enough to look for: before this removal the puzzle had a
-                    // single solution, since every kept removal was completed by the ladder, so any other
-                    // solution differs here.) Skipping the grading run changes nothing: the board stays as it
-                    // is, exactly what the grading run would be undone to. The last trial of an attempt is
-                    // always graded. An empty rectangle (below) is such a solution found without a search.
+                    // The emptied cell has a single candidate: the grading run's first naked-single pass
+                    // fills it again, and naked singles reach the same cells whatever their order, so the
+                    // run gets to exactly the state the grading of the puzzle before this removal got to
+                    // after its naked singles (same numbers, same exclusions, none made yet), and goes on
+                    // from there to the same grade. That grade is the one kept last.
+                    a = kept;
+                    profile?.Forced(grading);
+                }
+                else if (counter != null && pool.Count > 0 && EmptyRectangle(index))
+                {
+                    // Swapping the rectangle's two numbers gives another solution (see Several below).
                     a = (int)Difficulty.Unknown;
                     profile?.Counted(grading);
+                }
+                else if (counter != null && Examine(counter, index, v, request, pool.Count > 0) is int settled)
+                {
+                    a = settled;
+                    if (profile != null)
+                    {
+                        if (a == (int)Difficulty.Unknown) profile.Counted(grading);
+                        else profile.Singles(grading);
+                    }
                 }
                 else
                 {
                     SaveCandidates();
-                    a = (int)Solve();
+                    if (counter != null && counter.HasSinglesClosure) PlaceSingles(counter.SinglesClosure);
+                    // Graded up to the requested stage only: beyond it the number goes back whatever the grade.
+                    a = (int)Solve(QuickTrials ? request : 5);
                     graded = true;
                 }
-                long clearing = Stopwatch.GetTimestamp();
+                long clearing = profile != null ? Stopwatch.GetTimestamp() : 0;
                 // The grading run's numbers and exclusions go; the board is again as it was before it.
                 if (graded) RestoreCandidates();
                 if (a > request)
@@ -286,6 +302,44 @@ public sealed partial class Board
         foreach (var cell in chosen.Best) mine.Add(Cells[cells.IndexOf(cell)]);
         chosen.Best = mine;
         return chosen;
+    }
+
+    /// <summary>
+    /// The grade of the current numbers when the counter settles it, or null when a grading run must. The
+    /// counter propagates naked and hidden singles on bit sets: VeryEasy when naked singles fill the board,
+    /// Easy when naked and hidden singles do (the ladder finishes at the first stage whose techniques reach
+    /// every cell, and singles reach the same cells in any order). When they do not, a request of Easy or
+    /// below is known to be missed, and the stage after the request is given, as the grading run up to the
+    /// request would give it. Otherwise, when <paramref name="search"/> is set, the counter looks on from
+    /// there for a solution with another number in the emptied cell: one differs from the full grid, which
+    /// is a solution too, so the puzzle has several and no technique of the ladder can complete it; its grade
+    /// is Unknown. (One is enough to look for: before this removal the puzzle had a single solution, since
+    /// every kept removal was completed by the ladder, so any other solution differs here.) Skipping the
+    /// grading run changes nothing: the board stays as it is, exactly what the grading run would be undone
+    /// to. The last trial of an attempt gets no search: it is graded unless singles settle it.
+    /// </summary>
+    private int? Examine(SolutionCounter counter, int cell, int number, int request, bool search)
+    {
+        bool missed = request <= (int)Difficulty.Easy;
+        int found = counter.Examine(cell, number, search && !missed, CountSteps);
+        if (found <= SolutionCounter.HiddenSingles) return found;
+        if (missed) return request + 1;
+        return found == SolutionCounter.Several ? (int)Difficulty.Unknown : null;
+    }
+
+    /// <summary>
+    /// Starts a grading run where its first two stages end: the numbers that naked and hidden singles reach
+    /// (found by the counter), placed through the number setter as the run's naked singles place them. The
+    /// run's hidden singles take candidates only from cells that its naked singles then fill, and a filled
+    /// cell's candidates are never read again, so from here the run makes the same passes from stage 2 on,
+    /// and ends at the same grade: the first two stages find nothing more, and the puzzle is not finished
+    /// by them (else the counter would have settled it).
+    /// </summary>
+    private void PlaceSingles(ReadOnlySpan<byte> numbers)
+    {
+        var cells = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Cells);
+        for (int i = 0; i < cells.Length; i++)
+            if (numbers[i] != 0 && cells[i].Number == 0) cells[i].Number = numbers[i];
     }
 
     /// <summary>

@@ -23,14 +23,22 @@ public sealed partial class Board
     /// combinations after the hidden singles (stage 1), the rule of 45 with innies and outies before the
     /// naked subsets (stage 3). The board keeps the numbers placed and the exclusions made.
     /// </summary>
-    public Difficulty Solve()
+    public Difficulty Solve() => Solve(5);
+
+    /// <summary>
+    /// The ladder of <see cref="Solve"/> up to stage <paramref name="lastStage"/>: the same passes, so the
+    /// same grade whenever that is <paramref name="lastStage"/> or lower; otherwise the stage after it,
+    /// without running the harder techniques. The removal phase only needs to know that a puzzle is harder
+    /// than requested, not by how much.
+    /// </summary>
+    internal Difficulty Solve(int lastStage)
     {
         var budget = Budget;
         long start = budget.Begin();
         int passes = 0;
         int free = CountFreeCells();
         int stage = 0;
-        while (free > 0 && stage <= 5)
+        while (free > 0 && stage <= lastStage)
         {
             while (true)
             {

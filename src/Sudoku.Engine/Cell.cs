@@ -158,18 +158,29 @@ public sealed partial class Cell
 
     private void FindPeers()
     {
-        var found = new List<Cell>();
+        // In the order the regions list them, each once: a mark per cell of the board instead of a search
+        // of the list, and the array made at its final size.
+        int total = Board.Cells.Count;
+        Span<bool> seen = total <= 512 ? stackalloc bool[total] : new bool[total];
+        Span<int> order = total <= 512 ? stackalloc int[total] : new int[total];
+        seen[Index] = true;
+        int count = 0;
         var regions = Regions;
         for (int r = 0; r < regions.Length; r++)
         {
             var cells = regions[r].Cells;
             for (int i = 0; i < cells.Count; i++)
             {
-                var other = cells[i];
-                if (other != this && !found.Contains(other)) found.Add(other);
+                int other = cells[i].Index;
+                if (seen[other]) continue;
+                seen[other] = true;
+                order[count++] = other;
             }
         }
-        peers = [.. found];
+        var found = new Cell[count];
+        var all = Board.Cells;
+        for (int k = 0; k < count; k++) found[k] = all[order[k]];
+        peers = found;
         peersLayout = Board.LayoutVersion;
     }
 
@@ -178,7 +189,14 @@ public sealed partial class Cell
     {
         if (n == 0) return;
         var others = Peers;
-        for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoUpdate(n, set);
+        if (set)
+        {
+            // What AutoUpdate does on a set, without the call per peer: a solver placement makes one.
+            int bit = 1 << (n - 1);
+            for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoMask |= bit;
+            return;
+        }
+        for (int i = 0; i < others.Length; i++) others[i].PencilMarks.AutoUpdate(n, false);
     }
 
     private void RemoveFromPeers(int n)

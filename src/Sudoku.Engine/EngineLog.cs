@@ -13,7 +13,17 @@ public enum EngineLogLevel
 /// </summary>
 public static class EngineLog
 {
-    public static Action<EngineLogLevel, string>? Sink { get; set; }
+    private static readonly AsyncLocal<Action<EngineLogLevel, string>?> Connected = new();
+
+    /// <summary>
+    /// Where the lines go. The sink belongs to the flow of calls that connected it (and to the tasks and threads
+    /// that flow starts), so that games and tests side by side in one process each keep their own lines.
+    /// </summary>
+    public static Action<EngineLogLevel, string>? Sink
+    {
+        get => Connected.Value;
+        set => Connected.Value = value;
+    }
 
     public static void Info(string line) => Sink?.Invoke(EngineLogLevel.Info, line);
 

@@ -1,4 +1,5 @@
 using Sudoku.Engine.Generation;
+using Sudoku.Engine.Steps;
 
 namespace Sudoku.Engine;
 
@@ -32,16 +33,18 @@ public enum PuzzleOutcome
 
 /// <summary>
 /// The answer to a <see cref="PuzzleRequest"/>: its outcome and, when it was made, the puzzle (givens,
-/// solution and regions in the game's grid convention) with the grade the logical solver gave it.
+/// solution and regions in the game's grid convention) with the grade the logical solver gave it and its
+/// difficulty number, made with it off the calling thread.
 /// </summary>
 public sealed class PuzzleResult
 {
     private readonly string? _boardInfo;
 
     private PuzzleResult(PuzzleRequest request, PuzzleOutcome outcome, ReadyPuzzle? puzzle, Difficulty grade, bool fromReady,
-        string? boardInfo = null)
+        string? boardInfo = null, PuzzleRating? rating = null)
     {
         _boardInfo = boardInfo;
+        Rating = rating;
         Request = request;
         Outcome = outcome;
         Puzzle = puzzle;
@@ -64,10 +67,14 @@ public sealed class PuzzleResult
 
     public bool IsMade => Outcome == PuzzleOutcome.Made && Puzzle != null;
 
+    /// <summary>The made puzzle's difficulty number (<see cref="PuzzleRating"/>); null when it has none (not made, or not rated).</summary>
+    public PuzzleRating? Rating { get; }
+
     /// <param name="boardInfo">The development-log text of the board; the three grids when none.</param>
+    /// <param name="rating">The puzzle's difficulty number, when it was rated.</param>
     public static PuzzleResult Made(PuzzleRequest request, ReadyPuzzle puzzle, Difficulty grade, bool fromReady = false,
-        string? boardInfo = null) =>
-        new(request, PuzzleOutcome.Made, puzzle, grade, fromReady, boardInfo);
+        string? boardInfo = null, PuzzleRating? rating = null) =>
+        new(request, PuzzleOutcome.Made, puzzle, grade, fromReady, boardInfo, rating);
 
     public static PuzzleResult Failed(PuzzleRequest request, PuzzleOutcome outcome)
     {

@@ -100,14 +100,18 @@ public sealed partial class Region
             }
             rowUnions[g] |= mask;
         }
-        for (int n = 1; n <= dim; n++)
+        // A number acts when its places lie in one column but several rows, or the other way round; the
+        // numbers are taken in increasing order, as one by one.
+        int columnOne = OneGroup(columnUnions[..columns]);
+        int rowOne = OneGroup(rowUnions[..rows]);
+        for (int acting = (columnOne ^ rowOne) & ((1 << dim) - 1); acting != 0; acting &= acting - 1)
         {
+            int n = BitOperations.TrailingZeroCount(acting) + 1;
             int bit = 1 << (n - 1);
-            int column = OnlyGroupWith(columnUnions[..columns], bit);
-            if (column == -1) continue;
-            int row = OnlyGroupWith(rowUnions[..rows], bit);
-            if (column >= 0 && row < 0) removed |= RemoveOutsideThisSector(cells[columnMembers[column]].Column, n);
-            else if (row >= 0 && column < 0) removed |= RemoveOutsideThisSector(cells[rowMembers[row]].Row, n);
+            if ((columnOne & bit) != 0)
+                removed |= RemoveOutsideThisSector(cells[columnMembers[OnlyGroupWith(columnUnions[..columns], bit)]].Column, n);
+            else
+                removed |= RemoveOutsideThisSector(cells[rowMembers[OnlyGroupWith(rowUnions[..rows], bit)]].Row, n);
         }
         return removed;
     }
@@ -127,6 +131,7 @@ public sealed partial class Region
         Span<int> unions = stackalloc int[count];
         Span<int> members = stackalloc int[count];
         int groups = 0;
+        int placedOnLine = 0;
         for (int i = 0; i < count; i++)
         {
             var cell = cells[i];
@@ -140,22 +145,18 @@ public sealed partial class Region
                 groups++;
             }
             unions[g] |= cell.PencilMarks.GetMask();
+            if (cell.Number != 0) placedOnLine |= 1 << (cell.Number - 1);
         }
-        for (int n = 1; n <= dim; n++)
+        // Only the numbers whose places lie in one sector act, in increasing order. With automatic
+        // candidates a number placed on the line is no candidate of the sector's other cells, so it
+        // cannot act either.
+        int acting = OneGroup(unions[..groups]) & ((1 << dim) - 1);
+        if (Board.PencilMarkMode == PencilMarkMode.Automatic) acting &= ~placedOnLine;
+        for (; acting != 0; acting &= acting - 1)
         {
+            int n = BitOperations.TrailingZeroCount(acting) + 1;
             int bit = 1 << (n - 1);
-            int only = -1;
-            for (int g = 0; g < groups; g++)
-            {
-                if ((unions[g] & bit) == 0) continue;
-                if (only >= 0)
-                {
-                    only = -2;
-                    break;
-                }
-                only = g;
-            }
-            if (only < 0) continue;
+            int only = OnlyGroupWith(unions[..groups], bit);
             var sector = cells[members[only]].Sector;
             var others = sector.Cells;
             for (int i = 0; i < others.Count; i++)
@@ -295,6 +296,18 @@ public sealed partial class Region
             }
         }
         return removed;
+    }
+
+    /// <summary>The numbers that lie in exactly one of the groups' unions.</summary>
+    private static int OneGroup(ReadOnlySpan<int> unions)
+    {
+        int once = 0, twice = 0;
+        for (int g = 0; g < unions.Length; g++)
+        {
+            twice |= once & unions[g];
+            once |= unions[g];
+        }
+        return once & ~twice;
     }
 
     /// <summary>The one group whose candidates hold <paramref name="bit"/>; −1 when none does, −2 when several do.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using Sudoku.Engine.Generation;
+using Sudoku.Engine.Steps;
 
 namespace Sudoku.Engine;
 
@@ -12,7 +13,8 @@ public sealed class SudokuHelper : IPuzzleService
 {
     private static SudokuHelper? _instance;
 
-    private SudokuHelper()
+    /// <summary>A service of its own (one per game); <see cref="Instance"/> is the process's shared one.</summary>
+    public SudokuHelper()
     {
     }
 
@@ -98,7 +100,11 @@ public sealed class SudokuHelper : IPuzzleService
             if (board.CompleteGrid == null) return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
             var puzzle = new ReadyPuzzle(request.Level, request.Type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(),
                 GridText.SectorGrid(board), board.Cages);
-            return PuzzleResult.Made(request, puzzle, board.Difficulty);
+            // Rated here, on the worker, so that the new game has its number without a moment on the frame. The
+            // explained steps know no cages yet, so a Killer puzzle has no number.
+            var rating = puzzle.Cages == null ? PuzzleRating.Rate(puzzle, cancel) : null;
+            if (cancel.IsCancellationRequested) return PuzzleResult.Failed(request, PuzzleOutcome.Cancelled);
+            return PuzzleResult.Made(request, puzzle, board.Difficulty, rating: rating);
         }
         catch (Exception e)
         {

@@ -6,11 +6,13 @@ namespace Sudoku.Engine;
 /// <summary>
 /// Rules on plain integer grids, without a board: whether a digit may stand in a cell, and solving a copy of
 /// a board by backtracking; the caller gives the board's regions and whether its diagonals count. The
-/// remaining operations are 9×9 tools with the regular 3×3 sectors. Main thread only; the scratch grids make
-/// it non-reentrant. Its log lines go through <see cref="EngineLog"/>.
+/// remaining operations are 9×9 tools with the regular 3×3 sectors. The scratch grids make an instance
+/// non-reentrant; each thread has its own <see cref="Instance"/>. Its log lines go through <see cref="EngineLog"/>.
 /// </summary>
 public sealed class SudokuManager
 {
+    /// <summary>One per thread: the scratch grids make an instance non-reentrant, and games side by side (tests) each have a thread.</summary>
+    [ThreadStatic]
     private static SudokuManager? _instance;
 
     private readonly int[] numbers = [1, 2, 3, 4, 5, 6, 7, 8, 9];

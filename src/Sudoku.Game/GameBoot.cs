@@ -6,6 +6,7 @@ using Sudoku.Game.Views;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game;
 
@@ -21,7 +22,6 @@ public static class GameBoot
     public const string HomeScene = GameScenes.Home;
     public const string MainScene = GameScenes.Main;
 
-    private static bool _hooksConnected;
 
     /// <summary>The host's services of this run; an empty host until <see cref="Boot(GameHost)"/> or <see cref="UseHost"/>.</summary>
     public static GameHost Host => GameHost.Current;
@@ -40,11 +40,14 @@ public static class GameBoot
     {
         UseHost(host);
         ConnectEngineHooks();
-        host.Puzzles ??= SudokuHelper.Instance;
+        host.Puzzles ??= new SudokuHelper();
         SceneManager.Register(HomeScene, HomeView.Build);
         SceneManager.Register(MainScene, PlayScreenView.BuildScene);
 
         new Node(nameof(BackKeyManager)).AddComponent<BackKeyManager>();
+        // Before every screen in the frame: the keys the focus uses are taken away from them.
+        new Node(nameof(FocusNavigator)).AddComponent<FocusNavigator>();
+        new Node(nameof(Access.SpeechAnnouncer)).AddComponent<Access.SpeechAnnouncer>();
         new Node(nameof(AdManager)).AddComponent<AdManager>();
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
@@ -60,8 +63,9 @@ public static class GameBoot
     /// </summary>
     public static void ConnectEngineHooks()
     {
-        if (_hooksConnected) return;
-        _hooksConnected = true;
+        var context = GameContext.Current;
+        if (context.EngineHooksConnected) return;
+        context.EngineHooksConnected = true;
         EngineLog.Sink ??= (level, line) => DevLog.Write(
             level switch
             {

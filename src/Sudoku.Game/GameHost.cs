@@ -10,16 +10,17 @@ namespace Sudoku.Game;
 /// <summary>
 /// What the program around the game provides, handed to <see cref="GameBoot.Boot(GameHost)"/> as one value:
 /// the way to end the application, the screenshot, the network clock of the daily challenge, the puzzle
-/// service and the link opener. What is left empty takes the game's own: no quit (only logged), no
-/// screenshot, the boot scene's <see cref="TimeManager"/>, the engine's generator, the platform's opener.
+/// service, the link opener and the advertising layer. What is left empty takes the game's own: no quit (only
+/// logged), no screenshot, the boot scene's <see cref="TimeManager"/>, the engine's generator, the platform's
+/// opener, no advertising.
 /// </summary>
 public sealed class GameHost
 {
     /// <summary>The host of this run; an empty one until the boot (or a test) hands one over.</summary>
-    public static GameHost Current { get; private set; } = new();
+    public static GameHost Current => GameContext.Current.Host;
 
     /// <summary>Takes <paramref name="host"/> as the host of the run.</summary>
-    internal static void Use(GameHost host) => Current = host;
+    internal static void Use(GameHost host) => GameContext.Current.Host = host;
 
     private readonly CancellationTokenSource _ending = new();
 
@@ -32,6 +33,15 @@ public sealed class GameHost
         if (!_ending.IsCancellationRequested) _ending.Cancel();
         (Puzzles as IDisposable)?.Dispose();
     }
+
+    /// <summary>
+    /// The desktop's wish for less motion, when the host could read one (GNOME's "enable-animations" off:
+    /// true), else null. The game's own setting wins over it.
+    /// </summary>
+    public bool? DesktopReducesMotion { get; set; }
+
+    /// <summary>What reads the game's texts aloud when the setting "Speak" is on; empty: nothing speaks.</summary>
+    public Access.ISpeaker? Speaker { get; set; }
 
     /// <summary>Ends the application (the window closes after the quit calls).</summary>
     public Action? Quit { get; set; }
@@ -55,6 +65,12 @@ public sealed class GameHost
 
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
     public ILinkOpener? Links { get; set; }
+
+    /// <summary>
+    /// The advertising, analytics and leaderboard service the game's <see cref="Ads.AdManager"/> talks to;
+    /// empty: the silent one (the desktop game shows no advertising).
+    /// </summary>
+    public Ads.IAdvertising? Advertising { get; set; }
 
     /// <summary>The data folder of the run (where files go when there is no documents folder); null: none.</summary>
     public string? DataFolder { get; set; }

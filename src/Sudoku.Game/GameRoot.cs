@@ -43,7 +43,9 @@ public sealed class GameRoot : Component, IRestAware
     /// </summary>
     public const float AutoSaveInterval = 0.5f;
 
-    public static GameRoot? Instance { get; private set; }
+    public static GameRoot? Instance => Slot;
+
+    private static ref GameRoot? Slot => ref GameContext.Current.Root;
 
     /// <summary>
     /// When the records are looked at next, in real seconds since start-up: the wall clock, not the frames'
@@ -65,19 +67,20 @@ public sealed class GameRoot : Component, IRestAware
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
-        Time.TargetFrameRate = 60;
+        Time.Frame.TargetFrameRate = 60;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
         Sound.Disconnect(AudioSound);
     }
 
     protected override void Start()
     {
+        Access.Motion.Apply();
         DevLog.Info(PackageManager.GetPackageName() + " | " + PackageManager.GetAppVersion());
         // The loop's tween runner needs no set-up of its own: its defaults are the settings the game uses.
         Res.Intial();

@@ -12,8 +12,8 @@ namespace Sudoku.Platform;
 /// The frame loop. A host (the desktop window or <see cref="Headless.HeadlessHost"/>) makes one, feeds it input
 /// and calls <see cref="Frame"/> once per frame, then draws <see cref="Canvas"/>'s tree itself. One frame:
 /// time -> input (keys, pointer routing) -> Start/Update -> routines -> tweens -> LateUpdate -> end-of-frame
-/// routines -> scene change. Only one loop is current at a time (<see cref="Current"/>); making a new one
-/// replaces it.
+/// routines -> scene change. A context has one loop at a time (<see cref="Current"/> is the current context's);
+/// making a new one in the same context replaces it.
 /// </summary>
 public sealed class GameLoop
 {
@@ -27,19 +27,24 @@ public sealed class GameLoop
 
     public GameLoop(Vector2? canvasSize = null)
     {
-        Current?.Shutdown();
+        Context = EngineContext.Current;
+        Context.Loop?.Shutdown();
         CanvasSize = canvasSize ?? DefaultCanvasSize;
         Canvas = Node.CreateCanvas(CanvasSize);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner();
         Pointer = new PointerRouter(this);
         Scenes = new SceneRegistry(this);
-        Time.Reset();
-        Input.Input.Reset();
-        Current = this;
+        Context.Time.Reset();
+        Context.Input.Reset();
+        Context.Loop = this;
     }
 
-    public static GameLoop? Current { get; private set; }
+    /// <summary>The loop of the current context (<see cref="EngineContext.Loop"/>).</summary>
+    public static GameLoop? Current => EngineContext.Current.Loop;
+
+    /// <summary>The context this loop was made in: its services, clock, input and log.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>The layout size of the canvas, 750 x 1334 by default (1334 x 750 in a wide window).</summary>
     public Vector2 CanvasSize { get; private set; }
@@ -106,9 +111,10 @@ public sealed class GameLoop
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (not clamped here).</summary>
     public void Frame(float unscaledDelta)
     {
-        if (Current != this) throw new InvalidOperationException("This loop is no longer the current one.");
-        Time.BeginFrame(Math.Max(0, unscaledDelta));
-        Input.Input.BeginFrame();
+        if (Context.Loop != this) throw new InvalidOperationException("This loop is no longer the current one.");
+        if (EngineContext.Current != Context) Context.Enter();
+        Context.Time.BeginFrame(Math.Max(0, unscaledDelta));
+        Context.Input.BeginFrame();
         Pointer.ProcessFrame();
 
         RefreshUpdateList();
@@ -129,7 +135,7 @@ public sealed class GameLoop
         }
 
         Routines.RunFrame();
-        Tweens.RunFrame(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tweens.RunFrame(Context.Time.DeltaTime, Context.Time.UnscaledDeltaTime);
 
         RefreshUpdateList();
         for (int i = 0; i < _updateList.Count; i++)
@@ -167,7 +173,7 @@ public sealed class GameLoop
     }
 
     /// <summary>Whether anything moves or waits this frame: a tween, a scene being loaded, pending or held input.</summary>
-    public bool IsBusy => Scenes.IsLoadPending || Tweens.AnyActive || Pointer.IsBusy || Input.Input.IsBusy;
+    public bool IsBusy => Scenes.IsLoadPending || Tweens.AnyActive || Pointer.IsBusy || Context.Input.IsBusy;
 
     /// <summary>
     /// Real seconds until this loop next needs a frame if no input comes: 0 while anything moves or is
@@ -218,7 +224,7 @@ public sealed class GameLoop
     /// <summary>The window gained (true) or lost (false) the keyboard focus; <see cref="Input.Input.HasFocus"/> follows.</summary>
     public void ApplicationFocus(bool focused)
     {
-        Input.Input.HasFocus = focused;
+        Context.Input.HasFocus = focused;
         Broadcast(c => c.OnApplicationFocus(focused));
     }
 
@@ -232,7 +238,7 @@ public sealed class GameLoop
         Routines.StopEverything();
         Tweens.KillAll(false);
         Pointer.Reset();
-        if (Current == this) Current = null;
+        if (Context.Loop == this) Context.Loop = null;
     }
 
     private void Broadcast(Action<Component> call)
@@ -252,10 +258,10 @@ public sealed class GameLoop
 
     private void RefreshUpdateList()
     {
-        if (_updateListVersion == Node.StructureVersion) return;
+        if (_updateListVersion == Context.StructureVersion) return;
         _updateList.Clear();
         Collect(Canvas, _updateList, includeInactive: false);
-        _updateListVersion = Node.StructureVersion;
+        _updateListVersion = Context.StructureVersion;
     }
 
     private static void Collect(Node node, List<Component> into, bool includeInactive)

@@ -1,81 +1,42 @@
 namespace Sudoku.Platform;
 
 /// <summary>
-/// Frame timing, written by the <see cref="GameLoop"/> at the start of every frame and read by everyone.
-/// Scaled values follow <see cref="TimeScale"/> (0 freezes game time); unscaled values are real frame time.
-/// The loop does not clamp long frames: a host that wants a maximum step clamps what it passes in.
+/// The current game's frame timing (<see cref="EngineContext.Time"/>), read by everyone; see <see cref="FrameClock"/>.
+/// Set the time scale or the frame rate on <see cref="Frame"/>.
 /// </summary>
 public static class Time
 {
-    private static float _timeScale = 1f;
+    /// <summary>The current game's frame clock, for the few that set it.</summary>
+    public static FrameClock Frame => EngineContext.Current.Time;
 
     /// <summary>Scaled duration of the current frame in seconds.</summary>
-    public static float DeltaTime { get; internal set; }
+    public static float DeltaTime => Frame.DeltaTime;
 
     /// <summary>Real duration of the current frame in seconds.</summary>
-    public static float UnscaledDeltaTime { get; internal set; }
+    public static float UnscaledDeltaTime => Frame.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since the loop started (stands still while the time scale is 0).</summary>
-    public static float GameTime => (float)GameTimeExact;
+    public static float GameTime => Frame.GameTime;
 
     /// <summary>Unscaled seconds since the loop started, advanced per frame.</summary>
-    public static float UnscaledTime => (float)UnscaledTimeExact;
+    public static float UnscaledTime => Frame.UnscaledTime;
 
-    internal static double GameTimeExact { get; set; }
+    internal static double GameTimeExact => Frame.GameTimeExact;
 
-    internal static double UnscaledTimeExact { get; set; }
+    internal static double UnscaledTimeExact => Frame.UnscaledTimeExact;
 
-    private static TimeProvider? _realtime;
-    private static long _realtimeStart;
+    /// <inheritdoc cref="FrameClock.RealtimeSinceStartup"/>
+    public static float RealtimeSinceStartup => Frame.RealtimeSinceStartup;
 
-    /// <summary>
-    /// Real seconds since start-up: the loop's frames in a headless host, the seconds the host's clock has
-    /// counted since <see cref="UseRealtime"/> in a window.
-    /// </summary>
-    public static float RealtimeSinceStartup =>
-        _realtime is { } clock ? (float)clock.GetElapsedTime(_realtimeStart).TotalSeconds : UnscaledTime;
+    /// <inheritdoc cref="FrameClock.UseRealtime"/>
+    public static void UseRealtime(TimeProvider? clock) => Frame.UseRealtime(clock);
 
-    /// <summary>
-    /// Counts <see cref="RealtimeSinceStartup"/> on <paramref name="clock"/> from now on (the window passes the
-    /// system's); null: frame-driven again.
-    /// </summary>
-    public static void UseRealtime(TimeProvider? clock)
-    {
-        _realtime = clock;
-        _realtimeStart = clock?.GetTimestamp() ?? 0;
-    }
+    /// <summary>Multiplies <see cref="DeltaTime"/>; 0 pauses game time (set it on <see cref="Frame"/>).</summary>
+    public static float TimeScale => Frame.TimeScale;
 
-    /// <summary>Multiplies <see cref="DeltaTime"/>; 0 pauses game time. Negative values are taken as 0.</summary>
-    public static float TimeScale
-    {
-        get => _timeScale;
-        set => _timeScale = value < 0 ? 0 : value;
-    }
-
-    /// <summary>Frames per second the game asks of the host; -1 leaves it to the host.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    /// <summary>Frames per second the game asks of the host; -1 leaves it to the host (set it on <see cref="Frame"/>).</summary>
+    public static int TargetFrameRate => Frame.TargetFrameRate;
 
     /// <summary>Frames run so far; the first frame is number 1.</summary>
-    public static int FrameCount { get; internal set; }
-
-    internal static void Reset()
-    {
-        DeltaTime = 0;
-        UnscaledDeltaTime = 0;
-        GameTimeExact = 0;
-        UnscaledTimeExact = 0;
-        _timeScale = 1f;
-        TargetFrameRate = -1;
-        FrameCount = 0;
-        UseRealtime(null);
-    }
-
-    internal static void BeginFrame(float unscaledDelta)
-    {
-        FrameCount++;
-        UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * _timeScale;
-        UnscaledTimeExact += unscaledDelta;
-        GameTimeExact += DeltaTime;
-    }
+    public static int FrameCount => Frame.FrameCount;
 }

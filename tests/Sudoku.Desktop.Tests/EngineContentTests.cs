@@ -29,7 +29,7 @@ public sealed class EngineContentTests : IDisposable
     public void Dispose()
     {
         _loop.Shutdown();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     private (List<string> Clicks, Node Top, Node Bottom) TwoButtons()

@@ -19,7 +19,7 @@ public sealed class PlayScreenFitTests : IDisposable
 
     public PlayScreenFitTests()
     {
-        Services.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         ViewKit.ClearCache();
         PlayerData.ResetInstance();
         GameData.ResetInstance();
@@ -33,7 +33,7 @@ public sealed class PlayScreenFitTests : IDisposable
         PlayerData.ResetInstance();
         ViewKit.ClearCache();
         _host.Dispose();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     public static TheoryData<string, int, int> Cases()

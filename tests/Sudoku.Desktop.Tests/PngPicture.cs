@@ -31,6 +31,9 @@ internal sealed class PngPicture
     }
 
     /// <summary>How many different colours the picture has (a blank frame has one).</summary>
+    /// <summary>The pixel's opacity, 0..255 (255 for pictures without an alpha channel).</summary>
+    public byte Alpha(int x, int y) => _channels == 4 ? _pixels[(y * Width + x) * 4 + 3] : (byte)255;
+
     public int DistinctColours()
     {
         var set = new HashSet<int>();

@@ -33,23 +33,27 @@ internal sealed class PrivateDisplay : IDisposable
     public static PrivateDisplay Start(string? windowManager = null)
     {
         string xvfb = TestDisplay.FindProgram("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
-        for (int n = 185; n < 200; n++)
+        // The server picks a free display number itself and writes it to its standard output, so that tests
+        // starting displays side by side (and other programs on the machine) never take the same one.
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            if (TestDisplay.InUse(n)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb)
             {
-                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
+                ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
                 UseShellExecute = false,
+                RedirectStandardOutput = true,
                 RedirectStandardError = true,
             });
             if (server == null) continue;
             _ = server.StandardError.ReadToEndAsync();
-            if (!WaitFor(() => File.Exists($"/tmp/.X11-unix/X{n}") || server.HasExited, 30) || server.HasExited)
+            var number = server.StandardOutput.ReadLineAsync();
+            if (!number.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(number.Result, out int n) || server.HasExited)
             {
-                server.Dispose();
+                Stop(server);
                 continue;
             }
 
+            _ = server.StandardOutput.ReadToEndAsync();
             var display = new PrivateDisplay(n, server);
             if (windowManager != null) display.StartWindowManager(windowManager);
             return display;
@@ -57,6 +61,12 @@ internal sealed class PrivateDisplay : IDisposable
 
         throw new InvalidOperationException("no private X display could be started");
     }
+
+    /// <summary>
+    /// A display of this test's own when one can be had, else the shared test display (with nothing to stop);
+    /// end-to-end runs take one each so that they run side by side.
+    /// </summary>
+    public static PrivateDisplay? StartIfAvailable() => Unavailable() == null ? Start() : null;
 
     private void StartWindowManager(string program)
     {
@@ -96,6 +106,12 @@ internal sealed class PrivateDisplay : IDisposable
 
     public void Dispose() => StopServer();
 
+    private static void Stop(Process process)
+    {
+        Process? p = process;
+        Stop(ref p);
+    }
+
     private static void Stop(ref Process? process)
     {
         if (process == null) return;
@@ -103,7 +119,8 @@ internal sealed class PrivateDisplay : IDisposable
         {
             if (!process.HasExited)
             {
-                process.Kill();
+                // Asked politely first, the server takes its socket and lock file away with it.
+                if (!OperatingSystem.IsLinux() || kill(process.Id, SigTerm) != 0 || !process.WaitForExit(5_000)) process.Kill();
                 process.WaitForExit(30_000);
             }
         }
@@ -125,4 +142,9 @@ internal sealed class PrivateDisplay : IDisposable
         }
         return true;
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

@@ -19,7 +19,7 @@ public sealed class ShellFitTests : IDisposable
 
     public ShellFitTests()
     {
-        Services.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         ViewKit.ClearCache();
         PlayerData.ResetInstance();
         GameData.ResetInstance();
@@ -33,7 +33,7 @@ public sealed class ShellFitTests : IDisposable
         PlayerData.ResetInstance();
         ViewKit.ClearCache();
         _host.Dispose();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     private void Choose(string language, int width, int height)

@@ -21,7 +21,7 @@ public sealed class StatisticsFitTests : IDisposable
 
     public StatisticsFitTests()
     {
-        Services.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
+        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
         ViewKit.ClearCache();
         PlayerData.ResetInstance();
         LanguageService.Refresh();
@@ -33,7 +33,7 @@ public sealed class StatisticsFitTests : IDisposable
         PlayerData.ResetInstance();
         ViewKit.ClearCache();
         _host.Dispose();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     [Theory]

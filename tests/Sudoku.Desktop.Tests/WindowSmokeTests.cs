@@ -19,7 +19,12 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    private (int ExitCode, string Output) RunWindow(params string[] args) => Run(TestDisplay.Display, args);
+    /// <summary>Runs the program on a display of its own (the shared test display where none can be started).</summary>
+    private (int ExitCode, string Output) RunWindow(params string[] args)
+    {
+        using var display = PrivateDisplay.StartIfAvailable();
+        return Run(display?.Name ?? TestDisplay.Display, args);
+    }
 
     private (int ExitCode, string Output) Run(string? display, params string[] args) => RunWithWayland(display, null, args);
 

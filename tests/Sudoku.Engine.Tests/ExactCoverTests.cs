@@ -146,7 +146,6 @@ public class ExactCoverTests
         Assert.Equal([0], dlx.trysolution);
     }
 
-    [Collection(nameof(EngineLogCollection))]
     public class Cap
     {
         /// <summary>

@@ -1,7 +1,6 @@
 namespace Sudoku.Engine.Tests;
 
 // The manager's scratch grids and the engine log are process-wide.
-[Collection(nameof(EngineLogCollection))]
 public class SudokuManagerTests
 {
     private static readonly int[,] Solved9 = MakeSolved9();

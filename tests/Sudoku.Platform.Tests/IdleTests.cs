@@ -118,9 +118,9 @@ public sealed class IdleTests : IDisposable
         new Node("Timer").AddComponent<Waiter>(w => w.Body = () => Wait(wait));
         _host.Step();
         _host.Advance((float)after);
-        Time.TimeScale = timeScale;
+        Time.Frame.TimeScale = timeScale;
         Assert.Equal(expected, Demand(), 2);
-        Time.TimeScale = 1f;
+        Time.Frame.TimeScale = 1f;
 
         static IEnumerator Wait(double seconds)
         {

@@ -82,11 +82,11 @@ public sealed class InputTests : IDisposable
         group.Interactable = true;
         group.BlocksRaycasts = false;
         Assert.False(_host.IsTappable(b));
-        InputState.BlockAllTaps = true;
+        InputState.State.BlockAllTaps = true;
         group.BlocksRaycasts = true;
         _host.Tap(b);
         Assert.Empty(_clicks);
-        InputState.BlockAllTaps = false;
+        InputState.State.BlockAllTaps = false;
         _host.Tap(b);
         Assert.Equal(["B"], _clicks);
     }

@@ -27,7 +27,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void Game_time_waits_freeze_at_time_scale_zero_while_real_time_waits_go_on()
     {
-        Time.TimeScale = 0;
+        Time.Frame.TimeScale = 0;
         _owner.StartRoutine(Waits(new WaitForSeconds(0.3f), "game"));
         _owner.StartRoutine(Waits(new WaitForSecondsRealtime(0.3f), "real"));
         _host.Step(2);
@@ -37,7 +37,7 @@ public sealed class RoutineTests : IDisposable
         _host.Step(20);
         Assert.DoesNotContain("game done", _log);
 
-        Time.TimeScale = 1;
+        Time.Frame.TimeScale = 1;
         _host.Step(2);
         Assert.DoesNotContain("game done", _log);
         _host.Step(1);
@@ -47,7 +47,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void Half_time_scale_doubles_a_game_time_wait()
     {
-        Time.TimeScale = 0.5f;
+        Time.Frame.TimeScale = 0.5f;
         _owner.StartRoutine(Waits(new WaitForSeconds(0.5f), "w"));
         _host.Step(9);
         Assert.DoesNotContain("w done", _log);

@@ -55,9 +55,9 @@ public sealed class SecondaryPressTests : IDisposable
     {
         var (probe, inner, _, clicks) = Scene();
 
-        Input.Input.BlockAllTaps = true;
+        Input.Input.State.BlockAllTaps = true;
         _host.RightClick(inner.WorldCenter);
-        Input.Input.BlockAllTaps = false;
+        Input.Input.State.BlockAllTaps = false;
         Assert.Empty(probe.Presses);
 
         // Left press on the inner button, a right press meanwhile, then the left release: still a click.

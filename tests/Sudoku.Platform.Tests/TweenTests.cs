@@ -105,7 +105,7 @@ public sealed class TweenTests : IDisposable
         var frozen = new Node("F");
         frozen.ScaleTo(0f, 1f);
         _node.ScaleTo(0f, 1f).Unscaled();
-        Time.TimeScale = 0;
+        Time.Frame.TimeScale = 0;
         _host.Step(10);
         Assert.Equal(Vector2.One, frozen.LocalScale);
         Assert.Equal(Vector2.Zero, _node.LocalScale);

@@ -71,10 +71,10 @@ public sealed class WheelTests : IDisposable
         _host.Wheel(view.WorldCenter + new Vector2(0, 200), -1f);
         Assert.Equal(0f, content.AnchoredPosition.X, 3);
 
-        Input.Input.BlockAllTaps = true;
+        Input.Input.State.BlockAllTaps = true;
         _host.Wheel(view.WorldCenter, -1f);
         Assert.Equal(0f, content.AnchoredPosition.X, 3);
-        Input.Input.BlockAllTaps = false;
+        Input.Input.State.BlockAllTaps = false;
 
         // Turned towards the player, a list that only scrolls sideways shows what lies to the right.
         _host.Wheel(view.WorldCenter, -1f);

@@ -45,7 +45,7 @@ internal static class SampleScene
         var resources = Services.Resources;
         var bold = resources.LoadFont("Fonts/NotoSans-Bold");
         var regular = resources.LoadFont("Fonts/NotoSans-Regular");
-        Services.DefaultFont ??= regular;
+        Services.Current.DefaultFont ??= regular;
 
         var root = new Node(Name).Stretch();
         root.AddComponent<Image>(i => i.Color = Paper);

@@ -17,4 +17,6 @@ internal enum ScriptCommandKind
     Echo,
     Measure,
     Quit,
+    TabTo,
+    AssertFocus,
 }

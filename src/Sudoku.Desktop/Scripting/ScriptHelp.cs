@@ -16,6 +16,8 @@ internal static class ScriptHelp
                                 1334 x 750 in a window wider than tall)
             key KEY             press a key for one frame and release it in the next
                                 (Escape, Enter, Delete, Backspace, Left, Up, A..Z, 0..9, F1..F12, ...)
+            tabto NODE [N]      press Tab (one press a frame pair) until the keyboard focus is on NODE;
+                                fails after N presses (default 40)
             wait S              wait S seconds of real time (e.g. 0.5)
             wait N frames       wait N frames
             waitfor NODE [S]    wait until NODE can be tapped and has stood still since the frame
@@ -24,6 +26,7 @@ internal static class ScriptHelp
             assert exists NODE  fail unless NODE exists (active or not)
             assert visible NODE fail unless NODE is active and on the canvas
             assert hidden NODE  fail unless NODE is missing or inactive
+            assert focus NODE   fail unless the keyboard focus is on NODE
             assert text NODE T  fail unless the text shown by NODE is exactly T (the rest of the line)
             echo T              write T to standard output
             measure N           time the next N frames (update and drawing) and log the median,

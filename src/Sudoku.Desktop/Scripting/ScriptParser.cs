@@ -9,6 +9,9 @@ internal static class ScriptParser
 {
     public const double DefaultWaitForSeconds = 10;
 
+    /// <summary>How many times "tabto" presses Tab at most before it fails.</summary>
+    public const int DefaultTabPresses = 40;
+
     /// <summary>The command of a line; null for a blank or comment line, or with <paramref name="error"/> set.</summary>
     public static ScriptCommand? Parse(string text, int line, out string? error)
     {
@@ -62,6 +65,13 @@ internal static class ScriptParser
                 return command with { Kind = ScriptCommandKind.Measure, Frames = count };
             case "measure":
                 return Fail(out error, line, "measure needs a number of frames");
+            case "tabto" when words.Length == 2:
+                return command with { Kind = ScriptCommandKind.TabTo, Node = words[1], Frames = DefaultTabPresses };
+            case "tabto" when words.Length == 3
+                               && int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out int presses) && presses > 0:
+                return command with { Kind = ScriptCommandKind.TabTo, Node = words[1], Frames = presses };
+            case "tabto":
+                return Fail(out error, line, "tabto needs a node and optionally the most Tab presses");
             case "quit" when words.Length == 1:
                 return command;
             case "quit":
@@ -77,13 +87,14 @@ internal static class ScriptParser
         string what = words.Length > 1 ? words[1].ToLowerInvariant() : "";
         if (what == "text" && words.Length >= 3)
             return command with { Kind = ScriptCommandKind.AssertText, Node = words[2], Text = words.Length > 3 ? RestAfter(source, 3) : "" };
-        if (words.Length != 3) return Fail(out error, command.Line, "assert needs exists, visible, hidden or text and a node");
+        if (words.Length != 3) return Fail(out error, command.Line, "assert needs exists, visible, hidden, focus or text and a node");
         return what switch
         {
             "exists" => command with { Kind = ScriptCommandKind.AssertExists, Node = words[2] },
             "visible" => command with { Kind = ScriptCommandKind.AssertVisible, Node = words[2] },
             "hidden" => command with { Kind = ScriptCommandKind.AssertHidden, Node = words[2] },
-            _ => Fail(out error, command.Line, $"unknown assertion \"{words[1]}\" (exists, visible, hidden, text)"),
+            "focus" => command with { Kind = ScriptCommandKind.AssertFocus, Node = words[2] },
+            _ => Fail(out error, command.Line, $"unknown assertion \"{words[1]}\" (exists, visible, hidden, text, focus)"),
         };
     }
 

@@ -5,6 +5,7 @@ using Sudoku.Desktop.Hosting;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Desktop.Scripting;
 
@@ -32,6 +33,7 @@ internal sealed class ScriptPlayer
     private long _waitForDeadline;
     private Vector2? _waitForLast;
     private int _waitFrames;
+    private int _tabPresses;
     private FrameCostMeter? _meter;
     private string? _screenshot;
     private long _frameStart;
@@ -76,7 +78,12 @@ internal sealed class ScriptPlayer
             released = true;
         }
 
-        if (released || !WaitIsOver()) return;
+        if (released) return;
+        if (_current is { Kind: ScriptCommandKind.TabTo } tabTo)
+        {
+            if (!TabOn(tabTo, input)) return;
+        }
+        else if (!WaitIsOver()) return;
         _current = null;
         while (_source.TryTake(out var command, out string? error))
         {
@@ -183,6 +190,16 @@ internal sealed class ScriptPlayer
             case ScriptCommandKind.Measure:
                 _meter = new FrameCostMeter(command.Frames);
                 return true;
+            case ScriptCommandKind.TabTo:
+                _tabPresses = 0;
+                return !TabOn(command, input);
+            case ScriptCommandKind.AssertFocus:
+            {
+                var node = NodeLookup.Find(_loop, command.Node);
+                if (node == null) return Fail(command, $"no node \"{command.Node}\"");
+                var focused = FocusNavigator.Current?.Focused;
+                return focused != node && Fail(command, $"the focus is on \"{focused?.Path ?? "nothing"}\", not on \"{node.Path}\"");
+            }
             case ScriptCommandKind.Quit:
                 Finished = true;
                 _requestQuit();
@@ -222,6 +239,26 @@ internal sealed class ScriptPlayer
         }
 
         return Stopwatch.GetTimestamp() >= _waitUntil;
+    }
+
+    /// <summary>
+    /// One step of "tabto": true once the keyboard focus is on the node; otherwise presses Tab (as the keyboard
+    /// does, through the window's input) and waits for the next frames, failing after the allowed presses.
+    /// </summary>
+    private bool TabOn(ScriptCommand command, WindowInput input)
+    {
+        var node = NodeLookup.Find(_loop, command.Node);
+        if (node != null && FocusNavigator.Current?.Focused == node) return true;
+        if (_tabPresses >= command.Frames)
+        {
+            var focused = FocusNavigator.Current?.Focused;
+            Fail(command, $"the focus did not reach it in {command.Frames} presses of Tab (it is on \"{focused?.Path ?? "nothing"}\")");
+            return false;
+        }
+        _tabPresses++;
+        input.KeysPressed.Add(KeyboardKey.Tab);
+        _keyUp = KeyboardKey.Tab;
+        return false;
     }
 
     private void Press(WindowInput input, Vector2 canvasPosition)

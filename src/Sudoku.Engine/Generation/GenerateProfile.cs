@@ -19,6 +19,10 @@ internal sealed class GenerateProfile
     public long GradingTicks;
     public int ShortcutCounts;
     public long ShortcutTicks;
+    public int ForcedSingles;
+    public long ForcedTicks;
+    public int SinglesGrades;
+    public long SinglesTicks;
     public readonly int[] GradesSeen = new int[8];
     public readonly long[] GradeTicks = new long[8];
     public long SlowestGradingTicks;
@@ -43,6 +47,20 @@ internal sealed class GenerateProfile
     {
         ShortcutCounts++;
         ShortcutTicks += Stopwatch.GetTimestamp() - since;
+    }
+
+    /// <summary>Books a trial whose emptied cell was a naked single, so its grade was known without a run.</summary>
+    public void Forced(long since)
+    {
+        ForcedSingles++;
+        ForcedTicks += Stopwatch.GetTimestamp() - since;
+    }
+
+    /// <summary>Books a trial graded by singles on bit sets instead of a grading run.</summary>
+    public void Singles(long since)
+    {
+        SinglesGrades++;
+        SinglesTicks += Stopwatch.GetTimestamp() - since;
     }
 
     /// <summary>Books one trial of the removal phase: emptying, grading (or counting) and clearing.</summary>
@@ -80,6 +98,10 @@ internal sealed class GenerateProfile
         GradingTicks += other.GradingTicks;
         ShortcutCounts += other.ShortcutCounts;
         ShortcutTicks += other.ShortcutTicks;
+        ForcedSingles += other.ForcedSingles;
+        ForcedTicks += other.ForcedTicks;
+        SinglesGrades += other.SinglesGrades;
+        SinglesTicks += other.SinglesTicks;
         FinishTicks += other.FinishTicks;
         EmptyingTicks += other.EmptyingTicks;
         ClearTicks += other.ClearTicks;

@@ -1,6 +1,9 @@
 namespace Sudoku.Engine.Steps;
 
-/// <summary>The techniques of the grading ladder, in the order the ladder tries them.</summary>
+/// <summary>
+/// The techniques of the grading ladder, in the order the ladder tries them, then those the explainer knows
+/// beyond it (the grader never uses them), and last the search that proves a digit when no technique moves.
+/// </summary>
 public enum StepTechnique
 {
     NakedSingle,
@@ -13,6 +16,15 @@ public enum StepTechnique
     SimpleColouring,
     MultiColouring,
     XYWing,
+    XYZWing,
+    Skyscraper,
+    TwoStringKite,
+    WWing,
+    UniqueRectangle,
+    BugPlusOne,
+    XChain,
+    XYChain,
+    Search,
 }
 
 /// <summary>What kind of group a region of a step is, as the player sees the board.</summary>
@@ -45,7 +57,7 @@ public sealed class SolveStep
 {
     public required StepTechnique Technique { get; init; }
 
-    /// <summary>The difficulty of the ladder's stage that first allows the technique.</summary>
+    /// <summary>The difficulty of the ladder's stage that first allows the technique; Expert for those beyond the ladder and the search.</summary>
     public Difficulty Stage => Technique switch
     {
         StepTechnique.NakedSingle => Difficulty.VeryEasy,
@@ -56,7 +68,7 @@ public sealed class SolveStep
         _ => Difficulty.Expert,
     };
 
-    /// <summary>Subset and fish size (2 pair / X-wing, 3 triple / swordfish, 4 quad / jellyfish); 1 for singles; 0 otherwise.</summary>
+    /// <summary>Subset and fish size (2 pair / X-wing, 3 triple / swordfish, 4 quad / jellyfish); 1 for singles; the cells of an X- or XY-chain; 0 otherwise.</summary>
     public int Size { get; init; }
 
     /// <summary>The regions of the pattern: the one region of a single, subset, pointing or claiming (then the one it acts on); a fish's base lines then its cover lines.</summary>
@@ -79,6 +91,12 @@ public sealed class SolveStep
 
     /// <summary>The candidates the step removes (empty for a single).</summary>
     public IReadOnlyList<StepCandidate> Removals { get; init; } = [];
+
+    /// <summary>For a search: the trials it took to prove every other digit of the cell wrong; 0 otherwise.</summary>
+    public int SearchNodes { get; init; }
+
+    /// <summary>How hard the step is to see, from the table of <see cref="StepWeights"/>.</summary>
+    public double Weight => StepWeights.Of(this);
 
     public bool IsPlacement => PlacedCell >= 0;
 }

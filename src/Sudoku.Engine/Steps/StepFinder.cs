@@ -3,15 +3,17 @@ using System.Numerics;
 namespace Sudoku.Engine.Steps;
 
 /// <summary>
-/// Finds the next step a person could take on a board with the grader's own techniques, tried in the
+/// Finds the next step a person could take on a board. First the grader's own techniques, tried in the
 /// grader's order (the ladder of <see cref="Board.Solve"/> at its top stage): naked single, hidden single,
 /// pointing, claiming, naked subsets, hidden subsets, fish, simple colouring, multi-colouring, XY-wing.
-/// Each technique is run by the grader's own code, region by region where the grader works by region, on a
-/// copy of the board; the first call that removes something is the step, and its pattern (the cells and
-/// candidates that justify the removals) is read from the board as it was before the call. Nothing here
-/// changes the board it is given, nor anything the grader does.
+/// Each is run by the grader's own code, region by region where the grader works by region, on a copy of
+/// the board; the first call that removes something is the step, and its pattern (the cells and candidates
+/// that justify the removals) is read from the board as it was before the call. Then the techniques the
+/// grader does not use, cheapest first (skyscraper, two-string kite, XYZ-wing, W-wing, unique rectangle,
+/// BUG+1, X-chain, XY-chain), and last a search that proves a cell's digit by refuting every other one.
+/// Nothing here changes the board it is given, nor anything the grader does.
 /// </summary>
-public static class StepFinder
+public static partial class StepFinder
 {
     /// <summary>
     /// A board in the grader's candidate mode from a game's grids: the digits (0 empty), the region id of every
@@ -53,13 +55,41 @@ public static class StepFinder
         return board;
     }
 
-    /// <summary>The next step on <paramref name="board"/> (left unchanged), or null when no technique of the ladder applies.</summary>
-    public static SolveStep? Next(Board board)
+    /// <summary>
+    /// The next step on <paramref name="board"/> (left unchanged): the grader's ladder in its order, then the
+    /// techniques beyond it, then the search (within <paramref name="searchNodes"/> trials); null when nothing
+    /// moves, which happens only on a board with no solution or several.
+    /// </summary>
+    public static SolveStep? Next(Board board, long searchNodes = StepSearch.DefaultNodes)
     {
         var work = new Board(board);
         return NakedSingle(work) ?? HiddenSingle(work) ?? Pointing(work) ?? Claiming(work) ?? NakedSubset(work)
-            ?? HiddenSubset(work) ?? Fish(work) ?? SimpleColouring(work) ?? MultiColouring(work) ?? XYWing(work);
+            ?? HiddenSubset(work) ?? Fish(work) ?? SimpleColouring(work) ?? MultiColouring(work) ?? XYWing(work)
+            ?? Beyond(new StepGrid(board), ref searchNodes);
     }
+
+    /// <summary>
+    /// The cheapest step on <paramref name="board"/> (left unchanged) by the weights of <see cref="StepWeights"/>:
+    /// the techniques tried in the order of the table, the grader's own by its code as in <see cref="Next"/>,
+    /// the search last. The rating walks a puzzle with it, so that a puzzle is rated by the easiest way through.
+    /// <paramref name="searchNodes"/> is what the search may still spend and is lowered by what it spent.
+    /// </summary>
+    public static SolveStep? Cheapest(Board board, ref long searchNodes)
+    {
+        var work = new Board(board);
+        var step = NakedSingle(work) ?? HiddenSingle(work) ?? Pointing(work) ?? Claiming(work) ?? NakedSubset(work)
+            ?? HiddenSubset(work) ?? Fish(work);
+        if (step != null) return step;
+        var g = new StepGrid(board);
+        return Skyscraper(g) ?? TwoStringKite(g) ?? XYWing(work) ?? XYZWing(g) ?? WWing(g) ?? UniqueRectangle(g)
+            ?? BugPlusOne(g) ?? SimpleColouring(work) ?? XChain(g) ?? XYChain(g) ?? MultiColouring(work)
+            ?? StepSearch.Find(g, ref searchNodes);
+    }
+
+    /// <summary>The techniques beyond the ladder in the order of their weights, then the search.</summary>
+    private static SolveStep? Beyond(StepGrid g, ref long searchNodes) =>
+        Skyscraper(g) ?? TwoStringKite(g) ?? XYZWing(g) ?? WWing(g) ?? UniqueRectangle(g) ?? BugPlusOne(g)
+            ?? XChain(g) ?? XYChain(g) ?? StepSearch.Find(g, ref searchNodes);
 
     // ---------------------------------------------------------------- the ladder, one call at a time
 

@@ -11,10 +11,12 @@ namespace Sudoku.Game.Ads;
 /// </summary>
 public sealed class AdManager : Component
 {
-    public static AdManager? Instance { get; private set; }
+    public static AdManager? Instance => Slot;
 
-    /// <summary>The service behind the layer; the silent one unless a host connects another.</summary>
-    public IAdvertising Service { get; set; } = new NullAdvertising();
+    private static ref AdManager? Slot => ref GameContext.Current.Ads;
+
+    /// <summary>The service behind the layer: the host's (<see cref="GameHost.Advertising"/>), or the silent one.</summary>
+    public IAdvertising Service { get; set; } = GameHost.Current.Advertising ?? new NullAdvertising();
 
     protected override void Awake()
     {
@@ -23,14 +25,14 @@ public sealed class AdManager : Component
             Node.Destroy();
             return;
         }
-        Instance = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null;
+        Slot = null;
     }
 
     public void Initialise() => Service.Initialise();

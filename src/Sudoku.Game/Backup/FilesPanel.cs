@@ -54,7 +54,8 @@ public sealed class FilesPanel : ShellPanel<FilesPanel>
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
         ViewKit.Label(box, "TitleText", "Print & files", TitlePos, new Vector2(480f, 70f), 36f, ViewKit.PanelInk, bold: true).Localized("Files.Title");
         ViewKit.IconButton(box, "BtnClose", "icon_close", ClosePos, 64f, panel.OnClose);
-        ViewKit.PrimaryButton(box, "BtnPrint", "Print puzzles…", new Vector2(0f, FirstButtonY), ButtonSize, panel.OnPrint).Localized("Files.Print");
+        ViewKit.PrimaryButton(box, "BtnPrint", "Print puzzles…", new Vector2(0f, FirstButtonY), ButtonSize, panel.OnPrint).Localized("Files.Print")
+            .Node.AddComponent<Sudoku.Platform.UI.Focus.Focusable>(f => f.IsDefault = true);
         ViewKit.SecondaryButton(box, "BtnBackup", "Back up my records", new Vector2(0f, FirstButtonY - ButtonStep), ButtonSize, panel.OnBackup)
             .Localized("Files.BackupButton");
         ViewKit.SecondaryButton(box, "BtnRestore", "Restore records", new Vector2(0f, FirstButtonY - 2 * ButtonStep), ButtonSize, panel.OnRestore)

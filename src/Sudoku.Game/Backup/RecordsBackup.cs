@@ -12,8 +12,8 @@ namespace Sudoku.Game.Backup;
 /// <summary>
 /// The player's records in one readable file: the statistics, daily results and trophies (PlayerData), the
 /// settings (CommonSetting) and the game in progress with its moves (GameData), each as the plain XML the game
-/// keeps enciphered in its store, inside a root that names the format, its version, the time it was written, a
-/// summary and a checksum of the records. A file is believed only whole: well-formed, of this format and of a
+/// keeps enciphered in its store, then the history of ended games as its stored chunks of text, inside a root
+/// that names the format, its version, the time it was written, a summary and a checksum of all of it. A file is believed only whole: well-formed, of this format and of a
 /// version this game reads, with a checksum that matches and records that read; otherwise nothing changes.
 /// </summary>
 public static class RecordsBackup
@@ -24,6 +24,9 @@ public static class RecordsBackup
 
     /// <summary>The largest backup read; the records of years of play take a few hundred kilobytes.</summary>
     public const int MaxBytes = 16 << 20;
+
+    /// <summary>The element of one stored chunk of the history, after the records.</summary>
+    public const string HistoryElement = "History";
 
     /// <summary>The records a backup carries, by store key, with their types.</summary>
     public static readonly (string Key, Type Type)[] Records =
@@ -51,17 +54,24 @@ public static class RecordsBackup
                 Sudoku.Platform.Log.DevLog.Warning($"The stored {key} does not read and is left out of the backup: {e.Message}");
             }
         }
+        var history = new List<(string Key, string Text)>();
+        for (int chunk = 0; chunk < GameHistory.ChunkCount; chunk++)
+        {
+            string key = GameHistory.ChunkKey(chunk);
+            if (store.HasKey(key)) history.Add((key, store.GetString(key)));
+        }
         var summary = Summarise(records.ToDictionary(r => r.Key, r => r.Xml.ToString(SaveOptions.DisableFormatting)), writtenUtc);
         var root = new XElement(Root,
             new XAttribute("format", FormatName),
             new XAttribute("version", Version),
             new XAttribute("written", writtenUtc.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture)),
-            new XAttribute("checksum", Checksum(records.Select(r => (r.Key, r.Xml.ToString(SaveOptions.DisableFormatting))))),
+            new XAttribute("checksum", Checksum(records.Select(r => (r.Key, r.Xml.ToString(SaveOptions.DisableFormatting))).Concat(history))),
             new XElement("Summary",
                 new XAttribute("games", summary.Games),
                 new XAttribute("wins", summary.Wins),
                 new XAttribute("gameInProgress", summary.GameInProgress ? "yes" : "no")),
-            records.Select(r => new XElement("Record", new XAttribute("key", r.Key), r.Xml)));
+            records.Select(r => new XElement("Record", new XAttribute("key", r.Key), r.Xml)),
+            history.Select(h => new XElement(HistoryElement, new XAttribute("key", h.Key), h.Text)));
         var document = new XDocument(new XDeclaration("1.0", "utf-8", null),
             new XComment(" The records of a Sudoku player: import it in the game (drop it on the window) or with --import-records. "), root);
         return document.Declaration + "\n" + document + "\n";
@@ -134,9 +144,19 @@ public static class RecordsBackup
             order.Add((key, xml));
         }
         if (!records.ContainsKey(PlayerData.StoreKey)) return BackupRead.Failed(BackupFault.Damaged, "no PlayerData record");
+        var history = new Dictionary<string, string>(StringComparer.Ordinal);
+        var chunkKeys = Enumerable.Range(0, GameHistory.ChunkCount).Select(GameHistory.ChunkKey).ToHashSet(StringComparer.Ordinal);
+        foreach (var element in root.Elements(HistoryElement))
+        {
+            string? key = (string?)element.Attribute("key");
+            if (key == null || !chunkKeys.Contains(key) || history.ContainsKey(key) || element.HasElements)
+                return BackupRead.Failed(BackupFault.Damaged, $"a history chunk \"{key}\" the game does not keep, or kept twice");
+            history[key] = element.Value;
+            order.Add((key, element.Value));
+        }
         if ((string?)root.Attribute("checksum") != Checksum(order))
             return BackupRead.Failed(BackupFault.Damaged, "the checksum does not match the records");
-        return new BackupRead(BackupFault.None, Summarise(records, written), records);
+        return new BackupRead(BackupFault.None, Summarise(records, written), records) { History = history };
     }
 
     /// <summary>
@@ -156,6 +176,13 @@ public static class RecordsBackup
             if (backup.Records.TryGetValue(key, out string? xml)) store.SetString(key, Security.Encrypt(xml));
             else store.DeleteKey(key);
         }
+        // The history is the backup's: chunks it lacks are removed, so no game of the replaced records stays.
+        for (int chunk = 0; chunk < GameHistory.ChunkCount; chunk++)
+        {
+            string key = GameHistory.ChunkKey(chunk);
+            if (backup.History.TryGetValue(key, out string? text)) store.SetString(key, text);
+            else if (store.HasKey(key)) store.DeleteKey(key);
+        }
         return aside;
     }
 
@@ -165,6 +192,7 @@ public static class RecordsBackup
         PlayerData.ResetInstance();
         CommonSetting.ResetInstance();
         GameData.ResetInstance();
+        GameHistory.ResetInstance();
     }
 
     private static RecordsSummary Summarise(IReadOnlyDictionary<string, string> records, DateTime written)
@@ -226,6 +254,9 @@ public enum BackupFault
 public sealed record BackupRead(BackupFault Fault, RecordsSummary? Summary, IReadOnlyDictionary<string, string> Records, string Detail = "")
 {
     public bool Ok => Fault == BackupFault.None;
+
+    /// <summary>The history's stored chunks (store key → text); none in a file written before the history was kept.</summary>
+    public IReadOnlyDictionary<string, string> History { get; init; } = new Dictionary<string, string>();
 
     public static BackupRead Failed(BackupFault fault, string detail) => new(fault, null, new Dictionary<string, string>(), detail);
 }

@@ -12,7 +12,7 @@ public sealed class CommonSetting
     /// <summary>Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0.</summary>
     public const int ThemeCount = 3;
 
-    private static CommonSetting? _instance;
+    private static ref CommonSetting? _instance => ref GameContext.Current.Settings;
 
     public bool IsMusic;
     public bool IsSound;
@@ -45,6 +45,18 @@ public sealed class CommonSetting
 
     /// <summary>The sheet PDFs are laid out on: 0 (also in records from before the setting) that of the system's locale, 1 A4, 2 Letter.</summary>
     public int PaperSize;
+
+    /// <summary>
+    /// Motion replaced by instant changes: 0 (also in older records) follows the desktop's preference, 1 on,
+    /// 2 off. The player's own choice wins over the desktop's.
+    /// </summary>
+    public int ReduceMotion;
+
+    /// <summary>Whether the game speaks what the focus lands on, placed digits, mistakes, hints and the win (off by default).</summary>
+    public bool Speak;
+
+    /// <summary>Whether every state shown by colour also shows a shape (outline, underline, mark).</summary>
+    public bool ColourBlind;
 
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
@@ -88,6 +100,7 @@ public sealed class CommonSetting
         }
         // Counted up at every start: never negative, never near the 32-bit wrap.
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
+        ReduceMotion = repairs.Clamp(nameof(ReduceMotion), ReduceMotion, 0, 2);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
     }
 }

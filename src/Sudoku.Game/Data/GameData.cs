@@ -14,7 +14,7 @@ public sealed class GameData
 {
     public const string StoreKey = "GameData";
 
-    private static GameData? _instance;
+    private static ref GameData? _instance => ref GameContext.Current.Game;
 
     public bool IsContinue;
     public GameState GameState;
@@ -87,10 +87,21 @@ public sealed class GameData
     /// <summary>Mirror of <see cref="History"/>; absent in records written before moves were kept (an empty history).</summary>
     public string? MoveHistoryString;
 
+    /// <summary>
+    /// The puzzle's difficulty number as made with it ("5.4": one decimal, a point); absent in records written
+    /// before puzzles were rated and for puzzles that came without one (entered, or read from a stored day).
+    /// </summary>
+    public string? PuzzleRating;
+
     public static GameData Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
     public static void ResetInstance() => _instance = null;
+
+    /// <summary>The difficulty number of <see cref="PuzzleRating"/>, or null when the game has none or it does not read.</summary>
+    public double? RatingValue() =>
+        double.TryParse(PuzzleRating, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double v)
+            && v >= 0 && v < 100 ? v : null;
 
     /// <summary>The regions' cell lists, built from <see cref="SectorGrid"/> on first read.</summary>
     public List<int>[] SectorArr => sectorArr ??= GetSectorArr();
@@ -113,19 +124,20 @@ public sealed class GameData
         ScoredCells = [];
         ScoredGroups = [];
         History = new MoveHistory();
+        PuzzleRating = null;
     }
 
     // ---------------------------------------------------------------- groups that earn a bonus
 
     /// <summary>The number of row <paramref name="row"/> among the groups of a board of side <paramref name="n"/>.</summary>
-    public static int RowGroup(int n, int row) => row;
+    public static int RowGroup(int n, int row) => GridRules.RowGroup(n, row);
 
-    public static int ColumnGroup(int n, int col) => n + col;
+    public static int ColumnGroup(int n, int col) => GridRules.ColumnGroup(n, col);
 
-    public static int RegionGroup(int n, int region) => 2 * n + region;
+    public static int RegionGroup(int n, int region) => GridRules.RegionGroup(n, region);
 
     /// <summary>The diagonal from the top-left corner, or with <paramref name="anti"/> the one from the top-right.</summary>
-    public static int DiagonalGroup(int n, bool anti) => 3 * n + (anti ? 1 : 0);
+    public static int DiagonalGroup(int n, bool anti) => GridRules.DiagonalGroup(n, anti);
 
     /// <summary>Whether cell <paramref name="index"/> holds the solution's digit.</summary>
     public bool IsCorrectAt(int index)

@@ -33,9 +33,9 @@ public static class GameHistory
     /// <summary>Hints a game starts with (<see cref="GameData.Intial"/>); the ones used are what is missing of them.</summary>
     public const int StartingHints = 5;
 
-    private static List<HistoryEntry>? _entries;
-    private static IKeyValueStore? _loadedFrom;
-    private static long _next;
+    private static ref List<HistoryEntry>? _entries => ref GameContext.Current.HistoryEntries;
+    private static ref IKeyValueStore? _loadedFrom => ref GameContext.Current.HistoryLoadedFrom;
+    private static ref long _next => ref GameContext.Current.HistoryNext;
 
     /// <summary>The games kept, oldest first (loaded on first use).</summary>
     public static IReadOnlyList<HistoryEntry> Entries => Live();

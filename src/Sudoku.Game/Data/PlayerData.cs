@@ -49,7 +49,7 @@ public sealed class PlayerData
         _ => VariantTypeIndex[Math.Clamp((int)type, 0, VariantTypeIndex.Length - 1)] + (level > Difficulty.Medium ? 1 : 0),
     };
 
-    private static PlayerData? _instance;
+    private static ref PlayerData? _instance => ref GameContext.Current.Player;
 
     public List<int> GamePlayCounts = [];
     public List<int> GameWinCounts = [];

@@ -112,10 +112,10 @@ internal static class RecordStore
     public static string UnreadableKeyPrefix(string key) => key + ".unreadable-";
 
     /// <summary>The store the last texts below were written to; another store (a test's, a restart's) starts afresh.</summary>
-    private static IKeyValueStore? _savedIn;
+    private static ref IKeyValueStore? _savedIn => ref GameContext.Current.RecordsSavedIn;
 
     /// <summary>Per key, the record's text and its encipherment as last written.</summary>
-    private static readonly Dictionary<string, (string Xml, string Stored)> LastSaved = new(StringComparer.Ordinal);
+    private static Dictionary<string, (string Xml, string Stored)> LastSaved => GameContext.Current.RecordsLastSaved;
 
     /// <summary>
     /// Writes the record under its key. A record saved unchanged leaves the store alone: the encipherment

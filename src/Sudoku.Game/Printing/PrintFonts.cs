@@ -13,6 +13,8 @@ internal sealed class PrintFonts : IFontResolver
     private const string BoldFace = "NotoSans-Bold";
 
     private static readonly object Gate = new();
+
+    // Process-wide like the resolver it stands for: every game in the process prints with the same fonts.
     private static bool _installed;
 
     private readonly string _folder;

@@ -34,14 +34,16 @@ public sealed class FileInbox : Component, IRestAware
     private HomeScreen? _menuBeforeLoad;
     private bool _waitingForPlayer;
 
-    public static FileInbox? Instance { get; private set; }
+    public static FileInbox? Instance => Slot;
+
+    private static ref FileInbox? Slot => ref GameContext.Current.FileInbox;
 
     /// <summary>Whether a file is being read, checked or answered for.</summary>
     public bool IsBusy => _reading != null || _checking != null || _backup != null || _waitingForPlayer;
 
     protected override void Awake()
     {
-        Instance = this;
+        Slot = this;
         Node.DontDestroyOnLoad();
     }
 
@@ -61,7 +63,7 @@ public sealed class FileInbox : Component, IRestAware
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) Slot = null;
     }
 
     /// <summary>The menu or the board, with nothing over it: the top of the back-key stack is the screen itself.</summary>

@@ -4,7 +4,6 @@ using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Storage;
 using Sudoku.Platform.UI;
-using InputState = Sudoku.Platform.Input.Input;
 using Key = Sudoku.Platform.Input.Key;
 using InputFeed = Sudoku.Platform.Input.InputFeed;
 using InputFrame = Sudoku.Platform.Input.InputFrame;
@@ -16,7 +15,8 @@ namespace Sudoku.Platform.Headless;
 /// sized-only resources, recording audio, a manual clock that moves with the frames, a web client
 /// answering from a table, device facts and a link recorder) and helpers to tap,
 /// press keys and advance time. Exceptions from components propagate, so a failing screen fails its test.
-/// Dispose it at the end of the test (the loop and the services are process-wide).
+/// Each host makes and enters a context of its own (<see cref="Context"/>), so hosts of tests that run side by side
+/// never share a service, a clock or a log. Dispose it at the end of the test.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,22 +24,33 @@ public sealed class HeadlessHost : IDisposable
     {
         if (frameSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
         FrameSeconds = frameSeconds;
+        _previous = EngineContext.EnteredOrNone;
+        // Without the fakes the host keeps the services its test connected already.
+        Context = new EngineContext(connectFakeServices ? null : _previous?.Services).Enter();
         Loop = new GameLoop { RethrowExceptions = true };
         _feed = new InputFeed(Loop.Pointer);
-        DevLog.AddSink(Log);
+        Context.Log.Add(Log);
         if (connectFakeServices)
         {
-            Services.Reset();
-            Services.Store = Store;
-            Services.Resources = Resources;
-            Services.Audio = Audio;
-            Services.Clock = Clock;
-            Services.Web = Web;
-            Services.Device = Device;
-            Services.Links = Device;
-            Services.Clipboard = Clipboard;
+            var services = Context.Services;
+            services.Store = Store;
+            services.Resources = Resources;
+            services.Audio = Audio;
+            services.Clock = Clock;
+            services.Web = Web;
+            services.Device = Device;
+            services.Links = Device;
+            services.Clipboard = Clipboard;
         }
     }
+
+    private readonly EngineContext? _previous;
+
+    /// <summary>This host's game: its services, clock, input, log and loop.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>This host's services, to connect others than the fakes.</summary>
+    public ServiceSet Services => Context.Services;
 
     public GameLoop Loop { get; }
 
@@ -276,8 +287,9 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        DevLog.RemoveSink(Log);
-        Services.Reset();
-        InputState.Reset();
+        Context.Log.Remove(Log);
+        Context.Services.Reset();
+        Context.Input.Reset();
+        Context.Leave(_previous);
     }
 }

@@ -22,6 +22,7 @@ public sealed class InputFeed
     public bool Feed(InputFrame frame)
     {
         var at = frame.Pointer;
+        _pointer.Loop.Context.Input.HoverPosition = frame.PointerOnCanvas && !frame.PointerDown ? at : null;
         if (frame.PointerPressed && frame.PointerOnCanvas && !_held)
         {
             _held = true;

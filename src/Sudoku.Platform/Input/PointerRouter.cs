@@ -27,6 +27,9 @@ public sealed class PointerRouter
 
     internal PointerRouter(GameLoop loop) => _loop = loop;
 
+    /// <summary>The loop whose canvas this routes on.</summary>
+    internal GameLoop Loop => _loop;
+
     public void QueueDown(Vector2 canvasPosition) => Enqueue(0, canvasPosition);
 
     public void QueueMove(Vector2 canvasPosition) => Enqueue(1, canvasPosition);
@@ -45,6 +48,16 @@ public sealed class PointerRouter
     {
         if (!float.IsFinite(canvasPosition.X) || !float.IsFinite(canvasPosition.Y)) return;
         Enqueue(4, canvasPosition);
+    }
+
+    /// <summary>
+    /// A press and release at a canvas position within one frame, as a quick tap: how the keyboard focus
+    /// presses the element it is on, so that the element does exactly what a click does.
+    /// </summary>
+    public void QueueClick(Vector2 canvasPosition)
+    {
+        if (!float.IsFinite(canvasPosition.X) || !float.IsFinite(canvasPosition.Y)) return;
+        Enqueue(5, canvasPosition);
     }
 
     private void Enqueue(int kind, Vector2 p)
@@ -99,7 +112,7 @@ public sealed class PointerRouter
         {
             lock (_pending)
                 if (_pending.Count > 0) return true;
-            return Input.PointerHeld;
+            return _loop.Context.Input.PointerHeld;
         }
     }
 
@@ -113,23 +126,25 @@ public sealed class PointerRouter
                 if (_pending.Count == 0) return;
                 item = _pending.Dequeue();
             }
-            Input.PointerPosition = item.Position;
+            _loop.Context.Input.PointerPosition = item.Position;
             switch (item.Kind)
             {
                 case 0: Down(item.Position); break;
                 case 1: Move(item.Position); break;
                 case 3: Scroll(item.Position, item.Scroll); break;
                 case 4: SecondaryDown(item.Position); break;
+                case 5: Down(item.Position, byPlayer: false); Up(item.Position); break;
                 default: Up(item.Position); break;
             }
         }
     }
 
-    private void Down(Vector2 p)
+    private void Down(Vector2 p, bool byPlayer = true)
     {
         if (_pressed) Up(p);
-        Input.PointerHeld = true;
-        if (Input.BlockAllTaps) return;
+        _loop.Context.Input.PointerHeld = true;
+        if (byPlayer) _loop.Context.Input.PointerPressedThisFrame = true;
+        if (_loop.Context.Input.BlockAllTaps) return;
         var hit = Raycast(p);
         _pressed = true;
         _last = p;
@@ -159,7 +174,7 @@ public sealed class PointerRouter
 
     private void Up(Vector2 p)
     {
-        Input.PointerHeld = false;
+        _loop.Context.Input.PointerHeld = false;
         if (!_pressed) return;
         _pressed = false;
         if (p != _last) Move(p);
@@ -178,8 +193,8 @@ public sealed class PointerRouter
 
     private void Scroll(Vector2 p, Vector2 notches)
     {
-        Input.ScrollDelta += notches;
-        if (Input.BlockAllTaps) return;
+        _loop.Context.Input.ScrollDelta += notches;
+        if (_loop.Context.Input.BlockAllTaps) return;
         var target = FindHandler<IScrollHandler>(Raycast(p)?.Node);
         if (target == null) return;
         // A scroll comes between presses: the event of a press in progress keeps its own fields.
@@ -192,7 +207,7 @@ public sealed class PointerRouter
 
     private void SecondaryDown(Vector2 p)
     {
-        if (Input.BlockAllTaps) return;
+        if (_loop.Context.Input.BlockAllTaps) return;
         var target = FindHandler<ISecondaryPressHandler>(Raycast(p)?.Node);
         if (target == null) return;
         // Like a scroll, it may come during a primary press, whose event keeps its own position.

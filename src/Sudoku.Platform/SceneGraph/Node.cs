@@ -23,8 +23,6 @@ namespace Sudoku.Platform.SceneGraph;
 /// </summary>
 public sealed class Node
 {
-    internal static int StructureVersion;
-
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
     private Node? _parent;
@@ -123,7 +121,7 @@ public sealed class Node
             if (from == to) return;
             list.RemoveAt(from);
             list.Insert(to, this);
-            StructureVersion++;
+            EngineContext.Current.StructureVersion++;
         }
     }
 
@@ -155,7 +153,7 @@ public sealed class Node
         if (target != null) AttachTo(target, -1);
         else
         {
-            StructureVersion++;
+            EngineContext.Current.StructureVersion++;
             RefreshActive(true);
         }
 
@@ -177,7 +175,7 @@ public sealed class Node
         _parent = parent;
         if (index < 0 || index >= parent._children.Count) parent._children.Add(this);
         else parent._children.Insert(index, this);
-        StructureVersion++;
+        EngineContext.Current.StructureVersion++;
         RefreshActive(parent._activeInHierarchy);
     }
 
@@ -242,7 +240,7 @@ public sealed class Node
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
-        StructureVersion++;
+        EngineContext.Current.StructureVersion++;
         RefreshActive(_parent?._activeInHierarchy ?? true);
     }
 
@@ -275,7 +273,7 @@ public sealed class Node
         c.Attach(this);
         configure?.Invoke(c);
         _components.Add(c);
-        StructureVersion++;
+        EngineContext.Current.StructureVersion++;
         if (_activeInHierarchy) c.NodeBecameActive();
         return c;
     }
@@ -338,7 +336,7 @@ public sealed class Node
 
     internal void RemoveComponent(Component c)
     {
-        if (_components.Remove(c)) StructureVersion++;
+        if (_components.Remove(c)) EngineContext.Current.StructureVersion++;
     }
 
     // ---------------------------------------------------------------- destruction
@@ -354,7 +352,7 @@ public sealed class Node
         DestroyTree();
         _parent?._children.Remove(this);
         _parent = null;
-        StructureVersion++;
+        EngineContext.Current.StructureVersion++;
     }
 
     private void DestroyTree()

@@ -180,6 +180,18 @@ public abstract class Tween
         _ => false,
     };
 
+    internal bool LoopsForever => _loops < 0;
+
+    /// <summary>Ends an endless tween where it began (reduced motion): no twinkle, no spin.</summary>
+    internal void StopAtStart()
+    {
+        if (!IsActive) return;
+        if (!_begun) BeginNow();
+        if (!IsActive) return;
+        Apply(Easing.Evaluate(_ease, 0f));
+        Kill();
+    }
+
     /// <summary>Moves the tween on by <paramref name="dt"/> seconds; false once it is over.</summary>
     internal bool Advance(float dt)
     {

@@ -20,6 +20,16 @@ internal sealed class TweenRunner
 
     public void Add(Tween t) => _tweens.Add(t);
 
+    /// <summary>
+    /// Reduced motion: every moving tween jumps to its end in the first frame it moves (delays included, so a
+    /// sequence plays through at once), and an endless one stops at its start. Plain delayed calls are timers,
+    /// not motion, and keep their time.
+    /// </summary>
+    public bool Instant { get; set; }
+
+    /// <summary>A step long enough to finish any finite tween or sequence.</summary>
+    private const float InstantStep = 1e6f;
+
     public void RunFrame(float scaledDelta, float unscaledDelta)
     {
         // Tweens made by callbacks during this pass start moving next frame.
@@ -35,7 +45,18 @@ internal sealed class TweenRunner
                 removed = true;
                 continue;
             }
-            if (!t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta)) removed = true;
+            float dt = t.IsUnscaled ? unscaledDelta : scaledDelta;
+            if (Instant && dt > 0 && t is not CallbackTween)
+            {
+                if (t.LoopsForever)
+                {
+                    t.StopAtStart();
+                    removed = true;
+                    continue;
+                }
+                dt = InstantStep;
+            }
+            if (!t.Advance(dt)) removed = true;
         }
         if (removed) _tweens.RemoveAll(static t => !t.IsActive || t.InSequence);
     }

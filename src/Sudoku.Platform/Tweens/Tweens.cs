@@ -38,6 +38,18 @@ public static class Tweens
 
     public static Sequence Sequence(object? target = null) => new(target);
 
+    /// <summary>
+    /// Whether the running loop plays motion instantly: slides, shakes, pops and fades reach their end in the
+    /// frame they start, endless loops stand still, and only plain delayed calls keep their time.
+    /// </summary>
+    public static bool ReducedMotion => GameLoop.Current?.Tweens.Instant ?? false;
+
+    /// <summary>Sets <see cref="ReducedMotion"/> on the running loop.</summary>
+    public static void UseReducedMotion(bool on)
+    {
+        if (GameLoop.Current is { } loop) loop.Tweens.Instant = on;
+    }
+
     internal static float LerpFloat(float a, float b, float t) => a + (b - a) * t;
 
     internal static TweenRunner CurrentRunner => Runner;

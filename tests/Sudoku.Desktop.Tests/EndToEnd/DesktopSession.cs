@@ -4,8 +4,9 @@ using System.Text;
 namespace Sudoku.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Runs the real executable in a window on the test display with one data folder and an input script, as a
-/// player's session: the script and the run's screenshots and output go to the scenario's artefact folder
+/// Runs the real executable in a window with one data folder and an input script, as a player's session; each
+/// run has an X display of its own (the shared test display where none can be started), so that sessions run
+/// side by side: the script and the run's screenshots and output go to the scenario's artefact folder
 /// under TestResults/EndToEnd. Each run must end by itself with exit code 0 and log no error.
 /// </summary>
 internal sealed class DesktopSession
@@ -28,6 +29,9 @@ internal sealed class DesktopSession
     public string? WindowSize { get; set; }
 
     public string DataFolder { get; }
+
+    /// <summary>Variables set for the runs over the defaults below (e.g. a time server that answers).</summary>
+    public Dictionary<string, string> Variables { get; } = [];
 
     /// <summary>A file name in the artefact folder, for the script's screenshots.</summary>
     public string Shot(string name) => Path.Combine(Artefacts, name + ".png");
@@ -66,6 +70,7 @@ internal sealed class DesktopSession
 
     private (int Exit, string Stdout, string Stderr) Start(params string[] args)
     {
+        using var display = PrivateDisplay.StartIfAvailable();
         var info = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
@@ -81,7 +86,7 @@ internal sealed class DesktopSession
             info.ArgumentList.Add("--size");
             info.ArgumentList.Add(WindowSize);
         }
-        info.Environment["DISPLAY"] = TestDisplay.Display;
+        info.Environment["DISPLAY"] = display?.Name ?? TestDisplay.Display;
         info.Environment.Remove("SUDOKU_DATA_DIR");
         // No time server answers in a test run; the addresses point at a closed port of this machine.
         info.Environment["SUDOKU_TIME_SERVER_URL"] = "http://127.0.0.1:9";
@@ -90,6 +95,7 @@ internal sealed class DesktopSession
         info.Environment["LANG"] = "en_US.UTF-8";
         info.Environment.Remove("LC_ALL");
         info.Environment.Remove("LC_MESSAGES");
+        foreach (var (name, value) in Variables) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -86,4 +86,7 @@ internal sealed class PlayScript
     }
 
     public PlayScript Quit() => Line("quit");
+
+    /// <summary>A key pressed for one frame and released in the next (Raylib's key names, or a digit).</summary>
+    public PlayScript Key(string key) => Line("key " + key);
 }

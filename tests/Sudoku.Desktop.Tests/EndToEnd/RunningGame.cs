@@ -27,11 +27,15 @@ internal sealed class RunningGame : IDisposable
     private Task _readers;
     private bool _restarted;
 
-    private RunningGame(ProcessStartInfo info)
+    private RunningGame(ProcessStartInfo info, PrivateDisplay? ownDisplay)
     {
         _info = info;
+        _ownDisplay = ownDisplay;
         (_process, _readers) = Launch();
     }
+
+    /// <summary>The display started for this game alone, stopped with it; null when it runs on one it was given.</summary>
+    private readonly PrivateDisplay? _ownDisplay;
 
     private (Process, Task) Launch()
     {
@@ -85,8 +89,14 @@ internal sealed class RunningGame : IDisposable
     /// </summary>
     public const string EndlessRest = "3600";
 
+    /// <summary>
+    /// Starts the game on <paramref name="display"/>. A game meant for the shared test display gets an X display of
+    /// its own instead where one can be started, so that games of tests side by side never meet on one screen.
+    /// </summary>
     public static RunningGame Start(string display, string dataFolder, string? longestRest = null)
     {
+        var ownDisplay = display == TestDisplay.Display ? PrivateDisplay.StartIfAvailable() : null;
+        if (ownDisplay != null) display = ownDisplay.Name;
         var info = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
@@ -103,7 +113,7 @@ internal sealed class RunningGame : IDisposable
         info.Environment["LANG"] = "en_US.UTF-8";
         if (longestRest != null) info.Environment["SUDOKU_LONGEST_REST"] = longestRest;
         else info.Environment.Remove("SUDOKU_LONGEST_REST");
-        return new RunningGame(info);
+        return new RunningGame(info, ownDisplay);
     }
 
     public RunningGame Send(params string[] lines)
@@ -235,6 +245,7 @@ internal sealed class RunningGame : IDisposable
         {
         }
         _process.Dispose();
+        _ownDisplay?.Dispose();
     }
 
     /// <summary>The store as the running game last wrote it, read without touching the folder; null before its first write.</summary>
@@ -259,14 +270,14 @@ internal sealed class RunningGame : IDisposable
         foreach (var (key, value) in values) memory.SetString(key, value);
         try
         {
-            Services.Store = memory;
+            Services.Current.Store = memory;
             GameData.ResetInstance();
             return GameData.Instance;
         }
         finally
         {
             GameData.ResetInstance();
-            Services.Reset();
+            Services.Current.Reset();
         }
     }
 

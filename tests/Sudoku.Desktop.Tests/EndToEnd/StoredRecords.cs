@@ -11,11 +11,14 @@ namespace Sudoku.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class StoredRecords
 {
-    private StoredRecords(GameData game, PlayerData player)
+    private StoredRecords(GameData game, PlayerData player, CommonSetting setting)
     {
         Game = game;
         Player = player;
+        Setting = setting;
     }
+
+    public CommonSetting Setting { get; }
 
     public GameData Game { get; }
 
@@ -26,16 +29,18 @@ internal sealed class StoredRecords
         Assert.True(File.Exists(Path.Combine(dataFolder, FileKeyValueStore.FileName)), "the run left no store in its data folder");
         try
         {
-            Services.Store = new FileKeyValueStore(dataFolder);
+            Services.Current.Store = new FileKeyValueStore(dataFolder);
             GameData.ResetInstance();
             PlayerData.ResetInstance();
-            return new StoredRecords(GameData.Instance, PlayerData.Instance);
+            CommonSetting.ResetInstance();
+            return new StoredRecords(GameData.Instance, PlayerData.Instance, CommonSetting.Instance);
         }
         finally
         {
             GameData.ResetInstance();
             PlayerData.ResetInstance();
-            Services.Reset();
+            CommonSetting.ResetInstance();
+            Services.Current.Reset();
         }
     }
 }

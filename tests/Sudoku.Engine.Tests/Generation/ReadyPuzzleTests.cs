@@ -7,7 +7,6 @@ namespace Sudoku.Engine.Tests.Generation;
 /// level asked for, the service's board and flags stay untouched, and the check refuses what cannot be
 /// handed out as that kind.
 /// </summary>
-[Collection(nameof(ServiceCollection))]
 public sealed class ReadyPuzzleTests
 {
     public static TheoryData<Difficulty, GameType> MenuKinds => new()

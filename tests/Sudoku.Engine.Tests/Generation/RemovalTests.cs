@@ -3,7 +3,6 @@ using Sudoku.Engine.Generation;
 namespace Sudoku.Engine.Tests.Generation;
 
 /// <summary>The removal phase: where each attempt starts, and what is handed out when the budget ends first.</summary>
-[Collection(nameof(EngineLogCollection))]
 public sealed class RemovalTests : IDisposable
 {
     private readonly List<string> warnings = [];
@@ -50,13 +49,14 @@ public sealed class RemovalTests : IDisposable
         { "steps", 3, Difficulty.Hard },
         { "clock", 1, Difficulty.Medium },
         { "clock", 6, Difficulty.Medium },
+        { "clock", 3, Difficulty.Hard },
     };
 
     /// <summary>
     /// Irregular6 Hard is rarely found, so a short budget often ends first: then the hardest grade any
     /// attempt reached is handed out (never below Medium) and the log says so. The step rows allow 1500
-    /// removal trials; the clock rows read an injected clock that moves 1 ms at every look, so their 15000 ms
-    /// end after the same looks on any machine. The outcomes are fixed by the seeds.
+    /// removal trials; the clock rows read an injected clock that moves 1 ms at every look (the removal phase's and
+    /// every grading pass's), so their 1500 ms end after the same looks on any machine. The outcomes are fixed by the seeds.
     /// </summary>
     [Theory]
     [MemberData(nameof(ShortBudgets))]
@@ -65,7 +65,7 @@ public sealed class RemovalTests : IDisposable
         var board = GenerationBoards.Create(GameType.Irregular6, Difficulty.Hard, seed);
         board.Budget = unit == "steps"
             ? GenerateBudget.Steps(removalTrials: 1500)
-            : GenerateBudget.Clock(new TickingClock(), removalMilliseconds: 15000);
+            : GenerateBudget.Clock(new TickingClock(), removalMilliseconds: 1500);
         var profile = new GenerateProfile();
         board.Profile = profile;
 

@@ -7,7 +7,6 @@ namespace Sudoku.Engine.Tests.Generation;
 /// A seeded generation counts steps, not milliseconds, so a date's puzzle is the same in every process on
 /// every machine. The helper program next to the tests prints a run of dates' puzzles.
 /// </summary>
-[Collection(nameof(ServiceCollection))]
 public sealed class SeededGenerationTests
 {
     [Theory]

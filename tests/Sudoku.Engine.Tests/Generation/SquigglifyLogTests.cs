@@ -1,6 +1,5 @@
 namespace Sudoku.Engine.Tests.Generation;
 
-[Collection(nameof(ServiceCollection))]
 public class SquigglifyLogTests
 {
     [Fact]

@@ -2,10 +2,9 @@ using Sudoku.Engine.Generation;
 
 namespace Sudoku.Engine.Tests.Generation;
 
-[Collection(nameof(ServiceCollection))]
 public sealed class SudokuHelperTests : IDisposable
 {
-    private readonly SudokuHelper helper = SudokuHelper.Instance;
+    private readonly SudokuHelper helper = new();
 
     public SudokuHelperTests()
     {
@@ -110,6 +109,20 @@ public sealed class SudokuHelperTests : IDisposable
 
         var next = await helper.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4)).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.True(next.IsMade);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Expert, GameType.Classic9)]
+    [InlineData(Difficulty.Hard, GameType.Diagonal9)]
+    [InlineData(Difficulty.Easy, GameType.Irregular6)]
+    public void A_made_puzzle_comes_with_its_rating_made_on_the_worker(Difficulty level, GameType type)
+    {
+        var result = helper.Make(new PuzzleRequest(level, type, Seed: 20260104));
+        Assert.True(result.IsMade, result.Outcome.ToString());
+        Assert.NotNull(result.Rating);
+        Assert.True(result.Rating.IsRated, result.Rating.Outcome.ToString());
+        Assert.Equal(Sudoku.Engine.Steps.PuzzleRating.Rate(result.Puzzle!), result.Rating);
+        Assert.True(result.Rating.Value >= 1.0);
     }
 
     [Fact]

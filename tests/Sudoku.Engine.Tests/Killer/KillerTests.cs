@@ -1,11 +1,9 @@
 using Sudoku.Engine.Entry;
 using Sudoku.Engine.Generation;
-using Sudoku.Engine.Tests.Generation;
 
 namespace Sudoku.Engine.Tests.Killer;
 
 /// <summary>Killer 9 × 9: the cage rules, the sums on bit sets, the counter that knows the cages, the cage steps and the generator.</summary>
-[Collection(nameof(ServiceCollection))]
 public sealed class KillerTests
 {
     private static int[,] Grid(string cells)

@@ -1,6 +1,5 @@
 namespace Sudoku.Engine.Tests.Review;
 
-[Collection(nameof(EngineLogCollection))]
 public class FixedGridRuleTests
 {
     [Fact]

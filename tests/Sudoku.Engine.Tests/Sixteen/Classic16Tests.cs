@@ -1,11 +1,9 @@
 using Sudoku.Engine.Entry;
 using Sudoku.Engine.Generation;
-using Sudoku.Engine.Tests.Generation;
 
 namespace Sudoku.Engine.Tests.Sixteen;
 
 /// <summary>The 16 × 16 board with 4 × 4 boxes: its layout, its one-line form, the ladder on it and its generation.</summary>
-[Collection(nameof(ServiceCollection))]
 public sealed class Classic16Tests
 {
     /// <summary>A valid full grid: the usual shifted pattern, entry [i, j] = (4 (i mod 4) + i div 4 + j) mod 16 + 1.</summary>

@@ -138,9 +138,10 @@ public class StepFinderTests
     }
 
     [Fact]
-    public void No_step_is_found_where_no_technique_of_the_ladder_applies()
+    public void No_step_is_found_on_a_board_with_two_solutions()
     {
-        // The rectangle of two solutions: every cell keeps two candidates, every region two places.
+        // The rectangle of two solutions: every cell keeps two candidates, every region two places; no
+        // technique moves, and the search proves nothing, as either digit leads to a solution.
         Assert.Null(StepFinder.Next(TestBoards.Parse(Puzzles.TwoSolutions)));
     }
 
@@ -176,7 +177,7 @@ public class StepFinderTests
         return (bool)SolvePass.Invoke(board, args)!;
     }
 
-    private static Board Parse(string state)
+    internal static Board Parse(string state)
     {
         var tokens = state.Split(' ');
         Assert.Equal(81, tokens.Length);
@@ -198,11 +199,11 @@ public class StepFinderTests
         return StepFinder.BoardOf(grid, sectors, false, masks);
     }
 
-    private static string State(Board board) =>
+    internal static string State(Board board) =>
         string.Join(" ", board.Cells.Select(c => c.Number != 0 ? c.Number.ToString() : "." + string.Concat(c.PencilMarks.GetList())));
 
     /// <summary>The one solution of the board's numbers, by cell index.</summary>
-    private static int[] SolutionOf(Board board)
+    internal static int[] SolutionOf(Board board)
     {
         var copy = new Board(board);
         copy.ClearPencilMarks();

@@ -53,6 +53,30 @@ public class RecordsBackupTests : IDisposable
         Assert.Equal(Plain(source, PlayerData.StoreKey), Plain(target, PlayerData.StoreKey));
     }
 
+    [Fact]
+    public void The_history_travels_with_the_records_and_replaces_the_current_one()
+    {
+        var source = StoreWith(games: 4, wins: 2, theme: 0, gameInProgress: false);
+        source.SetString(GameHistory.ChunkKey(0), "first games\nsecond line");
+        source.SetString(GameHistory.ChunkKey(7), "later games");
+        string text = RecordsBackup.Export(source, Written);
+        var target = StoreWith(games: 1, wins: 1, theme: 0, gameInProgress: false);
+        target.SetString(GameHistory.ChunkKey(3), "a game of the replaced records");
+
+        var backup = RecordsBackup.Read(Encoding.UTF8.GetBytes(text));
+        Assert.True(backup.Ok, backup.Detail);
+        RecordsBackup.Import(target, backup, _folder, Written);
+
+        Assert.Equal("first games\nsecond line", target.GetString(GameHistory.ChunkKey(0)));
+        Assert.Equal("later games", target.GetString(GameHistory.ChunkKey(7)));
+        Assert.False(target.HasKey(GameHistory.ChunkKey(3)));
+
+        // A chunk changed or added by hand is caught like any other change.
+        Assert.Equal(BackupFault.Damaged, RecordsBackup.Read(Encoding.UTF8.GetBytes(text.Replace("later games", "faster games"))).Fault);
+        string foreignChunk = text.Replace("key=\"GameHistory/7\"", "key=\"GameHistory/999\"");
+        Assert.Equal(BackupFault.Damaged, RecordsBackup.Read(Encoding.UTF8.GetBytes(foreignChunk)).Fault);
+    }
+
     public static TheoryData<string, BackupFault> Refused()
     {
         string good = RecordsBackup.Export(StoreWith(games: 12, wins: 5, theme: 1, gameInProgress: true), Written);

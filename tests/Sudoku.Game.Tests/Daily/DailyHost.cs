@@ -28,19 +28,19 @@ internal sealed class DailyHost : GameTestHost
     /// <param name="secondSource">Whether the public endpoint is a second source (silent until <see cref="LetConfirmationArrive"/>).</param>
     public DailyHost(DateTime? networkNow, bool secondSource = false)
     {
-        Services.Resources = new DailyResources(Host.Resources);
+        Services.Current.Resources = new DailyResources(Host.Resources);
         foreach (string name in new[] { "cup0", "cup1", "cup2", "cup3" }) Host.Resources.AddSprite("Textures/DailyChallenge/" + name, 160, 160);
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown0", 200, 160);
         Host.Resources.AddSprite("Textures/GameOverScreen/Img_Congrats_Crown1", 200, 160);
         foreach (string sound in new[] { "background", "crown_drop", "win" }) Host.Resources.AddClip("Sounds/" + sound);
         GameHost.Puzzles = Puzzles;
-        BuildSettings.Current = BuildSettings.Parse(null, name => name switch
+        BuildSettings.Use(BuildSettings.Parse(null, name => name switch
         {
             BuildSettings.TimeServerUrlVariable => OwnTimeServer,
             BuildSettings.PublicTimeServerUrlVariable => secondSource ? PublicTimeServer : null,
             BuildSettings.SntpServerVariable => BuildSettings.Off,
             _ => null,
-        });
+        }));
         Host.Clock.UtcNow = (networkNow ?? new DateTime(2024, 5, 1)).AddDays(-3);
         if (networkNow != null) AnswerTime(networkNow.Value);
         // The second source stays silent unless a test lets it confirm (LetConfirmationArrive).

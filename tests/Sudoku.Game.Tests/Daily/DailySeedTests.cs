@@ -24,7 +24,7 @@ public sealed class DailySeedTests
     [Fact]
     public void The_engine_service_makes_the_same_puzzle_for_a_date_twice()
     {
-        var service = SudokuHelper.Instance;
+        var service = new SudokuHelper();
         int seed = DailyChallengePanel.DaySeed(new DateTime(2025, 1, 31), 0);
         var first = Generate(service, seed);
         var second = Generate(service, seed);

@@ -68,7 +68,7 @@ public class DailyWinTests
         var play = PlayScreen.Instance!;
         d.Game.CurrentGrid = DailyPuzzles.Solution(1);
 
-        play.StartRoutine(play.WaitForWin());
+        play.StartRoutine(play.Win.PanelRoutine());
         d.Host.Advance(1.6f);
 
         var win = DailyChallengeWinPanel.Instance;

@@ -47,6 +47,12 @@ public class TimeFaultTableTests
         player.NewestNetTime = newest;
     }
 
+    /// <summary>
+    /// Short where the time-out is the fault under test; long enough elsewhere that a loopback answer on a busy
+    /// machine (tests run side by side) is never taken for one.
+    /// </summary>
+    private static TimeSpan TimeoutFor(string why) => TimeSpan.FromSeconds(why == "timeout" ? 0.5 : 10);
+
     private static void AssertRefused(TimeTestHost t, string why)
     {
         Assert.True(t.StepUntil(() => t.Manager.startSync && !t.Manager.Requesting));
@@ -81,7 +87,7 @@ public class TimeFaultTableTests
     {
         await using var faulty = await FaultyTimeServer.StartAsync();
         string own = path == "refused" ? FaultyTimeServer.RefusedUrl() : faulty.Url(path);
-        using var t = new TimeTestHost(own, "", TimeSpan.FromSeconds(0.5), buildDate: BuildDate);
+        using var t = new TimeTestHost(own, "", TimeoutFor(why), buildDate: BuildDate);
         StoreNovemberAndDecember();
 
         AssertRefused(t, why);
@@ -98,7 +104,7 @@ public class TimeFaultTableTests
     public void A_bad_sntp_answer_is_refused_and_no_daily_result_is_lost(NtpAnswer answer, string why)
     {
         using var ntp = new FakeNtpServer(answer, new DateTime(2025, 2, 10, 8, 0, 0));
-        using var t = new TimeTestHost("", "", TimeSpan.FromSeconds(0.5), sntp: ntp.Address, buildDate: BuildDate);
+        using var t = new TimeTestHost("", "", TimeoutFor(why), sntp: ntp.Address, buildDate: BuildDate);
         StoreNovemberAndDecember();
 
         AssertRefused(t, why);

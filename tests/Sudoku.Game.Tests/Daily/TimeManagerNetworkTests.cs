@@ -52,7 +52,9 @@ public class TimeManagerNetworkTests
         await using var faulty = await FaultyTimeServer.StartAsync();
         await using var server = await LoopbackTimeServer.StartAsync(May1st2024 + 86400);
         string own = fault == "refused" ? FaultyTimeServer.RefusedUrl() : faulty.Url(fault);
-        using var t = new TimeTestHost(own, server.PublicEndpoint, TimeSpan.FromSeconds(0.5));
+        // The time-out also bounds the public endpoint's answer, which a busy machine (suites side by side) can
+        // keep past half a second; the slow own endpoint stalls far longer than this.
+        using var t = new TimeTestHost(own, server.PublicEndpoint, TimeSpan.FromSeconds(2));
 
         Assert.True(t.StepUntil(() => t.Host.Log.Contains(LogLevel.Warning, "Time request")));
         float failedAt = Time.RealtimeSinceStartup;
@@ -147,12 +149,12 @@ public class TimeManagerNetworkTests
     public void A_plain_http_address_off_loopback_is_never_requested()
     {
         using var host = new Sudoku.Platform.Headless.HeadlessHost();
-        BuildSettings.Current = BuildSettings.Parse(null, name => name switch
+        BuildSettings.Use(BuildSettings.Parse(null, name => name switch
         {
             BuildSettings.TimeServerUrlVariable => "http://time.example.org",
             BuildSettings.PublicTimeServerUrlVariable => "https://public.example.org",
             _ => null,
-        });
+        }));
         try
         {
             var manager = new Sudoku.Platform.SceneGraph.Node("TimeManager").AddComponent<TimeManager>();

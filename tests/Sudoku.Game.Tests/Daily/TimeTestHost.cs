@@ -20,7 +20,7 @@ public sealed class TimeTestHost : IDisposable
         DateTime? buildDate = null)
     {
         Host = new HeadlessHost();
-        Services.Web = _http;
+        Services.Current.Web = _http;
         RecordTestScope.ForgetRecords();
         Manager = new Node("TimeManager").AddComponent<TimeManager>(m =>
         {

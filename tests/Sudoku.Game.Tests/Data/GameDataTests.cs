@@ -97,6 +97,32 @@ public class GameDataTests
     }
 
     [Fact]
+    public void The_puzzles_rating_goes_with_the_game_as_the_last_element_and_an_older_record_has_none()
+    {
+        using var scope = new RecordTestScope();
+        var puzzle = Extension.Int9X9Copy(Solution6);
+        puzzle[0, 0] = puzzle[2, 3] = puzzle[5, 5] = 0;
+        var rating = Sudoku.Engine.Steps.PuzzleRating.Rate(puzzle, Sectors6, false, Sudoku.Engine.Steps.RatingBudget.Default);
+        Assert.True(rating.IsRated);
+
+        NewGame.Fill(Difficulty.Hard, GameType.Irregular6, puzzle, Extension.Int9X9Copy(Solution6), Extension.Int9X9Copy(Sectors6), rating).Save();
+        string xml = Security.Decrypt(scope.Store.GetString("GameData"));
+        Assert.EndsWith("<PuzzleRating>1.0</PuzzleRating>\n</GameData>", xml);
+        RecordTestScope.ForgetRecords();
+        Assert.Equal(1.0, GameData.Instance.RatingValue());
+
+        // A new game without a number (an entered puzzle, a stored day) does not keep the last one's.
+        NewGame.Fill(Difficulty.Hard, GameType.Irregular6, puzzle, Extension.Int9X9Copy(Solution6), Extension.Int9X9Copy(Sectors6));
+        Assert.Null(GameData.Instance.PuzzleRating);
+
+        scope.Store.SetString("GameData", Security.Encrypt(ClassicRecordXml("", "")));
+        RecordTestScope.ForgetRecords();
+        Assert.Null(GameData.Instance.PuzzleRating);
+        Assert.Null(GameData.Instance.RatingValue());
+        Assert.Equal(40, GameData.Instance.Score);
+    }
+
+    [Fact]
     public void A_record_saved_before_any_game_loads_with_empty_grids_and_nothing_to_continue()
     {
         using var scope = new RecordTestScope();

@@ -19,12 +19,12 @@ public sealed class GameHistoryTests : IDisposable
     public GameHistoryTests()
     {
         GameHistory.ResetInstance();
-        Services.Clock = new FixedClock(new DateTime(2027, 1, 4, 18, 30, 5), new DateTime(2027, 1, 4, 17, 30, 5, DateTimeKind.Utc));
+        Services.Current.Clock = new FixedClock(new DateTime(2027, 1, 4, 18, 30, 5), new DateTime(2027, 1, 4, 17, 30, 5, DateTimeKind.Utc));
     }
 
     public void Dispose()
     {
-        Services.Clock = null!;
+        Services.Current.Clock = null!;
         GameHistory.ResetInstance();
         _scope.Dispose();
     }

@@ -14,7 +14,7 @@ public sealed class RecordTestScope : IDisposable
 
     public RecordTestScope()
     {
-        Services.Store = Store;
+        Services.Current.Store = Store;
         ForgetRecords();
         DevLog.AddSink(Log);
     }

@@ -33,7 +33,7 @@ public class UnreadableRecordTests
     public void The_kept_copy_is_stamped_by_the_device_clock_the_host_connected()
     {
         using var scope = new RecordTestScope();
-        Services.Clock = new ManualClock(new DateTime(2031, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        Services.Current.Clock = new ManualClock(new DateTime(2031, 3, 4, 5, 6, 7, DateTimeKind.Utc));
         try
         {
             scope.Store.SetString("PlayerData", Security.Encrypt("<PlayerData><Broken>"));
@@ -44,7 +44,7 @@ public class UnreadableRecordTests
         }
         finally
         {
-            Services.Clock = SystemClock.Instance;
+            Services.Current.Clock = SystemClock.Instance;
         }
     }
 

@@ -201,7 +201,7 @@ public sealed class EffectTests : IDisposable
     [Fact]
     public void ScaleEffect_pops_in_on_real_time_even_while_the_game_is_paused()
     {
-        Time.TimeScale = 0;
+        Time.Frame.TimeScale = 0;
         _node.AddComponent<ScaleEffect>();
         _host.Step();
         Assert.InRange(_node.LocalScale.X, 0.01f, 0.9f);

@@ -15,7 +15,7 @@ public sealed partial class LanguageFilesTests : IDisposable
     {
         LanguageService.Refresh();
         CurrentLanguage.Reset();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     private static string[] BuildCodeKeys()
@@ -117,8 +117,8 @@ public sealed partial class LanguageFilesTests : IDisposable
     [InlineData("French", "Score\u00a0: 823")]
     public void The_shipped_files_load_through_the_service(string device, string score)
     {
-        Services.Resources = TextAssets.FromGameAssets();
-        Services.Device = new Sudoku.Platform.Headless.FakeDevice { SystemLanguage = device };
+        Services.Current.Resources = TextAssets.FromGameAssets();
+        Services.Current.Device = new Sudoku.Platform.Headless.FakeDevice { SystemLanguage = device };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
 

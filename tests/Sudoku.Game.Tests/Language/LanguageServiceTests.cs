@@ -27,13 +27,13 @@ public sealed class LanguageServiceTests : IDisposable
         CurrentLanguage.Reset();
         FontHelper.FontDic.Clear();
         Res.Reset();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     private static LanguageService Start(string device, TextAssets assets)
     {
-        Services.Resources = assets;
-        Services.Device = new FakeDevice { SystemLanguage = device };
+        Services.Current.Resources = assets;
+        Services.Current.Device = new FakeDevice { SystemLanguage = device };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
         return LanguageService.Instance;
@@ -137,7 +137,7 @@ public sealed class LanguageServiceTests : IDisposable
     [InlineData("German", "German")]
     public void The_device_language_name_is_the_list_spelling(string device, string expected)
     {
-        Services.Device = new FakeDevice { SystemLanguage = device };
+        Services.Current.Device = new FakeDevice { SystemLanguage = device };
         CurrentLanguage.Reset();
         Assert.Equal(expected, CurrentLanguage.Language);
     }

@@ -12,10 +12,10 @@ public sealed class LanguageTextTests : IDisposable
 
     public LanguageTextTests()
     {
-        Services.Resources = new TextAssets()
+        Services.Current.Resources = new TextAssets()
             .Add(LanguageService.ConfigPath, """{ "Default": "English" }""")
             .Add("Localization/English/UI", """{ "UI.Play": "PLAY", "Play.Score": "Score: {0}" }""");
-        Services.Device = new FakeDevice { SystemLanguage = "English" };
+        Services.Current.Device = new FakeDevice { SystemLanguage = "English" };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
     }
@@ -25,7 +25,7 @@ public sealed class LanguageTextTests : IDisposable
         _host.Dispose();
         LanguageService.Refresh();
         CurrentLanguage.Reset();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     private static Text Label(string file, string key, string designed, bool active = true)

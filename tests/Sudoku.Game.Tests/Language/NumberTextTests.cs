@@ -48,7 +48,7 @@ public sealed class NumberTextTests
     public void The_play_screen_and_the_win_card_write_the_score_alike(string language, string line, string card)
     {
         using var play = new PlayHost();
-        Services.Device = new FakeDevice { SystemLanguage = language };
+        Services.Current.Device = new FakeDevice { SystemLanguage = language };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
 

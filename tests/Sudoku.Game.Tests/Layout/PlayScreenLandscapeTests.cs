@@ -50,7 +50,7 @@ public sealed class PlayScreenLandscapeTests : IDisposable
     {
         _play.Host.Resize(width, height);
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
-        Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, screen.Explain());
         _play.Host.Step(2);
 
         var box = _play.Host.Get(PlayScreenView.RootName + "/ExplainBox");

@@ -131,7 +131,7 @@ public sealed class RateUsPanelTests : IDisposable
     public void A_link_that_cannot_open_shows_its_address_in_a_message(string button, string message)
     {
         Start();
-        Platform.Services.Links = new RefusingOpener();
+        Platform.Services.Current.Links = new RefusingOpener();
         RateUsPanel.Open();
         Shell.Host.Advance(2.1f);
 
@@ -172,7 +172,7 @@ public sealed class RateUsPanelTests : IDisposable
     public void The_stars_jump_once_the_box_is_in_place_and_the_animation_runs_on_real_time()
     {
         Start();
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Frame.TimeScale = 0f;
         var panel = RateUsPanel.Open();
         var star = panel.StarList[0];
 
@@ -182,6 +182,6 @@ public sealed class RateUsPanelTests : IDisposable
         Assert.True(star.Position.Y > rest + 40f);
         Shell.Host.Advance(0.5f);
         Assert.Equal(rest, star.Position.Y, 1);
-        Platform.Time.TimeScale = 1f;
+        Platform.Time.Frame.TimeScale = 1f;
     }
 }

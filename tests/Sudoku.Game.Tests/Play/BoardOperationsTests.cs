@@ -39,10 +39,10 @@ public sealed class BoardOperationsTests : IDisposable
         Assert.Equal(1, empty);
         Assert.Equal(0, _play.Game.Score % (11 * 20));
         Assert.True(_play.Game.Score > 0);
-        Assert.False(screen.GameOverAndWin);
+        Assert.False(screen.Win.Counting);
         for (int d = 1; d <= n; d++)
         {
-            bool full = screen.CurrentNumberAvaible[d] == n;
+            bool full = screen.Model.CountOf(d) == n;
             Assert.Equal(!full, screen.ChooseItemList[d - 1].Button!.Interactable);
         }
         Assert.Equal(GameState.Playing, _play.Game.GameState);
@@ -64,12 +64,12 @@ public sealed class BoardOperationsTests : IDisposable
         Assert.True(keep.RaycastTarget);
         Assert.False(_play.Host.IsTappable(_play.Cell(0, 0).Node));
         Assert.True(_play.Host.IsTappable(screen.BtnBack.Node));
-        Assert.Contains(cellBg, screen.restoreChangedImageInScene);
+        Assert.Contains(cellBg, screen.TapsTakenFromImages);
 
         screen.RestoreChangedRaycastItem();
         Assert.True(cellBg.RaycastTarget);
         Assert.True(keyImage.RaycastTarget);
-        Assert.Empty(screen.restoreChangedImageInScene);
+        Assert.Empty(screen.TapsTakenFromImages);
         Assert.True(_play.Host.IsTappable(_play.Cell(0, 0).Node));
     }
 }

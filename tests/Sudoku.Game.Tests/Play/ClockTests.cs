@@ -25,7 +25,7 @@ public sealed class ClockTests : IDisposable
         Restart(0.25f);
         _play.Start(Puzzle.Classic9.Sparse());
         _play.Game.StartCalcTime = true;
-        _play.Screen.deltaTime = 0f;
+        _play.Screen.Model.ClockFraction = 0f;
         int start = _play.Game.PlayTotalTime;
         var seen = new List<int>();
         for (int k = 0; k < 8; k++)
@@ -41,7 +41,7 @@ public sealed class ClockTests : IDisposable
     {
         _play.Start(Puzzle.Classic9.Sparse());
         _play.Game.StartCalcTime = true;
-        _play.Screen.deltaTime = 0f;
+        _play.Screen.Model.ClockFraction = 0f;
         int start = _play.Game.PlayTotalTime;
         _play.Host.Loop.Frame(2.5f);
         Assert.Equal(1, _play.Game.PlayTotalTime - start);
@@ -67,7 +67,7 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(double.PositiveInfinity, _play.Host.Loop.SecondsUntilNextFrame());
 
         _play.Game.StartCalcTime = true;
-        _play.Screen.deltaTime = 0.3f;
+        _play.Screen.Model.ClockFraction = 0.3f;
         double rest = _play.Host.Loop.SecondsUntilNextFrame();
         Assert.InRange(rest, 0.7, 0.71);
 
@@ -91,7 +91,7 @@ public sealed class ClockTests : IDisposable
         var game = _play.Game;
         game.PlayTotalTime = before;
         game.StartCalcTime = true;
-        _play.Screen.deltaTime = 0.999f;
+        _play.Screen.Model.ClockFraction = 0.999f;
         _play.Host.Step();
         Assert.Equal(first, _play.Screen.TimeText!.Value);
         _play.Host.Advance(1f);
@@ -110,7 +110,7 @@ public sealed class ClockTests : IDisposable
         game.PlayTotalTime = before;
         game.ScoreBase = scoreBase;
         game.StartCalcTime = true;
-        _play.Screen.deltaTime = 0.999f;
+        _play.Screen.Model.ClockFraction = 0.999f;
         _play.Host.Step();
         Assert.Equal(before + 1, game.PlayTotalTime);
         Assert.Equal(after, game.ScoreBase);
@@ -170,10 +170,10 @@ public sealed class ClockTests : IDisposable
         _play.TapDigit(5, land: false);
         var tip = TipPanel.Instance!;
         Assert.Equal(TipPanel.BackKeyName, _play.StackKeys[^1]);
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Frame.TimeScale = 0f;
         _play.Host.Advance(0.6f);
         Assert.Equal(tip.ShownX, tip.Node.AnchoredPosition.X, 1);
-        Platform.Time.TimeScale = 1f;
+        Platform.Time.Frame.TimeScale = 1f;
 
         _play.Game.StartCalcTime = false;
         _play.Host.PressBack();

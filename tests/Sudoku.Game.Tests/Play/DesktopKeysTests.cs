@@ -49,7 +49,7 @@ public sealed class DesktopKeysTests : IDisposable
 
         Assert.True(SelectAlertPanel.Instance.IsShown);
         Assert.Equal(UiText.Get("SelectAlertPanel.PauseToNewGame"), SelectAlertPanel.Instance.TitleText!.Value);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
         Assert.False(_play.Game.StartCalcTime);
         _play.Host.Advance(0.4f);
         _play.Host.Tap("BtnCancel");
@@ -71,7 +71,7 @@ public sealed class DesktopKeysTests : IDisposable
         _play.Host.Step();
 
         Assert.True(SelectAlertPanel.Instance.IsShown);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class DigitEntryTests : IDisposable
 
         _play.TapDigit(7, land: false);
         Assert.Equal(7, _play.Game.CurrentGrid[0, 6]);
-        Assert.Equal(9, screen.CurrentNumberAvaible[7]);
+        Assert.Equal(9, screen.Model.CountOf(7));
         Assert.Equal(0, _play.Cell(0, 6).currentNumber);
         Assert.False(screen.ChooseItemList[6].TipText!.Node.ActiveSelf);
 
@@ -82,7 +82,7 @@ public sealed class DigitEntryTests : IDisposable
         _play.Game.Score = 100;
         _play.TapCell(SevenCell.Row, SevenCell.Col);
         var grid = (int[,])_play.Game.CurrentGrid.Clone();
-        var counts = new Dictionary<int, int>(screen.CurrentNumberAvaible);
+        var counts = Enumerable.Range(1, 9).Select(screen.Model.CountOf).ToArray();
         var enabled = screen.ChooseItemList.Select(i => i.Button!.Interactable).ToArray();
 
         _play.TapDigit(3, land: false);
@@ -95,7 +95,7 @@ public sealed class DigitEntryTests : IDisposable
         _play.Host.Advance(0.5f);
 
         Assert.Equal(grid, _play.Game.CurrentGrid);
-        Assert.Equal(counts, screen.CurrentNumberAvaible);
+        Assert.Equal(counts, Enumerable.Range(1, 9).Select(screen.Model.CountOf).ToArray());
         Assert.Equal(enabled, screen.ChooseItemList.Select(i => i.Button!.Interactable).ToArray());
         Assert.Equal(6, screen.SelectCell);
         Assert.Equal(0, _play.Cell(0, 6).currentNumber);
@@ -210,7 +210,7 @@ public sealed class DigitEntryTests : IDisposable
 
         Assert.Equal(7 * 20 + 5 * 11 * 20, _play.Game.Score);
         Assert.Single(_play.Sound, s => s == "sibling-match");
-        Assert.True(screen.GameOverAndWin);
+        Assert.True(screen.Win.Counting);
         Assert.True(screen.MaskForWin!.Node.ActiveSelf);
     }
 

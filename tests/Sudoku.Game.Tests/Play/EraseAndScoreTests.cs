@@ -29,7 +29,7 @@ public sealed class EraseAndScoreTests : IDisposable
 
         Assert.Equal(0, _play.Game.CurrentGrid[8, 8]);
         Assert.Equal(0, _play.Cell(8, 8).currentNumber);
-        Assert.Equal(8, screen.CurrentNumberAvaible[digit]);
+        Assert.Equal(8, screen.Model.CountOf(digit));
         Assert.Equal("1", key.TipText.Value);
         Assert.True(key.Button!.Interactable);
         Assert.Equal("red1", _play.Cell(8, 8).SelectState);
@@ -38,7 +38,7 @@ public sealed class EraseAndScoreTests : IDisposable
 
         // An empty cell without notes, or no selection: nothing.
         _play.Host.PressKey(Key.Delete);
-        Assert.Equal(8, screen.CurrentNumberAvaible[digit]);
+        Assert.Equal(8, screen.Model.CountOf(digit));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class EraseAndScoreTests : IDisposable
 
         Assert.Equal(3, _play.Game.CurrentGrid[0, 2]);
         Assert.Equal(3, _play.Cell(0, 2).currentNumber);
-        Assert.Equal(9, screen.CurrentNumberAvaible[3]);
+        Assert.Equal(9, screen.Model.CountOf(3));
         Assert.Equal(["no-slot-selected"], _play.Sound);
         Assert.True(Tweens.IsTweening(screen.BtnUndo!.Node));
         Assert.Equal(score, _play.Game.Score);

@@ -28,7 +28,7 @@ public sealed class ExplainTests : IDisposable
 
         _play.Host.Tap(screen.BtnExplain!.Node);
 
-        Assert.Equal(StepTechnique.NakedSingle, screen.ShownStep!.Technique);
+        Assert.Equal(StepTechnique.NakedSingle, screen.Explanation.ShownStep!.Technique);
         Assert.True(BoxShown);
         Assert.Equal("Naked single", Title);
         Assert.Equal($"Only {digit} is left for row 5, column 5: place {digit} there.", Sentence);
@@ -52,8 +52,8 @@ public sealed class ExplainTests : IDisposable
         const string state = ".1247 .348 .123 9 .12 5 .28 .1237 6 .127 .38 .123 .1278 6 4 5 9 .1378 9 5 6 .1278 3 .128 4 .127 .178 8 1 7 .26 9 .26 3 4 5 5 6 9 .124 .124 3 .28 .27 .78 3 2 4 5 8 7 1 6 9 .14 .349 5 .148 7 .189 6 .13 2 .1246 .49 8 3 .124 .1269 7 5 .14 .1246 7 .123 .1246 5 .126 9 8 .134";
         var screen = OpenState(state);
 
-        Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
-        var step = screen.ShownStep!;
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, screen.Explain());
+        var step = screen.Explanation.ShownStep!;
         Assert.Equal(StepTechnique.Pointing, step.Technique);
         Assert.Equal("Pointing", Title);
         Assert.StartsWith("In this box, ", Sentence);
@@ -80,16 +80,16 @@ public sealed class ExplainTests : IDisposable
         _play.Game.TipsList[40] = [puzzle.At(4, 4) % 9 + 1];
         var screen = _play.Open();
 
-        Assert.Equal(PlayScreen.ExplainOutcome.WrongDigit, screen.Explain());
-        Assert.Equal(0, screen.ShownMistake);
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.WrongDigit, screen.Explain());
+        Assert.Equal(0, screen.Explanation.ShownMistake);
         Assert.Equal("A mistake on the board", Title);
         Assert.Equal($"The {wrong} in row 1, column 1 does not belong there: erase it first.", Sentence);
         Assert.Equal(0, screen.SelectCell);
-        Assert.Null(screen.ShownStep);
+        Assert.Null(screen.Explanation.ShownStep);
 
         _play.Host.Tap(screen.BtnUndo!.Node);
-        Assert.Equal(PlayScreen.ExplainOutcome.WrongNotes, screen.Explain());
-        Assert.Equal(40, screen.ShownMistake);
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.WrongNotes, screen.Explain());
+        Assert.Equal(40, screen.Explanation.ShownMistake);
         Assert.Equal("The notes in row 5, column 5 leave out the digit that belongs there.", Sentence);
         Assert.Equal(3, _play.Game.HintCount);
     }
@@ -100,7 +100,7 @@ public sealed class ExplainTests : IDisposable
         // Two solutions: rows 1 and 4 begin with 1 2 and 2 1, so the four cells can swap; no technique decides them.
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 0), (0, 1), (3, 0), (3, 1)));
 
-        Assert.Equal(PlayScreen.ExplainOutcome.NoStep, screen.Explain());
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.NoStep, screen.Explain());
         Assert.Equal("No step found", Title);
         Assert.Equal("None of the solver's techniques finds a next step on this board.", Sentence);
         Assert.False(screen.BtnApply!.Node.ActiveSelf);
@@ -112,13 +112,13 @@ public sealed class ExplainTests : IDisposable
     {
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
         _play.Game.HintCount = 0;
-        Assert.Equal(PlayScreen.ExplainOutcome.None, screen.Explain());
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.None, screen.Explain());
         Assert.Equal("No hint left for an explanation.", Sentence);
-        Assert.Null(screen.ShownStep);
+        Assert.Null(screen.Explanation.ShownStep);
 
         _play.Game.HintCount = 2;
         _play.Host.PressKey(Key.Question);
-        Assert.NotNull(screen.ShownStep);
+        Assert.NotNull(screen.Explanation.ShownStep);
         Assert.Equal(1, _play.Game.HintCount);
     }
 
@@ -152,13 +152,13 @@ public sealed class ExplainTests : IDisposable
         foreach (var (language, row) in new[] { ("English", "row {0}"), ("German", "Zeile {0}"), ("French", "ligne {0}") })
         {
             LanguageService.Instance.Language = new LanguageInfo(language);
-            Assert.Equal(PlayScreen.ExplainOutcome.Step, screen.Explain());
+            Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, screen.Explain());
             Assert.False(string.IsNullOrWhiteSpace(Title), name + " " + language);
             Assert.DoesNotContain("{", Sentence);
             Assert.EndsWith(".", Sentence);
             // Cells in words, never in the R3C5 shorthand a new player cannot read.
             Assert.DoesNotMatch(@"R\dC\d", Sentence);
-            foreach (var r in screen.ShownStep!.Removals)
+            foreach (var r in screen.Explanation.ShownStep!.Removals)
                 Assert.Contains(string.Format(row, r.Cell / 9 + 1), Sentence);
         }
         Assert.Equal(5 - 3, _play.Game.HintCount);

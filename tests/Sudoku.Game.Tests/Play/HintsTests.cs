@@ -28,7 +28,7 @@ public sealed class HintsTests : IDisposable
 
         Assert.Equal(4, _play.Game.HintCount);
         Assert.Equal("4", screen.HintText.Value);
-        Assert.True(screen.hint);
+        Assert.True(screen.HintMarkerShown);
         Assert.Equal([0], screen.ChooseItemList.Select((item, k) => (item, k)).Where(p => p.item.HintImage?.Node.ActiveSelf == true).Select(p => p.k));
         Assert.Equal(2, _play.Sound.Count(s => s == "hint"));
         Assert.Equal(0, _play.Game.CurrentGrid[0, 0]);
@@ -49,7 +49,7 @@ public sealed class HintsTests : IDisposable
             case "digit": _play.TapDigit(4, land: false); break;
             default: _play.TapNotesToggle(); break;
         }
-        Assert.False(screen.hint);
+        Assert.False(screen.HintMarkerShown);
         Assert.All(screen.ChooseItemList, i => Assert.False(i.HintImage?.Node.ActiveSelf == true));
         Assert.Equal(4, _play.Game.HintCount);
     }
@@ -84,15 +84,15 @@ public sealed class HintsTests : IDisposable
 
         TapHint();
         Assert.Equal(["Hint"], _play.Ads.RewardedShown);
-        Assert.True(PlayScreen.ShowRewardedVideo);
-        Assert.False(screen.hint);
+        Assert.True(screen.WaitsForRewardedHint);
+        Assert.False(screen.HintMarkerShown);
 
         _play.Ads.RewardedReady = false;
         _play.Ads.CloseRewarded();
         Assert.Equal(1, _play.Game.HintCount);
         Assert.Equal("1", screen.HintText.Value);
         TapHint();
-        Assert.True(screen.hint);
+        Assert.True(screen.HintMarkerShown);
         Assert.Equal(0, _play.Game.HintCount);
     }
 
@@ -113,7 +113,7 @@ public sealed class HintsTests : IDisposable
         Assert.False(screen.BtnHint!.Interactable);
         Assert.Equal(Config.HintDisableColor, screen.HintText!.Color);
         _play.Host.PressKey(Key.H);
-        Assert.False(screen.hint);
+        Assert.False(screen.HintMarkerShown);
         Assert.Equal(5, _play.Game.HintCount);
     }
 
@@ -123,7 +123,7 @@ public sealed class HintsTests : IDisposable
         var screen = _play.Start(Puzzle.Classic9.Sparse());
         _play.TapCell(0, 0);
         _play.Host.PressKey(Key.H);
-        Assert.True(screen.hint);
+        Assert.True(screen.HintMarkerShown);
         Assert.Equal(4, _play.Game.HintCount);
     }
 }

@@ -59,13 +59,13 @@ public sealed class KeyboardTests : IDisposable
         var screen = _play.Start(Puzzle.Classic6.Blank());
         _play.TapCell(2, 2);
         _play.Host.PressKey(Key.N);
-        Assert.True(screen.editClick);
+        Assert.True(screen.NotesMode);
         _play.Host.PressKey(Key.Alpha5);
         _play.Host.PressKey(Key.Alpha2);
         Assert.Equal([2, 5], _play.Game.TipsList[2 * 6 + 2]);
         Assert.Equal(0, _play.Game.CurrentGrid[2, 2]);
         _play.Host.PressKey(Key.N);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
     }
 
     [Fact]
@@ -132,9 +132,9 @@ public sealed class KeyboardTests : IDisposable
     {
         var game = _play.Game;
         string notes = string.Join(";", game.TipsList.OrderBy(e => e.Key).Select(e => e.Key + ":" + string.Join(",", e.Value)));
-        return $"cell {screen.SelectCell}, digit {game.CurrentGrid[4, 4]}, notes {notes}, notes mode {screen.editClick}, " +
-               $"hints {game.HintCount}, marker {screen.hint}, errors {game.ErrorCount}, paused {screen.IsPaused}, " +
-               $"explained {screen.ShownStep != null}";
+        return $"cell {screen.SelectCell}, digit {game.CurrentGrid[4, 4]}, notes {notes}, notes mode {screen.NotesMode}, " +
+               $"hints {game.HintCount}, marker {screen.HintMarkerShown}, errors {game.ErrorCount}, paused {screen.IsPaused}, " +
+               $"explained {screen.Explanation.ShownStep != null}";
     }
 
     [Theory]
@@ -163,6 +163,6 @@ public sealed class KeyboardTests : IDisposable
     {
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
         _play.Host.PressChord(Key.RightAlt, Key.Question);
-        Assert.NotNull(screen.ShownStep);
+        Assert.NotNull(screen.Explanation.ShownStep);
     }
 }

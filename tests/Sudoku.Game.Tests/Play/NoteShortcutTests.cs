@@ -12,7 +12,7 @@ public sealed class NoteShortcutTests : IDisposable
     public void Dispose() => _play.Dispose();
 
     private List<int> Notes(int row, int col) =>
-        _play.Game.TipsList.TryGetValue(row * _play.Screen.gridWidth + col, out var list) ? list : [];
+        _play.Game.TipsList.TryGetValue(row * _play.Screen.Model.Side + col, out var list) ? list : [];
 
     /// <summary>A 9 × 9 game with notes allowed anywhere, the empty top-left cell selected and the clock running.</summary>
     private PlayScreen Started()
@@ -46,7 +46,7 @@ public sealed class NoteShortcutTests : IDisposable
         _play.Host.PressChord(modifier, key);
         Assert.Empty(Notes(0, 0));
 
-        Assert.Equal(notesMode, screen.editClick);
+        Assert.Equal(notesMode, screen.NotesMode);
         Assert.Equal(grid, _play.Game.CurrentGrid);
         Assert.Equal(0, _play.Game.ErrorCount);
         Assert.Equal(score, _play.Game.Score);
@@ -76,12 +76,12 @@ public sealed class NoteShortcutTests : IDisposable
 
         _play.Host.RightClick(_play.Cell(0, 3).Node);
         Assert.Equal(3, screen.SelectCell);
-        Assert.True(screen.editClick);
+        Assert.True(screen.NotesMode);
         Assert.True(screen.NotesForOneEntry);
 
         _play.Host.PressKey(Key.Alpha0 + Puzzle.Classic9.At(0, 3) % 9 + 1);
         Assert.Equal([Puzzle.Classic9.At(0, 3) % 9 + 1], Notes(0, 3));
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
         Assert.False(screen.NotesForOneEntry);
         Assert.Equal(0, _play.Game.ErrorCount);
 
@@ -90,7 +90,7 @@ public sealed class NoteShortcutTests : IDisposable
         _play.TapNote(1);
         _play.Host.Step();
         Assert.Contains(1, Notes(0, 3));
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
         _play.Host.PressKey(Key.Alpha0 + Puzzle.Classic9.At(0, 3));
         _play.Host.Advance(0.6f);
         Assert.Equal(Puzzle.Classic9.At(0, 3), _play.Game.CurrentGrid[0, 3]);
@@ -104,15 +104,15 @@ public sealed class NoteShortcutTests : IDisposable
         _play.Host.RightClick(_play.Cell(0, 3).Node);
         _play.TapCell(0, 6);
         _play.Host.Step();
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
         Assert.Equal(6, screen.SelectCell);
 
         _play.Host.RightClick(_play.Cell(0, 3).Node);
         _play.Host.PressKey(Key.N);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
         _play.Host.PressKey(Key.Alpha4);
         Assert.False(screen.NotesForOneEntry);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
 
         // Notes mode on already: a right-click selects and the mode stays after the note.
         _play.TapNotesToggle();
@@ -120,12 +120,12 @@ public sealed class NoteShortcutTests : IDisposable
         _play.Host.PressKey(Key.Alpha2);
         _play.Host.Step();
         Assert.Equal([2], Notes(1, 2));
-        Assert.True(screen.editClick);
+        Assert.True(screen.NotesMode);
 
         // A filled cell is selected, and the mode is not touched.
         _play.TapNotesToggle();
         _play.Host.RightClick(_play.Cell(0, 1).Node);
         Assert.Equal(1, screen.SelectCell);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
     }
 }

@@ -23,7 +23,7 @@ public sealed class NotesTests : IDisposable
     {
         var screen = _play.Start(Puzzle.Classic6.Blank());
         _play.TapNotesToggle();
-        Assert.True(screen.editClick);
+        Assert.True(screen.NotesMode);
         Assert.All(screen.ChooseItemList.Take(6), i => Assert.False(i.Node.ActiveSelf));
         Assert.All(screen.EditItemList.Take(6), i => Assert.True(i.Node.ActiveSelf));
         Assert.True(screen.ChooseItemList[^1].Node.ActiveSelf);
@@ -31,7 +31,7 @@ public sealed class NotesTests : IDisposable
         Assert.Equal("On", screen.EditModeText!.Value);
 
         _play.TapNotesToggle();
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
         Assert.All(screen.ChooseItemList.Take(6), i => Assert.True(i.Node.ActiveSelf));
         Assert.All(screen.EditItemList.Take(6), i => Assert.False(i.Node.ActiveSelf));
     }
@@ -239,10 +239,10 @@ public sealed class NotesTests : IDisposable
         Assert.Equal(1, _play.Game.CurrentGrid[0, 0]);
         Assert.Equal(2, _play.Game.CurrentGrid[2, 2]);
         Assert.Equal(2, _play.Cell(2, 2).currentNumber);
-        Assert.Equal(5, screen.CurrentNumberAvaible[2]);
+        Assert.Equal(5, screen.Model.CountOf(2));
         Assert.Equal(score, _play.Game.Score);
         Assert.Empty(_play.Sound);
-        Assert.True(screen.GameOverAndWin);
+        Assert.True(screen.Win.Counting);
         Assert.Equal(GameState.Win, _play.Game.GameState);
     }
 

@@ -108,7 +108,7 @@ public sealed class OwnPuzzleTests : IDisposable
         Assert.Equal("", _play.Cell(second / 9, second % 9).TipText!.Value);
         Assert.False(_play.Cell(first / 9, first % 9).FillNumber!.Node.ActiveSelf);
         int digit = puzzle.At(first / 9, first % 9);
-        Assert.Equal(9 - puzzle.EmptyCells.Count(c => puzzle.At(c / 9, c % 9) == digit), screen.CurrentNumberAvaible[digit]);
+        Assert.Equal(9 - puzzle.EmptyCells.Count(c => puzzle.At(c / 9, c % 9) == digit), screen.Model.CountOf(digit));
         Assert.Equal(score, game.Score);
         Assert.Equal(2, game.ErrorCount);
         Assert.Equal(3, game.HintCount);

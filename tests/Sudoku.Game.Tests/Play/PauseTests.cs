@@ -32,7 +32,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(Cover.ActiveInHierarchy);
         Assert.False(_play.Game.StartCalcTime);
         // Nothing of the board can be reached or seen: the card lies over the whole frame, above it.
-        foreach (var cell in screen.CellItemList.Take(screen.totalCell)) Assert.False(_play.Host.IsTappable(cell.Node));
+        foreach (var cell in screen.CellItemList.Take(screen.Model.CellCount)) Assert.False(_play.Host.IsTappable(cell.Node));
         var frame = (screen.CageBgNormal!.Node.ActiveInHierarchy ? screen.CageBgNormal : screen.CageBg!).Node.WorldRect;
         var card = _play.Host.Get(PauseCoverView.CardName).WorldRect;
         Assert.Equal(frame.Center.X, card.Center.X, 2);
@@ -116,7 +116,7 @@ public sealed class PauseTests : IDisposable
         _play.Host.PressKey(Key.P);
         _play.Host.RightClick(_play.Cell(4, 4).Node.WorldCenter);
         AssertPlaying(screen);
-        Assert.False(screen.editClick);
+        Assert.False(screen.NotesMode);
     }
 
     [Fact]

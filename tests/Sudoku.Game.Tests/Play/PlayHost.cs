@@ -49,7 +49,6 @@ internal sealed class PlayHost : GameTestHost
         UseRepositoryTexts();
         AddThemeSprites(Host.Resources);
         PlayScreen.Random = new Random(7);
-        PlayScreen.ShowRewardedVideo = false;
 
         SceneManager.Register(StubHome, () =>
         {
@@ -106,7 +105,7 @@ internal sealed class PlayHost : GameTestHost
         return screen;
     }
 
-    public CellItem Cell(int row, int col) => Screen.CellItemList[row * Screen.gridWidth + col];
+    public CellItem Cell(int row, int col) => Screen.CellItemList[row * Screen.Model.Side + col];
 
     /// <summary>Taps the cell through the real input routing.</summary>
     public void TapCell(int row, int col) => Host.Tap(Cell(row, col).Node);
@@ -133,7 +132,7 @@ internal sealed class PlayHost : GameTestHost
     public string[] Highlights()
     {
         var screen = Screen;
-        var list = new string[screen.totalCell];
+        var list = new string[screen.Model.CellCount];
         for (int i = 0; i < list.Length; i++) list[i] = screen.CellItemList[i].SelectState;
         return list;
     }

@@ -38,7 +38,7 @@ public sealed class PlayLookTests : IDisposable
     {
         var puzzle = Named(board);
         bool diagonal = board.StartsWith("Diagonal", StringComparison.Ordinal);
-        Assert.Equal(expected, PlayScreen.CellsSeenFrom(puzzle.Sectors(), diagonal, cell));
+        Assert.Equal(expected, Sudoku.Engine.GridRules.Peers(puzzle.Sectors(), diagonal, cell));
 
         // On the screen: the cell red, its empty peers light, its filled peers darker, nothing else.
         int n = puzzle.Width;
@@ -58,13 +58,13 @@ public sealed class PlayLookTests : IDisposable
     [Fact]
     public void The_centre_of_a_diagonal_nine_board_sees_both_diagonals()
     {
-        var seen = PlayScreen.CellsSeenFrom(Puzzle.Diagonal9.Sectors(), true, 40);
+        var seen = Sudoku.Engine.GridRules.Peers(Puzzle.Diagonal9.Sectors(), true, 40);
         Assert.Equal(21 + 12, seen.Count);
         Assert.Contains(0, seen);
         Assert.Contains(8, seen);
         Assert.Contains(72, seen);
         Assert.Contains(80, seen);
-        Assert.Equal(21, PlayScreen.CellsSeenFrom(Puzzle.Classic9.Sectors(), false, 40).Count);
+        Assert.Equal(21, Sudoku.Engine.GridRules.Peers(Puzzle.Classic9.Sectors(), false, 40).Count);
     }
 
     [Theory]
@@ -122,12 +122,12 @@ public sealed class PlayLookTests : IDisposable
         _play.TapDigit(5, land: false);
         var tip = TipPanel.Instance!;
         // Real time counts, not game time.
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Frame.TimeScale = 0f;
         _play.Host.Advance(TipPanel.SlideTime + TipPanel.ShowSeconds - 0.5f);
         Assert.True(tip.IsShowing);
 
         // A second notice starts the wait again.
-        Platform.Time.TimeScale = 1f;
+        Platform.Time.Frame.TimeScale = 1f;
         _play.TapDigit(6, land: false);
         _play.Host.Advance(TipPanel.SlideTime + TipPanel.ShowSeconds - 0.5f);
         Assert.True(tip.IsShowing);

@@ -230,7 +230,7 @@ public sealed class PlayScreenSetupTests : IDisposable
     {
         _play.SetGame(Puzzle.Classic4);
         var screen = _play.Open(finishStart: false);
-        Assert.True(screen.GameOverAndWin);
+        Assert.True(screen.Win.Counting);
         Assert.Equal(GameState.Win, _play.Game.GameState);
     }
 

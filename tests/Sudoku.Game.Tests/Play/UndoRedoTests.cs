@@ -51,7 +51,7 @@ public sealed class UndoRedoTests : IDisposable
         Assert.Equal("13", Notes(1, 0));
         Assert.Equal(score, _play.Game.Score);
         Assert.Equal(1, _play.Game.ErrorCount);
-        Assert.Equal(3, screen.CurrentNumberAvaible[1]);
+        Assert.Equal(3, screen.Model.CountOf(1));
 
         Chord(Key.Y);
         Assert.Equal(1, _play.Game.CurrentGrid[0, 0]);
@@ -137,7 +137,7 @@ public sealed class UndoRedoTests : IDisposable
         Assert.Equal(1, _play.Game.CurrentGrid[0, 0]);
         Assert.Equal(1, _play.Game.CurrentGrid[3, 3]);
         Assert.Equal(1, _play.Cell(3, 3).currentNumber);
-        Assert.Equal(4, screen.CurrentNumberAvaible[1]);
+        Assert.Equal(4, screen.Model.CountOf(1));
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class WinFlowTests : IDisposable
         _play.TapDigit(1, land: false);
 
         _play.Host.Advance(0.55f);
-        Assert.True(screen.GameOverAndWin);
+        Assert.True(screen.Win.Counting);
         Assert.True(screen.MaskForWin!.Node.ActiveSelf);
         Assert.Equal(GameState.Win, _play.Game.GameState);
         int time = _play.Game.PlayTotalTime;

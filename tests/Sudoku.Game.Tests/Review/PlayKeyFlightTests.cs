@@ -49,7 +49,7 @@ public sealed class PlayKeyFlightTests : IDisposable
         _play.Host.Advance(1.5f);
         Assert.Equal(0, _play.Cell(0, 6).currentNumber);
         Assert.Equal(0, _play.Game.CurrentGrid[0, 6]);
-        Assert.Equal(8, screen.CurrentNumberAvaible[7]);
+        Assert.Equal(8, screen.Model.CountOf(7));
         Assert.Equal(0, _play.Game.Score);
         Assert.Equal(home, key.LocalPosition);
 
@@ -72,7 +72,7 @@ public sealed class PlayKeyFlightTests : IDisposable
 
         _play.Host.Advance(2f);
         Assert.Equal(7, _play.Cell(0, 6).currentNumber);
-        Assert.Equal(9, screen.CurrentNumberAvaible[7]);
+        Assert.Equal(9, screen.Model.CountOf(7));
         Assert.Equal(7 * 20 + 11 * 20, _play.Game.Score);
     }
 }

@@ -19,7 +19,7 @@ public sealed class PresentationReviewTests : IDisposable
         DevLog.RemoveSink(_log);
         LanguageService.Refresh();
         CurrentLanguage.Reset();
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     /// <summary>Whole hours beyond what a 32-bit count of seconds holds (about 68 years) still give a true clock.</summary>
@@ -36,10 +36,10 @@ public sealed class PresentationReviewTests : IDisposable
     [Fact]
     public void A_key_written_twice_in_one_file_is_reported_and_its_first_text_kept()
     {
-        Services.Resources = new TextAssets()
+        Services.Current.Resources = new TextAssets()
             .Add(LanguageService.ConfigPath, """{ "Default": "English" }""")
             .Add("Localization/English/UI", """{ "Home.Easy": "Easy", "Home.Easy": "Simple" }""");
-        Services.Device = new FakeDevice { SystemLanguage = "English" };
+        Services.Current.Device = new FakeDevice { SystemLanguage = "English" };
         CurrentLanguage.Reset();
         LanguageService.Refresh();
 

@@ -48,7 +48,7 @@ public class StoredFormTests
         [
             "IsMusic", "IsSound", "LaunchCount", "WinCount", "IsRated", "IsRateScreenShow", "ScreenOrientation", "TimeZoneFixed",
             "BaseUtcOffset", "EditAlertShow", "AutoRemoveNote", "UseAutoSelect", "MarkConflictNumber", "DisplayDigitalCount",
-            "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize",
+            "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize", "ReduceMotion", "Speak", "ColourBlind",
         ], ElementNames(xml));
     }
 

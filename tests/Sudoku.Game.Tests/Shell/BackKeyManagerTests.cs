@@ -23,7 +23,7 @@ public sealed class BackKeyManagerTests : IDisposable
     [Fact]
     public void BackKeyWithAnEmptyStackDoesNothing()
     {
-        Time.TimeScale = 0.5f;
+        Time.Frame.TimeScale = 0.5f;
 
         _host.PressBack();
 
@@ -93,14 +93,14 @@ public sealed class BackKeyManagerTests : IDisposable
     {
         _manager.ReceiveDelegateArgsFunc("A", Handler("a"), false, 1f);
         _manager.ReceiveDelegateArgsFunc("B", Handler("b"), false, 0.25f);
-        Time.TimeScale = 1f;
+        Time.Frame.TimeScale = 1f;
 
         _manager.RescindDelegate("A");
 
         Assert.Equal(["B"], _manager.Stack.ConvertAll(d => d.Key));
         Assert.Equal(0.25f, Time.TimeScale);
 
-        Time.TimeScale = 1f;
+        Time.Frame.TimeScale = 1f;
         _manager.RescindDelegate("not there");
         Assert.Equal(["B"], _manager.Stack.ConvertAll(d => d.Key));
         Assert.Equal(0.25f, Time.TimeScale);
@@ -112,7 +112,7 @@ public sealed class BackKeyManagerTests : IDisposable
     public void RescindingAnEmptyKeyDoesNothingAtAll(string? key)
     {
         _manager.ReceiveDelegateArgsFunc("A", Handler("a"), false, 0.5f);
-        Time.TimeScale = 1f;
+        Time.Frame.TimeScale = 1f;
 
         _manager.RescindDelegate(key);
 

@@ -191,13 +191,13 @@ public sealed class GameRootTests : IDisposable
         foreach (var (key, value) in _shell.Host.Store.Flushed) flushed.SetString(key, value);
         try
         {
-            Services.Store = flushed;
+            Services.Current.Store = flushed;
             RecordsRestart();
             return read();
         }
         finally
         {
-            Services.Store = live;
+            Services.Current.Store = live;
             RecordsRestart();
         }
     }

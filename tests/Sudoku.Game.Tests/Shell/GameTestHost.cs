@@ -61,7 +61,7 @@ internal abstract class GameTestHost : IDisposable
     /// <summary>The host's sized-only pictures with the repository's real texts, and every sound of the game.</summary>
     protected void UseRepositoryTexts()
     {
-        Services.Resources = new ShellResources(Host.Resources);
+        Services.Current.Resources = new ShellResources(Host.Resources);
         foreach (string sound in SoundNames) Host.Resources.AddClip("Sounds/" + sound);
     }
 

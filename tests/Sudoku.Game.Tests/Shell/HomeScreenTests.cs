@@ -236,7 +236,7 @@ public sealed class HomeScreenTests : IDisposable
         var spinner = LoadingPanel.Instance!.LoadingTranform!;
 
         _shell.Host.PressBack();
-        Time.TimeScale = 0f;
+        Time.Frame.TimeScale = 0f;
         float before = spinner.LocalRotation;
         _shell.Host.Advance(0.25f);
 

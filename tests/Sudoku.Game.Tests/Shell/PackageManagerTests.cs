@@ -12,8 +12,8 @@ public sealed class PackageManagerTests : IDisposable
 
     public PackageManagerTests()
     {
-        BuildSettings.Current = BuildSettings.Parse(
-            """{ "PackageName": "org.test.sudoku", "StorePage": "https://store.test.example/app?id={0}" }""", _ => null);
+        BuildSettings.Use(BuildSettings.Parse(
+            """{ "PackageName": "org.test.sudoku", "StorePage": "https://store.test.example/app?id={0}" }""", _ => null));
     }
 
     public void Dispose()
@@ -43,7 +43,7 @@ public sealed class PackageManagerTests : IDisposable
     public void ARefusedLinkIsLoggedNotThrown()
     {
         Assert.False(PackageManager.OpenLink("market://details?id=org.test.sudoku"));
-        Services.Links = new ThrowingOpener();
+        Services.Current.Links = new ThrowingOpener();
         Assert.False(PackageManager.OpenLink("https://ok.example"));
 
         Assert.True(_host.Log.Contains(LogLevel.Warning, "market://details"));
@@ -53,7 +53,7 @@ public sealed class PackageManagerTests : IDisposable
     [Fact]
     public void AStorePageSettingThatIsNoFormatIsLoggedNotThrown()
     {
-        BuildSettings.Current = BuildSettings.Parse("""{ "StorePage": "https://store.test.example/{1}" }""", _ => null);
+        BuildSettings.Use(BuildSettings.Parse("""{ "StorePage": "https://store.test.example/{1}" }""", _ => null));
 
         PackageManager.RateUs();
 
@@ -73,7 +73,7 @@ public sealed class PackageManagerTests : IDisposable
     [Fact]
     public void TheShippedStorePageIsALinkThePlatformOpens()
     {
-        BuildSettings.Current = BuildSettings.Parse(File.ReadAllText(Path.Combine(ShellPaths.AssetsFolder, "BuildSettings.json")), _ => null);
+        BuildSettings.Use(BuildSettings.Parse(File.ReadAllText(Path.Combine(ShellPaths.AssetsFolder, "BuildSettings.json")), _ => null));
 
         PackageManager.RateUs();
 

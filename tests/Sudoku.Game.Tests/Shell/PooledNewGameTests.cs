@@ -93,7 +93,8 @@ public sealed class PooledNewGameTests : IDisposable
         _shell.Boot();
 
         _shell.Host.Tap("BtnLevel1");
-        _shell.RunUntilScene("Main");
+        // The pool hands the request to its inner service off the frame; frames run until its answer is in.
+        StepUntil(() => _shell.Scene == "Main");
 
         Assert.Equal(1, _shell.Puzzles.Generations);
         Assert.Equal(FakePuzzleService.Solution(GameType.Classic9).Cast<int>().Count(), _shell.Game.CompleteGrid.Length);

@@ -12,5 +12,5 @@ public static class RatingPages
         BuildSettings.Parse("{ \"StorePage\": " + System.Text.Json.JsonSerializer.Serialize(storePage) + " }", _ => null);
 
     /// <summary>The settings of this run with <paramref name="storePage"/> as the page to rate the game on.</summary>
-    public static void Use(string storePage) => BuildSettings.Current = Settings(storePage);
+    public static void Use(string storePage) => BuildSettings.Use(Settings(storePage));
 }

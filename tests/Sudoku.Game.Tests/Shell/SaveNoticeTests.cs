@@ -55,7 +55,7 @@ public class SaveNoticeTests
     {
         using var shell = new ShellHost();
         var store = new FailingStore();
-        Services.Store = store;
+        Services.Current.Store = store;
         RecordTestScope.ForgetRecords();
         CommonSetting.Instance.Language = language;
         LanguageService.Refresh();
@@ -110,7 +110,7 @@ public class SaveNoticeTests
             using (var shell = new ShellHost())
             {
                 var store = new FileKeyValueStore(folder);
-                Services.Store = store;
+                Services.Current.Store = store;
                 RecordTestScope.ForgetRecords();
                 shell.Boot();
                 GameRoot.Instance!.DataSave();
@@ -137,7 +137,7 @@ public class SaveNoticeTests
             }
 
             using var next = new ShellHost();
-            Services.Store = new FileKeyValueStore(folder);
+            Services.Current.Store = new FileKeyValueStore(folder);
             RecordTestScope.ForgetRecords();
             Assert.Equal(4343, PlayerData.Instance.LaunchCountForRate);
         }

@@ -30,6 +30,7 @@ internal sealed class ShellHost : GameTestHost
         GameHost.Puzzles = Puzzles;
         GameHost.Quit = () => QuitRequests++;
         GameHost.NetworkClock = Clock;
+        GameHost.Advertising = Ads;
     }
 
     /// <summary>Builds the boot scene and runs until the home screen has started.</summary>
@@ -37,7 +38,6 @@ internal sealed class ShellHost : GameTestHost
     {
         GameBoot.Boot(GameHost);
         Platform.Scenes.SceneManager.Register(GameBoot.MainScene, BuildMainScene);
-        AdManager.Instance!.Service = Ads;
         Host.Step(2);
     }
 

@@ -43,7 +43,7 @@ public class GameHelperTests
         Assert.Equal(ratio, GameHelper.GetScreenRatio(w, h), 4);
         Assert.Equal(isLong, GameHelper.CheckLongScreen(w, h));
 
-        Services.Device = new FakeDevice { ScreenSize = new Vector2(w, h) };
+        Services.Current.Device = new FakeDevice { ScreenSize = new Vector2(w, h) };
         try
         {
             Assert.Equal(isLong, GameHelper.CheckLongScreen());
@@ -51,7 +51,7 @@ public class GameHelperTests
         }
         finally
         {
-            Services.Reset();
+            Services.Current.Reset();
         }
     }
 }

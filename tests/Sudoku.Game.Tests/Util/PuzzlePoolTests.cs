@@ -126,6 +126,8 @@ public sealed class PuzzlePoolTests : IDisposable
         Assert.Equal(expected!.Current, result.Puzzle!.Current);
         Assert.Equal(expected.Complete, result.Puzzle.Complete);
         Assert.Equal(expected.Sectors, result.Puzzle.Sectors);
+        // The stored form has no number: it was made again in the background, the same as it would be now.
+        Assert.Equal(Sudoku.Engine.Steps.PuzzleRating.Rate(result.Puzzle), result.Rating);
         // The wrapped service is not asked at all; the stored copy is gone.
         Assert.Empty(_inner.SetUps);
         Assert.Equal(0, _inner.Generations);
@@ -143,7 +145,9 @@ public sealed class PuzzlePoolTests : IDisposable
         // The tap that starts the game is a busy frame: nothing is made until the frames are quiet again.
         pool.OnFrame(busy: true);
         Thread.Sleep(20);
-        var first = (await pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4))).Puzzle!;
+        var firstResult = await pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic4));
+        var first = firstResult.Puzzle!;
+        Assert.True(firstResult.Rating is { IsRated: true, Value: >= 1.0 });
         Assert.False(pool.HasReady(Difficulty.VeryEasy, GameType.Classic4));
         Assert.True(Sudoku.Game.Data.GridCheck.AreConsistent(GameType.Classic4, first.Current, first.Complete, first.Sectors));
 

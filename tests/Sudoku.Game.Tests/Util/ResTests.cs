@@ -12,8 +12,8 @@ public sealed class ResTests : IDisposable
 
     public ResTests()
     {
-        Services.Reset();
-        Services.Resources = _resources;
+        Services.Current.Reset();
+        Services.Current.Resources = _resources;
         DevLog.AddSink(_log);
         Res.Reset();
     }
@@ -22,7 +22,7 @@ public sealed class ResTests : IDisposable
     {
         Res.Reset();
         DevLog.RemoveSink(_log);
-        Services.Reset();
+        Services.Current.Reset();
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class ResTests : IDisposable
     public void Culture_suffixes_are_English_after_Intial()
     {
         _resources.AddSprite("Textures/GameScreen/GamePlay/normal_slot", 76, 76);
-        Res.Language = "Chinese";
+        Res.UseLanguage("Chinese");
         Assert.Equal("_chn", Res.SpriteCultureSuffixGet());
         Assert.Equal("_ch", Res.WordsCultureSuffixGet());
         Assert.Null(Res.SpriteGet("GamePlay", "normal_slot", true));

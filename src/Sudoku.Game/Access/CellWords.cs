@@ -1,0 +1,33 @@
+using System.Globalization;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+
+namespace Sudoku.Game.Access;
+
+/// <summary>How a cell is said: "row 3, column 5, empty, notes 1 4 7" or "row 1, column 2, 8".</summary>
+public static class CellWords
+{
+    public const string PlaceKey = "Speech.Cell", EmptyKey = "Speech.Empty", NotesKey = "Speech.Notes";
+
+    public static string Describe(int row, int column, int digit, IEnumerable<int>? notes)
+    {
+        string place = string.Format(CultureInfo.InvariantCulture, UiText.Static(PlaceKey, "row {0}, column {1}"), row + 1, column + 1);
+        if (digit != 0) return place + ", " + digit.ToString(CultureInfo.InvariantCulture);
+        string words = place + ", " + UiText.Static(EmptyKey, "empty");
+        var marks = notes?.OrderBy(n => n).ToList();
+        if (marks is { Count: > 0 })
+            words += ", " + UiText.Static(NotesKey, "notes") + " " + string.Join(' ', marks.Select(n => n.ToString(CultureInfo.InvariantCulture)));
+        return words;
+    }
+
+    /// <summary>The cell of the game record at that index, as it stands.</summary>
+    public static string Describe(int cellIndex)
+    {
+        var game = GameData.Instance;
+        int width = game.CurrentGrid.GetLength(0);
+        if (width == 0) return "";
+        int row = cellIndex / width, column = cellIndex % width;
+        game.TipsList.TryGetValue(cellIndex, out var notes);
+        return Describe(row, column, game.CurrentGrid[row, column], notes);
+    }
+}

@@ -1,0 +1,259 @@
+using System.Globalization;
+using System.Numerics;
+using Sudoku.Game.Element;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+using Sudoku.Platform.UI.Focus;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The puzzle entry panel, top to bottom: the top bar with the back button and the title, the three size
+/// tabs, the board (in the theme's colours, boxes parted by wider lines), the message line, the digit
+/// pad with its empty key, the paste, clear and play buttons, and the keyboard line. The three boards are
+/// built at once; the panel shows the one of the chosen size.
+/// </summary>
+public static class PuzzleEntryView
+{
+    public const string RootName = "PuzzleEntryPanel";
+
+    // Offsets from the canvas centre (y up).
+    static readonly Vector2 TabSize = new(200f, 72f);
+    const float TabsY = 500f;
+    const float TabStep = 214f;
+
+    static readonly Vector2 BoardPos = new(0f, 118f);
+
+    /// <summary>Outer size of the board per side: the small boards get larger cells, not the whole width.</summary>
+    static readonly (int Side, float Size, int BoxColumns, int BoxRows)[] BoardShapes =
+    [
+        (9, 660f, 3, 3),
+        (6, 540f, 3, 2),
+        (4, 420f, 2, 2),
+    ];
+
+    const float BoardPadding = 8f;
+    const float ThinLine = 2f;
+    const float BoxLine = 6f;
+    const float DigitSizeRatio = 0.62f;
+
+    static readonly Vector2 MessagePos = new(0f, -262f);
+    static readonly Vector2 MessageSize = new(680f, 84f);
+    const float MessageFontSize = 26f;
+
+    const float PadY = -368f;
+    static readonly Vector2 PadKeySize = new(64f, 84f);
+    const float PadStep = 70f;
+
+    const float ActionsY = -490f;
+    static readonly Vector2 ActionSize = new(214f, 88f);
+    const float ActionStep = 232f;
+
+    static readonly Vector2 KeysPos = new(0f, -592f);
+    static readonly Vector2 KeysSize = new(700f, 40f);
+    const float KeysFontSize = 19f;
+
+    /// <summary>
+    /// Per theme (paper, wood, night): board frame and box lines, digits, and the four cell grounds (plain,
+    /// selected, repeating a digit, both). The night board is dark, like the night play board.
+    /// </summary>
+    static readonly Color[] FrameColors = [Color.FromHex("#6B4A2E"), Color.FromHex("#5A3A1E"), Color.FromHex("#0B0F11")];
+    static readonly Color[] DigitColors = [ViewKit.CardInk, ViewKit.CardInk, Color.FromHex("#E3EFE9")];
+    static readonly Color[] CellPlain = [Color.FromHex("#FFFDF8"), Color.FromHex("#FFF8EC"), Color.FromHex("#323C41")];
+    static readonly Color[] CellSelected = [Color.FromHex("#F6D8A8"), Color.FromHex("#F2CF98"), Color.FromHex("#3E6B5B")];
+    static readonly Color[] CellConflict = [Color.FromHex("#F4B4AC"), Color.FromHex("#F2AEA4"), Color.FromHex("#74352F")];
+    static readonly Color[] CellSelectedConflict = [Color.FromHex("#EE9488"), Color.FromHex("#EC8E80"), Color.FromHex("#93443B")];
+
+    /// <summary>Messages that say what is wrong, per theme (the night theme needs a lighter red).</summary>
+    static readonly Color[] ErrorColors = [Color.FromHex("#B3261E"), Color.FromHex("#A0241A"), Color.FromHex("#FF8A80")];
+
+    public static Color ErrorColor => ErrorColors[Theme.Index];
+
+    public static Color CellColor(bool selected, bool conflict)
+    {
+        int theme = Theme.Index;
+        return conflict ? (selected ? CellSelectedConflict[theme] : CellConflict[theme]) : selected ? CellSelected[theme] : CellPlain[theme];
+    }
+
+    public static PuzzleEntryPanel Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var panel = root.AddComponent<PuzzleEntryPanel>();
+
+        var bar = ViewKit.TopBar(root, UiText.Static("Entry.Title", "Enter a puzzle"), panel.OnClose);
+        TermsView.InkTitle(bar);
+
+        for (int t = 0; t < PuzzleEntryPanel.Sides.Length; t++)
+        {
+            int tab = t;
+            int side = PuzzleEntryPanel.Sides[t];
+            string caption = string.Format(CultureInfo.InvariantCulture, "{0} × {0}", side);
+            var button = ViewKit.SecondaryButton(root, "Tab" + side, caption, new Vector2((t - 1) * TabStep, TabsY), TabSize,
+                () => panel.OnSizeClick(tab));
+            panel.SizeTabs.Add(button);
+        }
+
+        foreach (var shape in BoardShapes) panel.Boards.Add(Board(root, panel, shape.Side, shape.Size, shape.BoxColumns, shape.BoxRows));
+
+        panel.MessageText = ViewKit.Label(root, "Message", "", MessagePos, MessageSize, MessageFontSize, ViewKit.Subtle);
+        panel.MessageText.Overflow = TextOverflow.Wrap;
+
+        // The empty key first, then 1 … 9; keys above the board's side are hidden.
+        var pad = root.AddChild("DigitPad").Place(new Vector2(0f, PadY), new Vector2(10 * PadStep, PadKeySize.Y));
+        for (int d = 0; d <= 9; d++)
+        {
+            int digit = d;
+            float x = (d - 4.5f) * PadStep;
+            var key = ViewKit.SecondaryButton(pad, "Digit" + d, d == 0 ? "" : d.ToString(CultureInfo.InvariantCulture),
+                new Vector2(x, 0f), PadKeySize, () => panel.OnDigitClick(digit));
+            if (d == 0)
+                ViewKit.UiImage(key.Node, "Icon", "icon_erase", new Vector2(0f, 4f), new Vector2(40f, 40f), ViewKit.Accent);
+            panel.DigitButtons.Add(key);
+        }
+
+        ViewKit.SecondaryButton(root, "BtnPaste", "Paste", new Vector2(-ActionStep, ActionsY), ActionSize, () => panel.PasteFromClipboard())
+            .Localized("Entry.Paste");
+        ViewKit.SecondaryButton(root, "BtnClear", "Clear", new Vector2(0f, ActionsY), ActionSize, panel.OnClearClick)
+            .Localized("Entry.Clear");
+        var play = ViewKit.PrimaryButton(root, "BtnPlay", "Play", new Vector2(ActionStep, ActionsY), ActionSize, panel.OnPlay)
+            .Localized("Entry.Play");
+        ViewKit.UiImage(play.Node, "Icon", "icon_play", new Vector2(-ActionSize.X / 2f + 34f, 4f), new Vector2(28f, 28f),
+            Config.ShellPrimaryCaptionColor);
+        // The caption keeps clear of the glyph; a long one ("Spielen") gets smaller type.
+        var playCaption = ViewKit.CaptionOf(play)!;
+        playCaption.Node.Stretch(left: 52f, right: 16f, bottom: 8f);
+        playCaption.Overflow = TextOverflow.Overflow;
+        playCaption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = ViewKit.ButtonCaptionSize;
+            f.MinFontSize = 22f;
+        });
+
+        var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Entry.Keys",
+                "Keys: 1-9 digit · 0 or Del empty · arrows move · Ctrl+V paste · Enter play · Esc back"),
+            KeysPos, KeysSize, KeysFontSize, ViewKit.Subtle);
+        BindLayout(root, keys);
+
+        root.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// Portrait: everything in one column, as above. Landscape (1334 × 750): the board on the left; the size
+    /// tabs, the message, the pad in two rows of five, the actions and the key line on the right.
+    /// </summary>
+    sealed record Places(Vector2 Board, float ColumnX, float TabsY, Vector2 TabSize, float TabStep, Vector2 Message,
+        Vector2 MessageSize, Vector2 Pad, int PadColumns, float PadStep, float PadRowStep, float ActionsY,
+        Vector2 ActionSize, float ActionStep, Vector2 Keys, Vector2 KeysSize, int KeysLines);
+
+    static readonly Places Portrait = new(BoardPos, 0f, TabsY, TabSize, TabStep, MessagePos, MessageSize,
+        new Vector2(0f, PadY), 10, PadStep, 0f, ActionsY, ActionSize, ActionStep, KeysPos, KeysSize, 1);
+
+    static readonly Places Landscape = new(new Vector2(-280f, -44f), 375f, 205f, new Vector2(180f, 72f), 195f,
+        new Vector2(375f, 105f), new Vector2(560f, 84f), new Vector2(375f, -40f), 5, 84f, 96f, -195f,
+        new Vector2(180f, 88f), 195f, new Vector2(375f, -300f), new Vector2(560f, 56f), 2);
+
+    static void BindLayout(Node root, Text keys)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        foreach (var shape in BoardShapes) layout.Place(root.Find("Board" + shape.Side)!, l => l.Board);
+        for (int t = 0; t < PuzzleEntryPanel.Sides.Length; t++)
+        {
+            int k = t;
+            layout.Place(root.Find("Tab" + PuzzleEntryPanel.Sides[t])!, l => new Vector2(l.ColumnX + (k - 1) * l.TabStep, l.TabsY),
+                l => l.TabSize);
+        }
+        layout.Place(root.Find("Message")!, l => l.Message, l => l.MessageSize);
+
+        var pad = root.Find("DigitPad")!;
+        layout.Bind(l =>
+        {
+            int rows = (10 + l.PadColumns - 1) / l.PadColumns;
+            pad.AnchoredPosition = l.Pad;
+            pad.SizeDelta = new Vector2(l.PadColumns * l.PadStep, PadKeySize.Y + (rows - 1) * l.PadRowStep);
+            for (int d = 0; d <= 9; d++)
+            {
+                int col = d % l.PadColumns, row = d / l.PadColumns;
+                pad.Find("Digit" + d)!.AnchoredPosition = new Vector2((col - (l.PadColumns - 1) / 2f) * l.PadStep,
+                    ((rows - 1) / 2f - row) * l.PadRowStep);
+            }
+        });
+
+        string[] actions = ["BtnPaste", "BtnClear", "BtnPlay"];
+        for (int a = 0; a < actions.Length; a++)
+        {
+            int k = a;
+            layout.Place(root.Find(actions[a])!, l => new Vector2(l.ColumnX + (k - 1) * l.ActionStep, l.ActionsY), l => l.ActionSize);
+        }
+
+        layout.Bind(l =>
+        {
+            keys.Node.AnchoredPosition = l.Keys;
+            keys.Node.SizeDelta = l.KeysSize;
+            // As many lines as the place has, in every language: a longer translation gets a smaller size.
+            keys.FontSize = KeysFontSize;
+            float room = l.KeysSize.X * l.KeysLines * (l.KeysLines > 1 ? 0.9f : 1f);
+            if (keys.PreferredWidth > room) keys.FontSize *= room / keys.PreferredWidth;
+        });
+    }
+
+    /// <summary>The chosen size tab has the filled look: its caption turns light on the accent ground.</summary>
+    public static void MarkTab(Button tab, bool chosen)
+    {
+        var image = tab.Node.GetComponent<Image>();
+        if (image != null)
+        {
+            image.Sprite = ViewKit.UiPicture(chosen ? "button_primary" : "button_secondary");
+            image.Color = chosen ? Color.White : Config.ShellSecondaryTintList[Theme.Index];
+        }
+        var caption = ViewKit.CaptionOf(tab);
+        if (caption != null) caption.Color = chosen ? Config.ShellPrimaryCaptionColor : ViewKit.Accent;
+    }
+
+    /// <summary>
+    /// A board of <paramref name="side"/> cells a side inside a frame of at most <paramref name="size"/>: the
+    /// frame shows through the gaps between the cells, wider between boxes.
+    /// </summary>
+    static PuzzleEntryBoard Board(Node parent, PuzzleEntryPanel panel, int side, float size, int boxColumns, int boxRows)
+    {
+        int boxesAcross = side / boxColumns;
+        int boxesDown = side / boxRows;
+        int mostBoxes = Math.Max(boxesAcross, boxesDown);
+        float cell = MathF.Floor((size - 2f * BoardPadding - (side - 1) * ThinLine - (mostBoxes - 1) * (BoxLine - ThinLine)) / side);
+        float width = Extent(side, boxesAcross, cell);
+        float height = Extent(side, boxesDown, cell);
+
+        var frame = parent.AddChild("Board" + side).Place(BoardPos, new Vector2(width, height));
+        // One keyboard stop: the panel's own keys (digits, arrows, Space, Enter) type into it.
+        frame.AddComponent<Focusable>(f => { f.OwnsKeys = true; f.IsDefault = true; });
+        frame.AddComponent<Image>(i => i.Color = FrameColors[Theme.Index]);
+        var board = new PuzzleEntryBoard { Side = side, Root = frame };
+
+        for (int row = 0; row < side; row++)
+        {
+            for (int col = 0; col < side; col++)
+            {
+                int index = row * side + col;
+                float x = Offset(col, boxColumns, cell) + cell / 2f - width / 2f;
+                float y = height / 2f - Offset(row, boxRows, cell) - cell / 2f;
+                var node = frame.AddChild("Cell" + index).Place(new Vector2(x, y), new Vector2(cell, cell));
+                var image = node.AddComponent<Image>(i => i.Color = CellColor(false, false));
+                node.AddComponent<Button>().OnClick += () => panel.OnCellClick(index);
+                var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[Theme.Index], bold: true);
+                board.CellImages.Add(image);
+                board.CellTexts.Add(digit);
+            }
+        }
+        frame.SetActive(false);
+        return board;
+    }
+
+    /// <summary>Distance from the frame's edge to cell <paramref name="k"/> of a line with boxes of <paramref name="box"/> cells.</summary>
+    static float Offset(int k, int box, float cell) => BoardPadding + k * (cell + ThinLine) + k / box * (BoxLine - ThinLine);
+
+    static float Extent(int side, int boxes, float cell) =>
+        2f * BoardPadding + side * cell + (side - 1) * ThinLine + (boxes - 1) * (BoxLine - ThinLine);
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The help panel, top to bottom: the top bar with the close button and the title, then one page at a
+/// time (its title, its picture and its text; the first and third carry a sample score), and at the
+/// bottom the previous button, the page counter and the next button.
+/// </summary>
+public static class HelpView
+{
+    public const string RootName = "HelpPanel";
+
+    const float PageTitleY = 410f;
+    static readonly Vector2 PicturePos = new(0f, 50f), PictureSize = new(560f, 400f);
+    static readonly Vector2 ScorePos = new(0f, 310f), ScoreSize = new(560f, 44f);
+    static readonly Vector2 BodyPos = new(0f, -365f), BodySize = new(620f, 290f);
+    const float NavY = 80f;
+    static readonly Vector2 NavSize = new(220f, 84f);
+    const float NavX = 220f;
+
+    /// <summary>The four pages: title and text (key, designed English), and whether a sample score shows.</summary>
+    static readonly (string TitleKey, string Title, string BodyKey, string Body)[] Pages =
+    [
+        ("Help.Title1", "The rules",
+         "Help.Body1",
+         "Fill the board so that every row, every column and every box holds each digit exactly once.\n" +
+         "Tap an empty cell, then tap a digit; the small number on a digit key tells how many of that digit are still to place. " +
+         "A wrong digit counts as an error; correct digits raise your score, " +
+         "and the faster you place them, the more they are worth."),
+        ("Help.Title2", "Notes",
+         "Help.Body2",
+         "Not sure yet? Switch on notes with the pencil button and tap digits to jot them into the selected cell " +
+         "as small candidates. Tap a noted digit again to remove it.\n" +
+         "When you place a digit, it is crossed out of the notes in its row, column and box."),
+        ("Help.Title3", "Hints and erase",
+         "Help.Body3",
+         "Stuck? Select a cell and press the hint button: the digit that belongs there lights up on the digit pad. " +
+         "Every game starts with five hints.\n" +
+         "The erase button clears the selected cell: a digit you entered, or all its notes. The puzzle's own digits " +
+         "stay. The clock stops while a panel is open."),
+        ("Help.Title4", "Variants and keys",
+         "Help.Body4",
+         "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
+         "and boards whose boxes have irregular shapes.\n" +
+         "Keys: 1–9 place a digit, Ctrl or Shift+1–9 a note, right-click a note in that cell, arrows move, " +
+         "N notes, A all notes, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
+         "Ctrl+Q quit. Tab and Shift+Tab move the focus, Enter or Space press. Settings, Accessibility: reduce " +
+         "motion, speak, colour-blind friendly."),
+    ];
+
+    /// <summary>The picture of help page <paramref name="page"/> (from 0): its night version on the night cards.</summary>
+    public static string HelpPicture(int page) => Config.HelpPictureList[page] + (ViewKit.NightCards ? "_night" : "");
+
+    public static HelpPanel Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var panel = root.AddComponent<HelpPanel>();
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Help.Title", "How to play"), panel.Hide, "icon_close"));
+
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var page = root.AddChild("Page" + (i + 1)).Stretch();
+            var (titleKey, title, bodyKey, body) = Pages[i];
+            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[Theme.Index], bold: true);
+            var card = ViewKit.PanelBox(page, "Card", PicturePos, PictureSize + new Vector2(40f, 40f));
+            var picture = card.AddChild("Picture").Place(Vector2.Zero, PictureSize);
+            picture.AddComponent<Image>(img =>
+            {
+                img.Sprite = ViewKit.UiPicture(HelpPicture(i));
+                img.PreserveAspect = true;
+                img.RaycastTarget = false;
+            });
+            if (i == 0 || i == 2)
+            {
+                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[Theme.Index], bold: true);
+                if (i == 0) panel.ScoreText1 = score;
+                else panel.ScoreText2 = score;
+            }
+            var bodyCard = ViewKit.PanelBox(page, "BodyCard", BodyPos, BodySize + new Vector2(50f, 40f));
+            var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
+            text.Overflow = TextOverflow.Wrap;
+            // A longer translation gets a smaller size rather than running out of its card.
+            text.Node.AddComponent<ShrinkToFit>(f =>
+            {
+                f.FontSize = 26f;
+                f.MinFontSize = 19f;
+            });
+            text.LineSpacing = 1.15f;
+            // The keys page is the longest in German and French: it may go a little smaller to stay on its card.
+            text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 21f; });
+            panel.HelpList.Add(page);
+        }
+
+        var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, () => panel.OnClick(0));
+        previous.Node.Place(new Vector2(-NavX, NavY), NavSize, anchor: ViewKit.Bottom);
+        panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[Theme.Index], bold: true);
+        panel.HelpIndexText.Node.Place(new Vector2(0f, NavY), new Vector2(160f, 60f), anchor: ViewKit.Bottom);
+        var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, () => panel.OnClick(1));
+        next.Node.Place(new Vector2(NavX, NavY), NavSize, anchor: ViewKit.Bottom);
+        BindLayout(root);
+        return panel;
+    }
+
+    /// <summary>
+    /// Portrait: title, picture, text and the page buttons in one column. Landscape (1334 × 750): the picture
+    /// (with its score line) on the left, the page's title, its text and the page buttons on the right.
+    /// </summary>
+    sealed record Places(Vector2 Title, Vector2 Picture, Vector2 Score, Vector2 Body, float NavCentreX);
+
+    static readonly Places Portrait = new(new Vector2(0f, PageTitleY), PicturePos, ScorePos, BodyPos, 0f);
+
+    static readonly Places Landscape = new(new Vector2(325f, 205f), new Vector2(-335f, -40f), new Vector2(-335f, 215f),
+        new Vector2(325f, 0f), 325f);
+
+    static void BindLayout(Node root)
+    {
+        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var page = root.Find("Page" + (i + 1))!;
+            layout.Place(page.Find("Title")!, l => l.Title);
+            layout.Place(page.Find("Card")!, l => l.Picture);
+            layout.Place(page.Find("BodyCard")!, l => l.Body);
+            if (page.Find("Score") is { } score) layout.Place(score, l => l.Score);
+        }
+        layout.Place(root.Find("BtnPrevious")!, l => new Vector2(l.NavCentreX - NavX, NavY));
+        layout.Place(root.Find("HelpIndex")!, l => new Vector2(l.NavCentreX, NavY));
+        layout.Place(root.Find("BtnNext")!, l => new Vector2(l.NavCentreX + NavX, NavY));
+    }
+}

@@ -1,0 +1,374 @@
+using System.Text;
+using Sudoku.Game.Data;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Tweens;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Element;
+
+/// <summary>
+/// One cell of the board: its slot, the selection highlight, the placed digit and the notes. Taps go to the
+/// handler the view gave it (the play screen's selection); the cell keeps only what it shows.
+/// </summary>
+public sealed class CellItem : Component
+{
+    /// <summary>What a tap on the cell does with its row and column; set by the view that builds the cell.</summary>
+    public Action<int, int>? Tapped;
+
+    public const string RightLineName = "RightLine";
+
+    /// <summary>The sound of a tap on a cell.</summary>
+    public const string TapSound = "tile-touched";
+    public const string BottomLineName = "BottomLine";
+
+    public int cellX;
+    public int cellY;
+    public int cellIndex;
+    public Image? CellBg;
+    public Image? NumberBg;
+    public Image? FillNumber;
+    public Image? SelectBg;
+    public Text? TipText;
+    public Node? mTransform;
+    public int currentNumber;
+    public bool select;
+    public Image? rightLineImg;
+    public Image? bottomLineImg;
+    public bool rotate;
+
+    /// <summary>
+    /// One text per digit, laid out in the small note grid of the cell; they mirror <see cref="TipText"/>,
+    /// which holds the joined note string and is not drawn itself.
+    /// </summary>
+    public Text?[] NoteDigits = [];
+
+    /// <summary>
+    /// The digit the player entered, drawn over <see cref="FillNumber"/> (which then shows no picture) in the
+    /// theme's entry colour and regular weight; givens show the bold digit picture.
+    /// </summary>
+    public Text? EntryText;
+
+    /// <summary>The shown digit is one of the puzzle's givens.</summary>
+    public bool IsGiven { get; private set; }
+
+    /// <summary>The highlight sprite name last set ("normal_green"), kept so a theme change keeps its kind.</summary>
+    private string _selectSpriteName = "";
+
+    /// <summary>The state word of the shown highlight (green, red1, red2, emptyselect), or "" when none.</summary>
+    public string SelectState => select && SelectBg != null && SelectBg.Node.ActiveSelf ? StateWord(_selectSpriteName) : "";
+
+    protected override void Awake()
+    {
+        mTransform ??= Node;
+        rightLineImg ??= Node.FindDeep(RightLineName)?.GetComponent<Image>();
+        bottomLineImg ??= Node.FindDeep(BottomLineName)?.GetComponent<Image>();
+    }
+
+    public void Init(int gridWidth, int x, int y, int number)
+    {
+        cellX = x;
+        cellY = y;
+        cellIndex = y + gridWidth * x;
+        ArrangeNoteDigits(gridWidth);
+        SetTipColor();
+        SetNumber(number);
+        if (SelectBg != null) SelectBg.Node.SetActive(false);
+        select = false;
+        if (CellBg != null) CellBg.Sprite = Theme.Sprite("{0}_slot");
+        SetLineSprites();
+    }
+
+    public void SetNumber(int number)
+    {
+        currentNumber = number;
+        if (number == 0)
+        {
+            IsGiven = false;
+            if (EntryText != null) EntryText.Value = "";
+            FillNumber?.Node.SetActive(false);
+            NumberBg?.Node.SetActive(false);
+            ShowTip();
+            return;
+        }
+
+        IsGiven = GameData.Instance.IsGiven(cellIndex);
+        if (FillNumber != null)
+        {
+            FillNumber.Sprite = Theme.Sprite("{0}_num_" + number);
+            FillNumber.SetNativeSize();
+            FillNumber.Node.SetActive(true);
+        }
+        ShowDigitKind();
+        if (NumberBg != null)
+        {
+            NumberBg.Sprite = Theme.Sprite("{0}_num_bg");
+            NumberBg.Node.SetActive(true);
+        }
+        GameData.Instance.TipsList.Remove(cellIndex);
+        SetTipText("");
+    }
+
+    /// <summary>The cell's tap: sound, the handler's selection, and the red mark of a tapped empty cell.</summary>
+    public void OnClick()
+    {
+        Sound.Play(TapSound);
+        if (Tapped == null) return;
+        Tapped(cellX, cellY);
+        MarkTapped();
+        Access.Speech.Say(Access.CellWords.Describe(cellIndex));
+    }
+
+    /// <summary>The red mark that sets a tapped empty cell apart from its row and column; none on a cell with a digit.</summary>
+    public void MarkTapped()
+    {
+        if (currentNumber != 0) return;
+        select = true;
+        ShowSelect("red1");
+    }
+
+    public void Select(int selectzero)
+    {
+        if (select) return;
+        select = true;
+        string state = selectzero != 0 ? "green" : currentNumber != 0 ? "red2" : "emptyselect";
+        ShowSelect(state);
+    }
+
+    public void UnSelect()
+    {
+        if (!select) return;
+        select = false;
+        SelectBg?.Node.SetActive(false);
+        CellCues.Of(Node).ShowState("");
+    }
+
+    /// <summary>The spin: digit and its background grow to 1.3 and back, and turn once around.</summary>
+    public void Rotate()
+    {
+        if (rotate) return;
+        rotate = true;
+        if (NumberBg != null) Spin(NumberBg.Node, null);
+        if (FillNumber != null) Spin(FillNumber.Node, () => rotate = false);
+        else rotate = false;
+    }
+
+    private static void Spin(Node node, Action? done)
+    {
+        node.KillTweens();
+        node.LocalScale = System.Numerics.Vector2.One;
+        node.LocalRotation = 0;
+        node.ScaleTo(1.3f, 0.4f).Loops(2, LoopType.Yoyo);
+        var turn = node.RotateTo(360f, 1f).OnComplete(() => node.LocalRotation = 0);
+        if (done != null) turn.OnKill(done);
+    }
+
+    public void ChangeTheme()
+    {
+        if (CellBg != null) CellBg.Sprite = Theme.Sprite("{0}_slot");
+        if (SelectBg != null && SelectBg.Node.ActiveSelf && _selectSpriteName.Length > 0)
+        {
+            SetSelectSprite(Theme.Name + "_" + StateWord(_selectSpriteName));
+        }
+        if (FillNumber != null && FillNumber.Node.ActiveSelf && currentNumber != 0)
+        {
+            if (NumberBg != null) NumberBg.Sprite = Theme.Sprite("{0}_num_bg");
+            FillNumber.Sprite = Theme.Sprite("{0}_num_" + currentNumber);
+            FillNumber.SetNativeSize();
+        }
+        if (currentNumber != 0) ShowDigitKind();
+        SetTipColor();
+        SetLineSprites();
+    }
+
+    // ---------------------------------------------------------------- notes
+
+    /// <summary>Adds note <paramref name="tip"/>; false when the cell had it already.</summary>
+    public bool TipAdd(int tip)
+    {
+        var tips = GameData.Instance.TipsList;
+        if (!tips.TryGetValue(cellIndex, out var list))
+        {
+            list = [];
+            tips[cellIndex] = list;
+        }
+        if (list.Contains(tip)) return false;
+        list.Add(tip);
+        list.Sort();
+        ShowTip();
+        return true;
+    }
+
+    public bool ContainsTip(int tip) =>
+        GameData.Instance.TipsList.TryGetValue(cellIndex, out var list) && list.Contains(tip);
+
+    public void TipRemove(int tip)
+    {
+        if (!GameData.Instance.TipsList.TryGetValue(cellIndex, out var list) || !list.Contains(tip)) return;
+        list.Remove(tip);
+        ShowTip();
+    }
+
+    public void ShowTip()
+    {
+        if (!GameData.Instance.TipsList.TryGetValue(cellIndex, out var list))
+        {
+            SetTipText("");
+            return;
+        }
+        var sb = new StringBuilder(list.Count);
+        foreach (var t in list) sb.Append(t);
+        SetTipText(sb.ToString());
+        if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
+    }
+
+    // ---------------------------------------------------------------- marks of an explained step
+
+    /// <summary>
+    /// Shows candidates of an explained step in the note spots, over the cell's own notes: the pattern's in
+    /// the entered digits' colour (a chain's second colour in purple), the ones the step removes in red. Other notes stay as they are.
+    /// </summary>
+    public void ShowExplainMarks(int pattern, int second, int removed)
+    {
+        if (currentNumber != 0) return;
+        if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            int bit = 1 << d;
+            int theme = Theme.Index;
+            Color? colour = (removed & bit) != 0 ? Config.ExplainRemoveColorList[theme]
+                : (second & bit) != 0 ? Config.ExplainSecondColorList[theme]
+                : (pattern & bit) != 0 ? Config.ExplainPatternColorList[theme] : null;
+            if (colour is not Color c) continue;
+            spot.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            spot.Color = c;
+        }
+        CellCues.Of(Node).ShowNoteMarks(NoteDigits, pattern, second, removed);
+    }
+
+    /// <summary>Back to the cell's own notes in the theme's colour.</summary>
+    public void ClearExplainMarks()
+    {
+        SetTipColor();
+        ShowTip();
+        CellCues.Of(Node).ShowNoteMarks(NoteDigits, 0, 0, 0);
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    /// <summary>A given shows the digit picture; an entered digit hides the picture and shows its text.</summary>
+    private void ShowDigitKind()
+    {
+        if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
+        if (EntryText == null) return;
+        EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        EntryText.Color = Config.EntryDigitColorList[Theme.Index];
+    }
+
+    /// <summary>How tall a note's figures stand, as a share of the cell's height.</summary>
+    public const float NoteHeightShare = 0.252f;
+
+    /// <summary>
+    /// How far the notes' grid stands in from the cell's edges, as a share of its side: clear of the ring of a
+    /// highlighted cell (its inner edge lies at 13/152 of the side), with room to spare.
+    /// </summary>
+    public const float NoteInsetShare = 0.10f;
+
+    /// <summary>The height of the figures of the game's type (Noto Sans) as a share of its type size.</summary>
+    public const float FigureHeightRatio = 0.714f;
+
+    /// <summary>The type size at which a note's figures stand <see cref="NoteHeightShare"/> of a cell of this side.</summary>
+    public static float NoteFontSize(float cellSide) => cellSide * NoteHeightShare / FigureHeightRatio;
+
+    /// <summary>Sizes the note digits for the cell's side, once the board has its size.</summary>
+    public void SizeNotes(float cellSide)
+    {
+        float size = NoteFontSize(cellSide);
+        float inset = cellSide * NoteInsetShare;
+        TipText?.Node.Stretch(inset, inset, inset, inset);
+        foreach (var spot in NoteDigits)
+        {
+            if (spot != null) spot.FontSize = size;
+        }
+    }
+
+    /// <summary>
+    /// Gives every note digit its own spot of a small grid over the cell: 2×2 on 4×4 boards, 3 columns by 2 rows
+    /// on 6×6 boards, 3×3 on 9×9 boards, so that a digit is always found in the same place.
+    /// </summary>
+    private void ArrangeNoteDigits(int gridWidth)
+    {
+        int columns = gridWidth <= 4 ? 2 : 3;
+        int rows = (gridWidth + columns - 1) / columns;
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            bool used = d <= gridWidth;
+            spot.Node.SetActive(used);
+            if (!used) continue;
+            int col = (d - 1) % columns;
+            int row = (d - 1) / columns;
+            var n = spot.Node;
+            n.AnchorMin = new System.Numerics.Vector2(col / (float)columns, 1f - (row + 1) / (float)rows);
+            n.AnchorMax = new System.Numerics.Vector2((col + 1) / (float)columns, 1f - row / (float)rows);
+            n.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            n.SizeDelta = System.Numerics.Vector2.Zero;
+            n.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    private void SetTipText(string value)
+    {
+        if (TipText == null) return;
+        TipText.Value = value;
+        for (int d = 1; d <= NoteDigits.Length; d++)
+        {
+            var spot = NoteDigits[d - 1];
+            if (spot == null) continue;
+            bool on = value.Contains((char)('0' + d));
+            spot.Value = on ? d.ToString() : "";
+        }
+    }
+
+    private void SetTipColor()
+    {
+        var colour = Config.CellTipColorList[Theme.Index];
+        if (TipText != null) TipText.Color = colour;
+        foreach (var spot in NoteDigits)
+        {
+            if (spot != null) spot.Color = colour;
+        }
+    }
+
+    private void SetLineSprites()
+    {
+        var line = Theme.LoadSingleSprite("Textures/GameScreen/Line-" + Theme.Name);
+        if (rightLineImg != null) rightLineImg.Sprite = line;
+        if (bottomLineImg != null) bottomLineImg.Sprite = line;
+    }
+
+    private void ShowSelect(string state)
+    {
+        SetSelectSprite(Theme.Name + "_" + state);
+        SelectBg?.Node.SetActive(true);
+        CellCues.Of(Node).ShowState(state);
+    }
+
+    private void SetSelectSprite(string name)
+    {
+        _selectSpriteName = name;
+        if (SelectBg == null) return;
+        SelectBg.Sprite = Res.SpriteGet(Theme.SpriteFolder, name, false);
+        SelectBg.SetNativeSize();
+    }
+
+    /// <summary>The part of a highlight sprite name after its first "_".</summary>
+    private static string StateWord(string spriteName)
+    {
+        int i = spriteName.IndexOf('_');
+        return i < 0 ? spriteName : spriteName[(i + 1)..];
+    }
+}

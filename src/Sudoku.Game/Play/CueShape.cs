@@ -1,0 +1,14 @@
+namespace Sudoku.Game.Element;
+
+/// <summary>The shapes of <see cref="CellCues"/>.</summary>
+public enum CueShape
+{
+    None,
+    ThickFrame,
+    CornerBrackets,
+    Underline,
+    Dot,
+    Cross,
+    DoubleUnderline,
+    StrikeThrough,
+}

@@ -1,0 +1,250 @@
+using Sudoku.Engine;
+using Sudoku.Engine.Steps;
+using Sudoku.Game.Util;
+using Sudoku.Platform.Log;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Play;
+
+/// <summary>What an explanation found.</summary>
+public enum ExplainOutcome
+{
+    /// <summary>Nothing was shown (the board is closed, or no hint is left).</summary>
+    None,
+    Step,
+    WrongDigit,
+    WrongNotes,
+    NoStep,
+}
+
+/// <summary>
+/// Hints that teach: the next step a person could take on the board as it stands, found with the grader's
+/// own techniques in the grader's order, shown with its name, its cells and candidates on the board and one
+/// sentence; "Apply" makes it. A wrong digit, or notes that leave out a cell's digit, is shown first, since
+/// no step can be trusted on such a board. An explanation costs one hint, as the hint does; "no step found"
+/// costs nothing. The card closes whenever the board changes.
+/// </summary>
+public sealed class ExplanationCard
+{
+    public const string SoundHint = "hint";
+
+    private readonly IBoardControls _board;
+    private readonly List<int> _markedCells = [];
+
+    /// <summary>The board the shown step was found on (its candidates fill the notes an applied removal needs).</summary>
+    private Board? _stepBoard;
+
+    public ExplanationCard(IBoardControls board)
+    {
+        _board = board;
+        // The board changed: an explanation shown for the board before no longer fits it.
+        board.Model.MoveRecorded += _ =>
+        {
+            if (ShownStep != null || ShownMistake >= 0) Close();
+        };
+    }
+
+    public Button? ApplyButton { get; set; }
+
+    public Node? Box { get; set; }
+
+    public Text? Title { get; set; }
+
+    public Text? Sentence { get; set; }
+
+    /// <summary>The step shown, or null.</summary>
+    public SolveStep? ShownStep { get; private set; }
+
+    /// <summary>The cell of the mistake shown, or −1.</summary>
+    public int ShownMistake { get; private set; } = -1;
+
+    private GameModel Model => _board.Model;
+
+    private int Side => Model.Side;
+
+    /// <summary>Finds and shows the explanation of the board as it stands; one hint is spent when a step or mistake is shown.</summary>
+    public ExplainOutcome Explain()
+    {
+        if (!_board.BoardOpenForMoves()) return ExplainOutcome.None;
+        var data = Model.Data;
+        Model.ClockRunning = true;
+        Close();
+
+        var (outcome, cell, step, board) = Find();
+        if (outcome == ExplainOutcome.NoStep)
+        {
+            ShowBox(UiText.Get("Explain.NoStep"), UiText.Get("Explain.SentenceNoStep"), canApply: false);
+            DevLog.Info("Explain: no step found");
+            return outcome;
+        }
+
+        if (data.HintCount <= 0)
+        {
+            if (_board.AskForRewardedHint()) return ExplainOutcome.None;
+            ShowBox(UiText.Get("Play.Explain"), UiText.Get("Explain.NoHints"), canApply: false);
+            return ExplainOutcome.None;
+        }
+
+        _board.PlaySound(SoundHint);
+        Model.SpendHint();
+        int selected = _board.SelectCell;
+        _board.RefreshHintStatus(selected >= 0 && Model.DigitAt(selected) == 0 && !_board.NotesMode, true);
+
+        if (outcome is ExplainOutcome.WrongDigit or ExplainOutcome.WrongNotes)
+        {
+            ShownMistake = cell;
+            string key = outcome == ExplainOutcome.WrongDigit ? "Explain.SentenceWrongDigit" : "Explain.SentenceWrongNotes";
+            ShowBox(UiText.Get("Explain.Mistake"), UiText.Get(key, Model.DigitAt(cell), CellName(cell)), canApply: false);
+            _board.TapCell(cell);
+            DevLog.Info("Explain: mistake at " + CellName(cell));
+            return outcome;
+        }
+
+        ShownStep = step;
+        _stepBoard = board;
+        ShowBox(StepWords.Title(step!), StepWords.Sentence(step!, Side), canApply: true);
+        MarkStep(step!);
+        DevLog.Info("Explain: " + step!.Technique + " (" + Sentence?.Value + ")");
+        return outcome;
+    }
+
+    /// <summary>The mistake to show first, else the next step, else nothing found.</summary>
+    private (ExplainOutcome Outcome, int Cell, SolveStep? Step, Board? Board) Find()
+    {
+        var data = Model.Data;
+        for (int i = 0; i < Model.CellCount; i++)
+        {
+            if (Model.DigitAt(i) != 0 && !Model.IsCorrectAt(i)) return (ExplainOutcome.WrongDigit, i, null, null);
+        }
+        for (int i = 0; i < Model.CellCount; i++)
+        {
+            if (Model.DigitAt(i) != 0 || !data.TipsList.TryGetValue(i, out var notes) || notes.Count == 0) continue;
+            if (!notes.Contains(Model.SolutionAt(i))) return (ExplainOutcome.WrongNotes, i, null, null);
+        }
+
+        var masks = new Dictionary<int, int>();
+        foreach (var (index, notes) in data.TipsList)
+        {
+            int mask = 0;
+            foreach (int t in notes)
+                if (t >= 1 && t <= Side) mask |= 1 << (t - 1);
+            if (mask != 0) masks[index] = mask;
+        }
+        var board = StepFinder.BoardOf(data.CurrentGrid, data.SectorGrid, data.IsDiagonal(), masks);
+        var step = StepFinder.Next(board);
+        return step == null ? (ExplainOutcome.NoStep, -1, null, null) : (ExplainOutcome.Step, -1, step, board);
+    }
+
+    /// <summary>"Apply": the single's digit is entered as by its key; removed candidates leave the notes.</summary>
+    public void Apply()
+    {
+        var step = ShownStep;
+        if (step == null || !_board.BoardOpenForMoves()) return;
+        if (step.IsPlacement)
+        {
+            int cell = step.PlacedCell;
+            if (Model.DigitAt(cell) != 0 || Model.SolutionAt(cell) != step.PlacedDigit)
+            {
+                DevLog.Warning("Explained step no longer fits the board; nothing applied.");
+                Close();
+                return;
+            }
+            Close();
+            if (_board.NotesMode) _board.ToggleNotesMode();
+            _board.Select(cell);
+            _board.EnterDigit(step.PlacedDigit);
+            return;
+        }
+
+        int first = step.Removals.Count > 0 ? step.Removals[0].Cell : -1;
+        var removals = step.Removals.Select(r => (r.Cell, r.Digit)).ToList();
+        var board = _stepBoard;
+        Close();
+        Model.RemoveCandidates(removals, cell => CandidatesOf(board, cell), first);
+    }
+
+    /// <summary>The candidates of a cell as the step's board saw them.</summary>
+    private List<int> CandidatesOf(Board? board, int index)
+    {
+        var list = new List<int>();
+        if (board == null) return list;
+        int mask = board[index / Side, index % Side].PencilMarks.GetMask();
+        for (int d = 1; d <= Side; d++)
+            if ((mask & (1 << (d - 1))) != 0) list.Add(d);
+        return list;
+    }
+
+    /// <summary>Hides the explanation and its marks.</summary>
+    public void Close()
+    {
+        var cells = _board.Cells;
+        foreach (int i in _markedCells)
+        {
+            if (i >= cells.Count) continue;
+            cells[i].ClearExplainMarks();
+            cells[i].UnSelect();
+        }
+        _markedCells.Clear();
+        ShownStep = null;
+        ShownMistake = -1;
+        _stepBoard = null;
+        Box?.SetActive(false);
+    }
+
+    private void ShowBox(string title, string sentence, bool canApply)
+    {
+        if (Title != null) Title.Value = title;
+        if (Sentence != null) Sentence.Value = sentence;
+        ApplyButton?.Node.SetActive(canApply);
+        Box?.SetActive(true);
+    }
+
+    /// <summary>The step on the board: its cells stand out, its candidates show in the cells, the removed ones in red.</summary>
+    private void MarkStep(SolveStep step)
+    {
+        _board.UnselectAll();
+        if (step.IsPlacement) _board.Select(step.PlacedCell);
+        var cells = _board.Cells;
+        var removed = step.Removals.Select(r => r.Cell).Distinct().ToList();
+        var pattern = step.Candidates.Select(c => c.Cell).Distinct().ToList();
+
+        // The pattern's cells in green, also the single's cell that the selection above marked otherwise.
+        foreach (int i in step.Cells)
+        {
+            cells[i].UnSelect();
+            cells[i].Select(1);
+        }
+        foreach (int i in removed) cells[i].Select(0);
+        foreach (int i in pattern.Union(removed).Union(step.Cells))
+            if (!_markedCells.Contains(i)) _markedCells.Add(i);
+        MarkCandidates();
+    }
+
+    /// <summary>The shown step's candidates in its cells; again after a theme change, which redraws the notes.</summary>
+    public void MarkCandidates()
+    {
+        var step = ShownStep;
+        if (step == null) return;
+        var pattern = new Dictionary<int, (int First, int Second)>();
+        foreach (var c in step.Candidates)
+        {
+            pattern.TryGetValue(c.Cell, out var m);
+            if (c.Group is 2 or 4) m.Second |= 1 << c.Digit;
+            else m.First |= 1 << c.Digit;
+            pattern[c.Cell] = m;
+        }
+        var removed = new Dictionary<int, int>();
+        foreach (var r in step.Removals) removed[r.Cell] = removed.GetValueOrDefault(r.Cell) | 1 << r.Digit;
+        foreach (int i in pattern.Keys.Union(removed.Keys))
+        {
+            pattern.TryGetValue(i, out var m);
+            _board.Cells[i].ShowExplainMarks(m.First, m.Second, removed.GetValueOrDefault(i));
+        }
+    }
+
+    // ---------------------------------------------------------------- words
+
+    /// <summary>A cell in words, "row 3, column 5", in the player's language.</summary>
+    private string CellName(int index) => StepWords.CellName(index, Side);
+}

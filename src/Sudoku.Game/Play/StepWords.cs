@@ -1,0 +1,148 @@
+using System.Globalization;
+using Sudoku.Engine.Steps;
+
+namespace Sudoku.Game.Util;
+
+/// <summary>
+/// An explained step in the player's words: the technique's name and one sentence, the why and then what
+/// it gives, with cells named in words ("row 3, column 5", counted from 1). Every technique of the explainer
+/// has its sentence, in the texts "Explain.&lt;Technique&gt;" and "Explain.Sentence…" of each language.
+/// </summary>
+public static class StepWords
+{
+    /// <summary>The technique's name: "Naked pair", "Swordfish", "XY-chain" …</summary>
+    public static string Title(SolveStep step)
+    {
+        string key = step.Technique switch
+        {
+            StepTechnique.NakedSubset => "Explain.Naked" + SizeWord(step.Size),
+            StepTechnique.HiddenSubset => "Explain.Hidden" + SizeWord(step.Size),
+            StepTechnique.Fish => step.Size switch { 2 => "Explain.XWing", 3 => "Explain.Swordfish", _ => "Explain.Jellyfish" },
+            _ => "Explain." + step.Technique,
+        };
+        return UiText.Get(key);
+    }
+
+    /// <summary>The step in one sentence on a board of side <paramref name="width"/>.</summary>
+    public static string Sentence(SolveStep step, int width)
+    {
+        var words = new Words(width);
+        string digits = string.Join(", ", step.Digits);
+        string digit = step.Digits.Count > 0 ? step.Digits[0].ToString(CultureInfo.InvariantCulture) : "";
+        string removals = words.RemovalList(step);
+        string region = step.Regions.Count > 0 ? RegionName(step.Regions[0]) : "";
+        var cells = step.Cells;
+        switch (step.Technique)
+        {
+            case StepTechnique.NakedSingle:
+                return UiText.Get("Explain.SentenceNakedSingle", step.PlacedDigit, words.CellName(step.PlacedCell));
+            case StepTechnique.HiddenSingle:
+                return UiText.Get("Explain.SentenceHiddenSingle", step.PlacedDigit, words.CellName(step.PlacedCell), region);
+            case StepTechnique.Pointing:
+            case StepTechnique.Claiming:
+                return UiText.Get("Explain.SentenceLine", digits, removals, region, RegionName(step.Regions[1]));
+            case StepTechnique.NakedSubset:
+                return UiText.Get("Explain.SentenceNakedSubset", digits, removals, region);
+            case StepTechnique.HiddenSubset:
+                return UiText.Get("Explain.SentenceHiddenSubset", digits, removals, region);
+            case StepTechnique.Fish:
+            {
+                var bases = step.Regions.Take(step.Size).ToList();
+                var covers = step.Regions.Skip(step.Size).ToList();
+                return UiText.Get("Explain.SentenceLine", digits, removals, LinesName(bases), LinesName(covers));
+            }
+            case StepTechnique.XYWing:
+                return UiText.Get("Explain.SentenceXYWing", digits, removals, words.CellName(cells[0]),
+                    words.CellName(cells[1]) + And() + words.CellName(cells[2]));
+            case StepTechnique.XYZWing:
+                return UiText.Get("Explain.SentenceXYZWing", digit, removals, words.CellName(cells[0]),
+                    words.CellName(cells[1]) + And() + words.CellName(cells[2]));
+            case StepTechnique.Skyscraper:
+                return UiText.Get("Explain.SentenceSkyscraper", digit, removals, RegionName(step.Regions[0]), RegionName(step.Regions[1]),
+                    words.CellName(cells[0]), words.CellName(cells[^1]));
+            case StepTechnique.TwoStringKite:
+                return UiText.Get("Explain.SentenceTwoStringKite", digit, removals, RegionName(step.Regions[0]), RegionName(step.Regions[1]),
+                    words.CellName(cells[0]), words.CellName(cells[^1]));
+            case StepTechnique.WWing:
+                return UiText.Get("Explain.SentenceWWing", digit, removals, words.CellName(cells[0]), words.CellName(cells[3]),
+                    step.Digits[1], region);
+            case StepTechnique.UniqueRectangle:
+            {
+                int odd = step.Removals[0].Cell;
+                return UiText.Get("Explain.SentenceUniqueRectangle", digits, removals, words.CellList(cells.Where(c => c != odd)),
+                    words.CellName(odd));
+            }
+            case StepTechnique.BugPlusOne:
+                return UiText.Get("Explain.SentenceBugPlusOne", step.PlacedDigit, words.CellName(step.PlacedCell));
+            case StepTechnique.XChain:
+            case StepTechnique.XYChain:
+                return UiText.Get(step.Technique == StepTechnique.XChain ? "Explain.SentenceXChain" : "Explain.SentenceXYChain",
+                    digit, removals, cells.Count, words.CellName(cells[0]), words.CellName(cells[^1]));
+            case StepTechnique.Search:
+                return UiText.Get("Explain.SentenceSearch", step.PlacedDigit, words.CellName(step.PlacedCell), step.SearchNodes);
+            default:
+                return UiText.Get("Explain.SentenceColouring", digits, removals);
+        }
+    }
+
+    /// <summary>A cell in words, "row 3, column 5" (counted from 1), on a board of side <paramref name="width"/>.</summary>
+    public static string CellName(int index, int width) => new Words(width).CellName(index);
+
+    private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
+
+    private static string And()
+    {
+        string and = UiText.Get("Explain.And");
+        return and.Length > 0 ? and : " and ";
+    }
+
+    private static string RegionName(StepRegion region) => region.Kind switch
+    {
+        StepRegionKind.Row => UiText.Get("Explain.Row", region.Index + 1),
+        StepRegionKind.Column => UiText.Get("Explain.Column", region.Index + 1),
+        StepRegionKind.Box => UiText.Get("Explain.Box"),
+        _ => UiText.Get("Explain.Diagonal"),
+    };
+
+    private static string LinesName(List<StepRegion> lines)
+    {
+        // "columns 2/7": a slash, so that the numbers do not run into the digit the sentence names next.
+        string numbers = string.Join("/", lines.Select(l => l.Index + 1));
+        return UiText.Get(lines.Count > 0 && lines[0].Kind == StepRegionKind.Row ? "Explain.Rows" : "Explain.Columns", numbers);
+    }
+
+    /// <summary>Cells in words on a board of one side.</summary>
+    private readonly struct Words(int width)
+    {
+        /// <summary>"7 from row 3, columns 1, 2; 4 from row 1, column 5": the removals grouped by digit.</summary>
+        public string RemovalList(SolveStep step)
+        {
+            var self = this;
+            return string.Join("; ", step.Removals.GroupBy(r => r.Digit).OrderBy(g => g.Key)
+                .Select(g => UiText.Get("Explain.From", g.Key, self.CellList(g.Select(r => r.Cell)))));
+        }
+
+        /// <summary>A cell in words, "row 3, column 5" (counted from 1), in the player's language.</summary>
+        public string CellName(int index) => CellText(index / width + 1, index % width + 1);
+
+        /// <summary>Cells in words, those of one row together: "row 3, columns 1, 2 and row 5, column 4".</summary>
+        public string CellList(IEnumerable<int> cells)
+        {
+            int n = width;
+            var rows = cells.Distinct().OrderBy(c => c).GroupBy(c => c / n).Select(g =>
+            {
+                var columns = g.Select(c => (c % n + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+                if (columns.Count == 1) return CellText(g.Key + 1, g.First() % n + 1);
+                string text = UiText.Get("Explain.CellsInRow", g.Key + 1, string.Join(", ", columns));
+                return text.Length > 0 ? text : CellText(g.Key + 1, g.First() % n + 1) + ", " + string.Join(", ", columns.Skip(1));
+            }).ToList();
+            return string.Join(And(), rows);
+        }
+
+        private static string CellText(int row, int column)
+        {
+            string text = UiText.Get("Explain.Cell", row, column);
+            return text.Length > 0 ? text : string.Format(CultureInfo.InvariantCulture, "row {0}, column {1}", row, column);
+        }
+    }
+}

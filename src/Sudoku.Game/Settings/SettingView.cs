@@ -1,0 +1,285 @@
+using System.Numerics;
+using Sudoku.Game.Language;
+using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.UI;
+
+namespace Sudoku.Game.Views;
+
+/// <summary>
+/// The settings panel, top to bottom: the top bar with the close button and the title, then a scrolling
+/// list: the sound group (music, sound), the advertisement slot, the play aids (six toggles and the clock's
+/// pause without focus), the language group (as the system, or one of the three languages, a check mark on
+/// the chosen one) and the about group (terms of use in the game, terms of service and privacy policy on the
+/// web).
+/// </summary>
+public static class SettingView
+{
+    public const string RootName = "SettingPanel";
+
+    /// <summary>The list starts this far below the canvas top (under the top bar).</summary>
+    const float ListTop = 150f;
+    const float ListSide = 40f;
+    const float RowHeight = 90f;
+    const float RowStep = SettingPanel.NativeAdHeight;
+    const float HeaderHeight = 64f;
+    const float ToggleWidth = 104f, ToggleHeight = 60f;
+    const float LabelFontSize = 28f, HeaderFontSize = 26f;
+    const float BottomMargin = 40f;
+
+    static readonly (SettingType Type, string Key, string Text)[] SoundRows =
+    [
+        (SettingType.Music, "Setting.Music", "Music"),
+        (SettingType.Sound, "Setting.Sound", "Sound effects"),
+    ];
+
+    static readonly (SettingType Type, string Key, string Text)[] PlayRows =
+    [
+        (SettingType.AutoRemoveNote, "Setting.AutoRemoveNote", "Remove notes when a digit is placed"),
+        (SettingType.UseAutoSelect, "Setting.UseAutoSelect", "Highlight the placed digit"),
+        (SettingType.MarkConflictNumber, "Setting.MarkConflictNumber", "Refuse notes that clash"),
+        (SettingType.DisplayDigitalCount, "Setting.DisplayDigitalCount", "Show how many of each digit are left"),
+        (SettingType.EditAlertShow, "Setting.EditAlertShow", "Highlight notes of the selected digit"),
+        (SettingType.HideTimer, "Setting.HideTimer", "Hide the timer"),
+        (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
+    ];
+
+    static readonly (int Index, string Key, string Text)[] AboutRows =
+    [
+        (11, "Setting.Terms", "Terms of use"),
+        (12, "Setting.TermsWeb", "Terms of service (web page)"),
+        (13, "Setting.PrivacyWeb", "Privacy policy (web page)"),
+    ];
+
+    public static SettingPanel Build()
+    {
+        var root = ViewKit.ScreenRoot(RootName);
+        ViewKit.Background(root);
+        var panel = root.AddComponent<SettingPanel>();
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
+
+        var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset(), WideListWidth);
+        panel.ViewRect = viewRect;
+        int firstOfSecondColumn = 0;
+
+        float y = 0f;
+        y = Header(content, "Setting.SoundGroup", "Sound", y);
+        foreach (var row in SoundRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: false);
+
+        var adSlot = content.AddChild("NativeAdItem").Place(new Vector2(0f, -y - RowHeight / 2f), new Vector2(-2f * ListSide, RowHeight), anchor: ViewKit.Top);
+        adSlot.AnchorMin = new Vector2(0f, 1f);
+        adSlot.AnchorMax = new Vector2(1f, 1f);
+        adSlot.AddComponent<Image>(i => i.Color = Color.Clear);
+        panel.NativeAd = adSlot;
+        panel.NativeAdItem = adSlot;
+        y += RowStep;
+
+        y = Header(content, "Setting.PlayGroup", "Play", y, panel);
+        foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
+
+        firstOfSecondColumn = content.Children.Count;
+        y = Header(content, "Setting.LanguageGroup", "Language", y, panel);
+        for (int i = 0; i < LanguageChoice.All.Count; i++) y = LanguageRow(content, panel, i, y);
+
+        y = Header(content, "Setting.AccessGroup", "Accessibility", y, panel);
+        foreach (var row in Access.AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
+
+        y = Header(content, "Setting.AboutGroup", "About", y, panel);
+        foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
+
+        content.SizeDelta = new Vector2(0f, y + BottomMargin);
+        BindColumns(root, content, firstOfSecondColumn);
+        MoreBelow(viewRect, content);
+        return panel;
+    }
+
+    /// <summary>How wide the list may grow on a wide canvas: two columns of cards side by side.</summary>
+    const float WideListWidth = 1254f;
+
+    /// <summary>
+    /// Portrait: one column, as built. Landscape: the sound and play groups on the left, the language and
+    /// about groups on the right, so that the wide screen shows twice the rows.
+    /// </summary>
+    static void BindColumns(Node root, Node content, int firstOfSecondColumn)
+    {
+        var rows = content.Children.ToList();
+        var built = rows.Select(r => (r.AnchoredPosition.Y, r.SizeDelta.Y)).ToList();
+        float portraitHeight = content.SizeDelta.Y;
+        // The right column starts one ad slot down, as the rows under the ad slot do on the left: the panel
+        // moves all of them up together when it has no ad to show.
+        float secondTop = -built[firstOfSecondColumn].Item1 - built[firstOfSecondColumn].Item2 / 2f - SettingPanel.NativeAdHeight;
+        var applied = built.Select(b => b.Item1).ToArray();
+        var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
+        layout.Bind(o =>
+        {
+            bool wide = o == Sudoku.Platform.CanvasOrientation.Landscape;
+            float bottom = 0f;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                int column = wide && i >= firstOfSecondColumn ? 1 : 0;
+                var row = rows[i];
+                row.AnchorMin = new Vector2(wide ? column * 0.5f : 0f, 1f);
+                row.AnchorMax = new Vector2(wide ? (column + 1) * 0.5f : 1f, 1f);
+                float y = built[i].Item1 + (column == 1 ? secondTop : 0f);
+                // Keeps the ad slot's move, made since the last placing.
+                float moved = row.AnchoredPosition.Y - applied[i];
+                applied[i] = y;
+                row.AnchoredPosition = new Vector2(0f, y + moved);
+                bottom = MathF.Max(bottom, -(y + moved) + built[i].Item2 / 2f);
+            }
+            content.SizeDelta = new Vector2(0f, wide ? bottom + BottomMargin : portraitHeight);
+        });
+    }
+
+    /// <summary>A down arrow at the foot of the list while rows lie below the visible part.</summary>
+    static void MoreBelow(Node viewRect, Node content)
+    {
+        var cue = viewRect.Parent!.AddChild("MoreBelow");
+        cue.AnchorMin = new Vector2(0.5f, 0f);
+        cue.AnchorMax = new Vector2(0.5f, 0f);
+        cue.Pivot = new Vector2(0.5f, 0f);
+        cue.SizeDelta = new Vector2(MoreBelowSize, MoreBelowSize);
+        cue.AnchoredPosition = new Vector2(0f, 14f);
+        var disc = ViewKit.UiImage(cue, "Disc", "button_round", Vector2.Zero, new Vector2(MoreBelowSize, MoreBelowSize), ViewKit.Accent);
+        disc.RaycastTarget = false;
+        var arrow = ViewKit.UiImage(cue, "Arrow", "icon_arrow_right", Vector2.Zero, new Vector2(34f, 34f), Config.ShellPrimaryCaptionColor);
+        arrow.RaycastTarget = false;
+        arrow.Node.LocalRotation = -90f;
+        cue.AddComponent<MoreBelowCue>(c =>
+        {
+            c.View = viewRect;
+            c.Content = content;
+            c.Cue = cue;
+        });
+    }
+
+    const float MoreBelowSize = 56f;
+
+    /// <summary>Shows <see cref="Cue"/> while the list's content reaches below the view.</summary>
+    public sealed class MoreBelowCue : Component, Sudoku.Platform.IRestAware
+    {
+        /// <summary>The list moves only while scrolled, which itself keeps the frames coming.</summary>
+        double Sudoku.Platform.IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
+
+        public Node? View;
+        public Node? Content;
+        public Node? Cue;
+        private bool _shown = true;
+
+        /// <summary>Whether rows lie below the visible part of the list.</summary>
+        public bool MoreFollows => View != null && Content != null
+            && Content.AnchoredPosition.Y < Content.Size.Y - View.Size.Y - 4f;
+
+        protected override void LateUpdate()
+        {
+            bool show = MoreFollows;
+            if (show == _shown) return;
+            _shown = show;
+            foreach (var graphic in Node.GetComponentsInChildren<Graphic>()) graphic.Enabled = show;
+        }
+    }
+
+    static float Header(Node content, string key, string text, float y, SettingPanel? moveWithAd = null)
+    {
+        var node = Row(content, "Header_" + key, y, HeaderHeight);
+        var label = ViewKit.FillLabel(node, "Label", UiText.Static(key, text), HeaderFontSize, Config.PanelSubtleColorList[Theme.Index], bold: true);
+        label.Alignment = TextAnchor.LowerLeft;
+        label.Node.Stretch(12f, 10f, 0f, 0f);
+        moveWithAd?.ItemBelowNativeAd.Add(node);
+        return y + HeaderHeight;
+    }
+
+    static float ToggleRow(Node content, SettingPanel panel, SettingType type, string key, string text, float y, bool below)
+    {
+        var row = Card(content, "Row" + (int)type, y);
+        Caption(row, UiText.Static(key, text));
+        var toggle = row.AddChild("Btn" + type).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
+        toggle.AddComponent<Image>();
+        var button = toggle.AddComponent<Button>();
+        int index = (int)type;
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ButtonList.Add(button);
+        if (below) panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>A switch of the accessibility group: its picture follows the setting whenever it is flipped.</summary>
+    static float AccessRow(Node content, SettingPanel panel, Access.AccessSettings.Kind kind, string key, string text, float y)
+    {
+        var row = Card(content, "Access" + kind, y);
+        Caption(row, UiText.Static(key, text));
+        var toggle = row.AddChild("Btn" + kind).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
+        var image = toggle.AddComponent<Image>();
+        void Show() => image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder,
+            Access.AccessSettings.IsOn(kind) ? SettingPanel.OnSprite : SettingPanel.OffSprite, false);
+        Show();
+        toggle.AddComponent<Button>().OnClick += () =>
+        {
+            Sound.Play(SettingPanel.ButtonClickSound);
+            Access.AccessSettings.Flip(kind);
+            Show();
+        };
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>One language to choose: its name (in that language itself), a check mark when it is the chosen one.</summary>
+    static float LanguageRow(Node content, SettingPanel panel, int choice, float y)
+    {
+        int index = SettingPanel.LanguageIndex + choice;
+        var row = Card(content, "Language" + index, y);
+        Caption(row, LanguageChoice.All[choice].Caption());
+        var mark = ViewKit.UiImage(row, "Check", "icon_check", Vector2.Zero, new Vector2(44f, 44f), ViewKit.Accent);
+        mark.Node.Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(44f, 44f), anchor: new Vector2(1f, 0.5f));
+        mark.RaycastTarget = false;
+        panel.LanguageMarks.Add(mark);
+        var button = row.AddComponent<Button>();
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    static float LinkRow(Node content, SettingPanel panel, int index, string key, string text, float y)
+    {
+        var row = Card(content, "Link" + index, y);
+        Caption(row, UiText.Static(key, text));
+        var arrow = ViewKit.UiImage(row, "Arrow", "icon_arrow_right", new Vector2(-60f, 0f), new Vector2(40f, 40f), ViewKit.Accent);
+        arrow.Node.Place(new Vector2(-60f, 0f), new Vector2(40f, 40f), anchor: new Vector2(1f, 0.5f));
+        var button = row.AddComponent<Button>();
+        button.OnClick += () => panel.OnButtonClick(index);
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    static Node Row(Node content, string name, float y, float height)
+    {
+        var node = content.AddChild(name);
+        node.AnchorMin = new Vector2(0f, 1f);
+        node.AnchorMax = new Vector2(1f, 1f);
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        node.SizeDelta = new Vector2(-2f * ListSide, height);
+        node.AnchoredPosition = new Vector2(0f, -y - height / 2f);
+        return node;
+    }
+
+    /// <summary>One entry of the list: a card the width of the list.</summary>
+    static Node Card(Node content, string name, float y)
+    {
+        var row = Row(content, name, y, RowHeight);
+        var image = row.AddComponent<Image>();
+        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
+        image.Type = ImageType.Sliced;
+        image.Border = new Vector4(24f, 24f, 24f, 24f);
+        return row;
+    }
+
+    static void Caption(Node row, string text)
+    {
+        var label = ViewKit.FillLabel(row, "Label", text, LabelFontSize, ViewKit.PanelInk);
+        label.Alignment = TextAnchor.MiddleLeft;
+        // Up to two lines with room above and below; a longer translation gets a smaller size.
+        label.Node.Stretch(28f, 12f, 150f, 12f);
+        label.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = LabelFontSize; f.MinFontSize = 20f; });
+    }
+}
