@@ -9,7 +9,7 @@ public sealed partial class Board
     internal const int KillerLayouts = 400;
 
     /// <summary>Search nodes the Killer counter may spend on one question before the layout is given up.</summary>
-    private const long KillerCountNodes = 200_000;
+    private const long KillerCountNodes = 50_000;
 
     /// <summary>Givens an easier Killer puzzle may get on top of its cages before its layout is given up.</summary>
     private const int KillerMostGivens = 12;
@@ -18,7 +18,8 @@ public sealed partial class Board
     /// Makes a Killer puzzle of the requested <see cref="Difficulty"/> (Easy, Medium or Hard) on this set-up
     /// 9 × 9 board: a random full grid, then random cage layouts over it (each cage a few cells side by side
     /// with distinct digits), each made unique by splitting the cages where a second solution differs, until the
-    /// grader, with its cage steps, gives the requested grade. A Hard puzzle has no givens; an easier one gets
+    /// grader, with its cage steps, gives the requested grade. A Hard puzzle has no givens and no cage of one
+    /// cell; an easier one gets
     /// givens, one at a time among the cells the grader could not fill, until its grade comes down to the
     /// request. Sets <see cref="Cages"/>, the givens and <see cref="CompleteGrid"/>; gives the grade, or
     /// Unknown with <see cref="Outcome"/> saying why there is no puzzle.
@@ -55,7 +56,8 @@ public sealed partial class Board
             if (layout > 0 && budget.Spent(begun, layout) > budget.RemovalLimit) break;
             if (profile != null) profile.Attempts++;
             var cageGrid = RandomCages(solution, sizes);
-            var cages = UniqueCages(cageGrid, solution);
+            // A cage of one cell tells its digit: the hardest level has no givens, so none of these either.
+            var cages = UniqueCages(cageGrid, solution, noLoneCells: request >= (int)Difficulty.Hard);
             if (cages == null) continue;
             Array.Clear(givens);
             int grade = GradeKiller(cages, givens, request, out var stuck);
@@ -181,30 +183,23 @@ public sealed partial class Board
     /// <summary>
     /// The cages of <paramref name="cageGrid"/> with the full grid's sums, split until they have a single
     /// solution: while the counter finds a second one, the cage of a cell where the two differ is cut in two
-    /// (a part grown from that cell, the rest in its connected pieces). Null when a count gives up.
+    /// (a part grown from that cell, the rest in its connected pieces). With <paramref name="noLoneCells"/>
+    /// every cage of one cell left then joins a neighbouring cage that keeps the solution single (a cage of one
+    /// cell tells its digit). Null when a count gives up or a lone cell finds no such neighbour.
     /// </summary>
-    private KillerCages? UniqueCages(int[,] cageGrid, int[] solution)
+    private KillerCages? UniqueCages(int[,] cageGrid, int[] solution, bool noLoneCells)
     {
         int n = KillerCages.Side;
         var full = new int[n, n];
         for (int c = 0; c < solution.Length; c++) full[c / n, c % n] = solution[c];
-        var empty = new int[Cells.Count];
         var differ = new List<int>();
         Span<int> near = stackalloc int[4];
+        KillerCages cages;
         while (true)
         {
             if (GenerateCancellation.IsCancellationRequested) return null;
-            var cages = KillerCages.FromSolution(cageGrid, full);
-            var counter = new KillerCounter(this, cages);
-            long started = Stopwatch.GetTimestamp();
-            int r = counter.Count(empty, KillerCountNodes);
-            if (Profile is { } profile)
-            {
-                profile.TrialCounts++;
-                profile.TrialCountTicks += Stopwatch.GetTimestamp() - started;
-                if (r < 0) profile.NewGrids++;
-            }
-            if (r == 1) return cages;
+            int r = CountCages(cageGrid, full, out cages, out var counter);
+            if (r == 1) break;
             if (r != 2) return null;
             var first = counter.FirstSolution;
             var second = counter.SecondSolution;
@@ -214,6 +209,53 @@ public sealed partial class Board
             int at = differ[rnd.Next(differ.Count)];
             SplitCage(cageGrid, at, near);
         }
+        if (!noLoneCells) return cages;
+
+        var options = new List<int>(4);
+        for (int c = 0; c < solution.Length; c++)
+        {
+            int id = cageGrid[c / n, c % n];
+            if (cages.CellsOf(cages.CageOf(c / n, c % n)).Count != 1) continue;
+            options.Clear();
+            foreach (int next in Neighbours(c, near))
+            {
+                int other = cageGrid[next / n, next % n];
+                var members = cages.CellsOf(cages.CageOf(next / n, next % n));
+                if (members.Count >= 6 || options.Contains(other) || members.Any(m => solution[m] == solution[c])) continue;
+                options.Add(other);
+            }
+            bool joined = false;
+            while (options.Count > 0 && !joined)
+            {
+                int pick = rnd.Next(options.Count);
+                int other = options[pick];
+                options.RemoveAt(pick);
+                cageGrid[c / n, c % n] = other;
+                if (CountCages(cageGrid, full, out var merged, out _) == 1)
+                {
+                    cages = merged;
+                    joined = true;
+                }
+                else cageGrid[c / n, c % n] = id;
+            }
+            if (!joined) return null;
+        }
+        return cages;
+    }
+
+    private int CountCages(int[,] cageGrid, int[,] full, out KillerCages cages, out KillerCounter counter)
+    {
+        cages = KillerCages.FromSolution(cageGrid, full);
+        counter = new KillerCounter(this, cages);
+        long started = Stopwatch.GetTimestamp();
+        int r = counter.Count(new int[Cells.Count], KillerCountNodes);
+        if (Profile is { } profile)
+        {
+            profile.TrialCounts++;
+            profile.TrialCountTicks += Stopwatch.GetTimestamp() - started;
+            if (r < 0) profile.NewGrids++;
+        }
+        return r;
     }
 
     /// <summary>Cuts the cage of cell <paramref name="at"/>: about half of it grown from that cell, the rest in connected pieces.</summary>
