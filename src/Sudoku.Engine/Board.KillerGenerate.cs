@@ -320,9 +320,7 @@ public sealed partial class Board
         if (grade > request)
         {
             board = KillerBoard(cages, givens);
-            int free = board.CountFreeCells();
-            for (int stage = 0; stage <= request && free > 0; stage++)
-                while (board.SolvePass(stage, ref free) && free > 0) { }
+            board.SolveThroughStage(request);
             for (int c = 0; c < givens.Length; c++)
                 if (board.Cells[c].Number == 0) stuck.Add(c);
         }
@@ -335,6 +333,18 @@ public sealed partial class Board
             profile.GradeTicks[grade] += spent;
         }
         return grade;
+    }
+
+    /// <summary>
+    /// The ladder's passes up to stage <paramref name="lastStage"/> only, as <see cref="Solve"/> makes them; gives
+    /// the cells left empty.
+    /// </summary>
+    internal int SolveThroughStage(int lastStage)
+    {
+        int free = CountFreeCells();
+        for (int stage = 0; stage <= lastStage && free > 0; stage++)
+            while (free > 0 && SolvePass(stage, ref free)) { }
+        return free;
     }
 
     private Board KillerBoard(KillerCages cages, int[] givens)

@@ -228,7 +228,11 @@ public sealed class KillerTests
             Assert.Equal(cages.Sums[k], digits.Sum());
         }
         int givens = puzzle.Current.Cast<int>().Count(v => v != 0);
-        if (level == Difficulty.Hard) Assert.Equal(0, givens);
+        if (level == Difficulty.Hard)
+        {
+            Assert.Equal(0, givens);
+            Assert.All(Enumerable.Range(0, cages.Count), k => Assert.True(cages.CellsOf(k).Count > 1));
+        }
         else Assert.InRange(givens, 0, 12);
 
         var check = PuzzleCheck.RunKiller(puzzle.Current, cages);
@@ -241,6 +245,27 @@ public sealed class KillerTests
 
         var again = SudokuHelper.Instance.Make(new PuzzleRequest(level, GameType.Killer9, seed)).Puzzle!;
         Assert.Equal(KillerText.Format(puzzle.Current, cages), KillerText.Format(again.Current, again.Cages!));
+    }
+
+    /// <summary>Two Killer lines kept as they were made, with their solutions: the grade is the ladder's, whatever the generator does later.</summary>
+    [Theory]
+    [InlineData("K:.................................................................................:AAABCDDEFGBBBCDHHIGJBCCCKLLGJMMNKKLLGJMMNOKPPQRRSSOKPTQUUSSVVTTQUUWXXVYTZZWWXXYYY:12,34,24,14,4,5,17,9,1,20,22,23,25,5,12,16,19,9,15,30,19,8,12,29,17,4",
+        "813692745249875631657143298598736124461928573372514869925361487784259316136487952", Difficulty.Hard)]
+    [InlineData("K:..5............................................7....9...8......45.2..........9...:AAAABCDEFGHIIJKDEFGHHHJJLLFMNOOJPPPFMNNOQQQRSTNUUVQRRSTTTVVWXXSYZZZWWaabYYcccWabb:19,3,8,12,7,20,5,28,15,17,4,10,14,17,8,20,15,13,12,24,15,15,23,8,12,10,17,17,17",
+        "165738429379624851284915376632197584891542637547863192928456713453271968716389245", Difficulty.Medium)]
+    public void Fixed_Killer_puzzles_are_unique_and_keep_their_grade(string line, string solution, Difficulty grade)
+    {
+        Assert.True(KillerText.TryParse(line, out var givens, out var cages).IsNone);
+
+        var check = PuzzleCheck.RunKiller(givens, cages);
+
+        Assert.Equal(PuzzleVerdict.Unique, check.Verdict);
+        Assert.Equal(Grid(solution), check.Solution);
+        Assert.Equal(grade, check.Grade);
+        Assert.Equal(line, KillerText.Format(givens!, cages!));
+        // One step below the grade, the ladder leaves cells empty.
+        Assert.True(KillerBoard(cages!, givens).SolveThroughStage((int)grade - 1) > 0);
+        Assert.Equal(0, KillerBoard(cages!, givens).SolveThroughStage((int)grade));
     }
 
     [Fact]
