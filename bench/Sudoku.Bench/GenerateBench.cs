@@ -136,7 +136,7 @@ public static class GenerateBench
                 + $"clear+refill {GenerateProfile.Ms(row.Profile.ClearTicks) / count:F1} ms, total {GenerateProfile.Ms(row.Profile.RemovalTicks) / count:F1} ms");
             if (type == GameType.Killer9)
                 killer.Add($"| {type} | {label} | {row.Profile.Attempts / (double)count:F1} | {row.Profile.TrialCounts / (double)count:F1} | "
-                    + $"{GenerateProfile.Ms(row.Profile.TrialCountTicks) / count:F1} | {row.Profile.NewGrids / (double)count:F1} | "
+                    + $"{GenerateProfile.Ms(row.Profile.TrialCountTicks) / count:F1} | {row.Profile.KillerCountsGivenUp / (double)count:F1} | "
                     + $"{row.Profile.Gradings / (double)count:F1} | {GenerateProfile.Ms(row.Profile.GradingTicks) / count:F1} |");
             slowest.Add($"{type} {label} slowest grading {GenerateProfile.Ms(row.Profile.SlowestGradingTicks):F1} ms: {row.Profile.SlowestGrading}");
         }

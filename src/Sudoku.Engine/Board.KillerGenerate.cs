@@ -253,7 +253,7 @@ public sealed partial class Board
         {
             profile.TrialCounts++;
             profile.TrialCountTicks += Stopwatch.GetTimestamp() - started;
-            if (r < 0) profile.NewGrids++;
+            if (r < 0) profile.KillerCountsGivenUp++;
         }
         return r;
     }

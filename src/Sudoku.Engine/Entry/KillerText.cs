@@ -93,7 +93,7 @@ public static class KillerText
 
         var made = KillerCages.Create(labels, sums, out var fault);
         if (made == null)
-            return new KillerTextError(fault == CageFault.Uncovered ? KillerTextFault.BadSums : KillerTextFault.BadCages, Cages: fault);
+            return new KillerTextError(fault == CageFault.WrongSumCount ? KillerTextFault.BadSums : KillerTextFault.BadCages, Cages: fault);
         givens = grid;
         cages = made;
         return KillerTextError.None;

@@ -8,8 +8,8 @@ public enum CageFault
     /// <summary>The cage grid is not 9 × 9, or the sums are missing.</summary>
     BadGrid,
 
-    /// <summary>A cell has no cage, or the numbering of the cages has gaps (the sums do not match the cages).</summary>
-    Uncovered,
+    /// <summary>There are more or fewer sums than cages.</summary>
+    WrongSumCount,
 
     /// <summary>The cells of a cage do not hang together side by side.</summary>
     NotConnected,
@@ -82,7 +82,7 @@ public sealed class KillerCages
         }
         if (number.Count != sums.Count)
         {
-            fault = CageFault.Uncovered;
+            fault = CageFault.WrongSumCount;
             return null;
         }
         var cells = new List<int>[number.Count];

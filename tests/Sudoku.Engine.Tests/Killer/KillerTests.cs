@@ -51,7 +51,7 @@ public sealed class KillerTests
     public static TheoryData<string, CageFault> BadCages => new()
     {
         { "sums missing", CageFault.BadGrid },
-        { "one sum too many", CageFault.Uncovered },
+        { "one sum too many", CageFault.WrongSumCount },
         { "cage in two pieces", CageFault.NotConnected },
         { "two cells summing to 18", CageFault.BadSum },
         { "sums not adding to 405", CageFault.BadTotal },
@@ -332,7 +332,7 @@ public sealed class KillerTests
         { "K:" + new string('.', 81) + ":" + new string('A', 80) + ":405", KillerTextFault.BadLabels, CageFault.None },
         { "K:" + new string('.', 81) + ":" + new string('A', 80) + ",:405", KillerTextFault.BadLabels, CageFault.None },
         { "K:" + new string('.', 81) + ":" + new string('A', 81) + ":4x5", KillerTextFault.BadSums, CageFault.None },
-        { "K:" + new string('.', 81) + ":" + new string('A', 81) + ":40,5", KillerTextFault.BadSums, CageFault.Uncovered },
+        { "K:" + new string('.', 81) + ":" + new string('A', 81) + ":40,5", KillerTextFault.BadSums, CageFault.WrongSumCount },
         // One cage of all 81 cells: more than nine cells.
         { "K:" + new string('.', 81) + ":" + new string('A', 81) + ":45", KillerTextFault.BadCages, CageFault.BadSum },
     };
