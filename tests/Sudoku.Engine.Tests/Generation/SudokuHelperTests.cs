@@ -98,7 +98,8 @@ public sealed class SudokuHelperTests : IDisposable
         string info = result.BoardInfo();
         Assert.StartsWith("Current Grid: Empty " + CountZeros(current) + " \n", info);
         Assert.Contains("\n\n Complete Grid: \n", info);
-        Assert.EndsWith("\n\n Sector Grid: \n" + string.Join("_", Flatten(puzzle.Sectors)), info);
+        string cages = puzzle.Cages is { } c ? "\n\n Cages: \n" + Sudoku.Engine.Entry.KillerText.Format(current, c) : "";
+        Assert.EndsWith("\n\n Sector Grid: \n" + string.Join("_", Flatten(puzzle.Sectors)) + cages, info);
     }
 
     [Fact]
