@@ -31,111 +31,6 @@ public static class StartupBench
         public double ResidentMb = double.NaN;
     }
 
-    /// <summary>
-    /// The process's CPU time over a still home screen and a still play screen whose clock runs (a saved
-    /// game continued, a cell selected), for each game executable, on a private virtual display.
-    /// Arguments: [--seconds S] (default 30) [--game PATH]...
-    /// </summary>
-    public static int RunIdle(string[] args)
-    {
-        double seconds = 30;
-        var games = new List<string>();
-        for (int i = 0; i + 1 < args.Length; i += 2)
-        {
-            if (args[i] == "--seconds") seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            else if (args[i] == "--game") games.Add(System.IO.Path.GetFullPath(args[i + 1]));
-            else
-            {
-                Console.Error.WriteLine("usage: Sudoku.Bench idle [--seconds S] [--game PATH]...");
-                return 2;
-            }
-        }
-
-        if (games.Count == 0 && FindReleaseBuild() is { } found) games.Add(found);
-        using var display = VirtualDisplay.Start();
-        if (display == null || games.Count == 0) return 1;
-        string work = Directory.CreateTempSubdirectory("sudoku-idle-").FullName;
-        try
-        {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"CPU time over {seconds:0} s of a still screen on {display.Name} (Xvfb, software GL), window 540x960"));
-            Console.WriteLine("| program | home screen, CPU s | play screen with the clock, CPU s |");
-            Console.WriteLine("|---|---:|---:|");
-            for (int g = 0; g < games.Count; g++)
-            {
-                // A game to continue, made once by the program itself.
-                string saved = System.IO.Path.Combine(work, $"saved{g}");
-                RunScript(games[g], display, saved, "waitfor BtnLevel1 30\ntap BtnLevel1\nwaitfor Cell0 30\nwait 1\nquit\n", null);
-                double home = StillCpu(games[g], display, Copy(saved, work, $"home{g}"), "waitfor BtnLevel1 30\nwait 1\necho ready\n", seconds);
-                double play = StillCpu(games[g], display, Copy(saved, work, $"play{g}"),
-                    "waitfor BtnResume 30\ntap BtnResume\nwaitfor Cell0 30\ntap Cell0\nwait 1\necho ready\n", seconds);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {(games.Count == 1 ? "game" : $"game {g + 1}")} | {home:0.00} | {play:0.00} |"));
-            }
-
-            for (int g = 0; g < games.Count; g++) Console.WriteLine($"  game {g + 1}: {games[g]}");
-            return 0;
-        }
-        finally
-        {
-            try { Directory.Delete(work, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
-
-    private static string Copy(string from, string work, string name)
-    {
-        string to = System.IO.Path.Combine(work, name);
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-            if (!file.EndsWith("sudoku.lock", StringComparison.Ordinal)) File.Copy(file, System.IO.Path.Combine(to, System.IO.Path.GetFileName(file)), true);
-        return to;
-    }
-
-    /// <summary>CPU seconds the program spends over <paramref name="seconds"/> once its script has said "ready" (and two more seconds have passed).</summary>
-    private static double StillCpu(string exe, VirtualDisplay display, string data, string script, double seconds)
-    {
-        double cpu = double.NaN;
-        RunScript(exe, display, data, script, process =>
-        {
-            Thread.Sleep(2000);
-            double t0 = CpuSeconds(process.Id);
-            Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            cpu = CpuSeconds(process.Id) - t0;
-        });
-        return cpu;
-    }
-
-    private static void RunScript(string exe, VirtualDisplay display, string data, string script, Action<Process>? whenReady)
-    {
-        Directory.CreateDirectory(data);
-        string file = System.IO.Path.Combine(data, "..", System.IO.Path.GetFileName(data) + ".script");
-        File.WriteAllText(file, script);
-        var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display.Name;
-        foreach (string a in new[] { "--data-dir", data, "--script", file }) info.ArgumentList.Add(a);
-        display.WaitUntilBlank(TimeSpan.FromSeconds(5));
-        using var process = Process.Start(info)!;
-        var ready = new ManualResetEventSlim();
-        process.OutputDataReceived += (_, e) => { if (e.Data == "ready") ready.Set(); };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (whenReady != null)
-        {
-            if (ready.Wait(TimeSpan.FromSeconds(GiveUpSeconds))) whenReady(process);
-            Stop(process);
-        }
-
-        if (!process.WaitForExit(TimeSpan.FromSeconds(GiveUpSeconds))) process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-    }
-
-    /// <summary>User and system CPU time of a process so far, from /proc (clock ticks of 1/100 s).</summary>
-    private static double CpuSeconds(int pid)
-    {
-        string stat = File.ReadAllText($"/proc/{pid}/stat");
-        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-    }
-
     public static int Run(string[] args)
     {
         int runs = 10;
@@ -298,7 +193,7 @@ public static class StartupBench
         return sample;
     }
 
-    private static void Stop(Process process)
+    internal static void Stop(Process process)
     {
         if (process.HasExited) return;
         _ = kill(process.Id, 15);
@@ -323,7 +218,7 @@ public static class StartupBench
     }
 
     /// <summary>The Release build of the desktop game in this repository, found from the working folder upwards.</summary>
-    private static string? FindReleaseBuild()
+    internal static string? FindReleaseBuild()
     {
         for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
         {
@@ -342,7 +237,7 @@ public static class StartupBench
     /// screen: whatever a program draws first (both programs open their windows at the top left) makes
     /// them not black.
     /// </summary>
-    private sealed class VirtualDisplay : IDisposable
+    internal sealed class VirtualDisplay : IDisposable
     {
         private static readonly int[] Rows = [100, 300];
         private const int RowWidth = 540;
@@ -359,6 +254,35 @@ public static class StartupBench
         }
 
         public string Name { get; }
+
+        private Process? _windowManager;
+
+        /// <summary>
+        /// A new display; with <paramref name="windowManager"/>, openbox runs on it (when installed), so that a
+        /// window gets the focus as on a desktop.
+        /// </summary>
+        public static VirtualDisplay? Start(bool windowManager)
+        {
+            var display = Start();
+            if (display == null || !windowManager) return display;
+            try
+            {
+                var info = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                info.Environment["DISPLAY"] = display.Name;
+                display._windowManager = Process.Start(info);
+                display._windowManager!.ErrorDataReceived += (_, _) => { };
+                display._windowManager.OutputDataReceived += (_, _) => { };
+                display._windowManager.BeginErrorReadLine();
+                display._windowManager.BeginOutputReadLine();
+                Thread.Sleep(500);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                Console.Error.WriteLine("openbox is not installed: the windows run without a window manager.");
+            }
+
+            return display;
+        }
 
         public static VirtualDisplay? Start()
         {
@@ -422,6 +346,8 @@ public static class StartupBench
 
         public void Dispose()
         {
+            if (_windowManager is { HasExited: false }) _windowManager.Kill();
+            _windowManager?.Dispose();
             XCloseDisplay(_connection);
             if (!_server.HasExited) _ = kill(_server.Id, 15);
             if (!_server.WaitForExit(TimeSpan.FromSeconds(5))) _server.Kill();

@@ -4,8 +4,10 @@ using Sudoku.Platform;
 namespace Sudoku.Desktop;
 
 /// <summary>
-/// Fits the canvas into a window: portrait (750 x 1334) in a window at least as tall as wide, landscape
-/// (1334 x 750) in a wider one; one uniform scale, centred, with bars on the long side.
+/// Fits the canvas into a window: the canvas takes the window's shape (<see cref="GameLoop.CanvasSizeFor"/>:
+/// at least 750 x 1334 in a window at least as tall as wide, at least 1334 x 750 in a wider one), so it fills
+/// the window at one uniform scale; only a window taller than 9:16 or wider than the widest canvas shows bars,
+/// centred, on its long side.
 /// Canvas coordinates start at the canvas's top left corner and grow right and down, like window pixels.
 /// </summary>
 internal readonly record struct CanvasFit(float Scale, float OffsetX, float OffsetY, float CanvasWidth, float CanvasHeight)
@@ -20,8 +22,11 @@ internal readonly record struct CanvasFit(float Scale, float OffsetX, float Offs
 
     public static CanvasFit For(int windowWidth, int windowHeight)
     {
-        float w = Math.Max(1, windowWidth);
-        float h = Math.Max(1, windowHeight);
+        // No window (yet): the tall design canvas, one pixel a unit.
+        if (windowWidth <= 0 || windowHeight <= 0)
+            return new CanvasFit(1f, 0f, 0f, GameLoop.DefaultCanvasSize.X, GameLoop.DefaultCanvasSize.Y);
+        float w = windowWidth;
+        float h = windowHeight;
         var canvas = GameLoop.CanvasSizeFor(w, h);
         float scale = MathF.Min(w / canvas.X, h / canvas.Y);
         // Whole-pixel offsets keep pixel-aligned art on the pixel grid.

@@ -116,7 +116,7 @@ internal static class CommandLine
                         return Fail(out error, $"--size needs WIDTHxHEIGHT in pixels, e.g. 540x960, not \"{value}\"");
                     if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide)
                         return Fail(out error, $"--size: each side must be between {MinSide} and {MaxSide} pixels, not \"{value}\"");
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 case "--answers":

@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from --size: it wins over the size the window had when the game last ended.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The input script given with --script ("-" for standard input), or null.</summary>
     public string? Script { get; init; }
 

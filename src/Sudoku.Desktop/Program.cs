@@ -19,6 +19,9 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>Set to 1: every frame is drawn whole, straight to the window, without the kept picture.</summary>
+    public const string DrawWholeVariable = "SUDOKU_DRAW_WHOLE";
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out string? error);
@@ -153,7 +156,9 @@ public static class Program
         // The sound device is looked for beside the window's start, not before the first frame.
         if (fileLog != null) AlsaLog.Connect(line => fileLog.Write(LogLevel.Info, line));
         using var audio = new LateAudio(RaylibAudio.Open);
-        using var window = DesktopWindow.Open(options, dataFolder);
+        // The sample scene keeps no records, so it keeps no window place either.
+        var placement = options.Sample ? null : new WindowPlacement(Sudoku.Game.Data.CommonSetting.Instance, restoreSize: !options.SizeGiven);
+        using var window = DesktopWindow.Open(options, dataFolder, placement);
         if (window == null) return ExitFailure;
         services.Clipboard = new RaylibClipboard();
         services.Audio = audio;
@@ -169,7 +174,9 @@ public static class Program
         loop.Context.Time.UseRealtime(time);
         services.Clock = new Sudoku.Platform.Clocks.SystemClock(time);
         services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
-        var content = new EngineContent(loop, new SceneRenderer(resources), device, audio.Update);
+        // SUDOKU_DRAW_WHOLE=1 draws every frame whole, straight to the window (to compare with the kept picture).
+        var renderer = new SceneRenderer(resources) { Caching = Environment.GetEnvironmentVariable(DrawWholeVariable) != "1" };
+        var content = new EngineContent(loop, renderer, device, audio.Update);
         // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
         // ready puzzle of every kind kept in the store beside it (the network time is the game's own).
         var host = new Sudoku.Game.GameHost
@@ -191,6 +198,7 @@ public static class Program
             window.HandlesScreenshotKey = false;
             host.Screenshot = window.RequestScreenshot;
             window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
+            renderer.Backdrop = window.Backdrop;
         }
 
         DisplayLoss.Install(() =>
@@ -204,6 +212,8 @@ public static class Program
         double started = Raylib.GetTime();
         window.Run(content);
         double seconds = Raylib.GetTime() - started;
+        if (renderer.Caching)
+            DevLog.Info(FormattableString.Invariant($"Frames drawn whole {renderer.FramesWhole}, in part {renderer.FramesInPart}, copied from the kept picture {renderer.FramesCopied}"));
         if (seconds > 0)
             DevLog.Info(FormattableString.Invariant(
                 $"{window.Frame} frames in {seconds:0.00} s ({window.Frame / seconds:0.0} per second); per frame {window.UpdateTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms game, {window.DrawTime.TotalMilliseconds / Math.Max(1, window.Frame):0.00} ms drawing"));

@@ -22,6 +22,12 @@ public sealed class GameLoop
     /// <summary>The canvas of a window wider than tall: the portrait canvas turned a quarter.</summary>
     public static readonly Vector2 LandscapeCanvasSize = new(1334, 750);
 
+    /// <summary>
+    /// The widest canvas, width over height (an ultra-wide 2560 x 1080 screen); a wider window shows it with
+    /// bars at the sides. The narrowest is the tall canvas itself (750 x 1334, about 9:16).
+    /// </summary>
+    public const float MaxWideAspect = 64f / 27f;
+
     private readonly List<Component> _updateList = [];
     private int _updateListVersion = -1;
 
@@ -46,7 +52,7 @@ public sealed class GameLoop
     /// <summary>The context this loop was made in: its services, clock, input and log.</summary>
     public EngineContext Context { get; }
 
-    /// <summary>The layout size of the canvas, 750 x 1334 by default (1334 x 750 in a wide window).</summary>
+    /// <summary>The layout size of the canvas, 750 x 1334 by default; it takes the window's shape (see <see cref="CanvasSizeFor"/>).</summary>
     public Vector2 CanvasSize { get; private set; }
 
     /// <summary>Landscape when the canvas is wider than tall.</summary>
@@ -54,13 +60,31 @@ public sealed class GameLoop
 
     /// <summary>
     /// Raised by <see cref="SetCanvasSize"/> after the canvas changed size, before anything of the next
-    /// frame runs; views that place things per orientation lay themselves out again here.
+    /// frame runs; views that place things per orientation or per canvas shape lay themselves out again here.
     /// </summary>
     public event Action<GameLoop>? CanvasResized;
 
-    /// <summary>The canvas a window (or screen) of this size shows: landscape when it is wider than tall.</summary>
-    public static Vector2 CanvasSizeFor(float width, float height) =>
-        width > height ? LandscapeCanvasSize : DefaultCanvasSize;
+    /// <summary>
+    /// The canvas a window (or screen) of this size shows: the smallest one of the window's shape that holds the
+    /// design canvas of its orientation (750 x 1334 when the window is at least as tall as wide, 1334 x 750 when
+    /// it is wider), so every screen built for those fits and the window is used to its edges. Between the
+    /// tall canvas and <see cref="MaxWideAspect"/>; beyond them the window shows bars. Whole units.
+    /// </summary>
+    public static Vector2 CanvasSizeFor(float width, float height)
+    {
+        if (!(width > 0f) || !(height > 0f)) return DefaultCanvasSize;
+        float tall = DefaultCanvasSize.Y, shortSide = DefaultCanvasSize.X;
+        float aspect = width / height;
+        if (aspect <= 1f)
+        {
+            aspect = MathF.Max(aspect, shortSide / tall);
+            return new Vector2(MathF.Max(shortSide, MathF.Round(tall * aspect)), tall);
+        }
+        aspect = MathF.Min(aspect, MaxWideAspect);
+        return aspect < tall / shortSide
+            ? new Vector2(tall, MathF.Max(shortSide, MathF.Round(tall / aspect)))
+            : new Vector2(MathF.Max(tall, MathF.Round(shortSide * aspect)), shortSide);
+    }
 
     public static CanvasOrientation OrientationOf(Vector2 canvasSize) =>
         canvasSize.X > canvasSize.Y ? CanvasOrientation.Landscape : CanvasOrientation.Portrait;

@@ -21,7 +21,7 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
-            DataDir = "/tmp/d", Frames = 12, Screenshot = "shot.png", Width = 1280, Height = 720, Sample = true,
+            DataDir = "/tmp/d", Frames = 12, Screenshot = "shot.png", Width = 1280, Height = 720, SizeGiven = true, Sample = true,
         }, options);
         Assert.True(CommandLine.Parse(["-h"], out _)!.ShowHelp);
     }

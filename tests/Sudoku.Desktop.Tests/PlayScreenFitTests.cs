@@ -36,14 +36,15 @@ public sealed class PlayScreenFitTests : IDisposable
         Services.Current.Reset();
     }
 
+    /// <summary>Tall phones, a square, 5:4, 4:3, 16:9 and an ultra-wide window.</summary>
+    public static readonly (int Width, int Height)[] Windows =
+        [(400, 700), (600, 1000), (1000, 1000), (1280, 1024), (1024, 768), (1280, 720), (2560, 1080)];
+
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
         foreach (string language in new[] { "English", "German", "French" })
-        {
-            cases.Add(language, 400, 700);
-            cases.Add(language, 1280, 720);
-        }
+            foreach (var (w, h) in Windows) cases.Add(language, w, h);
         return cases;
     }
 
@@ -87,6 +88,37 @@ public sealed class PlayScreenFitTests : IDisposable
         foreach (var line in keys.GetLines())
             foreach (var piece in line.Trim(' ', '·').Split(PlayScreenView.KeyLineFit.Separator))
                 Assert.Contains(piece.Replace('\u00A0', ' '), pairs);
+    }
+
+    /// <summary>The window is used: the board covers two fifths of it or more, and no text runs out of its place.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_board_covers_two_fifths_of_the_window_and_the_status_texts_keep_in_their_places(string language, int width, int height)
+    {
+        GameData.Instance.GridType = Sudoku.Engine.GameType.Classic9;
+        var screen = Open(language, width, height);
+        screen.ScoreText!.Value = "98,765";
+        _host.Step();
+        var fit = CanvasFit.For(width, height);
+
+        var frame = screen.ShownBoardFrame()!.WorldRect;
+        float share = frame.Width * fit.Scale * (frame.Height * fit.Scale) / (width * (float)height);
+        Assert.True(share >= 0.4f, $"the board {frame.Width * fit.Scale:F0} px covers {share:P1} of {width}x{height}");
+        var problems = new List<string>();
+        foreach (var text in new[] { screen.ScoreText!, screen.TimeText! })
+        {
+            if (text.PreferredWidth > text.Node.Size.X + 0.5f) problems.Add($"'{text.Value}' {text.PreferredWidth:F0} in {text.Node.Size.X:F0}");
+            var r = text.Node.WorldRect;
+            if (r.X < -1f || r.Max.X > fit.CanvasWidth + 1f) problems.Add($"'{text.Value}' {r} leaves the canvas");
+        }
+        // The mistakes word and its places, up to the last one.
+        var errors = screen.Node.FindDeep("Errors")!;
+        foreach (var part in errors.Children.Where(c => c.ActiveInHierarchy))
+        {
+            var r = part.WorldRect;
+            if (r.X < -1f || r.Max.X > fit.CanvasWidth + 1f) problems.Add($"Errors/{part.Name} {r} leaves the canvas");
+        }
+        Assert.Empty(problems);
     }
 
     [Fact]

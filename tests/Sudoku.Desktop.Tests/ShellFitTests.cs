@@ -43,13 +43,19 @@ public sealed class ShellFitTests : IDisposable
         Assert.Equal(language, LanguageService.Instance.Language.Name);
     }
 
-    [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("French")]
-    public void The_enter_a_puzzle_caption_keeps_clear_of_the_pill_s_right_end(string language)
+    public static TheoryData<string, int, int> Cases()
     {
-        Choose(language, 400, 700);
+        var cases = new TheoryData<string, int, int>();
+        foreach (string language in new[] { "English", "German", "French" })
+            foreach (var (w, h) in PlayScreenFitTests.Windows) cases.Add(language, w, h);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_enter_a_puzzle_caption_keeps_clear_of_the_pill_s_right_end(string language, int width, int height)
+    {
+        Choose(language, width, height);
         HomeView.BuildScreen();
         _host.Step(2);
 
@@ -63,14 +69,13 @@ public sealed class ShellFitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("German", 400, 700)]
-    [InlineData("French", 400, 700)]
+    [MemberData(nameof(Cases))]
     [InlineData("German", 1920, 1080)]
     [InlineData("English", 1920, 1080)]
     public void Every_settings_label_keeps_room_in_its_card(string language, int width, int height)
     {
         Choose(language, width, height);
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         _host.Step(3);
 
         var problems = new List<string>();
@@ -89,7 +94,7 @@ public sealed class ShellFitTests : IDisposable
     public void A_wide_window_shows_the_settings_in_two_columns_and_the_list_says_when_more_follows()
     {
         Choose("English", 1920, 1080);
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         _host.Step(3);
 
         var view = panel.ViewRect!;

@@ -37,13 +37,12 @@ public sealed class StatisticsFitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("French")]
-    public void Every_statistics_text_fits_its_column_at_400_by_700(string language)
+    [MemberData(nameof(ShellFitTests.Cases), MemberType = typeof(ShellFitTests))]
+    public void Every_statistics_text_fits_its_column_and_the_panel_its_canvas(string language, int width, int height)
     {
-        // A 400 x 700 window shows the whole portrait canvas at one scale (about half a pixel a unit).
-        var fit = CanvasFit.For(400, 700);
+        // A 400 x 700 window shows the canvas at about half a pixel a unit; the others lay the panel out anew.
+        var fit = CanvasFit.For(width, height);
+        _host.Resize(width, height);
 
         LanguageService.Instance.Choose(language);
         Assert.Equal(language, LanguageService.Instance.Language.Name);
@@ -54,7 +53,7 @@ public sealed class StatisticsFitTests : IDisposable
         for (int i = 0; i < player.VariantGameHighScore.Count; i++) player.VariantGameHighScore[i] = 987654;
         for (int i = 0; i < player.VariantGamePlayCounts.Count; i++) player.VariantGamePlayCounts[i] = 888;
 
-        var panel = StatisticsPanel.Open();
+        var panel = StatisticsView.Open();
         _host.Step(2);
         var problems = new List<string>();
         foreach (int page in new[] { 0, 1 })
@@ -64,7 +63,10 @@ public sealed class StatisticsFitTests : IDisposable
             foreach (var table in panel.Node.GetComponentsInChildren<StatisticsView.TableColumns>())
             {
                 if (!table.Node.ActiveInHierarchy) continue;
-                problems.AddRange(Misfits(table, fit.Scale));
+                problems.AddRange(Misfits(table, fit.Scale * table.Node.LossyScale.X));
+                var card = table.Node.WorldRect;
+                if (card.X < -1f || card.Y < -1f || card.Max.X > fit.CanvasWidth + 1f || card.Max.Y > fit.CanvasHeight + 1f)
+                    problems.Add($"{table.Node.Name} {card} leaves the canvas {fit.CanvasSize}");
             }
         }
 

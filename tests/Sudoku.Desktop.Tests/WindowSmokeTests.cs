@@ -152,24 +152,24 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void A_wide_window_shows_the_landscape_canvas_centred_between_bars()
+    public void A_window_wider_than_the_widest_canvas_shows_it_centred_between_bars()
     {
         string shot = Path.Combine(_folder, "wide.png");
 
         var (exit, output) = RunWindow("--sample", "--frames", "10", "--screenshot", shot,
-            "--data-dir", Path.Combine(_folder, "data"), "--size", "1600x600");
+            "--data-dir", Path.Combine(_folder, "data"), "--size", "2000x600");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var picture = PngPicture.Load(shot);
-        Assert.Equal((1600, 600), (picture.Width, picture.Height));
-        // The landscape canvas (1334 x 750) at 600 / 750 is 1067 pixels wide, centred: bars of about 266 pixels.
+        Assert.Equal((2000, 600), (picture.Width, picture.Height));
+        // The widest canvas (1778 x 750) at 600 / 750 is 1422 pixels wide, centred: bars of 289 pixels.
         var bar = picture[20, 300];
-        Assert.Equal(bar, picture[1579, 300]);
-        Assert.NotEqual(bar, picture[800, 5]);
-        Assert.Equal(picture[275, 5], picture[1324, 5]);
-        Assert.NotEqual(bar, picture[275, 5]);
-        Assert.Equal(bar, picture[258, 5]);
-        Assert.Equal(bar, picture[1341, 5]);
+        Assert.Equal(bar, picture[1979, 300]);
+        Assert.NotEqual(bar, picture[1000, 5]);
+        Assert.Equal(picture[300, 5], picture[1700, 5]);
+        Assert.NotEqual(bar, picture[300, 5]);
+        Assert.Equal(bar, picture[281, 5]);
+        Assert.Equal(bar, picture[1719, 5]);
     }
 
     [Theory]

@@ -13,10 +13,16 @@ public sealed class OrientationTests : IDisposable
 
     [Theory]
     [InlineData(750, 1334, 750, 1334)]
-    [InlineData(600, 600, 750, 1334)]
-    [InlineData(601, 600, 1334, 750)]
+    [InlineData(400, 1000, 750, 1334)]
+    [InlineData(600, 1000, 800, 1334)]
+    [InlineData(600, 600, 1334, 1334)]
+    [InlineData(601, 600, 1334, 1332)]
+    [InlineData(1024, 768, 1334, 1000)]
     [InlineData(1920, 1080, 1334, 750)]
-    public void A_window_wider_than_tall_gets_the_landscape_canvas(int width, int height, float canvasWidth, float canvasHeight)
+    [InlineData(2560, 1080, 1778, 750)]
+    [InlineData(4000, 1000, 1778, 750)]
+    public void The_canvas_takes_the_window_s_shape_and_holds_the_design_canvas_of_its_orientation(int width, int height,
+        float canvasWidth, float canvasHeight)
     {
         _host.Resize(width, height);
 
@@ -49,6 +55,21 @@ public sealed class OrientationTests : IDisposable
 
         _host.Resize(540, 960);
         Assert.Equal(new Vector2(380, 967), box.WorldCenter);
+    }
+
+    [Fact]
+    public void Bindings_run_again_when_the_canvas_changes_shape_without_turning()
+    {
+        var root = new Node("Root");
+        var sizes = new List<Vector2>();
+        root.AddComponent<OrientationLayout>().Bind(_ => sizes.Add(OrientationLayout.CanvasSize));
+
+        _host.Resize(1280, 720);
+        _host.Resize(1024, 768);
+        _host.Resize(1920, 1080);
+        _host.Resize(1920, 1080);
+
+        Assert.Equal([new(750, 1334), new(1334, 750), new(1334, 1000), new(1334, 750)], sizes);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public static class Program
 
         IReadOnlyList<string> clips = SoundBank.WriteAll(sounds, Console.Out);
         ManifestWriter.Write(Path.Combine(textures, "MANIFEST.md"), set.Entries, clips);
+        IReadOnlyList<string> icons = AppIcon.WriteAll(Path.Combine(assets, "Icons"));
+        Console.WriteLine($"application icon: {icons.Count} files under {Path.Combine(assets, "Icons")}");
 
         foreach (ThemePalette t in Themes.All)
         {

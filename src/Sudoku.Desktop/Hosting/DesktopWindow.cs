@@ -18,7 +18,7 @@ internal sealed class DesktopWindow : IDisposable
     public const string ScreenshotFileName = "Screenshot.png";
 
     /// <summary>The bars around the canvas when nothing supplies a <see cref="Backdrop"/>.</summary>
-    private static readonly Color DefaultLetterboxColor = new(18, 18, 20, 255);
+    private static readonly Color DefaultLetterboxColor = new(18, 18, 20, 255); // as SceneRenderer.DefaultBackdrop
 
     private readonly DesktopOptions _options;
     private readonly string _dataFolder;
@@ -33,6 +33,7 @@ internal sealed class DesktopWindow : IDisposable
     private WindowWaker? _waker;
     private double _lastFrameAt = -1;
     private bool _rested;
+    private WindowPlacement? _placement;
     private bool _restedUntilInput;
 
     /// <summary>Logged the first time the window rests with nothing due (no timer, no clock shown).</summary>
@@ -67,7 +68,7 @@ internal sealed class DesktopWindow : IDisposable
     public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
-    public static DesktopWindow? Open(DesktopOptions options, string dataFolder)
+    public static DesktopWindow? Open(DesktopOptions options, string dataFolder, WindowPlacement? placement = null)
     {
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
@@ -77,7 +78,8 @@ internal sealed class DesktopWindow : IDisposable
         RaylibLog.Connect();
         // No multisampling: everything drawn is textured quads whose edges the pictures smooth themselves, so
         // it looked the same, and a software renderer spent half of each frame on it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Opened hidden, so that the window manager first sees it with its class, icon and place.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         WindowStartGuard.Run(() => Raylib.InitWindow(options.Width, options.Height, Title), display);
         if (!Raylib.IsWindowReady())
@@ -86,10 +88,16 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
+        WindowIdentity.SetClass(Sudoku.Game.Util.BuildSettings.Current.ApplicationId);
+        WindowIdentity.SetIcon(Resources.RaylibResourceProvider.DefaultRoot);
+        placement?.Restore();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        placement?.AfterShown();
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
-        return new DesktopWindow(options, dataFolder) { _open = true, _clicks = X11ClickWatcher.TryOpen(), _waker = WindowWaker.TryOpen() };
+        return new DesktopWindow(options, dataFolder) { _placement = placement, _open = true, _clicks = X11ClickWatcher.TryOpen(), _waker = WindowWaker.TryOpen() };
     }
 
     /// <summary>Window size in framebuffer pixels (larger than the window's size on a HiDPI screen).</summary>
@@ -126,6 +134,7 @@ internal sealed class DesktopWindow : IDisposable
                 content.Focus(focused);
             }
 
+            _placement?.Update();
             var (width, height) = RenderSize;
             var fit = CanvasFit.For(width, height);
             bool lastFrame = _options.Frames > 0 && Frame >= _options.Frames;
@@ -144,7 +153,7 @@ internal sealed class DesktopWindow : IDisposable
 
             Raylib.BeginDrawing();
             UsePixelProjection(width, height);
-            Raylib.ClearBackground(LetterboxColor());
+            if (!content.PaintsWholeWindow) Raylib.ClearBackground(LetterboxColor());
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             if (!paused) content.Draw(fit, Frame);
             Raylib.EndBlendMode();

@@ -25,6 +25,7 @@ internal sealed class EngineContent : IWindowContent
     private readonly InputFrame _frame = new();
     private int _frameRate = -2;
     private readonly IdleGate _idle = new();
+    private readonly RestingHeap _heap = new();
 
     public double? RestSeconds => _idle.RestSeconds;
 
@@ -43,9 +44,10 @@ internal sealed class EngineContent : IWindowContent
         // The game measures "the screen" (long screens, for instance) by the window.
         var (width, height) = DesktopWindow.RenderSize;
         _device.ScreenSize = new Vector2(width, height);
-        // A window wider than tall shows the landscape canvas; the views lay themselves out again in this
-        // call, before the frame runs and is drawn.
-        var fit = CanvasFit.For(width, height);
+        // The canvas takes the window's shape (landscape when it is wider than tall); the views lay themselves
+        // out again in this call, before the frame runs and is drawn.
+        // Without a window (tests of the input path) the canvas keeps its tall design size.
+        var fit = Raylib.IsWindowReady() ? CanvasFit.For(width, height) : CanvasFit.For(0, 0);
         _loop.SetCanvasSize(fit.CanvasSize);
         _frame.Clear();
         _frame.Pointer = new Vector2(input.Pointer.X, fit.CanvasHeight - input.Pointer.Y);
@@ -65,6 +67,7 @@ internal sealed class EngineContent : IWindowContent
         _loop.Frame(input.Rested ? Math.Max(0f, input.DeltaTime) : Math.Clamp(input.DeltaTime, 0f, MaxFrameSeconds));
         _afterFrame?.Invoke();
         _idle.AfterFrame(_loop, hadInput);
+        if (_idle.RestSeconds != null) _heap.BeforeRest();
 
         // The game asks for its frame rate through the engine layer.
         if (Time.TargetFrameRate != _frameRate)
@@ -73,6 +76,8 @@ internal sealed class EngineContent : IWindowContent
             Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
         }
     }
+
+    public bool PaintsWholeWindow => _renderer.Caching;
 
     public void Draw(CanvasFit fit, long frame) => _renderer.Draw(_loop.Canvas, fit, frame);
 
@@ -91,11 +96,16 @@ internal sealed class EngineContent : IWindowContent
 
     public void Resume()
     {
+        _renderer.RepaintWindow();
         Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
         _loop.ApplicationPause(false);
     }
 
-    public void Focus(bool focused) => _loop.ApplicationFocus(focused);
+    public void Focus(bool focused)
+    {
+        _renderer.RepaintWindow();
+        _loop.ApplicationFocus(focused);
+    }
 
     public void Quit() => _loop.ApplicationQuit();
 }

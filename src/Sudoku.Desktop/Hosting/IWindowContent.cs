@@ -12,6 +12,12 @@ internal interface IWindowContent
     /// </summary>
     double? RestSeconds { get; }
 
+    /// <summary>
+    /// Whether <see cref="Draw"/> paints the whole window itself, bars included, when it needs to (it keeps
+    /// what the window shows between frames): then the window is not cleared before it.
+    /// </summary>
+    bool PaintsWholeWindow => false;
+
     /// <summary>Draws the current frame in window pixels, fitted by <paramref name="fit"/>.</summary>
     void Draw(CanvasFit fit, long frame);
 

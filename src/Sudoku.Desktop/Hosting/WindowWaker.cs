@@ -106,6 +106,13 @@ internal sealed unsafe class WindowWaker : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>This process's top-level window on <paramref name="display"/>, or zero when it is not there.</summary>
+    internal static IntPtr FindOwnWindow(IntPtr display)
+    {
+        IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", true);
+        return pidAtom == IntPtr.Zero ? IntPtr.Zero : FindOwnWindow(display, XDefaultRootWindow(display), pidAtom, 0);
+    }
+
     /// <summary>The window below <paramref name="parent"/> whose _NET_WM_PID is this process (a window manager may have wrapped it).</summary>
     private static IntPtr FindOwnWindow(IntPtr display, IntPtr parent, IntPtr pidAtom, int depth)
     {

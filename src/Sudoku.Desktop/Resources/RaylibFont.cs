@@ -81,6 +81,16 @@ internal sealed class RaylibFont : IFont
         return atlas;
     }
 
+    /// <summary>Marks the atlas for text of that em size as drawn in <paramref name="frame"/> (it is shown in a kept picture).</summary>
+    public void Touch(float emPixels, long frame)
+    {
+        int pixelSize = Math.Clamp((int)MathF.Round(emPixels * (_info.Ascent + _info.Descent)), 1, MaxAtlasPixels);
+        if (_atlases.TryGetValue(pixelSize, out var atlas) && atlas != null) atlas.LastUsedFrame = frame;
+    }
+
+    /// <summary>Characters were met that the atlases lack: what was drawn with '?' in their place must be drawn again.</summary>
+    public bool Grown => _grown;
+
     /// <summary>
     /// A character was drawn that the atlases lack. When the font has it, it is added and the atlases are made
     /// again at their next use; until then it shows as '?'.
@@ -179,9 +189,19 @@ internal sealed class RaylibFont : IFont
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         Raylib.MemFree(recs);
         if (!Raylib.IsImageValid(atlas)) return null;
-        // Premultiply the coverage atlas like every other texture, so one blend mode draws everything.
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref atlas);
+        // Premultiplied like every other texture, so one blend mode draws everything: white glyphs whose every
+        // channel is their coverage. One byte a texel holds that, read back into all four channels by the
+        // texture's swizzle; without the swizzle, four bytes a texel.
+        if (CoverageTexture.Available && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            CoverageTexture.KeepCoverageOnly(ref atlas);
+        }
+        else
+        {
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(ref atlas);
+        }
+
         result.Atlas = atlas;
         return result;
     }
@@ -202,8 +222,10 @@ internal sealed class RaylibFont : IFont
             return null;
         }
 
+        bool coverage = glyphs.Atlas.Format == PixelFormat.UncompressedGrayscale;
         var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
         Raylib.UnloadImage(glyphs.Atlas);
+        if (texture.Id != 0 && coverage) CoverageTexture.ReadAsPremultipliedWhite(texture);
         glyphs.Atlas = default;
         if (texture.Id == 0)
         {

@@ -25,7 +25,6 @@ namespace Sudoku.Game.Panel;
 public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
 {
     public const string BackKey = "DailyChallengePanel";
-    public const string SpriteGroup = "DailyChallenge";
     public const string CrownNodeName = "CrownImage";
     public const string TempCupName = "TempCurrentCup";
     public const float ColumnStep = 95f;
@@ -67,16 +66,6 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     /// <summary>The crown flying into its day, or null.</summary>
     public Node? CrownImage;
 
-    /// <summary>The trophy level of a month with <paramref name="completed"/> of <paramref name="days"/> days done.</summary>
-    public static int CupLevel(int completed, int days) =>
-        completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
-
-    /// <summary>The key of <see cref="PlayerData.DayDailyInfoDic"/> for a day: the ticks of its midnight.</summary>
-    public static long DayKey(DateTime day) => day.Date.Ticks;
-
-    /// <summary>The open calendar, or a new one over the current scene.</summary>
-    public static DailyChallengePanel Open() => Instance is { IsDestroyed: false } live ? live : DailyChallengeView.Build();
-
     public DailyChallengePanel() : base(BackKey) { }
 
     protected override void Start()
@@ -98,13 +87,17 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         Open(visible: true);
     }
 
-    public void ShowByWinPanel(DateTime date)
+    /// <summary>
+    /// The calendar after a daily win: the won day drawn as not completed until the crown the win panel left
+    /// under it has flown in (<paramref name="crownFlies"/> is told when it starts), and the month's trophy raised.
+    /// </summary>
+    public void ShowByWinPanel(DateTime date, Action? crownFlies = null)
     {
-        ExceptTime = DayKey(date);
+        ExceptTime = PlayerData.DayKey(date);
         CaptureFirstPos();
         InitCalendar(date);
         Open(visible: true);
-        StartCrownEffect(date.Day);
+        StartCrownEffect(date.Day, crownFlies);
 
         var day = GameData.Instance.DailyDateTime;
         string monthKey = PlayerData.MonthKey(day.Year, day.Month);
@@ -124,7 +117,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             copy.AnchoredPosition = cupNode.AnchoredPosition;
             copy.LocalScale = cupNode.LocalScale;
             var image = copy.AddComponent<Image>();
-            image.Sprite = Res.SpriteGet(SpriteGroup, previous, false);
+            image.Sprite = Res.SpriteGet(Config.DailySpriteGroup, previous, false);
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             copy.SiblingIndex = Math.Max(0, parent.ChildCount - 3);
@@ -217,12 +210,12 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
             c = 0;
             months[monthKey] = 0;
         }
-        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(SpriteGroup, "cup" + CupLevel(c, _monthTotalDay), false);
+        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(Config.DailySpriteGroup, "cup" + PlayerData.TrophyLevel(c, _monthTotalDay), false);
         if (BarText != null) BarText.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", c, _monthTotalDay);
     }
 
     /// <summary>The trophy sprite name the calendar shows for the shown month.</summary>
-    public string CurrentCupName => "cup" + CupLevel(ShownMonthCount(), _monthTotalDay);
+    public string CurrentCupName => "cup" + PlayerData.TrophyLevel(ShownMonthCount(), _monthTotalDay);
 
     private int ShownMonthCount() =>
         PlayerData.Instance.MonthDailyInfoDic.GetValueOrDefault(PlayerData.MonthKey(ReferDateTime.Year, ReferDateTime.Month));
@@ -319,7 +312,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
                 OnStartDailyChallengeGame();
                 break;
             case 6:
-                MonthPanel.Open().Show();
+                MonthView.Open().Show();
                 break;
         }
     }
@@ -459,8 +452,11 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     /// </summary>
     public static int[,] ClassicSectorGrid() => SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
 
-    /// <summary>The crown left under the calendar by the daily win panel flies into its day and shrinks away.</summary>
-    public void StartCrownEffect(int day)
+    /// <summary>
+    /// The crown left under the calendar by the daily win panel flies into its day and shrinks away;
+    /// <paramref name="flies"/> is told as it sets off.
+    /// </summary>
+    public void StartCrownEffect(int day, Action? flies = null)
     {
         CrownImage ??= Node.Find(CrownNodeName);
         if (CrownImage == null) return;
@@ -476,7 +472,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         crown.ScaleTo(0f, 0.6f).Delay(0.5f)
             .OnStart(() =>
             {
-                if (DailyChallengeWinPanel.Instance is { IsDestroyed: false } win) win.Hide();
+                flies?.Invoke();
                 Sound.Play("crown_drop");
             })
             .OnComplete(() =>

@@ -35,6 +35,10 @@ public static class DailyChallengeView
     private static Color CardSubtle => ViewKit.ThemedCardSubtle;
     private static readonly Color SelectedDisc = Color.FromHex("#C25E22");
 
+    /// <summary>The open calendar, or a new one over the current scene.</summary>
+    public static DailyChallengePanel Open() =>
+        DailyChallengePanel.Instance is { IsDestroyed: false } live ? live : Build();
+
     public static DailyChallengePanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);

@@ -40,10 +40,6 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
 
     public DailyChallengeWinPanel() : base(BackKey) { }
 
-    /// <summary>The open panel, or a new one under <paramref name="parent"/> (a root when null).</summary>
-    public static DailyChallengeWinPanel Open(Node? parent) =>
-        Instance is { IsDestroyed: false } live ? live : DailyChallengeWinView.Build(parent);
-
     public void Show()
     {
         SlideIn(0.5f)?.OnComplete(() =>
@@ -129,7 +125,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
             Hide();
         }
 
-        var calendar = DailyChallengePanel.Open();
+        var calendar = DailyChallengeView.Open();
         if (effect && CrownImage != null && !CrownImage.IsDestroyed)
         {
             var source = CrownImage.Node;
@@ -141,7 +137,8 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
             image.Sprite = CrownImage.Sprite;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            calendar.ShowByWinPanel(day);
+            // The win panel slides away as the crown sets off into its day.
+            calendar.ShowByWinPanel(day, () => { if (!IsDestroyed) Hide(); });
         }
         else
         {

@@ -21,6 +21,10 @@ public static class DailyChallengeWinView
     private static readonly Vector2 ShadowOffset = new(1.5f, -1.5f);
     private const float ErrorIconSize = 44f;
 
+    /// <summary>The open panel, or a new one under <paramref name="parent"/> (a root when null).</summary>
+    public static DailyChallengeWinPanel Open(Node? parent) =>
+        DailyChallengeWinPanel.Instance is { IsDestroyed: false } live ? live : Build(parent);
+
     public static DailyChallengeWinPanel Build(Node? parent)
     {
         var root = parent == null ? ViewKit.ScreenRoot(RootName) : parent.AddChild(RootName).Stretch();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
@@ -113,8 +112,8 @@ public sealed class MonthItem : Component
             count = 0;
             months[monthKey] = 0;
         }
-        currentStep = DailyChallengePanel.CupLevel(count, montnTotalDay);
-        if (CupIcon != null) CupIcon.Sprite = Res.SpriteGet(DailyChallengePanel.SpriteGroup, CupName, false);
+        currentStep = PlayerData.TrophyLevel(count, montnTotalDay);
+        if (CupIcon != null) CupIcon.Sprite = Res.SpriteGet(Config.DailySpriteGroup, CupName, false);
     }
 
     public void OnClick() => Chosen?.Invoke(MonthNumber, monthKey, montnTotalDay, currentStep);

@@ -23,9 +23,6 @@ public sealed class MonthPanel : ShellPanel<MonthPanel>
     /// <summary>The trophy sprite name shown for the chosen month.</summary>
     public string? CurrentCupName { get; private set; }
 
-    /// <summary>The open panel, or a new one over the current scene.</summary>
-    public static MonthPanel Open() => Instance is { IsDestroyed: false } live ? live : MonthView.Build();
-
     public MonthPanel() : base(BackKey) { }
 
     protected override void Start()
@@ -66,7 +63,7 @@ public sealed class MonthPanel : ShellPanel<MonthPanel>
             }
         }
         CurrentCupName = "cup" + level.ToString(CultureInfo.InvariantCulture);
-        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(DailyChallengePanel.SpriteGroup, CurrentCupName, false);
+        if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(Config.DailySpriteGroup, CurrentCupName, false);
     }
 
     public void OnClick(int index)

@@ -27,6 +27,9 @@ public static class MonthView
 
     private static Color CardInk => ViewKit.ThemedCardInk;
 
+    /// <summary>The open panel, or a new one over the current scene.</summary>
+    public static MonthPanel Open() => MonthPanel.Instance is { IsDestroyed: false } live ? live : Build();
+
     public static MonthPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);

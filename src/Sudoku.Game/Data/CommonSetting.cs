@@ -58,6 +58,22 @@ public sealed class CommonSetting
     /// <summary>Whether every state shown by colour also shows a shape (outline, underline, mark).</summary>
     public bool ColourBlind;
 
+    /// <summary>The window fills the screen (F11, or the setting).</summary>
+    public bool FullScreen;
+
+    /// <summary>
+    /// Where the window was last, in screen units, when neither maximised nor full screen: its left and top
+    /// edges and its size. A width of 0 (a new record, or one from before) means no place is kept.
+    /// </summary>
+    public int WindowX;
+
+    public int WindowY;
+    public int WindowWidth;
+    public int WindowHeight;
+
+    /// <summary>The window was maximised when the game last ended.</summary>
+    public bool WindowMaximized;
+
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>

@@ -135,7 +135,7 @@ public static class GameHistory
             return;
         }
         bool classic = game.DailyChallenge || game.GridType == GameType.Classic9;
-        int slot = classic ? Helper.ToInt(game.GridLevel) : Panel.WinRecord.StatisticsSlot(game.GridType, game.GridLevel);
+        int slot = classic ? Helper.ToInt(game.GridLevel) : PlayerData.StatisticsSlot(game.GridType, game.GridLevel);
         var list = player.EnsureStartCounts(classic);
         if (slot >= 0 && slot < list.Count) list[slot] = Math.Min(RecordRepairs.CounterLimit, list[slot] + 1);
     }

@@ -92,7 +92,7 @@ public static class HistoryCodec
     public static string? RegionText(int[,] sectors)
     {
         int n = sectors.GetLength(0);
-        var boxes = BoxRegions(n);
+        var boxes = HistoryEntry.BoxRegions(n);
         bool regular = true;
         var s = new StringBuilder(n * n);
         for (int i = 0; i < n; i++)
@@ -104,17 +104,6 @@ public static class HistoryCodec
             }
         }
         return regular ? null : s.ToString();
-    }
-
-    /// <summary>The regular boxes of a side: 2 × 2 on 4 × 4, two rows of three on 6 × 6, 3 × 3 on 9 × 9, numbered row after row.</summary>
-    public static int[,] BoxRegions(int n)
-    {
-        var (rows, cols) = n switch { 4 => (2, 2), 6 => (2, 3), _ => (3, 3) };
-        var grid = new int[n, n];
-        for (int i = 0; i < n; i++)
-            for (int j = 0; j < n; j++)
-                grid[i, j] = i / rows * (n / cols) + j / cols;
-        return grid;
     }
 
     private static bool IsPuzzle(string text, int n)

@@ -53,10 +53,21 @@ public sealed record HistoryEntry(
     /// <summary>The solution.</summary>
     public int[,] Solution() => Grid(c => c >= 'a' ? c - 'a' + 1 : c - '0');
 
-    /// <summary>The region id of every cell.</summary>
+    /// <summary>The regular boxes of a side: 2 × 2 on 4 × 4, two rows of three on 6 × 6, 3 × 3 on 9 × 9, numbered row after row.</summary>
+    public static int[,] BoxRegions(int n)
+    {
+        var (rows, cols) = n switch { 4 => (2, 2), 6 => (2, 3), _ => (3, 3) };
+        var grid = new int[n, n];
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                grid[i, j] = i / rows * (n / cols) + j / cols;
+        return grid;
+    }
+
+    /// <summary>The region id of every cell: the stored ids, or the regular boxes when none are stored.</summary>
     public int[,] Sectors()
     {
-        if (Regions == null) return HistoryCodec.BoxRegions(Side);
+        if (Regions == null) return BoxRegions(Side);
         int n = Side;
         var grid = new int[n, n];
         for (int k = 0; k < n * n; k++) grid[k / n, k % n] = Regions[k] - '0';

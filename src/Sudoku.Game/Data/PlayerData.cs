@@ -111,6 +111,20 @@ public sealed class PlayerData
     /// <summary>The key of <see cref="MonthDailyInfoDic"/> for a month: "20241" for January 2024, "202411" for November.</summary>
     public static string MonthKey(int year, int month) => year.ToString(CultureInfo.InvariantCulture) + month.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The key of <see cref="DayDailyInfoDic"/> for a day: the ticks of its midnight.</summary>
+    public static long DayKey(DateTime day) => day.Date.Ticks;
+
+    /// <summary>The trophy level 0..3 of a month with <paramref name="completed"/> of its <paramref name="days"/> days done.</summary>
+    public static int TrophyLevel(int completed, int days) =>
+        completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
+
+    /// <summary>The statistics slot of a game: the difficulty bucket for Classic9, else its variant slot (<see cref="VariantSlot"/>).</summary>
+    public static int StatisticsSlot(GameType type, Difficulty level)
+    {
+        if (type == GameType.Classic9) return Helper.ToInt(level);
+        return VariantSlot(type, level);
+    }
+
     public void Intial()
     {
         ResetData();

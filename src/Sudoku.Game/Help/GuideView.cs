@@ -53,8 +53,7 @@ public static class GuideView
             new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[Theme.Index == 2 ? 2 : 0]);
         // The card slides in at a fixed height; on a wide canvas, which is lower, its anchor comes down so
         // that the card stands in the middle.
-        float wideAnchorY = 0.5f - GuidePanel.ShowStart.Y / GameLoop.LandscapeCanvasSize.Y;
-        new ViewLayout<float[]>(node, [0.5f], [wideAnchorY]).Bind(l =>
+        new ViewLayout<float[]>(node, canvas => [canvas.X > canvas.Y ? 0.5f - GuidePanel.ShowStart.Y / canvas.Y : 0.5f]).Bind(l =>
         {
             node.AnchorMin = node.AnchorMin with { Y = l[0] };
             node.AnchorMax = node.AnchorMax with { Y = l[0] };

@@ -20,7 +20,7 @@ namespace Sudoku.Game.Panel;
 /// is in progress, shows the loading overlay while the puzzle service generates on its worker, fills the
 /// current-game record and loads the scene "Main".
 /// </summary>
-public sealed class HomeScreen : Component, IRestAware
+public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
 {
     public const string BackKey = "HomeScreen";
 
@@ -133,7 +133,7 @@ public sealed class HomeScreen : Component, IRestAware
         if (KeyChord.Control && Input.GetKeyDown(Key.V)) PuzzleEntryPanel.Open().PasteFromClipboard();
     }
 
-    private static void OfferRating() => RateUsPanel.Open();
+    private static void OfferRating() => RateUsView.Open();
 
     /// <summary>
     /// A desktop player is asked to rate the game once (<paramref name="asked"/>: the stored IsRated, set when
@@ -156,7 +156,7 @@ public sealed class HomeScreen : Component, IRestAware
     /// Escape on the menu asks before the game ends: one key too many from a panel must not close the window.
     /// Ctrl+Q and the window's close button still quit at once.
     /// </summary>
-    private void OnBackKeyPressed(string key) => QuitPanel.Open();
+    private void OnBackKeyPressed(string key) => QuitView.Open();
 
     public void OnButtonClick(int index)
     {
@@ -182,7 +182,7 @@ public sealed class HomeScreen : Component, IRestAware
                 GameData.Instance.IsContinue = false;
                 break;
             case 6:
-                StatisticsPanel.Open();
+                StatisticsView.Open();
                 break;
             case 8:
                 GameRoot.SendEmail();
@@ -191,7 +191,7 @@ public sealed class HomeScreen : Component, IRestAware
                 HelpPanel.Open();
                 break;
             case 10:
-                SettingPanel.Open();
+                SettingView.Open();
                 break;
             case 13:
                 OnDailyChallenge();
@@ -252,7 +252,7 @@ public sealed class HomeScreen : Component, IRestAware
         }
     }
 
-    private static void OpenDailyChallengePanel() => DailyChallengePanel.Open().Show();
+    private static void OpenDailyChallengePanel() => DailyChallengeView.Open().Show();
 
     private void SetDailyAsking(bool asking)
     {
@@ -302,4 +302,8 @@ public sealed class HomeScreen : Component, IRestAware
         GameData.Instance.DailyChallenge = false;
         StartRoutine(NewGame.GenerateAndOpen(puzzles, new PuzzleRequest(selectGridLevel, selectGridType)));
     }
+
+    string HomeScreenKeys.IMenu.MenuBackKey => BackKey;
+
+    void HomeScreenKeys.IMenu.OpenHelp() => OnButtonClick(9);
 }

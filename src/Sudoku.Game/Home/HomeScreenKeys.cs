@@ -1,3 +1,4 @@
+using Sudoku.Engine;
 using Sudoku.Platform;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
@@ -17,21 +18,34 @@ public sealed class HomeScreenKeys : Component, IRestAware
 {
     public const string HelpButtonName = "BtnHelp";
 
-    private HomeScreen? _home;
+    /// <summary>What the keys ask of the menu they sit on.</summary>
+    public interface IMenu
+    {
+        /// <summary>The menu's entry on the back-key stack: the keys work only while it is on top.</summary>
+        string MenuBackKey { get; }
 
-    protected override void Awake() => _home = Node.GetComponent<HomeScreen>();
+        /// <summary>What the help button does, for a menu without one.</summary>
+        void OpenHelp();
+
+        /// <summary>A new game of <paramref name="level"/> and <paramref name="type"/>, as its difficulty or variant button starts it.</summary>
+        void InitNewGame(Difficulty level, GameType type);
+    }
+
+    private IMenu? _home;
+
+    protected override void Awake() => _home = Node.GetComponent<IMenu>();
 
     /// <summary>Only keys give it something to do.</summary>
     double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
     protected override void Update()
     {
-        if (_home == null || !TakesKeys()) return;
+        if (_home == null || !TakesKeys(_home)) return;
         if (Input.GetKeyDown(DesktopKeys.HelpKey))
         {
             var help = Node.Find(HelpButtonName)?.GetComponent<Button>();
             if (help != null) { if (help.IsInteractable) help.Click(); }
-            else _home.OnButtonClick(9);
+            else _home.OpenHelp();
         }
         else if (DesktopKeys.ChordDown(DesktopKeys.NewGameKey))
         {
@@ -40,10 +54,10 @@ public sealed class HomeScreenKeys : Component, IRestAware
     }
 
     /// <summary>Keys reach the menu only while it is the top of the back-key stack (no panel or dialog over it).</summary>
-    private static bool TakesKeys()
+    private static bool TakesKeys(IMenu home)
     {
         var manager = BackKeyManager.Init;
-        return manager == null || manager.IsDestroyed || manager.TopKey == HomeScreen.BackKey;
+        return manager == null || manager.IsDestroyed || manager.TopKey == home.MenuBackKey;
     }
 
     private void NewGameOfTheStoredKind()

@@ -32,13 +32,8 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
 
     public QuitPanel() : base(BackKey) { }
 
-    /// <summary>Shows the question over the current screen (the one already open, if any).</summary>
-    public static QuitPanel Open()
-    {
-        var panel = Instance ?? QuitView.Build();
-        if (!panel._shown) panel.Show();
-        return panel;
-    }
+    /// <summary>Whether the question has been shown (it is shown once).</summary>
+    public bool IsShown => _shown;
 
     private bool _shown;
 

@@ -34,6 +34,14 @@ public static class QuitView
     static readonly Vector2 ThanksPos = new(0f, -90f);
     static readonly Vector2 ThanksSize = new(580f, 120f);
 
+    /// <summary>Shows the question over the current screen (the one already open, if any).</summary>
+    public static QuitPanel Open()
+    {
+        var panel = QuitPanel.Instance ?? Build();
+        if (!panel.IsShown) panel.Show();
+        return panel;
+    }
+
     public static QuitPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);

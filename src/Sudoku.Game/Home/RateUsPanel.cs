@@ -84,13 +84,8 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
         return name.Length == 0;
     }
 
-    /// <summary>Creates the prompt over the current screen and starts its entrance.</summary>
-    public static RateUsPanel Open()
-    {
-        var panel = Instance ?? RateUsView.Build();
-        panel.DelayShow();
-        return panel;
-    }
+    /// <summary>The underlines of the two links: thick enough to stay a line of a pixel or more in the smallest window.</summary>
+    public const float UnderlineThickness = 2f;
 
     public void DelayShow()
     {
@@ -106,8 +101,8 @@ public sealed class RateUsPanel : ShellPanel<RateUsPanel>
         Panel.LocalPosition = new Vector2(home.X, OffScreenY);
         Panel.LocalMoveTo(new Vector2(home.X, 0f), SlideTime).Delay(SlideDelay).Ease(Ease.OutBack).Unscaled().OnComplete(JumpStars);
 
-        if (Line != null && LaterDescText != null) Line.Node.SizeDelta = new Vector2(LaterDescText.PreferredWidth, Views.RateUsView.UnderlineThickness);
-        if (SuggestLine != null && SuggestText != null) SuggestLine.Node.SizeDelta = new Vector2(SuggestText.PreferredWidth, Views.RateUsView.UnderlineThickness);
+        if (Line != null && LaterDescText != null) Line.Node.SizeDelta = new Vector2(LaterDescText.PreferredWidth, UnderlineThickness);
+        if (SuggestLine != null && SuggestText != null) SuggestLine.Node.SizeDelta = new Vector2(SuggestText.PreferredWidth, UnderlineThickness);
     }
 
     /// <summary>The player has been asked: the prompt does not come again, whatever the answer (or none).</summary>

@@ -23,6 +23,14 @@ public static class RateUsView
     const float LaterY = -210f, SuggestY = -275f;
     static readonly Vector2 LinkSize = new(480f, 56f);
 
+    /// <summary>Creates the prompt over the current screen and starts its entrance.</summary>
+    public static RateUsPanel Open()
+    {
+        var panel = RateUsPanel.Instance ?? Build();
+        panel.DelayShow();
+        return panel;
+    }
+
     public static RateUsPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
@@ -80,8 +88,7 @@ public static class RateUsView
 
     const float LinkFontSize = 30f, LinkMinFontSize = 20f;
 
-    /// <summary>Thick enough to stay a line of a pixel or more in the smallest window.</summary>
-    public const float UnderlineThickness = 2f;
+    const float UnderlineThickness = RateUsPanel.UnderlineThickness;
 
     /// <summary>Keeps the line under its caption as wide as the caption is drawn, just below its letters.</summary>
     public sealed class Underline : Component, Sudoku.Platform.IRestAware

@@ -1146,7 +1146,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             }
             case 1:
                 data.StartCalcTime = false;
-                ThemePanel.Open(this);
+                ThemeView.Open(this);
                 break;
             case 2:
                 data.StartCalcTime = false;
@@ -1154,7 +1154,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
                 break;
             case 3:
                 data.StartCalcTime = false;
-                SettingPanel.Open(this);
+                SettingView.Open(this);
                 break;
         }
     }

@@ -16,7 +16,7 @@ namespace Sudoku.Game.Views;
 /// Positions are offsets from the canvas centre (750 × 1334, y up). The themed pictures are set by the
 /// screen; the view only places things and wires the taps.
 /// </summary>
-public static class PlayScreenView
+public static partial class PlayScreenView
 {
     public const string RootName = "PlayScreen";
     public const int MaxCells = 81;
@@ -85,9 +85,9 @@ public static class PlayScreenView
     private const float PadSpacing = 3f;
     private const float CountFontSize = 20f;
 
-    // Keyboard line at the bottom, in two lines where one is too long.
-    private static readonly Vector2 KeysPos = new(0f, -604f);
-    private static readonly Vector2 KeysSize = new(720f, 66f);
+    // Keyboard line at the bottom, in two lines where one is too long; the print and save buttons over it.
+    private static readonly Vector2 KeysPos = new(0f, -618f);
+    private static readonly Vector2 KeysSize = new(720f, 62f);
     private const float KeysFontSize = 19f;
 
     // The explanation of a step, over the keyboard line: technique, sentence, Apply and close.
@@ -112,14 +112,29 @@ public static class PlayScreenView
     /// clock line, the errors, the tools, a three-by-three pad and the key line, with room beside the tools.
     /// Score and errors are given by their left edge. The tool row is given as a whole: its centre, and how
     /// much closer together its buttons stand than in the tall row (every button of that row follows).
+    /// Every size is worked out from these two records for the canvas the screen gets (PlayScreenView.Layout.cs):
+    /// BoardFill is the side every board's frame is drawn at (0: its own size times BoardGrowth), BoardSide the
+    /// 9×9 board's drawn side, ScoreWidth the score's box, PartScale the size the header, status and pad parts are drawn at, Tip the notice
+    /// card's centre and size, and SaveBandLeft/Right the span of the foot under which the save warning lies.
     /// </summary>
-    private sealed record Places(
+    internal sealed record Places(
         Vector2 Back, Vector2 Restart, Vector2 RestartSize, Vector2 Theme, Vector2 Help, Vector2 Setting,
         Vector2 Notice, Vector2 NoticeSize, Vector2 Score, Vector2 Time, Vector2 Errors,
         Vector2 Board, Vector2 ToolRow, float ToolRowScale, float ToolScale,
         Vector2 Pad, int PadColumns, Vector2 PadSpacing, Vector2 Keys, Vector2 KeysSize, int KeysLines,
         Vector2 Mask, Vector2 MaskSize, Vector2 MaskColumn, Vector2 MaskColumnSize,
-        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale, float BoardFill = 0f);
+        Vector2 Explain, float ExplainScale, Vector2 Pause, float PauseScale,
+        Vector2 Tip, Vector2 TipSize, float TipFontSize, float SaveBandLeft, float SaveBandRight,
+        float BoardFill = 0f, float BoardGrowth = 1f, float BoardSide = Config.CageSize9, float PartScale = 1f,
+        float ScoreWidth = 260f)
+    {
+        /// <summary>The print and save buttons and their size.</summary>
+        public Vector2 Print { get; init; }
+
+        public Vector2 Save { get; init; }
+
+        public Vector2 PaperSize { get; init; }
+    }
 
     private static readonly Places Portrait = new(
         BackPos, RestartPos, RestartSize, ThemePos, HelpPos, SettingPos,
@@ -127,7 +142,13 @@ public static class PlayScreenView
         BoardPos, new Vector2(0f, ToolY), 1f, 1f,
         new Vector2(0f, PadY), PadDigits, new Vector2(PadSpacing, 0f), KeysPos, KeysSize, 2,
         new Vector2(0f, -110f), new Vector2(750f, 1110f), Vector2.Zero, Vector2.Zero,
-        ExplainBoxPos, 1f, PausePos, 1f);
+        ExplainBoxPos, 1f, PausePos, 1f,
+        // The notice card under the digit pad, over the key line; the save warning along the whole foot.
+        new Vector2(0f, -604f), new Vector2(730f, 120f), 28f, 0f, 1f)
+    {
+        // Print and save between the digit pad and the key line, under the notice and the explanation when they show.
+        Print = new Vector2(-95f, -566f), Save = new Vector2(95f, -566f), PaperSize = new Vector2(160f, 40f),
+    };
 
     // The right column of the wide layout: from just right of the board to the canvas's right edge.
     private const float ColumnX = 363f;
@@ -155,8 +176,14 @@ public static class PlayScreenView
         new Vector2(ColumnX, WideExplainY), WideExplainScale,
         // The header row is full on the wide canvas: the pause button stands, smaller, at the end of the mistakes line.
         new Vector2(630f, 158f), 0.75f,
+        // The notice card under the column's pad, over the key line; the save warning under the column.
+        new Vector2(363f, -328f), new Vector2(556f, 86f), 24f, 0.55f, 1f,
         // Every board size fills the height on the left, the small ones drawn larger.
-        Config.CageSize9);
+        Config.CageSize9)
+    {
+        // Print and save right of the pad.
+        Print = new Vector2(580f, -110f), Save = new Vector2(580f, -190f), PaperSize = new Vector2(150f, 64f),
+    };
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
     public static void BuildScene() => Build();
@@ -223,26 +250,36 @@ public static class PlayScreenView
         box.SetActive(false);
     }
 
-    /// <summary>Places the parts that move when the canvas turns, from <see cref="Portrait"/> or <see cref="Landscape"/>.</summary>
+    /// <summary>Places the parts that move when the canvas turns or changes shape (<see cref="LayoutFor"/>).</summary>
     private static void BindLayout(Node root)
     {
-        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        var layout = new ViewLayout<Places>(root, LayoutFor);
         Node Part(string name) => root.Find(name) ?? throw new InvalidOperationException("No part " + name + " in the play screen.");
 
-        layout.Place(Part("BtnBack"), l => l.Back);
-        layout.Place(Part("BtnRestart"), l => l.Restart, l => l.RestartSize);
-        layout.Place(Part("BtnTheme"), l => l.Theme);
-        layout.Place(Part("BtnHelp"), l => l.Help);
-        layout.Place(Part("BtnSetting"), l => l.Setting);
-        layout.Place(Part("NoticeText"), l => l.Notice, l => l.NoticeSize);
-        layout.Place(Part("ScoreText"), l => l.Score with { X = l.Score.X + ScoreSize.X * 0.5f });
-        layout.Place(Part("TimeLabelGo"), l => l.Time);
-        layout.Place(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f });
+        // The header and the status line, drawn at the arrangement's size.
+        void Scaled(Node node, Func<Places, Vector2> position, Func<Places, Vector2>? size = null) => layout.Bind(l =>
+        {
+            node.AnchoredPosition = position(l);
+            if (size != null) node.SizeDelta = size(l);
+            node.LocalScale = new Vector2(l.PartScale, l.PartScale);
+        });
+        Scaled(Part("BtnBack"), l => l.Back);
+        Scaled(Part("BtnRestart"), l => l.Restart, l => l.RestartSize);
+        Scaled(Part("BtnTheme"), l => l.Theme);
+        Scaled(Part("BtnHelp"), l => l.Help);
+        Scaled(Part("BtnSetting"), l => l.Setting);
+        Scaled(Part("NoticeText"), l => l.Notice, l => l.NoticeSize);
+        // Score and errors are placed by their left edge.
+        Scaled(Part("ScoreText"), l => l.Score with { X = l.Score.X + l.ScoreWidth * 0.5f * l.PartScale },
+            l => new Vector2(l.ScoreWidth, InfoHeight));
+        Scaled(Part("TimeLabelGo"), l => l.Time);
+        Scaled(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f * l.PartScale });
         layout.Place(Part("Board"), l => l.Board);
         var fill = Part("Board").AddComponent<BoardFill>();
         layout.Bind(l =>
         {
             fill.Side = l.BoardFill;
+            fill.Growth = l.BoardGrowth;
             fill.Apply();
         });
         // The tool row: every part built on its line, at its place along the tall row.
@@ -264,6 +301,7 @@ public static class PlayScreenView
             {
                 int rows = (PadDigits + l.PadColumns - 1) / l.PadColumns;
                 pad.AnchoredPosition = l.Pad;
+                pad.LocalScale = new Vector2(l.PartScale, l.PartScale);
                 pad.SizeDelta = l.PadColumns == PadDigits
                     ? PadSize
                     : new Vector2(l.PadColumns * key.X + (l.PadColumns - 1) * l.PadSpacing.X, rows * key.Y + (rows - 1) * l.PadSpacing.Y);
@@ -416,12 +454,16 @@ public static class PlayScreenView
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
     /// <summary>
     /// Draws the board so that its frame is <see cref="Side"/> units wide whatever the board's size (the frames
-    /// of the 4×4 and 6×6 boards are smaller than the 9×9 one); at its own size while <see cref="Side"/> is 0.
+    /// of the 4×4 and 6×6 boards are smaller than the 9×9 one); at its own size times <see cref="Growth"/> while
+    /// <see cref="Side"/> is 0.
     /// Follows a new board's frame before the frame is drawn.
     /// </summary>
     public sealed class BoardFill : Component, IRestAware
     {
         public float Side;
+
+        /// <summary>While <see cref="Side"/> is 0: how much larger than its own size the board is drawn.</summary>
+        public float Growth = 1f;
         private float _appliedFor = -1f;
 
         /// <summary>Follows changes made by other work, which itself keeps the frames coming.</summary>
@@ -443,7 +485,7 @@ public static class PlayScreenView
         {
             float frame = FrameSide();
             _appliedFor = frame;
-            float scale = Side > 0f && frame > 0f ? Side / frame : 1f;
+            float scale = Side > 0f && frame > 0f ? Side / frame : Growth;
             Node.LocalScale = new Vector2(scale, scale);
         }
     }

@@ -16,15 +16,19 @@ public static class TipView
     public const string RootName = "TipPanel";
 
     /// <summary>
-    /// The card's places. Portrait (750 × 1334): the width of the screen, under the digit pad. Landscape
-    /// (1334 × 750): the width of the right column, under its pad. Y is the card's centre, Left its left edge
+    /// The card's places: over the play screen's key line, as wide as the foot under its pad (the screen's
+    /// width in the tall layout, the right column's in the wide one). Y is the card's centre, Left its left edge
     /// when shown, Off the left edge it slides in from and away to (just off the canvas).
     /// </summary>
     private sealed record Places(Vector2 Size, float Y, float Left, float Off, float FontSize);
 
-    private static readonly Places Portrait = new(new Vector2(730f, 100f), -606f, -365f, 375f, 28f);
+    private static readonly Places Portrait = For(GameLoop.DefaultCanvasSize);
 
-    private static readonly Places Landscape = new(new Vector2(556f, 86f), -328f, 85f, 667f, 24f);
+    private static Places For(Vector2 canvas)
+    {
+        var (centre, size, font) = PlayScreenView.NoticePlace(canvas);
+        return new Places(size, centre.Y, centre.X - size.X / 2f, canvas.X / 2f, font);
+    }
 
     public static TipPanel Build(Node parent)
     {
@@ -42,7 +46,7 @@ public static class TipView
         panel.Tip2 = tip2.Node;
         panel.Tip2.SetActive(false);
 
-        new ViewLayout<Places>(node, Portrait, Landscape).Bind(l =>
+        new ViewLayout<Places>(node, For).Bind(l =>
         {
             node.SizeDelta = l.Size;
             panel.ShowStart = new Vector2(l.Off, l.Y);

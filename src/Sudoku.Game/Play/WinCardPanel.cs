@@ -149,13 +149,6 @@ public static class WinRecord
     private static ref GameData? _lastGame => ref GameContext.Current.LastWinGame;
     private static ref WinOutcome? _last => ref GameContext.Current.LastWin;
 
-    /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant slot (<see cref="PlayerData.VariantSlot"/>).</summary>
-    public static int StatisticsSlot(GameType type, Difficulty level)
-    {
-        if (type == GameType.Classic9) return Helper.ToInt(level);
-        return PlayerData.VariantSlot(type, level);
-    }
-
     /// <summary>
     /// Counts the win of <paramref name="game"/> (played, won, no-error wins, streaks, best time, high score,
     /// total time; for a daily puzzle with network time also its day and month) and saves the records, unless
@@ -221,7 +214,7 @@ public static class WinRecord
     {
         if (!TimeManager.IsSynced) return null;
         var day = game.DailyDateTime.Date;
-        long key = DailyChallengePanel.DayKey(day);
+        long key = PlayerData.DayKey(day);
         bool known = player.DayDailyInfoDic.TryGetValue(key, out int entry);
         bool first = !known || entry == 0;
         bool onTheDay = TimeManager.CurrentNow().Date == day;
@@ -287,7 +280,7 @@ public static class WinRecord
             }
             _custom = false;
             bool difficulty = game.DailyChallenge || game.GridType == GameType.Classic9;
-            Slot = game.DailyChallenge ? Helper.ToInt(game.GridLevel) : StatisticsSlot(game.GridType, game.GridLevel);
+            Slot = game.DailyChallenge ? Helper.ToInt(game.GridLevel) : PlayerData.StatisticsSlot(game.GridType, game.GridLevel);
             Played = difficulty ? player.GamePlayCounts : player.VariantGamePlayCounts;
             Won = difficulty ? player.GameWinCounts : player.VariantGameWinCounts;
             HighScore = difficulty ? player.GameHighScore : player.VariantGameHighScore;

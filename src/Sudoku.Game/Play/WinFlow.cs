@@ -77,7 +77,7 @@ public sealed class WinFlow
         var parent = _panelParent();
         if (data.DailyChallenge)
         {
-            DailyChallengeWinPanel.Open(parent).Show();
+            DailyChallengeWinView.Open(parent).Show();
         }
         else if (WinPanel.Instance == null)
         {

@@ -55,7 +55,7 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
     }
 
     /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
-    public static int StatisticsSlot(GameType type, Difficulty level) => WinRecord.StatisticsSlot(type, level);
+    public static int StatisticsSlot(GameType type, Difficulty level) => PlayerData.StatisticsSlot(type, level);
 
     public void OnClick(int index)
     {

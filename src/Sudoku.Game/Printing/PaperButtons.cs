@@ -29,20 +29,16 @@ public sealed class PaperButtons : Component, IRestAware
     static readonly Vector2 HomeWide = new(-300f, -330f);
     static readonly Vector2 HomeSize = new(260f, 72f);
 
-    // The board: between the digit pad and the key line in the tall layout, right of the pad in the wide one.
-    static readonly Vector2 PrintTall = new(-95f, -563f);
-    static readonly Vector2 SaveTall = new(95f, -563f);
-    static readonly Vector2 PrintWide = new(580f, -110f);
-    static readonly Vector2 SaveWide = new(580f, -190f);
+    // The board: where the play screen's layout puts them for the canvas (between the digit pad and the key line
+    // in the tall layout, right of the pad in the wide one, in the column beside the board in the square one).
     static readonly Vector2 PlaySize = new(160f, 48f);
-    static readonly Vector2 PlayWideSize = new(150f, 64f);
 
     private bool _onBoard;
 
     /// <summary>Only keys give it something to do.</summary>
     double IRestAware.SecondsUntilNextFrame => double.PositiveInfinity;
 
-    sealed record Places(Vector2 Print, Vector2 Save, Vector2 Size);
+    sealed record Places(Vector2 Print, Vector2 Save, Vector2 Size, float Scale = 1f);
 
     /// <summary>The menu's button.</summary>
     public static void AddToHome(Node root)
@@ -57,13 +53,24 @@ public sealed class PaperButtons : Component, IRestAware
     /// <summary>The board's two buttons.</summary>
     public static void AddToBoard(Node root)
     {
-        var print = ViewKit.SecondaryButton(root, PrintButtonName, "Print", PrintTall, PlaySize, PrintOnBoard);
+        var print = ViewKit.SecondaryButton(root, PrintButtonName, "Print", Vector2.Zero, PlaySize, PrintOnBoard);
         Shrink(ViewKit.CaptionOf(print)!.Localized("Files.PrintButton"), 22f);
-        var save = ViewKit.SecondaryButton(root, SaveButtonName, "Save", SaveTall, PlaySize, SaveOnBoard);
+        var save = ViewKit.SecondaryButton(root, SaveButtonName, "Save", Vector2.Zero, PlaySize, SaveOnBoard);
         Shrink(ViewKit.CaptionOf(save)!.Localized("Files.Save"), 22f);
-        var layout = new ViewLayout<Places>(root, new Places(PrintTall, SaveTall, PlaySize), new Places(PrintWide, SaveWide, PlayWideSize));
-        layout.Place(print.Node, l => l.Print, l => l.Size);
-        layout.Place(save.Node, l => l.Save, l => l.Size);
+        var layout = new ViewLayout<Places>(root, canvas =>
+        {
+            var (atPrint, atSave, size, scale) = PlayScreenView.PaperPlaces(canvas);
+            return new Places(atPrint, atSave, size, scale);
+        });
+        layout.Bind(l =>
+        {
+            foreach (var (node, at) in new[] { (print.Node, l.Print), (save.Node, l.Save) })
+            {
+                node.AnchoredPosition = at;
+                node.SizeDelta = l.Size;
+                node.LocalScale = new Vector2(l.Scale, l.Scale);
+            }
+        });
         root.AddComponent<PaperButtons>(b => b._onBoard = true);
     }
 

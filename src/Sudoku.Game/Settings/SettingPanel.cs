@@ -4,6 +4,7 @@ using Sudoku.Game.Data;
 using Sudoku.Game.Language;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
+using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
@@ -53,14 +54,8 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
 
     public SettingPanel() : base(BackKey) { }
 
-    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
-    public static SettingPanel Open(IGameInPlay? game = null)
-    {
-        var panel = Instance ?? SettingView.Build();
-        panel.Game = game;
-        panel.Show();
-        return panel;
-    }
+    /// <summary>Builds a new panel (its view, which sets this); it opens the panel again over a screen built anew.</summary>
+    public Func<SettingPanel>? BuildAgain;
 
     public void Show()
     {
@@ -117,7 +112,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
                 Hide();
                 setting.Save();
                 return;
-            case >= 1 and <= (int)SettingType.PauseOnFocusLoss:
+            case >= 1 and <= (int)SettingType.FullScreen:
                 var type = (SettingType)index;
                 Set(type, !IsOn(type));
                 Game?.ShowSetting(type);
@@ -164,7 +159,40 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         RefreshLanguage();
         if (!LanguageService.Instance.Choose(choice.Name)) return;
         DevLog.Info("Language changed to " + LanguageService.Instance.Language.Name);
-        SettingPanelReopen.RebuildUnder(this);
+        float offset = ListOffset;
+        bool hadGame = Game != null;
+        var build = BuildAgain;
+        if (build == null) return;
+        SettingPanelReopen.RebuildUnder(this, () => ReopenOverNewScene(build, offset, hadGame));
+    }
+
+    /// <summary>
+    /// The panel again over the screen built anew, at <paramref name="listOffset"/> of its list and over the
+    /// new scene's game when it was over a game; gives back its showing (the back-key entry), due a frame later.
+    /// </summary>
+    private static Action ReopenOverNewScene(Func<SettingPanel> build, float listOffset, bool hadGame)
+    {
+        var panel = Instance ?? build();
+        if (hadGame) panel.Game = GameOfNewScene();
+        panel.ShowValues();
+        panel.ListOffset = listOffset;
+        return () =>
+        {
+            if (!panel.IsDestroyed) panel.Show();
+        };
+    }
+
+    /// <summary>The game in play that the rebuilt scene holds (the panel was opened over the old one's).</summary>
+    private static IGameInPlay? GameOfNewScene()
+    {
+        var roots = GameLoop.Current?.Roots;
+        if (roots == null) return null;
+        foreach (var root in roots)
+        {
+            if (root.IsDestroyed) continue;
+            if (root.GetComponentInChildren<IGameInPlay>(includeInactive: true) is { } game) return game;
+        }
+        return null;
     }
 
     /// <summary>No advertisement to show: the slot goes and the entries below it move up into its place.</summary>
@@ -190,6 +218,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             SettingType.EditAlertShow => s.EditAlertShow,
             SettingType.HideTimer => s.HideTimer,
             SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
+            SettingType.FullScreen => s.FullScreen,
             _ => false,
         };
     }
@@ -208,6 +237,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.EditAlertShow: s.EditAlertShow = on; break;
             case SettingType.HideTimer: s.HideTimer = on; break;
             case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
+            case SettingType.FullScreen: s.FullScreen = on; break;
         }
     }
 

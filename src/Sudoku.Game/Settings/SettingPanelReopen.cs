@@ -1,6 +1,4 @@
 using System.Collections;
-using Sudoku.Game.Views;
-using Sudoku.Platform;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
@@ -8,25 +6,25 @@ using Sudoku.Platform.SceneGraph;
 namespace Sudoku.Game.Panel;
 
 /// <summary>
-/// Builds the open screen again under the settings panel (after a change of language) and opens the panel
-/// again over it. The records hold the game, so the screen comes back as it was saved; the panel is built
-/// together with the new scene, before its first picture, at the same place of its list, so the change shows
-/// no frame without it. Its back-key entry follows in the next frame, above the one the new screen takes when
+/// Builds the open screen again under a panel (the settings panel, after a change of language) and lets the
+/// panel open again over it. The records hold the game, so the screen comes back as it was saved; the panel is
+/// built together with the new scene, before its first picture, so the change shows no frame without it. What
+/// the panel does next (its back-key entry) follows in the next frame, above the one the new screen takes when
 /// it starts.
 /// </summary>
 public sealed class SettingPanelReopen : Component
 {
-    private float _listOffset;
-    private bool _hadGame;
-    private SettingPanel? _panel;
+    private Func<Action>? _reopen;
+    private Action? _then;
 
-    /// <summary>Asks for the current scene again and for the panel to open over it; false when no scene can be built.</summary>
-    public static bool RebuildUnder(SettingPanel panel)
+    /// <summary>
+    /// Asks for the current scene again; as the new scene starts, <paramref name="reopen"/> opens the panel
+    /// over it and gives back what to do one frame later. False when no scene can be built.
+    /// </summary>
+    public static bool RebuildUnder(Component panel, Func<Action> reopen)
     {
-        float offset = panel.ListOffset;
-        bool hadGame = panel.Game != null;
         if (!SceneManager.LoadScene(SceneManager.ActiveSceneName)) return false;
-        panel.StartRoutine(CreateBeforeTheLoad(offset, hadGame));
+        panel.StartRoutine(CreateBeforeTheLoad(reopen));
         return true;
     }
 
@@ -34,38 +32,19 @@ public sealed class SettingPanelReopen : Component
     /// Made at the end of the frame, after every update and just before the scene changes, so that it starts
     /// with the new scene (and before its screen, being an older root).
     /// </summary>
-    private static IEnumerator CreateBeforeTheLoad(float offset, bool hadGame)
+    private static IEnumerator CreateBeforeTheLoad(Func<Action> reopen)
     {
         yield return WaitForEndOfFrame.Instance;
         var node = new Node(nameof(SettingPanelReopen));
         node.DontDestroyOnLoad();
-        node.AddComponent<SettingPanelReopen>(r => { r._listOffset = offset; r._hadGame = hadGame; });
+        node.AddComponent<SettingPanelReopen>(r => r._reopen = reopen);
     }
 
-    protected override void Start()
-    {
-        _panel = SettingPanel.Instance ?? SettingView.Build();
-        if (_hadGame) _panel.Game = GameOfNewScene();
-        _panel.ShowValues();
-        _panel.ListOffset = _listOffset;
-    }
-
-    /// <summary>The game in play that the rebuilt scene holds (the panel was opened over the old one's).</summary>
-    private static IGameInPlay? GameOfNewScene()
-    {
-        var roots = GameLoop.Current?.Roots;
-        if (roots == null) return null;
-        foreach (var root in roots)
-        {
-            if (root.IsDestroyed) continue;
-            if (root.GetComponentInChildren<IGameInPlay>(includeInactive: true) is { } game) return game;
-        }
-        return null;
-    }
+    protected override void Start() => _then = _reopen?.Invoke();
 
     protected override void Update()
     {
-        if (_panel is { IsDestroyed: false }) _panel.Show();
+        _then?.Invoke();
         Node.Destroy();
     }
 }

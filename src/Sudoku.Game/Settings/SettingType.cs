@@ -14,4 +14,7 @@ public enum SettingType
 
     /// <summary>The clock stops while the window has no focus (stored as its opposite, <c>RunClockWithoutFocus</c>).</summary>
     PauseOnFocusLoss = 9,
+
+    /// <summary>The window fills the screen (also F11 on the desktop).</summary>
+    FullScreen = 10,
 }

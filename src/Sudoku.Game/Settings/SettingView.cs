@@ -45,6 +45,11 @@ public static class SettingView
         (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
     ];
 
+    static readonly (SettingType Type, string Key, string Text)[] WindowRows =
+    [
+        (SettingType.FullScreen, "Setting.FullScreen", "Full screen (F11)"),
+    ];
+
     static readonly (int Index, string Key, string Text)[] AboutRows =
     [
         (11, "Setting.Terms", "Terms of use"),
@@ -52,11 +57,21 @@ public static class SettingView
         (13, "Setting.PrivacyWeb", "Privacy policy (web page)"),
     ];
 
+    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
+    public static SettingPanel Open(IGameInPlay? game = null)
+    {
+        var panel = SettingPanel.Instance ?? Build();
+        panel.Game = game;
+        panel.Show();
+        return panel;
+    }
+
     public static SettingPanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<SettingPanel>();
+        panel.BuildAgain = Build;
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
 
         var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset(), WideListWidth);
@@ -77,6 +92,9 @@ public static class SettingView
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
+
+        y = Header(content, "Setting.WindowGroup", "Window", y, panel);
+        foreach (var row in WindowRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
         firstOfSecondColumn = content.Children.Count;
         y = Header(content, "Setting.LanguageGroup", "Language", y, panel);

@@ -31,15 +31,6 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
 
     public ThemePanel() : base(BackKey) { }
 
-    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
-    public static ThemePanel Open(IGameInPlay? game = null)
-    {
-        var panel = Instance ?? ThemeView.Build();
-        panel.Game = game;
-        panel.Show();
-        return panel;
-    }
-
     public void Show()
     {
         Node.SetActive(true);

@@ -43,6 +43,15 @@ public static class ThemeView
         ("Theme.Black", "Night"),
     ];
 
+    /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
+    public static ThemePanel Open(IGameInPlay? game = null)
+    {
+        var panel = ThemePanel.Instance ?? Build();
+        panel.Game = game;
+        panel.Show();
+        return panel;
+    }
+
     public static ThemePanel Build()
     {
         var root = ViewKit.ScreenRoot(RootName);

@@ -64,6 +64,15 @@ public sealed class BuildSettings
 
     public string PrivacyPage { get; private set; } = "https://sudoku-game.example/privacy";
 
+    /// <summary>
+    /// The desktop application's reverse-DNS id: the name of its desktop entry, metainfo and icons, and the
+    /// class of its window, by which a launcher matches the window to the entry.
+    /// </summary>
+    public string ApplicationId { get; private set; } = "org.sudokugame.Sudoku";
+
+    /// <summary>The release this build is (the package's version).</summary>
+    public string Version { get; private set; } = "0.0.0";
+
     /// <summary>The game's own back-end time request; empty when no endpoint is configured.</summary>
     public string TimeEndpoint => TimeServerUrl.Length == 0 ? "" : TimeServerUrl.TrimEnd('/') + "/time";
 
@@ -135,6 +144,8 @@ public sealed class BuildSettings
                     case nameof(PrivacyPage): PrivacyPage = value; break;
                     case nameof(SntpServer): SntpServer = value; break;
                     case nameof(BuildDate): SetBuildDate(value); break;
+                    case nameof(ApplicationId): ApplicationId = value; break;
+                    case nameof(Version): Version = value; break;
                 }
             }
         }

@@ -5,6 +5,9 @@ namespace Sudoku.Game.Util;
 /// <summary>The colours of the daily calendar and the monthly trophies.</summary>
 public static partial class Config
 {
+    /// <summary>The sprite folder of the monthly trophies ("cup0" to "cup3") and the calendar's pictures.</summary>
+    public const string DailySpriteGroup = "DailyChallenge";
+
     /// <summary>Number of a calendar day that cannot be played yet.</summary>
     public static readonly Color DailyChallengeNotReachColor = Color.FromBytes(111, 111, 111, 255);
 

@@ -5,13 +5,16 @@ using Sudoku.Platform.SceneGraph;
 namespace Sudoku.Game.Util;
 
 /// <summary>
-/// The desktop keys that work on every screen, whatever is open: Ctrl+Q quits through the same path as the
-/// window's close button (the records are saved on the way out). Lives for the whole run. Also the shared
-/// test for Ctrl chords, which the screens' own desktop keys use.
+/// The desktop keys that work on every screen, whatever is open: Ctrl+Q and Ctrl+W quit through the same path
+/// as the window's close button (the records are saved on the way out), and F11 turns the full-screen setting
+/// over (the window follows the setting). Lives for the whole run. Also the shared test for Ctrl chords, which
+/// the screens' own desktop keys use.
 /// </summary>
 public sealed class DesktopKeys : Component, IRestAware
 {
     public const Key QuitKey = Key.Q;
+    public const Key CloseKey = Key.W;
+    public const Key FullScreenKey = Key.F11;
     public const Key NewGameKey = Key.N;
     public const Key HelpKey = Key.F1;
 
@@ -33,6 +36,15 @@ public sealed class DesktopKeys : Component, IRestAware
 
     protected override void Update()
     {
-        if (ChordDown(QuitKey)) GameHost.Current.RequestQuit();
+        if (ChordDown(QuitKey) || ChordDown(CloseKey)) GameHost.Current.RequestQuit();
+        else if (Input.GetKeyDown(FullScreenKey)) ToggleFullScreen();
+    }
+
+    private static void ToggleFullScreen()
+    {
+        var setting = Data.CommonSetting.Instance;
+        setting.FullScreen = !setting.FullScreen;
+        setting.Save();
+        Panel.SettingPanel.Instance?.Refresh((int)SettingType.FullScreen);
     }
 }

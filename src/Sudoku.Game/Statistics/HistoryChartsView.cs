@@ -32,7 +32,8 @@ public static class HistoryChartsView
         new Vector2(330f, -(440f + 145f)), new Vector2(620f, 290f),
         new Vector2(-330f, -(308f + 165f)), new Vector2(620f, 330f));
 
-    public static Node Build(Node root, StatisticsPanel panel)
+    /// <summary>The charts page: its three cards, laid out for the canvas's shape.</summary>
+    public static HistoryChartsPage Build(Node root)
     {
         var page = root.AddChild("ChartsPage").Stretch();
         var charts = page.AddComponent<HistoryChartsPage>();
@@ -42,7 +43,6 @@ public static class HistoryChartsView
         charts.Time.Build();
         charts.Bars.Build();
         charts.Calendar.Build();
-        panel.Charts = charts;
 
         var layout = new ViewLayout<Places>(root, Portrait, Landscape);
         layout.Bind(l =>
@@ -52,7 +52,7 @@ public static class HistoryChartsView
             Set(charts.Calendar.Node, l.CalendarCentre, l.CalendarSize);
             charts.Redraw();
         });
-        return page;
+        return charts;
     }
 
     static void Set(Node card, Vector2 centre, Vector2 size)
@@ -64,16 +64,16 @@ public static class HistoryChartsView
     /// <summary>A card with its title (top left) and a second line under it (what it shows, or why it is empty).</summary>
     static Node Card(Node page, string name, string titleKey, string title)
     {
-        var card = StatisticsView.CardNode(page, name);
+        var card = StatisticsCards.Card(page, name);
         card.Place(Vector2.Zero, new Vector2(670f, 300f), anchor: ViewKit.Top);
-        var t = Label(card, "Title", UiText.Static(titleKey, title), 26f, StatisticsView.CardInkColour, true, TextAnchor.MiddleLeft);
+        var t = Label(card, "Title", UiText.Static(titleKey, title), 26f, StatisticsCards.Ink, true, TextAnchor.MiddleLeft);
         t.Localized(titleKey);
         Pin(t.Node, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(28f, -58f), new Vector2(-28f, -18f));
-        var sub = Label(card, "Subtitle", "", 19f, StatisticsView.CardSubtleColour, false, TextAnchor.MiddleLeft);
+        var sub = Label(card, "Subtitle", "", 19f, StatisticsCards.Subtle, false, TextAnchor.MiddleLeft);
         Pin(sub.Node, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(28f, -86f), new Vector2(-28f, -58f));
         var plot = card.AddChild("Plot");
         Pin(plot, Vector2.Zero, Vector2.One, new Vector2(28f, 22f), new Vector2(-28f, -96f));
-        var empty = Label(card, "NoData", "", 24f, StatisticsView.CardSubtleColour, false, TextAnchor.MiddleCenter);
+        var empty = Label(card, "NoData", "", 24f, StatisticsCards.Subtle, false, TextAnchor.MiddleCenter);
         Pin(empty.Node, Vector2.Zero, Vector2.One, new Vector2(40f, 22f), new Vector2(-40f, -96f));
         return card;
     }
@@ -116,7 +116,7 @@ public static class HistoryChartsView
     /// <summary>A small label at a point of its plot.</summary>
     internal static Text PlotLabel(Node plot, string name, float size, TextAnchor alignment)
     {
-        var label = ViewKit.Label(plot, name, "", Vector2.Zero, new Vector2(140f, 28f), size, StatisticsView.CardSubtleColour, false, alignment);
+        var label = ViewKit.Label(plot, name, "", Vector2.Zero, new Vector2(140f, 28f), size, StatisticsCards.Subtle, false, alignment);
         label.Node.AnchorMin = label.Node.AnchorMax = Vector2.Zero;
         label.Overflow = TextOverflow.Overflow;
         label.RaycastTarget = false;
@@ -133,9 +133,9 @@ public static class HistoryChartsView
     }
 
     // Colours of the marks: the accent of the theme's buttons on light cards, the mint of the night cards.
-    internal static Color Mark => StatisticsView.NightCardsShown ? Config.GreenColorList[2] : Config.ShellAccentColorList[0];
-    internal static Color Line => StatisticsView.NightCardsShown ? Config.BlueColorList[2] : Config.BlueColorList[0];
-    internal static Color Grid => StatisticsView.CardDividerColour;
+    internal static Color Mark => StatisticsCards.Night ? Config.GreenColorList[2] : Config.ShellAccentColorList[0];
+    internal static Color Line => StatisticsCards.Night ? Config.BlueColorList[2] : Config.BlueColorList[0];
+    internal static Color Grid => StatisticsCards.Divider;
 }
 
 /// <summary>The charts page: works out what the three charts show for the filter and hands it to them.</summary>

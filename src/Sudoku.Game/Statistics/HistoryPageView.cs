@@ -32,20 +32,19 @@ public static class HistoryPageView
     static readonly Places Landscape = new(new Vector2(-330f, -256f), 12f, new Vector2(330f, -(116f + 614f / 2f)), new Vector2(620f, 614f),
         new Vector2(-330f, -312f), 620f);
 
-    /// <summary>The filter row, shared by the history and charts pages.</summary>
-    public static Node FilterBar(Node root, StatisticsPanel panel)
+    /// <summary>The filter row, shared by the history and charts pages: its node and the captions of its two buttons.</summary>
+    public static (Node Bar, Text KindCaption, Text LevelCaption) FilterBar(Node root, Action nextKind, Action nextLevel)
     {
         var bar = root.AddChild("FilterBar").Place(Portrait.Filter, new Vector2(2f * FilterWidth + Portrait.FilterGap, FilterHeight), anchor: ViewKit.Top);
         var kind = ViewKit.SecondaryButton(bar, "BtnKind", "", new Vector2(-FilterWidth / 2f - Portrait.FilterGap / 2f, 0f),
-            new Vector2(FilterWidth, FilterHeight), panel.NextKind);
+            new Vector2(FilterWidth, FilterHeight), nextKind);
         var level = ViewKit.SecondaryButton(bar, "BtnLevel", "", new Vector2(FilterWidth / 2f + Portrait.FilterGap / 2f, 0f),
-            new Vector2(FilterWidth, FilterHeight), panel.NextLevel);
-        panel.KindFilterText = Fitted(ViewKit.CaptionOf(kind)!);
-        panel.LevelFilterText = Fitted(ViewKit.CaptionOf(level)!);
-        panel.FilterBar = bar;
+            new Vector2(FilterWidth, FilterHeight), nextLevel);
+        var kindCaption = Fitted(ViewKit.CaptionOf(kind)!);
+        var levelCaption = Fitted(ViewKit.CaptionOf(level)!);
         var layout = new ViewLayout<Places>(root, Portrait, Landscape);
         layout.Bind(l => bar.AnchoredPosition = l.Filter);
-        return bar;
+        return (bar, kindCaption, levelCaption);
     }
 
     /// <summary>A button caption that shrinks to stay inside its button.</summary>
@@ -63,7 +62,11 @@ public static class HistoryPageView
         return caption;
     }
 
-    public static Node Build(Node root, StatisticsPanel panel)
+    /// <summary>
+    /// The page and its list; a tap on a game goes to <paramref name="onPick"/>, and the keys scroll the list
+    /// while <paramref name="panelKey"/> is the top entry of the back-key stack.
+    /// </summary>
+    public static (Node Page, HistoryList List) Build(Node root, Action<HistoryEntry> onPick, string panelKey)
     {
         var page = root.AddChild("HistoryPage").Stretch();
         var hint = ViewKit.Label(page, "Hint", UiText.Static("History.Hint", "Tap a game to play it again from the start."),
@@ -77,7 +80,7 @@ public static class HistoryPageView
             f.MinFontSize = 15f;
         });
 
-        var card = StatisticsView.CardNode(page, "HistoryCard");
+        var card = StatisticsCards.Card(page, "HistoryCard");
         card.Place(Portrait.ListCentre, Portrait.ListSize, anchor: ViewKit.Top);
         var view = card.AddChild("ViewRect").Stretch(left: 14f, bottom: 18f, right: 14f, top: 18f);
         view.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -94,11 +97,11 @@ public static class HistoryPageView
         var list = card.AddComponent<HistoryList>();
         list.Scroll = scroll;
         list.Content = content;
-        list.OnPick = panel.OnHistoryClick;
+        list.OnPick = onPick;
+        list.PanelKey = panelKey;
         list.Empty = ViewKit.Label(card, "NoGames", UiText.Static("History.NoGames", "No games yet. Every game you finish, restart or leave for another appears here."),
-            Vector2.Zero, new Vector2(560f, 200f), 26f, StatisticsView.CardSubtleColour);
+            Vector2.Zero, new Vector2(560f, 200f), 26f, StatisticsCards.Subtle);
         list.Empty.Localized("History.NoGames");
-        panel.HistoryRows = list;
 
         var layout = new ViewLayout<Places>(root, Portrait, Landscape);
         layout.Bind(l =>
@@ -109,7 +112,7 @@ public static class HistoryPageView
             card.SizeDelta = l.ListSize;
             list.Relayout();
         });
-        return page;
+        return (page, list);
     }
 
     /// <summary>A row of the list: two lines on the left (kind and level, date), the time and score, how it ended and its figures.</summary>
@@ -133,11 +136,11 @@ public static class HistoryPageView
         line.AnchoredPosition = new Vector2(0f, 1f);
         line.AddComponent<Image>(i =>
         {
-            i.Color = StatisticsView.CardDividerColour;
+            i.Color = StatisticsCards.Divider;
             i.RaycastTarget = false;
         });
-        var ink = StatisticsView.CardInkColour;
-        var subtle = StatisticsView.CardSubtleColour;
+        var ink = StatisticsCards.Ink;
+        var subtle = StatisticsCards.Subtle;
         item.NameText = Cell(node, "Name", 0.02f, 0.50f, true, 25f, ink, true, TextAnchor.MiddleLeft);
         item.DateText = Cell(node, "Date", 0.02f, 0.50f, false, 20f, subtle, false, TextAnchor.MiddleLeft);
         item.TimeText = Cell(node, "Time", 0.50f, 0.72f, true, 25f, ink, true, TextAnchor.MiddleRight);
@@ -173,8 +176,8 @@ public static class HistoryPageView
         var level = HistoryKinds.LevelName(e.Kind, e.LevelGroup);
         item.NameText!.Value = UiText.Static(kind.Key, kind.Text) + " · " + UiText.Static(level.Key, level.Text);
         item.DateText!.Value = When(e.Ended);
-        item.TimeText!.Value = StatisticsPanel.Time(e.Seconds);
-        item.ScoreText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.ScoreFormat", "Score {0}"), StatisticsPanel.Score(e.Score));
+        item.TimeText!.Value = GameHelper.CaculateTime(e.Seconds, true);
+        item.ScoreText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.ScoreFormat", "Score {0}"), Language.NumberText.Score(e.Score));
         var (endKey, endText) = EndName(e.End);
         item.EndText!.Value = UiText.Static(endKey, endText);
         item.EndText.Color = EndColour(e.End);
@@ -191,9 +194,9 @@ public static class HistoryPageView
     /// <summary>Won in the theme's green, a restart in the accent, a game left in the quiet ink.</summary>
     static Color EndColour(GameEnd end) => end switch
     {
-        GameEnd.Won => StatisticsView.NightCardsShown ? Config.GreenColorList[2] : Config.NotesOnColor,
-        GameEnd.Restarted => StatisticsView.NightCardsShown ? Config.ShellAccentColorList[2] : Config.ShellAccentColorList[0],
-        _ => StatisticsView.CardSubtleColour,
+        GameEnd.Won => StatisticsCards.Night ? Config.GreenColorList[2] : Config.NotesOnColor,
+        GameEnd.Restarted => StatisticsCards.Night ? Config.ShellAccentColorList[2] : Config.ShellAccentColorList[0],
+        _ => StatisticsCards.Subtle,
     };
 
     /// <summary>The local date and time a game ended, in the language's short form (a fixed pattern per language, not the machine's).</summary>
@@ -225,6 +228,9 @@ public sealed class HistoryList : Component
     public Node? Content;
     public Text? Empty;
     public Action<HistoryEntry>? OnPick;
+
+    /// <summary>The back-key entry of the panel the list is on: the keys scroll the list only while it is on top.</summary>
+    public string? PanelKey;
 
     private readonly List<HistoryItem> _rows = [];
     private readonly List<HistoryEntry> _shown = [];
@@ -277,7 +283,7 @@ public sealed class HistoryList : Component
     {
         if (Scroll == null || !Node.ActiveInHierarchy) return;
         // Only while the statistics panel is on top: a dialog over it keeps the keys.
-        if (BackKeyManager.Init?.TopKey is { } top && top != StatisticsPanel.BackKey) return;
+        if (PanelKey != null && BackKeyManager.Init?.TopKey is { } top && top != PanelKey) return;
         float page = Math.Max(HistoryPageView.RowHeight, Scroll.Node.Size.Y - HistoryPageView.RowHeight);
         if (Input.GetKeyDown(Key.Down)) ScrollBy(HistoryPageView.RowHeight);
         if (Input.GetKeyDown(Key.Up)) ScrollBy(-HistoryPageView.RowHeight);

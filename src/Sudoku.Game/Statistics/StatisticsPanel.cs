@@ -103,14 +103,6 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     public StatisticsPanel() : base(BackKey) { }
 
-    /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
-    public static StatisticsPanel Open()
-    {
-        var panel = Instance ?? StatisticsView.Build();
-        panel.Show();
-        return panel;
-    }
-
     protected override void Start() => LoadNames();
 
     public void Show()

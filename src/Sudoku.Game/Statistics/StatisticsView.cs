@@ -156,23 +156,11 @@ public static class StatisticsView
         + "a digit or a note, won or not. Win rate: finished games as a share of the started ones. Perfect: wins with at most 3 mistakes. "
         + "Best time and total time count finished games only.";
 
-    /// <summary>
-    /// The cards are light in the paper and wood themes and night cards in the black theme, each with the
-    /// texts of its own ground (taken when the panel is built; the theme cannot change while it is open).
-    /// </summary>
-    static bool NightCards => Theme.Index == 2;
-    static Color CardInk => NightCards ? Config.InkColorList[2] : Config.ShellPanelInkColorList[0];
-    static Color CardSubtle => Config.ShellSubtleColorList[NightCards ? 2 : 0];
-    static Color CardDivider => Config.PanelDividerColorList[NightCards ? 2 : 0];
-
-    // The card colours for the history and charts views.
-    internal static bool NightCardsShown => NightCards;
-    internal static Color CardInkColour => CardInk;
-    internal static Color CardSubtleColour => CardSubtle;
-    internal static Color CardDividerColour => CardDivider;
-
-    /// <summary>A light (or night) card as the tables have, for the other pages.</summary>
-    internal static Node CardNode(Node page, string name) => Card(page, name);
+    // The cards and their texts' colours, shared with the history and charts pages.
+    static bool NightCards => StatisticsCards.Night;
+    static Color CardInk => StatisticsCards.Ink;
+    static Color CardSubtle => StatisticsCards.Subtle;
+    static Color CardDivider => StatisticsCards.Divider;
 
     /// <summary>
     /// The places that differ between a tall and a wide canvas. Portrait: tabs, overview and tables in one
@@ -187,6 +175,14 @@ public static class StatisticsView
         new Vector2(0f, -1124f), new Vector2(670f, 144f));
 
     static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f, new Vector2(-330f, -538f), new Vector2(600f, 150f));
+
+    /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
+    public static StatisticsPanel Open()
+    {
+        var panel = StatisticsPanel.Instance ?? Build();
+        panel.Show();
+        return panel;
+    }
 
     public static StatisticsPanel Build()
     {
@@ -226,9 +222,15 @@ public static class StatisticsView
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
         panel.CustomItem.NameText!.Value = UiText.Static(StatisticsPanel.CustomRowKey, "Your puzzles");
 
-        panel.Containers.Add(HistoryPageView.Build(root, panel));
-        panel.Containers.Add(HistoryChartsView.Build(root, panel));
-        HistoryPageView.FilterBar(root, panel);
+        var history = HistoryPageView.Build(root, panel.OnHistoryClick, StatisticsPanel.BackKey);
+        panel.HistoryRows = history.List;
+        panel.Containers.Add(history.Page);
+        panel.Charts = HistoryChartsView.Build(root);
+        panel.Containers.Add(panel.Charts.Node);
+        var filter = HistoryPageView.FilterBar(root, panel.NextKind, panel.NextLevel);
+        panel.FilterBar = filter.Bar;
+        panel.KindFilterText = filter.KindCaption;
+        panel.LevelFilterText = filter.LevelCaption;
         var notes = ViewKit.Label(root, "FigureNotes", UiText.Static(NotesKey, NotesText), Portrait.Notes, Portrait.NotesSize, 22f, ViewKit.Subtle);
         notes.Node.AnchorMin = notes.Node.AnchorMax = ViewKit.Top;
         notes.Localized(NotesKey);
@@ -403,16 +405,7 @@ public static class StatisticsView
         panel.OvWinRateText = values[5];
     }
 
-    static Node Card(Node page, string name)
-    {
-        var card = page.AddChild(name);
-        var image = card.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(NightCards ? "panel_dark" : "panel");
-        image.Type = ImageType.Sliced;
-        image.Border = new Vector4(40f, 40f, 40f, 40f);
-        if (image.Sprite == null) image.Color = Color.FromHex(NightCards ? "#222A2F" : "#FFFDF8");
-        return card;
-    }
+    static Node Card(Node page, string name) => StatisticsCards.Card(page, name);
 
     /// <summary>A card holding a header line of column names and room for <paramref name="rows"/> rows.</summary>
     static Node Table(Node page, string name, float top, int rows, float rowHeight)

@@ -70,7 +70,7 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Acts as a window resized to <paramref name="width"/> x <paramref name="height"/> pixels: the device
-    /// reports that screen and the canvas turns to landscape when it is wider than tall (the views follow
+    /// reports that screen and the canvas takes its shape, landscape when it is wider than tall (the views follow
     /// at once, as in the desktop window before its next frame).
     /// </summary>
     public HeadlessHost Resize(int width, int height)

@@ -3,6 +3,7 @@ using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
@@ -55,7 +56,7 @@ public sealed class AccessSettingsTests : IDisposable
         Assert.True(Tweens.ReducedMotion, "a new player follows the desktop");
         CommonSetting.Instance.Speak = true;
 
-        SettingPanel.Open();
+        SettingView.Open();
         _play.Host.Step(2);
         Assert.Equal("btn_on", SpriteOf(AccessSettings.Kind.ReduceMotion));
         Assert.Equal("btn_on", SpriteOf(AccessSettings.Kind.Speak));

@@ -3,6 +3,7 @@ using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Tests.Shell;
+using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Access;
@@ -71,7 +72,7 @@ public sealed class SpeechTests
         shell.Host.PressKey(Key.Down);
         Assert.Equal("Medium", speaker.Said[^1]);
 
-        SettingPanel.Open();
+        SettingView.Open();
         shell.Host.Step(2);
         Assert.StartsWith("Settings. ", speaker.Said[^1]);
         while (!speaker.Said[^1].StartsWith("Music", StringComparison.Ordinal) && speaker.Said.Count < 40) shell.Host.PressKey(Key.Tab);
@@ -88,7 +89,7 @@ public sealed class SpeechTests
         using var shell = new ShellHost();
         shell.GameHost.Speaker = new FakeSpeaker { IsAvailable = false };
         shell.Boot();
-        SettingPanel.Open();
+        SettingView.Open();
         shell.Host.Step(2);
         shell.Host.Get("AccessSpeak/BtnSpeak").GetComponent<Sudoku.Platform.UI.Button>()!.Click();
         shell.Host.Step(2);

@@ -118,7 +118,7 @@ internal sealed class DailyHost : GameTestHost
         game.ErrorCount = errors;
         game.Score = score;
         game.PlayTotalTime = seconds;
-        var panel = DailyChallengeWinPanel.Open(null);
+        var panel = DailyChallengeWinView.Open(null);
         panel.Show();
         Host.Step();
         return panel;

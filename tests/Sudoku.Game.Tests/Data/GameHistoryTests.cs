@@ -69,9 +69,9 @@ public sealed class GameHistoryTests : IDisposable
         var first = entries[0];
         Assert.Equal(Origin4, first.Givens());
         Assert.Equal(Solution4, first.Solution());
-        Assert.Equal(HistoryCodec.BoxRegions(4), first.Sectors());
+        Assert.Equal(HistoryEntry.BoxRegions(4), first.Sectors());
         Assert.Equal(irregular, entries[2].Sectors());
-        Assert.Null(HistoryCodec.RegionText(HistoryCodec.BoxRegions(9)));
+        Assert.Null(HistoryCodec.RegionText(HistoryEntry.BoxRegions(9)));
         Assert.Equal("0;2027-01-04T18:30:05+01:00;Classic4;VeryEasy;;;100;120;1;2;Won;1bc4c41b2a4cd3b1;", HistoryCodec.Format(first));
     }
 

@@ -221,6 +221,7 @@ public class PlayerDataTests
     public void Each_variant_game_has_its_slot_and_the_new_kinds_come_at_the_end(GameType type, Difficulty level, int slot)
     {
         Assert.Equal(slot, PlayerData.VariantSlot(type, level));
+        Assert.Equal(slot, PlayerData.StatisticsSlot(type, level));
         Assert.InRange(slot, 0, PlayerData.VariantSlots - 1);
     }
 

@@ -29,16 +29,41 @@ public sealed class CardsLandscapeTests
         Assert.Empty(CanvasBounds.OffCanvas(MonthPanel.Instance!.Node));
     }
 
-    [Fact]
-    public void The_daily_win_card_comes_to_rest_whole_and_in_the_middle()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(400, 700)]
+    [InlineData(1000, 1000)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_daily_win_card_comes_to_rest_whole_and_in_the_middle(int width, int height)
     {
         using var d = new DailyHost(Today.AddHours(12));
-        d.Host.Resize(1280, 720);
+        d.Host.Resize(width, height);
         var win = d.WinDaily(Today);
         d.Host.Advance(1.5f);
 
         Assert.Empty(CanvasBounds.OffCanvas(win.PanelTransform!));
-        Assert.Equal(667f, win.PanelTransform!.WorldRect.Center.X, 1f);
+        Assert.Equal(d.Host.Loop.CanvasSize.X / 2f, win.PanelTransform!.WorldRect.Center.X, 1f);
+    }
+
+    [Theory]
+    [InlineData(400, 700)]
+    [InlineData(1000, 1000)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_calendar_and_the_trophies_stay_on_the_canvas_in_every_window_shape(int width, int height)
+    {
+        using var d = new DailyHost(Today.AddHours(12));
+        d.Host.Resize(width, height);
+        var calendar = d.OpenCalendar();
+        d.Host.Advance(0.6f);
+        Assert.Empty(CanvasBounds.OffCanvas(calendar.Node));
+
+        calendar.OnClick(6);
+        d.Host.Advance(0.6f);
+        Assert.Empty(CanvasBounds.OffCanvas(MonthPanel.Instance!.Node));
     }
 
     [Fact]
@@ -56,7 +81,7 @@ public sealed class CardsLandscapeTests
         Assert.Equal(667f, card.WorldRect.Center.X, 1f);
 
         play.Host.Resize(600, 1000);
-        Assert.Equal(375f, card.WorldRect.Center.X, 1f);
+        Assert.Equal(play.Host.Loop.CanvasSize.X / 2f, card.WorldRect.Center.X, 1f);
         Assert.Equal(WinPanel.PanelShownX, card.AnchoredPosition.X, 1);
     }
 }

@@ -19,9 +19,14 @@ public sealed class PlayScreenLandscapeTests : IDisposable
     [
         "BtnBack", "BtnRestart", "BtnTheme", "BtnHelp", "BtnSetting", "ScoreText", "TimeLabelGo", "Errors",
         "Board", "BtnUndo", "NotesToggle", "BtnHint", "ChooseItemList", "KeysHint", "BtnPause", "BtnExplain",
+        "BtnUndoMove", "BtnRedoMove", "BtnPrint", "BtnSave",
     ];
 
-    public static TheoryData<int, int> Windows => new() { { 600, 1000 }, { 1280, 720 }, { 1920, 1080 } };
+    /// <summary>Tall phones, a square, 5:4, 4:3, 16:9 and an ultra-wide screen.</summary>
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 400, 700 }, { 600, 1000 }, { 1000, 1000 }, { 1280, 1024 }, { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 },
+    };
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -31,17 +36,51 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         _play.Start(Puzzle.Classic9.Sparse());
         _play.Host.Step(2);
 
-        var root = _play.Host.Get(PlayScreenView.RootName);
-        Assert.Empty(CanvasBounds.OffCanvas(root));
+        var problems = Misplaced();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Every shape from 9:16 to 21:9 (the whole range, in small steps, and the common screens): the window is
+    /// used — the board covers at least two fifths of it — and the screen's parts still stand apart on the canvas.
+    /// </summary>
+    [Fact]
+    public void Every_window_shape_from_9_16_to_21_9_shows_the_board_over_two_fifths_of_the_window()
+    {
+        var screen = _play.Start(Puzzle.Classic9.Sparse());
+        var shapes = new List<(int W, int H)>();
+        for (int w = 563; w <= 2370; w += 13) shapes.Add((w, 1000));
+        foreach (var row in Windows) shapes.Add(((int)row[0], (int)row[1]));
+
+        var problems = new List<string>();
+        foreach (var (w, h) in shapes)
+        {
+            _play.Host.Resize(w, h);
+            _play.Host.Step();
+            var canvas = _play.Host.Loop.CanvasSize;
+            float scale = MathF.Min(w / canvas.X, h / canvas.Y);
+            var frame = screen.ShownBoardFrame()!.WorldRect;
+            float share = frame.Width * scale * (frame.Height * scale) / (w * (float)h);
+            if (share < 0.4f) problems.Add($"{w}x{h}: the board {frame.Width * scale:F0} px covers {share:P1} of the window");
+            problems.AddRange(Misplaced().Select(p => $"{w}x{h}: {p}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The play screen's drawn parts that leave the canvas, and the pairs of its parts that overlap.</summary>
+    private List<string> Misplaced()
+    {
+        var found = CanvasBounds.OffCanvas(_play.Host.Get(PlayScreenView.RootName));
         var rects = Parts.Select(p => (Name: p, Rect: Extent(_play.Host.Get(PlayScreenView.RootName + "/" + p)))).ToList();
         for (int i = 0; i < rects.Count; i++)
         {
             for (int j = i + 1; j < rects.Count; j++)
             {
-                Assert.False(CanvasBounds.Overlap(rects[i].Rect, rects[j].Rect),
-                    $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
+                if (CanvasBounds.Overlap(rects[i].Rect, rects[j].Rect))
+                    found.Add($"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
             }
         }
+        return found;
     }
 
     [Theory]
@@ -185,9 +224,34 @@ public sealed class PlayScreenLandscapeTests : IDisposable
         Assert.Equal(Config.CageSize(_play.Game.GridType), screen.ShownBoardFrame()!.WorldRect.Height, 1);
     }
 
+    /// <summary>In the square and the narrowed wide arrangements too, the small boards fill the 9×9 board's place.</summary>
+    [Theory]
+    [InlineData("Classic4", 1000, 1000)]
+    [InlineData("Classic6", 1000, 1000)]
+    [InlineData("Classic9", 1000, 1000)]
+    [InlineData("Classic4", 1024, 768)]
+    [InlineData("Classic6", 1280, 1024)]
+    public void Near_square_every_board_size_is_drawn_as_large_as_the_9x9_board_and_takes_taps(string size, int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var puzzle = size switch { "Classic4" => Puzzle.Classic4, "Classic6" => Puzzle.Classic6, _ => Puzzle.Classic9 };
+        var screen = _play.Start(puzzle.EmptyingCells((0, 0)));
+        _play.Host.Step(2);
+
+        var canvas = _play.Host.Loop.CanvasSize;
+        var frame = screen.ShownBoardFrame()!.WorldRect;
+        Assert.Equal(MathF.Sqrt(PlayScreenView.BoardShare(canvas) * canvas.X * canvas.Y), frame.Height, 1f);
+        Assert.True(frame.Height * frame.Width >= 0.4f * canvas.X * canvas.Y, frame.ToString());
+        var pad = _play.Host.Get("PlayScreen/ChooseItemList").WorldRect;
+        Assert.False(CanvasBounds.Overlap(frame, pad), $"the board {frame} and the pad {pad}");
+        _play.TapCell(0, 0);
+        Assert.Equal(0, screen.SelectCell);
+    }
+
     [Fact]
     public void Turning_the_window_while_playing_keeps_the_game_the_selection_and_the_open_panel()
     {
+        _play.Host.Resize(600, 1000);
         var screen = _play.Start(Puzzle.Classic9.Sparse());
         var empty = Enumerable.Range(0, 81).First(i => _play.Game.CurrentGrid[i / 9, i % 9] == 0);
         _play.TapCell(empty / 9, empty % 9);

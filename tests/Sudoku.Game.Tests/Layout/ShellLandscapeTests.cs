@@ -9,27 +9,31 @@ public sealed class ShellLandscapeTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    /// <summary>The home button that opens a panel, and the panel's root.</summary>
-    public static TheoryData<string, string, bool> Panels()
+    /// <summary>Tall phones, a square, 5:4, 4:3, 16:9 and an ultra-wide window.</summary>
+    public static readonly (int Width, int Height)[] Windows =
+        [(400, 700), (600, 1000), (1000, 1000), (1280, 1024), (1024, 768), (1280, 720), (2560, 1080)];
+
+    /// <summary>The home button that opens a panel, and the panel's root, in each window.</summary>
+    public static TheoryData<string, string, int, int> Panels()
     {
-        var data = new TheoryData<string, string, bool>();
-        foreach (bool wide in new[] { false, true })
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var (w, h) in Windows)
         {
-            data.Add("", "HomeScreen", wide);
-            data.Add("BtnSetting", "SettingPanel", wide);
-            data.Add("BtnStatistics", "StatisticsPanel", wide);
-            data.Add("BtnHelp", "HelpPanel", wide);
-            data.Add("BtnVariants", "VariantsPanel", wide);
-            data.Add("BtnEnterPuzzle", "PuzzleEntryPanel", wide);
+            data.Add("", "HomeScreen", w, h);
+            data.Add("BtnSetting", "SettingPanel", w, h);
+            data.Add("BtnStatistics", "StatisticsPanel", w, h);
+            data.Add("BtnHelp", "HelpPanel", w, h);
+            data.Add("BtnVariants", "VariantsPanel", w, h);
+            data.Add("BtnEnterPuzzle", "PuzzleEntryPanel", w, h);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void Home_and_its_panels_stay_on_the_canvas_in_both_orientations(string button, string panel, bool wide)
+    public void Home_and_its_panels_stay_on_the_canvas_in_every_window_shape(string button, string panel, int width, int height)
     {
-        if (wide) _shell.Host.Resize(1280, 720);
+        _shell.Host.Resize(width, height);
         _shell.Boot();
         if (button.Length > 0)
         {
@@ -37,13 +41,14 @@ public sealed class ShellLandscapeTests : IDisposable
             _shell.Host.Advance(1f);
         }
 
-        Assert.Equal(wide ? GameLoop.LandscapeCanvasSize : GameLoop.DefaultCanvasSize, _shell.Host.Loop.CanvasSize);
+        Assert.Equal(GameLoop.CanvasSizeFor(width, height), _shell.Host.Loop.CanvasSize);
         Assert.Empty(CanvasBounds.OffCanvas(_shell.Host.Get(panel)));
     }
 
     [Fact]
     public void A_panel_open_while_the_window_turns_is_laid_out_again_and_stays_open()
     {
+        _shell.Host.Resize(600, 1000);
         _shell.Boot();
         _shell.Host.Tap("BtnStatistics");
         _shell.Host.Advance(1f);

@@ -14,7 +14,10 @@ public sealed class ThemeLayoutTests : IDisposable
 
     [Theory]
     [InlineData(600, 1000)]
+    [InlineData(1000, 1000)]
+    [InlineData(1024, 768)]
     [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
     public void The_previews_fill_the_room_under_the_top_bar_clear_of_each_other_and_the_advertisement(int width, int height)
     {
         _play.Host.Resize(width, height);

@@ -3,6 +3,7 @@ using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Data;
 using Sudoku.Game.Tests.Shell;
 using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 
 namespace Sudoku.Game.Tests.Panels;
 
@@ -81,14 +82,14 @@ public sealed class RateUsPanelTests : IDisposable
     public void Rating_opens_the_store_page_and_feedback_the_mail()
     {
         Start();
-        RateUsPanel.Open();
+        RateUsView.Open();
         Shell.Host.Advance(2.1f);
         Shell.Host.Tap("BtnSuggest");
         Assert.StartsWith("mailto:", Assert.Single(Shell.Host.Device.OpenedLinks));
         Shell.Host.Advance(1.1f);
         Assert.Null(RateUsPanel.Instance);
 
-        RateUsPanel.Open();
+        RateUsView.Open();
         Shell.Host.Advance(2.1f);
         Shell.Host.Tap("BtnRate");
         Assert.True(CommonSetting.Instance.IsRated);
@@ -99,7 +100,7 @@ public sealed class RateUsPanelTests : IDisposable
     public void The_back_key_waits_a_second_and_a_second_press_ends_the_slide_out_at_once()
     {
         Start();
-        var panel = RateUsPanel.Open();
+        var panel = RateUsView.Open();
         Assert.False(panel.UIMask!.ActiveSelf);
         Assert.Equal(RateUsPanel.OffScreenY, panel.Panel!.LocalPosition.Y, 1);
 
@@ -132,7 +133,7 @@ public sealed class RateUsPanelTests : IDisposable
     {
         Start();
         Platform.Services.Current.Links = new RefusingOpener();
-        RateUsPanel.Open();
+        RateUsView.Open();
         Shell.Host.Advance(2.1f);
 
         Shell.Host.Tap(button);
@@ -173,7 +174,7 @@ public sealed class RateUsPanelTests : IDisposable
     {
         Start();
         Platform.Time.Frame.TimeScale = 0f;
-        var panel = RateUsPanel.Open();
+        var panel = RateUsView.Open();
         var star = panel.StarList[0];
 
         Shell.Host.Advance(2.05f);

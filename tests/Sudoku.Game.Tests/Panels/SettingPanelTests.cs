@@ -2,6 +2,7 @@ using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.UI;
 
@@ -42,7 +43,7 @@ public sealed class SettingPanelTests : IDisposable
         Settings.HideTimer = true;
         Services.Audio.ResumeMusic();
 
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
 
         var expected = new Dictionary<SettingType, string>
         {
@@ -74,7 +75,7 @@ public sealed class SettingPanelTests : IDisposable
     public void Each_press_flips_its_setting_redraws_it_and_saves_at_once(SettingType type)
     {
         bool before = SettingPanel.IsOn(type);
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
 
         Press(panel, type);
 
@@ -87,7 +88,7 @@ public sealed class SettingPanelTests : IDisposable
     [Fact]
     public void Music_starts_and_pauses_with_its_toggle()
     {
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         Assert.True(Services.Audio.IsMusicPlaying);
 
         Press(panel, SettingType.Music);
@@ -168,7 +169,7 @@ public sealed class SettingPanelTests : IDisposable
     [InlineData(13)]
     public void The_web_pages_open_in_the_browser_from_the_build_settings(int index)
     {
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
 
         panel.OnButtonClick(index);
 
@@ -181,7 +182,7 @@ public sealed class SettingPanelTests : IDisposable
     [Fact]
     public void Terms_of_use_open_over_the_settings_and_close_back_to_them()
     {
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         // The about group lies below the first screenful of the list.
         _play.Host.Wheel("ViewRect", -20f);
 
@@ -198,7 +199,7 @@ public sealed class SettingPanelTests : IDisposable
     [Fact]
     public void The_back_key_closes_the_panel_and_saves_the_settings()
     {
-        var panel = SettingPanel.Open();
+        var panel = SettingView.Open();
         Settings.ThemeIndex = 2;
 
         _play.Host.PressBack();

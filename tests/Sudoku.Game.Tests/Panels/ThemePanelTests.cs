@@ -1,6 +1,7 @@
 using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Play;
+using Sudoku.Game.Views;
 
 namespace Sudoku.Game.Tests.Panels;
 
@@ -45,7 +46,7 @@ public sealed class ThemePanelTests : IDisposable
         Assert.Equal("normal_slot", SlotOf(0));
 
         // Opened as the play screen opens it: over the game.
-        var panel = ThemePanel.Open(_play.Screen);
+        var panel = ThemeView.Open(_play.Screen);
         Assert.Same(panel.ThemeList[1], panel.SelectImage!.Parent);
         panel.OnClick(2);
 
@@ -60,7 +61,7 @@ public sealed class ThemePanelTests : IDisposable
     public void Any_other_index_closes_without_a_change(int index)
     {
         _play.Settings.ThemeIndex = 2;
-        var panel = ThemePanel.Open();
+        var panel = ThemeView.Open();
 
         panel.OnClick(index);
 
@@ -72,7 +73,7 @@ public sealed class ThemePanelTests : IDisposable
     public void The_marker_sits_on_the_chosen_theme_and_the_empty_ad_slot_is_hidden()
     {
         _play.Settings.ThemeIndex = 2;
-        var panel = ThemePanel.Open();
+        var panel = ThemeView.Open();
 
         Assert.Same(panel.ThemeList[2], panel.SelectImage!.Parent);
         Assert.Equal(System.Numerics.Vector2.Zero, panel.SelectImage.AnchoredPosition);
@@ -88,7 +89,7 @@ public sealed class ThemePanelTests : IDisposable
     public void Closing_on_the_home_screen_leaves_the_clock_alone()
     {
         _play.Game.StartCalcTime = false;
-        ThemePanel.Open().Hide();
+        ThemeView.Open().Hide();
         Assert.False(_play.Game.StartCalcTime);
     }
 }

@@ -1,6 +1,7 @@
 using Sudoku.Game.Panel;
 using Sudoku.Game.Tests.Panels;
 using Sudoku.Game.Tests.Shell;
+using Sudoku.Game.Views;
 
 namespace Sudoku.Game.Tests.Review;
 
@@ -22,7 +23,7 @@ public sealed class PanelsRateUsReviewTests : IDisposable
     [InlineData(0.9f)]
     public void Stars_still_jumping_leave_with_the_box_when_the_prompt_closes(float afterLanding)
     {
-        var panel = RateUsPanel.Open();
+        var panel = RateUsView.Open();
         var rest = panel.StarList.Select(s => s.LocalPosition).ToList();
         _shell.Host.Advance(2.02f + afterLanding);
 

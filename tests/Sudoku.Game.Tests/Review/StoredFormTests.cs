@@ -49,6 +49,7 @@ public class StoredFormTests
             "IsMusic", "IsSound", "LaunchCount", "WinCount", "IsRated", "IsRateScreenShow", "ScreenOrientation", "TimeZoneFixed",
             "BaseUtcOffset", "EditAlertShow", "AutoRemoveNote", "UseAutoSelect", "MarkConflictNumber", "DisplayDigitalCount",
             "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize", "ReduceMotion", "Speak", "ColourBlind",
+            "FullScreen", "WindowX", "WindowY", "WindowWidth", "WindowHeight", "WindowMaximized",
         ], ElementNames(xml));
     }
 

@@ -1,5 +1,8 @@
 using Sudoku.Engine;
+using Sudoku.Game.Data;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
+using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Shell;
@@ -103,5 +106,42 @@ public sealed class HomeDesktopKeysTests : IDisposable
         Assert.NotNull(QuitPanel.Instance);
         _shell.Host.PressChord(Key.LeftControl, Key.Q);
         Assert.Equal(3, _shell.QuitRequests);
+    }
+
+    [Fact]
+    public void Ctrl_W_quits_as_Ctrl_Q_does_and_a_plain_W_does_nothing()
+    {
+        _shell.Boot();
+
+        _shell.Host.PressKey(Key.W);
+        Assert.Equal(0, _shell.QuitRequests);
+        _shell.Host.PressChord(Key.LeftControl, Key.W);
+        Assert.Equal(1, _shell.QuitRequests);
+
+        _shell.Host.Tap("BtnSetting");
+        _shell.Host.PressChord(Key.RightControl, Key.W);
+        Assert.Equal(2, _shell.QuitRequests);
+    }
+
+    [Fact]
+    public void F11_turns_the_full_screen_setting_over_stores_it_and_shows_it_in_an_open_settings_panel()
+    {
+        _shell.Host.Resources.AddSprite("Textures/Setting/" + SettingPanel.OnSprite, 104, 60);
+        _shell.Host.Resources.AddSprite("Textures/Setting/" + SettingPanel.OffSprite, 104, 60);
+        Res.Reset();
+        _shell.Boot();
+        Assert.False(CommonSetting.Instance.FullScreen);
+
+        _shell.Host.PressKey(Key.F11);
+        Assert.True(CommonSetting.Instance.FullScreen);
+        CommonSetting.ResetInstance();
+        Assert.True(CommonSetting.Instance.FullScreen);
+
+        var panel = SettingView.Open();
+        Assert.True(SettingPanel.IsOn(SettingType.FullScreen));
+        _shell.Host.PressKey(Key.F11);
+        Assert.False(CommonSetting.Instance.FullScreen);
+        Assert.False(SettingPanel.IsOn(SettingType.FullScreen));
+        Assert.Equal(SettingPanel.OffSprite, panel.ButtonList[(int)SettingType.FullScreen - 1].Node.GetComponent<Sudoku.Platform.UI.Image>()!.Sprite?.Name);
     }
 }

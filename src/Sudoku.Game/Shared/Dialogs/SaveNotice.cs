@@ -92,7 +92,7 @@ public sealed class SaveNotice : Component, IRestAware
         }
         if (_shown == null || store == null) return;
 
-        var band = SaveNoticeView.For(OrientationLayout.IsLandscape, SceneManager.ActiveSceneName == GameScenes.Home);
+        var band = SaveNoticeView.For(OrientationLayout.CanvasSize, SceneManager.ActiveSceneName == GameScenes.Home);
         if (band != _band && Card != null)
         {
             _band = band;

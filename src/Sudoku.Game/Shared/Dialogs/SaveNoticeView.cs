@@ -26,6 +26,18 @@ public static class SaveNoticeView
     public static Band For(bool landscape, bool home) =>
         home ? (landscape ? HomeLandscape : HomePortrait) : (landscape ? PlayLandscape : PlayPortrait);
 
+    /// <summary>
+    /// The band for a screen on a canvas of this size: on the play screen it lies under the part of the foot
+    /// that holds the key line, wherever the canvas's shape puts it.
+    /// </summary>
+    public static Band For(System.Numerics.Vector2 canvas, bool home)
+    {
+        bool landscape = canvas.X > canvas.Y;
+        if (home) return For(landscape, true);
+        var (left, right) = PlayScreenView.FootSpan(canvas);
+        return (landscape ? PlayLandscape : PlayPortrait) with { Left = left, Right = right };
+    }
+
     public const float Margin = 6f;
     public const float TextSize = 22f;
     public const float MinTextSize = 14f;

@@ -334,8 +334,9 @@ public static class ViewKit
 
     /// <summary>
     /// Stretches <paramref name="part"/> over its parent with these insets; on a wide canvas its sides come
-    /// in to a centred column of <paramref name="wideWidth"/>, so that rows and text keep a readable length.
-    /// The layout follows the canvas when it turns (bound on <paramref name="root"/>).
+    /// in to a centred column of <paramref name="wideWidth"/>, so that rows and text keep a readable length,
+    /// and on a tall canvas wider than the phone's it keeps the phone's width, centred. The layout follows the
+    /// canvas when it turns or changes size (bound on <paramref name="root"/>).
     /// </summary>
     public static Node StretchToColumn(Node root, Node part, float left, float bottom, float right, float top,
         float wideWidth = WideColumnWidth)
@@ -343,12 +344,14 @@ public static class ViewKit
         var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
         layout.Bind(o =>
         {
+            float width = OrientationLayout.CanvasSize.X;
             if (o == CanvasOrientation.Portrait)
             {
-                part.Stretch(left, bottom, right, top);
+                float extra = MathF.Max(0f, (width - GameLoop.DefaultCanvasSize.X) / 2f);
+                part.Stretch(left + extra, bottom, right + extra, top);
                 return;
             }
-            float side = MathF.Max(0f, (GameLoop.LandscapeCanvasSize.X - wideWidth) / 2f);
+            float side = MathF.Max(0f, (width - wideWidth) / 2f);
             part.Stretch(side, bottom, side, top);
         });
         return part;
@@ -356,7 +359,7 @@ public static class ViewKit
 
     /// <summary>
     /// Keeps a card built for the tall canvas whole on a wide one, which is lower: scaled down until it is no
-    /// taller than <paramref name="wideHeight"/>. For a card whose pivot is its left edge and that slides to
+    /// taller than <paramref name="wideHeight"/> (on the lowest wide canvas; a taller one gives it that much more). For a card whose pivot is its left edge and that slides to
     /// x = −width / 2 (the win cards): it is scaled about that edge, so its anchor moves right by what the
     /// scale takes off, and it still comes to rest in the middle. On a tall canvas it keeps its size.
     /// </summary>
@@ -365,9 +368,11 @@ public static class ViewKit
         var layout = root.GetComponent<OrientationLayout>() ?? root.AddComponent<OrientationLayout>();
         layout.Bind(o =>
         {
-            float s = o == CanvasOrientation.Landscape && size.Y > wideHeight ? wideHeight / size.Y : 1f;
+            var canvas = OrientationLayout.CanvasSize;
+            float room = wideHeight + canvas.Y - GameLoop.LandscapeCanvasSize.Y;
+            float s = o == CanvasOrientation.Landscape && size.Y > room ? room / size.Y : 1f;
             card.LocalScale = new Vector2(s, s);
-            float width = (GameLoop.Current?.CanvasSize ?? GameLoop.DefaultCanvasSize).X;
+            float width = canvas.X;
             float x = 0.5f + size.X / 2f * (1f - s) / width;
             card.AnchorMin = card.AnchorMin with { X = x };
             card.AnchorMax = card.AnchorMax with { X = x };
@@ -377,11 +382,11 @@ public static class ViewKit
 
     // ---------------------------------------------------------------- top bar
 
-    /// <summary>Vertical offset of a top bar from the top edge: higher on long screens.</summary>
+    /// <summary>Vertical offset of a top bar from the top edge: higher on long (tall) screens; a wide one keeps the normal place.</summary>
     public static float TopBarOffset()
     {
         var size = GameLoop.Current?.CanvasSize ?? GameLoop.DefaultCanvasSize;
-        return GameHelper.CheckLongScreen(size.X, size.Y) ? TopBarOffsetLong : TopBarOffsetNormal;
+        return size.Y > size.X && GameHelper.CheckLongScreen(size.X, size.Y) ? TopBarOffsetLong : TopBarOffsetNormal;
     }
 
     /// <summary>
