@@ -11,6 +11,9 @@ public sealed partial class Board
     /// <summary>Search nodes the Killer counter may spend on one question before the layout is given up.</summary>
     private const long KillerCountNodes = 50_000;
 
+    /// <summary>Counts of one layout that may give up (each cutting its biggest cage) before the layout is dropped.</summary>
+    private const int KillerGiveUpSplits = 3;
+
     /// <summary>Givens an easier Killer puzzle may get on top of its cages before its layout is given up.</summary>
     private const int KillerMostGivens = 12;
 
@@ -183,9 +186,10 @@ public sealed partial class Board
     /// <summary>
     /// The cages of <paramref name="cageGrid"/> with the full grid's sums, split until they have a single
     /// solution: while the counter finds a second one, the cage of a cell where the two differ is cut in two
-    /// (a part grown from that cell, the rest in its connected pieces). With <paramref name="noLoneCells"/>
+    /// (a part grown from that cell, the rest in its connected pieces); a count that gives up cuts the
+    /// biggest cage instead, a few times at most. With <paramref name="noLoneCells"/>
     /// every cage of one cell left then joins a neighbouring cage that keeps the solution single (a cage of one
-    /// cell tells its digit). Null when a count gives up or a lone cell finds no such neighbour.
+    /// cell tells its digit). Null when counts give up too often or a lone cell finds no such neighbour.
     /// </summary>
     private KillerCages? UniqueCages(int[,] cageGrid, int[] solution, bool noLoneCells)
     {
@@ -195,11 +199,20 @@ public sealed partial class Board
         var differ = new List<int>();
         Span<int> near = stackalloc int[4];
         KillerCages cages;
+        int givenUp = 0;
         while (true)
         {
             if (GenerateCancellation.IsCancellationRequested) return null;
             int r = CountCages(cageGrid, full, out cages, out var counter);
             if (r == 1) break;
+            if (r < 0)
+            {
+                // A count that ran long meets a layout loose enough to hide a second solution deep down:
+                // the biggest cage is cut, which makes the next count shorter.
+                if (++givenUp > KillerGiveUpSplits) return null;
+                SplitCage(cageGrid, BiggestCageCell(cages), near);
+                continue;
+            }
             if (r != 2) return null;
             var first = counter.FirstSolution;
             var second = counter.SecondSolution;
@@ -224,10 +237,19 @@ public sealed partial class Board
                 if (members.Count >= 6 || options.Contains(other) || members.Any(m => solution[m] == solution[c])) continue;
                 options.Add(other);
             }
+            int SizeOf(int label)
+            {
+                int size = 0;
+                foreach (int v in cageGrid) if (v == label) size++;
+                return size;
+            }
             bool joined = false;
             while (options.Count > 0 && !joined)
             {
-                int pick = rnd.Next(options.Count);
+                // The smallest neighbouring cage first: it loses the least of what pins the solution down.
+                int pick = 0;
+                for (int o = 1; o < options.Count; o++)
+                    if (SizeOf(options[o]) < SizeOf(options[pick])) pick = o;
                 int other = options[pick];
                 options.RemoveAt(pick);
                 cageGrid[c / n, c % n] = other;
@@ -241,6 +263,18 @@ public sealed partial class Board
             if (!joined) return null;
         }
         return cages;
+    }
+
+    /// <summary>A random cell of a random one of the biggest cages.</summary>
+    private int BiggestCageCell(KillerCages cages)
+    {
+        int most = 0;
+        for (int k = 0; k < cages.Count; k++) most = Math.Max(most, cages.CellsOf(k).Count);
+        var biggest = new List<int>();
+        for (int k = 0; k < cages.Count; k++)
+            if (cages.CellsOf(k).Count == most) biggest.Add(k);
+        var cells = cages.CellsOf(biggest[rnd.Next(biggest.Count)]);
+        return cells[rnd.Next(cells.Count)];
     }
 
     private int CountCages(int[,] cageGrid, int[,] full, out KillerCages cages, out KillerCounter counter)

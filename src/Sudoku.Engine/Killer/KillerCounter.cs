@@ -29,6 +29,8 @@ internal sealed class KillerCounter
     private readonly int[] firstSolution = new int[Cells];
     private readonly int[] secondSolution = new int[Cells];
     private readonly int[] opens = new int[Cells];
+    private readonly int[] cageOnce;
+    private readonly int[] cageTwice;
     private readonly int[] once = new int[27];
     private readonly int[] twice = new int[27];
     private int solutions;
@@ -41,6 +43,8 @@ internal sealed class KillerCounter
         cageSumLeft = new int[cages.Count];
         cageOpen = new int[cages.Count];
         cageSums = [.. cages.Sums];
+        cageOnce = new int[cages.Count];
+        cageTwice = new int[cages.Count];
         for (int c = 0; c < Cells; c++)
         {
             var cell = board.Cells[c];
@@ -127,8 +131,9 @@ internal sealed class KillerCounter
     }
 
     /// <summary>
-    /// Looks, in every row, column and box, for a digit it still misses with one place left, and makes that
-    /// place and digit the only choice. False when a house misses a digit that no open cell of it can take.
+    /// Looks, in every cage, for a digit that every way of filling the cage needs, and in every row, column
+    /// and box for a digit it still misses, with one place left, and makes that place and digit the only
+    /// choice. False when such a digit has no place at all.
     /// Called with the open digits of every empty cell fresh in <see cref="opens"/>.
     /// </summary>
     private bool HiddenSingle(int remaining, ref int bestAt, ref int bestMask)
@@ -150,6 +155,50 @@ internal sealed class KillerCounter
             once[h] |= m;
         }
         int forced = -1, forcedHouse = -1;
+        // Cages: a digit every way of filling a cage needs must have a place in it.
+        Array.Clear(cageOnce);
+        Array.Clear(cageTwice);
+        for (int p = 0; p < remaining; p++)
+        {
+            int c = empties[p];
+            int m = opens[c];
+            int k = cage[c];
+            cageTwice[k] |= cageOnce[k] & m;
+            cageOnce[k] |= m;
+        }
+        int forcedCage = -1;
+        for (int k = 0; k < cageSums.Length; k++)
+        {
+            int count = cageOpen[k];
+            if (count == 0) continue;
+            int sum = cageSumLeft[k];
+            int available = CageSums.All & ~cageUsed[k];
+            int needed = 0;
+            for (int bits = CageSums.Union(count, sum, available); bits != 0; bits &= bits - 1)
+            {
+                int bit = bits & -bits;
+                if (CageSums.Union(count, sum, available & ~bit) == 0) needed |= bit;
+            }
+            if ((needed & ~cageOnce[k]) != 0) return false;
+            int single = needed & ~cageTwice[k];
+            if (single != 0 && forcedCage < 0)
+            {
+                forced = single & -single;
+                forcedCage = k;
+            }
+        }
+        if (forcedCage >= 0)
+        {
+            for (int p = 0; p < remaining; p++)
+            {
+                int c = empties[p];
+                if (cage[c] != forcedCage || (opens[c] & forced) == 0) continue;
+                bestAt = p;
+                bestMask = forced;
+                return true;
+            }
+        }
+        forced = -1;
         for (int h = 0; h < 27; h++)
         {
             int used = h < 9 ? rowUsed[h] : h < 18 ? columnUsed[h - 9] : boxUsed[h - 18];
