@@ -268,6 +268,19 @@ public sealed class KillerTests
         Assert.Equal(0, KillerBoard(cages!, givens).SolveThroughStage((int)grade));
     }
 
+    [Theory]
+    [InlineData(GameType.Killer9, Difficulty.Medium)]
+    [InlineData(GameType.Classic16, Difficulty.Hard)]
+    public void Ready_puzzles_of_the_new_kinds_are_made_and_pass_their_check(GameType type, Difficulty level)
+    {
+        var puzzle = ReadyPuzzle.Make(level, type, random: new Random(3));
+
+        Assert.NotNull(puzzle);
+        Assert.Equal(type == GameType.Killer9, puzzle.Cages != null);
+        Assert.Equal(ReadyPuzzle.SideOf(type), puzzle.Current.GetLength(0));
+        Assert.True(ReadyPuzzle.Check(puzzle));
+    }
+
     [Fact]
     public void A_ready_puzzle_check_refuses_a_Killer_without_cages_and_cages_on_another_kind()
     {
