@@ -60,6 +60,7 @@ mkdir -p "$work/tar/$top"
 cp -a "$work/app/." "$work/tar/$top/"
 fill packaging/sudoku.desktop.in > "$work/tar/$top/$app_id.desktop"
 fill packaging/metainfo.xml.in > "$work/tar/$top/$app_id.metainfo.xml"
+cp packaging/sudoku-mime.xml "$work/tar/$top/$app_id.mime.xml"
 tarball="$dist/sudoku-$version-linux-x64.tar.gz"
 tar -C "$work/tar" --owner=0 --group=0 --numeric-owner -czf "$tarball" "$top"
 echo "packaging: $tarball"
@@ -84,6 +85,8 @@ for size in 16 32 48 64 128 256 512; do
 done
 mkdir -p "$pkg/usr/share/icons/hicolor/scalable/apps"
 cp assets/Icons/sudoku.svg "$pkg/usr/share/icons/hicolor/scalable/apps/$app_id.svg"
+mkdir -p "$pkg/usr/share/mime/packages"
+cp packaging/sudoku-mime.xml "$pkg/usr/share/mime/packages/$app_id.xml"
 cp packaging/copyright "$pkg/usr/share/doc/sudoku/copyright"
 find "$pkg" -type d -exec chmod 755 {} +
 find "$pkg/usr/share" "$pkg/usr/lib/sudoku/assets" -type f -exec chmod 644 {} +

@@ -48,7 +48,7 @@ public static class GameBoot
         // Before every screen in the frame: the keys the focus uses are taken away from them.
         new Node(nameof(FocusNavigator)).AddComponent<FocusNavigator>();
         new Node(nameof(Access.SpeechAnnouncer)).AddComponent<Access.SpeechAnnouncer>();
-        new Node(nameof(AdManager)).AddComponent<AdManager>();
+        AdAdapter.Connect(host.Advertising ?? new NullAdvertising());
         new Node(nameof(TimeManager)).AddComponent<TimeManager>();
         new Node(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         PuzzlePoolPump.Build();
@@ -59,7 +59,7 @@ public static class GameBoot
 
     /// <summary>
     /// The engine writes its log lines through a hook; connects it once, unless the host has already
-    /// (the game-start report is connected by <see cref="AdManager"/>).
+    /// (the game-start report reaches the advertising layer through <see cref="GameEvents"/>).
     /// </summary>
     public static void ConnectEngineHooks()
     {

@@ -27,7 +27,8 @@ public sealed class GameContext
     internal GameHost Host = new();
     internal bool EngineHooksConnected;
     internal BuildSettings? Build;
-    internal AdManager? Ads;
+    internal AdAdapter? Ads;
+    internal readonly GameEvents Events = new();
 
     // The records, loaded on first use, and what the store last took of them.
     internal CommonSetting? Settings;

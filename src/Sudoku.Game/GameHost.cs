@@ -67,7 +67,7 @@ public sealed class GameHost
     public ILinkOpener? Links { get; set; }
 
     /// <summary>
-    /// The advertising, analytics and leaderboard service the game's <see cref="Ads.AdManager"/> talks to;
+    /// The advertising, analytics and leaderboard service the game's <see cref="Ads.AdAdapter"/> talks to;
     /// empty: the silent one (the desktop game shows no advertising).
     /// </summary>
     public Ads.IAdvertising? Advertising { get; set; }

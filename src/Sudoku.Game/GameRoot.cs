@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Sudoku.Engine;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
@@ -243,8 +242,6 @@ public sealed class GameRoot : Component, IRestAware
 
         GameHost.Current.Clock.StartSync();
         yield return new WaitForSecondsRealtime(ResumeAdDelay);
-        var ads = AdManager.Instance;
-        if (Time.RealtimeSinceStartup > ResumeAdMinimumRunTime && ads != null)
-            ads.ShowInterstitial(AdPlacement.Resume);
+        if (Time.RealtimeSinceStartup > ResumeAdMinimumRunTime) GameEvents.Current.RaiseReturnedAfterLongAbsence();
     }
 }

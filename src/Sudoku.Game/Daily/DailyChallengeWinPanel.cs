@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
@@ -50,30 +49,14 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
         Node.SetActive(true);
 
         var game = GameData.Instance;
-        var player = PlayerData.Instance;
         // The win, its day and its month were recorded when the board became full; the panel shows them.
         var win = WinRecord.Record(game);
         NoErrorText?.Node.SetActive(false);
         ShowFigures(win);
-        AskForAd(player);
+        GameEvents.Current.RaiseWinShown(daily: true);
         ShowDay(win.Day);
 
         RegisterBackKey(_ => OnClick(2));
-    }
-
-    private static void AskForAd(PlayerData player)
-    {
-        var ads = AdManager.Instance;
-        if (ads == null) return;
-        if (player.RewardedPlayCount < 3 && ads.IsRewardedVideoReady())
-        {
-            ads.ShowRewardedVideo(AdPlacement.DailyWin);
-            player.RewardedPlayCount += 1;
-        }
-        else
-        {
-            ads.ShowInterstitial(AdPlacement.DailyWin);
-        }
     }
 
     /// <summary>The crown of a day recorded with network time; without it no crown is won (an empty crown picture is not shown).</summary>

@@ -36,7 +36,7 @@ public static class DailyChallengeWinView
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(DailyChallengeWinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
         // A light card, or a night card in the black theme, each with the texts made for it.
-        bool night = Theme.Index == 2;
+        bool night = Theme.IsDark;
         var colours = WinCardColours.For(Theme.Index);
         panel.Colours = colours;
         ViewKit.PanelBox(card, "Box", Vector2.Zero, CardSize).Stretch();

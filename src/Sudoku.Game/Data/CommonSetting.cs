@@ -9,8 +9,11 @@ public sealed class CommonSetting
 {
     public const string StoreKey = "CommonSetting";
 
-    /// <summary>Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0.</summary>
-    public const int ThemeCount = 3;
+    /// <summary>
+    /// Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0. Builds from before the high
+    /// contrast theme (index 3) had three, so they read its index as the paper theme and go on.
+    /// </summary>
+    public const int ThemeCount = 4;
 
     private static ref CommonSetting? _instance => ref GameContext.Current.Settings;
 
@@ -108,7 +111,7 @@ public sealed class CommonSetting
 
     private void AfterLoad(RecordRepairs repairs)
     {
-        // The theme table has three entries; an index from a hand-edited or foreign save must not index past it.
+        // The theme table has ThemeCount entries; an index from a hand-edited or foreign save must not index past it.
         if (ThemeIndex < 0 || ThemeIndex >= ThemeCount)
         {
             repairs.Clamped(nameof(ThemeIndex), ThemeIndex, 0);

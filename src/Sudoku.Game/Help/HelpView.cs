@@ -85,15 +85,15 @@ public static class HelpView
             var bodyCard = ViewKit.PanelBox(page, "BodyCard", BodyPos, BodySize + new Vector2(50f, 40f));
             var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
             text.Overflow = TextOverflow.Wrap;
-            // A longer translation gets a smaller size rather than running out of its card.
+            // A longer translation gets a smaller size rather than running out of its card; the keys page, the
+            // longest in German and French, goes smallest. (One shrinker only: a second with a larger least
+            // size would hold the text above what the card takes.)
             text.Node.AddComponent<ShrinkToFit>(f =>
             {
                 f.FontSize = 26f;
                 f.MinFontSize = 19f;
             });
             text.LineSpacing = 1.15f;
-            // The keys page is the longest in German and French: it may go a little smaller to stay on its card.
-            text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 21f; });
             panel.HelpList.Add(page);
         }
 

@@ -67,7 +67,7 @@ public static class TermsView
         card.AnchorMax = new Vector2(1f, 1f);
         card.Pivot = new Vector2(0.5f, 1f);
         var image = card.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
+        image.Sprite = ViewKit.UiPicture(Theme.IsDark ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(40f, 40f, 40f, 40f);
         image.RaycastTarget = false;

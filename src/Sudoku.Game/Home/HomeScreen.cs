@@ -1,7 +1,6 @@
 using Sudoku.Platform;
 using System.Collections;
 using Sudoku.Engine;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Game.Views;
@@ -146,10 +145,10 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
     private IEnumerator Start_Later_Process()
     {
         yield return new WaitForSecondsRealtime(1f);
-        AdManager.Instance?.Initialise();
+        GameEvents.Current.RaiseMenuSettled();
         yield return new WaitForSecondsRealtime(2f);
         yield return new WaitForSecondsRealtime(3f);
-        AdManager.Instance?.LoadBanner();
+        GameEvents.Current.RaiseMenuIdle();
     }
 
     /// <summary>
@@ -197,7 +196,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
                 OnDailyChallenge();
                 break;
             case 14:
-                AdManager.Instance?.ShowLeaderboard();
+                GameEvents.Current.RaiseLeaderboardsAsked();
                 break;
             case 15:
                 Sound.Play(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
@@ -267,7 +266,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
     /// <summary>Opens the variants list over the menu.</summary>
     public void OnVariantPanel()
     {
-        AdManager.Instance?.ReportVariantsOpened();
+        GameEvents.Current.RaiseVariantsOpened();
         var panel = VariantsPanel.Instance ?? VariantsView.Build();
         panel.Show(InitNewGame);
     }

@@ -72,7 +72,7 @@ public static class NewGame
     {
         try
         {
-            Ads.AdManager.Instance?.ReportGameStart(level, type);
+            GameEvents.Current.RaiseGameStarted(level, type);
         }
         catch (Exception e)
         {

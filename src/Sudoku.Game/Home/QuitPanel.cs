@@ -60,7 +60,7 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
             Loading.LocalRotation = 0f;
             Loading.RotateTo(LoadingPanel.SpinSpeed, 1f).Ease(Ease.Linear).Loops(-1).Unscaled();
         }
-        AdManager.Instance?.RequestNativeAd(AdPlacement.Quit, OnNativeAdLoaded);
+        GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Quit, OnNativeAdLoaded);
         StartRoutine(NativeAdTimeoutProcess());
         RegisterBackKey(_ => OnClick(0));
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Engine.Entry;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Element;
 using Sudoku.Game.Play;
@@ -40,9 +39,6 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public const string SoundHint = ExplanationCard.SoundHint;
     public const string SoundWin = WinFlow.SoundWin;
     public const string SoundLose = WinFlow.SoundLose;
-
-    /// <summary>Chance in 100 that opening the board asks the advertising layer for an interstitial.</summary>
-    public const int InterstitialChance = 80;
 
     /// <summary>The bonus of a completed group in points units.</summary>
     public const int GroupBonusFactor = GameModel.GroupBonusFactor;
@@ -383,7 +379,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         MaskForWin?.Node.SetActive(model.IsFull);
         StartRoutine(DelayStart());
 
-        if (Random.Next(0, 100) < InterstitialChance) AdManager.Instance?.ShowInterstitial(AdPlacement.PlayStart);
+        GameEvents.Current.RaiseBoardOpened();
     }
 
     /// <summary>The start animation: every given digit spins, the first one is selected, the board opens.</summary>
@@ -610,11 +606,11 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     public bool AskForRewardedHint()
     {
-        var ads = AdManager.Instance;
-        if (ads == null || !ads.IsRewardedVideoReady()) return false;
+        var videos = GameEvents.Current.HintVideos;
+        if (!videos.IsReady) return false;
         WaitsForRewardedHint = true;
         var model = Model;
-        ads.ShowRewardedVideo(AdPlacement.Hint, _ =>
+        videos.Show(() =>
         {
             // One hint more, also when the screen has gone meanwhile: the hint belongs to the game.
             if (!WaitsForRewardedHint) return;
@@ -925,7 +921,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         if (data.HintCount <= 0)
         {
             enable = false;
-            if (AdManager.Instance?.IsRewardedVideoReady() == true)
+            if (GameEvents.Current.HintVideos.IsReady)
             {
                 if (HintText != null)
                 {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform;
@@ -186,7 +185,7 @@ public static class WinRecord
         if (!game.CustomPuzzle) AddPlayTime(player, game.PlayTotalTime);
 
         // Puzzles the player entered have no leaderboard: anyone could enter an easy one.
-        if (!game.DailyChallenge && !game.CustomPuzzle && game.GridType == GameType.Classic9) AdManager.Instance?.ReportScore(slot, game.Score);
+        if (!game.DailyChallenge && !game.CustomPuzzle && game.GridType == GameType.Classic9) GameEvents.Current.RaiseScoreRecorded(slot, game.Score);
         var day = game.DailyChallenge ? RecordDay(game, player) : null;
 
         var outcome = new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], newHigh,
@@ -322,5 +321,9 @@ public sealed record WinCardColours(Color Normal, Color NewBest, Color Error, Co
         new(Config.InkColorList[2], Config.BlueColorList[2], Config.RedColorList[2], Config.ShellSubtleColorList[2], Config.GreenColorList[2]);
 
     /// <summary>The card of a theme: the night card in the black theme, the light one otherwise.</summary>
-    public static WinCardColours For(int theme) => theme == 2 ? Night : Light;
+    /// <summary>The high contrast theme's own colours on its night card.</summary>
+    public static readonly WinCardColours Contrast =
+        new(Config.InkColorList[3], Config.BlueColorList[3], Config.RedColorList[3], Config.ShellSubtleColorList[3], Config.GreenColorList[3]);
+
+    public static WinCardColours For(int theme) => theme == 3 ? Contrast : Config.IsDarkTheme(theme) ? Night : Light;
 }

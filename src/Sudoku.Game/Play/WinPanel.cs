@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sudoku.Engine;
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Scenes;
@@ -31,25 +30,12 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
         Node.SetActive(true);
 
         var game = GameData.Instance;
-        var player = PlayerData.Instance;
         // The win was counted when the board became full; the panel shows what was recorded.
         var win = WinRecord.Record(game);
         NoErrorText?.Node.SetActive(false);
         ShowFigures(win);
 
-        var ads = AdManager.Instance;
-        if (ads != null)
-        {
-            if (ads.IsRewardedVideoReady())
-            {
-                ads.ShowRewardedVideo(AdPlacement.Win);
-                player.RewardedPlayCount += 1;
-            }
-            else
-            {
-                ads.ShowInterstitial(AdPlacement.Win);
-            }
-        }
+        GameEvents.Current.RaiseWinShown(daily: false);
 
         RegisterBackKey(OnBackKeyPressed);
     }

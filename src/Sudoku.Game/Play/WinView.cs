@@ -30,7 +30,7 @@ public static class WinView
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(WinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
         // A light card, or a night card in the black theme, each with the texts made for it.
-        bool night = Theme.Index == 2;
+        bool night = Theme.IsDark;
         var colours = WinCardColours.For(Theme.Index);
         panel.Colours = colours;
         var box = card.AddChild("Box").Stretch().AddComponent<Image>();

@@ -245,7 +245,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         // The default advertising layer has no native ad: the slot is hidden until one arrives.
         HideNativeAd();
-        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+        GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Menu, OnNativeAdLoaded);
     }
 
     private void OnNativeAdLoaded()

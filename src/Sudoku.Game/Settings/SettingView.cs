@@ -286,7 +286,7 @@ public static class SettingView
     {
         var row = Row(content, name, y, RowHeight);
         var image = row.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
+        image.Sprite = ViewKit.UiPicture(Theme.IsDark ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(24f, 24f, 24f, 24f);
         return row;

@@ -39,7 +39,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         // The default advertising layer has no native ad: the slot stays hidden until one arrives.
         nativeFail = true;
         NativeAdItem?.SetActive(false);
-        AdManager.Instance?.RequestNativeAd(AdPlacement.Menu, OnNativeAdLoaded);
+        GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Menu, OnNativeAdLoaded);
     }
 
     /// <summary>Puts the marker on the chosen theme and re-skins an open play screen.</summary>
@@ -56,7 +56,7 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         Game?.RefreshTheme();
     }
 
-    /// <summary>1, 2, 3 choose the themes "normal", "wood", "black"; every index closes the panel.</summary>
+    /// <summary>1, 2, 3, 4 choose the themes "normal", "wood", "black", "contrast"; every index closes the panel.</summary>
     public void OnClick(int index)
     {
         Sound.Play(ButtonClickSound);

@@ -194,8 +194,8 @@ public static class HistoryPageView
     /// <summary>Won in the theme's green, a restart in the accent, a game left in the quiet ink.</summary>
     static Color EndColour(GameEnd end) => end switch
     {
-        GameEnd.Won => StatisticsCards.Night ? Config.GreenColorList[2] : Config.NotesOnColor,
-        GameEnd.Restarted => StatisticsCards.Night ? Config.ShellAccentColorList[2] : Config.ShellAccentColorList[0],
+        GameEnd.Won => StatisticsCards.Night ? Config.GreenColorList[Theme.Index] : Config.NotesOnColor,
+        GameEnd.Restarted => StatisticsCards.Night ? Config.ShellAccentColorList[Theme.Index] : Config.ShellAccentColorList[0],
         _ => StatisticsCards.Subtle,
     };
 

@@ -354,7 +354,8 @@ public static class StatisticsView
         // that its accent caption reads.
         var off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
         var offTint = Config.ShellSecondaryTintList[Theme.Index];
-        panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : Color.White;
+        var onTint = Config.ShellPrimaryTintList[Theme.Index];
+        panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : onTint;
         panel.TagBtns.Add(image);
         var caption = ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true);
         // Four tabs share the width: a long caption takes a smaller size rather than a second line.

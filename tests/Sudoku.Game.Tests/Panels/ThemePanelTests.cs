@@ -17,6 +17,7 @@ public sealed class ThemePanelTests : IDisposable
     [InlineData(1, 0, "normal")]
     [InlineData(2, 1, "wood")]
     [InlineData(3, 2, "black")]
+    [InlineData(4, 3, "contrast")]
     public void A_choice_re_skins_the_game_saves_the_theme_and_lets_the_clock_run(int button, int theme, string name)
     {
         _play.Start(Puzzle.Classic9.Sparse());
@@ -56,7 +57,7 @@ public sealed class ThemePanelTests : IDisposable
 
     [Theory]
     [InlineData(0)]
-    [InlineData(4)]
+    [InlineData(5)]
     [InlineData(-1)]
     public void Any_other_index_closes_without_a_change(int index)
     {

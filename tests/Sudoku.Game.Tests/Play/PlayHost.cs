@@ -58,7 +58,7 @@ internal sealed class PlayHost : GameTestHost
         SceneManager.Register(PlayScreen.MainSceneName, PlayScreenView.BuildScene);
 
         new Node(nameof(BackKeyManager)).AddComponent<BackKeyManager>();
-        new Node(nameof(AdManager)).AddComponent<AdManager>().Service = Ads;
+        AdAdapter.Connect(Ads);
         new Node(nameof(GameRoot)).AddComponent<GameRoot>();
         Host.Step(2);
         HomeBuilds = 0;

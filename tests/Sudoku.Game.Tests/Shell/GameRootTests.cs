@@ -44,7 +44,7 @@ public sealed class GameRootTests : IDisposable
         _shell.Boot();
 
         Assert.Equal(["HomeScreen"], _shell.StackKeys);
-        foreach (string name in new[] { "BackKeyManager", "AdManager", "GameRoot" })
+        foreach (string name in new[] { "BackKeyManager", "GameRoot" })
             Assert.True(_shell.Host.Find(name)!.SurvivesSceneLoad, name);
 
         Platform.Scenes.SceneManager.LoadScene("Main");
@@ -53,6 +53,9 @@ public sealed class GameRootTests : IDisposable
         Assert.NotNull(BackKeyManager.Init);
         Assert.Null(_shell.Host.Find("HomeScreen"));
         Assert.Empty(_shell.StackKeys);
+        // The advertising layer belongs to the game, not to a scene: it still hears the game after the load.
+        GameEvents.Current.RaiseLeaderboardsAsked();
+        Assert.Contains("Leaderboard", _shell.Ads.Requests);
     }
 
     [Fact]
@@ -349,7 +352,8 @@ public sealed class GameRootTests : IDisposable
         _shell.Boot();
         _shell.Ads.ShowsInterstitials = true;
 
-        Ads.AdManager.Instance!.ShowInterstitial("Test");
+        GameEvents.Current.RaiseReturnedAfterLongAbsence();
+        Assert.Contains("Interstitial Resume", _shell.Ads.Requests);
         Assert.False(_shell.Host.Audio.IsMusicPlaying);
 
         _shell.Ads.PendingClose!();
