@@ -253,6 +253,9 @@ public sealed class KillerTests
         "813692745249875631657143298598736124461928573372514869925361487784259316136487952", Difficulty.Hard)]
     [InlineData("K:..5............................................7....9...8......45.2..........9...:AAAABCDEFGHIIJKDEFGHHHJJLLFMNOOJPPPFMNNOQQQRSTNUUVQRRSTTTVVWXXSYZZZWWaabYYcccWabb:19,3,8,12,7,20,5,28,15,17,4,10,14,17,8,20,15,13,12,24,15,15,23,8,12,10,17,17,17",
         "165738429379624851284915376632197584891542637547863192928456713453271968716389245", Difficulty.Medium)]
+    // The README's example line.
+    [InlineData("K:.................................................................................:AAABBCDDEFFGBBCDEEFHGIICJJEKHLIIIMNOKLLPPPMNOQQRRPSSTTUUVVVSWWTUXYYZaWWWUXXYZaaaW:15,22,17,21,15,17,8,11,21,9,7,20,12,4,11,17,4,17,11,18,25,19,29,11,14,8,22",
+        "492861753681357924357249186264735819579186432138924567816492375923578641745613298", Difficulty.Hard)]
     public void Fixed_Killer_puzzles_are_unique_and_keep_their_grade(string line, string solution, Difficulty grade)
     {
         Assert.True(KillerText.TryParse(line, out var givens, out var cages).IsNone);
