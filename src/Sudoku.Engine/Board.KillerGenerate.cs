@@ -45,6 +45,13 @@ public sealed partial class Board
         var solution = new int[Cells.Count];
         for (int c = 0; c < solution.Length; c++) solution[c] = Cells[c].Number;
 
+        // Killer comes in Easy, Medium and Hard: a request beyond them gets the nearest, with a line saying so.
+        var level = (Difficulty)Math.Clamp((int)Difficulty, (int)Difficulty.Easy, (int)Difficulty.Hard);
+        if (level != Difficulty)
+        {
+            EngineLog.Warning("Killer puzzles come in Easy, Medium and Hard: " + Difficulty + " is made as " + level);
+            Difficulty = level;
+        }
         int request = (int)Difficulty;
         var sizes = KillerCageSizes(Difficulty);
         var givens = new int[Cells.Count];

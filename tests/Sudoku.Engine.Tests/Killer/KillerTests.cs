@@ -284,6 +284,17 @@ public sealed class KillerTests
         Assert.True(ReadyPuzzle.Check(puzzle));
     }
 
+    [Theory]
+    [InlineData(Difficulty.VeryEasy, Difficulty.Easy)]
+    [InlineData(Difficulty.Expert, Difficulty.Hard)]
+    public void A_Killer_level_beyond_Easy_to_Hard_is_made_at_the_nearest(Difficulty asked, Difficulty made)
+    {
+        var result = SudokuHelper.Instance.Make(new PuzzleRequest(asked, GameType.Killer9, 8));
+
+        Assert.True(result.IsMade);
+        Assert.Equal(made, result.Grade);
+    }
+
     [Fact]
     public void A_ready_puzzle_check_refuses_a_Killer_without_cages_and_cages_on_another_kind()
     {
