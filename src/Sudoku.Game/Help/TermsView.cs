@@ -47,7 +47,7 @@ public static class TermsView
     {
         var root = ViewKit.ScreenRoot(RootName);
         var panel = root.AddComponent<TermsPanel>();
-        panel.TopRect = TextPage(root, UiText.Static("Terms.Title", "Terms of use"), Sections, () => panel.OnClick(0));
+        panel.TopRect = TextPage(root, UiText.Static("Terms.Title", "Terms of use"), Sections, panel.Close);
         return panel;
     }
 

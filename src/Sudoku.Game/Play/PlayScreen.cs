@@ -113,8 +113,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>The grid of the cells' plain pictures, laid out as the cells and drawn under the diagonal lines.</summary>
     public GridLayout? CellSlotGroup;
 
-    /// <summary>Graphics that keep taking taps while <see cref="CanceAllRaycast"/> holds the others.</summary>
-    public List<Graphic>? BesideGraphicInScene = [];
+    /// <summary>Graphics that keep taking taps while <see cref="LockTaps"/> holds the others.</summary>
+    public List<Graphic>? TappableDuringLock = [];
 
     /// <summary>Images that carry a white interface icon (back, theme, help, settings, erase, notes), tinted by theme.</summary>
     public List<Image> IconImages = [];
@@ -166,7 +166,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>Whether a rewarded video asked for in exchange for a hint is showing.</summary>
     public bool WaitsForRewardedHint { get; private set; }
 
-    /// <summary>The images whose taps <see cref="CanceAllRaycast"/> took away.</summary>
+    /// <summary>The images whose taps <see cref="LockTaps"/> took away.</summary>
     public IReadOnlyList<Image> TapsTakenFromImages => _tapsTaken;
 
     public bool IsPaused => _pause?.IsPaused == true;
@@ -195,7 +195,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             Erase = Undo,
             Hint = OnHintRelease,
             FillAllNotes = OneKeyToEditAll,
-            Help = () => OnButtonClick(2),
+            Help = OpenGuide,
             NewGame = NewGameByKey,
             Copy = board => CopyToClipboard(board),
             HintButton = () => BtnHint,
@@ -528,7 +528,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     // ---------------------------------------------------------------- tap lock
 
     /// <summary>Stops every image and text of the scene from taking taps, except those kept aside.</summary>
-    public void CanceAllRaycast()
+    public void LockTaps()
     {
         _tapsTaken = [];
         _textTapsTaken = [];
@@ -555,12 +555,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             _textTapsTaken.Add(text);
             text.RaycastTarget = false;
         }
-        if (BesideGraphicInScene == null) return;
-        foreach (var graphic in BesideGraphicInScene) graphic.RaycastTarget = true;
+        if (TappableDuringLock == null) return;
+        foreach (var graphic in TappableDuringLock) graphic.RaycastTarget = true;
     }
 
-    /// <summary>Gives back the taps <see cref="CanceAllRaycast"/> took away, where the element still exists.</summary>
-    public void RestoreChangedRaycastItem()
+    /// <summary>Gives back the taps <see cref="LockTaps"/> took away, where the element still exists.</summary>
+    public void UnlockTaps()
     {
         foreach (var image in _tapsTaken)
         {
@@ -1122,40 +1122,43 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     // ---------------------------------------------------------------- buttons, back key, notices
 
-    public void OnButtonClick(int index)
+    /// <summary>Back to the home screen: the game is kept for continuing unless it is over.</summary>
+    public void LeaveToHome()
     {
         var data = Model.Data;
-        switch (index)
-        {
-            case 0:
-            {
-                // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
-                // opened): leaving it does not offer it for continuing, which would open the board again.
-                bool finished = Model.IsOver;
-                data.IsContinue = !finished;
-                data.StartCalcTime = false;
-                if (!finished) data.GameState = GameState.Pause;
-                data.Save();
-                SceneManager.LoadScene(HomeSceneName);
-                if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
-                break;
-            }
-            case 1:
-                data.StartCalcTime = false;
-                ThemeView.Open(this);
-                break;
-            case 2:
-                data.StartCalcTime = false;
-                GuidePanel.Open(UIParent ?? Node, this).Show();
-                break;
-            case 3:
-                data.StartCalcTime = false;
-                SettingView.Open(this);
-                break;
-        }
+        // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
+        // opened): leaving it does not offer it for continuing, which would open the board again.
+        bool finished = Model.IsOver;
+        data.IsContinue = !finished;
+        data.StartCalcTime = false;
+        if (!finished) data.GameState = GameState.Pause;
+        data.Save();
+        SceneManager.LoadScene(HomeSceneName);
+        if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
     }
 
-    public void OnBackKeyPressed(string args) => OnButtonClick(0);
+    /// <summary>The themes over the board; the clock stops while it is open.</summary>
+    public void OpenThemes()
+    {
+        Model.Data.StartCalcTime = false;
+        ThemeView.Open(this);
+    }
+
+    /// <summary>The guide over the board; the clock stops while it is open.</summary>
+    public void OpenGuide()
+    {
+        Model.Data.StartCalcTime = false;
+        GuidePanel.Open(UIParent ?? Node, this).Show();
+    }
+
+    /// <summary>The settings over the board; the clock stops while they are open.</summary>
+    public void OpenSettings()
+    {
+        Model.Data.StartCalcTime = false;
+        SettingView.Open(this);
+    }
+
+    public void OnBackKeyPressed(string args) => LeaveToHome();
 
     /// <summary>Shows notice 1 (a digit on a filled cell) or 2 (a note on a filled cell).</summary>
     private void ShowTipPanel(int tip) => TipPanel.Open(UIParent ?? Node, this).Show(tip);
@@ -1188,7 +1191,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         var win = WinPanel.Instance;
         if (win is { IsDestroyed: false } && BackKeyManager.Init?.TopKey == WinPanel.BackKeyName)
         {
-            win.OnClick(2);
+            win.StartNewGame();
             return;
         }
         var data = Model.Data;

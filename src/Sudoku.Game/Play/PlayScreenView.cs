@@ -427,10 +427,10 @@ public static partial class PlayScreenView
 
     private static void BuildHeader(Node root, PlayScreen screen)
     {
-        screen.BtnBack = RoundButton(root, screen, "BtnBack", "icon_back", BackPos, () => screen.OnButtonClick(0));
-        screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
-        screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
-        screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
+        screen.BtnBack = RoundButton(root, screen, "BtnBack", "icon_back", BackPos, screen.LeaveToHome);
+        screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, screen.OpenThemes);
+        screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, screen.OpenGuide);
+        screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, screen.OpenSettings);
         screen.BtnPause = PauseCoverView.PauseButton(root, screen.OnPauseClick, screen.RoundButtonImages, screen.IconImages, PausePos, RoundButtonSize);
 
         screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)

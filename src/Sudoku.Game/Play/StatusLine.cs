@@ -27,7 +27,7 @@ public sealed class StatusLine
         model.MistakeMade += ShowMistake;
         model.ClockTicked += seconds =>
         {
-            if (!_hideTimer() && Time != null) Time.Value = GameHelper.CaculateTime(seconds, true);
+            if (!_hideTimer() && Time != null) Time.Value = GameHelper.ClockText(seconds, true);
         };
     }
 
@@ -50,7 +50,7 @@ public sealed class StatusLine
     /// <summary>Everything as the record stands: the time, the mistakes, the clock's setting and the score.</summary>
     public void ShowAll()
     {
-        if (Time != null) Time.Value = GameHelper.CaculateTime(_model.Data.PlayTotalTime, true);
+        if (Time != null) Time.Value = GameHelper.ClockText(_model.Data.PlayTotalTime, true);
         ShowErrors();
         ShowTimerSetting();
         ShowScore();

@@ -29,7 +29,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     /// <summary>Top edge of the scrolling list on long screens (it sits lower under the higher top bar).</summary>
     public const float ViewRectTopLong = -60f;
 
-    /// <summary>Button index of the first language entry; entry i of <see cref="LanguageChoice.All"/> has index LanguageIndex + i.</summary>
+    /// <summary>Number in the name of the first language entry; entry i of <see cref="LanguageChoice.All"/> is named "Language" + (LanguageIndex + i).</summary>
     public const int LanguageIndex = 21;
 
     /// <summary>The toggle buttons; entry k − 1 belongs to the setting of value k.</summary>
@@ -61,7 +61,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         ShowValues();
         RequestNativeAd();
-        RegisterBackKey(_ => OnButtonClick(0));
+        RegisterBackKey(_ => Close());
     }
 
     /// <summary>Every toggle's picture and the language mark from the record.</summary>
@@ -102,41 +102,55 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         if (image != null) image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder, on ? OnSprite : OffSprite, false);
     }
 
-    public void OnButtonClick(int index)
+    /// <summary>The close button and the back key: the panel goes and the record is stored.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        var setting = CommonSetting.Instance;
-        switch (index)
-        {
-            case 0:
-                Hide();
-                setting.Save();
-                return;
-            case >= 1 and <= (int)SettingType.FullScreen:
-                var type = (SettingType)index;
-                Set(type, !IsOn(type));
-                Game?.ShowSetting(type);
-                Refresh(index);
-                break;
-            case 11:
-                TermsPanel.Open();
-                setting.Save();
-                return;
-            case 12:
-                PackageManager.OpenLink(BuildSettings.Current.TermsPage);
-                setting.Save();
-                return;
-            case 13:
-                PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
-                setting.Save();
-                return;
-            case >= LanguageIndex when index < LanguageIndex + LanguageChoice.All.Count:
-                ChooseLanguage(LanguageChoice.All[index - LanguageIndex]);
-                return;
-            default:
-                return;
-        }
-        setting.Save();
+        Hide();
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The toggle of <paramref name="type"/>: the setting turns over, shows, and is stored.</summary>
+    public void Flip(SettingType type)
+    {
+        Sound.Play(ButtonClickSound);
+        if (type < SettingType.Music || type > SettingType.FullScreen) return;
+        Set(type, !IsOn(type));
+        Game?.ShowSetting(type);
+        Refresh((int)type);
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The terms of use, in the game.</summary>
+    public void OpenTerms()
+    {
+        Sound.Play(ButtonClickSound);
+        TermsPanel.Open();
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The terms of service, in the browser.</summary>
+    public void OpenTermsPage()
+    {
+        Sound.Play(ButtonClickSound);
+        PackageManager.OpenLink(BuildSettings.Current.TermsPage);
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The privacy policy, in the browser.</summary>
+    public void OpenPrivacyPage()
+    {
+        Sound.Play(ButtonClickSound);
+        PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The language entry <paramref name="entry"/> (of <see cref="LanguageChoice.All"/>); one out of range does nothing.</summary>
+    public void ChooseLanguage(int entry)
+    {
+        Sound.Play(ButtonClickSound);
+        if (entry < 0 || entry >= LanguageChoice.All.Count) return;
+        ChooseLanguage(LanguageChoice.All[entry]);
     }
 
     public void Hide()

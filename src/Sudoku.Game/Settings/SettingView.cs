@@ -50,11 +50,11 @@ public static class SettingView
         (SettingType.FullScreen, "Setting.FullScreen", "Full screen (F11)"),
     ];
 
-    static readonly (int Index, string Key, string Text)[] AboutRows =
+    static readonly (int Index, string Key, string Text, Action<SettingPanel> Open)[] AboutRows =
     [
-        (11, "Setting.Terms", "Terms of use"),
-        (12, "Setting.TermsWeb", "Terms of service (web page)"),
-        (13, "Setting.PrivacyWeb", "Privacy policy (web page)"),
+        (11, "Setting.Terms", "Terms of use", p => p.OpenTerms()),
+        (12, "Setting.TermsWeb", "Terms of service (web page)", p => p.OpenTermsPage()),
+        (13, "Setting.PrivacyWeb", "Privacy policy (web page)", p => p.OpenPrivacyPage()),
     ];
 
     /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
@@ -72,7 +72,7 @@ public static class SettingView
         ViewKit.Background(root);
         var panel = root.AddComponent<SettingPanel>();
         panel.BuildAgain = Build;
-        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), panel.Close, "icon_close"));
 
         var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset(), WideListWidth);
         panel.ViewRect = viewRect;
@@ -104,7 +104,7 @@ public static class SettingView
         foreach (var row in Access.AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
 
         y = Header(content, "Setting.AboutGroup", "About", y, panel);
-        foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
+        foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, row.Open, y);
 
         content.SizeDelta = new Vector2(0f, y + BottomMargin);
         BindColumns(root, content, firstOfSecondColumn);
@@ -215,8 +215,7 @@ public static class SettingView
         var toggle = row.AddChild("Btn" + type).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
         toggle.AddComponent<Image>();
         var button = toggle.AddComponent<Button>();
-        int index = (int)type;
-        button.OnClick += () => panel.OnButtonClick(index);
+        button.OnClick += () => panel.Flip(type);
         panel.ButtonList.Add(button);
         if (below) panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
@@ -253,19 +252,19 @@ public static class SettingView
         mark.RaycastTarget = false;
         panel.LanguageMarks.Add(mark);
         var button = row.AddComponent<Button>();
-        button.OnClick += () => panel.OnButtonClick(index);
+        button.OnClick += () => panel.ChooseLanguage(choice);
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
 
-    static float LinkRow(Node content, SettingPanel panel, int index, string key, string text, float y)
+    static float LinkRow(Node content, SettingPanel panel, int index, string key, string text, Action<SettingPanel> open, float y)
     {
         var row = Card(content, "Link" + index, y);
         Caption(row, UiText.Static(key, text));
         var arrow = ViewKit.UiImage(row, "Arrow", "icon_arrow_right", new Vector2(-60f, 0f), new Vector2(40f, 40f), ViewKit.Accent);
         arrow.Node.Place(new Vector2(-60f, 0f), new Vector2(40f, 40f), anchor: new Vector2(1f, 0.5f));
         var button = row.AddComponent<Button>();
-        button.OnClick += () => panel.OnButtonClick(index);
+        button.OnClick += () => open(panel);
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }

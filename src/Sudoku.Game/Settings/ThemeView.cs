@@ -58,21 +58,21 @@ public static class ThemeView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<ThemePanel>();
-        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close"));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), panel.Close, "icon_close"));
 
         var advice = ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
             Portrait.Advice, new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[Theme.Index]);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
-            int choice = i + 1;
+            int theme = i;
             var frame = root.AddChild("Theme_" + Config.ThemeDicList[i]).Place(Portrait.Previews[i], PreviewSize);
             // The keyboard starts on the theme in use.
             if (i == Theme.Index) frame.AddComponent<Focusable>(f => f.IsDefault = true);
             var image = frame.AddComponent<Image>();
             image.Sprite = ViewKit.UiPicture(Config.ThemePreviewList[i]);
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
-            frame.AddComponent<Button>().OnClick += () => panel.OnClick(choice);
+            frame.AddComponent<Button>().OnClick += () => panel.Choose(theme);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
                 new Vector2(0f, -(PreviewSize.Y / 2f + NameGap)), NameSize, 32f, Config.PanelTextColorList[Theme.Index], bold: true);
             panel.ThemeList.Add(frame);

@@ -109,7 +109,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     {
         Node.SetActive(true);
         ShowPages(0);
-        RegisterBackKey(_ => OnButtonClick(0));
+        RegisterBackKey(_ => Close());
     }
 
     public void ShowPages(int index)
@@ -311,18 +311,18 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         return string.Format(CultureInfo.InvariantCulture, UiText.Static(RateFormatKey, "{0}%"), percent);
     }
 
-    public void OnButtonClick(int index)
+    /// <summary>The close button and the back key: the panel goes.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        switch (index)
-        {
-            case 0:
-                Hide();
-                break;
-            case 1:
-                SelectAlertPanel.Instance.Show(UiText.Get(ResetTitleKey), null, null, ResetCallBack);
-                break;
-        }
+        Hide();
+    }
+
+    /// <summary>The reset button: asks before every statistic is cleared.</summary>
+    public void AskToReset()
+    {
+        Sound.Play(ButtonClickSound);
+        SelectAlertPanel.Instance.Show(UiText.Get(ResetTitleKey), null, null, ResetCallBack);
     }
 
     public void ResetCallBack(bool ok)
@@ -356,7 +356,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     public static string Score(int score) => Language.NumberText.Score(score);
 
-    public static string Time(int seconds) => GameHelper.CaculateTime(seconds, true);
+    public static string Time(int seconds) => GameHelper.ClockText(seconds, true);
 
     private static string Count(int count) => Language.NumberText.Score(count);
 

@@ -189,7 +189,7 @@ public static class StatisticsView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<StatisticsPanel>();
-        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), () => panel.OnButtonClick(0)));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), panel.Close));
 
         var tabOn = ViewKit.UiPicture("tab_on");
         var tabOff = ViewKit.UiPicture("tab_off");
@@ -243,7 +243,7 @@ public static class StatisticsView
         panel.FigureNotes = notes.Node;
 
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
-            ResetPos, ResetSize, () => panel.OnButtonClick(1));
+            ResetPos, ResetSize, panel.AskToReset);
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
         panel.ResetButton = reset.Node;
         // The caption keeps inside its button in every language: a longer one gets a smaller size.

@@ -89,7 +89,7 @@ public sealed class KeyboardTests : IDisposable
         Assert.NotEqual(-1, screen.SelectCell);
 
         _play.Host.Advance(1f);
-        screen.OnButtonClick(2);
+        screen.OpenGuide();
         Assert.Equal(GuidePanel.BackKeyName, _play.StackKeys[^1]);
         int selected = screen.SelectCell;
         _play.Host.PressKey(Key.Down);
