@@ -187,6 +187,31 @@ public sealed partial class Board
         return removed;
     }
 
+    /// <summary>No digit twice in a cage, and every full cage adds up to its sum.</summary>
+    private bool CagesHold()
+    {
+        for (int k = 0; k < cageCells.Length; k++)
+        {
+            int seen = 0, sum = 0;
+            bool full = true;
+            foreach (int c in cageCells[k])
+            {
+                int number = Cells[c].Number;
+                if (number == 0)
+                {
+                    full = false;
+                    continue;
+                }
+                int bit = 1 << (number - 1);
+                if ((seen & bit) != 0) return false;
+                seen |= bit;
+                sum += number;
+            }
+            if (full && sum != cageSum[k]) return false;
+        }
+        return true;
+    }
+
     private static bool ExcludeAll(Cell cell, int digits)
     {
         bool removed = false;

@@ -177,10 +177,14 @@ public sealed partial class Board
         for (int i = 0; i < Cells.Count; i++) Cells[i].PencilMarks.Clear();
     }
 
-    /// <summary>No number repeats in a row, column, sector or (on diagonal boards) diagonal.</summary>
+    /// <summary>
+    /// No number repeats in a row, column, sector or (on diagonal boards) diagonal; on a Killer board neither in
+    /// a cage, and a full cage holds its sum.
+    /// </summary>
     public bool RuleCheck()
     {
-        return RegionsHold(Rows) && RegionsHold(Cols) && RegionsHold(Sectors) && (!UseDiagonal || RegionsHold(Diagonals));
+        return RegionsHold(Rows) && RegionsHold(Cols) && RegionsHold(Sectors) && (!UseDiagonal || RegionsHold(Diagonals))
+            && (Cages == null || CagesHold());
     }
 
     /// <summary>Every cell holds a number and no rule is broken.</summary>

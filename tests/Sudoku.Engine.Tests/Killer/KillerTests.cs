@@ -159,6 +159,32 @@ public sealed class KillerTests
     }
 
     [Fact]
+    public void A_Killer_board_breaks_its_rules_with_a_digit_twice_in_a_cage_or_a_full_cage_off_its_sum()
+    {
+        var cages = KillerCages.FromSolution(DominoLayout(), Solution);
+        var solved = KillerBoard(cages, Solution);
+        Assert.True(solved.Solved());
+
+        // The cage of (0, 8) and (1, 8) makes 2 + 8 = 10: 5 and 4 break its sum, no house.
+        var board = KillerBoard(cages);
+        board[0, 8].Number = 5;
+        Assert.True(board.RuleCheck());
+        board[1, 8].Number = 4;
+        Assert.False(board.RuleCheck());
+
+        // Two cells of one cage that share no row, column or box, with the same digit.
+        var made = SudokuHelper.Instance.Make(new PuzzleRequest(Difficulty.Hard, GameType.Killer9, 9)).Puzzle!.Cages!;
+        var apart = Enumerable.Range(0, made.Count).SelectMany(k => made.CellsOf(k).SelectMany(a => made.CellsOf(k).Select(b => (a, b))))
+            .First(p => p.a / 9 != p.b / 9 && p.a % 9 != p.b % 9 && (p.a / 27, p.a % 9 / 3) != (p.b / 27, p.b % 9 / 3));
+        board = KillerBoard(made);
+        board[apart.a / 9, apart.a % 9].Number = 1;
+        Assert.True(board.RuleCheck());
+        board[apart.b / 9, apart.b % 9].Number = 1;
+        Assert.False(board.RuleCheck());
+        Assert.True(new Board(board) { Cages = null }.RuleCheck());
+    }
+
+    [Fact]
     public void Cage_combinations_narrow_a_cage_to_the_digits_of_its_sets()
     {
         var cages = KillerCages.FromSolution(DominoLayout(), Solution);
