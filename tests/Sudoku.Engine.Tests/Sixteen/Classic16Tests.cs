@@ -112,6 +112,26 @@ public sealed class Classic16Tests
         Assert.Contains(0, result.Conflicts);
     }
 
+    /// <summary>Puzzles kept as they were made: their grade is the ladder's on side 16, whatever the generator does later.</summary>
+    [Theory]
+    [InlineData(Difficulty.Medium,
+        ".9..371....E...D4.....2..1.A7.6......F.C7..4....F.E.G.D.6.5B.39..49...3.5C2.....D.8F..........5...B...59...6.C2...16E....8..3...3....G4....1..F8.......BC387EGD6....8.C...G.59..C...6..E.5.9B73..2.4C.E...F89...1....26...A5.D.45.3A7..........F.EG..3F.1.......",
+        "89A53716FGCE42BD4GDB9E25813A7F6C6321AFBC7D94GE85F7ECG4D8625B139A749ED63A5C2GF81BDC8F4B729E13A65GGAB318594F76DC2E2516ECGFA8BD34793B592G47E6D1CAF8A142F59BC387EGD6E67D81C3BAGF5942C8FG6DAE2549B731B264CAE1D7F895G31FC7B26G39A58DE45D3A7984GBE261CF9EG853FD146C2BA7")]
+    [InlineData(Difficulty.Hard,
+        ".9..371....E...D4....E2..1.A7.6......F.C7..4....F.E.G.D.6.5B.39..49...3.5C2.....D.8F...2......5.G.B3.859...6.C2...16E....8B.3..93...2G4....1...8A1...5.BC387EGD6....81C3..G.59..C...6..E.549B73..2.4C.E...F895..1....26...A5.D.45.3A7..4.......F.EG..3F.1....B..",
+        "89A53716FGCE42BD4GDB9E25813A7F6C6321AFBC7D94GE85F7ECG4D8625B139A749ED63A5C2GF81BDC8F4B729E13A65GGAB318594F76DC2E2516ECGFA8BD34793B592G47E6D1CAF8A142F59BC387EGD6E67D81C3BAGF5942C8FG6DAE2549B731B264CAE1D7F895G31FC7B26G39A58DE45D3A7984GBE261CF9EG853FD146C2BA7")]
+    public void Fixed_sixteen_puzzles_are_unique_and_keep_their_grade(Difficulty grade, string puzzle, string solution)
+    {
+        Assert.True(PuzzleText.TryParse(puzzle, out var givens, PuzzleText.AllSides).IsNone);
+        Assert.True(PuzzleText.TryParse(solution, out var full, PuzzleText.AllSides).IsNone);
+
+        var check = PuzzleCheck.Run(givens);
+
+        Assert.Equal(PuzzleVerdict.Unique, check.Verdict);
+        Assert.Equal(full, check.Solution);
+        Assert.Equal(grade, check.Grade);
+    }
+
     [Theory]
     [InlineData(Difficulty.VeryEasy, 11)]
     [InlineData(Difficulty.Easy, 12)]
