@@ -60,7 +60,10 @@ public sealed class StatusLine
 
     public void ShowScore()
     {
-        if (Score != null) Score.Value = UiText.Get("Play.Score", Language.NumberText.Score(_model.Data.Score));
+        if (Score == null) return;
+        // A game without a score says which mode it is played in instead.
+        Score.Value = _model.Scores ? UiText.Get("Play.Score", Language.NumberText.Score(_model.Data.Score))
+            : UiText.Static("Play.Mode" + _model.Mode, _model.Mode + " mode");
     }
 
     /// <summary>The error display for the stored count: up to three icons, then the number.</summary>
@@ -72,7 +75,10 @@ public sealed class StatusLine
             icon.Node.LocalScale = Vector2.One;
         }
         ErrorNumber?.Node.SetActive(false);
-        ErrorSlots?.SetActive(true);
+        // Only a Checked game counts mistakes; the others leave the place to the mode's own button.
+        ErrorSlots?.SetActive(_model.Scores);
+        ErrorDescription?.Node.SetActive(_model.Scores);
+        if (!_model.Scores) return;
 
         int errors = _model.Data.ErrorCount;
         if (errors <= 3)

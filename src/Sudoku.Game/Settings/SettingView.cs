@@ -43,6 +43,8 @@ public static class SettingView
         (SettingType.EditAlertShow, "Setting.EditAlertShow", "Highlight notes of the selected digit"),
         (SettingType.HideTimer, "Setting.HideTimer", "Hide the timer"),
         (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
+        (SettingType.MarkClashes, "Setting.MarkClashes", "Paper mode: mark digits that clash"),
+        (SettingType.MarkClashingNotes, "Setting.MarkClashingNotes", "Draw notes that clash in red"),
     ];
 
     static readonly (SettingType Type, string Key, string Text)[] WindowRows =
@@ -91,6 +93,7 @@ public static class SettingView
         y += RowStep;
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
+        y = MistakeModeRow(content, panel, y);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
         y = Header(content, "Setting.WindowGroup", "Window", y, panel);
@@ -216,7 +219,9 @@ public static class SettingView
         toggle.AddComponent<Image>();
         var button = toggle.AddComponent<Button>();
         button.OnClick += () => panel.Flip(type);
-        panel.ButtonList.Add(button);
+        panel.Toggles[type] = button;
+        // In the order of the settings' values: entry k − 1 is the setting of value k, for the first ten.
+        panel.ButtonList = [.. panel.Toggles.OrderBy(t => t.Key).Select(t => t.Value)];
         if (below) panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
@@ -237,6 +242,24 @@ public static class SettingView
             Access.AccessSettings.Flip(kind);
             Show();
         };
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>The mistake mode of new games: its name on the right; a tap moves on to the next mode.</summary>
+    static float MistakeModeRow(Node content, SettingPanel panel, float y)
+    {
+        int index = (int)SettingType.MistakeMode;
+        var row = Card(content, "Row" + index, y);
+        Caption(row, UiText.Static("Setting.MistakeMode", "Mistakes"));
+        var value = ViewKit.FillLabel(row, "Value", "", LabelFontSize, ViewKit.Accent, bold: true);
+        value.Alignment = TextAnchor.MiddleRight;
+        value.Node.Stretch(0f, 12f, 30f, 12f);
+        value.Node.AnchorMin = new Vector2(0.55f, 0f);
+        value.RaycastTarget = false;
+        panel.MistakeModeValue = value;
+        var button = row.AddComponent<Button>();
+        button.OnClick += panel.CycleMistakeMode;
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }

@@ -83,6 +83,12 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     /// <summary>The row of the puzzles the player entered, under the variants.</summary>
     public StatisticsItem? CustomItem;
+
+    /// <summary>The rows of the Paper and the Free wins.</summary>
+    public List<StatisticsItem> ModeItems = [];
+
+    public static readonly string[] ModeRowKeys = ["Statistics.PaperWins", "Statistics.FreeWins"];
+    public static readonly string[] ModeRowTexts = ["Paper mode", "Free mode"];
     public List<Node> Containers = [];
     public List<Image> TagBtns = [];
 
@@ -172,6 +178,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         var bestColour = Config.StaticsPanelBestColorFor(Theme.Index);
         if (best < ScoreTextList.Count) ScoreTextList[best].Color = bestColour;
         if (OvHighScoreText != null) OvHighScoreText.Color = bestColour;
+        InitModeData();
     }
 
     public void InitVariantData()
@@ -202,6 +209,26 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
             int started = Math.Max(player.CustomPuzzleStartCount, own[CustomStat.PlayCount]);
             Set(CustomItem.StartedText, Count(started));
             Set(CustomItem.WinRateText, Rate(own[CustomStat.PlayCount], started));
+        }
+        InitModeData();
+    }
+
+    /// <summary>The rows of the games without a score: no score, perfect games or win rate, their wins and best time only.</summary>
+    public void InitModeData()
+    {
+        var player = PlayerData.Instance;
+        var modes = player.EnsureModeWinStats();
+        for (int m = 0; m < ModeItems.Count; m++)
+        {
+            var mode = m == 0 ? MistakeMode.Paper : MistakeMode.Free;
+            var item = ModeItems[m];
+            Set(item.NameText, UiText.Static(ModeRowKeys[m], ModeRowTexts[m]));
+            Set(item.HighScoreText, "–");
+            Set(item.TimeText, Time(modes[ModeStat.BestTimeOf(mode)]));
+            Set(item.GameCountText, Count(modes[ModeStat.WinsOf(mode)]));
+            Set(item.PerfectCountText, "–");
+            Set(item.StartedText, "–");
+            Set(item.WinRateText, "–");
         }
     }
 

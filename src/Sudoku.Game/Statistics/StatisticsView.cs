@@ -43,7 +43,8 @@ public static class StatisticsView
     const float OverviewHeight = 260f;
     const float TableGap = 24f;
     const float HeaderHeight = 56f;
-    const float ClassicRowHeight = 84f;
+    // Six rows (the four levels and the two modes without a score) between the overview and the notes.
+    const float ClassicRowHeight = 72f;
     const float VariantRowHeight = 62f;
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
@@ -200,7 +201,7 @@ public static class StatisticsView
         panel.Containers.Add(classic);
         Overview(classic, panel);
         float tableTop = PageTop + OverviewHeight + TableGap;
-        var table = Table(classic, "ClassicTable", tableTop, SlotNames.Length, ClassicRowHeight);
+        var table = Table(classic, "ClassicTable", tableTop, SlotNames.Length + 2, ClassicRowHeight);
         for (int s = 0; s < SlotNames.Length; s++)
         {
             var row = RowNode(table, "Slot" + s, s, ClassicRowHeight);
@@ -212,6 +213,13 @@ public static class StatisticsView
             panel.StartedTextList.Add(Cell(row, 5, "0"));
             panel.WinRateTextList.Add(Cell(row, 6, "–"));
         }
+        // The wins of the games without a score, of every kind, one row per mode: wins and best time only.
+        for (int m = 0; m < 2; m++)
+        {
+            var item = StatisticsRow(table, "ModeWins" + m, SlotNames.Length + m, ClassicRowHeight);
+            item.NameText!.Value = UiText.Static(StatisticsPanel.ModeRowKeys[m], StatisticsPanel.ModeRowTexts[m]);
+            panel.ModeItems.Add(item);
+        }
 
         var variants = root.AddChild("VariantsPage").Stretch();
         panel.Containers.Add(variants);
@@ -221,6 +229,7 @@ public static class StatisticsView
             panel.VariantItems.Add(StatisticsRow(variantTable, "Variant" + i, i));
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
         panel.CustomItem.NameText!.Value = UiText.Static(StatisticsPanel.CustomRowKey, "Your puzzles");
+
 
         var history = HistoryPageView.Build(root, panel.OnHistoryClick, StatisticsPanel.BackKey);
         panel.HistoryRows = history.List;
@@ -324,9 +333,9 @@ public static class StatisticsView
         });
     }
 
-    static StatisticsItem StatisticsRow(Node table, string name, int index)
+    static StatisticsItem StatisticsRow(Node table, string name, int index, float height = VariantRowHeight)
     {
-        var row = RowNode(table, name, index, VariantRowHeight);
+        var row = RowNode(table, name, index, height);
         var item = row.AddComponent<StatisticsItem>();
         item.NameText = Cell(row, 0, "", bold: true, fontSize: 24f);
         item.HighScoreText = Cell(row, 1, "0", bold: true);

@@ -84,7 +84,7 @@ public sealed class OwnPuzzleTests : IDisposable
         _play.TapCell(second / 9, second % 9);
         _play.TapNotesToggle();
         _play.TapNote(3);
-        _play.TapNotesToggle();
+        _play.NotesOff();
         _play.Host.Advance(2f);
         var game = _play.Game;
         game.ErrorCount = 2;
