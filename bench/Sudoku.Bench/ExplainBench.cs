@@ -41,14 +41,14 @@ public static class ExplainBench
             return 2;
         }
 
-        var (steps, times, byTechnique) = Walk([Expert], runs);
+        var (steps, times, byTechnique, frame) = Walk([Expert], runs);
         Console.WriteLine($"explain: {steps} steps per solve, {runs} runs");
-        Print(times, byTechnique, runs);
+        Print(times, byTechnique, runs, frame);
 
         int beyondRuns = Math.Max(1, runs / 4);
-        var (beyondSteps, beyondTimes, beyondByTechnique) = Walk(Beyond, beyondRuns);
+        var (beyondSteps, beyondTimes, beyondByTechnique, beyondFrame) = Walk(Beyond, beyondRuns);
         Console.WriteLine($"explain beyond the ladder: {Beyond.Length} puzzles, {beyondSteps} steps per pass, {beyondRuns} runs");
-        Print(beyondTimes, beyondByTechnique, beyondRuns);
+        Print(beyondTimes, beyondByTechnique, beyondRuns, beyondFrame);
 
         var history = new MoveHistory();
         var all = Enumerable.Range(0, 81).Select(i => new CellChange(i, 0, 0, 1 | 0x3FE, 1 | 0x2AA)).ToList();
@@ -86,10 +86,14 @@ public static class ExplainBench
         return 0;
     }
 
-    /// <summary>Every puzzle solved by its explained steps, <paramref name="runs"/> times: steps per pass, every step's time, by technique.</summary>
-    private static (int Steps, List<double> Times, Dictionary<StepTechnique, List<double>> ByTechnique) Walk(string[] puzzles, int runs)
+    /// <summary>
+    /// Every puzzle solved by its explained steps, <paramref name="runs"/> times: steps per pass, every step's
+    /// time, by technique, and the time of what the explanation card does on the frame (every technique, no search).
+    /// </summary>
+    private static (int Steps, List<double> Times, Dictionary<StepTechnique, List<double>> ByTechnique, List<double> Frame) Walk(string[] puzzles, int runs)
     {
         var times = new List<double>();
+        var frame = new List<double>();
         var byTechnique = new Dictionary<StepTechnique, List<double>>();
         int steps = 0;
         for (int run = 0; run < runs; run++)
@@ -101,6 +105,9 @@ public static class ExplainBench
                 while (board.CountFreeCells() > 0)
                 {
                     long start = Stopwatch.GetTimestamp();
+                    StepFinder.Next(board, searchNodes: 0);
+                    frame.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    start = Stopwatch.GetTimestamp();
                     var step = StepFinder.Next(board);
                     double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     if (step == null) break;
@@ -113,12 +120,13 @@ public static class ExplainBench
                 }
             }
         }
-        return (steps, times, byTechnique);
+        return (steps, times, byTechnique, frame);
     }
 
-    private static void Print(List<double> times, Dictionary<StepTechnique, List<double>> byTechnique, int runs)
+    private static void Print(List<double> times, Dictionary<StepTechnique, List<double>> byTechnique, int runs, List<double> frame)
     {
         Console.WriteLine($"  every step   median {Median(times):F3} ms   worst {times.Max():F3} ms");
+        Console.WriteLine($"  on the frame (no search)   median {Median(frame):F3} ms   worst {frame.Max():F3} ms");
         foreach (var (technique, list) in byTechnique.OrderBy(kv => kv.Key))
             Console.WriteLine($"  {technique,-16} {list.Count / runs,4} steps   median {Median(list):F3} ms   worst {list.Max():F3} ms");
     }

@@ -2,6 +2,7 @@ using Sudoku.Desktop.Resources;
 using Sudoku.Game.Data;
 using Sudoku.Game.Language;
 using Sudoku.Game.Panel;
+using Sudoku.Game.Util;
 using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
@@ -119,6 +120,57 @@ public sealed class PlayScreenFitTests : IDisposable
             if (r.X < -1f || r.Max.X > fit.CanvasWidth + 1f) problems.Add($"Errors/{part.Name} {r} leaves the canvas");
         }
         Assert.Empty(problems);
+    }
+
+    /// <summary>
+    /// The explanation card's texts at the small and the wide window: each stage of a step, the wait for the
+    /// search, and the longest whole sentences with long cell lists, as the explainer words them.
+    /// </summary>
+    [Theory]
+    [InlineData("English", 400, 700)]
+    [InlineData("English", 1280, 720)]
+    [InlineData("German", 400, 700)]
+    [InlineData("German", 1280, 720)]
+    [InlineData("French", 400, 700)]
+    [InlineData("French", 1280, 720)]
+    public void Every_stage_of_an_explanation_fits_its_card(string language, int width, int height)
+    {
+        var screen = Open(language, width, height);
+        string Cell(int r, int c) => UiText.Get("Explain.Cell", r, c);
+        string and = UiText.Get("Explain.And");
+        string more = " " + UiText.Get("Explain.StageMore");
+        // Removals as long as the techniques give them: one digit from three cells of a row and one more cell.
+        string removals = UiText.Get("Explain.From", 7, UiText.Get("Explain.CellsInRow", 3, "1, 2, 8") + and + Cell(9, 5));
+        var texts = new[]
+        {
+            UiText.Get("Explain.StageWhere", UiText.Get("Explain.Rows", "2/7/9")) + more,
+            UiText.Get("Explain.StageWhere", UiText.Get("Explain.BoxNumber", 5)) + more,
+            UiText.Get("Explain.StageCells") + more,
+            UiText.Get("Explain.Searching"),
+            UiText.Get("Explain.SentenceLine", 7, removals, UiText.Get("Explain.Box"), UiText.Get("Explain.Row", 3)),
+            UiText.Get("Explain.SentenceWWing", 7, UiText.Get("Explain.From", 7, Cell(3, 8)), Cell(2, 3), Cell(8, 9), 4, UiText.Get("Explain.Column", 6)),
+            // The unique rectangle's odd cell loses both of the rectangle's digits, named together.
+            UiText.Get("Explain.SentenceUniqueRectangle", "3, 8", UiText.Get("Explain.From", "3, 8", Cell(8, 9)),
+                UiText.Get("Explain.CellsInRow", 2, "3, 9") + and + Cell(8, 3), Cell(8, 9)),
+            UiText.Get("Explain.SentenceTwoStringKite", 7, UiText.Get("Explain.From", 7, Cell(8, 6)), UiText.Get("Explain.Row", 2),
+                UiText.Get("Explain.Column", 6), Cell(2, 3), Cell(8, 9)),
+            UiText.Get("Explain.SentenceXYChain", 7, removals, 6, Cell(2, 3), Cell(8, 9)),
+            UiText.Get("Explain.SentenceBugPlusOne", 7, Cell(8, 9)),
+            UiText.Get("Explain.SentenceSearch", 7, Cell(8, 9)),
+        };
+        var text = screen.ExplainText!;
+        var fit = text.Node.GetComponent<ShrinkToFit>()!;
+        var problems = new List<string>();
+        foreach (string value in texts)
+        {
+            Assert.DoesNotContain("{", value);
+            text.Value = value;
+            _host.Step();
+            if (text.PreferredHeight > text.Node.Size.Y + 0.5f)
+                problems.Add($"'{value}' {text.PreferredHeight:F0} high in {text.Node.Size.Y:F0} at {text.FontSize:F0} pt");
+            Assert.True(text.FontSize >= fit.MinFontSize);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]

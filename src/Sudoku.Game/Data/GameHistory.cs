@@ -120,7 +120,9 @@ public static class GameHistory
         var offset = TimeSpan.FromMinutes(Math.Round((now - clock.UtcNow).TotalMinutes));
         if (offset.Duration() > TimeSpan.FromHours(14)) offset = TimeSpan.Zero;
         var ended = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), offset);
-        return new HistoryEntry(number, ended, game.GridType, game.GridLevel, game.DailyChallenge, game.CustomPuzzle, null,
+        // The puzzle's difficulty number, kept in tenths (5.4 as 54) so that the slot stays a whole number.
+        int? rating = game.RatingValue() is { } value ? (int)Math.Round(value * 10, MidpointRounding.AwayFromZero) : null;
+        return new HistoryEntry(number, ended, game.GridType, game.GridLevel, game.DailyChallenge, game.CustomPuzzle, rating,
             Math.Max(0, game.PlayTotalTime), Math.Max(0, game.Score), Math.Max(0, game.ErrorCount),
             Math.Max(0, StartingHints - game.HintCount), end,
             HistoryCodec.PuzzleText(game.OriginGrid, game.CompleteGrid), HistoryCodec.RegionText(game.SectorGrid));

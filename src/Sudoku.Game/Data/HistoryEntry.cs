@@ -27,7 +27,7 @@ public enum GameEnd
 /// to fill is the letter of its digit ('a' for 1 … 'i' for 9).
 /// </param>
 /// <param name="Regions">The region id ('0'..'8') of every cell; null when the board type's regular boxes are its regions.</param>
-/// <param name="Rating">The puzzle's rating when one was made for it; null otherwise.</param>
+/// <param name="Rating">The puzzle's rating in tenths (54 for 5.4) when one was made for it; null otherwise.</param>
 public sealed record HistoryEntry(
     long Number,
     DateTimeOffset Ended,
@@ -44,6 +44,9 @@ public sealed record HistoryEntry(
     string Puzzle,
     string? Regions)
 {
+    /// <summary>The puzzle's difficulty number (5.4), or null when it has none.</summary>
+    public double? RatingValue => Rating is { } tenths ? tenths / 10.0 : null;
+
     /// <summary>The side of the board: 4, 6 or 9.</summary>
     public int Side => GameDataCheck.SideOf(Type);
 

@@ -16,18 +16,31 @@ public enum ExplainOutcome
     WrongDigit,
     WrongNotes,
     NoStep,
+
+    /// <summary>No technique moves: the search runs on a worker and the card shows its first stage when it ends.</summary>
+    Searching,
 }
 
 /// <summary>
-/// Hints that teach: the next step a person could take on the board as it stands, found with the grader's
-/// own techniques in the grader's order, shown with its name, its cells and candidates on the board and one
-/// sentence; "Apply" makes it. A wrong digit, or notes that leave out a cell's digit, is shown first, since
-/// no step can be trusted on such a board. An explanation costs one hint, as the hint does; "no step found"
-/// costs nothing. The card closes whenever the board changes.
+/// Hints that teach, in three stages: the first press of Explain names the technique and the region to look
+/// at, the second marks the step's cells and candidates on the board, the third gives the whole sentence and
+/// "Apply", which makes it. The step is the next one a person could take on the board as it stands, found
+/// with the grader's own techniques in the grader's order, then those beyond them, then a search. A wrong
+/// digit, or notes that leave out a cell's digit, is shown first and at once, since no step can be trusted
+/// on such a board. A step costs one hint, spent at its first stage, as the hint does; "no step found" costs
+/// nothing. The card closes, and the stages end, whenever the board changes or Escape is pressed.
+/// The techniques take well under a millisecond; the search, which only a board beyond all of them needs,
+/// can take tens of milliseconds, so it runs on a worker while the board stays as it is.
 /// </summary>
 public sealed class ExplanationCard
 {
     public const string SoundHint = "hint";
+
+    /// <summary>The back key the open card holds, so that Escape closes it before it leaves the board.</summary>
+    public const string BackKeyName = "ExplanationCard";
+
+    /// <summary>The stages of a step: where to look, then its cells, then the whole move.</summary>
+    public const int LastStage = 3;
 
     private readonly IBoardControls _board;
     private readonly List<int> _markedCells = [];
@@ -41,7 +54,7 @@ public sealed class ExplanationCard
         // The board changed: an explanation shown for the board before no longer fits it.
         board.Model.MoveRecorded += _ =>
         {
-            if (ShownStep != null || ShownMistake >= 0) Close();
+            if (ShownStep != null || ShownMistake >= 0 || _search != null) Close();
         };
     }
 
@@ -56,6 +69,15 @@ public sealed class ExplanationCard
     /// <summary>The step shown, or null.</summary>
     public SolveStep? ShownStep { get; private set; }
 
+    /// <summary>The stage of the shown step (1 where, 2 cells, 3 the whole move), or 0.</summary>
+    public int Stage { get; private set; }
+
+    /// <summary>True while the search for a step runs on its worker.</summary>
+    public bool Searching => _search != null;
+
+    /// <summary>The search running on its worker, with the board it searches.</summary>
+    private (Task<SolveStep?> Task, Board Board)? _search;
+
     /// <summary>The cell of the mistake shown, or −1.</summary>
     public int ShownMistake { get; private set; } = -1;
 
@@ -67,11 +89,49 @@ public sealed class ExplanationCard
     public ExplainOutcome Explain()
     {
         if (!_board.BoardOpenForMoves()) return ExplainOutcome.None;
-        var data = Model.Data;
         Model.ClockRunning = true;
+        if (_search != null) return ExplainOutcome.Searching;
+        // The shown step goes on to its next stage; once whole, another press leaves it be (no second hint for it).
+        if (ShownStep != null)
+        {
+            if (Stage < LastStage) ShowStage(Stage + 1);
+            return ExplainOutcome.Step;
+        }
         Close();
 
         var (outcome, cell, step, board) = Find();
+        if (outcome == ExplainOutcome.Searching)
+        {
+            // Nothing but the search is left: it runs on a worker on its own copy of the board.
+            var work = board!;
+            _search = (Task.Run(() => StepFinder.Next(work)), work);
+            ShowBox(UiText.Get("Play.Explain"), UiText.Get("Explain.Searching"), canApply: false);
+            DevLog.Info("Explain: searching");
+            return outcome;
+        }
+        return Show(outcome, cell, step, board);
+    }
+
+    /// <summary>Called every frame: shows the search's step once its worker is done.</summary>
+    public void Poll()
+    {
+        if (_search is not { } search || !search.Task.IsCompleted) return;
+        _search = null;
+        SolveStep? step = null;
+        if (search.Task.IsCompletedSuccessfully) step = search.Task.Result;
+        else DevLog.Warning("Explain: the search failed: " + search.Task.Exception?.GetBaseException().Message);
+        if (!_board.BoardOpenForMoves())
+        {
+            Close();
+            return;
+        }
+        Show(step == null ? ExplainOutcome.NoStep : ExplainOutcome.Step, -1, step, search.Board);
+    }
+
+    /// <summary>Shows what was found: a mistake at once, a step at its first stage; one hint is spent for either.</summary>
+    private ExplainOutcome Show(ExplainOutcome outcome, int cell, SolveStep? step, Board? board)
+    {
+        var data = Model.Data;
         if (outcome == ExplainOutcome.NoStep)
         {
             ShowBox(UiText.Get("Explain.NoStep"), UiText.Get("Explain.SentenceNoStep"), canApply: false);
@@ -103,10 +163,33 @@ public sealed class ExplanationCard
 
         ShownStep = step;
         _stepBoard = board;
-        ShowBox(StepWords.Title(step!), StepWords.Sentence(step!, Side), canApply: true);
-        MarkStep(step!);
-        DevLog.Info("Explain: " + step!.Technique + " (" + Sentence?.Value + ")");
+        ShowStage(1);
+        DevLog.Info("Explain: " + step!.Technique + " (" + StepWords.Sentence(step, Side) + ")");
         return outcome;
+    }
+
+    /// <summary>
+    /// A stage of the shown step: 1 the technique and where to look, 2 its cells and candidates on the board,
+    /// 3 the whole sentence and "Apply".
+    /// </summary>
+    private void ShowStage(int stage)
+    {
+        var step = ShownStep!;
+        Stage = stage;
+        string title = StepWords.Title(step);
+        switch (stage)
+        {
+            case 1:
+                ShowBox(title, StepWords.Where(step, Side, Model.Data.SectorGrid) + " " + UiText.Get("Explain.StageMore"), canApply: false);
+                break;
+            case 2:
+                MarkStep(step);
+                ShowBox(title, UiText.Get("Explain.StageCells") + " " + UiText.Get("Explain.StageMore"), canApply: false);
+                break;
+            default:
+                ShowBox(title, StepWords.Sentence(step, Side), canApply: true);
+                break;
+        }
     }
 
     /// <summary>The mistake to show first, else the next step, else nothing found.</summary>
@@ -140,15 +223,16 @@ public sealed class ExplanationCard
             if (mask != 0) masks[index] = mask;
         }
         var board = StepFinder.BoardOf(data.CurrentGrid, data.SectorGrid, data.IsDiagonal(), masks);
-        var step = StepFinder.Next(board);
-        return step == null ? (ExplainOutcome.NoStep, -1, null, null) : (ExplainOutcome.Step, -1, step, board);
+        // Every technique on the frame (well under a millisecond), the search without trials: that one waits for a worker.
+        var step = StepFinder.Next(board, searchNodes: 0);
+        return step == null ? (ExplainOutcome.Searching, -1, null, board) : (ExplainOutcome.Step, -1, step, board);
     }
 
     /// <summary>"Apply": the single's digit is entered as by its key; removed candidates leave the notes.</summary>
     public void Apply()
     {
         var step = ShownStep;
-        if (step == null || !_board.BoardOpenForMoves()) return;
+        if (step == null || Stage < LastStage || !_board.BoardOpenForMoves()) return;
         if (step.IsPlacement)
         {
             int cell = step.PlacedCell;
@@ -196,12 +280,17 @@ public sealed class ExplanationCard
         _markedCells.Clear();
         ShownStep = null;
         ShownMistake = -1;
+        Stage = 0;
+        // A search still running is left to end on its worker; what it finds is not shown.
+        _search = null;
         _stepBoard = null;
         Box?.SetActive(false);
+        BackKeyManager.Rescind(BackKeyName);
     }
 
     private void ShowBox(string title, string sentence, bool canApply)
     {
+        if (Box != null && !Box.ActiveSelf) BackKeyManager.Register(BackKeyName, _ => Close());
         if (Title != null) Title.Value = title;
         if (Sentence != null) Sentence.Value = sentence;
         ApplyButton?.Node.SetActive(canApply);

@@ -64,7 +64,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     private static ref PlayScreen? Slot => ref GameContext.Current.Play;
 
     /// <summary>Back-key entries under which the board still takes keys (the notice leaves the board usable).</summary>
-    private static readonly string[] KeyboardOwners = [BackKeyName, TipPanel.BackKeyName];
+    private static readonly string[] KeyboardOwners = [BackKeyName, TipPanel.BackKeyName, ExplanationCard.BackKeyName];
 
     // ---------------------------------------------------------------- view references (set by the view)
 
@@ -266,6 +266,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     protected override void Update()
     {
         _keys!.Handle(Win.Counting);
+        _explain!.Poll();
         if (Win.Counting)
         {
             Win.Step(Time.DeltaTime);

@@ -85,6 +85,30 @@ public static class StepWords
         }
     }
 
+    /// <summary>
+    /// The first stage of a step: where to look, without giving the move away ("Look at box 5: this technique
+    /// applies there."). The region is the step's own (a fish's base lines); for a pattern without one (a naked
+    /// single, a wing, a chain, the search) the box of its first cell, numbered from 1 as
+    /// <paramref name="sectors"/> numbers the boxes from 0.
+    /// </summary>
+    public static string Where(SolveStep step, int width, int[,] sectors)
+    {
+        string region;
+        if (step.Technique == StepTechnique.Fish && step.Regions.Count >= step.Size)
+            region = LinesName(step.Regions.Take(step.Size).ToList());
+        else if (step.Regions.Count > 0 && step.Regions[0].Kind != StepRegionKind.Box)
+            region = RegionName(step.Regions[0]);
+        else if (step.Regions.Count > 0)
+            region = UiText.Get("Explain.BoxNumber", step.Regions[0].Index + 1);
+        else
+        {
+            int cell = step.PlacedCell >= 0 ? step.PlacedCell : step.Cells.Count > 0 ? step.Cells[0] : -1;
+            bool known = cell >= 0 && sectors.GetLength(0) == width && cell / width < width;
+            region = known ? UiText.Get("Explain.BoxNumber", sectors[cell / width, cell % width] + 1) : UiText.Get("Explain.Box");
+        }
+        return UiText.Get("Explain.StageWhere", region);
+    }
+
     /// <summary>A cell in words, "row 3, column 5" (counted from 1), on a board of side <paramref name="width"/>.</summary>
     public static string CellName(int index, int width) => new Words(width).CellName(index);
 
@@ -114,12 +138,17 @@ public static class StepWords
     /// <summary>Cells in words on a board of one side.</summary>
     private readonly struct Words(int width)
     {
-        /// <summary>"7 from row 3, columns 1, 2; 4 from row 1, column 5": the removals grouped by digit.</summary>
+        /// <summary>
+        /// "7 from row 3, columns 1, 2; 4 from row 1, column 5": the removals grouped by digit, and digits that
+        /// leave the same cells together ("3, 8 from row 8, column 9"), which keeps the sentence short.
+        /// </summary>
         public string RemovalList(SolveStep step)
         {
             var self = this;
-            return string.Join("; ", step.Removals.GroupBy(r => r.Digit).OrderBy(g => g.Key)
-                .Select(g => UiText.Get("Explain.From", g.Key, self.CellList(g.Select(r => r.Cell)))));
+            var byDigit = step.Removals.GroupBy(r => r.Digit).OrderBy(g => g.Key)
+                .Select(g => (Digit: g.Key, Cells: self.CellList(g.Select(r => r.Cell)))).ToList();
+            return string.Join("; ", byDigit.GroupBy(d => d.Cells)
+                .Select(g => UiText.Get("Explain.From", string.Join(", ", g.Select(d => d.Digit)), g.Key)));
         }
 
         /// <summary>A cell in words, "row 3, column 5" (counted from 1), in the player's language.</summary>

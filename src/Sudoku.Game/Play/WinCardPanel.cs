@@ -35,6 +35,9 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
     public Text? BestScoreText;
     public Text? WinCountText;
     public Text? BestWinCounText;
+
+    /// <summary>"Difficulty 5.4": the puzzle's rating, hidden for a game that has none.</summary>
+    public Text? RatingText;
     public Shadow? ScoreTextShadow;
     public Shadow? BestScoreTextShadow;
     public Shadow? WinCountTextShadow;
@@ -108,6 +111,15 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
         if (BestWinCounText != null) BestWinCounText.Value = win.BestStreak.ToString(CultureInfo.InvariantCulture);
         SetColour(BestWinCounText, BestWinCounTextShadow, win.NewBestStreak ? c.NewBest : c.Normal);
         ShowErrors(win.Errors);
+        ShowRating(RatingText, win.Rating);
+    }
+
+    /// <summary>"Difficulty 5.4" in <paramref name="text"/>, or the text hidden when there is no rating.</summary>
+    public static void ShowRating(Text? text, double? rating)
+    {
+        if (text == null) return;
+        text.Node.SetActive(rating != null);
+        if (rating is { } r) text.Value = UiText.Get("Play.Rating", r.ToString("0.0", CultureInfo.InvariantCulture));
     }
 
     /// <summary>A text and its shadow always take the same colour.</summary>
@@ -130,7 +142,7 @@ public sealed record DailyDayOutcome(bool FirstCompletion, bool OnTheDay)
 /// <param name="NewBestStreak">The streak beat the slot's stored best streak.</param>
 /// <param name="Day">For a daily puzzle won with network time, what its day got; otherwise null.</param>
 public sealed record WinOutcome(int Slot, int Errors, int Score, int HighScore, bool NewHighScore,
-    int Streak, int BestStreak, bool NewBestStreak, DailyDayOutcome? Day);
+    int Streak, int BestStreak, bool NewBestStreak, DailyDayOutcome? Day, double? Rating = null);
 
 /// <summary>
 /// Records a finished game in the player's statistics the moment its board is full, and saves at once, so that
@@ -190,7 +202,7 @@ public static class WinRecord
         var day = game.DailyChallenge ? RecordDay(game, player) : null;
 
         var outcome = new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], newHigh,
-            lists.Streak[slot], lists.BestStreak[slot], newBestStreak, day);
+            lists.Streak[slot], lists.BestStreak[slot], newBestStreak, day, game.RatingValue());
         _lastGame = game;
         _last = outcome;
         DevLog.Info("Win recorded");
@@ -229,7 +241,7 @@ public static class WinRecord
         var lists = new SlotLists(game, PlayerData.Instance);
         int slot = lists.Slot;
         return new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], false,
-            lists.Streak[slot], lists.BestStreak[slot], false, null);
+            lists.Streak[slot], lists.BestStreak[slot], false, null, game.RatingValue());
     }
 
     /// <summary>With network time: the day becomes 1 (done on the day) or 2 (done later); its first completion counts for the month.</summary>

@@ -88,6 +88,10 @@ public static class WinView
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), colours, out var bestStreakShadow);
         panel.BestWinCounTextShadow = bestStreakShadow;
 
+        // The puzzle's difficulty number, small, between the figures and the buttons.
+        panel.RatingText = ViewKit.Label(card, "RatingText", "", new Vector2(0f, -228f), new Vector2(600f, 40f), StatLabelSize, colours.Label);
+        panel.RatingText.Node.SetActive(false);
+
         if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), panel.GoHome);
         else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), panel.GoHome);
         ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), panel.StartNewGame);

@@ -26,16 +26,35 @@ public sealed class ExplainTests : IDisposable
         var screen = _play.Start(puzzle);
         int digit = puzzle.At(4, 4);
 
+        // First the technique and where to look, nothing on the board yet and nothing to apply.
         _play.Host.Tap(screen.BtnExplain!.Node);
-
         Assert.Equal(StepTechnique.NakedSingle, screen.Explanation.ShownStep!.Technique);
         Assert.True(BoxShown);
         Assert.Equal("Naked single", Title);
-        Assert.Equal($"Only {digit} is left for row 5, column 5: place {digit} there.", Sentence);
+        Assert.Equal("Look at box 5: this technique applies there. Press Explain again to see more.", Sentence);
+        Assert.False(screen.BtnApply!.Node.ActiveSelf);
+        Assert.Equal("", _play.Cell(4, 4).NoteDigits[digit - 1]!.Value);
         Assert.Equal(4, _play.Game.HintCount);
         Assert.Equal("4", screen.HintText!.Value);
         Assert.Contains("hint", _play.Sound);
+
+        // Then the cells and candidates, for no further hint.
+        _play.Host.Tap(screen.BtnExplain!.Node);
+        Assert.Equal(2, screen.Explanation.Stage);
         Assert.Equal(digit.ToString(), _play.Cell(4, 4).NoteDigits[digit - 1]!.Value);
+        Assert.False(screen.BtnApply!.Node.ActiveSelf);
+        Assert.Equal(4, _play.Game.HintCount);
+
+        // Then the whole move and Apply.
+        _play.Host.Tap(screen.BtnExplain!.Node);
+        Assert.Equal($"Only {digit} is left for row 5, column 5: place {digit} there.", Sentence);
+        Assert.True(screen.BtnApply!.Node.ActiveSelf);
+        Assert.Equal(4, _play.Game.HintCount);
+
+        // Once whole, another press keeps it and costs nothing.
+        _play.Host.Tap(screen.BtnExplain!.Node);
+        Assert.Equal(3, screen.Explanation.Stage);
+        Assert.Equal(4, _play.Game.HintCount);
 
         _play.Host.Tap(screen.BtnApply!.Node);
         _play.Host.Advance(0.6f);
@@ -46,13 +65,73 @@ public sealed class ExplainTests : IDisposable
     }
 
     [Fact]
+    public void Escape_or_a_move_ends_the_stages_and_the_next_explanation_costs_a_hint_again()
+    {
+        var puzzle = Puzzle.Classic9.EmptyingCells((4, 4), (0, 0));
+        var screen = _play.Start(puzzle);
+
+        screen.Explain();
+        screen.Explain();
+        _play.Host.PressKey(Key.Escape);
+        Assert.False(BoxShown);
+        Assert.Equal(0, screen.Explanation.Stage);
+        Assert.NotNull(PlayScreen.Instance);
+        Assert.Equal(4, _play.Game.HintCount);
+
+        screen.Explain();
+        Assert.Equal(1, screen.Explanation.Stage);
+        Assert.Equal(3, _play.Game.HintCount);
+        var cell = screen.Explanation.ShownStep!.PlacedCell;
+        int other = cell == 0 ? 40 : 0;
+        _play.TapCell(other / 9, other % 9);
+        _play.TapDigit(other == 0 ? puzzle.At(0, 0) : puzzle.At(4, 4));
+        Assert.False(BoxShown);
+        Assert.Equal(0, screen.Explanation.Stage);
+    }
+
+    [Fact]
+    public void A_board_beyond_every_technique_is_searched_off_the_frame_and_then_staged()
+    {
+        // The engine's search fixture: notes on which no technique moves, so only a trial of each digit decides.
+        var screen = OpenState(".23 .23 7 6 4 .19 .15 8 .159 .189 .1489 .148 5 7 .18 6 3 2 5 6 .18 .1289 3 .1289 4 7 .19 4 .1378 .138 .78 5 .38 9 2 6 .267 .27 9 .247 1 .246 .38 5 .38 .2368 .238 5 .28 9 .2368 7 1 4 .139 5 .134 .149 8 7 2 6 .13 .1789 .1789 6 3 2 .159 .158 4 .158 .138 .1348 2 .14 6 .145 .1358 9 7");
+        var before = (int[,])_play.Game.CurrentGrid.Clone();
+
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Searching, screen.Explain());
+        Assert.True(BoxShown);
+        Assert.Equal(5, _play.Game.HintCount);
+        WaitForSearch(screen);
+
+        var step = screen.Explanation.ShownStep!;
+        Assert.Equal(StepTechnique.Search, step.Technique);
+        Assert.Equal(1, screen.Explanation.Stage);
+        Assert.Equal(4, _play.Game.HintCount);
+        Assert.Equal(before, _play.Game.CurrentGrid);
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, ExplainFully(screen));
+        Assert.Contains("every other digit leads to a contradiction", Sentence);
+    }
+
+    [Fact]
+    public void A_move_while_the_search_runs_drops_what_it_finds()
+    {
+        var screen = OpenState(".23 .23 7 6 4 .19 .15 8 .159 .189 .1489 .148 5 7 .18 6 3 2 5 6 .18 .1289 3 .1289 4 7 .19 4 .1378 .138 .78 5 .38 9 2 6 .267 .27 9 .247 1 .246 .38 5 .38 .2368 .238 5 .28 9 .2368 7 1 4 .139 5 .134 .149 8 7 2 6 .13 .1789 .1789 6 3 2 .159 .158 4 .158 .138 .1348 2 .14 6 .145 .1358 9 7");
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Searching, screen.Explain());
+        _play.TapCell(0, 0);
+        _play.TapDigit(_play.Game.CompleteGrid[0, 0]);
+        Assert.False(screen.Explanation.Searching);
+        for (int i = 0; i < 5; i++) _play.Host.Step();
+        Assert.Null(screen.Explanation.ShownStep);
+        Assert.False(BoxShown);
+        Assert.Equal(5, _play.Game.HintCount);
+    }
+
+    [Fact]
     public void A_removal_is_applied_to_the_notes_and_undo_takes_it_back()
     {
         // The pointing fixture of the engine's tests, played with the candidates as the player's notes.
         const string state = ".1247 .348 .123 9 .12 5 .28 .1237 6 .127 .38 .123 .1278 6 4 5 9 .1378 9 5 6 .1278 3 .128 4 .127 .178 8 1 7 .26 9 .26 3 4 5 5 6 9 .124 .124 3 .28 .27 .78 3 2 4 5 8 7 1 6 9 .14 .349 5 .148 7 .189 6 .13 2 .1246 .49 8 3 .124 .1269 7 5 .14 .1246 7 .123 .1246 5 .126 9 8 .134";
         var screen = OpenState(state);
 
-        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, screen.Explain());
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, ExplainFully(screen));
         var step = screen.Explanation.ShownStep!;
         Assert.Equal(StepTechnique.Pointing, step.Technique);
         Assert.Equal("Pointing", Title);
@@ -100,7 +179,11 @@ public sealed class ExplainTests : IDisposable
         // Two solutions: rows 1 and 4 begin with 1 2 and 2 1, so the four cells can swap; no technique decides them.
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((0, 0), (0, 1), (3, 0), (3, 1)));
 
-        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.NoStep, screen.Explain());
+        // No technique moves: the search runs on a worker, the card says so meanwhile and the board stays.
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Searching, screen.Explain());
+        Assert.Equal("Looking for a step…", Sentence);
+        Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Searching, screen.Explain());
+        WaitForSearch(screen);
         Assert.Equal("No step found", Title);
         Assert.Equal("None of the solver's techniques finds a next step on this board.", Sentence);
         Assert.False(screen.BtnApply!.Node.ActiveSelf);
@@ -132,6 +215,8 @@ public sealed class ExplainTests : IDisposable
         var screen = _play.Start(Puzzle.Classic9.EmptyingCells((4, 4)));
         screen.Explain();
         Assert.Equal(title, Title);
+        Assert.DoesNotContain("{", Sentence);
+        ExplainFully(screen);
         Assert.StartsWith(start, Sentence);
         Assert.Contains(cell, Sentence);
     }
@@ -152,7 +237,11 @@ public sealed class ExplainTests : IDisposable
         foreach (var (language, row) in new[] { ("English", "row {0}"), ("German", "Zeile {0}"), ("French", "ligne {0}") })
         {
             LanguageService.Instance.Language = new LanguageInfo(language);
+            screen.CloseExplanation();
             Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, screen.Explain());
+            Assert.Equal(1, screen.Explanation.Stage);
+            Assert.DoesNotContain("{", Sentence);
+            Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Step, ExplainFully(screen));
             Assert.False(string.IsNullOrWhiteSpace(Title), name + " " + language);
             Assert.DoesNotContain("{", Sentence);
             Assert.EndsWith(".", Sentence);
@@ -162,6 +251,27 @@ public sealed class ExplainTests : IDisposable
                 Assert.Contains(string.Format(row, r.Cell / 9 + 1), Sentence);
         }
         Assert.Equal(5 - 3, _play.Game.HintCount);
+    }
+
+    /// <summary>Presses Explain until the step shows whole (its last stage).</summary>
+    private static Sudoku.Game.Play.ExplainOutcome ExplainFully(PlayScreen screen)
+    {
+        var outcome = screen.Explain();
+        while (outcome == Sudoku.Game.Play.ExplainOutcome.Step && screen.Explanation.Stage < Sudoku.Game.Play.ExplanationCard.LastStage)
+            outcome = screen.Explain();
+        return outcome;
+    }
+
+    /// <summary>Steps frames until the search's worker is done and its outcome shown.</summary>
+    private void WaitForSearch(PlayScreen screen)
+    {
+        var until = DateTime.UtcNow.AddMinutes(2);
+        while (screen.Explanation.Searching && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1);
+            _play.Host.Step();
+        }
+        Assert.False(screen.Explanation.Searching);
     }
 
     /// <summary>Opens a 9×9 classic game holding an engine fixture: its digits, its candidates as notes, its one solution.</summary>

@@ -82,6 +82,49 @@ public sealed class GameHistoryFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_rated_game_keeps_its_rating_in_tenths_shows_it_on_the_win_card_and_gives_the_best_time_of_its_band()
+    {
+        var puzzle = Puzzle.Classic4.EmptyingCells((1, 1), (3, 3));
+        _play.Start(puzzle);
+        _play.Game.PuzzleRating = "5.4";
+        _play.Host.Advance(3f);
+        PlaceOne(puzzle);
+        PlaceOne(puzzle);
+        _play.Host.Advance(1f);
+
+        var won = Assert.Single(History);
+        Assert.Equal(54, won.Rating);
+        Assert.Equal(5.4, won.RatingValue);
+        Assert.Equal(new[] { 0, 0, won.Seconds, 0, 0 }, Sudoku.Game.Panel.RatingBands.BestTimes(History, GameType.Classic4));
+        Assert.All(Sudoku.Game.Panel.RatingBands.BestTimes(History, GameType.Classic9), t => Assert.Equal(0, t));
+        _play.Host.Advance(3.2f);
+        var rating = Sudoku.Game.Panel.WinPanel.Instance!.RatingText!;
+        Assert.True(rating.Node.ActiveSelf);
+        Assert.Equal("Difficulty 5.4", rating.Value);
+
+        // The stored line reads back with its rating.
+        RunAgainFromDisk();
+        Assert.Equal(54, Assert.Single(History).Rating);
+    }
+
+    [Theory]
+    [InlineData(1.0, 0)]
+    [InlineData(1.9, 0)]
+    [InlineData(2.0, 1)]
+    [InlineData(3.9, 1)]
+    [InlineData(4.0, 2)]
+    [InlineData(5.8, 2)]
+    [InlineData(6.6, 3)]
+    [InlineData(7.9, 3)]
+    [InlineData(8.0, 4)]
+    [InlineData(12.5, 4)]
+    public void Ratings_fall_in_the_bands_of_the_weight_families(double rating, int band)
+    {
+        Assert.Equal(band, Sudoku.Game.Panel.RatingBands.Of(rating));
+        Assert.Equal(new[] { "1–2", "2–4", "4–6", "6–8", "8+" }, Enumerable.Range(0, 5).Select(Sudoku.Game.Panel.RatingBands.Name));
+    }
+
+    [Fact]
     public void A_restart_ends_the_game_and_the_same_puzzle_goes_on_as_a_new_game_recorded_only_once_played()
     {
         var puzzle = Puzzle.Classic9.Sparse();

@@ -48,6 +48,7 @@ public sealed class WinFlowTests : IDisposable
         Assert.Equal(GameState.LevelClear, _play.Game.GameState);
 
         Assert.Equal("5,000", panel.ScoreText!.Value);
+        Assert.False(panel.RatingText!.Node.ActiveSelf);
         Assert.Equal("5,000", panel.BestScoreText!.Value);
         Assert.Equal(Config.WinNewBestColor, panel.BestScoreText.Color);
         Assert.Equal(Config.WinNewBestColor, panel.BestScoreTextShadow!.EffectColor);
