@@ -97,13 +97,13 @@ public static class FrameBench
             }
             else if (i < 60)
             {
-                var bob = icon.AddComponent<UpDownEff>();
-                bob.Intial(icon.LocalPosition, 20, 5, 0, 1);
+                var bob = icon.AddComponent<VerticalBob>();
+                bob.Set(icon.LocalPosition, 20, 5, 1);
                 effects++;
             }
             else if (i < 65)
             {
-                item.AddComponent<ScaleEff>().Init(1.05f, 0.95f, 0.2f, true);
+                item.AddComponent<ScalePulse>().Init(1.05f, 0.95f, 0.2f, true);
                 effects++;
             }
         }

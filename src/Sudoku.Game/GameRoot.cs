@@ -93,7 +93,7 @@ public sealed class GameRoot : Component, IRestAware
         Access.Motion.Apply();
         DevLog.Info(PackageManager.GetPackageName() + " | " + PackageManager.GetAppVersion());
         // The loop's tween runner needs no set-up of its own: its defaults are the settings the game uses.
-        Res.Intial();
+        Res.Init();
 
         var audioNode = Node.AddChild(AudioNodeName);
         AudioManager = audioNode.AddComponent<AudioSource>();

@@ -9,7 +9,7 @@ namespace Sudoku.Desktop.Tests;
 /// header, WAV in the format the game plays (PCM mono 44.1 kHz 16-bit) starting and ending without a click.</summary>
 public class AssetFileTests
 {
-    private static readonly string[] ThemeNames = ["normal", "wood", "black"];
+    private static readonly string[] ThemeNames = ["normal", "wood", "black", "contrast"];
 
     private static readonly string[] CellStates = ["slot", "num_bg", "red1", "red2", "emptyselect", "green"];
 
@@ -30,7 +30,7 @@ public class AssetFileTests
                 { "button_secondary", 120, 96 }, { "button_round", 96, 96 }, { "tab_on", 120, 72 }, { "tab_off", 120, 72 },
                 { "spinner", 128, 128 }, { "title", 560, 200 }, { "day_done", 80, 80 }, { "day_today", 80, 80 },
                 { "day_selected", 80, 80 }, { "star_on", 96, 96 }, { "star_off", 96, 96 },
-                { "theme_normal", 200, 320 }, { "theme_wood", 200, 320 }, { "theme_black", 200, 320 },
+                { "theme_normal", 200, 320 }, { "theme_wood", 200, 320 }, { "theme_black", 200, 320 }, { "theme_contrast", 200, 320 },
                 { "help_1", 560, 400 }, { "help_2", 560, 400 }, { "help_3", 560, 400 }, { "help_4", 560, 400 },
                 { "help_1_night", 560, 400 }, { "help_2_night", 560, 400 }, { "help_3_night", 560, 400 }, { "help_4_night", 560, 400 },
                 { "white", 8, 8 }, { "slot_ring", 32, 32 },
@@ -130,8 +130,9 @@ public class AssetFileTests
 
     /// <summary>
     /// The shipped cell pictures and the game's text colours must agree: notes, entered digits in the theme's
-    /// blue or ink, the score line, all at 4.5 : 1 on the worst pixels they can sit on, and the highlight
-    /// fills a clear lightness step apart. A colour table changed without drawing the pictures again fails here.
+    /// blue or ink, the score line, all at 4.5 : 1 (7 : 1 in the high contrast theme) on the worst pixels they
+    /// can sit on, and the highlight fills a clear lightness step apart. A colour table changed without drawing
+    /// the pictures again fails here.
     /// </summary>
     [Theory]
     [MemberData(nameof(Themes))]
@@ -143,11 +144,12 @@ public class AssetFileTests
         Rgba[] Over(string state, Rgba[] under) => Png.Over(Png.Read(Texture(g + state), out _, out _), under);
         var interior = (From: w * 20 / 152, To: w * 132 / 152); // inside the highlight's ring
 
+        double minimum = TextMinimum(theme);
         var problems = new List<string>();
         void Check(string what, UiColor text, string on, Rgba[] under)
         {
             double ratio = Png.WorstContrast(text, under, w, interior);
-            if (ratio < 4.5) problems.Add($"{what} on {on}: {ratio:F2}:1");
+            if (ratio < minimum) problems.Add($"{what} on {on}: {ratio:F2}:1");
         }
 
         double previous = Png.MedianLightness(slot, w, interior);
@@ -166,13 +168,20 @@ public class AssetFileTests
             Rgba[] under = Over("num_bg", state.Length == 0 ? slot : Over(state, slot));
             Check("entered digit (blue)", Config.BlueColorList[i], state + " with num_bg", under);
             Check("entered digit (ink)", Config.InkColorList[i], state + " with num_bg", under);
+            Check("entered digit", Config.EntryDigitColorList[i], state + " with num_bg", under);
         }
         Rgba[] background = Png.Read(Texture("GameScreen/" + theme + "_bg"), out int bw, out _);
         var all = (From: 0, To: bw);
         double score = Png.WorstContrast(Config.ScoreColorList[i], background, bw, all);
-        if (score < 4.5) problems.Add($"score and key line on the background: {score:F2}:1");
+        if (score < minimum) problems.Add($"score and key line on the background: {score:F2}:1");
         double on = Png.WorstContrast(Config.NotesOnColorList[i], background, bw, all);
-        if (on < 4.5) problems.Add($"notes on mark on the background: {on:F2}:1");
+        if (on < minimum) problems.Add($"notes on mark on the background: {on:F2}:1");
+        foreach (var (what, colour) in new[] { ("menu ink", Config.ShellInkColorList[i]), ("menu subtle", Config.ShellSubtleColorList[i]),
+            ("panel text", Config.PanelTextColorList[i]), ("panel subtle", Config.PanelSubtleColorList[i]), ("link", Config.PanelLinkColorList[i]) })
+        {
+            double ratio = Png.WorstContrast(colour, background, bw, all);
+            if (ratio < minimum) problems.Add($"{what} on the background: {ratio:F2}:1");
+        }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -206,6 +215,39 @@ public class AssetFileTests
         double tool = (Math.Max(under, ink) + 0.05) / (Math.Min(under, ink) + 0.05);
         if (tool < 3) problems.Add($"greyed-out tool icon on its faded face: {tool:F2}:1");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The least contrast of a theme's texts: 7 : 1 in the high contrast theme, 4.5 : 1 in the others.</summary>
+    private static double TextMinimum(string theme) => theme == "contrast" ? 7.0 : 4.5;
+
+    /// <summary>
+    /// In the high contrast theme the fills alone stand less than 3 : 1 apart, so every highlight carries a
+    /// ring that stands 3 : 1 from the plain cell beside it and from its own fill; the region lines too.
+    /// </summary>
+    [Fact]
+    public void High_contrast_highlights_and_lines_stand_out_at_three_to_one()
+    {
+        const string g = "GameScreen/GamePlay/contrast_";
+        Rgba[] slot = Png.Read(Texture(g + "slot"), out int w, out _);
+        var interior = (From: w * 20 / 152, To: w * 132 / 152);
+        double plain = Png.MedianLuminance(slot, w, interior);
+        var problems = new List<string>();
+        foreach (string state in new[] { "emptyselect", "red2", "green", "red1" })
+        {
+            Rgba[] cell = Png.Over(Png.Read(Texture(g + state), out _, out _), slot);
+            double fill = Png.MedianLuminance(cell, w, interior);
+            // the ring along the middle of the top edge, 4 units in from it (in the 76-unit cell): inside the thin ring and the thick one
+            Rgba ringPixel = cell[(w * 8 / 152) * w + w / 2];
+            double ring = Png.Luminance(ringPixel.R / 255.0, ringPixel.G / 255.0, ringPixel.B / 255.0);
+            if (Ratio(ring, plain) < 3) problems.Add($"{state} ring on the plain cell: {Ratio(ring, plain):F2}:1");
+            if (Ratio(ring, fill) < 3) problems.Add($"{state} ring on its fill: {Ratio(ring, fill):F2}:1");
+        }
+        Rgba[] line = Png.Read(Texture("GameScreen/Line-contrast"), out _, out _);
+        double region = Png.Luminance(line[0].R / 255.0, line[0].G / 255.0, line[0].B / 255.0);
+        if (Ratio(region, plain) < 3) problems.Add($"region line on the cell: {Ratio(region, plain):F2}:1");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        static double Ratio(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
     }
 
     /// <summary>The help pictures of the night theme are night cards: dark where the day ones are light.</summary>
@@ -455,6 +497,12 @@ public class AssetFileTests
             double median = l[l.Count / 2];
             double worst = ink < median ? l[(int)(l.Count * 0.02)] : l[(int)(l.Count * 0.98)];
             return (Math.Max(ink, worst) + 0.05) / (Math.Min(ink, worst) + 0.05);
+        }
+
+        public static double MedianLuminance(Rgba[] pixels, int width, (int From, int To) square)
+        {
+            List<double> l = Luminances(pixels, width, square);
+            return l[l.Count / 2];
         }
 
         public static double MedianLightness(Rgba[] pixels, int width, (int From, int To) square)

@@ -13,7 +13,7 @@ public sealed class ColourBlindCueTests
 {
     private const double MinimumDelta = 10.0;
 
-    private static readonly string[] Themes = ["normal", "wood", "black"];
+    private static readonly string[] Themes = ["normal", "wood", "black", "contrast"];
 
     private static readonly (string Name, double[,] M)[] Simulations =
     [

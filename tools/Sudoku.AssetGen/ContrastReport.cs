@@ -16,6 +16,9 @@ public static class ContrastReport
 {
     public const double Minimum = 4.5;
 
+    /// <summary>Band of the 152 px cell picture where a highlight's ring lies (along the top edge's middle).</summary>
+    private static readonly SKRectI RingBand = SKRectI.Create(60, 7, 32, 2);
+
     /// <summary>The highlight states, in the order they step away from the plain cell.</summary>
     public static readonly string[] States = ["emptyselect", "red2", "green", "red1"];
 
@@ -35,7 +38,7 @@ public static class ContrastReport
         }
         failures += Interface(o, byPath);
         o.WriteLine(failures == 0
-            ? $"contrast: every pair at or above {Minimum}:1, every lightness step at least {MinimumStep} L*"
+            ? $"contrast: every pair at or above its theme's minimum ({Minimum}:1, high contrast 7:1 and parts 3:1), every lightness step at least {MinimumStep} L*"
             : $"contrast: {failures} pair(s) or step(s) short");
         return failures;
     }
@@ -46,7 +49,8 @@ public static class ContrastReport
         int i = GameColors.Index(t);
         string g = "GameScreen/GamePlay/" + t.Name + "_";
         SKImage Img(string name) => byPath[name].Image;
-        o.WriteLine($"theme {t.Name}:");
+        o.WriteLine($"theme {t.Name}: texts at {t.TextMinimum}:1" + (t.PartMinimum > 0 ? $", parts at {t.PartMinimum}:1" : ""));
+        double min = t.TextMinimum;
 
         // lightness of the fills as seen over the slot, and the steps between them
         SKImage slot = Img(g + "slot");
@@ -62,6 +66,7 @@ public static class ContrastReport
             if (!ok) failures++;
             previous = l;
         }
+        if (t.PartMinimum > 0) failures += Parts(o, t, g, Img);
 
         SKColor note = t.Note;
         SKColor score = t.Score;
@@ -73,49 +78,50 @@ public static class ContrastReport
         {
             using SKBitmap under = Surface.Stack(slot, state.Length == 0 ? null : Img(g + state), Img(g + "num_bg"));
             string on = (state.Length == 0 ? "slot" : state) + "+num_bg";
-            failures += Line(o, "given digit", t.Digit, on, under, interior);
-            failures += Line(o, "entered (blue)", blue, on, under, interior);
-            failures += Line(o, "entered (ink)", ink, on, under, interior);
+            failures += Line(o, min, "given digit", t.Digit, on, under, interior);
+            failures += Line(o, min, "entered (blue)", blue, on, under, interior);
+            failures += Line(o, min, "entered (ink)", ink, on, under, interior);
+            failures += Line(o, min, "entered digit", GameColors.Of(Config.EntryDigitColorList[i]), on, under, interior);
         }
         // notes on the fills of empty cells
         foreach (string state in new[] { "", "emptyselect", "red1", "green" })
         {
             using SKBitmap under = Surface.Stack(slot, state.Length == 0 ? null : Img(g + state));
-            failures += Line(o, "note", note, state.Length == 0 ? "slot" : state, under, interior);
+            failures += Line(o, min, "note", note, state.Length == 0 ? "slot" : state, under, interior);
         }
 
         // the digit pad: the digit on its key, the small count at the key's top right
         using (SKBitmap key = Surface.Stack(Img(g + "click_5"), null))
         {
-            failures += Line(o, "key digit", t.KeyDigit, "key face", key, SKRectI.Create(14, 30, 24, 130));
-            failures += Line(o, "key count", score, "key corner", key, SKRectI.Create(96, 20, 40, 36));
+            failures += Line(o, min, "key digit", t.KeyDigit, "key face", key, SKRectI.Create(14, 30, 24, 130));
+            failures += Line(o, min, "key count", score, "key corner", key, SKRectI.Create(96, 20, 40, 36));
         }
         // the note pad: faint key base over the screen background, and the full key of a noted digit
         SKImage background = Img("GameScreen/" + t.Name + "_bg");
         using (SKBitmap pad = Surface.Pad(background, Img(g + "editbg"), 0.35f))
-            failures += Line(o, "note key", note, "faint key on bg", pad, Surface.Whole(pad));
+            failures += Line(o, min, "note key", note, "faint key on bg", pad, Surface.Whole(pad));
         using (SKBitmap full = Surface.Stack(Img(g + "editbg"), null))
-            failures += Line(o, "note key", note, "noted key", full, SKRectI.Create(52, 36, 48, 48));
+            failures += Line(o, min, "note key", note, "noted key", full, SKRectI.Create(52, 36, 48, 48));
 
         // the hint count on its badge, the icons on the round buttons
         using (SKBitmap hint = Surface.Stack(Img(g + "btn_hint"), null))
-            failures += Line(o, "hint count", GameColors.Of(Config.HintEnableColor), "hint badge", hint, SKRectI.Create(160, 32, 32, 32));
+            failures += Line(o, min, "hint count", GameColors.Of(Config.HintEnableColor), "hint badge", hint, SKRectI.Create(160, 32, 32, 32));
         using (SKBitmap button = Surface.Stack(Img(g + "btn_bg"), null))
-            failures += Line(o, "icon", GameColors.Of(Config.PlayIconColorList[i]), "round button", button, SKRectI.Create(50, 48, 76, 76));
+            failures += Line(o, min, "icon", GameColors.Of(Config.PlayIconColorList[i]), "round button", button, SKRectI.Create(50, 48, 76, 76));
 
         // texts straight on the screen background: score, time, mistakes, captions, the notes mode label, the key line
         using (SKBitmap bg = Surface.Stack(background, null))
         {
             SKRectI all = Surface.Whole(bg);
-            failures += Line(o, "score, keys", score, "background", bg, all);
-            failures += Line(o, "notes on", GameColors.Of(Config.NotesOnColorList[i]), "background", bg, all);
+            failures += Line(o, min, "score, keys", score, "background", bg, all);
+            failures += Line(o, min, "notes on", GameColors.Of(Config.NotesOnColorList[i]), "background", bg, all);
             // the other screens' texts on the same background (menu, panels, the rating prompt's links)
             o.WriteLine("  (other screens)");
-            failures += Line(o, "shell ink", GameColors.Of(Config.ShellInkColorList[i]), "background", bg, all);
-            failures += Line(o, "shell subtle", GameColors.Of(Config.ShellSubtleColorList[i]), "background", bg, all);
-            failures += Line(o, "panel text", GameColors.Of(Config.PanelTextColorList[i]), "background", bg, all);
-            failures += Line(o, "panel subtle", GameColors.Of(Config.PanelSubtleColorList[i]), "background", bg, all);
-            failures += Line(o, "panel link", GameColors.Of(Config.PanelLinkColorList[i]), "background", bg, all);
+            failures += Line(o, min, "shell ink", GameColors.Of(Config.ShellInkColorList[i]), "background", bg, all);
+            failures += Line(o, min, "shell subtle", GameColors.Of(Config.ShellSubtleColorList[i]), "background", bg, all);
+            failures += Line(o, min, "panel text", GameColors.Of(Config.PanelTextColorList[i]), "background", bg, all);
+            failures += Line(o, min, "panel subtle", GameColors.Of(Config.PanelSubtleColorList[i]), "background", bg, all);
+            failures += Line(o, min, "panel link", GameColors.Of(Config.PanelLinkColorList[i]), "background", bg, all);
         }
         return failures;
     }
@@ -127,39 +133,90 @@ public static class ContrastReport
         o.WriteLine("interface:");
         var face = SKRectI.Create(30, 30, 180, 80); // the caption's band of the 240 × 192 button picture
         using (SKBitmap primary = Surface.Stack(byPath["UI/button_primary"].Image, null))
-            failures += Line(o, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "primary button", primary, face);
+            failures += Line(o, Minimum, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "primary button", primary, face);
         using (SKBitmap tab = Surface.Stack(byPath["UI/tab_on"].Image, null))
-            failures += Line(o, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "active tab", tab, SKRectI.Create(30, 30, 180, 80));
+            failures += Line(o, Minimum, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "active tab", tab, SKRectI.Create(30, 30, 180, 80));
         using (SKBitmap round = Surface.Stack(byPath["UI/button_round"].Image, null))
-            failures += Line(o, "glyph", GameColors.Of(Config.ShellPrimaryCaptionColor), "round button", round, SKRectI.Create(56, 52, 80, 80));
+            failures += Line(o, Minimum, "glyph", GameColors.Of(Config.ShellPrimaryCaptionColor), "round button", round, SKRectI.Create(56, 52, 80, 80));
         // the win card, light in every theme, and each theme's own colours on its theme's card
         var text = SKRectI.Create(30, 30, 180, 170); // inside the 240 × 240 panel picture
         using (SKBitmap card = Surface.Stack(byPath["UI/panel"].Image, null))
         {
-            failures += Line(o, "win text", GameColors.Of(Config.WinNormalColor), "light card", card, text);
-            failures += Line(o, "win caption", GameColors.Of(Config.WinLabelColor), "light card", card, text);
-            failures += Line(o, "win new best", GameColors.Of(Config.WinNewBestColor), "light card", card, text);
-            failures += Line(o, "win errors", GameColors.Of(Config.WinErrorColor), "light card", card, text);
-            failures += Line(o, "win no errors", GameColors.Of(Config.NotesOnColor), "light card", card, text);
+            failures += Line(o, Minimum, "win text", GameColors.Of(Config.WinNormalColor), "light card", card, text);
+            failures += Line(o, Minimum, "win caption", GameColors.Of(Config.WinLabelColor), "light card", card, text);
+            failures += Line(o, Minimum, "win new best", GameColors.Of(Config.WinNewBestColor), "light card", card, text);
+            failures += Line(o, Minimum, "win errors", GameColors.Of(Config.WinErrorColor), "light card", card, text);
+            failures += Line(o, Minimum, "win no errors", GameColors.Of(Config.NotesOnColor), "light card", card, text);
         }
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
             string name = Config.ThemeDicList[i];
-            using SKBitmap card = Surface.Stack(byPath[i == 2 ? "UI/panel_dark" : "UI/panel"].Image, null);
-            failures += Line(o, "ink", GameColors.Of(Config.InkColorList[i]), name + " card", card, text);
-            failures += Line(o, "blue", GameColors.Of(Config.BlueColorList[i]), name + " card", card, text);
-            failures += Line(o, "red", GameColors.Of(Config.RedColorList[i]), name + " card", card, text);
-            failures += Line(o, "green", GameColors.Of(Config.GreenColorList[i]), name + " card", card, text);
+            double min = Themes.All[i].TextMinimum;
+            using SKBitmap card = Surface.Stack(byPath[Config.IsDarkTheme(i) ? "UI/panel_dark" : "UI/panel"].Image, null);
+            failures += Line(o, min, "ink", GameColors.Of(Config.InkColorList[i]), name + " card", card, text);
+            failures += Line(o, min, "blue", GameColors.Of(Config.BlueColorList[i]), name + " card", card, text);
+            failures += Line(o, min, "red", GameColors.Of(Config.RedColorList[i]), name + " card", card, text);
+            failures += Line(o, min, "green", GameColors.Of(Config.GreenColorList[i]), name + " card", card, text);
+        }
+        for (int i = 0; i < Config.ThemeDicList.Count; i++)
+        {
+            if (Config.ShellPrimaryTintList[i] == Config.ShellPrimaryTintList[0]) continue;
+            SKColor tint = GameColors.Of(Config.ShellPrimaryTintList[i]);
+            double min = Themes.All[i].TextMinimum;
+            string name = Config.ThemeDicList[i];
+            using (SKBitmap primary = Surface.Stack(byPath["UI/button_primary"].Image, null, tint: tint))
+                failures += Line(o, min, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "primary " + name, primary, face);
+            using (SKBitmap tab = Surface.Stack(byPath["UI/tab_on"].Image, null, tint: tint))
+                failures += Line(o, min, "caption", GameColors.Of(Config.ShellPrimaryCaptionColor), "active tab " + name, tab, face);
+            using (SKBitmap round = Surface.Stack(byPath["UI/button_round"].Image, null, tint: tint))
+                failures += Line(o, min, "glyph", GameColors.Of(Config.ShellPrimaryCaptionColor), "round " + name, round, SKRectI.Create(56, 52, 80, 80));
         }
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
             using SKBitmap secondary = Surface.Stack(byPath["UI/button_secondary"].Image, null, tint: GameColors.Of(Config.ShellSecondaryTintList[i]));
-            failures += Line(o, "caption", GameColors.Of(Config.ShellAccentColorList[i]), "secondary " + Config.ThemeDicList[i], secondary, face);
+            failures += Line(o, Themes.All[i].TextMinimum, "caption", GameColors.Of(Config.ShellAccentColorList[i]), "secondary " + Config.ThemeDicList[i], secondary, face);
         }
         return failures;
     }
 
-    private static int Line(TextWriter o, string what, SKColor ink, string on, SKBitmap surface, SKRectI area)
+    /// <summary>
+    /// Interface parts that are no text, at the theme's part minimum: each highlight's ring against the plain
+    /// cell beside it and against its own fill, so that every state stands out from an unmarked cell by more
+    /// than its hue; the region and cell lines, the key and button edges against what lies around them.
+    /// </summary>
+    private static int Parts(TextWriter o, ThemePalette t, string g, Func<string, SKImage> img)
+    {
+        int failures = 0;
+        double min = t.PartMinimum;
+        var interior = SKRectI.Create(20, 20, 112, 112);
+        SKColor slot = Surface.Pick(Surface.Stack(img(g + "slot"), null), interior, 0.5f);
+        foreach (string state in States)
+        {
+            using SKBitmap cell = Surface.Stack(img(g + "slot"), img(g + state));
+            SKColor ring = Surface.Pick(cell, RingBand, 0.5f);
+            SKColor fill = Surface.Pick(cell, interior, 0.5f);
+            failures += Part(o, min, state + " ring", ring, "slot", slot);
+            failures += Part(o, min, state + " ring", ring, state + " fill", fill);
+        }
+        SKColor background = Surface.Pick(Surface.Stack(img("GameScreen/" + t.Name + "_bg"), null), SKRectI.Create(0, 0, 750, 1334), 0.5f);
+        failures += Part(o, min, "region line", t.Region, "slot", slot);
+        failures += Part(o, min, "cell line", t.ThinLine, "slot", slot);
+        failures += Part(o, min, "key edge", t.KeyEdge, "background", background);
+        failures += Part(o, min, "note key edge", t.EditEdge, "background", background);
+        failures += Part(o, min, "button edge", t.ButtonEdge, "background", background);
+        failures += Part(o, min, "board frame", t.CageEdge, "background", background);
+        return failures;
+    }
+
+    private static int Part(TextWriter o, double minimum, string what, SKColor part, string on, SKColor under)
+    {
+        double ratio = ColorMath.Contrast(part, under);
+        bool ok = ratio >= minimum;
+        o.WriteLine($"  {what,-20} {ColorMath.Hex(part)} on {on,-16} {ColorMath.Hex(under)} {ratio,5:F2}:1{(ok ? "" : "  LOW")}");
+        return ok ? 0 : 1;
+    }
+
+    private static int Line(TextWriter o, double minimum, string what, SKColor ink, string on, SKBitmap surface, SKRectI area)
     {
         double inkL = ColorMath.Luminance(ink);
         SKColor median = Surface.Pick(surface, area, 0.5f);
@@ -167,7 +224,7 @@ public static class ContrastReport
         SKColor worst = Surface.Pick(surface, area, darkInk ? Share : 1 - Share);
         double flat = ColorMath.Contrast(ink, median);
         double ratio = ColorMath.Contrast(ink, worst);
-        bool ok = ratio >= Minimum;
+        bool ok = ratio >= minimum;
         o.WriteLine($"  {what,-14} {ColorMath.Hex(ink)} on {on,-16} {ColorMath.Hex(median)} {flat,5:F2}:1, worst {ColorMath.Hex(worst)} {ratio,5:F2}:1{(ok ? "" : "  LOW")}");
         return ok ? 0 : 1;
     }

@@ -24,9 +24,9 @@ public static class GamePlaySprites
             set.Add(dir + "num_" + d, Cell, Cell, "placed digit " + d, sheet, "digits", c => PlacedDigit(c, t, digit));
         }
         set.Add(dir + "emptyselect", Cell, Cell, "highlight: empty cells in the row and column of a tapped empty cell", sheet, "highlights",
-            c => Highlight(c, t.EmptySelect, null, t));
+            c => Highlight(c, t.EmptySelect, t.EmptySelectRing, t, 2f));
         set.Add(dir + "red2", Cell, Cell, "highlight: filled cells in that row and column", sheet, "highlights",
-            c => Highlight(c, t.Red2, null, t));
+            c => Highlight(c, t.Red2, t.Red2Ring, t, 2f));
         set.Add(dir + "red1", Cell, Cell, "highlight: the tapped empty cell (with ring)", sheet, "highlights",
             c => Highlight(c, t.Red1, t.Red1Ring, t));
         set.Add(dir + "green", Cell, Cell, "highlight: tapped filled cell, same digits, noted cells, hint marker (with ring; fill translucent)", sheet, "highlights",
@@ -101,7 +101,7 @@ public static class GamePlaySprites
         c.DrawPath(path, p);
     }
 
-    private static void Highlight(SKCanvas c, SKColor fill, SKColor? ring, ThemePalette t)
+    private static void Highlight(SKCanvas c, SKColor fill, SKColor? ring, ThemePalette t, float ringWidth = 4f)
     {
         SKRoundRect tile = Tile();
         using (SKPaint p = Gfx.Fill(fill)) c.DrawRoundRect(tile, p);
@@ -110,9 +110,9 @@ public static class GamePlaySprites
             c.DrawRoundRect(tile, g);
         if (ring is SKColor rc)
         {
-            using SKPaint s = Gfx.Stroke(rc, 4f);
+            using SKPaint s = Gfx.Stroke(rc, ringWidth);
             using var inner = new SKRoundRect(tile);
-            inner.Inflate(-2f, -2f);
+            inner.Inflate(-ringWidth / 2f, -ringWidth / 2f);
             c.DrawRoundRect(inner, s);
         }
     }

@@ -49,6 +49,8 @@ public static class ScreenSprites
                 Planks(c, r, t);
                 Vignette(c, r, new SKColor(0x5A, 0x30, 0x10), 0.12f);
                 break;
+            case "contrast":
+                break; // flat black: nothing may lighten what the texts stand on
             default:
                 using (SKPaint glow = Gfx.Radial(new SKPoint(BackgroundWidth / 2f, 380), 700, Gfx.WithAlpha(new SKColor(0x5E, 0x8F, 0x7A), 0.10f), SKColors.Transparent))
                     c.DrawRect(r, glow);

@@ -31,6 +31,13 @@ public sealed class ThemePalette
     public required SKColor Red1Ring { get; init; }
     public required SKColor Green { get; init; }
     public required SKColor GreenRing { get; init; }
+    /// <summary>A thin ring on the row and column fills, for a theme whose fills alone stand less than 3 : 1 apart.</summary>
+    public SKColor? EmptySelectRing { get; init; }
+    public SKColor? Red2Ring { get; init; }
+
+    /// <summary>The least contrast of its texts (and of its interface parts) on the pictures they sit on.</summary>
+    public double TextMinimum { get; init; } = 4.5;
+    public double PartMinimum { get; init; } = 0;
 
     public required SKColor KeyTop { get; init; }
     public required SKColor KeyBottom { get; init; }

@@ -3,7 +3,7 @@ using Sudoku.Game.Util;
 
 namespace Sudoku.AssetGen;
 
-/// <summary>The three themes. Highlight fills are chosen by CIE L* so that they differ in lightness as well as
+/// <summary>The four themes. Highlight fills are chosen by CIE L* so that they differ in lightness as well as
 /// hue, and stay light (or dark) enough for the digits and the notes that sit on them.</summary>
 public static class Themes
 {
@@ -110,5 +110,48 @@ public static class Themes
         Error = new SKColor(0xE0, 0x6A, 0x5C),
     };
 
-    public static readonly IReadOnlyList<ThemePalette> All = [Normal, Wood, Black];
+    /// <summary>
+    /// High contrast: white and yellow on black. The cell fills step up in lightness from the black slot but
+    /// stay dark enough for white notes at 7 : 1; as fills that dark stand less than 3 : 1 from each other,
+    /// every highlight also has a ring in a light tone of its own that does.
+    /// </summary>
+    public static readonly ThemePalette Contrast = new()
+    {
+        Name = "contrast",
+        IsDark = true,
+        TextMinimum = 7.0,
+        PartMinimum = 3.0,
+        BackgroundTop = new SKColor(0x00, 0x00, 0x00),
+        BackgroundBottom = new SKColor(0x00, 0x00, 0x00),
+        CageOuter = new SKColor(0x00, 0x00, 0x00),
+        CageInner = new SKColor(0x00, 0x00, 0x00),
+        CageEdge = new SKColor(0xFF, 0xFF, 0xFF),
+        Slot = new SKColor(0x00, 0x00, 0x00),
+        ThinLine = new SKColor(0x8A, 0x8A, 0x8A),
+        Region = new SKColor(0xFF, 0xFF, 0xFF),
+        Digit = new SKColor(0xFF, 0xFF, 0xFF),
+        Note = GameColors.Of(Config.CellTipColorList[3]),
+        Score = GameColors.Of(Config.ScoreColorList[3]),
+        EmptySelect = ColorMath.FromLab(9.2, 2, -14),
+        EmptySelectRing = new SKColor(0x7F, 0x8F, 0xBF),
+        Red2 = ColorMath.FromLab(18, 14, -16),
+        Red2Ring = new SKColor(0xB0, 0x8F, 0xD0),
+        Green = ColorMath.FromLab(26.2, -28, 18),
+        GreenRing = new SKColor(0x66, 0xFF, 0x99),
+        Red1 = ColorMath.FromLab(36, 40, 36),
+        Red1Ring = new SKColor(0xFF, 0xE1, 0x4D),
+        KeyTop = new SKColor(0x1A, 0x1A, 0x1A),
+        KeyBottom = new SKColor(0x0D, 0x0D, 0x0D),
+        KeyEdge = new SKColor(0xFF, 0xFF, 0xFF),
+        KeyDigit = new SKColor(0xFF, 0xFF, 0xFF),
+        EditFill = new SKColor(0x14, 0x14, 0x14),
+        EditEdge = new SKColor(0xFF, 0xFF, 0xFF),
+        ButtonFill = new SKColor(0x00, 0x00, 0x00),
+        ButtonEdge = new SKColor(0xFF, 0xFF, 0xFF),
+        ButtonGlyph = new SKColor(0xFF, 0xFF, 0xFF),
+        BadgeFill = new SKColor(0x00, 0x3F, 0xA8),
+        Error = new SKColor(0xFF, 0x6B, 0x6B),
+    };
+
+    public static readonly IReadOnlyList<ThemePalette> All = [Normal, Wood, Black, Contrast];
 }

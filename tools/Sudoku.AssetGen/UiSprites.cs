@@ -294,6 +294,7 @@ public static class UiSprites
             c.DrawCircle(x, 292, 12.5f, Gfx.Stroke(t.ButtonEdge, 1.2f));
         }
         c.Restore();
-        c.DrawRoundRect(card, Gfx.Stroke(Gfx.WithAlpha(SKColors.Black, 0.25f), 2));
+        // the high contrast card stands on its own black background: a white edge keeps it apart
+        c.DrawRoundRect(card, Gfx.Stroke(t.PartMinimum > 0 ? SKColors.White : Gfx.WithAlpha(SKColors.Black, 0.25f), 2));
     }
 }

@@ -93,10 +93,10 @@ public sealed class DailyChallengeItem : Component
     /// A day's number on the calendar card: the paper theme's ink on the light card, the night ink on the black
     /// theme's night card (white on the selected day's disc).
     /// </summary>
-    public static Color NumberInk => Config.InkColorList[Theme.Index == 2 ? 2 : 0];
+    public static Color NumberInk => Config.InkColorList[Theme.CardIndex];
 
     /// <summary>The number of a day that cannot be played yet, on the theme's calendar card.</summary>
-    public static Color NotReachInk => Theme.Index == 2 ? Config.DailyChallengeNotReachNightColor : Config.DailyChallengeNotReachColor;
+    public static Color NotReachInk => Theme.IsDark ? Config.DailyChallengeNotReachNightColor : Config.DailyChallengeNotReachColor;
 
     /// <summary>Hides both marks, the background and the number; the number turns to ink.</summary>
     public void InitStatus()

@@ -136,7 +136,7 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
     {
         Node.SetActive(visible);
         Node.SetAsLastSibling();
-        RegisterBackKey(_ => OnClick(0));
+        RegisterBackKey(_ => Close());
     }
 
     /// <summary>Lays out and fills the month of <paramref name="date"/>.</summary>
@@ -277,44 +277,61 @@ public sealed class DailyChallengePanel : ShellPanel<DailyChallengePanel>
         if (day >= 1 && day <= DailyChallengeItemList.Count) DailyChallengeItemList[day - 1].Select();
     }
 
-    public void OnClick(int index)
+    /// <summary>The back button and the back key: home when the calendar came after a win, else the panel goes.</summary>
+    public void Close()
+    {
+        Sound.Play(ButtonClickSound);
+        if (fromWin) SceneManager.LoadScene(GameScenes.Home);
+        else Hide();
+    }
+
+    /// <summary>The left arrow: last month, which only this month's calendar goes back to (else a notice says so).</summary>
+    public void ShowPreviousMonth()
     {
         Sound.Play(ButtonClickSound);
         var today = TimeManager.CurrentNow();
-        switch (index)
+        if (!SameMonth(ReferDateTime, today))
         {
-            case 0:
-                if (fromWin) SceneManager.LoadScene(GameScenes.Home);
-                else Hide();
-                break;
-            case 2:
-                if (!SameMonth(ReferDateTime, today))
-                {
-                    AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip2"));
-                    break;
-                }
-                ExceptTime = 0;
-                InitCalendar(today.Date.AddMonths(-1));
-                break;
-            case 3:
-                if (SameMonth(ReferDateTime, today))
-                {
-                    AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip1"));
-                    break;
-                }
-                ExceptTime = 0;
-                InitCalendar(today.Date);
-                break;
-            case 4:
-                AlertPanel.Instance.Show(TrophyInformation(today));
-                break;
-            case 5:
-                OnStartDailyChallengeGame();
-                break;
-            case 6:
-                MonthView.Open().Show();
-                break;
+            AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip2"));
+            return;
         }
+        ExceptTime = 0;
+        InitCalendar(today.Date.AddMonths(-1));
+    }
+
+    /// <summary>The right arrow: back to this month from last month's calendar (else a notice says so).</summary>
+    public void ShowThisMonth()
+    {
+        Sound.Play(ButtonClickSound);
+        var today = TimeManager.CurrentNow();
+        if (SameMonth(ReferDateTime, today))
+        {
+            AlertPanel.Instance.Show(UiText.Get("DailyChallenge.Tip1"));
+            return;
+        }
+        ExceptTime = 0;
+        InitCalendar(today.Date);
+    }
+
+    /// <summary>The cup of the month: a notice of what is missing to each trophy of the month shown.</summary>
+    public void ShowTrophyNotice()
+    {
+        Sound.Play(ButtonClickSound);
+        AlertPanel.Instance.Show(TrophyInformation(TimeManager.CurrentNow()));
+    }
+
+    /// <summary>The play button: the chosen day's puzzle.</summary>
+    public void PlayDay()
+    {
+        Sound.Play(ButtonClickSound);
+        OnStartDailyChallengeGame();
+    }
+
+    /// <summary>The trophy button: the months' trophies.</summary>
+    public void OpenTrophies()
+    {
+        Sound.Play(ButtonClickSound);
+        MonthView.Open().Show();
     }
 
     /// <summary>The three lines of the trophy information: what is missing to each trophy, or that it is won.</summary>

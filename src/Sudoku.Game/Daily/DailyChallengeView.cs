@@ -44,13 +44,13 @@ public static class DailyChallengeView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<DailyChallengePanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily challenge"), () => panel.OnClick(0));
+        panel.TopRect = ViewKit.TopBar(root, UiText.Static("DailyChallenge.Title", "Daily challenge"), panel.Close);
 
         // A light card, or a night card in the black theme; the day numbers take the card's ink.
         var card = ViewKit.PanelBox(root, "Card", CardPos, CardSize);
 
-        panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, MonthRowY), () => panel.OnClick(2));
-        panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, MonthRowY), () => panel.OnClick(3));
+        panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, MonthRowY), panel.ShowPreviousMonth);
+        panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, MonthRowY), panel.ShowThisMonth);
         panel.MonthTitle = ViewKit.Label(card, "MonthTitle", "", new Vector2(0f, MonthRowY), new Vector2(420f, 70f), 44f, CardInk, bold: true);
 
         for (int i = 0; i < 7; i++)
@@ -76,15 +76,15 @@ public static class DailyChallengeView
         ViewKit.PanelBox(root, "TrophyCard", TrophyCardPos, TrophyCardSize).GetComponent<Image>()!.RaycastTarget = false;
         var cup = root.AddChild("CurrentCup").Place(new Vector2(-TrophyX, TrophyIconY), new Vector2(150f, 150f));
         panel.CurrentCup = cup.AddComponent<Image>(i => i.PreserveAspect = true);
-        cup.AddComponent<Button>().OnClick += () => panel.OnClick(4);
+        cup.AddComponent<Button>().OnClick += panel.ShowTrophyNotice;
         panel.BarText = ViewKit.Label(root, "BarText", "", new Vector2(-TrophyX, TrophyCaptionY), new Vector2(300f, 50f), 34f, CardInk, bold: true);
 
-        var trophies = ViewKit.IconButton(root, "BtnTrophies", "icon_trophy", new Vector2(TrophyX, TrophyIconY), 112f, () => panel.OnClick(6));
+        var trophies = ViewKit.IconButton(root, "BtnTrophies", "icon_trophy", new Vector2(TrophyX, TrophyIconY), 112f, panel.OpenTrophies);
         ViewKit.Label(root, "TrophiesLabel", UiText.Static("DailyChallenge.Trophies", "Trophies"), new Vector2(TrophyX, TrophyCaptionY),
             new Vector2(300f, 50f), 34f, CardInk, bold: true);
         trophies.Node.SetAsLastSibling();
 
-        var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "Play"), PlayPos, PlaySize, () => panel.OnClick(5));
+        var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "Play"), PlayPos, PlaySize, panel.PlayDay);
         panel.PlayText = ViewKit.CaptionOf(play);
         BindLayout(root);
         return panel;

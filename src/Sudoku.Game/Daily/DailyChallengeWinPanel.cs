@@ -56,7 +56,7 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
         GameEvents.Current.RaiseWinShown(daily: true);
         ShowDay(win.Day);
 
-        RegisterBackKey(_ => OnClick(2));
+        RegisterBackKey(_ => Continue());
     }
 
     /// <summary>The crown of a day recorded with network time; without it no crown is won (an empty crown picture is not shown).</summary>
@@ -70,25 +70,24 @@ public sealed class DailyChallengeWinPanel : WinCardPanel<DailyChallengeWinPanel
         CrownImage.Node.SetActive(true);
     }
 
-    public void OnClick(int index)
+    /// <summary>The close button: the card goes over the won board.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        switch (index)
-        {
-            case 0:
-                Hide();
-                break;
-            case 1:
-                SceneManager.LoadScene(GameScenes.Home);
-                break;
-            case 2:
-                Continue();
-                break;
-        }
+        Hide();
     }
 
-    private void Continue()
+    /// <summary>The home button.</summary>
+    public void GoHome()
     {
+        Sound.Play(ButtonClickSound);
+        SceneManager.LoadScene(GameScenes.Home);
+    }
+
+    /// <summary>The continue button and the back key: back to the calendar (without network time, home after a notice).</summary>
+    public void Continue()
+    {
+        Sound.Play(ButtonClickSound);
         if (!TimeManager.IsSynced)
         {
             AlertPanel.Instance.Show(AlertStatus.DailyNetFail, () => SceneManager.LoadScene(GameScenes.Home));

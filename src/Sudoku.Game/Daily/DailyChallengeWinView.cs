@@ -36,7 +36,7 @@ public static class DailyChallengeWinView
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(DailyChallengeWinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
         // A light card, or a night card in the black theme, each with the texts made for it.
-        bool night = Theme.Index == 2;
+        bool night = Theme.IsDark;
         var colours = WinCardColours.For(Theme.Index);
         panel.Colours = colours;
         ViewKit.PanelBox(card, "Box", Vector2.Zero, CardSize).Stretch();
@@ -53,7 +53,7 @@ public static class DailyChallengeWinView
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", centre + new Vector2(300f, 430f), 72f, () => panel.OnClick(0), withBackground: false);
+        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", centre + new Vector2(300f, 430f), 72f, panel.Close, withBackground: false);
         close.Node.Find("Icon")!.GetComponent<Image>()!.Color = subtle;
 
         ViewKit.Label(card, "Title", UiText.Static("DailyWin.Title", "Daily puzzle solved!"), centre + new Vector2(0f, 300f),
@@ -100,15 +100,15 @@ public static class DailyChallengeWinView
         panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), centre + new Vector2(-170f, -70f), normal, subtle, out var s1);
         panel.BestScoreTextShadow = s1;
         var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), centre + new Vector2(170f, -70f), normal, subtle, out _);
-        time.Value = GameHelper.CaculateTime(GameData.Instance.PlayTotalTime, true);
+        time.Value = GameHelper.ClockText(GameData.Instance.PlayTotalTime, true);
         panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), centre + new Vector2(-170f, -205f), normal, subtle, out var s2);
         panel.WinCountTextShadow = s2;
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), centre + new Vector2(170f, -205f), normal, subtle, out var s3);
         panel.BestWinCounTextShadow = s3;
 
-        if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(1));
-        else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(1));
-        ViewKit.PrimaryButton(card, "BtnContinue", UiText.Static("DailyWin.Continue", "Continue"), centre + new Vector2(160f, -375f), new Vector2(280f, 96f), () => panel.OnClick(2));
+        if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), panel.GoHome);
+        else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), centre + new Vector2(-160f, -375f), new Vector2(280f, 96f), panel.GoHome);
+        ViewKit.PrimaryButton(card, "BtnContinue", UiText.Static("DailyWin.Continue", "Continue"), centre + new Vector2(160f, -375f), new Vector2(280f, 96f), panel.Continue);
         // A wide canvas is lower than the card: it is shown smaller, still in the middle.
         ViewKit.FitSlidingCard(root, card, CardSize);
         return panel;

@@ -134,6 +134,9 @@ public sealed record MonthCardLook(string Picture, Color Card, Color Name, Color
     public static readonly MonthCardLook Night = new("panel_dark", Color.White, Config.ShellPanelInkColorList[2], Color.Clear, Config.ShellSubtleColorList[2],
         "panel", Config.MonthPanelReachNightCardColor, Config.MonthPanelReachColor, Config.InkColorList[2]);
 
-    /// <summary>The night look in the black theme, the light one otherwise.</summary>
-    public static MonthCardLook For(int theme) => theme == 2 ? Night : Light;
+    /// <summary>Night cards in the high contrast theme's white (the status line too, at 7 : 1 and more).</summary>
+    public static readonly MonthCardLook Contrast = Night with { Name = Config.ShellPanelInkColorList[3], Desc = Config.ShellSubtleColorList[3], ReachDesc = Config.InkColorList[3] };
+
+    /// <summary>The night look in the dark themes, the light one otherwise.</summary>
+    public static MonthCardLook For(int theme) => theme == 3 ? Contrast : Config.IsDarkTheme(theme) ? Night : Light;
 }

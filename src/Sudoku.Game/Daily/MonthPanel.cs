@@ -66,10 +66,11 @@ public sealed class MonthPanel : ShellPanel<MonthPanel>
         if (CurrentCup != null) CurrentCup.Sprite = Res.SpriteGet(Config.DailySpriteGroup, CurrentCupName, false);
     }
 
-    public void OnClick(int index)
+    /// <summary>The back button of the top bar.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        if (index == 0) Hide();
+        Hide();
     }
 
     public void Hide() => Node.Destroy();

@@ -35,7 +35,7 @@ public static class MonthView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<MonthPanel>();
-        panel.TopRect = ViewKit.TopBar(root, UiText.Static("MonthPanel.Title", "Trophies"), () => panel.OnClick(0));
+        panel.TopRect = ViewKit.TopBar(root, UiText.Static("MonthPanel.Title", "Trophies"), panel.Close);
 
         var head = ViewKit.PanelBox(root, "Head", HeadPos, HeadSize);
         panel.CurrentCup = head.AddChild("CurrentCup").Place(new Vector2(-225f, 0f), new Vector2(180f, 180f))

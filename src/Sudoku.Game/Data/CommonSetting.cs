@@ -9,8 +9,11 @@ public sealed class CommonSetting
 {
     public const string StoreKey = "CommonSetting";
 
-    /// <summary>Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0.</summary>
-    public const int ThemeCount = 3;
+    /// <summary>
+    /// Number of themes; a stored index outside 0..ThemeCount − 1 is read as 0. Builds from before the high
+    /// contrast theme (index 3) had three, so they read its index as the paper theme and go on.
+    /// </summary>
+    public const int ThemeCount = 4;
 
     private static ref CommonSetting? _instance => ref GameContext.Current.Settings;
 
@@ -74,6 +77,15 @@ public sealed class CommonSetting
     /// <summary>The window was maximised when the game last ended.</summary>
     public bool WindowMaximized;
 
+    /// <summary>The mistake mode new games start in; records from before the modes read as Checked.</summary>
+    public MistakeMode MistakeMode;
+
+    /// <summary>In a Paper game, a digit that clashes with a digit in sight of it is drawn in the mistake colour.</summary>
+    public bool MarkClashes;
+
+    /// <summary>A note that a digit in sight of it rules out is drawn in the mistake colour (every mode).</summary>
+    public bool MarkClashingNotes;
+
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -97,6 +109,9 @@ public sealed class CommonSetting
         ThemeIndex = 0;
         Language = "";
         RunClockWithoutFocus = false;
+        MistakeMode = MistakeMode.Checked;
+        MarkClashes = true;
+        MarkClashingNotes = false;
     }
 
     private static CommonSetting CreateNew()
@@ -108,7 +123,7 @@ public sealed class CommonSetting
 
     private void AfterLoad(RecordRepairs repairs)
     {
-        // The theme table has three entries; an index from a hand-edited or foreign save must not index past it.
+        // The theme table has ThemeCount entries; an index from a hand-edited or foreign save must not index past it.
         if (ThemeIndex < 0 || ThemeIndex >= ThemeCount)
         {
             repairs.Clamped(nameof(ThemeIndex), ThemeIndex, 0);
@@ -118,5 +133,10 @@ public sealed class CommonSetting
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
         ReduceMotion = repairs.Clamp(nameof(ReduceMotion), ReduceMotion, 0, 2);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
+        if (!Enum.IsDefined(MistakeMode))
+        {
+            repairs.Clamped(nameof(MistakeMode), (int)MistakeMode, 0);
+            MistakeMode = MistakeMode.Checked;
+        }
     }
 }

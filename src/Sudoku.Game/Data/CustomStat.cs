@@ -11,3 +11,14 @@ public static class CustomStat
     public const int WinStreak = 5;
     public const int BestWinStreak = 6;
 }
+
+/// <summary>Positions in <see cref="PlayerData.ModeWinStats"/>: wins and best time of each mode without a score.</summary>
+public static class ModeStat
+{
+    public const int Count = 4;
+
+    /// <summary>Where the wins of <paramref name="mode"/> (Paper or Free) are counted; its best time follows.</summary>
+    public static int WinsOf(MistakeMode mode) => mode == MistakeMode.Free ? 2 : 0;
+
+    public static int BestTimeOf(MistakeMode mode) => WinsOf(mode) + 1;
+}

@@ -93,6 +93,36 @@ public sealed class GameData
     /// </summary>
     public string? PuzzleRating;
 
+    /// <summary>How this game treats a wrong digit; records from before the modes read as Checked.</summary>
+    public MistakeMode MistakeMode;
+
+    /// <summary>Cells whose wrong digit a check has shown; a cell leaves the set when its digit changes.</summary>
+    [XmlIgnore] public HashSet<int> ShownWrong = [];
+
+    /// <summary>Mirror of <see cref="ShownWrong"/>.</summary>
+    public string? ShownWrongString;
+
+    /// <summary>
+    /// The last mode without a score this game was played in (Checked when it never was): a game that changed
+    /// to Checked on the way is still won in that mode's row, so that no mode is a way around the score.
+    /// </summary>
+    public MistakeMode RelaxedMode;
+
+    /// <summary>Centre notes: cell index to the digits written small in its middle, in increasing order.</summary>
+    [XmlIgnore] public Dictionary<int, List<int>> CentreNotes = [];
+
+    /// <summary>Mirror of <see cref="CentreNotes"/>, in the form of <see cref="TipsListString"/>; absent in older records (none).</summary>
+    public string? CentreNotesString;
+
+    /// <summary>Cell colours: cell index to the colour number (1 up) the player painted it in; givens may be painted too.</summary>
+    [XmlIgnore] public Dictionary<int, int> CellColours = [];
+
+    /// <summary>Mirror of <see cref="CellColours"/>: "cell-colour" pairs joined by "_"; absent in older records (none).</summary>
+    public string? CellColoursString;
+
+    /// <summary>The statistics row a win of this game counts in: Checked only for a game played Checked all the way.</summary>
+    public MistakeMode WinMode => MistakeMode != MistakeMode.Checked ? MistakeMode : RelaxedMode;
+
     public static GameData Instance => _instance ??= RecordStore.Load(StoreKey, CreateNew, r => r.AfterLoad());
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -125,6 +155,11 @@ public sealed class GameData
         ScoredGroups = [];
         History = new MoveHistory();
         PuzzleRating = null;
+        MistakeMode = MistakeMode.Checked;
+        RelaxedMode = MistakeMode.Checked;
+        ShownWrong = [];
+        CentreNotes = [];
+        CellColours = [];
     }
 
     // ---------------------------------------------------------------- groups that earn a bonus
@@ -267,7 +302,7 @@ public sealed class GameData
         }
     }
 
-    /// <summary>The stored strings of the grids, notes, scored groups and moves, from the live values.</summary>
+    /// <summary>The stored strings of the grids, notes, scored groups, moves, shown mistakes and colours, from the live values.</summary>
     private void WriteStrings()
     {
         OriginGridString = Extension.Int9X9ToString(OriginGrid, "_");
@@ -278,6 +313,10 @@ public sealed class GameData
         ScoredCellsString = JoinNumbers(ScoredCells);
         ScoredGroupsString = JoinNumbers(ScoredGroups);
         MoveHistoryString = History.Format();
+        ShownWrongString = JoinNumbers(ShownWrong);
+        CentreNotesString = CentreNotes.Count == 0 ? null : Extension.DicListIntToString(CentreNotes);
+        CellColoursString = CellColours.Count == 0 ? null
+            : string.Join("_", CellColours.OrderBy(e => e.Key).Select(e => FormattableString.Invariant($"{e.Key}-{e.Value}")));
     }
 
     private static GameData CreateNew()
@@ -293,6 +332,7 @@ public sealed class GameData
         OriginGrid = Extension.StringToInt9X9(OriginGridString!, '_');
         CompleteGrid = Extension.StringToInt9X9(CompleteGridString!, '_');
         TipsList = Extension.StringToDicListInt(TipsListString!);
+        CentreNotes = string.IsNullOrEmpty(CentreNotesString) ? [] : Extension.StringToDicListInt(CentreNotesString);
         if (!Ver137Tag)
         {
             Ver137Tag = true;
@@ -307,7 +347,15 @@ public sealed class GameData
         if (GameState is (GameState.Win or GameState.LevelClear) && IsFull()) WinRecorded = true;
         int side = CurrentGrid.GetLength(0);
         History = MoveHistory.Parse(MoveHistoryString, side * side, side);
-        string? misfit = History.FindMisfit(CurrentGrid, OriginGrid, CompleteGrid, ScoredCells);
+        if (!Enum.IsDefined(MistakeMode))
+        {
+            DevLog.Warning($"MistakeMode {(int)MistakeMode} is unknown, the game is played as Checked");
+            MistakeMode = MistakeMode.Checked;
+        }
+        if (!Enum.IsDefined(RelaxedMode)) RelaxedMode = MistakeMode.Paper;
+        ShownWrong = ParseNumbers(ShownWrongString ?? "", nameof(ShownWrongString));
+        CellColours = ParseColours(CellColoursString, side * side);
+        string? misfit = History.FindMisfit(CurrentGrid, OriginGrid, CompleteGrid, ScoredCells, wrongDigits: MistakeMode != MistakeMode.Checked);
         if (misfit != null)
         {
             DevLog.Warning("MoveHistoryString does not fit its board, the game goes on without its moves: " + misfit);
@@ -343,6 +391,23 @@ public sealed class GameData
         }
         ScoredCells = ParseNumbers(ScoredCellsString, nameof(ScoredCellsString));
         ScoredGroups = ParseNumbers(ScoredGroupsString ?? "", nameof(ScoredGroupsString));
+    }
+
+    /// <summary>The stored cell colours; a pair that cannot be read or lies off the board or the palette is logged and left out.</summary>
+    private static Dictionary<int, int> ParseColours(string? text, int cells)
+    {
+        var colours = new Dictionary<int, int>();
+        foreach (string part in (text ?? "").Split('_', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var pair = part.Split('-');
+            if (pair.Length == 2
+                && int.TryParse(pair[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int cell)
+                && int.TryParse(pair[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int colour)
+                && cell < cells && colour >= 1 && colour <= MoveHistory.MaxColour)
+                colours[cell] = colour;
+            else DevLog.Warning("CellColoursString has an unreadable entry: " + part);
+        }
+        return colours;
     }
 
     private static string JoinNumbers(HashSet<int> numbers)

@@ -52,7 +52,7 @@ internal static class GameDataCheck
                     return $"the given {data.OriginGrid[i, j]} at row {i}, column {j} contradicts the stored solution";
         string? unsolved = SolutionFault(data, n);
         if (unsolved != null) return unsolved;
-        foreach (var (cell, digits) in data.TipsList)
+        foreach (var (cell, digits) in data.TipsList.Concat(data.CentreNotes))
         {
             if (cell < 0 || cell >= n * n) return $"notes for cell {cell} outside the board";
             foreach (int digit in digits)

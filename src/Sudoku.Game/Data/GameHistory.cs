@@ -60,7 +60,7 @@ public static class GameHistory
     {
         int n = game.OriginGrid.GetLength(0);
         if (n == 0 || game.CurrentGrid.GetLength(0) != n) return false;
-        if (game.TipsList.Count > 0) return true;
+        if (game.TipsList.Count > 0 || game.CentreNotes.Count > 0) return true;
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 if (game.CurrentGrid[i, j] != game.OriginGrid[i, j]) return true;

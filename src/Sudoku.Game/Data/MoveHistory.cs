@@ -30,13 +30,28 @@ public enum MoveKind
 
     /// <summary>Any other change of the whole board (clearing all notes, placing single notes).</summary>
     Board,
+
+    /// <summary>A checkpoint set: it changes nothing; going back to it returns the board as it stood here.</summary>
+    Checkpoint,
+
+    /// <summary>The board returned to a checkpoint, or to the last board without a wrong digit.</summary>
+    Back,
+
+    /// <summary>A cell painted in a colour, or its colour taken off.</summary>
+    Paint,
 }
 
 /// <summary>
 /// One cell before and after a move. Notes are a bit set: bit d for note d, and bit 0 when the cell has an
-/// entry in the notes map at all (an entry may be empty), so 0 means no entry.
+/// entry in the notes map at all (an entry may be empty), so 0 means no entry. Centre notes are a bit set of
+/// their own (bit d for centre note d, 0 for none); a colour is its number (0 for none).
 /// </summary>
-public readonly record struct CellChange(int Cell, int DigitBefore, int DigitAfter, int NotesBefore, int NotesAfter);
+public readonly record struct CellChange(int Cell, int DigitBefore, int DigitAfter, int NotesBefore, int NotesAfter,
+    int CentreBefore = 0, int CentreAfter = 0, int ColourBefore = 0, int ColourAfter = 0)
+{
+    /// <summary>Only the cell's colour changes (a given may be painted too).</summary>
+    public bool ColourOnly => DigitBefore == DigitAfter && NotesBefore == NotesAfter && CentreBefore == CentreAfter;
+}
 
 /// <summary>One move of the player: its kind, the cell and digit it was about, and every cell it changed.</summary>
 public sealed class Move
@@ -61,7 +76,7 @@ public sealed class Move
         {
             int k = Changes.FindIndex(c => c.Cell == change.Cell);
             if (k < 0) Changes.Add(change);
-            else Changes[k] = Changes[k] with { DigitAfter = change.DigitAfter, NotesAfter = change.NotesAfter };
+            else Changes[k] = Changes[k] with { DigitAfter = change.DigitAfter, NotesAfter = change.NotesAfter, CentreAfter = change.CentreAfter, ColourAfter = change.ColourAfter };
         }
     }
 }
@@ -152,7 +167,7 @@ public sealed class MoveHistory
 
     // ---------------------------------------------------------------- stored text
 
-    private const string Letters = "DNAEHRSB";
+    private const string Letters = "DNAEHRSBCKP";
 
     /// <summary>
     /// The stored text: the count of done moves, "#", then the moves joined by "|"; a move is its letter, its
@@ -175,6 +190,10 @@ public sealed class MoveHistory
                 var ch = move.Changes[c];
                 if (c > 0) sb.Append(';');
                 sb.Append(CultureInfo.InvariantCulture, $"{ch.Cell},{ch.DigitBefore},{ch.DigitAfter},{ch.NotesBefore},{ch.NotesAfter}");
+                // Centre notes only where a move changed them, so that older texts read as they are.
+                bool colour = ch.ColourBefore != 0 || ch.ColourAfter != 0;
+                if (colour || ch.CentreBefore != 0 || ch.CentreAfter != 0) sb.Append(CultureInfo.InvariantCulture, $",{ch.CentreBefore},{ch.CentreAfter}");
+                if (colour) sb.Append(CultureInfo.InvariantCulture, $",{ch.ColourBefore},{ch.ColourAfter}");
             }
         }
         return sb.ToString();
@@ -184,7 +203,10 @@ public sealed class MoveHistory
     /// The longest text a history within its bounds gives: the done count, each move's letter, cell and digit
     /// ("D80,9:" and its separator) and each change ("80,9,9,1023,1023" and its separator), with room to spare.
     /// </summary>
-    public const int MaxTextLength = 16 + MaxMoves * 12 + MaxChanges * 24;
+    public const int MaxTextLength = 16 + MaxMoves * 12 + MaxChanges * 40;
+
+    /// <summary>The highest colour number a change may hold.</summary>
+    public const int MaxColour = 9;
 
     /// <summary>
     /// The history of a stored text, for a board of <paramref name="cells"/> cells and digits up to
@@ -222,12 +244,17 @@ public sealed class MoveHistory
                 foreach (string c in part[(colon + 1)..].Split(';', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var v = c.Split(',');
-                    if (v.Length != 5) throw new FormatException("bad change " + c);
+                    if (v.Length is not (5 or 7 or 9)) throw new FormatException("bad change " + c);
                     var n = v.Select(s => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture)).ToArray();
                     int noteLimit = 1 << (side + 1);
                     if (n[0] >= cells || n[1] > side || n[2] > side || n[3] >= noteLimit || n[4] >= noteLimit)
                         throw new FormatException("change off the board: " + c);
-                    move.Changes.Add(new CellChange(n[0], n[1], n[2], n[3], n[4]));
+                    int centreBefore = v.Length >= 7 ? n[5] : 0, centreAfter = v.Length >= 7 ? n[6] : 0;
+                    if (centreBefore >= noteLimit || centreAfter >= noteLimit || ((centreBefore | centreAfter) & 1) != 0)
+                        throw new FormatException("centre notes off the board: " + c);
+                    int colourBefore = v.Length == 9 ? n[7] : 0, colourAfter = v.Length == 9 ? n[8] : 0;
+                    if (colourBefore > MaxColour || colourAfter > MaxColour) throw new FormatException("colour off the palette: " + c);
+                    move.Changes.Add(new CellChange(n[0], n[1], n[2], n[3], n[4], centreBefore, centreAfter, colourBefore, colourAfter));
                     if (++history._changes > MaxChanges) throw new FormatException($"more than {MaxChanges} cell changes");
                 }
                 history._moves.Add(move);
@@ -252,8 +279,10 @@ public sealed class MoveHistory
     /// moves chain: the done ones, taken back from the last, lead from the board as it stands to where the
     /// kept history starts, and all of them made again from there lead through the board in order. Digits
     /// only: the notes of a cell whose key was still flying when the game was left are not what its move says.
+    /// With <paramref name="wrongDigits"/> (a game whose mode lets any digit stand) a move may hold any digit;
+    /// the moves must still leave the givens alone and chain.
     /// </summary>
-    public string? FindMisfit(int[,] current, int[,] origin, int[,] solution, IReadOnlySet<int> scored)
+    public string? FindMisfit(int[,] current, int[,] origin, int[,] solution, IReadOnlySet<int> scored, bool wrongDigits = false)
     {
         int n = current.GetLength(0);
         int cells = n * n;
@@ -267,10 +296,11 @@ public sealed class MoveHistory
             {
                 if (ch.Cell < 0 || ch.Cell >= cells) return $"a {move.Kind} move changes cell {ch.Cell}, off the board";
                 int r = ch.Cell / n, c = ch.Cell % n;
-                if (origin[r, c] != 0) return $"a {move.Kind} move changes the given at row {r}, column {c}";
+                // A given may be painted: a change of its colour alone leaves it as it is.
+                if (origin[r, c] != 0 && !(ch.ColourOnly && ch.DigitAfter == origin[r, c])) return $"a {move.Kind} move changes the given at row {r}, column {c}";
                 foreach (int digit in (ReadOnlySpan<int>)[ch.DigitBefore, ch.DigitAfter])
                 {
-                    if (digit == 0) continue;
+                    if (digit == 0 || wrongDigits) continue;
                     if (digit != solution[r, c]) return $"a {move.Kind} move puts {digit} at row {r}, column {c}, where the solution has {solution[r, c]}";
                     if (!scored.Contains(ch.Cell) && digits[ch.Cell] != digit)
                         return $"a {move.Kind} move puts {digit} at row {r}, column {c}, which the player has not filled";

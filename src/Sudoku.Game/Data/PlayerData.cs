@@ -74,6 +74,12 @@ public sealed class PlayerData
     /// <summary>As <see cref="GameStartCounts"/>, for the puzzles the player entered.</summary>
     public int CustomPuzzleStartCount;
 
+    /// <summary>
+    /// The wins of the games played without a score (Paper and Free), apart from every other row: Paper wins,
+    /// Paper's best time, Free wins, Free's best time (<see cref="ModeStat"/>). Older records have none and get zeros.
+    /// </summary>
+    public List<int> ModeWinStats = [];
+
     /// <summary>Daily result per day: key = ticks of the date at midnight; 0 shown, 1 done that day, 2 done later.</summary>
     [XmlIgnore] public Dictionary<long, int> DayDailyInfoDic = [];
 
@@ -127,6 +133,14 @@ public sealed class PlayerData
         GameStartCounts = Zeros(DifficultySlots);
         VariantGameStartCounts = Zeros(VariantSlots);
         CustomPuzzleStartCount = 0;
+        ModeWinStats = Zeros(ModeStat.Count);
+    }
+
+    /// <summary>Gives <see cref="ModeWinStats"/> its entries when it is missing or damaged (then zeros).</summary>
+    public List<int> EnsureModeWinStats()
+    {
+        if (ModeWinStats == null || ModeWinStats.Count != ModeStat.Count) ModeWinStats = Zeros(ModeStat.Count);
+        return ModeWinStats;
     }
 
     /// <summary>The started-games list of the difficulty slots (<paramref name="classic"/>) or of the variant slots, whole.</summary>
@@ -195,6 +209,7 @@ public sealed class PlayerData
                 VariantGameNoErrorWinCounts, VariantGameWinStreak, VariantGameBestWinStreak))
             InitNewVer137();
         EnsureCustomPuzzleStats();
+        EnsureModeWinStats();
 
         // The game writes every list whole; a list of another length can only come from a damaged save, and its
         // items can no longer be matched to their slots, so that list alone goes back to zeros.

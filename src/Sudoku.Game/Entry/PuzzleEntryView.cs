@@ -56,18 +56,18 @@ public static class PuzzleEntryView
     const float KeysFontSize = 19f;
 
     /// <summary>
-    /// Per theme (paper, wood, night): board frame and box lines, digits, and the four cell grounds (plain,
+    /// Per theme (paper, wood, night, high contrast): board frame and box lines, digits, and the four cell grounds (plain,
     /// selected, repeating a digit, both). The night board is dark, like the night play board.
     /// </summary>
-    static readonly Color[] FrameColors = [Color.FromHex("#6B4A2E"), Color.FromHex("#5A3A1E"), Color.FromHex("#0B0F11")];
-    static readonly Color[] DigitColors = [ViewKit.CardInk, ViewKit.CardInk, Color.FromHex("#E3EFE9")];
-    static readonly Color[] CellPlain = [Color.FromHex("#FFFDF8"), Color.FromHex("#FFF8EC"), Color.FromHex("#323C41")];
-    static readonly Color[] CellSelected = [Color.FromHex("#F6D8A8"), Color.FromHex("#F2CF98"), Color.FromHex("#3E6B5B")];
-    static readonly Color[] CellConflict = [Color.FromHex("#F4B4AC"), Color.FromHex("#F2AEA4"), Color.FromHex("#74352F")];
-    static readonly Color[] CellSelectedConflict = [Color.FromHex("#EE9488"), Color.FromHex("#EC8E80"), Color.FromHex("#93443B")];
+    static readonly Color[] FrameColors = [Color.FromHex("#6B4A2E"), Color.FromHex("#5A3A1E"), Color.FromHex("#0B0F11"), Color.FromHex("#FFFFFF")];
+    static readonly Color[] DigitColors = [ViewKit.CardInk, ViewKit.CardInk, Color.FromHex("#E3EFE9"), Color.FromHex("#FFFFFF")];
+    static readonly Color[] CellPlain = [Color.FromHex("#FFFDF8"), Color.FromHex("#FFF8EC"), Color.FromHex("#323C41"), Color.FromHex("#000000")];
+    static readonly Color[] CellSelected = [Color.FromHex("#F6D8A8"), Color.FromHex("#F2CF98"), Color.FromHex("#3E6B5B"), Color.FromHex("#1F3A66")];
+    static readonly Color[] CellConflict = [Color.FromHex("#F4B4AC"), Color.FromHex("#F2AEA4"), Color.FromHex("#74352F"), Color.FromHex("#5A1010")];
+    static readonly Color[] CellSelectedConflict = [Color.FromHex("#EE9488"), Color.FromHex("#EC8E80"), Color.FromHex("#93443B"), Color.FromHex("#7A1F4A")];
 
     /// <summary>Messages that say what is wrong, per theme (the night theme needs a lighter red).</summary>
-    static readonly Color[] ErrorColors = [Color.FromHex("#B3261E"), Color.FromHex("#A0241A"), Color.FromHex("#FF8A80")];
+    static readonly Color[] ErrorColors = [Color.FromHex("#B3261E"), Color.FromHex("#A0241A"), Color.FromHex("#FF8A80"), Color.FromHex("#FFB0A8")];
 
     public static Color ErrorColor => ErrorColors[Theme.Index];
 
@@ -207,7 +207,7 @@ public static class PuzzleEntryView
         if (image != null)
         {
             image.Sprite = ViewKit.UiPicture(chosen ? "button_primary" : "button_secondary");
-            image.Color = chosen ? Color.White : Config.ShellSecondaryTintList[Theme.Index];
+            image.Color = chosen ? Config.ShellPrimaryTintList[Theme.Index] : Config.ShellSecondaryTintList[Theme.Index];
         }
         var caption = ViewKit.CaptionOf(tab);
         if (caption != null) caption.Color = chosen ? Config.ShellPrimaryCaptionColor : ViewKit.Accent;

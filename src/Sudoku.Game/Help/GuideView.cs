@@ -50,7 +50,7 @@ public static class GuideView
         keys.LineSpacing = 1.15f;
         keys.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 20f; });
         ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -300f),
-            new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[Theme.Index == 2 ? 2 : 0]);
+            new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[Theme.CardIndex]);
         // The card slides in at a fixed height; on a wide canvas, which is lower, its anchor comes down so
         // that the card stands in the middle.
         new ViewLayout<float[]>(node, canvas => [canvas.X > canvas.Y ? 0.5f - GuidePanel.ShowStart.Y / canvas.Y : 0.5f]).Bind(l =>

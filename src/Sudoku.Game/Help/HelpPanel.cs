@@ -50,20 +50,20 @@ public sealed class HelpPanel : ShellPanel<HelpPanel>
             HelpIndexText.Value = (currentIndex + 1).ToString(CultureInfo.InvariantCulture) + "/" + HelpList.Count.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>0 previous, 1 next; other indices do nothing.</summary>
-    public void OnClick(int index)
+    /// <summary>The next page; from the last one the panel closes.</summary>
+    public void Next()
     {
         Sound.Play(ButtonClickSound);
-        if (index == 1)
-        {
-            if (currentIndex >= HelpList.Count - 1) Hide();
-            else HelpShow(++currentIndex);
-        }
-        else if (index == 0)
-        {
-            if (currentIndex <= 0) Hide();
-            else HelpShow(--currentIndex);
-        }
+        if (currentIndex >= HelpList.Count - 1) Hide();
+        else HelpShow(++currentIndex);
+    }
+
+    /// <summary>The page before; from the first one the panel closes.</summary>
+    public void Previous()
+    {
+        Sound.Play(ButtonClickSound);
+        if (currentIndex <= 0) Hide();
+        else HelpShow(--currentIndex);
     }
 
     /// <summary>Closes the panel; its destruction withdraws the back-key entry.</summary>

@@ -31,11 +31,13 @@ public static class HelpView
          "Fill the board so that every row, every column and every box holds each digit exactly once.\n" +
          "Tap an empty cell, then tap a digit; the small number on a digit key tells how many of that digit are still to place. " +
          "A wrong digit counts as an error; correct digits raise your score, " +
-         "and the faster you place them, the more they are worth."),
+         "and the faster you place them, the more they are worth. Settings, Mistakes: Checked, Paper (any digit, " +
+         "checked on request) or Free (checked when full)."),
         ("Help.Title2", "Notes",
          "Help.Body2",
          "Not sure yet? Switch on notes with the pencil button and tap digits to jot them into the selected cell " +
          "as small candidates. Tap a noted digit again to remove it.\n" +
+         "Tap the pencil again for centre notes, written small across the middle, and once more to paint cells in colours.\n" +
          "When you place a digit, it is crossed out of the notes in its row, column and box."),
         ("Help.Title3", "Hints and erase",
          "Help.Body3",
@@ -47,8 +49,8 @@ public static class HelpView
          "Help.Body4",
          "Small 4×4 and 6×6 boards, diagonal boards where both diagonals also hold each digit once, " +
          "and boards whose boxes have irregular shapes.\n" +
-         "Keys: 1–9 place a digit, Ctrl or Shift+1–9 a note, right-click a note in that cell, arrows move, " +
-         "N notes, A all notes, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
+         "Keys: 1–9 place a digit, Ctrl+1–9 a note, Shift+1–9 a centre note, Alt+1–6 a cell colour, right-click a note in that cell, arrows move, " +
+         "N notes, A all notes, M checkpoint, B back to it, C check, L last correct board, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
          "Ctrl+Q quit. Tab and Shift+Tab move the focus, Enter or Space press. Settings, Accessibility: reduce " +
          "motion, speak, colour-blind friendly."),
     ];
@@ -85,23 +87,23 @@ public static class HelpView
             var bodyCard = ViewKit.PanelBox(page, "BodyCard", BodyPos, BodySize + new Vector2(50f, 40f));
             var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
             text.Overflow = TextOverflow.Wrap;
-            // A longer translation gets a smaller size rather than running out of its card.
+            // A longer translation gets a smaller size rather than running out of its card; the keys page, the
+            // longest in German and French, goes smallest. (One shrinker only: a second with a larger least
+            // size would hold the text above what the card takes.)
             text.Node.AddComponent<ShrinkToFit>(f =>
             {
                 f.FontSize = 26f;
                 f.MinFontSize = 19f;
             });
             text.LineSpacing = 1.15f;
-            // The keys page is the longest in German and French: it may go a little smaller to stay on its card.
-            text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 21f; });
             panel.HelpList.Add(page);
         }
 
-        var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, () => panel.OnClick(0));
+        var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, panel.Previous);
         previous.Node.Place(new Vector2(-NavX, NavY), NavSize, anchor: ViewKit.Bottom);
         panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[Theme.Index], bold: true);
         panel.HelpIndexText.Node.Place(new Vector2(0f, NavY), new Vector2(160f, 60f), anchor: ViewKit.Bottom);
-        var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, () => panel.OnClick(1));
+        var next = ViewKit.PrimaryButton(root, "BtnNext", UiText.Static("Help.Next", "Next"), Vector2.Zero, NavSize, panel.Next);
         next.Node.Place(new Vector2(NavX, NavY), NavSize, anchor: ViewKit.Bottom);
         BindLayout(root);
         return panel;

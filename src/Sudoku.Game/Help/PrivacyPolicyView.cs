@@ -38,7 +38,7 @@ public static class PrivacyPolicyView
     {
         var root = ViewKit.ScreenRoot(RootName);
         var panel = root.AddComponent<PrivacyPolicyPanel>();
-        panel.TopRect = TermsView.TextPage(root, UiText.Static("Privacy.Title", "Privacy policy"), Sections, () => panel.OnClick(0));
+        panel.TopRect = TermsView.TextPage(root, UiText.Static("Privacy.Title", "Privacy policy"), Sections, panel.Close);
         return panel;
     }
 }

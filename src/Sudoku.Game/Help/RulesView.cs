@@ -38,7 +38,7 @@ public static class RulesView
     {
         var root = ViewKit.ScreenRoot(RootName);
         var panel = root.AddComponent<RulesPanel>();
-        panel.TopRect = TermsView.TextPage(root, UiText.Static("Rules.Title", "Rules"), Sections, () => panel.OnClick(0));
+        panel.TopRect = TermsView.TextPage(root, UiText.Static("Rules.Title", "Rules"), Sections, panel.Close);
         return panel;
     }
 }

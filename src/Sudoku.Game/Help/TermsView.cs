@@ -47,7 +47,7 @@ public static class TermsView
     {
         var root = ViewKit.ScreenRoot(RootName);
         var panel = root.AddComponent<TermsPanel>();
-        panel.TopRect = TextPage(root, UiText.Static("Terms.Title", "Terms of use"), Sections, () => panel.OnClick(0));
+        panel.TopRect = TextPage(root, UiText.Static("Terms.Title", "Terms of use"), Sections, panel.Close);
         return panel;
     }
 
@@ -67,7 +67,7 @@ public static class TermsView
         card.AnchorMax = new Vector2(1f, 1f);
         card.Pivot = new Vector2(0.5f, 1f);
         var image = card.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
+        image.Sprite = ViewKit.UiPicture(Theme.IsDark ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(40f, 40f, 40f, 40f);
         image.RaycastTarget = false;

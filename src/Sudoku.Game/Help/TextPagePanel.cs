@@ -21,11 +21,11 @@ public abstract class TextPagePanel<TPanel> : ShellPanel<TPanel> where TPanel : 
         RegisterBackKey(_ => Hide());
     }
 
-    /// <summary>0 closes; other indices do nothing.</summary>
-    public void OnClick(int index)
+    /// <summary>The back button of the top bar.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        if (index == 0) Hide();
+        Hide();
     }
 
     /// <summary>Closes the page; its destruction withdraws the back-key entry.</summary>

@@ -35,7 +35,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
 
     public Button? BtnResume;
     public Text? ResumeTipText;
-    public Node? Btn_leaderboard;
+    public Node? BtnLeaderboard;
 
     /// <summary>The daily-challenge button; its caption says so while the time is being asked for.</summary>
     public Button? BtnDaily;
@@ -111,7 +111,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
             PuzzleEntryPanel.Open();
         }
 
-        Btn_leaderboard?.SetActive(false);
+        BtnLeaderboard?.SetActive(false);
         StartRoutine(Start_Later_Process());
     }
 
@@ -157,48 +157,49 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
     /// </summary>
     private void OnBackKeyPressed(string key) => QuitView.Open();
 
-    public void OnButtonClick(int index)
+    /// <summary>Does what the button of <paramref name="choice"/> asks for; a value without a button does nothing.</summary>
+    public void Choose(HomeChoice choice)
     {
-        switch (index)
+        switch (choice)
         {
-            case 0:
+            case HomeChoice.Quit:
                 GameHost.Current.RequestQuit();
                 break;
-            case 1:
+            case HomeChoice.Easy:
                 StartClassic(Difficulty.VeryEasy);
                 break;
-            case 2:
+            case HomeChoice.Medium:
                 StartClassic(Difficulty.Medium);
                 break;
-            case 3:
+            case HomeChoice.VeryHard:
                 StartClassic(Difficulty.VeryHard);
                 break;
-            case 4:
+            case HomeChoice.Expert:
                 StartClassic(Difficulty.Expert);
                 break;
-            case 5:
+            case HomeChoice.Continue:
                 SceneManager.LoadScene(GameScenes.Main);
                 GameData.Instance.IsContinue = false;
                 break;
-            case 6:
+            case HomeChoice.Statistics:
                 StatisticsView.Open();
                 break;
-            case 8:
+            case HomeChoice.Mail:
                 GameRoot.SendEmail();
                 break;
-            case 9:
+            case HomeChoice.Help:
                 HelpPanel.Open();
                 break;
-            case 10:
+            case HomeChoice.Settings:
                 SettingView.Open();
                 break;
-            case 13:
+            case HomeChoice.Daily:
                 OnDailyChallenge();
                 break;
-            case 14:
+            case HomeChoice.Leaderboard:
                 GameEvents.Current.RaiseLeaderboardsAsked();
                 break;
-            case 15:
+            case HomeChoice.EnterPuzzle:
                 Sound.Play(ShellPanel<PuzzleEntryPanel>.ButtonClickSound);
                 PuzzleEntryPanel.Open();
                 break;
@@ -304,5 +305,5 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
 
     string HomeScreenKeys.IMenu.MenuBackKey => BackKey;
 
-    void HomeScreenKeys.IMenu.OpenHelp() => OnButtonClick(9);
+    void HomeScreenKeys.IMenu.OpenHelp() => Choose(HomeChoice.Help);
 }

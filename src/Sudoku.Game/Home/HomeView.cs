@@ -68,12 +68,12 @@ public static class HomeView
         new Vector2(-200f, WideBottomY), new Vector2(-400f, WideBottomY), new Vector2(-90f, WideBottomY));
 
     /// <summary>The four difficulty buttons: label key (the name of the level they start, as the continue tip names it), designed text, handler index.</summary>
-    static readonly (string Key, string Text, int Index)[] Difficulties =
+    static readonly (string Key, string Text, int Index, HomeChoice Choice)[] Difficulties =
     [
-        ("Home.Easy", "Easy", 1),
-        ("Home.Medium", "Medium", 2),
-        ("Home.VeryHard", "Very hard", 3),
-        ("Home.Expert", "Expert", 4),
+        ("Home.Easy", "Easy", 1, HomeChoice.Easy),
+        ("Home.Medium", "Medium", 2, HomeChoice.Medium),
+        ("Home.VeryHard", "Very hard", 3, HomeChoice.VeryHard),
+        ("Home.Expert", "Expert", 4, HomeChoice.Expert),
     ];
 
     /// <summary>Scene builder of "Home".</summary>
@@ -85,14 +85,14 @@ public static class HomeView
         ViewKit.Background(root);
         var screen = root.AddComponent<HomeScreen>();
 
-        ViewKit.IconButton(root, "BtnHelp", "icon_help", new Vector2(-CornerX, CornerY), CornerSize, () => screen.OnButtonClick(9));
-        ViewKit.IconButton(root, "BtnSetting", "icon_settings", new Vector2(CornerX, CornerY), CornerSize, () => screen.OnButtonClick(10));
+        ViewKit.IconButton(root, "BtnHelp", "icon_help", new Vector2(-CornerX, CornerY), CornerSize, () => screen.Choose(HomeChoice.Help));
+        ViewKit.IconButton(root, "BtnSetting", "icon_settings", new Vector2(CornerX, CornerY), CornerSize, () => screen.Choose(HomeChoice.Settings));
 
         ViewKit.UiImage(root, "Title", "title", TitlePos, TitleSize);
 
         var menu = root.AddChild("Menu").Place(MenuPos, MenuSize);
         menu.AddComponent<VerticalStack>(stack => stack.Spacing = MenuSpacing);
-        var resume = ViewKit.PrimaryButton(menu, "BtnResume", "Continue", Vector2.Zero, ResumeSize, () => screen.OnButtonClick(5))
+        var resume = ViewKit.PrimaryButton(menu, "BtnResume", "Continue", Vector2.Zero, ResumeSize, () => screen.Choose(HomeChoice.Continue))
             .Localized("Home.Continue");
         ViewKit.UiImage(resume.Node, "Icon", "icon_continue", new Vector2(ResumeIconX, 4f), new Vector2(48f, 48f),
             Config.ShellPrimaryCaptionColor);
@@ -103,9 +103,9 @@ public static class HomeView
         ViewKit.Label(menu, "NewGameLabel", "New game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
                 alignment: TextAnchor.LowerCenter)
             .Localized("Home.NewGame");
-        foreach (var (key, text, index) in Difficulties)
+        foreach (var (key, text, index, choice) in Difficulties)
         {
-            var level = ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.OnButtonClick(index))
+            var level = ViewKit.SecondaryButton(menu, "BtnLevel" + index, text, Vector2.Zero, DifficultySize, () => screen.Choose(choice))
                 .Localized(key);
             ViewKit.DifficultyStars(level.Node, index, DifficultySize.X / 2f - 44f, ViewKit.Accent);
             // Without a game to continue, the keyboard starts on the first difficulty.
@@ -115,13 +115,13 @@ public static class HomeView
         Card(root, "BtnVariants", "icon_variants", "Variants", "Home.Variants", new Vector2(-CardX, CardY),
             screen.OnVariantPanel);
         screen.BtnDaily = Card(root, "BtnDaily", "icon_calendar", "Daily", "Home.Daily", new Vector2(CardX, CardY),
-            () => screen.OnButtonClick(13));
+            () => screen.Choose(HomeChoice.Daily));
 
-        ViewKit.IconButton(root, "BtnStatistics", "icon_stats", StatisticsPos, BottomButtonSize, () => screen.OnButtonClick(6));
+        ViewKit.IconButton(root, "BtnStatistics", "icon_stats", StatisticsPos, BottomButtonSize, () => screen.Choose(HomeChoice.Statistics));
         EnterPuzzle(root, screen);
         var leaderboard = ViewKit.IconButton(root, "Btn_leaderboard", "icon_trophy", LeaderboardPos, BottomButtonSize,
-            () => screen.OnButtonClick(14));
-        screen.Btn_leaderboard = leaderboard.Node;
+            () => screen.Choose(HomeChoice.Leaderboard));
+        screen.BtnLeaderboard = leaderboard.Node;
         Printing.PaperButtons.AddToHome(root);
         BindLayout(root);
         return screen;
@@ -148,7 +148,7 @@ public static class HomeView
     private static void EnterPuzzle(Node parent, HomeScreen screen)
     {
         var button = ViewKit.SecondaryButton(parent, "BtnEnterPuzzle", "Enter a puzzle", EnterPuzzlePos, EnterPuzzleSize,
-            () => screen.OnButtonClick(15));
+            () => screen.Choose(HomeChoice.EnterPuzzle));
         var label = ViewKit.CaptionOf(button)!.Localized("Home.EnterPuzzle");
         // Clear of the pill's rounded right end by as much as the pencil stands from the left one.
         label.Node.Stretch(left: 64f, right: EnterPuzzleCaptionRight, bottom: 8f);

@@ -92,6 +92,7 @@ public static class NewGame
         // The game this one replaces has ended unless it was won (then it is in the history already).
         GameHistory.Record(game, GameEnd.Abandoned);
         game.Intial();
+        game.MistakeMode = CommonSetting.Instance.MistakeMode;
         game.CurrentGrid = current;
         game.GridLevel = level;
         game.GridType = type;

@@ -62,7 +62,7 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
         }
         GameEvents.Current.RaiseAdSlotOpened(AdPlacement.Quit, OnNativeAdLoaded);
         StartRoutine(NativeAdTimeoutProcess());
-        RegisterBackKey(_ => OnClick(0));
+        RegisterBackKey(_ => Stay());
     }
 
     private IEnumerator NativeAdTimeoutProcess()
@@ -90,11 +90,18 @@ public sealed class QuitPanel : ShellPanel<QuitPanel>
         part.AnchorMoveYTo(ShownHeight, SlideTime).Ease(Ease.OutBack).Unscaled();
     }
 
-    public void OnClick(int index)
+    /// <summary>The close button and the back key: the player stays in the game.</summary>
+    public void Stay()
     {
         Sound.Play(Sound.SilentClick);
-        if (index == 0) Close();
-        else if (index == 2) GameHost.Current.RequestQuit();
+        Close();
+    }
+
+    /// <summary>The quit button: the window closes.</summary>
+    public void Quit()
+    {
+        Sound.Play(Sound.SilentClick);
+        GameHost.Current.RequestQuit();
     }
 
     private void Close()

@@ -51,9 +51,9 @@ public static class QuitView
         var box = ViewKit.PanelBox(root, "Panel", BoxPos, BoxSize);
         ViewKit.Label(box, "TitleText", "Leave the game?", QuestionPos, QuestionSize, 36f, ViewKit.PanelInk, bold: true)
             .Localized("QuitPanel.Title");
-        ViewKit.IconButton(box, "BtnClose", "icon_close", ClosePos, CloseSize, () => panel.OnClick(0));
+        ViewKit.IconButton(box, "BtnClose", "icon_close", ClosePos, CloseSize, panel.Stay);
         // Escape asked for this dialog: Enter after it goes on to quit.
-        ViewKit.PrimaryButton(box, "BtnQuit", "Quit", QuitPos, QuitSize, () => panel.OnClick(2)).Localized("QuitPanel.Quit")
+        ViewKit.PrimaryButton(box, "BtnQuit", "Quit", QuitPos, QuitSize, panel.Quit).Localized("QuitPanel.Quit")
             .Node.AddComponent<Focusable>(f => f.IsDefault = true);
 
         var slots = root.AddChild("Slots").Place(new Vector2(0f, -260f), SlotSize);

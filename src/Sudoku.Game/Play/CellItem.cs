@@ -107,6 +107,7 @@ public sealed class CellItem : Component
         }
         GameData.Instance.TipsList.Remove(cellIndex);
         SetTipText("");
+        if (CentreText != null) CentreText.Value = "";
     }
 
     /// <summary>The cell's tap: sound, the handler's selection, and the red mark of a tapped empty cell.</summary>
@@ -178,6 +179,8 @@ public sealed class CellItem : Component
         }
         if (currentNumber != 0) ShowDigitKind();
         SetTipColor();
+        if (CentreText != null) CentreText.Color = Config.CellTipColorList[Theme.Index];
+        ShowColour(Colour);
         SetLineSprites();
     }
 
@@ -222,6 +225,66 @@ public sealed class CellItem : Component
         if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
     }
 
+    // ---------------------------------------------------------------- mistake marks
+
+    // ---------------------------------------------------------------- colour
+
+    /// <summary>The fill of the colour the player painted the cell in.</summary>
+    public Image? ColourFill;
+
+    /// <summary>The colour shown (1 up), or 0.</summary>
+    public int Colour { get; private set; }
+
+    public void ShowColour(int colour)
+    {
+        Colour = colour >= 1 && colour <= Config.CellColourCount ? colour : 0;
+        if (ColourFill == null) return;
+        ColourFill.Node.SetActive(Colour != 0);
+        if (Colour != 0) ColourFill.Color = Config.CellColourList[Theme.Index][Colour - 1];
+    }
+
+    // ---------------------------------------------------------------- centre notes
+
+    /// <summary>The centre notes, in one line across the middle of the cell.</summary>
+    public Text? CentreText;
+
+    /// <summary>The centre notes shown: their digits in increasing order, none on a filled cell.</summary>
+    public string CentreShown => CentreText?.Value ?? "";
+
+    /// <summary>Shows the centre notes <paramref name="notes"/>; a longer line is drawn smaller so that nine fit.</summary>
+    public void ShowCentreNotes(IReadOnlyList<int> notes)
+    {
+        if (CentreText == null) return;
+        var sb = new StringBuilder(notes.Count);
+        if (currentNumber == 0)
+            foreach (int t in notes) sb.Append(t);
+        CentreText.Value = sb.ToString();
+        CentreText.Color = Config.CellTipColorList[Theme.Index];
+        CentreText.FontSize = _noteSize * (sb.Length <= 4 ? 1f : 4f / sb.Length);
+    }
+
+    private float _noteSize = NoteFontSize(Config.CageSize9 / 9f);
+
+    /// <summary>The player's digit is drawn in the mistake colour (a check showed it wrong, or it clashes).</summary>
+    public bool EntryMarkedWrong { get; private set; }
+
+    /// <summary>Bit d set: note d is drawn in the mistake colour (a digit in sight rules it out).</summary>
+    public int ClashingNotes { get; private set; }
+
+    public void MarkEntryWrong(bool wrong)
+    {
+        if (EntryMarkedWrong == wrong) return;
+        EntryMarkedWrong = wrong;
+        if (currentNumber != 0) ShowDigitKind();
+    }
+
+    public void MarkClashingNotes(int notes)
+    {
+        if (ClashingNotes == notes) return;
+        ClashingNotes = notes;
+        SetTipColor();
+    }
+
     // ---------------------------------------------------------------- marks of an explained step
 
     /// <summary>
@@ -264,7 +327,7 @@ public sealed class CellItem : Component
         if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
         if (EntryText == null) return;
         EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        EntryText.Color = Config.EntryDigitColorList[Theme.Index];
+        EntryText.Color = EntryMarkedWrong && !IsGiven ? Config.RedColorList[Theme.Index] : Config.EntryDigitColorList[Theme.Index];
     }
 
     /// <summary>How tall a note's figures stand, as a share of the cell's height.</summary>
@@ -286,6 +349,7 @@ public sealed class CellItem : Component
     public void SizeNotes(float cellSide)
     {
         float size = NoteFontSize(cellSide);
+        _noteSize = size;
         float inset = cellSide * NoteInsetShare;
         TipText?.Node.Stretch(inset, inset, inset, inset);
         foreach (var spot in NoteDigits)
@@ -337,9 +401,10 @@ public sealed class CellItem : Component
     {
         var colour = Config.CellTipColorList[Theme.Index];
         if (TipText != null) TipText.Color = colour;
-        foreach (var spot in NoteDigits)
+        for (int d = 1; d <= NoteDigits.Length; d++)
         {
-            if (spot != null) spot.Color = colour;
+            var spot = NoteDigits[d - 1];
+            if (spot != null) spot.Color = (ClashingNotes & (1 << d)) != 0 ? Config.RedColorList[Theme.Index] : colour;
         }
     }
 

@@ -134,7 +134,7 @@ public sealed class ChooseItem : Component
         }
         if (TipText != null)
         {
-            TipText.Node.AnchoredPosition = Theme.Index == 2 ? LabelPositionBlack : LabelPositionOther;
+            TipText.Node.AnchoredPosition = Theme.IsDark ? LabelPositionBlack : LabelPositionOther;
             TipText.Color = Util.Config.ScoreColorList[Theme.Index];
         }
     }

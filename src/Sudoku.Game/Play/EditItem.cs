@@ -43,6 +43,20 @@ public sealed class EditItem : Component
     /// <summary>A refused note: the same short tremble as a refused digit key.</summary>
     public void Shake() => Effect.RefusedKey.Shake(mTransform ?? Node);
 
+    /// <summary>In colour mode: the key shows <paramref name="colour"/> as its face (null: as always).</summary>
+    public void ShowColour(Color? colour)
+    {
+        if (colour is not Color c)
+        {
+            ChangeTheme();
+            return;
+        }
+        if (BaseImage == null) return;
+        // The colour itself, not tinted by the theme's key picture.
+        BaseImage.Sprite = null;
+        BaseImage.Color = c;
+    }
+
     public void ChangeTheme()
     {
         if (IsEditToggle) return;

@@ -117,14 +117,22 @@ public sealed class ExplanationCard
         {
             if (Model.DigitAt(i) != 0 && !Model.IsCorrectAt(i)) return (ExplainOutcome.WrongDigit, i, null, null);
         }
+        // Both kinds of notes are the player's candidates.
+        var candidates = new Dictionary<int, List<int>>();
         for (int i = 0; i < Model.CellCount; i++)
         {
-            if (Model.DigitAt(i) != 0 || !data.TipsList.TryGetValue(i, out var notes) || notes.Count == 0) continue;
+            if (Model.DigitAt(i) != 0) continue;
+            var notes = Model.PlayerCandidatesAt(i);
+            if (notes.Count > 0) candidates[i] = notes;
+        }
+        for (int i = 0; i < Model.CellCount; i++)
+        {
+            if (!candidates.TryGetValue(i, out var notes)) continue;
             if (!notes.Contains(Model.SolutionAt(i))) return (ExplainOutcome.WrongNotes, i, null, null);
         }
 
         var masks = new Dictionary<int, int>();
-        foreach (var (index, notes) in data.TipsList)
+        foreach (var (index, notes) in candidates)
         {
             int mask = 0;
             foreach (int t in notes)

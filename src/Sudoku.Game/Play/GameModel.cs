@@ -14,6 +14,9 @@ public enum EntryOutcome
 
     /// <summary>The solution's digit: it stands in the record at once and lands (and scores) later.</summary>
     Right,
+
+    /// <summary>Paper and Free: the digit stands at once, right or not, with no points and no mistake.</summary>
+    Placed,
 }
 
 /// <summary>What a note entered on a cell did.</summary>
@@ -83,6 +86,8 @@ public sealed class GameModel
     private int[] _counts = [];
     private int[]? _moveDigits;
     private int[]? _moveNotes;
+    private int[]? _moveCentre;
+    private int[]? _moveColour;
     private int _flightsInAir;
 
     /// <param name="data">The current-game record the model plays on; it is read and written in place.</param>
@@ -115,6 +120,24 @@ public sealed class GameModel
 
     public bool IsFull => GridRules.IsFull(Data.CurrentGrid);
 
+    /// <summary>The board equals the solution: the one way every mode is won.</summary>
+    public bool IsSolved
+    {
+        get
+        {
+            if (Side == 0) return false;
+            for (int i = 0; i < CellCount; i++)
+                if (DigitAt(i) != SolutionAt(i)) return false;
+            return true;
+        }
+    }
+
+    /// <summary>How this game treats a wrong digit.</summary>
+    public MistakeMode Mode => Data.MistakeMode;
+
+    /// <summary>Only a Checked game has a score: the other modes earn no points and count no mistakes.</summary>
+    public bool Scores => Mode == MistakeMode.Checked;
+
     // ---------------------------------------------------------------- events
 
     /// <summary>A cell's digit or notes changed in the record (a flying digit shows only once it lands).</summary>
@@ -146,6 +169,9 @@ public sealed class GameModel
     /// <summary>The board is full and no digit is in flight: the win is recorded.</summary>
     public event Action? Won;
 
+    /// <summary>The board is full but not the solution (Paper and Free let that happen): it stays in play.</summary>
+    public event Action? FullButWrong;
+
     // ---------------------------------------------------------------- the board as it stands
 
     public int DigitAt(int cell) => Data.CurrentGrid[cell / Side, cell % Side];
@@ -163,11 +189,51 @@ public sealed class GameModel
     public IReadOnlyList<int> NotesAt(int cell) =>
         Data.TipsList.TryGetValue(cell, out var notes) ? notes : [];
 
+    /// <summary>The centre notes of a cell in increasing order (none for a filled cell).</summary>
+    public IReadOnlyList<int> CentreNotesAt(int cell) =>
+        Data.CentreNotes.TryGetValue(cell, out var notes) ? notes : [];
+
+    /// <summary>The colour a cell is painted in (1 up), or 0.</summary>
+    public int ColourAt(int cell) => Data.CellColours.TryGetValue(cell, out int colour) ? colour : 0;
+
+    /// <summary>
+    /// Paints <paramref name="cell"/> (a given too) in <paramref name="colour"/> as one move; the colour it has
+    /// already, or 0, takes its colour off. Digits and notes stay; a restart keeps the colours. False when
+    /// nothing changed.
+    /// </summary>
+    public bool Paint(int cell, int colour)
+    {
+        if (!OpenForMoves || cell < 0 || cell >= CellCount || colour < 0 || colour > Util.Config.CellColourCount) return false;
+        int now = ColourAt(cell);
+        int next = colour == now ? 0 : colour;
+        if (next == now) return false;
+        BeginMove();
+        if (next == 0) Data.CellColours.Remove(cell);
+        else Data.CellColours[cell] = next;
+        EndMove(MoveKind.Paint, cell, next);
+        CellChanged?.Invoke(cell);
+        return true;
+    }
+
+    /// <summary>
+    /// The digits the player holds possible in an empty cell: both kinds of notes together, in increasing order
+    /// (what an explanation reads as the player's candidates).
+    /// </summary>
+    public List<int> PlayerCandidatesAt(int cell)
+    {
+        var all = new SortedSet<int>(NotesAt(cell));
+        all.UnionWith(CentreNotesAt(cell));
+        return [.. all];
+    }
+
     /// <summary>How often <paramref name="digit"/> stands on the board.</summary>
     public int CountOf(int digit) => digit >= 1 && digit <= Side ? _counts[digit] : 0;
 
-    /// <summary>A digit that stands in every row takes no more entries.</summary>
-    public bool IsDigitComplete(int digit) => CountOf(digit) >= Side;
+    /// <summary>
+    /// A digit that stands in every row takes no more entries, in a Checked game: where wrong digits may stand,
+    /// the digit may be needed in place of one of them.
+    /// </summary>
+    public bool IsDigitComplete(int digit) => Scores && CountOf(digit) >= Side;
 
     /// <summary>The cells that share a group with <paramref name="cell"/>, itself among them, in row order.</summary>
     public IReadOnlyList<int> PeersOf(int cell) => GridRules.Peers(Data.SectorGrid, Data.IsDiagonal(), cell);
@@ -178,7 +244,7 @@ public sealed class GameModel
     /// <summary>True when the board holds a digit or a note the player put there.</summary>
     public bool HasEntries()
     {
-        if (Data.TipsList.Count > 0) return true;
+        if (Data.TipsList.Count > 0 || Data.CentreNotes.Count > 0) return true;
         for (int i = 0; i < CellCount; i++)
             if (DigitAt(i) != 0 && !IsGiven(i)) return true;
         return false;
@@ -194,6 +260,7 @@ public sealed class GameModel
     {
         Data.GameState = GameState.Playing;
         CountDigits();
+        if (!Scores) return;
         var scoredNow = new List<int>();
         for (int i = 0; i < CellCount; i++)
         {
@@ -211,9 +278,10 @@ public sealed class GameModel
     /// <paramref name="digit"/> entered on <paramref name="cell"/>. A right one is recorded as a move at once
     /// and comes back as <paramref name="flight"/>, to be landed; a wrong one costs points and counts a mistake.
     /// </summary>
-    public EntryOutcome Enter(int cell, int digit, out Flight? flight)
+    public EntryOutcome Enter(int cell, int digit, out Flight? flight, bool pruneNotes = false)
     {
         flight = null;
+        if (!Scores) return Place(cell, digit, pruneNotes);
         if (DigitAt(cell) != 0) return EntryOutcome.CellFilled;
         if (!GridRules.IsSolutionDigit(Data.CompleteGrid, cell, digit))
         {
@@ -235,6 +303,87 @@ public sealed class GameModel
     }
 
     /// <summary>
+    /// Paper and Free: <paramref name="digit"/> stands on <paramref name="cell"/> at once as one move, right or
+    /// not, replacing the player's digit there (a given stays, and so does the same digit): the cell's notes go,
+    /// with <paramref name="pruneNotes"/> the notes the rules now forbid leave the cells around, and nothing scores.
+    /// </summary>
+    private EntryOutcome Place(int cell, int digit, bool pruneNotes)
+    {
+        int old = DigitAt(cell);
+        if (IsGiven(cell) || old == digit || digit < 1 || digit > Side) return EntryOutcome.CellFilled;
+        BeginMove();
+        Data.CurrentGrid[cell / Side, cell % Side] = digit;
+        if (old != 0) _counts[old] -= 1;
+        _counts[digit] += 1;
+        Data.TipsList.Remove(cell);
+        Data.CentreNotes.Remove(cell);
+        Data.ShownWrong.Remove(cell);
+        var touched = new List<int> { cell };
+        if (pruneNotes) touched.AddRange(PruneNotesAround(cell, digit));
+        EndMove(MoveKind.Digit, cell, digit);
+        foreach (int i in touched) CellChanged?.Invoke(i);
+        if (old != 0) DigitCountChanged?.Invoke(old);
+        DigitCountChanged?.Invoke(digit);
+        return EntryOutcome.Placed;
+    }
+
+    /// <summary>
+    /// The game is played in <paramref name="mode"/> from now on. Leaving Checked keeps the score and earns no
+    /// more; coming back to it, the digits standing and the groups full earn nothing (they were placed without
+    /// the check), and the win counts in the row of the mode without a score all the same.
+    /// </summary>
+    public void ChangeMode(MistakeMode mode)
+    {
+        if (mode == Mode || !Enum.IsDefined(mode)) return;
+        if (mode != MistakeMode.Checked) Data.RelaxedMode = mode;
+        else
+        {
+            Data.RelaxedMode = Mode;
+            for (int i = 0; i < CellCount; i++)
+                if (DigitAt(i) != 0 && !IsGiven(i)) Data.ScoredCells.Add(i);
+            foreach (int g in Data.CompleteGroups()) Data.ScoredGroups.Add(g);
+        }
+        Data.MistakeMode = mode;
+        if (mode != MistakeMode.Paper) Data.ShownWrong.Clear();
+        for (int i = 0; i < CellCount; i++) CellChanged?.Invoke(i);
+    }
+
+    /// <summary>
+    /// Whether the player's digit at <paramref name="cell"/> clashes with a digit in sight of it (the same
+    /// digit in its row, column, region or diagonal). Givens and empty cells never clash themselves.
+    /// </summary>
+    public bool Clashes(int cell)
+    {
+        int digit = DigitAt(cell);
+        return digit != 0 && !IsGiven(cell) && !Allows(cell, digit);
+    }
+
+    /// <summary>Whether a note of an empty cell is ruled out by a digit in sight of it.</summary>
+    public bool NoteClashes(int cell, int digit) => DigitAt(cell) == 0 && !Allows(cell, digit);
+
+    /// <summary>Whether a check has shown the digit at <paramref name="cell"/> wrong (and it still stands).</summary>
+    public bool IsShownWrong(int cell) => Data.ShownWrong.Contains(cell) && DigitAt(cell) != 0 && !IsCorrectAt(cell);
+
+    /// <summary>
+    /// Paper's check: every digit of the player's that is not the solution's is shown wrong, for one hint.
+    /// Returns how many are wrong, or −1 when it cannot be asked (not a Paper game, or no hint left).
+    /// </summary>
+    public int Check()
+    {
+        if (Mode != MistakeMode.Paper || Data.HintCount <= 0 || IsOver) return -1;
+        SpendHint();
+        var wrong = new List<int>();
+        for (int i = 0; i < CellCount; i++)
+        {
+            if (DigitAt(i) == 0 || IsGiven(i) || IsCorrectAt(i)) continue;
+            wrong.Add(i);
+            Data.ShownWrong.Add(i);
+        }
+        foreach (int i in wrong) CellChanged?.Invoke(i);
+        return wrong.Count;
+    }
+
+    /// <summary>
     /// A flight arrives. When its digit still stands unshown on its cell it lands: the cell's notes go (and,
     /// with <paramref name="pruneNotes"/>, the digit and every note the rules now forbid leave the notes
     /// around), the cell scores once, and the groups it completes earn their bonus. Returns false when it does
@@ -251,6 +400,7 @@ public sealed class GameModel
 
         BeginMove();
         Data.TipsList.Remove(cell);
+        Data.CentreNotes.Remove(cell);
         var touched = new List<int> { cell };
         if (pruneNotes) touched.AddRange(PruneNotesAround(cell, digit));
         EndMoveInto(flight.Move);
@@ -271,16 +421,47 @@ public sealed class GameModel
         {
             foreach (int i in cells)
             {
-                if (DigitAt(i) != 0 || !Data.TipsList.TryGetValue(i, out var notes)) continue;
-                notes.Remove(digit);
-                notes.RemoveAll(t => !Allows(i, t));
-                if (!touched.Contains(i)) touched.Add(i);
+                if (DigitAt(i) != 0) continue;
+                foreach (var map in (ReadOnlySpan<Dictionary<int, List<int>>>)[Data.TipsList, Data.CentreNotes])
+                {
+                    if (!map.TryGetValue(i, out var notes)) continue;
+                    notes.Remove(digit);
+                    notes.RemoveAll(t => !Allows(i, t));
+                    if (!touched.Contains(i)) touched.Add(i);
+                }
             }
         }
         return touched;
     }
 
     // ---------------------------------------------------------------- notes
+
+    /// <summary>
+    /// Switches centre note <paramref name="digit"/> of an empty cell, as <see cref="ToggleNote"/> does the
+    /// positional one: any number of them, kept in increasing order.
+    /// </summary>
+    public NoteOutcome ToggleCentreNote(int cell, int digit, bool refuseConflicts)
+    {
+        if (DigitAt(cell) != 0) return NoteOutcome.CellFilled;
+        bool has = Data.CentreNotes.TryGetValue(cell, out var notes) && notes.Contains(digit);
+        if (!has && refuseConflicts && !Allows(cell, digit)) return NoteOutcome.Refused;
+        BeginMove();
+        if (notes == null)
+        {
+            notes = [];
+            Data.CentreNotes[cell] = notes;
+        }
+        if (has) notes.Remove(digit);
+        else
+        {
+            notes.Add(digit);
+            notes.Sort();
+        }
+        if (notes.Count == 0) Data.CentreNotes.Remove(cell);
+        EndMove(MoveKind.Note, cell, digit);
+        CellChanged?.Invoke(cell);
+        return has ? NoteOutcome.Removed : NoteOutcome.Added;
+    }
 
     /// <summary>
     /// Switches note <paramref name="digit"/> of an empty cell. With <paramref name="refuseConflicts"/> a note
@@ -339,6 +520,7 @@ public sealed class GameModel
         {
             if (DigitAt(i) != 0) continue;
             Data.TipsList[i] = [];
+            Data.CentreNotes.Remove(i);
             changed.Add(i);
         }
         EndMove(MoveKind.Board, focus);
@@ -357,6 +539,7 @@ public sealed class GameModel
             int t = notes[0];
             Data.CurrentGrid[i / Side, i % Side] = t;
             Data.TipsList.Remove(i);
+            Data.CentreNotes.Remove(i);
             // A right one has had its chance to score.
             if (t == SolutionAt(i)) Data.ScoredCells.Add(i);
             if (t >= 1 && t <= Side) _counts[t] += 1;
@@ -384,7 +567,11 @@ public sealed class GameModel
                 notes = candidatesOf(cell);
                 Data.TipsList[cell] = notes;
             }
-            foreach (var r in group) notes.Remove(r.Digit);
+            foreach (var r in group)
+            {
+                notes.Remove(r.Digit);
+                if (Data.CentreNotes.TryGetValue(cell, out var centre)) centre.Remove(r.Digit);
+            }
             changed.Add(cell);
         }
         EndMove(MoveKind.Apply, focus);
@@ -399,9 +586,11 @@ public sealed class GameModel
         int digit = DigitAt(cell);
         if (digit == 0)
         {
-            if (!Data.TipsList.TryGetValue(cell, out var notes) || notes.Count == 0) return EraseOutcome.Nothing;
+            bool hasNotes = Data.TipsList.TryGetValue(cell, out var notes) && notes.Count > 0;
+            if (!hasNotes && !Data.CentreNotes.ContainsKey(cell)) return EraseOutcome.Nothing;
             BeginMove();
-            notes.Clear();
+            notes?.Clear();
+            Data.CentreNotes.Remove(cell);
             EndMove(MoveKind.Erase, cell);
             CellChanged?.Invoke(cell);
             return EraseOutcome.Notes;
@@ -410,6 +599,7 @@ public sealed class GameModel
 
         BeginMove();
         Data.CurrentGrid[cell / Side, cell % Side] = 0;
+        Data.ShownWrong.Remove(cell);
         _unlanded.Remove(cell);
         if (digit <= Side) _counts[digit] -= 1;
         EndMove(MoveKind.Erase, cell, digit);
@@ -429,6 +619,8 @@ public sealed class GameModel
         if (Side == 0 || Data.OriginGrid.GetLength(0) != Side) return false;
         BeginMove();
         Data.TipsList = [];
+        Data.CentreNotes = [];
+        Data.ShownWrong.Clear();
         for (int i = 0; i < CellCount; i++) Data.CurrentGrid[i / Side, i % Side] = Data.OriginGrid[i / Side, i % Side];
         _unlanded.Clear();
         CountDigits();
@@ -461,6 +653,7 @@ public sealed class GameModel
             int digit = solved[i / Side, i % Side];
             Data.CurrentGrid[i / Side, i % Side] = digit;
             Data.TipsList.Remove(i);
+            Data.CentreNotes.Remove(i);
             Data.ScoredCells.Add(i);
             if (digit >= 1 && digit <= Side) _counts[digit] += 1;
             CellChanged?.Invoke(i);
@@ -503,6 +696,131 @@ public sealed class GameModel
         HintsChanged?.Invoke(Data.HintCount);
     }
 
+    // ---------------------------------------------------------------- checkpoints
+
+    /// <summary>The checkpoints among the moves done, oldest first.</summary>
+    public int CheckpointsDone
+    {
+        get
+        {
+            int count = 0;
+            for (int m = 0; m < History.Done; m++)
+                if (History.Moves[m].Kind == MoveKind.Checkpoint) count++;
+            return count;
+        }
+    }
+
+    /// <summary>A checkpoint: a move that changes nothing and marks the board as it stands, to come back to.</summary>
+    public bool SetCheckpoint(int focus)
+    {
+        if (!OpenForMoves) return false;
+        BeginMove();
+        return EndMove(MoveKind.Checkpoint, focus) != null;
+    }
+
+    /// <summary>
+    /// Back to the board of the newest checkpoint done that differs from the board now (so that going back
+    /// again from a checkpoint's board goes on to the one before), as one move that undo takes back. False
+    /// when there is none.
+    /// </summary>
+    public bool BackToCheckpoint(int focus)
+    {
+        if (!OpenForMoves) return false;
+        return BackTo(focus, (kind, _, _) => kind == MoveKind.Checkpoint);
+    }
+
+    /// <summary>
+    /// Paper and Free: back to the newest board of the moves done on which no digit is wrong, as one move
+    /// that undo takes back. Where it lands tells which digits were wrong, so it costs a hint, as a check
+    /// does. False (and free) when no hint is left, the board has no wrong digit, or no such board is in the
+    /// history.
+    /// </summary>
+    public bool BackToLastCorrect(int focus)
+    {
+        if (!OpenForMoves || Scores || Data.HintCount <= 0 || !HasWrongDigit(d => DigitAt(d))) return false;
+        if (!BackTo(focus, (_, digits, _) => !HasWrongDigit(i => digits[i]))) return false;
+        SpendHint();
+        return true;
+    }
+
+    private bool HasWrongDigit(Func<int, int> digitAt)
+    {
+        for (int i = 0; i < CellCount; i++)
+        {
+            int d = digitAt(i);
+            if (d != 0 && d != SolutionAt(i)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Walks back through the moves done, taking each back on a copy of the board, and puts the board in the
+    /// first state that <paramref name="wanted"/> accepts (the kind of the move just before that state; for a
+    /// checkpoint, the state after it) and that differs from the board now.
+    /// </summary>
+    private bool BackTo(int focus, Func<MoveKind, int[], int[], bool> wanted)
+    {
+        var digits = new int[CellCount];
+        var notes = new int[CellCount];
+        var centre = new int[CellCount];
+        var colour = new int[CellCount];
+        for (int i = 0; i < CellCount; i++)
+        {
+            digits[i] = DigitAt(i);
+            notes[i] = NotesMask(i);
+            centre[i] = CentreMask(i);
+            colour[i] = ColourAt(i);
+        }
+        bool Differs()
+        {
+            for (int i = 0; i < CellCount; i++)
+                if (digits[i] != DigitAt(i) || notes[i] != NotesMask(i) || centre[i] != CentreMask(i) || colour[i] != ColourAt(i)) return true;
+            return false;
+        }
+
+        for (int m = History.Done - 1; m >= 0; m--)
+        {
+            var move = History.Moves[m];
+            // The state after move m is the one it leads to: a checkpoint marks it.
+            if (wanted(move.Kind, digits, notes) && Differs()) return PutBoard(digits, notes, centre, colour, focus);
+            var changes = move.Changes;
+            for (int k = changes.Count - 1; k >= 0; k--)
+            {
+                var ch = changes[k];
+                if (ch.Cell < 0 || ch.Cell >= CellCount) continue;
+                digits[ch.Cell] = ch.DigitBefore;
+                notes[ch.Cell] = ch.NotesBefore;
+                centre[ch.Cell] = ch.CentreBefore;
+                colour[ch.Cell] = ch.ColourBefore;
+            }
+        }
+        // The board where the kept history starts, which no checkpoint marks.
+        return wanted(MoveKind.Board, digits, notes) && Differs() && PutBoard(digits, notes, centre, colour, focus);
+    }
+
+    /// <summary>The board put in the given state as one move (a Back); nothing scores, as with undo.</summary>
+    private bool PutBoard(int[] digits, int[] notes, int[] centre, int[] colour, int focus)
+    {
+        BeginMove();
+        var touched = new List<int>();
+        for (int i = 0; i < CellCount; i++)
+        {
+            if (colour[i] != ColourAt(i))
+            {
+                SetColour(i, colour[i]);
+                touched.Add(i);
+            }
+            if (IsGiven(i) || (digits[i] == DigitAt(i) && notes[i] == NotesMask(i) && centre[i] == CentreMask(i))) continue;
+            SetCellState(i, digits[i], notes[i], centre[i]);
+            if (!touched.Contains(i)) touched.Add(i);
+        }
+        if (Data.GameState == GameState.LevelClear) Data.GameState = GameState.Playing;
+        EndMove(MoveKind.Back, focus);
+        foreach (int i in touched) CellChanged?.Invoke(i);
+        for (int d = 1; d <= Side; d++) DigitCountChanged?.Invoke(d);
+        return touched.Count > 0;
+    }
+
     // ---------------------------------------------------------------- undo and redo
 
     /// <summary>Whether the moves can be taken back or made again: a won game is over.</summary>
@@ -536,9 +854,12 @@ public sealed class GameModel
             // No move changes a given or places a digit other than the solution's (a stored history that says
             // otherwise is dropped when the game loads); should one ever, it is not followed there.
             int digit = undo ? ch.DigitBefore : ch.DigitAfter;
-            if (ch.Cell < 0 || ch.Cell >= CellCount || IsGiven(ch.Cell)) continue;
-            if (digit != 0 && digit != SolutionAt(ch.Cell)) continue;
-            SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter);
+            if (ch.Cell < 0 || ch.Cell >= CellCount) continue;
+            SetColour(ch.Cell, undo ? ch.ColourBefore : ch.ColourAfter);
+            if (!touched.Contains(ch.Cell)) touched.Add(ch.Cell);
+            if (IsGiven(ch.Cell)) continue;
+            if (digit != 0 && digit != SolutionAt(ch.Cell) && Scores) continue;
+            SetCellState(ch.Cell, digit, undo ? ch.NotesBefore : ch.NotesAfter, undo ? ch.CentreBefore : ch.CentreAfter);
             if (!touched.Contains(ch.Cell)) touched.Add(ch.Cell);
         }
         foreach (int i in touched) CellChanged?.Invoke(i);
@@ -547,14 +868,16 @@ public sealed class GameModel
         HistoryChanged?.Invoke();
     }
 
-    /// <summary>Puts one cell in the given state: its digit (shown at once) and its notes.</summary>
-    private void SetCellState(int cell, int digit, int notes)
+    /// <summary>Puts one cell in the given state: its digit (shown at once), its notes and its centre notes.</summary>
+    private void SetCellState(int cell, int digit, int notes, int centre)
     {
+        SetCentre(cell, digit == 0 ? centre : 0);
         int old = DigitAt(cell);
         Data.CurrentGrid[cell / Side, cell % Side] = digit;
         _unlanded.Remove(cell);
         if (old != digit)
         {
+            Data.ShownWrong.Remove(cell);
             if (old >= 1 && old <= Side) _counts[old] -= 1;
             if (digit >= 1 && digit <= Side) _counts[digit] += 1;
         }
@@ -574,10 +897,30 @@ public sealed class GameModel
         Data.TipsList[cell] = list;
     }
 
+    private void SetColour(int cell, int colour)
+    {
+        if (colour == 0) Data.CellColours.Remove(cell);
+        else Data.CellColours[cell] = colour;
+    }
+
+    private void SetCentre(int cell, int mask)
+    {
+        if (mask == 0)
+        {
+            Data.CentreNotes.Remove(cell);
+            return;
+        }
+        var list = new List<int>();
+        for (int t = 1; t <= Side; t++)
+            if ((mask & (1 << t)) != 0) list.Add(t);
+        Data.CentreNotes[cell] = list;
+    }
+
     /// <summary>A redone right digit that never earned its points earns them now, once, with its groups.</summary>
     private void ScoreRedoneCells(List<int> cells)
     {
         var scoredNow = new List<int>();
+        if (!Scores) return;
         foreach (int i in cells)
         {
             if (DigitAt(i) == 0 || IsGiven(i) || !IsCorrectAt(i) || !Data.ScoredCells.Add(i)) continue;
@@ -619,6 +962,11 @@ public sealed class GameModel
     public bool TryWin()
     {
         if (!IsFull || DigitsInFlight) return false;
+        if (!IsSolved)
+        {
+            FullButWrong?.Invoke();
+            return false;
+        }
         if (Data.GameState == GameState.Win) return true;
         Data.GameState = GameState.Win;
         _recordWin(Data);
@@ -641,6 +989,8 @@ public sealed class GameModel
     /// </summary>
     private bool AwardGroupsOf(int cell, bool celebrate)
     {
+        // A full group of a game without a score may hold wrong digits: it earns nothing and is not celebrated.
+        if (!Scores) return false;
         var awarded = new List<int[]>();
         foreach (var (group, cells) in GridRules.GroupsThrough(Data.SectorGrid, Data.IsDiagonal(), cell))
         {
@@ -668,25 +1018,34 @@ public sealed class GameModel
     {
         _moveDigits = new int[CellCount];
         _moveNotes = new int[CellCount];
+        _moveCentre = new int[CellCount];
+        _moveColour = new int[CellCount];
         for (int i = 0; i < CellCount; i++)
         {
             _moveDigits[i] = DigitAt(i);
             _moveNotes[i] = NotesMask(i);
+            _moveCentre[i] = CentreMask(i);
+            _moveColour[i] = ColourAt(i);
         }
     }
 
     private List<CellChange> ChangesSinceBegin()
     {
         var changes = new List<CellChange>();
-        if (_moveDigits == null || _moveNotes == null || _moveDigits.Length != CellCount) return changes;
+        if (_moveDigits == null || _moveNotes == null || _moveCentre == null || _moveColour == null || _moveDigits.Length != CellCount) return changes;
         for (int i = 0; i < CellCount; i++)
         {
             int digit = DigitAt(i);
             int notes = NotesMask(i);
-            if (digit != _moveDigits[i] || notes != _moveNotes[i]) changes.Add(new CellChange(i, _moveDigits[i], digit, _moveNotes[i], notes));
+            int centre = CentreMask(i);
+            int colour = ColourAt(i);
+            if (digit != _moveDigits[i] || notes != _moveNotes[i] || centre != _moveCentre[i] || colour != _moveColour[i])
+                changes.Add(new CellChange(i, _moveDigits[i], digit, _moveNotes[i], notes, _moveCentre[i], centre, _moveColour[i], colour));
         }
         _moveDigits = null;
         _moveNotes = null;
+        _moveCentre = null;
+        _moveColour = null;
         return changes;
     }
 
@@ -694,7 +1053,7 @@ public sealed class GameModel
     private Move? EndMove(MoveKind kind, int cell = -1, int digit = 0)
     {
         var changes = ChangesSinceBegin();
-        if (changes.Count == 0 && kind != MoveKind.Hint) return null;
+        if (changes.Count == 0 && kind is not (MoveKind.Hint or MoveKind.Checkpoint)) return null;
         var move = new Move { Kind = kind, Cell = cell, Digit = digit, Changes = changes };
         History.Push(move);
         MoveRecorded?.Invoke(move);
@@ -709,6 +1068,16 @@ public sealed class GameModel
         if (move == null || changes.Count == 0 || !History.IsDone(move)) return;
         move.Merge(changes);
         History.Recount();
+    }
+
+    /// <summary>The centre notes of a cell as stored in a change: bit d for centre note d.</summary>
+    private int CentreMask(int cell)
+    {
+        if (!Data.CentreNotes.TryGetValue(cell, out var notes)) return 0;
+        int mask = 0;
+        foreach (int t in notes)
+            if (t >= 1 && t <= 30) mask |= 1 << t;
+        return mask;
     }
 
     /// <summary>The notes of a cell as stored in a change: bit d for note d, bit 0 for an entry at all.</summary>

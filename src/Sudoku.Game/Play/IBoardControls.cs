@@ -40,8 +40,20 @@ public interface IBoardControls
     /// <summary>Note <paramref name="digit"/> switched on the selected cell, as its note key does.</summary>
     void EnterNote(int digit);
 
-    /// <summary>The notes toggle: switches the notes mode.</summary>
+    /// <summary>Notes mode on (positional notes) or off, as a right-click's note for one entry needs.</summary>
     void ToggleNotesMode();
+
+    /// <summary>The notes toggle and N: off, notes, centre notes, off again.</summary>
+    void CycleNotesMode() => ToggleNotesMode();
+
+    /// <summary>Centre note <paramref name="digit"/> switched on the selected cell (Shift+digit).</summary>
+    void EnterCentreNote(int digit) => EnterNote(digit);
+
+    /// <summary>The selected cell painted in colour <paramref name="colour"/> (Alt+digit); the same again takes it off.</summary>
+    void PaintColour(int colour) { }
+
+    /// <summary>Note <paramref name="digit"/> in its own place on the selected cell whatever the pad enters (Ctrl+digit).</summary>
+    void EnterPositionalNote(int digit) => EnterNote(digit);
 
     /// <summary>The hint button and its count, with whether it may be enabled for the selection.</summary>
     void RefreshHintStatus(bool enable, bool refreshNumber);

@@ -143,12 +143,12 @@ public sealed class PauseCover : Component, ISecondaryPressHandler
         int theme = Theme.Index;
         if (CardImage != null)
         {
-            CardImage.Sprite = ViewKit.UiPicture(theme == 2 ? "panel_dark" : "panel");
+            CardImage.Sprite = ViewKit.UiPicture(Config.IsDarkTheme(theme) ? "panel_dark" : "panel");
             CardImage.Type = ImageType.Sliced;
             if (CardImage.Sprite == null || CardImage.Sprite.Border == Vector4.Zero) CardImage.Border = new Vector4(40, 40, 40, 40);
-            CardImage.Color = CardImage.Sprite != null ? Color.White : theme == 2 ? DarkFace : LightFace;
+            CardImage.Color = CardImage.Sprite != null ? Color.White : Config.IsDarkTheme(theme) ? DarkFace : LightFace;
         }
-        if (FillImage != null) FillImage.Color = theme == 2 ? DarkFace : LightFace;
+        if (FillImage != null) FillImage.Color = Config.IsDarkTheme(theme) ? DarkFace : LightFace;
         if (Title != null) Title.Color = ViewKit.PanelInk;
         if (Hint != null) Hint.Color = Config.PanelSubtleColorList[theme];
         if (PlayMark != null) PlayMark.Color = ViewKit.Accent;

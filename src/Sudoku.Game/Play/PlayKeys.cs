@@ -17,6 +17,18 @@ public sealed class PlayKeyActions
     public required Action Help { get; init; }
     public required Action NewGame { get; init; }
 
+    /// <summary>Paper's check of the board (C); nothing in the other modes.</summary>
+    public Action Check { get; init; } = () => { };
+
+    /// <summary>Sets a checkpoint (M).</summary>
+    public Action Checkpoint { get; init; } = () => { };
+
+    /// <summary>Back to the checkpoint (B).</summary>
+    public Action ToCheckpoint { get; init; } = () => { };
+
+    /// <summary>Paper and Free: back to the last board without a wrong digit (L).</summary>
+    public Action LastCorrect { get; init; } = () => { };
+
     /// <summary>Copies the givens, or with true the board as it stands.</summary>
     public required Action<bool> Copy { get; init; }
 
@@ -43,6 +55,18 @@ public sealed class PlayKeys
 {
     /// <summary>The key that fills every empty cell with its candidate notes.</summary>
     public const Key EditAllKey = Key.A;
+
+    /// <summary>The key of Paper's check: every wrong digit marked, for a hint.</summary>
+    public const Key CheckKey = Key.C;
+
+    /// <summary>Sets a checkpoint ("mark").</summary>
+    public const Key CheckpointKey = Key.M;
+
+    /// <summary>Back to the newest checkpoint.</summary>
+    public const Key ToCheckpointKey = Key.B;
+
+    /// <summary>Paper and Free: back to the last correct board.</summary>
+    public const Key LastCorrectKey = Key.L;
 
     private readonly IBoardControls _board;
     private readonly PauseControl _pause;
@@ -82,6 +106,7 @@ public sealed class PlayKeys
         if (!_board.BoardTakesKeys()) return;
         if (HandleClipboardKeys()) return;
         if (HandleUndoKeys()) return;
+        if (HandleColourChords()) return;
         if (HandleNoteChords()) return;
         HandlePlainKeys();
     }
@@ -121,7 +146,7 @@ public sealed class PlayKeys
         else if (Input.GetKeyDown(Key.N))
         {
             var toggle = _act.NotesToggle();
-            if (toggle == null || toggle.IsInteractable) _board.ToggleNotesMode();
+            if (toggle == null || toggle.IsInteractable) _board.CycleNotesMode();
         }
         else if (Input.GetKeyDown(Key.H))
         {
@@ -133,6 +158,10 @@ public sealed class PlayKeys
             if (erase == null || erase.IsInteractable) _act.Erase();
         }
         else if (Input.GetKeyDown(EditAllKey)) _act.FillAllNotes();
+        else if (Input.GetKeyDown(CheckKey)) _act.Check();
+        else if (Input.GetKeyDown(CheckpointKey)) _act.Checkpoint();
+        else if (Input.GetKeyDown(ToCheckpointKey)) _act.ToCheckpoint();
+        else if (Input.GetKeyDown(LastCorrectKey)) _act.LastCorrect();
     }
 
     private static bool Tappable(Button? button) => button != null && button.IsInteractable;
@@ -220,7 +249,22 @@ public sealed class PlayKeys
         if (KeyChord.Alt || KeyChord.Super) return false;
         int digit = DigitKeyDown();
         if (digit == 0) return false;
-        if (digit <= Side) _board.EnterNote(digit);
+        // Ctrl writes the note in its place; Shift alone a centre note.
+        if (digit <= Side)
+        {
+            if (DesktopKeys.ControlHeld) _board.EnterPositionalNote(digit);
+            else _board.EnterCentreNote(digit);
+        }
+        return true;
+    }
+
+    /// <summary>Alt with a digit of the palette: the selected cell painted in that colour. True when the frame's digit was taken.</summary>
+    private bool HandleColourChords()
+    {
+        if (!KeyChord.Alt || DesktopKeys.ControlHeld || KeyChord.Super) return false;
+        int digit = DigitKeyDown();
+        if (digit == 0) return false;
+        if (digit <= Config.CellColourCount) _board.PaintColour(digit);
         return true;
     }
 

@@ -87,6 +87,15 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public Button? BtnPause;
     public Button? BtnExplain;
     public Button? BtnApply;
+
+    /// <summary>Paper's check: shown in Paper games only.</summary>
+    public Button? BtnCheck;
+
+    /// <summary>Paper and Free: back to the last board without a wrong digit.</summary>
+    public Button? BtnLastCorrect;
+
+    public Button? BtnCheckpoint;
+    public Button? BtnToCheckpoint;
     public Text? TimeText;
     public Text? ScoreText;
     public Text? HintText;
@@ -113,8 +122,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>The grid of the cells' plain pictures, laid out as the cells and drawn under the diagonal lines.</summary>
     public GridLayout? CellSlotGroup;
 
-    /// <summary>Graphics that keep taking taps while <see cref="CanceAllRaycast"/> holds the others.</summary>
-    public List<Graphic>? BesideGraphicInScene = [];
+    /// <summary>Graphics that keep taking taps while <see cref="LockTaps"/> holds the others.</summary>
+    public List<Graphic>? TappableDuringLock = [];
 
     /// <summary>Images that carry a white interface icon (back, theme, help, settings, erase, notes), tinted by theme.</summary>
     public List<Image> IconImages = [];
@@ -166,7 +175,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>Whether a rewarded video asked for in exchange for a hint is showing.</summary>
     public bool WaitsForRewardedHint { get; private set; }
 
-    /// <summary>The images whose taps <see cref="CanceAllRaycast"/> took away.</summary>
+    /// <summary>The images whose taps <see cref="LockTaps"/> took away.</summary>
     public IReadOnlyList<Image> TapsTakenFromImages => _tapsTaken;
 
     public bool IsPaused => _pause?.IsPaused == true;
@@ -195,9 +204,13 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             Erase = Undo,
             Hint = OnHintRelease,
             FillAllNotes = OneKeyToEditAll,
-            Help = () => OnButtonClick(2),
+            Help = OpenGuide,
             NewGame = NewGameByKey,
             Copy = board => CopyToClipboard(board),
+            Check = () => CheckBoard(),
+            Checkpoint = () => SetCheckpoint(),
+            ToCheckpoint = () => BackToCheckpoint(),
+            LastCorrect = () => BackToLastCorrect(),
             HintButton = () => BtnHint,
             EraseButton = () => BtnUndo,
             HelpButton = () => BtnHelp,
@@ -280,6 +293,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             PlaySound(SoundSiblingMatch);
         };
         model.HistoryChanged += RefreshUndoButtons;
+        model.FullButWrong += () => ShowNotice(UiText.Static("Play.FullButWrong", "The board is full, but not every digit is right."));
     }
 
     /// <summary>A cell shows the digit the model shows there (a flying one once it lands), else its notes.</summary>
@@ -290,6 +304,37 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         int shown = Model.ShownDigitAt(index);
         if (cell.currentNumber != shown) cell.SetNumber(shown);
         else if (shown == 0) cell.ShowTip();
+        // A digit's clashes change with the cells in sight of it.
+        foreach (int peer in Model.PeersOf(index)) ShowMarks(peer);
+    }
+
+    /// <summary>
+    /// The mistake colour where the mode and the settings ask for it: a digit a check has shown wrong, a
+    /// digit of a Paper game that clashes (with its option), and notes that clash (with theirs).
+    /// </summary>
+    private void ShowMarks(int index)
+    {
+        if (index < 0 || index >= CellItemList.Count) return;
+        var model = Model;
+        var cell = CellItemList[index];
+        cell.ShowCentreNotes(model.ShownDigitAt(index) == 0 ? model.CentreNotesAt(index) : []);
+        cell.ShowColour(model.ColourAt(index));
+        bool wrong = model.ShownDigitAt(index) != 0
+            && (model.IsShownWrong(index) || (model.Mode == MistakeMode.Paper && Setting.MarkClashes && model.Clashes(index)));
+        cell.MarkEntryWrong(wrong);
+        int clashing = 0;
+        if (Setting.MarkClashingNotes && model.Mode != MistakeMode.Free && model.ShownDigitAt(index) == 0)
+        {
+            foreach (int t in model.NotesAt(index))
+                if (model.NoteClashes(index, t)) clashing |= 1 << t;
+        }
+        cell.MarkClashingNotes(clashing);
+    }
+
+    /// <summary>Every cell's marks again (a changed mode or setting).</summary>
+    public void ShowAllMarks()
+    {
+        for (int i = 0; i < CellItemList.Count && i < Model.CellCount; i++) ShowMarks(i);
     }
 
     /// <summary>A digit key shows how often its digit is still missing, and takes no taps once it is complete.</summary>
@@ -373,10 +418,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         model.TryWin();
         RefreshHintStatus(false, true);
         _status!.ShowAll();
+        ShowModeControls();
         PlaySound(SoundSiblingMatch);
         // The start animation is only a flourish: a board that can be played takes taps from its first frame.
         // A full stored board is in its win flow and stays covered.
-        MaskForWin?.Node.SetActive(model.IsFull);
+        MaskForWin?.Node.SetActive(model.IsSolved);
+        ShowAllMarks();
         StartRoutine(DelayStart());
 
         GameEvents.Current.RaiseBoardOpened();
@@ -403,7 +450,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         yield return new WaitForSeconds(0.6f);
         // A stored board that was already full is in its win flow: it stays covered like any won board,
         // so that nothing can be erased and filled in again to count the same win a second time.
-        if (!Model.IsFull) MaskForWin?.Node.SetActive(false);
+        if (!Model.IsSolved) MaskForWin?.Node.SetActive(false);
     }
 
     /// <summary>The board frame for the board size and theme, with the diagonal lines of the diagonal boards.</summary>
@@ -505,7 +552,105 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     {
         RefreshBackground();
         foreach (var cell in CellItemList) cell.ChangeTheme();
+        if (ColourMode) ShowPadColours();
         Explanation.MarkCandidates();
+    }
+
+    public bool HasGameInPlay => _model != null && Model.Side != 0 && !Model.IsOver;
+
+    public MistakeMode MistakeModeOfGame => Model.Mode;
+
+    public bool GameHasEntries => Model.HasEntries();
+
+    /// <summary>The game is played in another mistake mode from now on: its marks and the mode's controls follow.</summary>
+    public void ChangeMistakeMode(MistakeMode mode)
+    {
+        if (!HasGameInPlay) return;
+        Model.ChangeMode(mode);
+        DevLog.Info("Mistake mode of the game: " + mode);
+        _status!.ShowAll();
+        ShowModeControls();
+        ShowAllMarks();
+    }
+
+    /// <summary>The mode's own controls: the check button only in a Paper game, the last correct board in Paper and Free.</summary>
+    public void ShowModeControls()
+    {
+        BtnCheck?.Node.SetActive(Model.Mode == MistakeMode.Paper);
+        BtnLastCorrect?.Node.SetActive(Model.Mode != MistakeMode.Checked);
+    }
+
+    /// <summary>A checkpoint (the button and M): a move in the history that marks the board to come back to.</summary>
+    public bool SetCheckpoint()
+    {
+        if (!BoardOpenForMoves() || !Model.SetCheckpoint(SelectCell)) return false;
+        Model.ClockRunning = true;
+        ShowNotice(string.Format(System.Globalization.CultureInfo.CurrentCulture,
+            UiText.Static("Play.CheckpointSet", "Checkpoint {0} set"), Model.CheckpointsDone));
+        return true;
+    }
+
+    /// <summary>Back to the newest checkpoint (the button and B), one move; again, to the one before.</summary>
+    public bool BackToCheckpoint()
+    {
+        if (!BoardOpenForMoves()) return false;
+        bool back = Model.BackToCheckpoint(SelectCell);
+        AfterBoardMove(back, back ? UiText.Static("Play.BackToCheckpoint", "Back to the checkpoint")
+            : UiText.Static("Play.NoCheckpoint", "No checkpoint to go back to"));
+        return back;
+    }
+
+    /// <summary>Paper and Free: back to the last board without a wrong digit (the button and L), for a hint.</summary>
+    public bool BackToLastCorrect()
+    {
+        if (!BoardOpenForMoves() || Model.Scores) return false;
+        if (Model.Data.HintCount <= 0)
+        {
+            if (!AskForRewardedHint()) ShowNotice(UiText.Static("Play.CheckNoHint", "A check costs a hint, and none is left."));
+            return false;
+        }
+        bool back = Model.BackToLastCorrect(SelectCell);
+        if (back) RefreshHintStatus(SelectCell >= 0 && Model.DigitAt(SelectCell) == 0 && !NotesMode, true);
+        AfterBoardMove(back, back ? UiText.Static("Play.BackToCorrect", "Back to the last board without a wrong digit")
+            : UiText.Static("Play.NoWrongDigit", "No wrong digit to go back from"));
+        return back;
+    }
+
+    private void AfterBoardMove(bool moved, string notice)
+    {
+        ShowNotice(notice);
+        if (!moved)
+        {
+            PlaySound(SoundNoSlotSelected);
+            return;
+        }
+        Model.ClockRunning = true;
+        ClearHintMarker();
+        for (int k = 0; k < ChooseItemList.Count; k++) CheckChooseItemEnable(k);
+        RefreshEditStatus();
+        RedrawSelection();
+    }
+
+    /// <summary>
+    /// Paper's check (the button and the C key): every wrong digit is marked, for a hint. Without a hint left it
+    /// offers one as the hint button does.
+    /// </summary>
+    public int CheckBoard()
+    {
+        if (Model.Mode != MistakeMode.Paper || !BoardOpenForMoves()) return -1;
+        if (Model.Data.HintCount <= 0)
+        {
+            if (!AskForRewardedHint()) ShowNotice(UiText.Static("Play.CheckNoHint", "A check costs a hint, and none is left."));
+            return -1;
+        }
+        Model.ClockRunning = true;
+        int wrong = Model.Check();
+        PlaySound(SoundHint);
+        RefreshHintStatus(SelectCell >= 0 && Model.DigitAt(SelectCell) == 0 && !NotesMode, true);
+        ShowAllMarks();
+        ShowNotice(wrong == 0 ? UiText.Static("Play.CheckAllRight", "Every digit on the board is right.")
+            : string.Format(System.Globalization.CultureInfo.CurrentCulture, UiText.Static("Play.CheckWrong", "Wrong digits: {0}"), wrong));
+        return wrong;
     }
 
     /// <summary>A panel over the board has closed: the clock runs again.</summary>
@@ -523,12 +668,16 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         {
             _status!.ShowTimerSetting();
         }
+        else if (type is SettingType.MarkClashes or SettingType.MarkClashingNotes)
+        {
+            ShowAllMarks();
+        }
     }
 
     // ---------------------------------------------------------------- tap lock
 
     /// <summary>Stops every image and text of the scene from taking taps, except those kept aside.</summary>
-    public void CanceAllRaycast()
+    public void LockTaps()
     {
         _tapsTaken = [];
         _textTapsTaken = [];
@@ -555,12 +704,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             _textTapsTaken.Add(text);
             text.RaycastTarget = false;
         }
-        if (BesideGraphicInScene == null) return;
-        foreach (var graphic in BesideGraphicInScene) graphic.RaycastTarget = true;
+        if (TappableDuringLock == null) return;
+        foreach (var graphic in TappableDuringLock) graphic.RaycastTarget = true;
     }
 
-    /// <summary>Gives back the taps <see cref="CanceAllRaycast"/> took away, where the element still exists.</summary>
-    public void RestoreChangedRaycastItem()
+    /// <summary>Gives back the taps <see cref="LockTaps"/> took away, where the element still exists.</summary>
+    public void UnlockTaps()
     {
         foreach (var image in _tapsTaken)
         {
@@ -602,7 +751,27 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     public void EnterNote(int digit) => OnEditItemClick(digit - 1);
 
-    public void ToggleNotesMode() => OnEditRelease();
+    public void ToggleNotesMode() => SwitchNotes();
+
+    public void CycleNotesMode() => OnEditRelease();
+
+    /// <summary>Ctrl+digit: that note in its place, whatever the pad enters.</summary>
+    public void EnterPositionalNote(int digit)
+    {
+        Keys.NoteEntered();
+        Model.ClockRunning = true;
+        if (SelectCell < 0) return;
+        ShowNoteOutcome(digit - 1, Model.ToggleNote(SelectCell, digit, refuseConflicts: Setting.MarkConflictNumber));
+    }
+
+    /// <summary>Shift+digit: that centre note of the selected cell, in any mode.</summary>
+    public void EnterCentreNote(int digit)
+    {
+        Keys.NoteEntered();
+        Model.ClockRunning = true;
+        if (SelectCell < 0) return;
+        ShowNoteOutcome(digit - 1, Model.ToggleCentreNote(SelectCell, digit, refuseConflicts: Setting.MarkConflictNumber));
+    }
 
     public bool AskForRewardedHint()
     {
@@ -704,8 +873,16 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         }
 
         int target = SelectCell;
-        switch (model.Enter(target, digit, out var flight))
+        switch (model.Enter(target, digit, out var flight, Setting.AutoRemoveNote))
         {
+            case EntryOutcome.Placed:
+                // Right or wrong alike: the same sound and no flight, so that nothing tells them apart.
+                PlaySound(SoundTileTouched);
+                for (int k = 0; k < ChooseItemList.Count; k++) CheckChooseItemEnable(k);
+                if (Setting.UseAutoSelect) RedrawSelection();
+                else UnSelectCellClick();
+                model.TryWin();
+                break;
             case EntryOutcome.CellFilled:
                 ShakeKey(item);
                 PlaySound(SoundNoSlotSelected);
@@ -801,11 +978,67 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     // ---------------------------------------------------------------- notes
 
+    /// <summary>The pad's notes enter centre notes (the notes toggle's third state).</summary>
+    public bool CentreMode { get; private set; }
+
+    /// <summary>The notes toggle: off, notes, centre notes, off again.</summary>
     public void OnEditRelease()
+    {
+        // A right-click's note for one entry ends as the plain toggle would end it.
+        if (NotesMode && !CentreMode && !ColourMode && !Keys.NotesForOneEntry)
+        {
+            Model.ClockRunning = true;
+            CentreMode = true;
+            RefreshEditToggle();
+            RefreshEditStatus();
+            return;
+        }
+        if (CentreMode)
+        {
+            CentreMode = false;
+            ColourMode = true;
+            ShowPadColours();
+            RefreshEditToggle();
+            RefreshEditStatus();
+            return;
+        }
+        SwitchNotes();
+    }
+
+    /// <summary>The pad paints cells (the notes toggle's fourth state): its first keys show the colours.</summary>
+    public bool ColourMode { get; private set; }
+
+    /// <summary>In colour mode the note keys of the palette show their colours and the others step aside; out of it, as always.</summary>
+    private void ShowPadColours()
+    {
+        for (int k = 0; k < Model.Side && k < EditItemList.Count; k++)
+        {
+            var key = EditItemList[k];
+            if (ColourMode) key.ShowColour(k < Config.CellColourCount ? Config.CellColourList[Theme.Index][k] : null);
+            else key.ChangeTheme();
+            key.Node.SetActive(NotesMode && (!ColourMode || k < Config.CellColourCount));
+        }
+    }
+
+    /// <summary>Alt+digit, and the pad in colour mode: the selected cell painted in that colour (the same again takes it off).</summary>
+    public void PaintColour(int colour)
+    {
+        if (SelectCell < 0 || !BoardOpenForMoves()) return;
+        Model.ClockRunning = true;
+        if (!Model.Paint(SelectCell, colour)) PlaySound(SoundNoSlotSelected);
+        RefreshEditStatus();
+    }
+
+    /// <summary>Notes mode on (positional notes) or off.</summary>
+    private void SwitchNotes()
     {
         Model.ClockRunning = true;
         ClearHintMarker();
         NotesMode = !NotesMode;
+        CentreMode = false;
+        bool wasColour = ColourMode;
+        ColourMode = false;
+        if (wasColour) ShowPadColours();
         for (int k = 0; k < Model.Side; k++)
         {
             if (k < ChooseItemList.Count) ChooseItemList[k].Node.SetActive(!NotesMode);
@@ -829,7 +1062,19 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Keys.NoteEntered();
         Model.ClockRunning = true;
         if (SelectCell < 0) return;
-        switch (Model.ToggleNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber))
+        if (ColourMode)
+        {
+            PaintColour(note);
+            return;
+        }
+        ShowNoteOutcome(index, CentreMode
+            ? Model.ToggleCentreNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber)
+            : Model.ToggleNote(SelectCell, note, refuseConflicts: Setting.MarkConflictNumber));
+    }
+
+    private void ShowNoteOutcome(int index, NoteOutcome outcome)
+    {
+        switch (outcome)
         {
             case NoteOutcome.CellFilled:
                 ShowTipPanel(2);
@@ -850,8 +1095,14 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     {
         if (SelectCell < 0) return;
         for (int k = 0; k < Model.Side && k < EditItemList.Count; k++) EditItemList[k].UnSelect();
+        if (ColourMode)
+        {
+            int colour = Model.ColourAt(SelectCell);
+            if (colour >= 1 && colour <= EditItemList.Count) EditItemList[colour - 1].Select();
+            return;
+        }
         if (Model.DigitAt(SelectCell) != 0) return;
-        foreach (int t in Model.NotesAt(SelectCell))
+        foreach (int t in CentreMode ? Model.CentreNotesAt(SelectCell) : Model.NotesAt(SelectCell))
         {
             if (t >= 1 && t <= EditItemList.Count) EditItemList[t - 1].Select();
         }
@@ -881,7 +1132,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     private void RefreshEditToggle()
     {
         if (EditModeText == null) return;
-        EditModeText.Value = NotesMode ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
+        EditModeText.Value = ColourMode ? UiText.Static("Play.NotesColour", "Colour")
+            : CentreMode ? UiText.Static("Play.NotesCentre", "Centre")
+            : NotesMode ? UiText.Static("Play.NotesOn", "On") : UiText.Static("Play.NotesOff", "Off");
         EditModeText.Color = NotesMode ? Config.NotesOnColorList[Theme.Index] : Config.ScoreColorList[Theme.Index];
     }
 
@@ -1122,40 +1375,43 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
     // ---------------------------------------------------------------- buttons, back key, notices
 
-    public void OnButtonClick(int index)
+    /// <summary>Back to the home screen: the game is kept for continuing unless it is over.</summary>
+    public void LeaveToHome()
     {
         var data = Model.Data;
-        switch (index)
-        {
-            case 0:
-            {
-                // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
-                // opened): leaving it does not offer it for continuing, which would open the board again.
-                bool finished = Model.IsOver;
-                data.IsContinue = !finished;
-                data.StartCalcTime = false;
-                if (!finished) data.GameState = GameState.Pause;
-                data.Save();
-                SceneManager.LoadScene(HomeSceneName);
-                if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
-                break;
-            }
-            case 1:
-                data.StartCalcTime = false;
-                ThemeView.Open(this);
-                break;
-            case 2:
-                data.StartCalcTime = false;
-                GuidePanel.Open(UIParent ?? Node, this).Show();
-                break;
-            case 3:
-                data.StartCalcTime = false;
-                SettingView.Open(this);
-                break;
-        }
+        // A full board's win is recorded the moment it fills (Win, and LevelClear once the panel has
+        // opened): leaving it does not offer it for continuing, which would open the board again.
+        bool finished = Model.IsOver;
+        data.IsContinue = !finished;
+        data.StartCalcTime = false;
+        if (!finished) data.GameState = GameState.Pause;
+        data.Save();
+        SceneManager.LoadScene(HomeSceneName);
+        if (data.GridType != GameType.Classic9) data.HomeOpenVarient = true;
     }
 
-    public void OnBackKeyPressed(string args) => OnButtonClick(0);
+    /// <summary>The themes over the board; the clock stops while it is open.</summary>
+    public void OpenThemes()
+    {
+        Model.Data.StartCalcTime = false;
+        ThemeView.Open(this);
+    }
+
+    /// <summary>The guide over the board; the clock stops while it is open.</summary>
+    public void OpenGuide()
+    {
+        Model.Data.StartCalcTime = false;
+        GuidePanel.Open(UIParent ?? Node, this).Show();
+    }
+
+    /// <summary>The settings over the board; the clock stops while they are open.</summary>
+    public void OpenSettings()
+    {
+        Model.Data.StartCalcTime = false;
+        SettingView.Open(this);
+    }
+
+    public void OnBackKeyPressed(string args) => LeaveToHome();
 
     /// <summary>Shows notice 1 (a digit on a filled cell) or 2 (a note on a filled cell).</summary>
     private void ShowTipPanel(int tip) => TipPanel.Open(UIParent ?? Node, this).Show(tip);
@@ -1188,7 +1444,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         var win = WinPanel.Instance;
         if (win is { IsDestroyed: false } && BackKeyManager.Init?.TopKey == WinPanel.BackKeyName)
         {
-            win.OnClick(2);
+            win.StartNewGame();
             return;
         }
         var data = Model.Data;

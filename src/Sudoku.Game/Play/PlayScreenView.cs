@@ -206,6 +206,7 @@ public static partial class PlayScreenView
             KeysPos, KeysSize, KeysFontSize, Color.White);
         screen.ThemedLabels.Add(keys);
         Printing.PaperButtons.AddToBoard(root);
+        CheckpointButtons.AddToBoard(root, screen);
         BuildExplainBox(root, screen);
         root.AddComponent<Access.PlayAnnouncer>(a => { a.ExplainTitle = screen.ExplainTitle; a.ExplainSentence = screen.ExplainText; });
 
@@ -427,10 +428,10 @@ public static partial class PlayScreenView
 
     private static void BuildHeader(Node root, PlayScreen screen)
     {
-        screen.BtnBack = RoundButton(root, screen, "BtnBack", "icon_back", BackPos, () => screen.OnButtonClick(0));
-        screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, () => screen.OnButtonClick(1));
-        screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, () => screen.OnButtonClick(2));
-        screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, () => screen.OnButtonClick(3));
+        screen.BtnBack = RoundButton(root, screen, "BtnBack", "icon_back", BackPos, screen.LeaveToHome);
+        screen.BtnTheme = RoundButton(root, screen, "BtnTheme", "icon_theme", ThemePos, screen.OpenThemes);
+        screen.BtnHelp = RoundButton(root, screen, "BtnHelp", "icon_help", HelpPos, screen.OpenGuide);
+        screen.BtnSetting = RoundButton(root, screen, "BtnSetting", "icon_settings", SettingPos, screen.OpenSettings);
         screen.BtnPause = PauseCoverView.PauseButton(root, screen.OnPauseClick, screen.RoundButtonImages, screen.IconImages, PausePos, RoundButtonSize);
 
         screen.BtnRestart = ViewKit.SecondaryButton(root, "BtnRestart", "Restart", RestartPos, RestartSize, screen.OnRestartClick)
@@ -450,6 +451,31 @@ public static partial class PlayScreenView
         screen.ThemedLabels.Add(screen.NoticeText);
         screen.NoticeText.Node.SetActive(false);
     }
+
+    /// <summary>Paper's check, in the place of the mistakes a Paper game does not count; the play screen shows it in Paper games only.</summary>
+    private static void BuildCheckButton(Node errors, PlayScreen screen)
+    {
+        screen.BtnCheck = ModeButton(errors, "BtnCheck", "Check", "Play.Check", new Vector2(-62f, 0f), () => screen.CheckBoard());
+        screen.BtnLastCorrect = ModeButton(errors, "BtnLastCorrect", "Last correct", "Play.LastCorrect", new Vector2(72f, 0f), () => screen.BackToLastCorrect());
+    }
+
+    private static Button ModeButton(Node errors, string name, string text, string key, Vector2 at, Action pressed)
+    {
+        var button = ViewKit.SecondaryButton(errors, name, text, at, ModeButtonSize, pressed).Localized(key);
+        var caption = ViewKit.CaptionOf(button)!;
+        caption.Overflow = TextOverflow.Overflow;
+        caption.Node.Stretch(left: 10f, bottom: 4f, right: 10f, top: 0f);
+        caption.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = 22f;
+            f.MinFontSize = 12f;
+        });
+        button.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
+        button.Node.SetActive(false);
+        return button;
+    }
+
+    private static readonly Vector2 ModeButtonSize = new(128f, 56f);
 
     /// <summary>Keeps a light button of the layout in the colours of the theme chosen while playing.</summary>
     /// <summary>
@@ -599,6 +625,7 @@ public static partial class PlayScreenView
 
         float x = desc.PreferredWidth + ErrorLabelGap;
         BuildEmptyErrorSlots(errors, screen, x);
+        BuildCheckButton(errors, screen);
         for (int k = 0; k < 3; k++)
         {
             var icon = errors.AddChild("ErrorImage" + (k + 1))
@@ -725,6 +752,9 @@ public static partial class PlayScreenView
         // The cell takes the taps through a clear picture; its plain picture is drawn in the slot grid below.
         node.AddComponent<Image>(i => i.Color = Color.Clear);
         var cellBg = slots.AddChild("Slot" + index).AddComponent<Image>(i => i.RaycastTarget = false);
+        // The colour the player painted the cell in, under everything the cell shows.
+        var colourFill = node.AddChild("ColourFill").Stretch(1f, 1f, 1f, 1f).AddComponent<Image>(i => i.RaycastTarget = false);
+        colourFill.Node.SetActive(false);
         var select = node.AddChild("SelectBg").Place(Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>(i => i.RaycastTarget = false);
         select.Node.SetActive(false);
         var numberBg = node.AddChild("NumberBg").Stretch().AddComponent<Image>(i => i.RaycastTarget = false);
@@ -755,6 +785,18 @@ public static partial class PlayScreenView
             spots[d - 1] = spot;
         }
 
+        // The centre notes: one line across the middle of the cell, smaller as it grows longer.
+        var centre = tipNode.AddChild("CentreNotes").AddComponent<Text>();
+        centre.Node.AnchorMin = new Vector2(0f, 0.3f);
+        centre.Node.AnchorMax = new Vector2(1f, 0.7f);
+        centre.Node.SizeDelta = Vector2.Zero;
+        centre.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+        centre.Font = ViewKit.Font(true);
+        centre.Bold = true;
+        centre.Overflow = TextOverflow.Overflow;
+        centre.Alignment = TextAnchor.MiddleCenter;
+        centre.RaycastTarget = false;
+
         var right = node.AddChild(CellItem.RightLineName);
         right.AnchorMin = new Vector2(1f, 0f);
         right.AnchorMax = new Vector2(1f, 1f);
@@ -780,6 +822,8 @@ public static partial class PlayScreenView
             c.EntryText = entry;
             c.TipText = tip;
             c.NoteDigits = spots;
+            c.CentreText = centre;
+            c.ColourFill = colourFill;
             c.mTransform = node;
         });
         node.AddComponent<Button>().OnClick += cell.OnClick;

@@ -27,7 +27,7 @@ public sealed class StatusLine
         model.MistakeMade += ShowMistake;
         model.ClockTicked += seconds =>
         {
-            if (!_hideTimer() && Time != null) Time.Value = GameHelper.CaculateTime(seconds, true);
+            if (!_hideTimer() && Time != null) Time.Value = GameHelper.ClockText(seconds, true);
         };
     }
 
@@ -50,7 +50,7 @@ public sealed class StatusLine
     /// <summary>Everything as the record stands: the time, the mistakes, the clock's setting and the score.</summary>
     public void ShowAll()
     {
-        if (Time != null) Time.Value = GameHelper.CaculateTime(_model.Data.PlayTotalTime, true);
+        if (Time != null) Time.Value = GameHelper.ClockText(_model.Data.PlayTotalTime, true);
         ShowErrors();
         ShowTimerSetting();
         ShowScore();
@@ -60,7 +60,10 @@ public sealed class StatusLine
 
     public void ShowScore()
     {
-        if (Score != null) Score.Value = UiText.Get("Play.Score", Language.NumberText.Score(_model.Data.Score));
+        if (Score == null) return;
+        // A game without a score says which mode it is played in instead.
+        Score.Value = _model.Scores ? UiText.Get("Play.Score", Language.NumberText.Score(_model.Data.Score))
+            : UiText.Static("Play.Mode" + _model.Mode, _model.Mode + " mode");
     }
 
     /// <summary>The error display for the stored count: up to three icons, then the number.</summary>
@@ -72,7 +75,10 @@ public sealed class StatusLine
             icon.Node.LocalScale = Vector2.One;
         }
         ErrorNumber?.Node.SetActive(false);
-        ErrorSlots?.SetActive(true);
+        // Only a Checked game counts mistakes; the others leave the place to the mode's own button.
+        ErrorSlots?.SetActive(_model.Scores);
+        ErrorDescription?.Node.SetActive(_model.Scores);
+        if (!_model.Scores) return;
 
         int errors = _model.Data.ErrorCount;
         if (errors <= 3)

@@ -156,6 +156,7 @@ public static class WinRecord
     public static WinOutcome Record(GameData game)
     {
         if (game.WinRecorded) return Outcome(game);
+        if (game.WinMode != MistakeMode.Checked) return RecordWithoutScore(game);
 
         var player = PlayerData.Instance;
         var lists = new SlotLists(game, player);
@@ -198,10 +199,33 @@ public static class WinRecord
         return outcome;
     }
 
+    /// <summary>
+    /// A Paper or Free game's win: counted in its mode's own row (wins, best time), never in the difficulty rows,
+    /// streaks, high scores or the leaderboard, since its wrong digits cost nothing.
+    /// </summary>
+    private static WinOutcome RecordWithoutScore(GameData game)
+    {
+        var player = PlayerData.Instance;
+        var own = player.EnsureModeWinStats();
+        game.WinRecorded = true;
+        game.IsContinue = false;
+        own[ModeStat.WinsOf(game.WinMode)] += 1;
+        int best = ModeStat.BestTimeOf(game.WinMode);
+        if (own[best] == 0 || game.PlayTotalTime < own[best]) own[best] = game.PlayTotalTime;
+        var outcome = new WinOutcome(0, 0, 0, 0, false, 0, 0, false, null);
+        _lastGame = game;
+        _last = outcome;
+        DevLog.Info("Win recorded without a score (" + game.WinMode + ")");
+        GameHistory.Record(game, GameEnd.Won);
+        SaveNow(game, player);
+        return outcome;
+    }
+
     /// <summary>The outcome shown for a board whose win is already counted: the one recorded in this run, or the stored figures.</summary>
     private static WinOutcome Outcome(GameData game)
     {
         if (_last != null && ReferenceEquals(_lastGame, game)) return _last;
+        if (game.WinMode != MistakeMode.Checked) return new WinOutcome(0, 0, 0, 0, false, 0, 0, false, null);
         var lists = new SlotLists(game, PlayerData.Instance);
         int slot = lists.Slot;
         return new WinOutcome(slot, game.ErrorCount, game.Score, lists.HighScore[slot], false,
@@ -321,5 +345,9 @@ public sealed record WinCardColours(Color Normal, Color NewBest, Color Error, Co
         new(Config.InkColorList[2], Config.BlueColorList[2], Config.RedColorList[2], Config.ShellSubtleColorList[2], Config.GreenColorList[2]);
 
     /// <summary>The card of a theme: the night card in the black theme, the light one otherwise.</summary>
-    public static WinCardColours For(int theme) => theme == 2 ? Night : Light;
+    /// <summary>The high contrast theme's own colours on its night card.</summary>
+    public static readonly WinCardColours Contrast =
+        new(Config.InkColorList[3], Config.BlueColorList[3], Config.RedColorList[3], Config.ShellSubtleColorList[3], Config.GreenColorList[3]);
+
+    public static WinCardColours For(int theme) => theme == 3 ? Contrast : Config.IsDarkTheme(theme) ? Night : Light;
 }

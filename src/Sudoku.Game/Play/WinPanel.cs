@@ -43,31 +43,40 @@ public sealed class WinPanel : WinCardPanel<WinPanel>
     /// <summary>The statistics slot: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
     public static int StatisticsSlot(GameType type, Difficulty level) => PlayerData.StatisticsSlot(type, level);
 
-    public void OnClick(int index)
+    /// <summary>The close button: the card slides away over the won board.</summary>
+    public void Close()
     {
-        Sound.Play(ButtonClickSound);
-        // One answer per panel: a second tap while it slides away does nothing.
-        if (_closing) return;
-        if (index is 0 or 1 or 2) _closing = true;
-        switch (index)
-        {
-            case 0:
-                Hide();
-                break;
-            case 1:
-                SceneManager.LoadScene(GameScenes.Home);
-                if (GameData.Instance.GridType != GameType.Classic9) GameData.Instance.HomeOpenVarient = true;
-                break;
-            case 2:
-                Hide();
-                // The next of the player's own puzzles is entered, not generated.
-                if (GameData.Instance.CustomPuzzle) PuzzleEntryPanel.OpenFromGame();
-                else Game?.OnStartGameRelease();
-                break;
-        }
+        if (Answer()) Hide();
     }
 
-    public void OnBackKeyPressed(string args) => OnClick(1);
+    /// <summary>The home button and the back key.</summary>
+    public void GoHome()
+    {
+        if (!Answer()) return;
+        SceneManager.LoadScene(GameScenes.Home);
+        if (GameData.Instance.GridType != GameType.Classic9) GameData.Instance.HomeOpenVarient = true;
+    }
+
+    /// <summary>The new-game button (and Ctrl+N on the card): a game of the same kind.</summary>
+    public void StartNewGame()
+    {
+        if (!Answer()) return;
+        Hide();
+        // The next of the player's own puzzles is entered, not generated.
+        if (GameData.Instance.CustomPuzzle) PuzzleEntryPanel.OpenFromGame();
+        else Game?.OnStartGameRelease();
+    }
+
+    /// <summary>Whether this tap is the panel's answer: one answer per panel, a second tap while it slides away does nothing.</summary>
+    private bool Answer()
+    {
+        Sound.Play(ButtonClickSound);
+        if (_closing) return false;
+        _closing = true;
+        return true;
+    }
+
+    public void OnBackKeyPressed(string args) => GoHome();
 
     public void Hide()
     {

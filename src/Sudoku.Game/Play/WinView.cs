@@ -30,7 +30,7 @@ public static class WinView
         var card = root.AddChild("PanelTransform");
         card.Place(new Vector2(WinPanel.PanelStartX, 0f), CardSize, pivot: new Vector2(0f, 0.5f));
         // A light card, or a night card in the black theme, each with the texts made for it.
-        bool night = Theme.Index == 2;
+        bool night = Theme.IsDark;
         var colours = WinCardColours.For(Theme.Index);
         panel.Colours = colours;
         var box = card.AddChild("Box").Stretch().AddComponent<Image>();
@@ -43,7 +43,7 @@ public static class WinView
         var ink = colours.Normal;
         var normal = colours.Normal;
         ViewKit.Label(card, "Title", UiText.Static("WinPanel.Title", "Puzzle solved!"), new Vector2(0f, 370f), new Vector2(600f, 70f), 50f, ink, bold: true);
-        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", new Vector2(300f, 380f), 72f, () => panel.OnClick(0), withBackground: false);
+        var close = ViewKit.IconButton(card, "BtnClose", "icon_close", new Vector2(300f, 380f), 72f, panel.Close, withBackground: false);
         var closeIcon = close.Node.Find("Icon")?.GetComponent<Image>();
         if (closeIcon != null) closeIcon.Color = colours.Label;
 
@@ -82,15 +82,15 @@ public static class WinView
         panel.BestScoreText = Stat(card, "BestScore", UiText.Static("WinPanel.BestScore", "Best score"), new Vector2(-170f, 10f), colours, out var bestShadow);
         panel.BestScoreTextShadow = bestShadow;
         var time = Stat(card, "Time", UiText.Static("WinPanel.Time", "Time"), new Vector2(170f, 10f), colours, out _);
-        time.Value = GameHelper.CaculateTime(GameData.Instance.PlayTotalTime, true);
+        time.Value = GameHelper.ClockText(GameData.Instance.PlayTotalTime, true);
         panel.WinCountText = Stat(card, "WinCount", UiText.Static("WinPanel.Streak", "Win streak"), new Vector2(-170f, -130f), colours, out var streakShadow);
         panel.WinCountTextShadow = streakShadow;
         panel.BestWinCounText = Stat(card, "BestWinCount", UiText.Static("WinPanel.BestStreak", "Best streak"), new Vector2(170f, -130f), colours, out var bestStreakShadow);
         panel.BestWinCounTextShadow = bestStreakShadow;
 
-        if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
-        else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(1));
-        ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), () => panel.OnClick(2));
+        if (night) ViewKit.SecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), panel.GoHome);
+        else ViewKit.CardSecondaryButton(card, "BtnHome", UiText.Static("WinPanel.Home", "Home"), new Vector2(-160f, -330f), new Vector2(280f, 96f), panel.GoHome);
+        ViewKit.PrimaryButton(card, "BtnNewGame", UiText.Static("WinPanel.NewGame", "New game"), new Vector2(160f, -330f), new Vector2(280f, 96f), panel.StartNewGame);
         // A wide canvas is lower than the card: it is shown smaller, still in the middle.
         ViewKit.FitSlidingCard(root, card, CardSize);
         return panel;

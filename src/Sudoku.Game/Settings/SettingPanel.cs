@@ -29,11 +29,17 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     /// <summary>Top edge of the scrolling list on long screens (it sits lower under the higher top bar).</summary>
     public const float ViewRectTopLong = -60f;
 
-    /// <summary>Button index of the first language entry; entry i of <see cref="LanguageChoice.All"/> has index LanguageIndex + i.</summary>
+    /// <summary>Number in the name of the first language entry; entry i of <see cref="LanguageChoice.All"/> is named "Language" + (LanguageIndex + i).</summary>
     public const int LanguageIndex = 21;
 
-    /// <summary>The toggle buttons; entry k − 1 belongs to the setting of value k.</summary>
+    /// <summary>The toggle buttons in the order of their settings' values: entry k − 1 belongs to the setting of value k up to full screen (10), then the clash marks.</summary>
     public List<Button> ButtonList = [];
+
+    /// <summary>The toggle of each on/off setting.</summary>
+    public Dictionary<SettingType, Button> Toggles = [];
+
+    /// <summary>The value shown on the mistake mode's entry.</summary>
+    public Text? MistakeModeValue;
 
     /// <summary>The check marks of the language entries, in the order of <see cref="LanguageChoice.All"/>.</summary>
     public List<Image> LanguageMarks = [];
@@ -61,14 +67,15 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         ShowValues();
         RequestNativeAd();
-        RegisterBackKey(_ => OnButtonClick(0));
+        RegisterBackKey(_ => Close());
     }
 
     /// <summary>Every toggle's picture and the language mark from the record.</summary>
     internal void ShowValues()
     {
         Node.SetActive(true);
-        for (int k = 1; k <= ButtonList.Count; k++) Refresh(k);
+        foreach (var type in Toggles.Keys) Refresh((int)type);
+        RefreshMistakeMode();
         RefreshLanguage();
     }
 
@@ -95,48 +102,113 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     /// <summary>Shows the picture of toggle <paramref name="k"/> from the record; for music, starts or pauses it.</summary>
     public void Refresh(int k)
     {
-        if (k < 1 || k > ButtonList.Count) return;
+        if (!Toggles.TryGetValue((SettingType)k, out var toggle)) return;
         bool on = IsOn((SettingType)k);
         if (k == (int)SettingType.Music) Sound.PlayMusicOrPause();
-        var image = ButtonList[k - 1].Node.GetComponent<Image>();
+        var image = toggle.Node.GetComponent<Image>();
         if (image != null) image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder, on ? OnSprite : OffSprite, false);
     }
 
-    public void OnButtonClick(int index)
+    /// <summary>The close button and the back key: the panel goes and the record is stored.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
+        Hide();
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The toggle of <paramref name="type"/>: the setting turns over, shows, and is stored.</summary>
+    public void Flip(SettingType type)
+    {
+        Sound.Play(ButtonClickSound);
+        if (!Toggles.ContainsKey(type)) return;
+        Set(type, !IsOn(type));
+        Game?.ShowSetting(type);
+        Refresh((int)type);
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The terms of use, in the game.</summary>
+    public void OpenTerms()
+    {
+        Sound.Play(ButtonClickSound);
+        TermsPanel.Open();
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The terms of service, in the browser.</summary>
+    public void OpenTermsPage()
+    {
+        Sound.Play(ButtonClickSound);
+        PackageManager.OpenLink(BuildSettings.Current.TermsPage);
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The privacy policy, in the browser.</summary>
+    public void OpenPrivacyPage()
+    {
+        Sound.Play(ButtonClickSound);
+        PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
+        CommonSetting.Instance.Save();
+    }
+
+    /// <summary>The language entry <paramref name="entry"/> (of <see cref="LanguageChoice.All"/>); one out of range does nothing.</summary>
+    public void ChooseLanguage(int entry)
+    {
+        Sound.Play(ButtonClickSound);
+        if (entry < 0 || entry >= LanguageChoice.All.Count) return;
+        ChooseLanguage(LanguageChoice.All[entry]);
+    }
+
+    /// <summary>The mistakes row: the next mode of the cycle Checked, Paper, Free (asked first over a game with entries).</summary>
+    public void CycleMistakeMode()
+    {
+        Sound.Play(ButtonClickSound);
+        ChooseMistakeMode(NextMode(CommonSetting.Instance.MistakeMode));
+    }
+
+    /// <summary>The mode after <paramref name="mode"/> in the entry's cycle: Checked, Paper, Free.</summary>
+    public static MistakeMode NextMode(MistakeMode mode) => (MistakeMode)(((int)mode + 1) % 3);
+
+    /// <summary>The text of a mistake mode: "Checked", "Paper" or "Free" in the language shown.</summary>
+    public static string ModeName(MistakeMode mode) => UiText.Static("Setting.Mode" + mode, mode.ToString());
+
+    /// <summary>
+    /// The mode of new games becomes <paramref name="mode"/>. Over a game in play that has entries in another
+    /// mode, the player is asked first whether that game changes too: yes changes both, no changes neither.
+    /// A game without entries just follows.
+    /// </summary>
+    public void ChooseMistakeMode(MistakeMode mode)
+    {
         var setting = CommonSetting.Instance;
-        switch (index)
+        if (Game == null || !Game.HasGameInPlay || Game.MistakeModeOfGame == mode || !Game.GameHasEntries)
         {
-            case 0:
-                Hide();
-                setting.Save();
-                return;
-            case >= 1 and <= (int)SettingType.FullScreen:
-                var type = (SettingType)index;
-                Set(type, !IsOn(type));
-                Game?.ShowSetting(type);
-                Refresh(index);
-                break;
-            case 11:
-                TermsPanel.Open();
-                setting.Save();
-                return;
-            case 12:
-                PackageManager.OpenLink(BuildSettings.Current.TermsPage);
-                setting.Save();
-                return;
-            case 13:
-                PackageManager.OpenLink(BuildSettings.Current.PrivacyPage);
-                setting.Save();
-                return;
-            case >= LanguageIndex when index < LanguageIndex + LanguageChoice.All.Count:
-                ChooseLanguage(LanguageChoice.All[index - LanguageIndex]);
-                return;
-            default:
-                return;
+            Apply();
+            return;
         }
-        setting.Save();
+        SelectAlertPanel.Instance.Show(string.Format(System.Globalization.CultureInfo.CurrentCulture,
+            UiText.Static("Setting.ModeAsk", "Play this game in the {0} mode from now on? {1}"), ModeName(mode), ModeEffect(mode)), null, null, yes =>
+        {
+            if (yes) Apply();
+        });
+
+        void Apply()
+        {
+            setting.MistakeMode = mode;
+            setting.Save();
+            Game?.ChangeMistakeMode(mode);
+            RefreshMistakeMode();
+        }
+    }
+
+    /// <summary>What a change to <paramref name="mode"/> does to the game in play.</summary>
+    private static string ModeEffect(MistakeMode mode) => mode == MistakeMode.Checked
+        ? UiText.Static("Setting.ModeToChecked", "Wrong digits already placed stay until you erase them; new ones are refused, and the win is counted apart.")
+        : UiText.Static("Setting.ModeToRelaxed", "The game keeps the score it has, earns no more, and its win is counted apart.");
+
+    public void RefreshMistakeMode()
+    {
+        if (MistakeModeValue != null) MistakeModeValue.Value = ModeName(CommonSetting.Instance.MistakeMode);
     }
 
     public void Hide()
@@ -219,6 +291,8 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             SettingType.HideTimer => s.HideTimer,
             SettingType.PauseOnFocusLoss => !s.RunClockWithoutFocus,
             SettingType.FullScreen => s.FullScreen,
+            SettingType.MarkClashes => s.MarkClashes,
+            SettingType.MarkClashingNotes => s.MarkClashingNotes,
             _ => false,
         };
     }
@@ -238,6 +312,8 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
             case SettingType.HideTimer: s.HideTimer = on; break;
             case SettingType.PauseOnFocusLoss: s.RunClockWithoutFocus = !on; break;
             case SettingType.FullScreen: s.FullScreen = on; break;
+            case SettingType.MarkClashes: s.MarkClashes = on; break;
+            case SettingType.MarkClashingNotes: s.MarkClashingNotes = on; break;
         }
     }
 

@@ -17,4 +17,13 @@ public enum SettingType
 
     /// <summary>The window fills the screen (also F11 on the desktop).</summary>
     FullScreen = 10,
+
+    /// <summary>Paper games mark a digit that clashes with a digit in sight of it.</summary>
+    MarkClashes = 14,
+
+    /// <summary>Notes that a digit in sight of them rules out are drawn in the mistake colour.</summary>
+    MarkClashingNotes = 15,
+
+    /// <summary>The mistake mode of new games (and, asked first, of the game in play); not an on/off setting.</summary>
+    MistakeMode = 20,
 }

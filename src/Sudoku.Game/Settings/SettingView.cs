@@ -43,6 +43,8 @@ public static class SettingView
         (SettingType.EditAlertShow, "Setting.EditAlertShow", "Highlight notes of the selected digit"),
         (SettingType.HideTimer, "Setting.HideTimer", "Hide the timer"),
         (SettingType.PauseOnFocusLoss, "Setting.PauseOnFocusLoss", "Pause when the window loses focus"),
+        (SettingType.MarkClashes, "Setting.MarkClashes", "Paper mode: mark digits that clash"),
+        (SettingType.MarkClashingNotes, "Setting.MarkClashingNotes", "Draw notes that clash in red"),
     ];
 
     static readonly (SettingType Type, string Key, string Text)[] WindowRows =
@@ -50,11 +52,11 @@ public static class SettingView
         (SettingType.FullScreen, "Setting.FullScreen", "Full screen (F11)"),
     ];
 
-    static readonly (int Index, string Key, string Text)[] AboutRows =
+    static readonly (int Index, string Key, string Text, Action<SettingPanel> Open)[] AboutRows =
     [
-        (11, "Setting.Terms", "Terms of use"),
-        (12, "Setting.TermsWeb", "Terms of service (web page)"),
-        (13, "Setting.PrivacyWeb", "Privacy policy (web page)"),
+        (11, "Setting.Terms", "Terms of use", p => p.OpenTerms()),
+        (12, "Setting.TermsWeb", "Terms of service (web page)", p => p.OpenTermsPage()),
+        (13, "Setting.PrivacyWeb", "Privacy policy (web page)", p => p.OpenPrivacyPage()),
     ];
 
     /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
@@ -72,7 +74,7 @@ public static class SettingView
         ViewKit.Background(root);
         var panel = root.AddComponent<SettingPanel>();
         panel.BuildAgain = Build;
-        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), () => panel.OnButtonClick(0), "icon_close"));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Setting.Title", "Settings"), panel.Close, "icon_close"));
 
         var (viewRect, content) = ViewKit.ScrollList(root, ListTop - SettingPanel.ViewRectTopOffset(), WideListWidth);
         panel.ViewRect = viewRect;
@@ -91,6 +93,7 @@ public static class SettingView
         y += RowStep;
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
+        y = MistakeModeRow(content, panel, y);
         foreach (var row in PlayRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: true);
 
         y = Header(content, "Setting.WindowGroup", "Window", y, panel);
@@ -104,7 +107,7 @@ public static class SettingView
         foreach (var row in Access.AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
 
         y = Header(content, "Setting.AboutGroup", "About", y, panel);
-        foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, y);
+        foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, row.Open, y);
 
         content.SizeDelta = new Vector2(0f, y + BottomMargin);
         BindColumns(root, content, firstOfSecondColumn);
@@ -215,9 +218,10 @@ public static class SettingView
         var toggle = row.AddChild("Btn" + type).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
         toggle.AddComponent<Image>();
         var button = toggle.AddComponent<Button>();
-        int index = (int)type;
-        button.OnClick += () => panel.OnButtonClick(index);
-        panel.ButtonList.Add(button);
+        button.OnClick += () => panel.Flip(type);
+        panel.Toggles[type] = button;
+        // In the order of the settings' values: entry k − 1 is the setting of value k, for the first ten.
+        panel.ButtonList = [.. panel.Toggles.OrderBy(t => t.Key).Select(t => t.Value)];
         if (below) panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
@@ -242,6 +246,24 @@ public static class SettingView
         return y + RowStep;
     }
 
+    /// <summary>The mistake mode of new games: its name on the right; a tap moves on to the next mode.</summary>
+    static float MistakeModeRow(Node content, SettingPanel panel, float y)
+    {
+        int index = (int)SettingType.MistakeMode;
+        var row = Card(content, "Row" + index, y);
+        Caption(row, UiText.Static("Setting.MistakeMode", "Mistakes"));
+        var value = ViewKit.FillLabel(row, "Value", "", LabelFontSize, ViewKit.Accent, bold: true);
+        value.Alignment = TextAnchor.MiddleRight;
+        value.Node.Stretch(0f, 12f, 30f, 12f);
+        value.Node.AnchorMin = new Vector2(0.55f, 0f);
+        value.RaycastTarget = false;
+        panel.MistakeModeValue = value;
+        var button = row.AddComponent<Button>();
+        button.OnClick += panel.CycleMistakeMode;
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
     /// <summary>One language to choose: its name (in that language itself), a check mark when it is the chosen one.</summary>
     static float LanguageRow(Node content, SettingPanel panel, int choice, float y)
     {
@@ -253,19 +275,19 @@ public static class SettingView
         mark.RaycastTarget = false;
         panel.LanguageMarks.Add(mark);
         var button = row.AddComponent<Button>();
-        button.OnClick += () => panel.OnButtonClick(index);
+        button.OnClick += () => panel.ChooseLanguage(choice);
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
 
-    static float LinkRow(Node content, SettingPanel panel, int index, string key, string text, float y)
+    static float LinkRow(Node content, SettingPanel panel, int index, string key, string text, Action<SettingPanel> open, float y)
     {
         var row = Card(content, "Link" + index, y);
         Caption(row, UiText.Static(key, text));
         var arrow = ViewKit.UiImage(row, "Arrow", "icon_arrow_right", new Vector2(-60f, 0f), new Vector2(40f, 40f), ViewKit.Accent);
         arrow.Node.Place(new Vector2(-60f, 0f), new Vector2(40f, 40f), anchor: new Vector2(1f, 0.5f));
         var button = row.AddComponent<Button>();
-        button.OnClick += () => panel.OnButtonClick(index);
+        button.OnClick += () => open(panel);
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
@@ -286,7 +308,7 @@ public static class SettingView
     {
         var row = Row(content, name, y, RowHeight);
         var image = row.AddComponent<Image>();
-        image.Sprite = ViewKit.UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
+        image.Sprite = ViewKit.UiPicture(Theme.IsDark ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         image.Border = new Vector4(24f, 24f, 24f, 24f);
         return row;

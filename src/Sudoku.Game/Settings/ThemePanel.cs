@@ -56,13 +56,23 @@ public sealed class ThemePanel : ShellPanel<ThemePanel>
         Game?.RefreshTheme();
     }
 
-    /// <summary>1, 2, 3 choose the themes "normal", "wood", "black"; every index closes the panel.</summary>
-    public void OnClick(int index)
+    /// <summary>The close button: the panel goes without a change.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        if (index >= 1 && index <= Config.ThemeDicList.Count)
+        Hide();
+    }
+
+    /// <summary>
+    /// The preview of <paramref name="theme"/> (an index of <see cref="Config.ThemeDicList"/>): the theme is used
+    /// and the panel closes; a theme out of range only closes it.
+    /// </summary>
+    public void Choose(int theme)
+    {
+        Sound.Play(ButtonClickSound);
+        if (theme >= 0 && theme < Config.ThemeDicList.Count)
         {
-            Theme.Choose(index - 1);
+            Theme.Choose(theme);
             Refresh();
         }
         Hide();

@@ -9,8 +9,8 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The theme choice, top to bottom: the top bar with the close button and the title, a line of advice,
-/// the three theme previews with their names (the chosen one carries the marker), and the advertisement
-/// slot under them. Tall, the previews fill the screen two above one; wide, they stand side by side.
+/// the four theme previews with their names (the chosen one carries the marker), and the advertisement
+/// slot under them. Tall, the previews fill the screen two above two; wide, they stand side by side.
 /// </summary>
 public static class ThemeView
 {
@@ -23,17 +23,17 @@ public static class ThemeView
     static readonly Vector2 NameSize = new(290f, 50f);
     static readonly Vector2 MarkerSize = new(80f, 80f);
 
-    /// <summary>The places of the advice, the three previews and the advertisement slot, per orientation.</summary>
+    /// <summary>The places of the advice, the four previews and the advertisement slot, per orientation.</summary>
     private sealed record Places(Vector2 Advice, Vector2[] Previews, Vector2 AdSlot, Vector2 AdSlotSize);
 
-    // Tall: two previews above the third, centred, reaching down to the advertisement slot.
+    // Tall: two previews above two, centred, reaching down to the advertisement slot.
     private static readonly Places Portrait = new(new Vector2(0f, 495f),
-        [new Vector2(-150f, 237f), new Vector2(150f, 237f), new Vector2(0f, -268f)],
+        [new Vector2(-150f, 237f), new Vector2(150f, 237f), new Vector2(-150f, -268f), new Vector2(150f, -268f)],
         new Vector2(0f, -600f), new Vector2(660f, 110f));
 
-    // Wide (1334 × 750): the three side by side under the advice; the slot lower, flatter.
+    // Wide (1334 × 750): the four side by side under the advice; the slot lower, flatter.
     private static readonly Places Landscape = new(new Vector2(0f, 240f),
-        [new Vector2(-290f, -5f), new Vector2(0f, -5f), new Vector2(290f, -5f)],
+        [new Vector2(-450f, -5f), new Vector2(-150f, -5f), new Vector2(150f, -5f), new Vector2(450f, -5f)],
         new Vector2(0f, -325f), new Vector2(660f, 90f));
 
     static readonly (string Key, string Text)[] ThemeNames =
@@ -41,6 +41,7 @@ public static class ThemeView
         ("Theme.Normal", "Paper"),
         ("Theme.Wood", "Wood"),
         ("Theme.Black", "Night"),
+        ("Theme.Contrast", "High contrast"),
     ];
 
     /// <summary>Opens the panel over the current screen (over <paramref name="game"/> when a game is in play), creating its view when none exists.</summary>
@@ -57,21 +58,21 @@ public static class ThemeView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<ThemePanel>();
-        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), () => panel.OnClick(0), "icon_close"));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), panel.Close, "icon_close"));
 
         var advice = ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
             Portrait.Advice, new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[Theme.Index]);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
-            int choice = i + 1;
+            int theme = i;
             var frame = root.AddChild("Theme_" + Config.ThemeDicList[i]).Place(Portrait.Previews[i], PreviewSize);
             // The keyboard starts on the theme in use.
             if (i == Theme.Index) frame.AddComponent<Focusable>(f => f.IsDefault = true);
             var image = frame.AddComponent<Image>();
             image.Sprite = ViewKit.UiPicture(Config.ThemePreviewList[i]);
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
-            frame.AddComponent<Button>().OnClick += () => panel.OnClick(choice);
+            frame.AddComponent<Button>().OnClick += () => panel.Choose(theme);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
                 new Vector2(0f, -(PreviewSize.Y / 2f + NameGap)), NameSize, 32f, Config.PanelTextColorList[Theme.Index], bold: true);
             panel.ThemeList.Add(frame);

@@ -15,6 +15,7 @@ public static partial class Config
         Color.FromHex("#143F78"),
         Color.FromHex("#15315A"),
         Color.FromHex("#FFD27A"),
+        Color.FromHex("#FFF28A"),
     ];
 
     /// <summary>Font size of an entered digit: the height of the givens' digit pictures (60 % of a cell).</summary>

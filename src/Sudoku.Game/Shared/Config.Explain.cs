@@ -20,6 +20,7 @@ public static partial class Config
         Color.FromHex("#8A1F9E"),
         Color.FromHex("#7A1E8F"),
         Color.FromHex("#E7A6FF"),
+        Color.FromHex("#F2BFFF"),
     ];
 
     /// <summary>A candidate the explained step removes, by theme.</summary>
@@ -28,5 +29,6 @@ public static partial class Config
         Color.FromHex("#C62828"),
         Color.FromHex("#B71C1C"),
         Color.FromHex("#FF7A7A"),
+        Color.FromHex("#FFBDBD"),
     ];
 }

@@ -13,17 +13,17 @@ public static partial class Config
 
     /// <summary>
     /// The high scores on the statistics cards of a theme: light cards (paper, wood) take the fixed brown and
-    /// the paper blue, the black theme's night cards its own score colour and blue.
+    /// the paper blue, the dark themes' night cards their own score colour and blue.
     /// </summary>
-    public static Color StaticsPanelNormalColorFor(int theme) => theme == 2 ? ScoreColorList[2] : StaticsPanelNormalColor;
+    public static Color StaticsPanelNormalColorFor(int theme) => IsDarkTheme(theme) ? ScoreColorList[theme] : StaticsPanelNormalColor;
 
-    public static Color StaticsPanelBestColorFor(int theme) => theme == 2 ? BlueColorList[2] : StaticsPanelBestColor;
+    public static Color StaticsPanelBestColorFor(int theme) => IsDarkTheme(theme) ? BlueColorList[theme] : StaticsPanelBestColor;
 
     /// <summary>Folder key of the settings toggle pictures in the resource tables.</summary>
     public const string SettingSpriteFolder = "Setting";
 
     /// <summary>Preview picture of each theme on the theme panel, in the order of <see cref="ThemeDicList"/>.</summary>
-    public static readonly string[] ThemePreviewList = ["theme_normal", "theme_wood", "theme_black"];
+    public static readonly string[] ThemePreviewList = ["theme_normal", "theme_wood", "theme_black", "theme_contrast"];
 
     /// <summary>Pictures of the four help pages, in page order.</summary>
     public static readonly string[] HelpPictureList = ["help_1", "help_2", "help_3", "help_4"];
@@ -40,6 +40,7 @@ public static partial class Config
         Color.FromHex("#8E4214"),
         Color.FromHex("#4E1A04"),
         Color.FromHex("#7FB59C"),
+        Color.FromHex("#FFE14D"),
     ];
 
     /// <summary>
@@ -51,6 +52,7 @@ public static partial class Config
         Color.FromHex("#4A2A12"),
         Color.FromHex("#3E2210"),
         Color.FromHex("#C8E5D7"),
+        Color.FromHex("#FFFFFF"),
     ];
 
     /// <summary>Quieter texts on the screen background (group headers, advice), at 4.5 : 1 on its darkest grain.</summary>
@@ -59,6 +61,7 @@ public static partial class Config
         Color.FromHex("#7A4C22"),
         Color.FromHex("#45250C"),
         Color.FromHex("#7FB59C"),
+        Color.FromHex("#E6E6E6"),
     ];
 
     /// <summary>Thin divider lines between rows of the settings and statistics lists, by theme.</summary>
@@ -67,5 +70,6 @@ public static partial class Config
         Color.FromHex("#E6DAC4"),
         Color.FromHex("#D9B98F"),
         Color.FromHex("#333D43"),
+        Color.FromHex("#8A8A8A"),
     ];
 }

@@ -42,6 +42,7 @@ public static partial class Config
         Color.FromBytes(137, 58, 11),
         Color.FromBytes(74, 30, 6),
         Color.FromBytes(200, 229, 215),
+        Color.FromBytes(255, 255, 255),
     ];
 
     /// <summary>
@@ -59,6 +60,7 @@ public static partial class Config
         Color.FromHex("#23672A"),
         Color.FromHex("#143A16"),
         Color.FromHex("#9BE7B0"),
+        Color.FromHex("#A0F5B5"),
     ];
 
     /// <summary>

@@ -8,8 +8,20 @@ namespace Sudoku.Game.Util;
 /// </summary>
 public static partial class Config
 {
-    /// <summary>The theme names for theme index 0, 1 and 2. They contain no "_": sprite names are split at it.</summary>
-    public static readonly List<string> ThemeDicList = ["normal", "wood", "black"];
+    /// <summary>
+    /// The theme names for theme index 0, 1, 2 and 3 (high contrast: white and yellow on black, texts at 7 : 1
+    /// or more). They contain no "_": sprite names are split at it.
+    /// </summary>
+    public static readonly List<string> ThemeDicList = ["normal", "wood", "black", "contrast"];
+
+    /// <summary>Whether a theme draws light texts on dark pictures and shows the night cards (black, contrast).</summary>
+    public static bool IsDarkTheme(int theme) => theme is 2 or 3;
+
+    /// <summary>
+    /// The theme whose colours a card takes: the theme itself for the dark themes (their night cards), the
+    /// paper theme for the light ones, whose cards are all the same cream.
+    /// </summary>
+    public static int CardTheme(int theme) => IsDarkTheme(theme) ? theme : 0;
 
     /// <summary>Colour of the play screen's score and time texts, by theme index.</summary>
     public static readonly List<Color> ScoreColorList =
@@ -17,6 +29,7 @@ public static partial class Config
         Color.FromBytes(137, 58, 11),
         Color.FromBytes(74, 30, 6),
         Color.FromBytes(200, 229, 215),
+        Color.FromBytes(255, 255, 255),
     ];
 
     /// <summary>
@@ -28,6 +41,7 @@ public static partial class Config
         Color.FromBytes(58, 29, 12),
         Color.FromBytes(30, 10, 2),
         Color.FromBytes(240, 255, 245),
+        Color.FromBytes(255, 255, 255),
     ];
 
     /// <summary>
@@ -41,6 +55,7 @@ public static partial class Config
         Color.FromHex("#3A200C"),
         Color.FromHex("#3A1A06"),
         Color.FromHex("#E4F2EA"),
+        Color.FromHex("#FFFFFF"),
     ];
 
     public static readonly Color[] BlueColorList =
@@ -48,6 +63,7 @@ public static partial class Config
         Color.FromHex("#163E84"),
         Color.FromHex("#0E2550"),
         Color.FromHex("#D0E4FF"),
+        Color.FromHex("#D0F0FF"),
     ];
 
     public static readonly Color[] RedColorList =
@@ -55,6 +71,7 @@ public static partial class Config
         Color.FromHex("#A8231B"),
         Color.FromHex("#8A1C0C"),
         Color.FromHex("#FFA89C"),
+        Color.FromHex("#FFB0A8"),
     ];
 
     public static readonly Color[] GreenColorList =
@@ -62,5 +79,6 @@ public static partial class Config
         Color.FromHex("#23672A"),
         Color.FromHex("#143A16"),
         Color.FromHex("#9BE7B0"),
+        Color.FromHex("#A0F5B5"),
     ];
 }

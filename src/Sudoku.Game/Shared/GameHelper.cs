@@ -13,7 +13,7 @@ public static class GameHelper
     /// The clock text of <paramref name="totalTime"/> seconds: "hh:mm:ss", or "mm:ss" when there are no
     /// whole hours and <paramref name="showHour"/> is false. Seconds are truncated, never rounded up.
     /// </summary>
-    public static string CaculateTime(float totalTime, bool showHour)
+    public static string ClockText(float totalTime, bool showHour)
     {
         // A clock never shows a negative or undefined time. The parts are counted in 64 bits so that a
         // total beyond what 32-bit seconds hold (about 68 years) still reads as a clock.

@@ -8,7 +8,7 @@ namespace Sudoku.Game.Util;
 /// <summary>
 /// The game's pictures and sounds, loaded once into name-keyed tables: the sprites of a fixed set of
 /// folders and every sound clip. The tables are built at the first access (at the latest by
-/// <see cref="Intial"/> during start-up) and do not change afterwards.
+/// <see cref="Init"/> during start-up) and do not change afterwards.
 /// </summary>
 public static class Res
 {
@@ -52,7 +52,7 @@ public static class Res
     public static Dictionary<string, AudioClip> AudioClips => Built.AudioClips;
 
     /// <summary>The font of ordinary texts; null only when no font ships with the game.</summary>
-    public static IFont? DefalutFont => Built.DefaultFont;
+    public static IFont? DefaultFont => Built.DefaultFont;
 
     /// <summary>The language of the culture suffixes, as a device language name; always "English".</summary>
     public static string Language => Built.Language;
@@ -61,7 +61,7 @@ public static class Res
     internal static void UseLanguage(string language) => Built.Language = language;
 
     /// <summary>Builds the tables if needed and sets <see cref="Language"/> to English.</summary>
-    public static void Intial() => Built.Language = CurrentLanguage.English;
+    public static void Init() => Built.Language = CurrentLanguage.English;
 
     /// <summary>The sprite <paramref name="name"/> of the table <paramref name="folder"/>, or null.</summary>
     public static Sprite? SpriteGet(string? folder, string? name, bool isCurrentUICulture)

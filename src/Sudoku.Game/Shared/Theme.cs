@@ -14,7 +14,7 @@ public static class Theme
     /// <summary>The sprite set of the board, the pads and the play screen's buttons.</summary>
     public const string SpriteFolder = "GamePlay";
 
-    /// <summary>The theme names, "normal", "wood" and "black", in the order of their indices.</summary>
+    /// <summary>The theme names, "normal", "wood", "black" and "contrast", in the order of their indices.</summary>
     public static IReadOnlyList<string> Names => Config.ThemeDicList;
 
     /// <summary>The current game's theme listeners (<see cref="ThemeEvents.Changed"/>).</summary>
@@ -29,6 +29,12 @@ public static class Theme
 
     /// <summary>The chosen theme's index, kept inside the themes.</summary>
     public static int Index => Math.Clamp(CommonSetting.Instance.ThemeIndex, 0, Config.ThemeDicList.Count - 1);
+
+    /// <summary>Whether the chosen theme is a dark one (black, contrast): light texts, night cards.</summary>
+    public static bool IsDark => Config.IsDarkTheme(Index);
+
+    /// <summary>The theme whose colours the chosen theme's cards take (<see cref="Config.CardTheme"/>).</summary>
+    public static int CardIndex => Config.CardTheme(Index);
 
     /// <summary>The chosen theme's name.</summary>
     public static string Name => Config.ThemeDicList[Index];

@@ -133,8 +133,8 @@ public static class HistoryChartsView
     }
 
     // Colours of the marks: the accent of the theme's buttons on light cards, the mint of the night cards.
-    internal static Color Mark => StatisticsCards.Night ? Config.GreenColorList[2] : Config.ShellAccentColorList[0];
-    internal static Color Line => StatisticsCards.Night ? Config.BlueColorList[2] : Config.BlueColorList[0];
+    internal static Color Mark => StatisticsCards.Night ? Config.GreenColorList[Theme.Index] : Config.ShellAccentColorList[0];
+    internal static Color Line => StatisticsCards.Night ? Config.BlueColorList[Theme.Index] : Config.BlueColorList[0];
     internal static Color Grid => StatisticsCards.Divider;
 }
 

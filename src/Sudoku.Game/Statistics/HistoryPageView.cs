@@ -176,7 +176,7 @@ public static class HistoryPageView
         var level = HistoryKinds.LevelName(e.Kind, e.LevelGroup);
         item.NameText!.Value = UiText.Static(kind.Key, kind.Text) + " · " + UiText.Static(level.Key, level.Text);
         item.DateText!.Value = When(e.Ended);
-        item.TimeText!.Value = GameHelper.CaculateTime(e.Seconds, true);
+        item.TimeText!.Value = GameHelper.ClockText(e.Seconds, true);
         item.ScoreText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.ScoreFormat", "Score {0}"), Language.NumberText.Score(e.Score));
         var (endKey, endText) = EndName(e.End);
         item.EndText!.Value = UiText.Static(endKey, endText);
@@ -194,8 +194,8 @@ public static class HistoryPageView
     /// <summary>Won in the theme's green, a restart in the accent, a game left in the quiet ink.</summary>
     static Color EndColour(GameEnd end) => end switch
     {
-        GameEnd.Won => StatisticsCards.Night ? Config.GreenColorList[2] : Config.NotesOnColor,
-        GameEnd.Restarted => StatisticsCards.Night ? Config.ShellAccentColorList[2] : Config.ShellAccentColorList[0],
+        GameEnd.Won => StatisticsCards.Night ? Config.GreenColorList[Theme.Index] : Config.NotesOnColor,
+        GameEnd.Restarted => StatisticsCards.Night ? Config.ShellAccentColorList[Theme.Index] : Config.ShellAccentColorList[0],
         _ => StatisticsCards.Subtle,
     };
 

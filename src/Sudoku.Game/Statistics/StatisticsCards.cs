@@ -7,15 +7,15 @@ namespace Sudoku.Game.Views;
 
 /// <summary>
 /// The cards of the statistics panel's pages (tables, history, charts) and the colours of the texts on them:
-/// light cards in the paper and wood themes, night cards in the black theme, each with the texts of its own
+/// light cards in the paper and wood themes, night cards in the dark themes (black, contrast), each with the texts of its own
 /// ground (taken when the panel is built; the theme cannot change while it is open).
 /// </summary>
 internal static class StatisticsCards
 {
-    internal static bool Night => Theme.Index == 2;
-    internal static Color Ink => Night ? Config.InkColorList[2] : Config.ShellPanelInkColorList[0];
-    internal static Color Subtle => Config.ShellSubtleColorList[Night ? 2 : 0];
-    internal static Color Divider => Config.PanelDividerColorList[Night ? 2 : 0];
+    internal static bool Night => Theme.IsDark;
+    internal static Color Ink => Night ? Config.InkColorList[Theme.Index] : Config.ShellPanelInkColorList[0];
+    internal static Color Subtle => Config.ShellSubtleColorList[Theme.CardIndex];
+    internal static Color Divider => Config.PanelDividerColorList[Theme.CardIndex];
 
     /// <summary>A card under <paramref name="page"/>: the theme's sliced panel picture, or a plain fill without it.</summary>
     internal static Node Card(Node page, string name)

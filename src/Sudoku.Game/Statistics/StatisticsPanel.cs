@@ -83,6 +83,12 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     /// <summary>The row of the puzzles the player entered, under the variants.</summary>
     public StatisticsItem? CustomItem;
+
+    /// <summary>The rows of the Paper and the Free wins.</summary>
+    public List<StatisticsItem> ModeItems = [];
+
+    public static readonly string[] ModeRowKeys = ["Statistics.PaperWins", "Statistics.FreeWins"];
+    public static readonly string[] ModeRowTexts = ["Paper mode", "Free mode"];
     public List<Node> Containers = [];
     public List<Image> TagBtns = [];
 
@@ -109,7 +115,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     {
         Node.SetActive(true);
         ShowPages(0);
-        RegisterBackKey(_ => OnButtonClick(0));
+        RegisterBackKey(_ => Close());
     }
 
     public void ShowPages(int index)
@@ -172,6 +178,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         var bestColour = Config.StaticsPanelBestColorFor(Theme.Index);
         if (best < ScoreTextList.Count) ScoreTextList[best].Color = bestColour;
         if (OvHighScoreText != null) OvHighScoreText.Color = bestColour;
+        InitModeData();
     }
 
     public void InitVariantData()
@@ -202,6 +209,26 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
             int started = Math.Max(player.CustomPuzzleStartCount, own[CustomStat.PlayCount]);
             Set(CustomItem.StartedText, Count(started));
             Set(CustomItem.WinRateText, Rate(own[CustomStat.PlayCount], started));
+        }
+        InitModeData();
+    }
+
+    /// <summary>The rows of the games without a score: no score, perfect games or win rate, their wins and best time only.</summary>
+    public void InitModeData()
+    {
+        var player = PlayerData.Instance;
+        var modes = player.EnsureModeWinStats();
+        for (int m = 0; m < ModeItems.Count; m++)
+        {
+            var mode = m == 0 ? MistakeMode.Paper : MistakeMode.Free;
+            var item = ModeItems[m];
+            Set(item.NameText, UiText.Static(ModeRowKeys[m], ModeRowTexts[m]));
+            Set(item.HighScoreText, "–");
+            Set(item.TimeText, Time(modes[ModeStat.BestTimeOf(mode)]));
+            Set(item.GameCountText, Count(modes[ModeStat.WinsOf(mode)]));
+            Set(item.PerfectCountText, "–");
+            Set(item.StartedText, "–");
+            Set(item.WinRateText, "–");
         }
     }
 
@@ -311,18 +338,18 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         return string.Format(CultureInfo.InvariantCulture, UiText.Static(RateFormatKey, "{0}%"), percent);
     }
 
-    public void OnButtonClick(int index)
+    /// <summary>The close button and the back key: the panel goes.</summary>
+    public void Close()
     {
         Sound.Play(ButtonClickSound);
-        switch (index)
-        {
-            case 0:
-                Hide();
-                break;
-            case 1:
-                SelectAlertPanel.Instance.Show(UiText.Get(ResetTitleKey), null, null, ResetCallBack);
-                break;
-        }
+        Hide();
+    }
+
+    /// <summary>The reset button: asks before every statistic is cleared.</summary>
+    public void AskToReset()
+    {
+        Sound.Play(ButtonClickSound);
+        SelectAlertPanel.Instance.Show(UiText.Get(ResetTitleKey), null, null, ResetCallBack);
     }
 
     public void ResetCallBack(bool ok)
@@ -356,7 +383,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     public static string Score(int score) => Language.NumberText.Score(score);
 
-    public static string Time(int seconds) => GameHelper.CaculateTime(seconds, true);
+    public static string Time(int seconds) => GameHelper.ClockText(seconds, true);
 
     private static string Count(int count) => Language.NumberText.Score(count);
 

@@ -43,7 +43,8 @@ public static class StatisticsView
     const float OverviewHeight = 260f;
     const float TableGap = 24f;
     const float HeaderHeight = 56f;
-    const float ClassicRowHeight = 84f;
+    // Six rows (the four levels and the two modes without a score) between the overview and the notes.
+    const float ClassicRowHeight = 72f;
     const float VariantRowHeight = 62f;
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
@@ -189,7 +190,7 @@ public static class StatisticsView
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Background(root);
         var panel = root.AddComponent<StatisticsPanel>();
-        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), () => panel.OnButtonClick(0)));
+        panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Statistics.Title", "Statistics"), panel.Close));
 
         var tabOn = ViewKit.UiPicture("tab_on");
         var tabOff = ViewKit.UiPicture("tab_off");
@@ -200,7 +201,7 @@ public static class StatisticsView
         panel.Containers.Add(classic);
         Overview(classic, panel);
         float tableTop = PageTop + OverviewHeight + TableGap;
-        var table = Table(classic, "ClassicTable", tableTop, SlotNames.Length, ClassicRowHeight);
+        var table = Table(classic, "ClassicTable", tableTop, SlotNames.Length + 2, ClassicRowHeight);
         for (int s = 0; s < SlotNames.Length; s++)
         {
             var row = RowNode(table, "Slot" + s, s, ClassicRowHeight);
@@ -212,6 +213,13 @@ public static class StatisticsView
             panel.StartedTextList.Add(Cell(row, 5, "0"));
             panel.WinRateTextList.Add(Cell(row, 6, "–"));
         }
+        // The wins of the games without a score, of every kind, one row per mode: wins and best time only.
+        for (int m = 0; m < 2; m++)
+        {
+            var item = StatisticsRow(table, "ModeWins" + m, SlotNames.Length + m, ClassicRowHeight);
+            item.NameText!.Value = UiText.Static(StatisticsPanel.ModeRowKeys[m], StatisticsPanel.ModeRowTexts[m]);
+            panel.ModeItems.Add(item);
+        }
 
         var variants = root.AddChild("VariantsPage").Stretch();
         panel.Containers.Add(variants);
@@ -221,6 +229,7 @@ public static class StatisticsView
             panel.VariantItems.Add(StatisticsRow(variantTable, "Variant" + i, i));
         panel.CustomItem = StatisticsRow(variantTable, "CustomPuzzles", StatisticsPanel.VariantRows.Length);
         panel.CustomItem.NameText!.Value = UiText.Static(StatisticsPanel.CustomRowKey, "Your puzzles");
+
 
         var history = HistoryPageView.Build(root, panel.OnHistoryClick, StatisticsPanel.BackKey);
         panel.HistoryRows = history.List;
@@ -243,7 +252,7 @@ public static class StatisticsView
         panel.FigureNotes = notes.Node;
 
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
-            ResetPos, ResetSize, () => panel.OnButtonClick(1));
+            ResetPos, ResetSize, panel.AskToReset);
         reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
         panel.ResetButton = reset.Node;
         // The caption keeps inside its button in every language: a longer one gets a smaller size.
@@ -324,9 +333,9 @@ public static class StatisticsView
         });
     }
 
-    static StatisticsItem StatisticsRow(Node table, string name, int index)
+    static StatisticsItem StatisticsRow(Node table, string name, int index, float height = VariantRowHeight)
     {
-        var row = RowNode(table, name, index, VariantRowHeight);
+        var row = RowNode(table, name, index, height);
         var item = row.AddComponent<StatisticsItem>();
         item.NameText = Cell(row, 0, "", bold: true, fontSize: 24f);
         item.HighScoreText = Cell(row, 1, "0", bold: true);
@@ -354,7 +363,8 @@ public static class StatisticsView
         // that its accent caption reads.
         var off = panel.BtnImgs.Count > 1 ? panel.BtnImgs[1] : null;
         var offTint = Config.ShellSecondaryTintList[Theme.Index];
-        panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : Color.White;
+        var onTint = Config.ShellPrimaryTintList[Theme.Index];
+        panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : onTint;
         panel.TagBtns.Add(image);
         var caption = ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true);
         // Four tabs share the width: a long caption takes a smaller size rather than a second line.

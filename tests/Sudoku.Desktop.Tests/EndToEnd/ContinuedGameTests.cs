@@ -59,7 +59,7 @@ public sealed class ContinuedGameTests
         int n = PuzzleFacts.Width(left);
         var check = new PlayScript(session).Home().Visible("BtnResume").Tap("BtnResume").Board()
             .Text("PlayScreen/ScoreText", "Score: " + NumberText.Format(left.Score, "English"))
-            .Text("PlayScreen/TimeLabelGo/TimeText", GameHelper.CaculateTime(left.PlayTotalTime, true))
+            .Text("PlayScreen/TimeLabelGo/TimeText", GameHelper.ClockText(left.PlayTotalTime, true))
             .Text("HintText", "4")
             .Errors(1);
         for (int cell = 0; cell < n * n; cell++)

@@ -27,7 +27,7 @@ public class DailyCalendarTests
         Assert.Equal(Dimmed, calendar.BtnRight!.GetComponent<Image>()!.Color);
         Assert.Equal(Color.White, calendar.BtnLeft!.GetComponent<Image>()!.Color);
 
-        calendar.OnClick(2);
+        calendar.ShowPreviousMonth();
 
         Assert.Equal("April 2024", calendar.MonthTitle.Value);
         Assert.All(Enumerable.Range(1, 30), day => Assert.True(d.Cell(day).reachTime));
@@ -48,7 +48,7 @@ public class DailyCalendarTests
         Assert.True(d.Cell(10).TodayRing!.Node.ActiveSelf);
         Assert.Single(Enumerable.Range(1, 31), day => d.Cell(day).TodayRing!.Node.ActiveSelf);
 
-        calendar.OnClick(2);
+        calendar.ShowPreviousMonth();
 
         Assert.All(Enumerable.Range(1, 30), day => Assert.False(d.Cell(day).TodayRing!.Node.ActiveSelf));
     }
@@ -58,7 +58,7 @@ public class DailyCalendarTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 3, 8, 0, 0));
         var calendar = d.OpenCalendar();
-        calendar.OnClick(2);
+        calendar.ShowPreviousMonth();
 
         d.Player.Save();
         RecordTestScope.ForgetRecords();
@@ -138,19 +138,19 @@ public class DailyCalendarTests
         using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
         var calendar = d.OpenCalendar();
 
-        calendar.OnClick(3);
+        calendar.ShowThisMonth();
         Assert.Equal("Tip1", d.AlertText);
         Assert.Equal(5, calendar.ReferDateTime.Month);
-        AlertPanel.Instance.OnClick(0);
+        AlertPanel.Instance.Close();
 
-        calendar.OnClick(2);
+        calendar.ShowPreviousMonth();
         Assert.Equal(4, calendar.ReferDateTime.Month);
-        calendar.OnClick(2);
+        calendar.ShowPreviousMonth();
         Assert.Equal("Tip2", d.AlertText);
         Assert.Equal(4, calendar.ReferDateTime.Month);
-        AlertPanel.Instance.OnClick(0);
+        AlertPanel.Instance.Close();
 
-        calendar.OnClick(3);
+        calendar.ShowThisMonth();
         Assert.Equal(5, calendar.ReferDateTime.Month);
     }
 
@@ -179,7 +179,7 @@ public class DailyCalendarTests
         d.Player.MonthDailyInfoDic["20245"] = 15;
         var calendar = d.OpenCalendar();
 
-        calendar.OnClick(4);
+        calendar.ShowTrophyNotice();
 
         Assert.Equal("Won Bronze\n5 more for Silver\n16 more for Gold", d.AlertText);
     }
@@ -206,7 +206,7 @@ public class DailyCalendarTests
         DailyChallengeWinPanel.Instance?.Node.Destroy();
 
         var calendar = d.OpenCalendar();
-        calendar.OnClick(2);
+        calendar.ShowPreviousMonth();
         Assert.Equal("December 2024", calendar.MonthTitle!.Value);
         Assert.Equal(2024, calendar.ReferDateTime.Year);
         Assert.Equal("20 / 31", calendar.BarText!.Value);
@@ -235,12 +235,12 @@ public class DailyCalendarTests
         var calendar = d.OpenCalendar();
         calendar.RefreshDayInfo(8);
 
-        calendar.OnClick(5);
+        calendar.PlayDay();
 
         Assert.True(SelectAlertPanel.Instance.IsShown);
         Assert.Null(LoadingPanel.Instance);
         Assert.Equal(0, d.Puzzles.SetUps);
-        SelectAlertPanel.Instance.OnClick(0);
+        SelectAlertPanel.Instance.Answer(false);
         d.Host.Step(3);
         Assert.Equal(GameBoot.HomeScene, d.Scene);
         Assert.True(game.IsContinue);
@@ -250,8 +250,8 @@ public class DailyCalendarTests
         Assert.Equal(321, game.PlayTotalTime);
         Assert.Equal(0, d.Puzzles.SetUps);
 
-        calendar.OnClick(5);
-        SelectAlertPanel.Instance.OnClick(1);
+        calendar.PlayDay();
+        SelectAlertPanel.Instance.Answer(true);
         d.RunUntilScene(GameBoot.MainScene);
 
         Assert.Equal(1, d.Puzzles.Generations);
@@ -277,7 +277,7 @@ public class DailyCalendarTests
         var calendar = d.OpenCalendar();
         calendar.RefreshDayInfo(8);
 
-        calendar.OnClick(5);
+        calendar.PlayDay();
 
         Assert.False(SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
         d.RunUntilScene(GameBoot.MainScene);
@@ -295,7 +295,7 @@ public class DailyCalendarTests
     public void Playing_a_day_twice_gives_the_same_puzzle_without_a_second_generation()
     {
         using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         Assert.NotNull(LoadingPanel.Instance);
         d.RunUntilScene(GameBoot.MainScene);
 
@@ -311,7 +311,7 @@ public class DailyCalendarTests
 
         d.Game.CurrentGrid = DailyPuzzles.Solution(1);
         d.Host.LoadScene(GameBoot.HomeScene);
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
 
         Assert.Equal(1, d.Puzzles.Generations);
@@ -334,7 +334,7 @@ public class DailyCalendarTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
         d.Puzzles.FailuresToReport = 2;
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
 
         Assert.Equal(3, d.Puzzles.Generations);
@@ -363,7 +363,7 @@ public class DailyCalendarTests
         Assert.True(DailyChallengePanel.TryReadEntry(good, out _, out _));
         d.Host.Store.SetString("DailyChallenge/20240510", value);
 
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
 
         Assert.Equal(1, d.Puzzles.Generations);
@@ -391,7 +391,7 @@ public class DailyCalendarTests
         Assert.False(d.DailyAsking);
         Assert.Equal("NetFail", d.AlertText);
         Assert.Null(DailyChallengePanel.Instance);
-        AlertPanel.Instance.OnClick(0);
+        AlertPanel.Instance.Close();
 
         // The next tap asks again; its answer opens the calendar without a second tap.
         d.AnswerTime(new DateTime(2024, 5, 10, 9, 0, 0));

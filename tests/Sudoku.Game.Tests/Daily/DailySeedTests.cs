@@ -12,7 +12,7 @@ public sealed class DailySeedTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
         d.Puzzles.FailuresToReport = 2;
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
 
         int seed = SudokuHelper.DailySeed(new DateOnly(2024, 5, 10));

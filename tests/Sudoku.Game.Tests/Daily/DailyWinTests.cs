@@ -51,7 +51,7 @@ public class DailyWinTests
         Assert.True(d.Cell(10).CompleteIcon1!.Node.ActiveSelf);
         Assert.Equal(["HomeScreen", "DailyChallengePanel"], d.StackKeys.Where(k => k != "AlertPanel"));
 
-        calendar.OnClick(0);
+        calendar.Close();
         d.Host.Step(2);
         Assert.Equal(GameBoot.HomeScene, d.Scene);
         Assert.Null(DailyChallengePanel.Instance);
@@ -62,7 +62,7 @@ public class DailyWinTests
     {
         using var d = new DailyHost(Today.AddHours(12));
         Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.Step(2);
         var play = PlayScreen.Instance!;
@@ -84,7 +84,7 @@ public class DailyWinTests
         using var d = new DailyHost(Today.AddHours(12));
         Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
         d.Player.MonthDailyInfoDic["20245"] = 4;
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.Advance(1f);
         var play = PlayScreen.Instance!;
@@ -150,7 +150,7 @@ public class DailyWinTests
         Assert.False(win.showSuccessEffect);
         Assert.Equal(1, d.Player.GameWinCounts[2]);
 
-        win.OnClick(2);
+        win.Continue();
         var calendar = d.Calendar;
         Assert.True(calendar.fromWin);
         Assert.Null(calendar.Node.Find(DailyChallengePanel.CrownNodeName));
@@ -169,7 +169,7 @@ public class DailyWinTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 31, 12, 0, 0));
         d.Player.MonthDailyInfoDic["20245"] = before;
-        d.WinDaily(new DateTime(2024, 5, 31)).OnClick(2);
+        d.WinDaily(new DateTime(2024, 5, 31)).Continue();
 
         var calendar = d.Calendar;
         var cup = calendar.CurrentCup!;
@@ -202,7 +202,7 @@ public class DailyWinTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 31, 12, 0, 0));
         d.Player.MonthDailyInfoDic["20245"] = 5;
-        d.WinDaily(new DateTime(2024, 5, 31)).OnClick(2);
+        d.WinDaily(new DateTime(2024, 5, 31)).Continue();
 
         Assert.Null(d.Calendar.Node.FindDeep(DailyChallengePanel.TempCupName));
         Assert.True(d.Calendar.CurrentCup!.Node.ActiveSelf);
@@ -281,7 +281,7 @@ public class DailyWinTests
         Assert.False(win.showSuccessEffect);
         Assert.False(win.CrownImage!.Node.ActiveSelf);
 
-        win.OnClick(2);
+        win.Continue();
         Assert.Equal("NetFail", d.AlertText);
         Assert.Null(DailyChallengePanel.Instance);
         Assert.Equal(GameBoot.MainScene, d.Scene);
@@ -300,12 +300,12 @@ public class DailyWinTests
         d.Host.Advance(0.6f);
         Assert.Equal(DailyChallengeWinPanel.PanelShownX, win.PanelTransform!.AnchoredPosition.X, 1);
 
-        win.OnClick(0);
+        win.Close();
         d.Host.Advance(0.6f);
         Assert.Null(DailyChallengeWinPanel.Instance);
         Assert.DoesNotContain("DailyChallengeWinPanel", d.StackKeys);
 
-        d.WinDaily(Today).OnClick(1);
+        d.WinDaily(Today).GoHome();
         d.Host.Step(2);
         Assert.Equal(GameBoot.HomeScene, d.Scene);
     }

@@ -10,7 +10,7 @@ public class MonthPanelTests
     {
         using var d = new DailyHost(new DateTime(2024, 5, 20, 9, 0, 0));
         d.Player.MonthDailyInfoDic["20245"] = 25;
-        d.OpenCalendar().OnClick(6);
+        d.OpenCalendar().OpenTrophies();
         var panel = MonthPanel.Instance!;
 
         var may = panel.MonthItemList[4];
@@ -31,7 +31,7 @@ public class MonthPanelTests
     {
         using var d = new DailyHost(new DateTime(2024, 4, 20, 9, 0, 0));
         d.Player.MonthDailyInfoDic["20244"] = count;
-        d.OpenCalendar().OnClick(6);
+        d.OpenCalendar().OpenTrophies();
 
         Assert.Equal(level, MonthPanel.Instance!.MonthItemList[3].currentStep);
         Assert.Equal(text, MonthPanel.Instance.DescText!.Value);
@@ -43,7 +43,7 @@ public class MonthPanelTests
         using var d = new DailyHost(new DateTime(2025, 1, 10, 9, 0, 0));
         d.Player.MonthDailyInfoDic["20241"] = 31;
         d.Player.MonthDailyInfoDic["202412"] = 21;
-        d.OpenCalendar().OnClick(6);
+        d.OpenCalendar().OpenTrophies();
         var items = MonthPanel.Instance!.MonthItemList;
 
         var january = items[0];
@@ -77,7 +77,7 @@ public class MonthPanelTests
     {
         using var d = new DailyHost(new DateTime(2024, 6, 10, 9, 0, 0));
         d.Player.MonthDailyInfoDic["20243"] = 12;
-        d.OpenCalendar().OnClick(6);
+        d.OpenCalendar().OpenTrophies();
         var march = MonthPanel.Instance!.MonthItemList[2];
         Assert.Equal("", march.DoingDesc!.Value);
         Assert.Equal(Config.MonthPanelNotReachColor, march.MonthText!.Color);

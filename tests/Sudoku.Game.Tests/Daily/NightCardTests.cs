@@ -70,7 +70,7 @@ public sealed class NightCardTests
     {
         using var d = new DailyHost(Today.AddHours(12));
         CommonSetting.Instance.ThemeIndex = theme;
-        d.OpenCalendar().OnClick(6);
+        d.OpenCalendar().OpenTrophies();
         var panel = MonthPanel.Instance!;
 
         var head = panel.Node.Find("Head")!.GetComponent<Image>()!;

@@ -95,10 +95,10 @@ public class CommonSettingTests
     }
 
     [Theory]
-    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void A_stored_theme_index_outside_the_three_themes_is_read_as_0(int index)
+    public void A_stored_theme_index_outside_the_four_themes_is_read_as_0(int index)
     {
         using var scope = new RecordTestScope();
         scope.Store.SetString("CommonSetting", Security.Encrypt($"<CommonSetting><IsSound>true</IsSound><ThemeIndex>{index}</ThemeIndex></CommonSetting>"));
@@ -106,6 +106,17 @@ public class CommonSettingTests
         Assert.Equal(0, CommonSetting.Instance.ThemeIndex);
         Assert.True(CommonSetting.Instance.IsSound);
         Assert.True(scope.Log.Contains(LogLevel.Warning, "ThemeIndex"));
+    }
+
+    /// <summary>The high contrast theme's index is the largest stored one: it loads as written, without a repair.</summary>
+    [Fact]
+    public void The_high_contrast_theme_index_loads_as_written()
+    {
+        using var scope = new RecordTestScope();
+        scope.Store.SetString("CommonSetting", Security.Encrypt("<CommonSetting><ThemeIndex>3</ThemeIndex></CommonSetting>"));
+
+        Assert.Equal(3, CommonSetting.Instance.ThemeIndex);
+        Assert.False(scope.Log.Contains(LogLevel.Warning, "ThemeIndex"));
     }
 
     public static TheoryData<string, string, Action<CommonSetting>> DamagedSettings() => new()

@@ -107,7 +107,8 @@ public class GameDataTests
 
         NewGame.Fill(Difficulty.Hard, GameType.Irregular6, puzzle, Extension.Int9X9Copy(Solution6), Extension.Int9X9Copy(Sectors6), rating).Save();
         string xml = Security.Decrypt(scope.Store.GetString("GameData"));
-        Assert.EndsWith("<PuzzleRating>1.0</PuzzleRating>\n</GameData>", xml);
+        // The elements of the mistake modes, newer, follow it.
+        Assert.Contains("<PuzzleRating>1.0</PuzzleRating>\n  <MistakeMode>", xml);
         RecordTestScope.ForgetRecords();
         Assert.Equal(1.0, GameData.Instance.RatingValue());
 

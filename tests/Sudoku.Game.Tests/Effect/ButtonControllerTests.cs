@@ -23,11 +23,11 @@ public sealed class ButtonControllerTests : IDisposable
     public void Press_grows_the_button_and_release_puts_it_back_and_reports_the_gesture()
     {
         var events = new List<string>();
-        var press = _button.AddComponent<Button_Press>();
-        press.OnPointerDownEvent += () => events.Add("down");
-        var release = _button.AddComponent<Button_Release>();
-        release.OnPointerUpEvent += () => events.Add("up");
-        release.DragAction = d => events.Add("drag " + d);
+        var press = _button.AddComponent<PressFeedback>();
+        press.Pressed += () => events.Add("down");
+        var release = _button.AddComponent<ReleaseFeedback>();
+        release.Released += () => events.Add("up");
+        release.GestureEnded = d => events.Add("drag " + d);
 
         var centre = _button.WorldCenter;
         _host.PointerDown(centre);
@@ -40,8 +40,8 @@ public sealed class ButtonControllerTests : IDisposable
         Assert.Equal(["down", "up", "drag 0", "down", "up", "drag -1", "down", "up", "drag 1", "down", "up", "drag 1"], events);
 
         events.Clear();
-        press.IsEnable = false;
-        release.IsEnable = false;
+        press.Responds = false;
+        release.Responds = false;
         _button.LocalScale = new Vector2(3, 3);
         _host.Tap(_button);
         Assert.Empty(events);
@@ -52,8 +52,8 @@ public sealed class ButtonControllerTests : IDisposable
     public void Auto_scale_off_leaves_the_scale_but_still_fires()
     {
         int fired = 0;
-        _button.AddComponent<Button_Press>(p => { p.IsAutoScale = false; p.OnPointerDownEvent += () => fired++; });
-        _button.AddComponent<Button_Release>(r => { r.IsAutoScale = false; r.ReleaseScale = 0.5f; });
+        _button.AddComponent<PressFeedback>(p => { p.Scales = false; p.Pressed += () => fired++; });
+        _button.AddComponent<ReleaseFeedback>(r => { r.Scales = false; r.ReleaseScale = 0.5f; });
         _host.Tap(_button);
         Assert.Equal(1, fired);
         Assert.Equal(Vector2.One, _button.LocalScale);
@@ -63,22 +63,22 @@ public sealed class ButtonControllerTests : IDisposable
     public void Two_taps_within_the_window_are_a_double_tap_and_a_late_tap_arms_again()
     {
         int doubles = 0;
-        var dbl = _button.AddComponent<DoubleClickButton>(d => d.OnBgDoubleClick = () => doubles++);
-        _button.AddComponent<Button>().OnClick += dbl.OnBtnClick;
+        var dbl = _button.AddComponent<DoubleTapDetector>(d => d.DoubleTapped = () => doubles++);
+        _button.AddComponent<Button>().OnClick += dbl.Tap;
 
-        dbl.OnBtnClick();
+        dbl.Tap();
         _host.Advance(0.2f);
-        dbl.OnBtnClick();
+        dbl.Tap();
         Assert.Equal(1, doubles);
 
         _host.Advance(1f);
-        dbl.OnBtnClick();
+        dbl.Tap();
         _host.Advance(0.4f);
-        dbl.OnBtnClick();
+        dbl.Tap();
         Assert.Equal(1, doubles);
-        Assert.True(dbl.clickReady);
+        Assert.True(dbl.armed);
         _host.Advance(0.1f);
-        dbl.OnBtnClick();
+        dbl.Tap();
         Assert.Equal(2, doubles);
 
         _host.Advance(1f);
@@ -87,9 +87,9 @@ public sealed class ButtonControllerTests : IDisposable
         Assert.Equal(3, doubles);
 
         _host.Advance(1f);
-        dbl.OnBtnClick();
+        dbl.Tap();
         dbl.Enabled = false;
-        dbl.OnBtnClick();
+        dbl.Tap();
         Assert.Equal(3, doubles);
     }
 }

@@ -32,9 +32,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff_with_equal_bounds_waits_three_seconds_not_the_bound()
+    public void RandomWiggle_with_equal_bounds_waits_three_seconds_not_the_bound()
     {
-        _node.AddComponent<ShakeEff>(e => { e.DelayMin = 5; e.DelayMax = 5; });
+        _node.AddComponent<RandomWiggle>(e => { e.MinWait = 5; e.MaxWait = 5; });
         var times = WiggleTimes(10f);
         Assert.Equal(3, times.Count);
         Assert.InRange(times[0], 3.0f, 3.35f);
@@ -42,9 +42,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff_waits_between_its_bounds_and_tips_to_minus_twenty_and_back()
+    public void RandomWiggle_waits_between_its_bounds_and_tips_to_minus_twenty_and_back()
     {
-        _node.AddComponent<ShakeEff>(e => e.Random = new Random(7));
+        _node.AddComponent<RandomWiggle>(e => e.Random = new Random(7));
         float lowest = 0;
         var times = new List<float>();
         bool was = false;
@@ -64,10 +64,10 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff_without_rotation_only_sets_its_scale()
+    public void RandomWiggle_without_rotation_only_sets_its_scale()
     {
         _node.LocalScale = new Vector2(2, 2);
-        _node.AddComponent<ShakeEff>(e => { e.IsRotate = false; e.ScaleIntial = 0.8f; e.DelayMin = e.DelayMax = 1; });
+        _node.AddComponent<RandomWiggle>(e => { e.Tips = false; e.WiggleScale = 0.8f; e.MinWait = e.MaxWait = 1; });
         Assert.Empty(WiggleTimes(4f));
         Assert.Equal(new Vector2(0.8f, 0.8f), _node.LocalScale);
     }
@@ -77,22 +77,22 @@ public sealed class EffectTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(-1, -1)]
     [InlineData(7, 1)]
-    public void UpDownEff_takes_any_direction_but_minus_one_as_up(int direction, int firstMove)
+    public void VerticalBob_takes_any_direction_but_minus_one_as_up(int direction, int firstMove)
     {
-        var bob = _node.AddComponent<UpDownEff>();
+        var bob = _node.AddComponent<VerticalBob>();
         var start = _node.LocalPosition;
-        bob.Intial(start, ySpeed: 100, yShiftSet: 50, yShift: 0, direction: direction);
+        bob.Set(start, speed: 100, reach: 50, direction: direction);
         Assert.Equal(start, _node.LocalPosition);
         _host.Step();
         Assert.Equal(start.Y + firstMove * 10f, _node.LocalPosition.Y, 3);
     }
 
     [Fact]
-    public void UpDownEff_bobs_within_one_step_past_its_bounds_turning_in_a_frame_without_movement()
+    public void VerticalBob_bobs_within_one_step_past_its_bounds_turning_in_a_frame_without_movement()
     {
-        var bob = _node.AddComponent<UpDownEff>();
+        var bob = _node.AddComponent<VerticalBob>();
         var start = _node.LocalPosition;
-        bob.Intial(start, ySpeed: 100, yShiftSet: 25, yShift: 0, direction: 1);
+        bob.Set(start, speed: 100, reach: 25, direction: 1);
         var ys = new List<float>();
         for (int i = 0; i < 40; i++)
         {
@@ -107,9 +107,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleEff_left_switched_off_never_scales_even_with_the_component_on()
+    public void ScalePulse_left_switched_off_never_scales_even_with_the_component_on()
     {
-        var eff = _node.AddComponent<ScaleEff>();
+        var eff = _node.AddComponent<ScalePulse>();
         Assert.True(eff.Enabled);
         _host.Step(30);
         Assert.Equal(Vector2.One, _node.LocalScale);
@@ -122,9 +122,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleEff_pulses_between_its_bounds_passing_them_by_at_most_one_step()
+    public void ScalePulse_pulses_between_its_bounds_passing_them_by_at_most_one_step()
     {
-        var eff = _node.AddComponent<ScaleEff>();
+        var eff = _node.AddComponent<ScalePulse>();
         eff.Init(1.05f, 0.9f, 0.5f, enable: true);
         float max = 0, min = 10;
         for (int i = 0; i < 60; i++)
@@ -139,11 +139,11 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ColorAEff_moves_the_alpha_in_units_of_255_per_second()
+    public void AlphaPulse_moves_the_alpha_in_units_of_255_per_second()
     {
         var image = _node.AddComponent<Image>();
         image.Color = Color.White.WithAlpha(0.5f);
-        var eff = _node.AddComponent<ColorAEff>();
+        var eff = _node.AddComponent<AlphaPulse>();
         eff.Init(0.6f, 0.4f, 25.5f, enable: true);
         _host.Step(5);
         Assert.Equal(0.55f, image.Color.A, 3);
@@ -163,31 +163,31 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void BreathScaleEff_resets_the_scale_only_the_first_time_it_is_switched_off()
+    public void BreathingScale_resets_the_scale_only_the_first_time_it_is_switched_off()
     {
-        var eff = _node.AddComponent<BreathScaleEff>(e => { e.MinValue = 0.8f; e.MaxValue = 1.2f; e.IsYoyo = true; });
+        var eff = _node.AddComponent<BreathingScale>(e => { e.MinScale = 0.8f; e.MaxScale = 1.2f; e.Yoyo = true; });
         _host.Step();
         Assert.True(Tweens.IsTweening(_node));
         _host.Step(4);
         Assert.InRange(_node.LocalScale.X, 0.8f, 1.2f);
-        eff.SetBreath(false);
+        eff.SetBreathing(false);
         Assert.False(Tweens.IsTweening(_node));
         Assert.Equal(Vector2.One, _node.LocalScale);
 
         _node.LocalScale = new Vector2(0.5f, 0.5f);
-        eff.SetBreath(false);
+        eff.SetBreathing(false);
         Assert.Equal(new Vector2(0.5f, 0.5f), _node.LocalScale);
 
-        eff.SetBreath(true);
+        eff.SetBreathing(true);
         _host.Step(100);
         Assert.True(Tweens.IsTweening(_node));
     }
 
     [Fact]
-    public void BreathScaleEff_without_yoyo_starts_each_cycle_again_from_the_small_size_on_its_target()
+    public void BreathingScale_without_yoyo_starts_each_cycle_again_from_the_small_size_on_its_target()
     {
         var target = new Node("Target");
-        _node.AddComponent<BreathScaleEff>(e => { e.CurTarget = target; e.MinValue = 0.5f; e.MaxValue = 1f; e.StayTime = 1f; });
+        _node.AddComponent<BreathingScale>(e => { e.Target = target; e.MinScale = 0.5f; e.MaxScale = 1f; e.CycleTime = 1f; });
         _host.Step();
         Assert.InRange(target.LocalScale.X, 0.45f, 0.5f);
         _host.Step(8);
@@ -199,10 +199,10 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleEffect_pops_in_on_real_time_even_while_the_game_is_paused()
+    public void PopIn_pops_in_on_real_time_even_while_the_game_is_paused()
     {
         Time.Frame.TimeScale = 0;
-        _node.AddComponent<ScaleEffect>();
+        _node.AddComponent<PopIn>();
         _host.Step();
         Assert.InRange(_node.LocalScale.X, 0.01f, 0.9f);
         _host.Step(5);
@@ -210,12 +210,12 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ScaleSpecial_nudges_for_exactly_one_frame()
+    public void OneFrameNudge_nudges_for_exactly_one_frame()
     {
-        var eff = _node.AddComponent<ScaleSpecial>(e => e.localScale = new Vector2(2, 2));
+        var eff = _node.AddComponent<OneFrameNudge>(e => e.RestScale = new Vector2(2, 2));
         _host.Step(3);
         Assert.Equal(Vector2.One, _node.LocalScale);
-        eff.SetScaleToScale();
+        eff.Nudge();
         _host.Step();
         Assert.Equal(2.02f, _node.LocalScale.X, 4);
         _host.Step();
@@ -225,9 +225,9 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void ShakeEff2_starts_a_shake_every_loop_time_and_rests_at_zero_after_it()
+    public void PeriodicSwing_starts_a_swing_every_period_and_rests_at_zero_after_it()
     {
-        _node.AddComponent<ShakeEff2>(e => { e.loopTime = 1.05f; e.ShakeTime = 0.2f; e.ShakeCount = 2; e.ShakePower = 15f; });
+        _node.AddComponent<PeriodicSwing>(e => { e.Period = 1.05f; e.SwingTime = 0.2f; e.Swings = 2; e.Angle = 15f; });
         float max = 0, min = 0;
         for (int i = 0; i < 11; i++) _host.Step();
         Assert.False(Tweens.IsTweening(_node));

@@ -23,7 +23,7 @@ public sealed class CardsLandscapeTests
         Assert.True(card.Max.X < trophies.X, $"calendar {card} left of the trophy card {trophies}");
         Assert.True(d.Host.Get("DailyChallengePanel/BtnPlay").WorldRect.X > card.Max.X);
 
-        calendar.OnClick(6);
+        calendar.OpenTrophies();
         d.Host.Advance(0.6f);
         Assert.NotNull(MonthPanel.Instance);
         Assert.Empty(CanvasBounds.OffCanvas(MonthPanel.Instance!.Node));
@@ -61,7 +61,7 @@ public sealed class CardsLandscapeTests
         d.Host.Advance(0.6f);
         Assert.Empty(CanvasBounds.OffCanvas(calendar.Node));
 
-        calendar.OnClick(6);
+        calendar.OpenTrophies();
         d.Host.Advance(0.6f);
         Assert.Empty(CanvasBounds.OffCanvas(MonthPanel.Instance!.Node));
     }

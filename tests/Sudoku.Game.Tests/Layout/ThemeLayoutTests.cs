@@ -22,7 +22,7 @@ public sealed class ThemeLayoutTests : IDisposable
     {
         _play.Host.Resize(width, height);
         _play.Start(Puzzle.Classic9.Sparse());
-        _play.Screen.OnButtonClick(1);
+        _play.Screen.OpenThemes();
         _play.Host.Step();
         var panel = ThemePanel.Instance!;
         Assert.Empty(CanvasBounds.OffCanvas(panel.Node));

@@ -66,7 +66,6 @@ public sealed class HelpPanelTests : IDisposable
     public void The_back_key_closes_it_and_a_new_opening_starts_on_page_one()
     {
         var panel = Open();
-        panel.OnClick(7);
         Assert.Equal("1/4", panel.HelpIndexText!.Value);
         _shell.Host.Tap("BtnNext");
 

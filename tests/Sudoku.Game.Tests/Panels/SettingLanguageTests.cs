@@ -125,7 +125,7 @@ public sealed class SettingLanguageTests
         int time = play.Game.PlayTotalTime;
         int score = play.Game.Score;
         Assert.True(time >= 2);
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         var panel = SettingPanel.Instance!;
         var french = Entry(panel, "French");
         WheelTo(play, french);

@@ -107,7 +107,7 @@ public sealed class SettingPanelTests : IDisposable
         string[] counts = ["", "1", "2", "1", "1", "1"];
         Assert.Equal(counts, Labels());
 
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         var panel = SettingPanel.Instance!;
         Press(panel, SettingType.DisplayDigitalCount);
         Assert.All(Labels(), label => Assert.Equal("", label));
@@ -124,7 +124,7 @@ public sealed class SettingPanelTests : IDisposable
         _play.Host.Advance(2.05f);
         string shown = screen.TimeText!.Value;
 
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         Assert.False(_play.Game.StartCalcTime);
         Press(SettingPanel.Instance!, SettingType.HideTimer);
         Assert.False(screen.TimeLabelGo!.ActiveSelf);
@@ -138,13 +138,13 @@ public sealed class SettingPanelTests : IDisposable
         Assert.False(screen.TimeLabelGo.ActiveSelf);
 
         // Shown again, the label keeps the last text it drew until the next whole second.
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         Press(SettingPanel.Instance!, SettingType.HideTimer);
         Assert.True(screen.TimeLabelGo.ActiveSelf);
         Assert.Equal(shown, screen.TimeText.Value);
         _play.Host.PressBack();
         _play.Host.Advance(1.1f);
-        Assert.Equal(GameHelper.CaculateTime(_play.Game.PlayTotalTime, true), screen.TimeText.Value);
+        Assert.Equal(GameHelper.ClockText(_play.Game.PlayTotalTime, true), screen.TimeText.Value);
     }
 
     [Fact]
@@ -165,15 +165,16 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12)]
-    [InlineData(13)]
-    public void The_web_pages_open_in_the_browser_from_the_build_settings(int index)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_web_pages_open_in_the_browser_from_the_build_settings(bool terms)
     {
         var panel = SettingView.Open();
 
-        panel.OnButtonClick(index);
+        if (terms) panel.OpenTermsPage();
+        else panel.OpenPrivacyPage();
 
-        string page = index == 12 ? BuildSettings.Current.TermsPage : BuildSettings.Current.PrivacyPage;
+        string page = terms ? BuildSettings.Current.TermsPage : BuildSettings.Current.PrivacyPage;
         Assert.Equal(page, Assert.Single(_play.Host.Device.OpenedLinks));
         Assert.StartsWith("https://", page);
         Assert.Same(panel, SettingPanel.Instance);

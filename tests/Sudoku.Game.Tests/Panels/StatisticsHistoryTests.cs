@@ -175,7 +175,7 @@ public sealed class StatisticsHistoryTests : IDisposable
 
         _shell.Host.Tap(row.Node);
         Assert.True(SelectAlertPanel.Instance.IsShown);
-        SelectAlertPanel.Instance.OnClick(1);
+        SelectAlertPanel.Instance.Answer(true);
         _shell.Host.Step(3);
 
         Assert.Equal(GameScenes.Main, _shell.Scene);

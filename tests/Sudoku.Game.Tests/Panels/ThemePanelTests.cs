@@ -17,10 +17,11 @@ public sealed class ThemePanelTests : IDisposable
     [InlineData(1, 0, "normal")]
     [InlineData(2, 1, "wood")]
     [InlineData(3, 2, "black")]
+    [InlineData(4, 3, "contrast")]
     public void A_choice_re_skins_the_game_saves_the_theme_and_lets_the_clock_run(int button, int theme, string name)
     {
         _play.Start(Puzzle.Classic9.Sparse());
-        _play.Screen.OnButtonClick(1);
+        _play.Screen.OpenThemes();
         var panel = ThemePanel.Instance!;
         Assert.False(_play.Game.StartCalcTime);
 
@@ -48,7 +49,7 @@ public sealed class ThemePanelTests : IDisposable
         // Opened as the play screen opens it: over the game.
         var panel = ThemeView.Open(_play.Screen);
         Assert.Same(panel.ThemeList[1], panel.SelectImage!.Parent);
-        panel.OnClick(2);
+        panel.Choose(1);
 
         Assert.Equal("wood_slot", SlotOf(0));
         Assert.Null(ThemePanel.Instance);
@@ -56,14 +57,15 @@ public sealed class ThemePanelTests : IDisposable
 
     [Theory]
     [InlineData(0)]
-    [InlineData(4)]
+    [InlineData(5)]
     [InlineData(-1)]
     public void Any_other_index_closes_without_a_change(int index)
     {
         _play.Settings.ThemeIndex = 2;
         var panel = ThemeView.Open();
 
-        panel.OnClick(index);
+        if (index == 0) panel.Close();
+        else panel.Choose(index - 1);
 
         Assert.True(panel.IsDestroyed);
         Assert.Equal(2, _play.Settings.ThemeIndex);

@@ -53,12 +53,12 @@ public sealed class BoardOperationsTests : IDisposable
     {
         var screen = _play.Start(Puzzle.Classic9.Sparse());
         var keep = screen.BtnBack!.Node.GetComponent<Image>()!;
-        screen.BesideGraphicInScene = [keep];
+        screen.TappableDuringLock = [keep];
         // The cell takes taps through its own clear picture (its plain picture lies in the slot grid).
         var cellBg = _play.Cell(0, 0).Node.GetComponent<Image>()!;
         var keyImage = screen.ChooseItemList[0].ButtonImage!;
 
-        screen.CanceAllRaycast();
+        screen.LockTaps();
         Assert.False(cellBg.RaycastTarget);
         Assert.False(keyImage.RaycastTarget);
         Assert.True(keep.RaycastTarget);
@@ -66,7 +66,7 @@ public sealed class BoardOperationsTests : IDisposable
         Assert.True(_play.Host.IsTappable(screen.BtnBack.Node));
         Assert.Contains(cellBg, screen.TapsTakenFromImages);
 
-        screen.RestoreChangedRaycastItem();
+        screen.UnlockTaps();
         Assert.True(cellBg.RaycastTarget);
         Assert.True(keyImage.RaycastTarget);
         Assert.Empty(screen.TapsTakenFromImages);

@@ -129,7 +129,7 @@ public sealed class DesktopKeysTests : IDisposable
             _play.Host.Loop.ApplicationQuit();
         };
         Running(Puzzle.Classic9.Sparse());
-        _play.Screen.OnButtonClick(3);
+        _play.Screen.OpenSettings();
 
         _play.Host.PressChord(Key.RightControl, Key.Q);
 
@@ -157,7 +157,7 @@ public sealed class DesktopKeysTests : IDisposable
 
         // A panel open when the focus returns keeps the clock stopped until it closes.
         _play.Host.SetFocus(false);
-        _play.Screen.OnButtonClick(3);
+        _play.Screen.OpenSettings();
         _play.Host.SetFocus(true);
         _play.Host.Advance(1.5f);
         Assert.False(_play.Game.StartCalcTime);
@@ -169,7 +169,7 @@ public sealed class DesktopKeysTests : IDisposable
     public void With_the_focus_setting_off_the_clock_runs_on_without_focus()
     {
         Running(Puzzle.Classic9.Sparse());
-        _play.Screen.OnButtonClick(3);
+        _play.Screen.OpenSettings();
         _play.Host.Tap(SettingPanel.Instance!.ButtonList[(int)SettingType.PauseOnFocusLoss - 1].Node);
         Assert.True(_play.Settings.RunClockWithoutFocus);
         _play.Host.PressBack();

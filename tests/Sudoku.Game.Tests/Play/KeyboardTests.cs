@@ -64,8 +64,19 @@ public sealed class KeyboardTests : IDisposable
         _play.Host.PressKey(Key.Alpha2);
         Assert.Equal([2, 5], _play.Game.TipsList[2 * 6 + 2]);
         Assert.Equal(0, _play.Game.CurrentGrid[2, 2]);
+        // N goes on round: centre notes, colours, then off.
+        _play.Host.PressKey(Key.N);
+        Assert.True(screen.CentreMode);
+        _play.Host.PressKey(Key.Alpha3);
+        Assert.Equal([3], screen.Model.CentreNotesAt(2 * 6 + 2));
+        Assert.Equal([2, 5], _play.Game.TipsList[2 * 6 + 2]);
+        _play.Host.PressKey(Key.N);
+        Assert.True(screen.ColourMode);
+        _play.Host.PressKey(Key.Alpha4);
+        Assert.Equal(4, screen.Model.ColourAt(2 * 6 + 2));
         _play.Host.PressKey(Key.N);
         Assert.False(screen.NotesMode);
+        Assert.False(screen.CentreMode);
     }
 
     [Fact]
@@ -89,7 +100,7 @@ public sealed class KeyboardTests : IDisposable
         Assert.NotEqual(-1, screen.SelectCell);
 
         _play.Host.Advance(1f);
-        screen.OnButtonClick(2);
+        screen.OpenGuide();
         Assert.Equal(GuidePanel.BackKeyName, _play.StackKeys[^1]);
         int selected = screen.SelectCell;
         _play.Host.PressKey(Key.Down);
@@ -145,7 +156,7 @@ public sealed class KeyboardTests : IDisposable
         _play.TapCell(4, 4);
         _play.TapNotesToggle();
         _play.TapNote(9);
-        _play.TapNotesToggle();
+        _play.NotesOff();
         string before = BoardState(screen);
 
         _play.Host.PressChord(modifier, key);

@@ -55,7 +55,7 @@ public sealed class LeaveAndContinueTests : IDisposable
         screen = _play.Open();
         Assert.Equal("26", _play.Cell(1, 2).TipText!.Value);
         Assert.Equal(before.HintCount.ToString(), screen.HintText!.Value);
-        Assert.Equal(Game.Util.GameHelper.CaculateTime(before.PlayTotalTime, true), screen.TimeText!.Value);
+        Assert.Equal(Game.Util.GameHelper.ClockText(before.PlayTotalTime, true), screen.TimeText!.Value);
         Assert.True(screen.ErrorImages[0].Node.ActiveSelf);
         Assert.Equal("Score: " + before.Score, screen.ScoreText!.Value);
         _play.Host.Advance(2f);

@@ -29,10 +29,8 @@ public sealed class NoteShortcutTests : IDisposable
     [Theory]
     [InlineData(Key.LeftControl, false, false)]
     [InlineData(Key.RightControl, true, false)]
-    [InlineData(Key.LeftShift, false, false)]
-    [InlineData(Key.RightShift, true, true)]
     [InlineData(Key.LeftControl, true, true)]
-    public void Ctrl_or_Shift_with_a_digit_toggles_that_note_in_either_mode_and_never_enters_it(Key modifier, bool keypad, bool notesMode)
+    public void Ctrl_with_a_digit_toggles_that_note_in_either_mode_and_never_enters_it(Key modifier, bool keypad, bool notesMode)
     {
         var screen = Started();
         if (notesMode) _play.TapNotesToggle();
@@ -50,6 +48,27 @@ public sealed class NoteShortcutTests : IDisposable
         Assert.Equal(grid, _play.Game.CurrentGrid);
         Assert.Equal(0, _play.Game.ErrorCount);
         Assert.Equal(score, _play.Game.Score);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftShift, false, 0)]
+    [InlineData(Key.RightShift, true, 1)]
+    [InlineData(Key.LeftShift, false, 2)]
+    public void Shift_with_a_digit_toggles_that_centre_note_in_any_notes_mode_and_never_enters_it(Key modifier, bool keypad, int toggles)
+    {
+        var screen = Started();
+        for (int k = 0; k < toggles; k++) _play.TapNotesToggle();
+        var grid = Extension.Int9X9Copy(_play.Game.CurrentGrid);
+        var key = (keypad ? Key.Keypad0 : Key.Alpha0) + Wrong;
+
+        _play.Host.PressChord(modifier, key);
+        Assert.Equal([Wrong], screen.Model.CentreNotesAt(0));
+        Assert.Empty(Notes(0, 0));
+        Assert.Equal(Wrong.ToString(), _play.Cell(0, 0).CentreShown);
+        _play.Host.PressChord(modifier, key);
+        Assert.Empty(screen.Model.CentreNotesAt(0));
+        Assert.Equal(grid, _play.Game.CurrentGrid);
+        Assert.Equal(0, _play.Game.ErrorCount);
     }
 
     [Fact]
@@ -123,7 +142,7 @@ public sealed class NoteShortcutTests : IDisposable
         Assert.True(screen.NotesMode);
 
         // A filled cell is selected, and the mode is not touched.
-        _play.TapNotesToggle();
+        _play.NotesOff();
         _play.Host.RightClick(_play.Cell(0, 1).Node);
         Assert.Equal(1, screen.SelectCell);
         Assert.False(screen.NotesMode);

@@ -30,7 +30,7 @@ public sealed class NotesTests : IDisposable
         Assert.Equal(-1, screen.SelectCell);
         Assert.Equal("On", screen.EditModeText!.Value);
 
-        _play.TapNotesToggle();
+        _play.NotesOff();
         Assert.False(screen.NotesMode);
         Assert.All(screen.ChooseItemList.Take(6), i => Assert.True(i.Node.ActiveSelf));
         Assert.All(screen.EditItemList.Take(6), i => Assert.False(i.Node.ActiveSelf));
@@ -224,7 +224,7 @@ public sealed class NotesTests : IDisposable
     }
 
     [Fact]
-    public void Placing_every_single_note_fills_the_board_unchecked_and_starts_the_win_flow()
+    public void Placing_every_single_note_fills_the_board_unchecked_and_a_wrong_full_board_is_no_win()
     {
         var puzzle = Puzzle.Classic4.EmptyingCells((0, 0), (1, 1), (2, 2));
         var screen = _play.Start(puzzle);
@@ -242,7 +242,13 @@ public sealed class NotesTests : IDisposable
         Assert.Equal(5, screen.Model.CountOf(2));
         Assert.Equal(score, _play.Game.Score);
         Assert.Empty(_play.Sound);
-        Assert.True(screen.Win.Counting);
+        // Only the solution wins: the board says it is full but wrong and stays in play.
+        Assert.False(screen.Win.Counting);
+        Assert.Equal(GameState.Playing, _play.Game.GameState);
+        Assert.Equal("The board is full, but not every digit is right.", screen.NoticeText!.Value);
+        _play.TapCell(2, 2);
+        screen.Undo();
+        _play.TapDigit(4);
         Assert.Equal(GameState.Win, _play.Game.GameState);
     }
 
@@ -256,7 +262,7 @@ public sealed class NotesTests : IDisposable
         Assert.False(screen.BtnHint.Interactable);
         _play.TapCell(3, 0);
         Assert.False(screen.BtnHint.Interactable);
-        _play.TapNotesToggle();
+        _play.NotesOff();
         Assert.True(screen.BtnHint.Interactable);
     }
 }

@@ -84,7 +84,7 @@ public sealed class OwnPuzzleTests : IDisposable
         _play.TapCell(second / 9, second % 9);
         _play.TapNotesToggle();
         _play.TapNote(3);
-        _play.TapNotesToggle();
+        _play.NotesOff();
         _play.Host.Advance(2f);
         var game = _play.Game;
         game.ErrorCount = 2;
@@ -94,12 +94,12 @@ public sealed class OwnPuzzleTests : IDisposable
 
         _play.Host.Tap("BtnRestart");
         Assert.True(SelectAlertPanel.Instance.IsShown);
-        SelectAlertPanel.Instance.OnClick(0);
+        SelectAlertPanel.Instance.Answer(false);
         Assert.Equal(puzzle.At(first / 9, first % 9), game.CurrentGrid[first / 9, first % 9]);
         Assert.NotEmpty(game.TipsList);
 
         _play.Host.Tap("BtnRestart");
-        SelectAlertPanel.Instance.OnClick(1);
+        SelectAlertPanel.Instance.Answer(true);
         _play.Host.Step();
 
         Assert.Equal(game.OriginGrid, game.CurrentGrid);
@@ -163,7 +163,7 @@ public sealed class OwnPuzzleTests : IDisposable
         Assert.Empty(_play.Ads.Scores);
 
         // Its "new game" goes to the entry of the next puzzle, not to the generator.
-        panel.OnClick(2);
+        panel.StartNewGame();
         Assert.True(PuzzleEntryPanel.OpenOnHome);
         _play.Host.Step(3);
         Assert.Equal(1, _play.HomeBuilds);

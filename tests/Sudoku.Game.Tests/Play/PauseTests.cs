@@ -162,7 +162,7 @@ public sealed class PauseTests : IDisposable
     public void There_is_no_pause_under_a_panel_or_on_a_won_board()
     {
         var screen = Running(Puzzle.Classic9.Sparse());
-        screen.OnButtonClick(3);
+        screen.OpenSettings();
         _play.Host.PressKey(Key.P);
         Assert.False(screen.IsPaused);
         _play.Host.PressBack();

@@ -128,6 +128,12 @@ internal sealed class PlayHost : GameTestHost
 
     public void TapNotesToggle() => Host.Tap(Screen.ChooseItemList[^1].Button!.Node);
 
+    /// <summary>Taps the notes toggle on round its states (notes, centre notes, colours) until notes mode is off.</summary>
+    public void NotesOff()
+    {
+        for (int k = 0; k < 4 && Screen.NotesMode; k++) TapNotesToggle();
+    }
+
     /// <summary>The state word of every cell's shown highlight ("" for none), row-major.</summary>
     public string[] Highlights()
     {

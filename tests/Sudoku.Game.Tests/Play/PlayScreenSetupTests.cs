@@ -100,8 +100,8 @@ public sealed class PlayScreenSetupTests : IDisposable
         Assert.True(_play.Host.IsTappable(_play.Cell(1, 1).Node));
 
         // A new theme puts the board into another frame, in the same order.
-        screen.OnButtonClick(1);
-        ThemePanel.Instance!.OnClick((theme + 1) % 3 + 1);
+        screen.OpenThemes();
+        ThemePanel.Instance!.Choose((theme + 1) % 3);
         _play.Host.Step();
         OrderHolds();
     }

@@ -20,7 +20,7 @@ public sealed class ThemeFromPlayTests : IDisposable
         var panel = ThemePanel.Instance;
         Assert.NotNull(panel);
 
-        panel!.OnClick(3);
+        panel!.Choose(2);
         _play.Host.Step();
         Assert.Equal(2, _play.Settings.ThemeIndex);
         Assert.Equal("black_slot", _play.Cell(4, 4).CellBg!.Sprite!.Name);

@@ -32,7 +32,7 @@ public sealed class ThemeListenersTests : IDisposable
         Assert.Equal("panel", card.Sprite?.Name);
         Assert.Equal(ViewKit.CardInk, screen.ExplainText!.Color);
 
-        _play.Screen.OnButtonClick(1);
+        _play.Screen.OpenThemes();
         _play.Host.Tap(ThemePanel.Instance!.ThemeList[2]);
 
         Assert.Equal("panel_dark", card.Sprite?.Name);
@@ -48,7 +48,7 @@ public sealed class ThemeListenersTests : IDisposable
         Assert.Equal(Config.ShellAccentColorList[0], RestartCaption.Color);
         Assert.All(ErrorSlots, s => Assert.Equal(Config.ScoreColorList[0], s.Color));
 
-        _play.Screen.OnButtonClick(1);
+        _play.Screen.OpenThemes();
         _play.Host.Tap(ThemePanel.Instance!.ThemeList[2]);
 
         // No frame has run since the tap's.

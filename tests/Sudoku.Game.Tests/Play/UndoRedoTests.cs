@@ -35,7 +35,7 @@ public sealed class UndoRedoTests : IDisposable
         _play.TapNotesToggle();
         _play.TapNote(1);
         _play.TapNote(3);
-        _play.TapNotesToggle();
+        _play.NotesOff();
         _play.TapCell(0, 0);
         _play.TapDigit(3, land: false);
         _play.Host.Advance(1f);

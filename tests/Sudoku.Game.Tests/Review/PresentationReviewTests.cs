@@ -28,9 +28,9 @@ public sealed class PresentationReviewTests : IDisposable
     [InlineData(3e9f, true, "833333:20:00")]
     [InlineData(float.PositiveInfinity, true, "00:00:00")]
     [InlineData(float.NegativeInfinity, false, "00:00")]
-    public void CaculateTime_stays_a_clock_for_times_too_long_for_32_bit_seconds(float seconds, bool showHour, string expected)
+    public void ClockText_stays_a_clock_for_times_too_long_for_32_bit_seconds(float seconds, bool showHour, string expected)
     {
-        Assert.Equal(expected, GameHelper.CaculateTime(seconds, showHour));
+        Assert.Equal(expected, GameHelper.ClockText(seconds, showHour));
     }
 
     [Fact]

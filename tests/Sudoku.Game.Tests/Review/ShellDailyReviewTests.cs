@@ -9,11 +9,11 @@ public sealed class ShellDailyReviewTests
     public void AReplayedDayTakesTheEnginesClassicRegionNumbering()
     {
         using var d = new DailyHost(new DateTime(2024, 5, 10, 9, 0, 0));
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.LoadScene(GameBoot.HomeScene);
 
-        d.OpenCalendar().OnClick(5);
+        d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
 
         // The same numbering as a classic game read back from the store, so the region ids of a day do
@@ -32,7 +32,7 @@ public sealed class ShellDailyReviewTests
         d.OpenCalendar();
         d.GameHost.Puzzles = null;
 
-        d.Calendar.OnClick(5);
+        d.Calendar.PlayDay();
         d.Host.Step(3);
 
         Assert.Null(Game.Panel.LoadingPanel.Instance);

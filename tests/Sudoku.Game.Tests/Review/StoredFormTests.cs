@@ -31,10 +31,12 @@ public class StoredFormTests
             "VariantGameNoErrorWinCounts", "VariantGameWinStreak", "VariantGameBestWinStreak", "NotFirstGame", "LaunchCountForRate",
             "CheckRateAlert", "TotalTime", "DayDailyChallengeInfo", "MonthDailyChallengeInfo", "GameOrientation", "RewardedPlayCount",
             "OpenDateTime", "NewestNetTime", "CustomPuzzleStats", "GameStartCounts", "VariantGameStartCounts", "CustomPuzzleStartCount",
+            "ModeWinStats",
         ], ElementNames(xml));
         Assert.Contains("\n  <GamePlayCounts>0</GamePlayCounts>\n  <GamePlayCounts>0</GamePlayCounts>\n", xml);
         Assert.Contains("\n  <OpenDateTime>0001-01-01T00:00:00</OpenDateTime>\n  <NewestNetTime>0001-01-01T00:00:00</NewestNetTime>\n  <CustomPuzzleStats>0</CustomPuzzleStats>\n", xml);
-        Assert.EndsWith("  <VariantGameStartCounts>0</VariantGameStartCounts>\n  <CustomPuzzleStartCount>0</CustomPuzzleStartCount>\n</PlayerData>", xml);
+        Assert.EndsWith("  <CustomPuzzleStartCount>0</CustomPuzzleStartCount>\n  <ModeWinStats>0</ModeWinStats>\n  <ModeWinStats>0</ModeWinStats>\n"
+            + "  <ModeWinStats>0</ModeWinStats>\n  <ModeWinStats>0</ModeWinStats>\n</PlayerData>", xml);
     }
 
     [Fact]
@@ -50,6 +52,7 @@ public class StoredFormTests
             "BaseUtcOffset", "EditAlertShow", "AutoRemoveNote", "UseAutoSelect", "MarkConflictNumber", "DisplayDigitalCount",
             "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize", "ReduceMotion", "Speak", "ColourBlind",
             "FullScreen", "WindowX", "WindowY", "WindowWidth", "WindowHeight", "WindowMaximized",
+            "MistakeMode", "MarkClashes", "MarkClashingNotes",
         ], ElementNames(xml));
     }
 

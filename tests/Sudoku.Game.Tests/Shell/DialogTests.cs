@@ -205,8 +205,8 @@ public sealed class DialogTests : IDisposable
         _shell.Host.Tap("QuitPanel/Panel/BtnQuit");
         Assert.Equal(1, _shell.QuitRequests);
 
-        quit.OnClick(0);
-        quit.OnClick(0);
+        quit.Stay();
+        quit.Stay();
         _shell.Host.Advance(0.7f);
         Assert.True(quit.IsDestroyed);
         Assert.Equal(["HomeScreen"], _shell.StackKeys);

@@ -301,7 +301,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.NotNull(RateUsPanel.Instance);
 
         _shell.Host.Advance(2f);
-        HomeScreen.Instance!.OnButtonClick(1);
+        HomeScreen.Instance!.Choose(HomeChoice.Easy);
         _shell.RunUntilScene("Main");
         SceneManager.LoadScene("Home");
         _shell.Host.Step(2);
@@ -409,14 +409,15 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void OtherIndicesDoNothingAndTheMailAndLeaderboardIndicesReachTheirServices()
+    public void OtherChoicesDoNothingAndTheMailAndLeaderboardChoicesReachTheirServices()
     {
         _shell.Boot();
         var home = HomeScreen.Instance!;
 
-        foreach (int index in new[] { 7, 11, 12, 15, -1 }) home.OnButtonClick(index);
-        home.OnButtonClick(8);
-        home.OnButtonClick(14);
+        foreach (int value in new[] { 7, 11, 12, -1 }) home.Choose((HomeChoice)value);
+        home.Choose(HomeChoice.EnterPuzzle);
+        home.Choose(HomeChoice.Mail);
+        home.Choose(HomeChoice.Leaderboard);
 
         Assert.Equal("Home", _shell.Scene);
         Assert.Empty(_shell.Puzzles.SetUps);

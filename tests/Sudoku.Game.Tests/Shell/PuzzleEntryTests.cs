@@ -242,7 +242,7 @@ public sealed class PuzzleEntryTests : IDisposable
 
         _shell.Host.Tap("BtnPlay");
         _shell.Host.Step(2);
-        SelectAlertPanel.Instance.OnClick(1);
+        SelectAlertPanel.Instance.Answer(true);
         _shell.RunUntilScene("Main");
         Assert.True(GameData.Instance.CustomPuzzle);
     }

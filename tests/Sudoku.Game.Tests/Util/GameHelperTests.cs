@@ -18,17 +18,17 @@ public class GameHelperTests
     [InlineData(360000f, true, "100:00:00")]
     [InlineData(0f, true, "00:00:00")]
     [InlineData(0.999f, false, "00:00")]
-    public void CaculateTime_formats_hours_minutes_and_truncated_seconds(float seconds, bool showHour, string expected)
+    public void ClockText_formats_hours_minutes_and_truncated_seconds(float seconds, bool showHour, string expected)
     {
-        Assert.Equal(expected, GameHelper.CaculateTime(seconds, showHour));
+        Assert.Equal(expected, GameHelper.ClockText(seconds, showHour));
     }
 
     [Theory]
     [InlineData(-5f)]
     [InlineData(float.NaN)]
-    public void CaculateTime_never_shows_a_negative_or_undefined_time(float seconds)
+    public void ClockText_never_shows_a_negative_or_undefined_time(float seconds)
     {
-        Assert.Equal("00:00:00", GameHelper.CaculateTime(seconds, true));
+        Assert.Equal("00:00:00", GameHelper.ClockText(seconds, true));
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed class ResTests : IDisposable
         Assert.Same(Res.DailyChallenge["cup2"], Res.SpriteGet("DailyChallenge", "cup2", false));
         Assert.Empty(Res.QuitScreen);
         Assert.Equal(["background", "tile-match"], Res.AudioClips.Keys.Order());
-        Assert.NotNull(Res.DefalutFont);
+        Assert.NotNull(Res.DefaultFont);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class ResTests : IDisposable
     }
 
     [Fact]
-    public void Culture_suffixes_are_English_after_Intial()
+    public void Culture_suffixes_are_English_after_Init()
     {
         _resources.AddSprite("Textures/GameScreen/GamePlay/normal_slot", 76, 76);
         Res.UseLanguage("Chinese");
@@ -95,7 +95,7 @@ public sealed class ResTests : IDisposable
         Assert.Equal("_ch", Res.WordsCultureSuffixGet());
         Assert.Null(Res.SpriteGet("GamePlay", "normal_slot", true));
 
-        Res.Intial();
+        Res.Init();
 
         Assert.Equal("English", Res.Language);
         Assert.Equal("", Res.SpriteCultureSuffixGet());

@@ -282,6 +282,7 @@ public class SerializerHelperTests
             "  <CompleteGridString>1_2_3_4</CompleteGridString>\n  <TipsListString />\n  <GridLevel>VeryHard</GridLevel>\n" +
             "  <DailyChallenge>true</DailyChallenge>\n  <DailyDateTime>2024-05-01T00:00:00</DailyDateTime>\n" +
             "  <HintCount>4</HintCount>\n  <GridType>Classic9</GridType>\n  <CustomPuzzle>false</CustomPuzzle>\n  <WinRecorded>true</WinRecorded>\n" +
-            "  <ScoredCellsString>1_5</ScoredCellsString>\n  <ScoredGroupsString />\n  <MoveHistoryString>1#H3,4:</MoveHistoryString>\n</GameData>", xml);
+            "  <ScoredCellsString>1_5</ScoredCellsString>\n  <ScoredGroupsString />\n  <MoveHistoryString>1#H3,4:</MoveHistoryString>\n"
+            + "  <MistakeMode>Checked</MistakeMode>\n  <RelaxedMode>Checked</RelaxedMode>\n</GameData>", xml);
     }
 }

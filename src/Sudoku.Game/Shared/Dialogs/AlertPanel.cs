@@ -68,13 +68,14 @@ public sealed class AlertPanel : Component
         _shown = true;
     }
 
-    public void OnClick(int index)
+    /// <summary>The OK button and the back key: the notice goes.</summary>
+    public void Close()
     {
         Sound.Play(Sound.SilentClick);
-        if (index == 0) Hide();
+        Hide();
     }
 
-    private void OnBackKeyPressed(string key) => OnClick(0);
+    private void OnBackKeyPressed(string key) => Close();
 
     public void Hide()
     {

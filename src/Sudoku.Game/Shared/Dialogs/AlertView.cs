@@ -26,7 +26,7 @@ public static class AlertView
         panel.PanelTransform = box;
         panel.TitleText = ViewKit.Label(box, "TitleText", "", MessagePos, MessageSize, 32f, ViewKit.PanelInk);
         panel.TitleText.Node.AddComponent<ShrinkToFit>(f => f.FontSize = 32f);
-        ViewKit.PrimaryButton(box, "BtnOk", "OK", OkPos, OkSize, () => panel.OnClick(0)).Localized("Dialog.Ok");
+        ViewKit.PrimaryButton(box, "BtnOk", "OK", OkPos, OkSize, panel.Close).Localized("Dialog.Ok");
 
         root.SetActive(false);
         return panel;

@@ -59,25 +59,26 @@ public sealed class SelectAlertPanel : Component
         CallBack = callback;
     }
 
-    public void OnClick(int index)
+    /// <summary>Yes (<paramref name="yes"/>) or no (the no button and the back key): the question goes and its callback hears the answer.</summary>
+    public void Answer(bool yes)
     {
         Sound.Play(Sound.SilentClick);
         var answer = CallBack;
         // Cleared before the answer runs, so that an answer that asks a new question keeps its callback.
         CallBack = null;
-        if (index == 1)
+        if (yes)
         {
             Hide();
             answer?.Invoke(true);
         }
-        else if (index == 0)
+        else
         {
             answer?.Invoke(false);
             Hide();
         }
     }
 
-    private void OnBackKeyPressed(string key) => OnClick(0);
+    private void OnBackKeyPressed(string key) => Answer(false);
 
     public void Hide()
     {

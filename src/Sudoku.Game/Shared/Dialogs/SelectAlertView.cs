@@ -26,9 +26,9 @@ public static class SelectAlertView
         panel.PanelTransform = box;
         panel.TitleText = ViewKit.Label(box, "TitleText", "", QuestionPos, QuestionSize, 32f, ViewKit.PanelInk);
         panel.TitleText.Node.AddComponent<ShrinkToFit>(f => f.FontSize = 32f);
-        var cancel = ViewKit.SecondaryButton(box, "BtnCancel", "No", CancelPos, ButtonSize, () => panel.OnClick(0))
+        var cancel = ViewKit.SecondaryButton(box, "BtnCancel", "No", CancelPos, ButtonSize, () => panel.Answer(false))
             .Localized("Dialog.No");
-        var ok = ViewKit.PrimaryButton(box, "BtnOk", "Yes", OkPos, ButtonSize, () => panel.OnClick(1))
+        var ok = ViewKit.PrimaryButton(box, "BtnOk", "Yes", OkPos, ButtonSize, () => panel.Answer(true))
             .Localized("Dialog.Yes");
         panel.CancelText = ViewKit.CaptionOf(cancel);
         panel.OkText = ViewKit.CaptionOf(ok);

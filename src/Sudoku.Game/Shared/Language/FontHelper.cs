@@ -42,7 +42,7 @@ public sealed class FontHelper : Component
         if (lb == null) return;
         if (style != TextStyle.Title)
         {
-            lb.Font = Res.DefalutFont;
+            lb.Font = Res.DefaultFont;
             return;
         }
 

@@ -122,10 +122,10 @@ public static class ViewKit
     {
         var node = parent.AddChild(name).Place(position, size);
         var image = node.AddComponent<Image>();
-        image.Sprite = UiPicture(Theme.Index == 2 ? "panel_dark" : "panel");
+        image.Sprite = UiPicture(Theme.IsDark ? "panel_dark" : "panel");
         image.Type = ImageType.Sliced;
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(40, 40, 40, 40);
-        if (image.Sprite == null) image.Color = Theme.Index == 2 ? Color.FromHex("#222A2F") : Color.FromHex("#FFFDF8");
+        if (image.Sprite == null) image.Color = Theme.IsDark ? Color.FromHex("#222A2F") : Color.FromHex("#FFFDF8");
         return node;
     }
 
@@ -151,13 +151,13 @@ public static class ViewKit
     public static readonly Color CardSubtle = Color.FromHex("#8A5A2B");
 
     /// <summary>The cards of <see cref="PanelBox"/> are night cards in the black theme, light ones otherwise.</summary>
-    public static bool NightCards => Theme.Index == 2;
+    public static bool NightCards => Theme.IsDark;
 
     /// <summary>Main text on the theme's card: <see cref="CardInk"/> on a light card, the night ink on a night card.</summary>
-    public static Color ThemedCardInk => NightCards ? Config.InkColorList[2] : CardInk;
+    public static Color ThemedCardInk => NightCards ? Config.InkColorList[Theme.Index] : CardInk;
 
     /// <summary>Quieter lines on the theme's card.</summary>
-    public static Color ThemedCardSubtle => NightCards ? Config.ShellSubtleColorList[2] : CardSubtle;
+    public static Color ThemedCardSubtle => NightCards ? Config.ShellSubtleColorList[Theme.Index] : CardSubtle;
 
     // ---------------------------------------------------------------- texts
 
@@ -234,7 +234,7 @@ public static class ViewKit
         if (image.Sprite == null || image.Sprite.Border == Vector4.Zero) image.Border = new Vector4(44, 44, 44, 44);
         bool primary = picture == "button_primary";
         if (image.Sprite == null) image.Color = primary ? Color.FromHex("#C25E22") : tint;
-        else if (!primary) image.Color = tint;
+        else image.Color = primary ? Config.ShellPrimaryTintList[Theme.Index] : tint;
         var button = node.AddComponent<Button>();
         button.Transition = ButtonTransition.ColorTint;
         button.OnClick += onClick;
@@ -253,7 +253,7 @@ public static class ViewKit
         if (withBackground)
         {
             back.Sprite = UiPicture("button_round");
-            back.Color = Color.White;
+            back.Color = Config.ShellPrimaryTintList[Theme.Index];
         }
         else
         {

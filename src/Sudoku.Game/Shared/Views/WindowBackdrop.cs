@@ -11,12 +11,13 @@ namespace Sudoku.Game.Views;
 /// </summary>
 public static class WindowBackdrop
 {
-    /// <summary>Edge tone of the "normal", "wood" and "black" background pictures.</summary>
+    /// <summary>Edge tone of the "normal", "wood", "black" and "contrast" background pictures.</summary>
     private static readonly Color[] ToneList =
     [
         Color.FromHex("#E9DEC7"),
         Color.FromHex("#B88B5F"),
         Color.FromHex("#111517"),
+        Color.FromHex("#000000"),
     ];
 
     /// <summary>

@@ -1,34 +1,34 @@
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
-using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Effect;
 
 /// <summary>
-/// A fade of <see cref="TargetImage"/> (the image on this element when not set) in and out between the alpha
-/// bounds <see cref="MinScale"/> and <see cref="MaxScale"/> (0..1); <see cref="ScaleSpeed"/> is in 0..255
-/// alpha units per second. The bound is tested before moving, as in <see cref="ScaleEff"/>.
+/// A pulse between <see cref="MinScale"/> and <see cref="MaxScale"/> at <see cref="ScaleSpeed"/> per second,
+/// only while <see cref="Pulsing"/>. The bound is tested before moving, so the scale may pass it by one
+/// frame's step, and the turn happens in a frame without movement.
 /// </summary>
-public class ColorAEff : Component
+public class ScalePulse : Component
 {
-    public Image? TargetImage;
-
     public float MaxScale = 1.05f;
 
     public float MinScale = 0.9f;
 
     public float ScaleSpeed = 0.2f;
 
+    public bool Pulsing;
+
     internal int state = 1;
 
     internal float delay;
 
-    /// <summary>Sets the bounds and speed and switches the component on or off.</summary>
+    /// <summary>Sets the bounds and speed, and switches the pulse (and the component) on or off.</summary>
     public void Init(float max, float min, float speed, bool enable)
     {
         MaxScale = max;
         MinScale = min;
         ScaleSpeed = speed;
+        Pulsing = enable;
         Enabled = enable;
     }
 
@@ -36,23 +36,22 @@ public class ColorAEff : Component
     {
         // Reduced motion: the idle effect stands still.
         if (Access.Motion.Reduced) return;
+        if (!Pulsing) return;
         if (delay > 0)
         {
             delay -= Time.DeltaTime;
             return;
         }
-        var image = TargetImage ?? Node.GetComponent<Image>();
-        if (image == null) return;
-        var c = image.Color;
-        float step = ScaleSpeed * Time.DeltaTime / 255f;
+        var s = Node.LocalScale;
+        float step = ScaleSpeed * Time.DeltaTime;
         if (state == 1)
         {
-            if (c.A < MaxScale) image.Color = c.WithAlpha(c.A + step);
+            if (s.X < MaxScale) Node.LocalScale = new(s.X + step, s.Y + step);
             else state = -1;
         }
         else if (state == -1)
         {
-            if (c.A > MinScale) image.Color = c.WithAlpha(c.A - step);
+            if (s.X > MinScale) Node.LocalScale = new(s.X - step, s.Y - step);
             else state = 1;
         }
     }

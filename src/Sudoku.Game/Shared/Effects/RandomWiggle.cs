@@ -7,26 +7,25 @@ namespace Sudoku.Game.Effect;
 
 /// <summary>
 /// A wiggle at random intervals: the element tips to -20° and back (0.2 s each way), then waits between
-/// <see cref="DelayMin"/> and <see cref="DelayMax"/> seconds; with equal bounds it waits 3 s.
+/// <see cref="MinWait"/> and <see cref="MaxWait"/> seconds; with equal bounds it waits 3 s.
 /// </summary>
-public class ShakeEff : Component
+public class RandomWiggle : Component
 {
     /// <summary>-1: schedule the next wiggle; 0: wiggle now.</summary>
     public int state = -1;
 
-    public float DelayMin = 4f;
+    public float MinWait = 4f;
 
-    public float DelayMax = 6f;
+    public float MaxWait = 6f;
 
     /// <summary>Seconds left before the next step.</summary>
     public float delay;
 
-    public float ScaleIntial = 1f;
+    /// <summary>The scale the element takes at each wiggle.</summary>
+    public float WiggleScale = 1f;
 
-    /// <summary>Kept for the views that set it; the wiggle does not read it.</summary>
-    public float ScaleTar = 1f;
-
-    public bool IsRotate = true;
+    /// <summary>Whether the wiggle tips the element; when not, it only sets <see cref="WiggleScale"/>.</summary>
+    public bool Tips = true;
 
     /// <summary>Where the random waits come from; tests give a seeded one.</summary>
     public Random Random { get; set; } = Random.Shared;
@@ -43,8 +42,8 @@ public class ShakeEff : Component
 
         if (state == 0)
         {
-            Node.LocalScale = new Vector2(ScaleIntial, ScaleIntial);
-            if (IsRotate)
+            Node.LocalScale = new Vector2(WiggleScale, WiggleScale);
+            if (Tips)
             {
                 Node.RotateTo(-20f, 0.2f);
                 Node.RotateTo(0f, 0.2f).Delay(0.2f);
@@ -56,7 +55,7 @@ public class ShakeEff : Component
         {
             state = 0;
             delay = 3f;
-            if (DelayMin != DelayMax) delay = RandomInclusive(DelayMin, DelayMax);
+            if (MinWait != MaxWait) delay = RandomInclusive(MinWait, MaxWait);
         }
         else
         {
