@@ -36,6 +36,13 @@ public static class GenerateBench
         (GameType.Diagonal9, Difficulty.Hard),
         (GameType.Irregular9, Difficulty.Easy),
         (GameType.Irregular9, Difficulty.Hard),
+        (GameType.Classic16, Difficulty.VeryEasy),
+        (GameType.Classic16, Difficulty.Easy),
+        (GameType.Classic16, Difficulty.Medium),
+        (GameType.Classic16, Difficulty.Hard),
+        (GameType.Killer9, Difficulty.Easy),
+        (GameType.Killer9, Difficulty.Medium),
+        (GameType.Killer9, Difficulty.Hard),
     ];
 
     /// <summary>The pairs that the removal loop makes slow; they get a second row with attempts on several threads.</summary>
@@ -112,6 +119,7 @@ public static class GenerateBench
         var grades = new List<string>();
         var slowest = new List<string>();
         var split = new List<string>();
+        var killer = new List<string>();
         foreach (var (type, pairLevel, rowThreads) in pairs)
         {
             helper.ParallelAttempts = rowThreads;
@@ -126,6 +134,10 @@ public static class GenerateBench
             split.Add($"{type} {label} removal split per puzzle: emptying {GenerateProfile.Ms(row.Profile.EmptyingTicks) / count:F1} ms, "
                 + $"grading {GenerateProfile.Ms(row.Profile.GradingTicks) / count:F1} ms (counts {GenerateProfile.Ms(row.Profile.ShortcutTicks) / count:F1}), "
                 + $"clear+refill {GenerateProfile.Ms(row.Profile.ClearTicks) / count:F1} ms, total {GenerateProfile.Ms(row.Profile.RemovalTicks) / count:F1} ms");
+            if (type == GameType.Killer9)
+                killer.Add($"| {type} | {label} | {row.Profile.Attempts / (double)count:F1} | {row.Profile.TrialCounts / (double)count:F1} | "
+                    + $"{GenerateProfile.Ms(row.Profile.TrialCountTicks) / count:F1} | {row.Profile.KillerCountsGivenUp / (double)count:F1} | "
+                    + $"{row.Profile.Gradings / (double)count:F1} | {GenerateProfile.Ms(row.Profile.GradingTicks) / count:F1} |");
             slowest.Add($"{type} {label} slowest grading {GenerateProfile.Ms(row.Profile.SlowestGradingTicks):F1} ms: {row.Profile.SlowestGrading}");
         }
 
@@ -141,6 +153,15 @@ public static class GenerateBench
         Console.WriteLine("| type | level | VeryEasy | Easy | Medium | Hard | VeryHard | Expert | Unknown |");
         Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var line in grades) Console.WriteLine(line);
+        if (killer.Count > 0)
+        {
+            Console.WriteLine();
+            Console.WriteLine("Killer cage layouts (mean per finished puzzle): layouts tried, uniqueness counts (one per split), their time, counts given up, gradings, their time:");
+            Console.WriteLine();
+            Console.WriteLine("| type | level | layouts | counts | count ms | given up | gradings | grading ms |");
+            Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|");
+            foreach (var line in killer) Console.WriteLine(line);
+        }
         if (details)
         {
             Console.WriteLine();
@@ -181,7 +202,10 @@ public static class GenerateBench
             if (board.Difficulty == level) result.AsRequested++;
             var puzzle = made.Puzzle!;
             empties[k] = CountZeros(puzzle.Current);
-            if (Check(type, board, puzzle.Current, puzzle.Complete, puzzle.Sectors)) result.Checked++;
+            bool passed = puzzle.Cages is { } cages
+                ? CheckKiller(board, cages, puzzle.Current, puzzle.Complete)
+                : Check(type, board, puzzle.Current, puzzle.Complete, puzzle.Sectors);
+            if (passed) result.Checked++;
         }
         result.SlowWarnings = logged.SlowWarnings - slowBefore;
         Array.Sort(times);
@@ -248,11 +272,20 @@ public static class GenerateBench
         }
 
         var board = LayoutBoard(type);
-        var shape = new char[n * n];
-        for (int y = 0; y < n; y++)
+        if (type is GameType.Irregular6 or GameType.Irregular9)
+        {
+            var shape = new char[n * n];
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                    shape[y * n + x] = (char)('0' + sectors[x, y]);
+            board.Squigglify(new string(shape));
+        }
+        else
+        {
             for (int x = 0; x < n; x++)
-                shape[y * n + x] = (char)('0' + sectors[x, y]);
-        board.Squigglify(new string(shape));
+                for (int y = 0; y < n; y++)
+                    if (board[x, y].Sector.Id != sectors[x, y]) return false;
+        }
         for (int x = 0; x < n; x++)
             for (int y = 0; y < n; y++)
                 board[x, y].Number = (byte)current[x, y];
@@ -261,6 +294,31 @@ public static class GenerateBench
             for (int y = 0; y < n; y++)
                 if (board[x, y].Number != complete[x, y]) return false;
         return board.Solved();
+    }
+
+    /// <summary>
+    /// A Killer puzzle: the counter that knows the cage sums finds exactly one solution, the complete grid,
+    /// every given equals it and is marked Starting.
+    /// </summary>
+    private static bool CheckKiller(Board generated, KillerCages cages, int[,] current, int[,]? complete)
+    {
+        if (complete == null) return false;
+        var numbers = new int[81];
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                int given = current[x, y];
+                if (given != 0 && given != complete[x, y]) return false;
+                if (generated[x, y].Starting != (given != 0)) return false;
+                numbers[x * 9 + y] = given;
+            }
+        }
+        var counter = new KillerCounter(LayoutBoard(GameType.Classic9), cages);
+        if (counter.Count(numbers) != 1) return false;
+        for (int c = 0; c < 81; c++)
+            if (counter.FirstSolution[c] != complete[c / 9, c % 9]) return false;
+        return true;
     }
 
     private static Board LayoutBoard(GameType type)
@@ -272,6 +330,7 @@ public static class GenerateBench
             GameType.Classic6 or GameType.Irregular6 => ((byte)6, (byte)2, (byte)3, false),
             GameType.Diagonal6 => ((byte)6, (byte)2, (byte)3, true),
             GameType.Diagonal9 => ((byte)9, (byte)3, (byte)3, true),
+            GameType.Classic16 => ((byte)16, (byte)4, (byte)4, false),
             _ => ((byte)9, (byte)3, (byte)3, false),
         };
         board.Dimension = board.Width = board.Height = dim;

@@ -56,6 +56,7 @@ public sealed partial class Board
     /// </summary>
     public int Generate()
     {
+        if (Type == GameType.Killer9) return GenerateKiller();
         Outcome = PuzzleOutcome.Made;
         var profile = Profile;
         long started = Stopwatch.GetTimestamp();
@@ -120,6 +121,7 @@ public sealed partial class Board
     /// </summary>
     private int BuildFullGrid(PencilMarkMode mode, SolutionCounter? counter, bool checkLayout = true)
     {
+        if (Dimension > 9) return BuildLargeFullGrid(mode);
         if (Type == GameType.Irregular9)
         {
             var cell = Cells[rnd.Next(Cells.Count)];

@@ -19,8 +19,9 @@ public sealed partial class Board
     /// to colouring and XY-wing (stage 5), and gives the stage at which the last empty cell was filled:
     /// the puzzle's grade. Unknown when stage 5 ran out with empty cells; when the time budget is spent,
     /// the stage reached then. Cheaper techniques get the first chance in every pass, so each placement is
-    /// made by the simplest technique the current stage allows. The board keeps the numbers placed and the
-    /// exclusions made.
+    /// made by the simplest technique the current stage allows. A Killer board adds its cage steps: cage
+    /// combinations after the hidden singles (stage 1), the rule of 45 with innies and outies before the
+    /// naked subsets (stage 3). The board keeps the numbers placed and the exclusions made.
     /// </summary>
     public Difficulty Solve() => Solve(5);
 
@@ -78,6 +79,7 @@ public sealed partial class Board
         if (UseDiagonal)
             for (int i = 0; i < Diagonals.Count; i++) progress |= Diagonals[i].SolveSinglePosition();
         if (progress) return true;
+        if (Cages != null && SolveCageCombinations()) return true;
         if (stage < 2) return false;
 
         for (int i = 0; i < Sectors.Count; i++) progress |= Sectors[i].SolveAllInSameSector();
@@ -87,6 +89,7 @@ public sealed partial class Board
             for (int i = 0; i < Diagonals.Count; i++) progress |= Diagonals[i].SolveAllInSameLine();
         if (progress) return true;
         if (stage < 3) return false;
+        if (Cages != null && SolveRuleOf45()) return true;
 
         for (int i = 0; i < Rows.Count; i++) progress |= Rows[i].SolveNaked();
         for (int i = 0; i < Cols.Count; i++) progress |= Cols[i].SolveNaked();

@@ -47,7 +47,7 @@ public sealed partial class Board
 
     /// <summary>
     /// A copy of <paramref name="source"/>: dimensions, flags, mode, budget, sectors (by Id), numbers, givens
-    /// and explicit marks. The type, the Squiggly flag and the solution grid are not copied.
+    /// and explicit marks, and the cages of a Killer board. The type, the Squiggly flag and the solution grid are not copied.
     /// </summary>
     public Board(Board source, int? seed = null)
     {
@@ -69,6 +69,7 @@ public sealed partial class Board
         // setter derives must see the final sectors, or an irregular copy would exclude numbers from cells
         // of its regular layout and miss them in its own (wrong grades, passes that never settle).
         for (int i = 0; i < Cells.Count; i++) Cells[i].Sector = SectorById(source.Cells[i].Sector.Id);
+        if (source.Cages != null) Cages = source.Cages;
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
@@ -176,10 +177,14 @@ public sealed partial class Board
         for (int i = 0; i < Cells.Count; i++) Cells[i].PencilMarks.Clear();
     }
 
-    /// <summary>No number repeats in a row, column, sector or (on diagonal boards) diagonal.</summary>
+    /// <summary>
+    /// No number repeats in a row, column, sector or (on diagonal boards) diagonal; on a Killer board neither in
+    /// a cage, and a full cage holds its sum.
+    /// </summary>
     public bool RuleCheck()
     {
-        return RegionsHold(Rows) && RegionsHold(Cols) && RegionsHold(Sectors) && (!UseDiagonal || RegionsHold(Diagonals));
+        return RegionsHold(Rows) && RegionsHold(Cols) && RegionsHold(Sectors) && (!UseDiagonal || RegionsHold(Diagonals))
+            && (Cages == null || CagesHold());
     }
 
     /// <summary>Every cell holds a number and no rule is broken.</summary>

@@ -82,7 +82,7 @@ public sealed class PuzzleResult
         return new(request, outcome, null, Difficulty.Unknown, false);
     }
 
-    /// <summary>The three grids as text for the development log.</summary>
+    /// <summary>The three grids as text for the development log, and a Killer puzzle's line with its cages.</summary>
     public string BoardInfo()
     {
         if (_boardInfo != null) return _boardInfo;
@@ -92,7 +92,8 @@ public sealed class PuzzleResult
             if (v == 0) empty++;
         return "Current Grid: Empty " + empty + " \n" + GridText.Join(p.Current)
             + "\n\n Complete Grid: \n" + GridText.Join(p.Complete)
-            + "\n\n Sector Grid: \n" + GridText.Join(p.Sectors);
+            + "\n\n Sector Grid: \n" + GridText.Join(p.Sectors)
+            + (p.Cages is { } cages ? "\n\n Cages: \n" + Entry.KillerText.Format(p.Current, cages) : "");
     }
 }
 

@@ -99,9 +99,10 @@ public sealed class SudokuHelper : IPuzzleService
             if (board.Outcome != PuzzleOutcome.Made) return PuzzleResult.Failed(request, board.Outcome);
             if (board.CompleteGrid == null) return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
             var puzzle = new ReadyPuzzle(request.Level, request.Type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(),
-                GridText.SectorGrid(board));
-            // Rated here, on the worker, so that the new game has its number without a moment on the frame.
-            var rating = PuzzleRating.Rate(puzzle, cancel);
+                GridText.SectorGrid(board), board.Cages);
+            // Rated here, on the worker, so that the new game has its number without a moment on the frame. The
+            // explained steps know no cages yet, so a Killer puzzle has no number.
+            var rating = puzzle.Cages == null ? PuzzleRating.Rate(puzzle, cancel) : null;
             if (cancel.IsCancellationRequested) return PuzzleResult.Failed(request, PuzzleOutcome.Cancelled);
             return PuzzleResult.Made(request, puzzle, board.Difficulty, rating: rating);
         }
@@ -142,6 +143,7 @@ public sealed class SudokuHelper : IPuzzleService
             case GameType.Irregular6: Layout(board, 6, 2, 3, false, true); break;
             case GameType.Diagonal9: Layout(board, 9, 3, 3, true, false); break;
             case GameType.Irregular9: Layout(board, 9, 3, 3, false, true); break;
+            case GameType.Classic16: Layout(board, 16, 4, 4, false, false); break;
         }
 
         board.SetUp();

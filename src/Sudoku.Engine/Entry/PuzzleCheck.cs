@@ -4,13 +4,13 @@ namespace Sudoku.Engine.Entry;
 
 /// <summary>
 /// Checks a puzzle typed or pasted by the player: the classic board of its size (4 × 4 with 2 × 2 boxes,
-/// 6 × 6 with boxes two rows high and three columns wide, 9 × 9 with 3 × 3 boxes), the exact-cover count of
+/// 6 × 6 with boxes two rows high and three columns wide, 9 × 9 with 3 × 3 boxes, 16 × 16 with 4 × 4 boxes), the exact-cover count of
 /// its solutions, and for a puzzle with exactly one solution the solution and the grade the logical solver
 /// gives it, as for a generated puzzle. Grids use the game's convention (entry [i, j] is the board cell
 /// x = i, y = j, shown as row i, column j). A check builds its own boards, touches no shared state and may
 /// run on any thread; grading can take up to the solver's time budget.
 /// </summary>
-public sealed class PuzzleCheck
+public sealed partial class PuzzleCheck
 {
     private PuzzleCheck(PuzzleVerdict verdict, GameType type)
     {
@@ -41,6 +41,7 @@ public sealed class PuzzleCheck
         4 => GameType.Classic4,
         6 => GameType.Classic6,
         9 => GameType.Classic9,
+        16 => GameType.Classic16,
         _ => null,
     };
 
@@ -102,6 +103,7 @@ public sealed class PuzzleCheck
             SectorGrid = SectorGrid,
             Solution = Solution,
             Grade = Grade,
+            Cages = Cages,
             Conflicts = conflicts ?? [],
         };
 
@@ -113,6 +115,7 @@ public sealed class PuzzleCheck
         {
             GameType.Classic4 => ((byte)4, (byte)2, (byte)2),
             GameType.Classic6 => ((byte)6, (byte)2, (byte)3),
+            GameType.Classic16 => ((byte)16, (byte)4, (byte)4),
             _ => ((byte)9, (byte)3, (byte)3),
         };
         board.Width = side;

@@ -14,6 +14,9 @@ internal sealed class GenerateProfile
     public long RemovalTicks;
     public int Attempts;
     public int NewGrids;
+
+    /// <summary>Killer uniqueness counts that gave up at their node limit (their layout was dropped).</summary>
+    public int KillerCountsGivenUp;
     public int ParallelRuns;
     public int Gradings;
     public long GradingTicks;
@@ -93,6 +96,7 @@ internal sealed class GenerateProfile
         RemovalTicks += other.RemovalTicks;
         Attempts += other.Attempts;
         NewGrids += other.NewGrids;
+        KillerCountsGivenUp += other.KillerCountsGivenUp;
         ParallelRuns += other.ParallelRuns;
         Gradings += other.Gradings;
         GradingTicks += other.GradingTicks;

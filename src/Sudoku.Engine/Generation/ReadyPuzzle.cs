@@ -9,14 +9,18 @@ namespace Sudoku.Engine.Generation;
 /// </summary>
 public sealed class ReadyPuzzle
 {
-    public ReadyPuzzle(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors)
+    public ReadyPuzzle(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors, KillerCages? cages = null)
     {
         Level = level;
         Type = type;
         Current = current;
         Complete = complete;
         Sectors = sectors;
+        Cages = cages;
     }
+
+    /// <summary>The cages of a Killer puzzle; null for every other type.</summary>
+    public KillerCages? Cages { get; }
 
     public Difficulty Level { get; }
 
@@ -28,7 +32,7 @@ public sealed class ReadyPuzzle
 
     public int[,] Sectors { get; }
 
-    /// <summary>The side of the board of <paramref name="type"/>: 4, 6 or 9.</summary>
+    /// <summary>The side of the board of <paramref name="type"/>: 4, 6, 9 or 16.</summary>
     public static int SideOf(GameType type) => Shape(type).Side;
 
     /// <summary>
@@ -68,7 +72,8 @@ public sealed class ReadyPuzzle
         }
         if (cancel.IsCancellationRequested || board.CompleteGrid == null || grade != (int)level) return null;
 
-        var puzzle = new ReadyPuzzle(level, type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(), GridText.SectorGrid(board));
+        var puzzle = new ReadyPuzzle(level, type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(), GridText.SectorGrid(board),
+            board.Cages);
         return Check(puzzle) ? puzzle : null;
     }
 
@@ -76,7 +81,8 @@ public sealed class ReadyPuzzle
     /// Whether <paramref name="puzzle"/> can be handed out as a new game of its level and type: grids of the
     /// type's side; a layout of n sectors of n cells (the regular one for a type without irregular sectors);
     /// at least one empty cell; a puzzle with exactly one solution, which is the solution grid (diagonals
-    /// included where the type has them); and the logical solver grades it at the level asked for.
+    /// included where the type has them, the cage sums for Killer, which must have cages and only Killer does);
+    /// and the logical solver grades it at the level asked for.
     /// </summary>
     public static bool Check(ReadyPuzzle puzzle)
     {
@@ -85,6 +91,7 @@ public sealed class ReadyPuzzle
         if (!IsSquare(puzzle.Current, n) || !IsSquare(puzzle.Complete, n) || !IsSquare(puzzle.Sectors, n)) return false;
         if (puzzle.Level < Difficulty.VeryEasy || puzzle.Level > Difficulty.Expert) return false;
 
+        if ((type == GameType.Killer9) != (puzzle.Cages != null)) return false;
         var board = NewBoard(type, squiggly: false);
         Span<int> sizes = stackalloc int[n];
         bool empty = false;
@@ -123,6 +130,17 @@ public sealed class ReadyPuzzle
                 board[i, j].Number = (byte)puzzle.Current[i, j];
                 board[i, j].Starting = true;
             }
+        }
+
+        if (puzzle.Cages is { } cages)
+        {
+            if (KillerCounter.Count(puzzle.Current, cages, out var solved) != 1) return false;
+            for (int i = 0; i < n; i++)
+                for (int j = 0; j < n; j++)
+                    if (solved![i, j] != puzzle.Complete[i, j]) return false;
+            board.PencilMarkMode = PencilMarkMode.Automatic;
+            board.Cages = cages;
+            return new Board(board).Solve() == puzzle.Level;
         }
 
         var counted = new Board(board);
@@ -164,6 +182,7 @@ public sealed class ReadyPuzzle
         GameType.Irregular6 => (6, 2, 3, false, true),
         GameType.Diagonal9 => (9, 3, 3, true, false),
         GameType.Irregular9 => (9, 3, 3, false, true),
+        GameType.Classic16 => (16, 4, 4, false, false),
         _ => (9, 3, 3, false, false),
     };
 }

@@ -7,7 +7,7 @@ namespace Sudoku.Game.Data;
 
 /// <summary>
 /// Everything kept about the player across games: statistics per classic difficulty slot (4) and per variant
-/// slot (11), total play time, daily-puzzle results by day and by month, and shell counters. One live record
+/// slot (18), total play time, daily-puzzle results by day and by month, and shell counters. One live record
 /// for the run, stored under "PlayerData". The two daily maps are stored through their text mirrors.
 /// </summary>
 public sealed class PlayerData
@@ -17,14 +17,37 @@ public sealed class PlayerData
     /// <summary>Entries of each difficulty list.</summary>
     public const int DifficultySlots = 4;
 
-    /// <summary>Entries of each variant list.</summary>
-    public const int VariantSlots = 11;
+    /// <summary>
+    /// Entries of each variant list: the eleven of the 4×4, 6×6 and 9×9 variants, then four for 16×16 (VeryEasy
+    /// to Hard) and three for Killer (Easy to Hard), added at the end so that older records keep their slots.
+    /// </summary>
+    public const int VariantSlots = 18;
+
+    /// <summary>Entries of each variant list in records from before the 16×16 and Killer slots; they load with zeros added.</summary>
+    public const int OlderVariantSlots = 11;
+
+    /// <summary>First variant slot of the 16×16 games, one per level from VeryEasy.</summary>
+    public const int Classic16Slot = 11;
+
+    /// <summary>First variant slot of the Killer games, one per level from Easy.</summary>
+    public const int Killer9Slot = 15;
 
     /// <summary>Entries of <see cref="CustomPuzzleStats"/>, one per statistic of the other lists (see <see cref="CustomStat"/>).</summary>
     public const int CustomStatCount = 7;
 
     /// <summary>First variant slot of each variant board type (GameType 0..5); the harder games of a type use the next slot.</summary>
     public static readonly int[] VariantTypeIndex = [0, 1, 3, 5, 7, 9];
+
+    /// <summary>
+    /// The variant slot of a game: the first slot of its type, plus one for the harder games of a 4×4, 6×6 or
+    /// 9×9 variant (above Medium), or plus its level for 16×16 and Killer.
+    /// </summary>
+    public static int VariantSlot(GameType type, Difficulty level) => type switch
+    {
+        GameType.Classic16 => Classic16Slot + Math.Clamp(level - Difficulty.VeryEasy, 0, 3),
+        GameType.Killer9 => Killer9Slot + Math.Clamp(level - Difficulty.Easy, 0, 2),
+        _ => VariantTypeIndex[Math.Clamp((int)type, 0, VariantTypeIndex.Length - 1)] + (level > Difficulty.Medium ? 1 : 0),
+    };
 
     private static ref PlayerData? _instance => ref GameContext.Current.Player;
 
@@ -101,12 +124,11 @@ public sealed class PlayerData
     public static int TrophyLevel(int completed, int days) =>
         completed < 10 ? 0 : completed < 20 ? 1 : completed < days ? 2 : 3;
 
-    /// <summary>The statistics slot of a game: the difficulty bucket for Classic9, else the variant's first slot, plus one above Medium.</summary>
+    /// <summary>The statistics slot of a game: the difficulty bucket for Classic9, else its variant slot (<see cref="VariantSlot"/>).</summary>
     public static int StatisticsSlot(GameType type, Difficulty level)
     {
         if (type == GameType.Classic9) return Helper.ToInt(level);
-        int first = VariantTypeIndex[Math.Clamp((int)type, 0, VariantTypeIndex.Length - 1)];
-        return first + (level > Difficulty.Medium ? 1 : 0);
+        return VariantSlot(type, level);
     }
 
     public void Intial()
@@ -210,6 +232,16 @@ public sealed class PlayerData
             InitNewVer137();
         EnsureCustomPuzzleStats();
         EnsureModeWinStats();
+
+        // Records from before the 16×16 and Killer slots: their lists are whole at the older length.
+        VariantGamePlayCounts = Grown(VariantGamePlayCounts);
+        VariantGameWinCounts = Grown(VariantGameWinCounts);
+        VariantGameHighScore = Grown(VariantGameHighScore);
+        VariantGameBestTime = Grown(VariantGameBestTime);
+        VariantGameNoErrorWinCounts = Grown(VariantGameNoErrorWinCounts);
+        VariantGameWinStreak = Grown(VariantGameWinStreak);
+        VariantGameBestWinStreak = Grown(VariantGameBestWinStreak);
+        VariantGameStartCounts = Grown(VariantGameStartCounts);
 
         // The game writes every list whole; a list of another length can only come from a damaged save, and its
         // items can no longer be matched to their slots, so that list alone goes back to zeros.
@@ -327,6 +359,14 @@ public sealed class PlayerData
         }
         for (int k = 0; k < list.Count; k++)
             list[k] = repairs.Clamp($"{name} item {k}", list[k], 0, RecordRepairs.CounterLimit);
+        return list;
+    }
+
+    /// <summary>A variant list of the older length with zeros for the slots added since; any other list as it is.</summary>
+    private static List<int> Grown(List<int>? list)
+    {
+        if (list == null || list.Count != OlderVariantSlots) return list!;
+        list.AddRange(new int[VariantSlots - OlderVariantSlots]);
         return list;
     }
 

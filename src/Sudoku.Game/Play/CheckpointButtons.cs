@@ -9,34 +9,39 @@ namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The board's checkpoint buttons: "Checkpoint" (M) sets one, "To checkpoint" (B) goes back to it. In the tall
-/// layout they stand left and right of the paper buttons, between the digit pad and the key line; in the wide
-/// one above and below them, right of the pad.
+/// layout they stand left and right of the paper buttons, between the digit pad and the key line; in the square
+/// one under them in the column beside the board; in the wide one above and below them, right of the pad.
 /// </summary>
 public static class CheckpointButtons
 {
     public const string SetButtonName = "BtnCheckpoint";
     public const string BackButtonName = "BtnToCheckpoint";
 
-    static readonly Vector2 SetTall = new(-285f, -563f);
-    static readonly Vector2 BackTall = new(285f, -563f);
-    static readonly Vector2 SetWide = new(580f, -30f);
-    static readonly Vector2 BackWide = new(580f, -270f);
-    static readonly Vector2 TallSize = new(170f, 48f);
-    static readonly Vector2 WideSize = new(150f, 64f);
-
-    sealed record Places(Vector2 Set, Vector2 Back, Vector2 Size);
+    sealed record Places(Vector2 Set, Vector2 Back, Vector2 Size, float Scale);
 
     public static void AddToBoard(Node root, PlayScreen screen)
     {
-        var set = ViewKit.SecondaryButton(root, SetButtonName, "Checkpoint", SetTall, TallSize, () => screen.SetCheckpoint());
+        var set = ViewKit.SecondaryButton(root, SetButtonName, "Checkpoint", Vector2.Zero, Vector2.One, () => screen.SetCheckpoint());
         Shrink(ViewKit.CaptionOf(set)!.Localized("Play.Checkpoint"));
-        var back = ViewKit.SecondaryButton(root, BackButtonName, "To checkpoint", BackTall, TallSize, () => screen.BackToCheckpoint());
+        var back = ViewKit.SecondaryButton(root, BackButtonName, "To checkpoint", Vector2.Zero, Vector2.One, () => screen.BackToCheckpoint());
         Shrink(ViewKit.CaptionOf(back)!.Localized("Play.ToCheckpoint"));
         screen.BtnCheckpoint = set;
         screen.BtnToCheckpoint = back;
-        var layout = new ViewLayout<Places>(root, new Places(SetTall, BackTall, TallSize), new Places(SetWide, BackWide, WideSize));
-        layout.Place(set.Node, l => l.Set, l => l.Size);
-        layout.Place(back.Node, l => l.Back, l => l.Size);
+        // Their places follow the play screen's arrangement for the canvas, as the print and save buttons do.
+        var layout = new ViewLayout<Places>(root, canvas =>
+        {
+            var (atSet, atBack, size, scale) = PlayScreenView.CheckpointPlaces(canvas);
+            return new Places(atSet, atBack, size, scale);
+        });
+        layout.Bind(l =>
+        {
+            foreach (var (node, at) in new[] { (set.Node, l.Set), (back.Node, l.Back) })
+            {
+                node.AnchoredPosition = at;
+                node.SizeDelta = l.Size;
+                node.LocalScale = new Vector2(l.Scale, l.Scale);
+            }
+        });
     }
 
     private static void Shrink(Text caption)

@@ -120,6 +120,9 @@ public static partial class PlayScreenView
             SaveBandRight = bandWidth / canvas.X,
             // Print and save in the column, under the notice line.
             Print = new Vector2(cx, row3 - 390f), Save = new Vector2(cx, row3 - 460f), PaperSize = new Vector2(160f, 52f),
+            // The checkpoint buttons under them, in the column.
+            Checkpoint = new Vector2(cx, row3 - 550f), ToCheckpoint = new Vector2(cx, row3 - 620f),
+            CheckpointSize = new Vector2(200f, 52f),
         };
     }
 
@@ -159,7 +162,7 @@ public static partial class PlayScreenView
             MaskColumn = maskColumn - board, MaskColumnSize = new Vector2(columnRight - columnLeft, 570f * k),
             Tip = In(new Vector2(WideContentX, l.Tip.Y)), TipSize = l.TipSize * k, TipFontSize = l.TipFontSize * k,
             SaveBandLeft = (columnLeft + canvas.X / 2f) / canvas.X,
-            Print = In(l.Print), Save = In(l.Save),
+            Print = In(l.Print), Save = In(l.Save), Checkpoint = In(l.Checkpoint), ToCheckpoint = In(l.ToCheckpoint),
         };
     }
 
@@ -181,6 +184,13 @@ public static partial class PlayScreenView
     {
         var l = LayoutFor(canvas);
         return (l.Print, l.Save, l.PaperSize, l.PartScale);
+    }
+
+    /// <summary>Where the checkpoint buttons stand on a canvas of this size, their size, and the scale they are drawn at.</summary>
+    public static (Vector2 Set, Vector2 Back, Vector2 Size, float Scale) CheckpointPlaces(Vector2 canvas)
+    {
+        var l = LayoutFor(canvas);
+        return (l.Checkpoint, l.ToCheckpoint, l.CheckpointSize, l.PartScale);
     }
 
     /// <summary>The horizontal span (fractions of the canvas width) of the play screen's foot that holds the key line.</summary>

@@ -134,6 +134,13 @@ public static partial class PlayScreenView
         public Vector2 Save { get; init; }
 
         public Vector2 PaperSize { get; init; }
+
+        /// <summary>The checkpoint buttons ("Checkpoint", "To checkpoint") and their size.</summary>
+        public Vector2 Checkpoint { get; init; }
+
+        public Vector2 ToCheckpoint { get; init; }
+
+        public Vector2 CheckpointSize { get; init; }
     }
 
     private static readonly Places Portrait = new(
@@ -148,6 +155,8 @@ public static partial class PlayScreenView
     {
         // Print and save between the digit pad and the key line, under the notice and the explanation when they show.
         Print = new Vector2(-95f, -566f), Save = new Vector2(95f, -566f), PaperSize = new Vector2(160f, 40f),
+        // The checkpoint buttons left and right of them.
+        Checkpoint = new Vector2(-285f, -563f), ToCheckpoint = new Vector2(285f, -563f), CheckpointSize = new Vector2(170f, 48f),
     };
 
     // The right column of the wide layout: from just right of the board to the canvas's right edge.
@@ -183,6 +192,8 @@ public static partial class PlayScreenView
     {
         // Print and save right of the pad.
         Print = new Vector2(580f, -110f), Save = new Vector2(580f, -190f), PaperSize = new Vector2(150f, 64f),
+        // The checkpoint buttons above and below them.
+        Checkpoint = new Vector2(580f, -30f), ToCheckpoint = new Vector2(580f, -270f), CheckpointSize = new Vector2(150f, 64f),
     };
 
     /// <summary>The scene "Main": the play screen and its view.</summary>

@@ -181,8 +181,9 @@ public static class PuzzleFileReader
 
         if (kind != null)
         {
+            // A Killer board needs its cages, which these rows do not carry.
             if (!Enum.TryParse(kind, out GameType type) || !Enum.IsDefined(type) || char.IsAsciiDigit(kind.FirstOrDefault())
-                || Sudoku.Engine.Generation.ReadyPuzzle.SideOf(type) != n)
+                || type == GameType.Killer9 || Sudoku.Engine.Generation.ReadyPuzzle.SideOf(type) != n)
                 return PuzzleFileRead.Failed(PuzzleFileFault.NotAPuzzle, $"#K \"{kind}\" is no board of side {n}");
             puzzle = puzzle with { Type = type };
         }

@@ -71,11 +71,14 @@ public sealed class SudokuHelperTests : IDisposable
     [Theory]
     [InlineData(GameType.Classic4, Difficulty.VeryEasy)]
     [InlineData(GameType.Irregular9, Difficulty.Easy)]
+    [InlineData(GameType.Classic16, Difficulty.Hard)]
+    [InlineData(GameType.Killer9, Difficulty.Hard)]
     public async Task A_request_is_made_on_a_worker_and_answered_with_consistent_grids(GameType type, Difficulty level)
     {
         var result = await MakeAsTheScreensDo(level, type);
 
         Assert.Equal(PuzzleOutcome.Made, result.Outcome);
+        Assert.Equal(type == GameType.Killer9, result.Puzzle!.Cages != null);
         Assert.False(result.FromReadyPuzzles);
         var puzzle = result.Puzzle!;
         var current = puzzle.Current;
@@ -95,7 +98,8 @@ public sealed class SudokuHelperTests : IDisposable
         string info = result.BoardInfo();
         Assert.StartsWith("Current Grid: Empty " + CountZeros(current) + " \n", info);
         Assert.Contains("\n\n Complete Grid: \n", info);
-        Assert.EndsWith("\n\n Sector Grid: \n" + string.Join("_", Flatten(puzzle.Sectors)), info);
+        string cages = puzzle.Cages is { } c ? "\n\n Cages: \n" + Sudoku.Engine.Entry.KillerText.Format(current, c) : "";
+        Assert.EndsWith("\n\n Sector Grid: \n" + string.Join("_", Flatten(puzzle.Sectors)) + cages, info);
     }
 
     [Fact]

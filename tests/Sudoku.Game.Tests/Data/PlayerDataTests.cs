@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
@@ -26,7 +27,7 @@ public class PlayerDataTests
         var player = PlayerData.Instance;
 
         Assert.All(DifficultyLists(player), l => Assert.Equal([0, 0, 0, 0], l));
-        Assert.All(VariantLists(player), l => Assert.Equal(new int[11], l));
+        Assert.All(VariantLists(player), l => Assert.Equal(new int[PlayerData.VariantSlots], l));
         Assert.Empty(player.DayDailyInfoDic);
         Assert.Empty(player.MonthDailyInfoDic);
 
@@ -105,7 +106,7 @@ public class PlayerDataTests
         Regex.Replace(xml, $"\\s*<{prefix}[A-Za-z]*>[^<]*</{prefix}[A-Za-z]*>", "");
 
     [Fact]
-    public void A_record_from_before_the_variant_statistics_gets_eleven_zeros_in_each_variant_list()
+    public void A_record_from_before_the_variant_statistics_gets_zeros_in_each_variant_list()
     {
         using var scope = new RecordTestScope();
         var player = PlayerData.Instance;
@@ -118,7 +119,7 @@ public class PlayerDataTests
 
         var back = PlayerData.Instance;
 
-        Assert.All(VariantLists(back), l => Assert.Equal(new int[11], l));
+        Assert.All(VariantLists(back), l => Assert.Equal(new int[PlayerData.VariantSlots], l));
         Assert.Equal([0, 0, 8, 0], back.GamePlayCounts);
         Assert.Equal([0, 0, 0, 400], back.GameBestTime);
         // An older record is no damaged one: nothing to warn about, nothing kept aside.
@@ -129,7 +130,7 @@ public class PlayerDataTests
     [Theory]
     [InlineData("VariantGamePlayCounts")]
     [InlineData("VariantGameBestWinStreak")]
-    public void A_variant_list_of_twelve_entries_goes_back_to_eleven_zeros_alone(string element)
+    public void A_variant_list_of_one_entry_too_many_goes_back_to_zeros_alone(string element)
     {
         using var scope = new RecordTestScope();
         var player = PlayerData.Instance;
@@ -143,7 +144,7 @@ public class PlayerDataTests
 
         var back = PlayerData.Instance;
 
-        Assert.Equal(new int[11], element == "VariantGamePlayCounts" ? back.VariantGamePlayCounts : back.VariantGameBestWinStreak);
+        Assert.Equal(new int[PlayerData.VariantSlots], element == "VariantGamePlayCounts" ? back.VariantGamePlayCounts : back.VariantGameBestWinStreak);
         Assert.Equal(element == "VariantGamePlayCounts" ? 2 : 3,
             element == "VariantGamePlayCounts" ? back.VariantGameBestWinStreak[4] : back.VariantGamePlayCounts[4]);
         Assert.Equal(900, back.VariantGameHighScore[4]);
@@ -187,7 +188,7 @@ public class PlayerDataTests
         player.ResetData();
 
         Assert.All(DifficultyLists(player), l => Assert.Equal([0, 0, 0, 0], l));
-        Assert.All(VariantLists(player), l => Assert.Equal(new int[11], l));
+        Assert.All(VariantLists(player), l => Assert.Equal(new int[PlayerData.VariantSlots], l));
         Assert.Equal(0, player.TotalTime);
         Assert.Single(player.DayDailyInfoDic);
         Assert.Single(player.MonthDailyInfoDic);
@@ -199,5 +200,71 @@ public class PlayerDataTests
     public void VariantTypeIndex_gives_the_first_slot_of_each_variant_type()
     {
         Assert.Equal([0, 1, 3, 5, 7, 9], PlayerData.VariantTypeIndex);
+    }
+
+    public static TheoryData<GameType, Difficulty, int> Slots => new()
+    {
+        { GameType.Classic4, Difficulty.VeryEasy, 0 },
+        { GameType.Classic6, Difficulty.Hard, 2 },
+        { GameType.Irregular9, Difficulty.Hard, 10 },
+        // The new kinds come after the eleven older slots, one slot per level.
+        { GameType.Classic16, Difficulty.VeryEasy, 11 },
+        { GameType.Classic16, Difficulty.Medium, 13 },
+        { GameType.Classic16, Difficulty.Hard, 14 },
+        { GameType.Killer9, Difficulty.Easy, 15 },
+        { GameType.Killer9, Difficulty.Medium, 16 },
+        { GameType.Killer9, Difficulty.Hard, 17 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void Each_variant_game_has_its_slot_and_the_new_kinds_come_at_the_end(GameType type, Difficulty level, int slot)
+    {
+        Assert.Equal(slot, PlayerData.VariantSlot(type, level));
+        Assert.Equal(slot, PlayerData.StatisticsSlot(type, level));
+        Assert.InRange(slot, 0, PlayerData.VariantSlots - 1);
+    }
+
+    /// <summary>A stored record from before the 16×16 and Killer slots: every variant list has eleven entries.</summary>
+    [Fact]
+    public void A_record_with_eleven_variant_slots_keeps_them_and_gets_zeros_for_the_new_kinds()
+    {
+        using var scope = new RecordTestScope();
+        var player = PlayerData.Instance;
+        for (int k = 0; k < PlayerData.OlderVariantSlots; k++)
+        {
+            player.VariantGamePlayCounts[k] = 10 + k;
+            player.VariantGameWinCounts[k] = k;
+            player.VariantGameBestTime[k] = 100 * k;
+            player.VariantGameStartCounts[k] = 20 + k;
+        }
+        string xml = StoredXml(player, x =>
+        {
+            // Each variant item is one element; the last seven of each list go.
+            foreach (string name in new[] { "VariantGamePlayCounts", "VariantGameWinCounts", "VariantGameHighScore", "VariantGameBestTime",
+                         "VariantGameNoErrorWinCounts", "VariantGameWinStreak", "VariantGameBestWinStreak", "VariantGameStartCounts" })
+            {
+                var items = Regex.Matches(x, $"\\s*<{name}>[^<]*</{name}>");
+                Assert.Equal(PlayerData.VariantSlots, items.Count);
+                for (int k = items.Count - 1; k >= PlayerData.OlderVariantSlots; k--) x = x.Remove(items[k].Index, items[k].Length);
+            }
+            return x;
+        });
+        Assert.Equal(PlayerData.OlderVariantSlots, Regex.Matches(xml, "<VariantGamePlayCounts>").Count);
+        scope.Store.SetString("PlayerData", Security.Encrypt(xml));
+        Restart();
+
+        var back = PlayerData.Instance;
+
+        Assert.All(VariantLists(back), l => Assert.Equal(PlayerData.VariantSlots, l.Count));
+        for (int k = 0; k < PlayerData.OlderVariantSlots; k++)
+        {
+            Assert.Equal(10 + k, back.VariantGamePlayCounts[k]);
+            Assert.Equal(k, back.VariantGameWinCounts[k]);
+            Assert.Equal(100 * k, back.VariantGameBestTime[k]);
+            Assert.Equal(20 + k, back.VariantGameStartCounts[k]);
+        }
+        Assert.All(VariantLists(back), l => Assert.All(l.Skip(PlayerData.OlderVariantSlots), v => Assert.Equal(0, v)));
+        Assert.DoesNotContain(scope.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

@@ -19,7 +19,7 @@ public sealed class PlayScreenLandscapeTests : IDisposable
     [
         "BtnBack", "BtnRestart", "BtnTheme", "BtnHelp", "BtnSetting", "ScoreText", "TimeLabelGo", "Errors",
         "Board", "BtnUndo", "NotesToggle", "BtnHint", "ChooseItemList", "KeysHint", "BtnPause", "BtnExplain",
-        "BtnUndoMove", "BtnRedoMove", "BtnPrint", "BtnSave",
+        "BtnUndoMove", "BtnRedoMove", "BtnPrint", "BtnSave", "BtnCheckpoint", "BtnToCheckpoint",
     ];
 
     /// <summary>Tall phones, a square, 5:4, 4:3, 16:9 and an ultra-wide screen.</summary>

@@ -186,8 +186,8 @@ public sealed class StatisticsPanelTests : IDisposable
 
         Assert.All(panel.VariantItems, i => Assert.Equal("0", i.HighScoreText!.Value));
         Assert.All(panel.VariantItems, i => Assert.Equal("00:00:00", i.TimeText!.Value));
-        Assert.Equal(11, Player.VariantGameHighScore.Count);
-        Assert.Equal(11, Player.VariantGameBestTime.Count);
+        Assert.Equal(PlayerData.VariantSlots, Player.VariantGameHighScore.Count);
+        Assert.Equal(PlayerData.VariantSlots, Player.VariantGameBestTime.Count);
     }
 
     [Fact]

@@ -137,6 +137,7 @@ public class PuzzleFileTests : IDisposable
         { "foreign kind.sdk", "#K Hexagon\n" + Rows(Classic), PuzzleFileFault.NotAPuzzle },
         { "kind of another side.sdk", "#K Classic6\n" + Rows(Classic), PuzzleFileFault.NotAPuzzle },
         { "irregular without regions.sdk", "#K Irregular9\n" + Rows(Classic), PuzzleFileFault.NotAPuzzle },
+        { "killer without cages.sdk", "#K Killer9\n" + Rows(Classic), PuzzleFileFault.NotAPuzzle },
         { "bad regions.sdk", "#K Irregular9\n" + string.Concat(Enumerable.Repeat("#R 000000000\n", 9)) + Rows(Classic), PuzzleFileFault.NotAPuzzle },
         { "board against a given.sdk", string.Concat(Enumerable.Range(0, 9).Select(r => "#P " + (r == 0 ? "63..7...." : Classic.Substring(r * 9, 9)) + "\n")) + Rows(Classic), PuzzleFileFault.NotAPuzzle },
         { "note on a given.sdk", "#N 1 1 12\n" + Rows(Classic), PuzzleFileFault.NotAPuzzle },
