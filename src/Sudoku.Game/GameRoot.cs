@@ -42,6 +42,13 @@ public sealed class GameRoot : Component, IRestAware
     /// </summary>
     public const float AutoSaveInterval = 0.5f;
 
+    /// <summary>
+    /// Real seconds a running clock may be ahead of the store when nothing else changed: a still play screen
+    /// writes its clock this often rather than at every second it shows. A move, a pause, leaving the board and
+    /// quitting write it at once; a kill of a still window costs at most these seconds of the clock, no move.
+    /// </summary>
+    public const float ClockSaveInterval = 10f;
+
     public static GameRoot? Instance => Slot;
 
     private static ref GameRoot? Slot => ref GameContext.Current.Root;
@@ -57,6 +64,10 @@ public sealed class GameRoot : Component, IRestAware
     /// than the clock have changed, so only then does a resting window need to wake for the next look.
     /// </summary>
     private bool _framesSinceSave = true;
+
+    /// <summary>The game's clock (seconds played, score base) as last handed to the store, and when it is due again.</summary>
+    private (int Time, int ScoreBase) _storedClock = (-1, -1);
+    private float _clockDueAt;
 
     /// <summary>The music player; holds the clip "background" and loops while playing.</summary>
     public AudioSource? AudioManager;
@@ -110,14 +121,55 @@ public sealed class GameRoot : Component, IRestAware
     {
         // Input and what it sets moving change the records; a still frame (a clock tick, the wake for this
         // look) only moves the clock, which the next look takes along.
-        if (Time.RealtimeSinceStartup >= _nextAutoSave) SaveNow();
-        else if (GameLoop.Current?.IsBusy != false) _framesSinceSave = true;
+        bool busy = GameLoop.Current?.IsBusy != false;
+        if (Time.RealtimeSinceStartup >= _nextAutoSave)
+        {
+            if (_framesSinceSave || busy || !OnlyTheClockMoved()) SaveNow();
+            else
+            {
+                // The clock's second alone is not worth a write to disk: it goes with the next move, or in a while.
+                _nextAutoSave = Time.RealtimeSinceStartup + AutoSaveInterval;
+                PlayerData.Instance.Save();
+                CommonSetting.Instance.Save();
+                Services.Store.FlushInBackground();
+            }
+        }
+        else if (busy) _framesSinceSave = true;
 
         if (Input.GetKeyDown(Key.K))
         {
             string? folder = GameHost.Current.Screenshot?.Invoke(ScreenshotFileName);
             if (folder != null) DevLog.Info("文件保存路径：" + folder);
         }
+    }
+
+    /// <summary>
+    /// Whether the running game differs from the stored one only in its clock, and the clock is not yet due: a
+    /// still frame then leaves the game's record as stored.
+    /// </summary>
+    private bool OnlyTheClockMoved()
+    {
+        var game = GameData.Instance;
+        if (game.GameState != GameState.Playing || Time.RealtimeSinceStartup >= _clockDueAt) return false;
+        bool clockRunning = game.StartCalcTime, continues = game.IsContinue;
+        game.StartCalcTime = false;
+        game.IsContinue = true;
+        try
+        {
+            return game.DiffersFromStoredOnlyInClock(_storedClock.Time, _storedClock.ScoreBase);
+        }
+        finally
+        {
+            game.StartCalcTime = clockRunning;
+            game.IsContinue = continues;
+        }
+    }
+
+    /// <summary>Notes the clock just handed to the store with the game's record.</summary>
+    private void ClockStored(GameData game)
+    {
+        _storedClock = (game.PlayTotalTime, game.ScoreBase);
+        _clockDueAt = Time.RealtimeSinceStartup + ClockSaveInterval;
     }
 
     /// <summary>Starts the music if it is switched on and not yet playing; pauses it if it is switched off.</summary>
@@ -139,6 +191,7 @@ public sealed class GameRoot : Component, IRestAware
             game.IsContinue = true;
         }
         game.Save();
+        ClockStored(game);
         PlayerData.Instance.Save();
         CommonSetting.Instance.Save();
         Services.Store.Flush();
@@ -165,6 +218,7 @@ public sealed class GameRoot : Component, IRestAware
         try
         {
             game.Save();
+            ClockStored(game);
         }
         finally
         {

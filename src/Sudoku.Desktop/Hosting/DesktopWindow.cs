@@ -76,6 +76,7 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
         RaylibLog.Connect();
+        SoftwareRendererThreads.Limit();
         // No multisampling: everything drawn is textured quads whose edges the pictures smooth themselves, so
         // it looked the same, and a software renderer spent half of each frame on it.
         // Opened hidden, so that the window manager first sees it with its class, icon and place.

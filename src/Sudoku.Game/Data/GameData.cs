@@ -276,6 +276,35 @@ public sealed class GameData
 
     public void Save()
     {
+        WriteStrings();
+        RecordStore.Save(StoreKey, this);
+    }
+
+    /// <summary>
+    /// Whether the stored record differs from this one in the clock alone: with <paramref name="playTotalTime"/>
+    /// and <paramref name="scoreBase"/> (the seconds played and the score they wear down) put back, saving would
+    /// change nothing.
+    /// </summary>
+    public bool DiffersFromStoredOnlyInClock(int playTotalTime, int scoreBase)
+    {
+        int time = PlayTotalTime, score = ScoreBase;
+        PlayTotalTime = playTotalTime;
+        ScoreBase = scoreBase;
+        try
+        {
+            WriteStrings();
+            return RecordStore.IsStored(StoreKey, this);
+        }
+        finally
+        {
+            PlayTotalTime = time;
+            ScoreBase = score;
+        }
+    }
+
+    /// <summary>The stored strings of the grids, notes, scored groups, moves, shown mistakes and colours, from the live values.</summary>
+    private void WriteStrings()
+    {
         OriginGridString = Extension.Int9X9ToString(OriginGrid, "_");
         CurrentGridString = Extension.Int9X9ToString(CurrentGrid, "_");
         CompleteGridString = Extension.Int9X9ToString(CompleteGrid, "_");
@@ -288,7 +317,6 @@ public sealed class GameData
         CentreNotesString = CentreNotes.Count == 0 ? null : Extension.DicListIntToString(CentreNotes);
         CellColoursString = CellColours.Count == 0 ? null
             : string.Join("_", CellColours.OrderBy(e => e.Key).Select(e => FormattableString.Invariant($"{e.Key}-{e.Value}")));
-        RecordStore.Save(StoreKey, this);
     }
 
     private static GameData CreateNew()

@@ -118,6 +118,25 @@ internal static class RecordStore
     private static Dictionary<string, (string Xml, string Stored)> LastSaved => GameContext.Current.RecordsLastSaved;
 
     /// <summary>
+    /// Whether <paramref name="record"/> as it is now is the text last written under <paramref name="key"/> and
+    /// the store still holds that write: saving it would change nothing.
+    /// </summary>
+    public static bool IsStored(string key, object record)
+    {
+        try
+        {
+            var store = Services.Store;
+            return ReferenceEquals(store, _savedIn) && LastSaved.TryGetValue(key, out var last)
+                && last.Xml == SerializerHelper.Serialize(record) && store.GetString(key) == last.Stored;
+        }
+        catch (Exception e)
+        {
+            DevLog.Error(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Writes the record under its key. A record saved unchanged leaves the store alone: the encipherment
     /// differs at every save (a fresh key each time), and the store would otherwise count it as a change to
     /// write to disk.

@@ -236,6 +236,43 @@ public sealed class GameRootTests : IDisposable
     }
 
     [Fact]
+    public void AStillClockIsWrittenInAWhileButAnythingElseWithinHalfASecond()
+    {
+        _shell.Boot();
+        _shell.StoreGameInProgress(Engine.Difficulty.Medium);
+        var game = _shell.Game;
+        game.GameState = GameState.Playing;
+        game.StartCalcTime = true;
+        Root.SaveNow();
+        int writes = _shell.Host.Store.BackgroundFlushCount;
+        string Stored() => _shell.Host.Store.Flushed[GameData.StoreKey];
+        string stored = Stored();
+
+        // Seconds of a still clock: no write until the clock is due, then the clock as it is then.
+        float waited = 0;
+        while (waited + 1f < GameRoot.ClockSaveInterval)
+        {
+            game.PlayTotalTime += 1;
+            _shell.Host.Advance(1f);
+            waited += 1f;
+        }
+        Assert.Equal(writes, _shell.Host.Store.BackgroundFlushCount);
+        Assert.Equal(stored, Stored());
+        game.PlayTotalTime += 1;
+        _shell.Host.Advance(1.5f);
+        Assert.Equal(writes + 1, _shell.Host.Store.BackgroundFlushCount);
+        Assert.NotEqual(stored, Stored());
+
+        // A change beside the clock goes within the half second, with the clock.
+        game.PlayTotalTime += 1;
+        game.CurrentGrid[0, 0] = 0;
+        _shell.Host.Advance(GameRoot.AutoSaveInterval + 0.1f);
+        Assert.Equal(writes + 2, _shell.Host.Store.BackgroundFlushCount);
+        var (time, cell) = AfterAKill(() => (GameData.Instance.PlayTotalTime, GameData.Instance.CurrentGrid[0, 0]));
+        Assert.Equal((game.PlayTotalTime, 0), (time, cell));
+    }
+
+    [Fact]
     public void ARestingWindowWakesOnceForTheLookAfterInputAndNotForStillFrames()
     {
         _shell.Boot();
