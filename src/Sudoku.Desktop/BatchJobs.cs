@@ -42,7 +42,10 @@ internal static class BatchJobs
     /// --export-records and --import-records on the data folder, which no running game may hold. An import shows
     /// what the file holds and asks on standard input; only "y" or "yes" goes on.
     /// </summary>
-    public static int Records(DesktopOptions options)
+    public static int Records(DesktopOptions options) => Records(options, Console.In, Console.Out);
+
+    /// <summary>As <see cref="Records(DesktopOptions)"/>, with the answer read from <paramref name="answers"/> and the report written to <paramref name="output"/>.</summary>
+    public static int Records(DesktopOptions options, TextReader answers, TextWriter output)
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockProblem))
@@ -56,7 +59,9 @@ internal static class BatchJobs
             if (store.Problem != null) Console.Error.WriteLine("Sudoku: " + store.Problem);
             try
             {
-                return options.ExportRecords != null ? Export(store, options.ExportRecords) : Import(store, options.ImportRecords!, dataFolder);
+                return options.ExportRecords != null
+                    ? Export(store, options.ExportRecords, output)
+                    : Import(store, options.ImportRecords!, dataFolder, answers, output);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -66,16 +71,16 @@ internal static class BatchJobs
         }
     }
 
-    private static int Export(FileKeyValueStore store, string path)
+    private static int Export(FileKeyValueStore store, string path, TextWriter output)
     {
         string full = Path.GetFullPath(path);
         RecordsBackup.ExportToFile(store, full, DateTime.UtcNow);
         var summary = RecordsBackup.ReadFile(full).Summary!;
-        Console.Out.WriteLine($"{full}: {Describe(summary)}");
+        output.WriteLine($"{full}: {Describe(summary)}");
         return Program.ExitOk;
     }
 
-    private static int Import(FileKeyValueStore store, string path, string dataFolder)
+    private static int Import(FileKeyValueStore store, string path, string dataFolder, TextReader answers, TextWriter output)
     {
         var backup = RecordsBackup.ReadFile(path);
         if (!backup.Ok)
@@ -83,18 +88,18 @@ internal static class BatchJobs
             Console.Error.WriteLine($"Sudoku: {path} is refused, nothing was changed: {RefusalText(backup.Fault)} ({backup.Detail})");
             return Program.ExitFailure;
         }
-        Console.Out.WriteLine($"{path}: {Describe(backup.Summary!)}");
-        Console.Out.Write("Replace the records in " + dataFolder + " with these? The current ones are kept aside first. [y/N] ");
-        Console.Out.Flush();
-        string answer = (Console.In.ReadLine() ?? "").Trim().ToLowerInvariant();
+        output.WriteLine($"{path}: {Describe(backup.Summary!)}");
+        output.Write("Replace the records in " + dataFolder + " with these? The current ones are kept aside first. [y/N] ");
+        output.Flush();
+        string answer = (answers.ReadLine() ?? "").Trim().ToLowerInvariant();
         if (answer is not ("y" or "yes"))
         {
-            Console.Out.WriteLine("Nothing was changed.");
+            output.WriteLine("Nothing was changed.");
             return Program.ExitFailure;
         }
         string aside = RecordsBackup.Import(store, backup, dataFolder, DateTime.UtcNow);
         store.Flush();
-        Console.Out.WriteLine("Imported. The records before the import are in " + aside);
+        output.WriteLine("Imported. The records before the import are in " + aside);
         return Program.ExitOk;
     }
 

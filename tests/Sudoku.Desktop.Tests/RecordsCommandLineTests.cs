@@ -21,17 +21,17 @@ public class RecordsCommandLineTests : IDisposable
         Assert.Equal(Program.ExitOk, Program.Main(["--data-dir", from, "--export-records", file]));
         Assert.Contains("<TotalTime>7200</TotalTime>", File.ReadAllText(file));
 
-        Assert.Equal(Program.ExitFailure, WithAnswer("n", () => Program.Main(["--data-dir", to, "--import-records", file])));
+        Assert.Equal(Program.ExitFailure, WithAnswer("n", "--data-dir", to, "--import-records", file));
         Assert.Equal("60", Record(to, PlayerData.StoreKey, "TotalTime"));
 
-        Assert.Equal(Program.ExitOk, WithAnswer("yes", () => Program.Main(["--data-dir", to, "--import-records", file])));
+        Assert.Equal(Program.ExitOk, WithAnswer("yes", "--data-dir", to, "--import-records", file));
         Assert.Equal("7200", Record(to, PlayerData.StoreKey, "TotalTime"));
         Assert.Equal("2", Record(to, CommonSetting.StoreKey, "ThemeIndex"));
         string aside = Assert.Single(Directory.GetFiles(to, "records-before-import-*.xml"));
         Assert.Contains("<TotalTime>60</TotalTime>", File.ReadAllText(aside));
 
         File.WriteAllText(file, File.ReadAllText(file).Replace("<TotalTime>7200</TotalTime>", "<TotalTime>1</TotalTime>"));
-        Assert.Equal(Program.ExitFailure, WithAnswer("y", () => Program.Main(["--data-dir", from, "--import-records", file])));
+        Assert.Equal(Program.ExitFailure, WithAnswer("y", "--data-dir", from, "--import-records", file));
         Assert.Equal("7200", Record(from, PlayerData.StoreKey, "TotalTime"));
         Assert.Empty(Directory.GetFiles(from, "records-before-import-*.xml"));
     }
@@ -53,20 +53,11 @@ public class RecordsCommandLineTests : IDisposable
         return System.Xml.Linq.XElement.Parse(xml).Element(element)!.Value;
     }
 
-    private static int WithAnswer(string answer, Func<int> run)
+    /// <summary>The records job of the command line <paramref name="args"/>, answered with <paramref name="answer"/>.</summary>
+    private static int WithAnswer(string answer, params string[] args)
     {
-        var input = Console.In;
-        var output = Console.Out;
-        Console.SetIn(new StringReader(answer + "\n"));
-        Console.SetOut(new StringWriter());
-        try
-        {
-            return run();
-        }
-        finally
-        {
-            Console.SetIn(input);
-            Console.SetOut(output);
-        }
+        var options = CommandLine.Parse(args, out string? error);
+        Assert.True(options != null, error);
+        return BatchJobs.Records(options!, new StringReader(answer + "\n"), new StringWriter());
     }
 }
