@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Sudoku.Game.Effect;
+using Sudoku.Game.Shared.Effects;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;

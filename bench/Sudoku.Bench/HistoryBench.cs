@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Views;
+using Sudoku.Game.Statistics;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;
 

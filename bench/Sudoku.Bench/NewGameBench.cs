@@ -3,8 +3,9 @@ using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Game;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Puzzles;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Scenes;
 

@@ -183,7 +183,7 @@ public static class Program
         {
             Quit = () => window.QuitRequested = true,
             Links = services.Links,
-            Puzzles = new Sudoku.Game.Util.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
+            Puzzles = new Sudoku.Game.Puzzles.PooledPuzzleService(Sudoku.Engine.SudokuHelper.Instance, store),
             DataFolder = dataFolder,
             // Asked while the window opened; a gsettings that is still thinking counts as no answer.
             DesktopReducesMotion = desktopMotion.Wait(TimeSpan.FromSeconds(1)) ? desktopMotion.Result : null,
@@ -197,7 +197,7 @@ public static class Program
             // The game's root saves the K screenshot itself (and logs where); the window only takes the picture.
             window.HandlesScreenshotKey = false;
             host.Screenshot = window.RequestScreenshot;
-            window.Backdrop = static () => Sudoku.Game.Views.WindowBackdrop.Current;
+            window.Backdrop = static () => Sudoku.Game.Shared.Views.WindowBackdrop.Current;
             renderer.Backdrop = window.Backdrop;
         }
 

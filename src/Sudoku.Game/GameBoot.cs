@@ -1,11 +1,14 @@
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Puzzles;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.Log;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.UI.Focus;
 
 namespace Sudoku.Game;

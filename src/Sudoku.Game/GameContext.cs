@@ -1,12 +1,15 @@
 using Sudoku.Game.Ads;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
-using Sudoku.Platform.Storage;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Storage;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game;

@@ -1,6 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Engine.Entry;
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
 using Sudoku.Platform;
 using Sudoku.Platform.Device;
 using Sudoku.Platform.Log;

@@ -2,13 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Tweens;
 
 namespace Sudoku.Game;

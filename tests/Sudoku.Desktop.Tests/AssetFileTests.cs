@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 using UiColor = Sudoku.Platform.UI.Color;
 
 namespace Sudoku.Desktop.Tests;
@@ -198,9 +199,9 @@ public class AssetFileTests
         var problems = new List<string>();
 
         // The empty place is a ring tinted in the theme's colour: its opaque pixels are that colour.
-        Rgba[] ring = Png.Read(Texture("UI/" + Sudoku.Game.Views.PlayScreenView.EmptyErrorSlotPicture), out _, out _);
+        Rgba[] ring = Png.Read(Texture("UI/" + Sudoku.Game.Play.PlayScreenView.EmptyErrorSlotPicture), out _, out _);
         Assert.Contains(ring, p => p.A == 255 && p.R == 255 && p.G == 255 && p.B == 255);
-        double slot = Png.WorstContrast(Sudoku.Game.Views.PlayScreenView.EmptyErrorSlotColor(i), background, bw, (0, bw));
+        double slot = Png.WorstContrast(Sudoku.Game.Play.PlayScreenView.EmptyErrorSlotColor(i), background, bw, (0, bw));
         if (slot < 3) problems.Add($"empty mistake place on the background: {slot:F2}:1");
 
         // A greyed-out tool: its face and its icon both drawn at the faded alpha, over the background.

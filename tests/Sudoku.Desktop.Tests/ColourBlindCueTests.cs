@@ -1,5 +1,5 @@
-using Sudoku.Game.Element;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Desktop.Tests;
 

@@ -1,8 +1,9 @@
 using Sudoku.Desktop.Resources;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Views;
+using Sudoku.Game.Home;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared.Language;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.UI;
@@ -100,7 +101,7 @@ public sealed class ShellFitTests : IDisposable
         var view = panel.ViewRect!;
         Assert.True(view.WorldRect.Width > 1100f, view.WorldRect.ToString());
         var english = panel.Node.FindDeep("Language" + (SettingPanel.LanguageIndex + 1))!.WorldRect;
-        var music = panel.Node.FindDeep("Row" + (int)Sudoku.Game.Util.SettingType.Music)!.WorldRect;
+        var music = panel.Node.FindDeep("Row" + (int)Sudoku.Game.Settings.SettingType.Music)!.WorldRect;
         Assert.True(english.X > music.Max.X, $"languages {english} beside the sound group {music}");
 
         var cue = panel.Node.FindDeep("MoreBelow")!.GetComponent<SettingView.MoreBelowCue>()!;

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.AssetGen;
 

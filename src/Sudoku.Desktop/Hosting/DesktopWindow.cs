@@ -89,7 +89,7 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
-        WindowIdentity.SetClass(Sudoku.Game.Util.BuildSettings.Current.ApplicationId);
+        WindowIdentity.SetClass(Sudoku.Game.Shared.BuildSettings.Current.ApplicationId);
         WindowIdentity.SetIcon(Resources.RaylibResourceProvider.DefaultRoot);
         placement?.Restore();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

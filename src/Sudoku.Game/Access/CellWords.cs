@@ -1,6 +1,6 @@
 using System.Globalization;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Game.Access;
 

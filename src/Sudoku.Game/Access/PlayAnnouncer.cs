@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
@@ -68,9 +69,9 @@ public sealed class PlayAnnouncer : Component, IRestAware
     /// <summary>The wrong digit went to the selected empty cell: it shows a cross there for a moment (colour-blind cue).</summary>
     private void MarkWrongCell()
     {
-        if (!Element.CellCues.Shown) return;
-        foreach (var cell in Node.GetComponentsInChildren<Element.CellItem>())
-            if (cell.SelectState == "red1") Element.CellCues.Of(cell.Node).ShowWrong();
+        if (!Sudoku.Game.Play.CellCues.Shown) return;
+        foreach (var cell in Node.GetComponentsInChildren<Sudoku.Game.Play.CellItem>())
+            if (cell.SelectState == "red1") Sudoku.Game.Play.CellCues.Of(cell.Node).ShowWrong();
     }
 
     private static bool Won(GameState state) => state is GameState.Win or GameState.LevelClear;

@@ -1,6 +1,6 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Access;
@@ -42,7 +42,7 @@ public static class Speech
     {
         if (!CommonSetting.Instance.Speak || Speaker.IsAvailable) return;
         DevLog.Warning("Speech is on but spd-say was not found");
-        Panel.AlertPanel.Instance.Show(UiText.Static(MissingKey, MissingText));
+        Sudoku.Game.Shared.Dialogs.AlertPanel.Instance.Show(UiText.Static(MissingKey, MissingText));
     }
 
     /// <summary>The two-letter code of the language shown ("en", "de", "fr").</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
 using Sudoku.Game.Printing;
 using Sudoku.Game.PuzzleFiles;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.UI;

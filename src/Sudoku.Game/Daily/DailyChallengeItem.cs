@@ -1,9 +1,9 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Daily;
 
 /// <summary>One day cell of the daily calendar: its number, a selection disc and the mark of a completed day.</summary>
 public sealed class DailyChallengeItem : Component

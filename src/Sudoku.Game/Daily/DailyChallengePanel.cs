@@ -3,18 +3,20 @@ using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Home;
+using Sudoku.Game.Puzzles;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Daily;
 
 /// <summary>
 /// The daily-challenge calendar: one month (the current one or the one before) as a grid of day cells,

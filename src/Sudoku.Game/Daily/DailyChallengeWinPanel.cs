@@ -2,14 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
-using Sudoku.Platform.Scenes;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Daily;
 
 /// <summary>
 /// The end of a daily puzzle: it shows the win recorded for its difficulty slot and, while network time was

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Daily;
 
 /// <summary>
 /// The daily win panel: a veil and a card that slides in from the right with the crown, the day, the score,

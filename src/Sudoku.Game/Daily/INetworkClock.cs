@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Daily;
 
 /// <summary>The network time as the home screen and the application root see it: synced, asking, ask again.</summary>
 public interface INetworkClock

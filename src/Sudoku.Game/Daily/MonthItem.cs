@@ -1,11 +1,11 @@
 using System.Globalization;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Daily;
 
 /// <summary>One month of the trophy panel: its trophy, its name and whether the calendar can show it.</summary>
 public sealed class MonthItem : Component

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Daily;
 
 /// <summary>The monthly trophies of the current year: one item per month, and the chosen month's trophy and progress.</summary>
 public sealed class MonthPanel : ShellPanel<MonthPanel>

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Daily;
 
 /// <summary>
 /// The monthly trophies: the top bar, the chosen month's trophy with its name and progress text, and the

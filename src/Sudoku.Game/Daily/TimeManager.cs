@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Sudoku.Game.Data;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Daily;
 
 /// <summary>
 /// Network time for the daily challenge. Asks its time sources in turn (the game's own HTTP endpoint, a

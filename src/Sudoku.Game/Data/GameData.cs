@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 using Sudoku.Engine;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Data;

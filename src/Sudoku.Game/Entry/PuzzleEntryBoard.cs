@@ -1,7 +1,7 @@
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Entry;
 
 /// <summary>One board of the puzzle entry panel (9 × 9, 6 × 6 or 4 × 4): its node and, per cell i × n + j, the cell's picture and digit.</summary>
 public sealed class PuzzleEntryBoard

@@ -2,16 +2,17 @@ using System.Collections;
 using Sudoku.Engine;
 using Sudoku.Engine.Entry;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Entry;
 
 /// <summary>
 /// The player's own puzzle, over the home screen: an empty 9 × 9, 6 × 6 or 4 × 4 board on which the givens

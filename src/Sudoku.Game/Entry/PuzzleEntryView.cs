@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 using Sudoku.Platform.UI.Focus;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Entry;
 
 /// <summary>
 /// The puzzle entry panel, top to bottom: the top bar with the back button and the title, the three size

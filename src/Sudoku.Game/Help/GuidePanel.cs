@@ -1,12 +1,13 @@
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Help;
 
 /// <summary>
 /// The play screen's help card: the game's status (its difficulty) and the keyboard shortcuts. It slides in,

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Help;
 
 /// <summary>The play screen's help card: the game's difficulty and the keys; a tap closes it.</summary>
 public static class GuideView

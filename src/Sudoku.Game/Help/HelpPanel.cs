@@ -1,10 +1,10 @@
 using System.Globalization;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Help;
 
 /// <summary>
 /// A four-page illustrated introduction: the rules, notes, hints and erase, the variants and the keys.

@@ -1,6 +1,4 @@
-using Sudoku.Game.Views;
-
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Help;
 
 /// <summary>The privacy policy as a text page: what the game keeps on the device and what it sends. The close button and the back key close it.</summary>
 public sealed class PrivacyPolicyPanel : TextPagePanel<PrivacyPolicyPanel>

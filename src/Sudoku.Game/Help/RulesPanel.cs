@@ -1,6 +1,4 @@
-using Sudoku.Game.Views;
-
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Help;
 
 /// <summary>The rules of the game as a text page. The close button and the back key close it.</summary>
 public sealed class RulesPanel : TextPagePanel<RulesPanel>

@@ -1,7 +1,7 @@
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Help;
 
 /// <summary>The rules page: the top bar with the close button and the title, then the rules in a scrolling card.</summary>
 public static class RulesView

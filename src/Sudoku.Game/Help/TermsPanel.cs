@@ -1,6 +1,4 @@
-using Sudoku.Game.Views;
-
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Help;
 
 /// <summary>The terms of use, opened from the settings panel. The close button and the back key close it.</summary>
 public sealed class TermsPanel : TextPagePanel<TermsPanel>

@@ -1,7 +1,8 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Help;
 
 /// <summary>
 /// A page of text under a top bar with a close button (the terms, the rules, the privacy policy). The close

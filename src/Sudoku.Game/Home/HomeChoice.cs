@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>What a button of the home screen asks for (see <see cref="HomeScreen.Choose"/>).</summary>
 public enum HomeChoice

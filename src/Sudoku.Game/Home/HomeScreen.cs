@@ -1,17 +1,24 @@
-using Sudoku.Platform;
 using System.Collections;
 using Sudoku.Engine;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Help;
+using Sudoku.Game.Puzzles;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
+using Sudoku.Game.Statistics;
+using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The menu of the scene "Home": continue the stored game, start a classic game at one of four
@@ -259,7 +266,7 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
         if (_dailyAsking == asking) return;
         _dailyAsking = asking;
         var caption = BtnDaily == null ? null : ViewKit.CaptionOf(BtnDaily);
-        var text = caption?.Node.GetComponent<Language.LanguageText>();
+        var text = caption?.Node.GetComponent<Sudoku.Game.Shared.Language.LanguageText>();
         if (text != null) text.SetText(UiText.Group, asking ? "Home.DailyAsking" : "Home.Daily");
         else if (caption != null) caption.Value = asking ? "Asking…" : "Daily";
     }

@@ -1,12 +1,12 @@
 using Sudoku.Engine;
-using Sudoku.Platform;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The home screen's desktop keys, while no panel is open over it: F1 is its help button; Ctrl+N starts a new

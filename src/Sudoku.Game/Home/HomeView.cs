@@ -1,11 +1,13 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 using Sudoku.Platform.UI.Focus;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The menu of the scene "Home", top to bottom: help and settings at the top corners, the title, the

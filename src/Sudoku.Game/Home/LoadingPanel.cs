@@ -1,8 +1,8 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The overlay shown while a puzzle is made: a spinner that turns on real time (it keeps turning whatever

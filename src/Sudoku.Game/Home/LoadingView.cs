@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared.Views;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Home;
 
 /// <summary>The loading overlay: the dimmed screen and, in the middle, a card with the spinner and a tip line under it.</summary>
 public static class LoadingView

@@ -1,11 +1,12 @@
 using System.Collections;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.Scenes;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The hand-over of a new game, one path for every screen that starts one: the game start is reported, the

@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Sudoku.Game.Ads;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// A quit confirmation with a close button (index 0), a quit button (index 2) and a slot for a native ad.

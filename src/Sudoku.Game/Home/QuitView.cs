@@ -1,10 +1,12 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 using Sudoku.Platform.UI.Focus;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The quit confirmation: the dimmed screen; a box with the question, the close button at its corner and

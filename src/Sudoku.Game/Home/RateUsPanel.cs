@@ -1,12 +1,12 @@
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The rating prompt: the box slides up from below, the stars jump once, and the player rates, asks to be

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The rating prompt: a dimmed screen behind a box which holds, top to bottom, the question, five stars,

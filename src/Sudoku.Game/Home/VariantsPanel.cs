@@ -1,9 +1,10 @@
 using Sudoku.Engine;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The list of the eleven variants over the home screen. A choice starts that game through the home screen;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Sudoku.Engine;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 using Sudoku.Platform.UI.Focus;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Home;
 
 /// <summary>
 /// The variants list, top to bottom: the top bar with the back button and the title, then the eleven

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Sudoku.Game.Access;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The shapes that tell a cell's states apart without colour, shown while the setting "Colour-blind

@@ -1,11 +1,11 @@
 using System.Text;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// One cell of the board: its slot, the selection highlight, the placed digit and the notes. Taps go to the

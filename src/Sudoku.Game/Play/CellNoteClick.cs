@@ -1,4 +1,3 @@
-using Sudoku.Game.Element;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 

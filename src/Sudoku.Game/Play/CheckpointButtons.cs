@@ -1,7 +1,6 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 

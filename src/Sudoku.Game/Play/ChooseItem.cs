@@ -1,11 +1,11 @@
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// A key of the digit pad (digits 1..9, <see cref="CellNumber"/> set by the view) or, with
@@ -135,7 +135,7 @@ public sealed class ChooseItem : Component
         if (TipText != null)
         {
             TipText.Node.AnchoredPosition = Theme.IsDark ? LabelPositionBlack : LabelPositionOther;
-            TipText.Color = Util.Config.ScoreColorList[Theme.Index];
+            TipText.Color = Sudoku.Game.Shared.Config.ScoreColorList[Theme.Index];
         }
     }
 }

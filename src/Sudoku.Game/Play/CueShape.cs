@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Play;
 
 /// <summary>The shapes of <see cref="CellCues"/>.</summary>
 public enum CueShape

@@ -1,9 +1,9 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// A key of the note pad (digits 1..9, <see cref="CellNumber"/> set by the view) or, with
@@ -41,7 +41,7 @@ public sealed class EditItem : Component
     public void OnClick() => Pressed?.Invoke();
 
     /// <summary>A refused note: the same short tremble as a refused digit key.</summary>
-    public void Shake() => Effect.RefusedKey.Shake(mTransform ?? Node);
+    public void Shake() => Sudoku.Game.Shared.Effects.RefusedKey.Shake(mTransform ?? Node);
 
     /// <summary>In colour mode: the key shows <paramref name="colour"/> as its face (null: as always).</summary>
     public void ShowColour(Color? colour)

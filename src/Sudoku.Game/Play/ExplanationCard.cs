@@ -1,6 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Engine.Steps;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;

@@ -203,7 +203,7 @@ public sealed class GameModel
     /// </summary>
     public bool Paint(int cell, int colour)
     {
-        if (!OpenForMoves || cell < 0 || cell >= CellCount || colour < 0 || colour > Util.Config.CellColourCount) return false;
+        if (!OpenForMoves || cell < 0 || cell >= CellCount || colour < 0 || colour > Sudoku.Game.Shared.Config.CellColourCount) return false;
         int now = ColourAt(cell);
         int next = colour == now ? 0 : colour;
         if (next == now) return false;

@@ -1,5 +1,3 @@
-using Sudoku.Game.Element;
-
 namespace Sudoku.Game.Play;
 
 /// <summary>

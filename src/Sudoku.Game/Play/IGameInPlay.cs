@@ -1,6 +1,6 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Settings;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// What a panel opened over a game in play asks of the screen that opened it: the play screen hands itself

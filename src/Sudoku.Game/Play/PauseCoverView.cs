@@ -1,10 +1,11 @@
 using System.Numerics;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The pause of the play screen: a clear layer over the whole screen that takes every tap (a tap resumes),

@@ -1,5 +1,5 @@
-using Sudoku.Game.Element;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.UI;
 

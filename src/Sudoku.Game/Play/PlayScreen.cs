@@ -3,20 +3,23 @@ using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Engine.Entry;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Play;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Help;
+using Sudoku.Game.Home;
+using Sudoku.Game.Puzzles;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.Routines;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The play screen of the scene "Main": the views of a game in play around its <see cref="GameModel"/>. It
@@ -51,7 +54,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public const Platform.Input.Key EditAllKey = PlayKeys.EditAllKey;
 
     /// <summary>How long a refused key trembles, in seconds.</summary>
-    public const float RefuseShakeTime = Effect.RefusedKey.ShakeTime;
+    public const float RefuseShakeTime = Sudoku.Game.Shared.Effects.RefusedKey.ShakeTime;
 
     /// <summary>Seconds the copy notice stays before it fades.</summary>
     public const float NoticeTime = 1.6f;
@@ -900,7 +903,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     }
 
     /// <summary>A refused tap: the key trembles where it is (unless it is already on its way somewhere).</summary>
-    private static void ShakeKey(ChooseItem item) => Effect.RefusedKey.Shake(item.mTransform ?? item.Node);
+    private static void ShakeKey(ChooseItem item) => Sudoku.Game.Shared.Effects.RefusedKey.Shake(item.mTransform ?? item.Node);
 
     /// <summary>
     /// The digit is the solution's: it is on the board at once, and its key flies to the cell, tips, and

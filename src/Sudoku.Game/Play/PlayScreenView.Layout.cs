@@ -1,8 +1,9 @@
 using System.Numerics;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The play screen's places worked out for the canvas it gets, which takes the window's shape. Three

@@ -1,14 +1,13 @@
 using System.Numerics;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Play;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 using Sudoku.Platform.UI.Focus;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The play screen's layout, top to bottom: the four buttons, the score / clock / errors line, the board,

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
@@ -62,7 +62,7 @@ public sealed class StatusLine
     {
         if (Score == null) return;
         // A game without a score says which mode it is played in instead.
-        Score.Value = _model.Scores ? UiText.Get("Play.Score", Language.NumberText.Score(_model.Data.Score))
+        Score.Value = _model.Scores ? UiText.Get("Play.Score", Sudoku.Game.Shared.Language.NumberText.Score(_model.Data.Score))
             : UiText.Static("Play.Mode" + _model.Mode, _model.Mode + " mode");
     }
 

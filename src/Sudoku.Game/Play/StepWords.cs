@@ -1,7 +1,8 @@
 using System.Globalization;
 using Sudoku.Engine.Steps;
+using Sudoku.Game.Shared;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// An explained step in the player's words: the technique's name and one sentence, the why and then what

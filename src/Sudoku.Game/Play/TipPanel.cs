@@ -1,10 +1,9 @@
 using System.Numerics;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The notice that slides in at the foot of the play screen: notice 1 for a digit tapped on a filled cell,

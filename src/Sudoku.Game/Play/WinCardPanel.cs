@@ -1,15 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// An end-of-game card: the score, the errors, the best score and the win streaks on an inner panel that
@@ -102,9 +104,9 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
         bool fewErrors = win.Errors <= WinRecord.FewErrors;
         var c = Colours;
         var figures = fewErrors ? c.Normal : c.Error;
-        if (ScoreText != null) ScoreText.Value = Language.NumberText.Score(win.Score);
+        if (ScoreText != null) ScoreText.Value = Sudoku.Game.Shared.Language.NumberText.Score(win.Score);
         SetColour(ScoreText, ScoreTextShadow, figures);
-        if (BestScoreText != null) BestScoreText.Value = Language.NumberText.Score(win.HighScore);
+        if (BestScoreText != null) BestScoreText.Value = Sudoku.Game.Shared.Language.NumberText.Score(win.HighScore);
         SetColour(BestScoreText, BestScoreTextShadow, win.NewHighScore ? c.NewBest : c.Normal);
         if (WinCountText != null) WinCountText.Value = win.Streak.ToString(CultureInfo.InvariantCulture);
         SetColour(WinCountText, WinCountTextShadow, figures);

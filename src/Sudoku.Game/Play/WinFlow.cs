@@ -1,7 +1,6 @@
 using System.Collections;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Views;
 using Sudoku.Platform.Routines;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Play;
 
 /// <summary>
 /// The end-of-game panel of ordinary and variant games: it shows the win recorded for the game's statistics

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Sudoku.Game.Backup;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
 using Sudoku.Game.PuzzleFiles;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;

@@ -1,5 +1,5 @@
 using Sudoku.Engine;
-using Sudoku.Game.Util;
+using Sudoku.Game.Puzzles;
 
 namespace Sudoku.Game.Printing;
 

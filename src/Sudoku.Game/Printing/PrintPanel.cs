@@ -1,8 +1,8 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
 using Sudoku.Game.PuzzleFiles;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.UI;
 

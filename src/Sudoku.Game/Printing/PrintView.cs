@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 

@@ -1,12 +1,14 @@
 using Sudoku.Game.Backup;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 
 namespace Sudoku.Game.PuzzleFiles;
 

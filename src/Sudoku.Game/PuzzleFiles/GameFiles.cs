@@ -1,7 +1,8 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
+using Sudoku.Game.Home;
 using Sudoku.Game.Printing;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 

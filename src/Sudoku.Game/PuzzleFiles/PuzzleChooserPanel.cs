@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.PuzzleFiles;

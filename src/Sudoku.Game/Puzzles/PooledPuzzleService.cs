@@ -2,11 +2,11 @@ using System.Collections.Concurrent;
 using Sudoku.Engine;
 using Sudoku.Engine.Generation;
 using Sudoku.Engine.Steps;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Home;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Storage;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Puzzles;
 
 /// <summary>
 /// A puzzle service that keeps one finished puzzle of every kind the menu offers, so that a new game starts

@@ -2,7 +2,7 @@ using System.Text;
 using Sudoku.Engine;
 using Sudoku.Engine.Generation;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Puzzles;
 
 /// <summary>
 /// The stored form of a ready puzzle: under "PuzzlePool/" followed by the board type and the level

@@ -1,7 +1,7 @@
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Puzzles;
 
 /// <summary>
 /// The boot scene's link between the frames and the puzzle pool (when the puzzle service is one): after each

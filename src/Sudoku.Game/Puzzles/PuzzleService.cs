@@ -1,6 +1,6 @@
 using Sudoku.Engine;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Puzzles;
 
 /// <summary>The puzzle service the screens use: the host's, or the engine's that the boot connects.</summary>
 public static class PuzzleService

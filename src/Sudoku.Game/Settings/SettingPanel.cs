@@ -1,15 +1,18 @@
 using System.Numerics;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Language;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Settings;
 
 /// <summary>
 /// The on/off settings (music, sound, six play aids and the clock's pause without focus), the language and

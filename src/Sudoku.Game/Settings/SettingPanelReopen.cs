@@ -1,9 +1,9 @@
 using System.Collections;
 using Sudoku.Platform.Routines;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Settings;
 
 /// <summary>
 /// Builds the open screen again under a panel (the settings panel, after a change of language) and lets the

@@ -1,4 +1,6 @@
-namespace Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+
+namespace Sudoku.Game.Settings;
 
 /// <summary>The on/off settings of the settings panel; the value is also the index of the toggle's button.</summary>
 public enum SettingType

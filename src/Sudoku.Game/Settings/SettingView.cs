@@ -1,11 +1,13 @@
 using System.Numerics;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Settings;
 
 /// <summary>
 /// The settings panel, top to bottom: the top bar with the close button and the title, then a scrolling

@@ -1,10 +1,11 @@
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Settings;
 
 /// <summary>
 /// The choice of one of the three visual themes. A choice re-skins an open play screen at once and closes

@@ -1,11 +1,14 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 using Sudoku.Platform.UI.Focus;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Settings;
 
 /// <summary>
 /// The theme choice, top to bottom: the top bar with the close button and the title, a line of advice,

@@ -2,7 +2,7 @@ using Sudoku.Platform;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// An audio player on a node, over the engine's one sound output: as a music player it plays, loops and

@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>One entry of the back-key stack.</summary>
 public sealed class BackKeyDelegate

@@ -3,7 +3,7 @@ using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// The stack of back-key handlers. Every screen and panel pushes a named handler when it opens and removes

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// Addresses of outside services and the identity of this build, read once from the text asset

@@ -1,6 +1,6 @@
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>The colours of the daily calendar and the monthly trophies.</summary>
 public static partial class Config

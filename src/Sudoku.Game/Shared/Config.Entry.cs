@@ -1,6 +1,6 @@
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 // Digits the player entered, told apart from the puzzle's givens.
 public static partial class Config

@@ -1,6 +1,6 @@
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 // The undo, redo and explain tools and the marks of an explained step on the board.
 public static partial class Config

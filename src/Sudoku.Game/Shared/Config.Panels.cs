@@ -1,6 +1,6 @@
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>Tables of the settings, theme, statistics, help, rating and legal panels.</summary>
 public static partial class Config

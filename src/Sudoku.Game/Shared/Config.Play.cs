@@ -1,7 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 // Fixed tables of the play screen and its panels.
 public static partial class Config

@@ -1,6 +1,6 @@
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>The colours of the menu, dialogs and panels per theme (0 normal, 1 wood, 2 black).</summary>
 public static partial class Config

@@ -1,6 +1,6 @@
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// Fixed tables of the game. Each area keeps its own tables in a partial file (Config.&lt;Area&gt;.cs);

@@ -1,8 +1,9 @@
+using Sudoku.Game.Settings;
 using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// The desktop keys that work on every screen, whatever is open: Ctrl+Q and Ctrl+W quit through the same path
@@ -45,6 +46,6 @@ public sealed class DesktopKeys : Component, IRestAware
         var setting = Data.CommonSetting.Instance;
         setting.FullScreen = !setting.FullScreen;
         setting.Save();
-        Panel.SettingPanel.Instance?.Refresh((int)SettingType.FullScreen);
+        Sudoku.Game.Settings.SettingPanel.Instance?.Refresh((int)SettingType.FullScreen);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>Text forms of the grids and the notes map kept in the current-game record, and small array helpers.</summary>
 public static class Extension

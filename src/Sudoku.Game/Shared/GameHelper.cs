@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sudoku.Platform;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>Small layout and time-format helpers that many screens share.</summary>
 public static class GameHelper

@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>The names of the game's two scenes: the menu, and the play screen.</summary>
 public static class GameScenes

@@ -1,6 +1,6 @@
 using Sudoku.Platform.Input;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// Modifier keys of a chord such as Ctrl+V. A modifier counts while it is held, and also in the frame it

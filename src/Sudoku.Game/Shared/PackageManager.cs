@@ -1,7 +1,7 @@
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>Platform facts and the external actions of the shell: version, package id, store page, support mail.</summary>
 public static class PackageManager

@@ -1,9 +1,9 @@
-using Sudoku.Game.Language;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Resources;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// The game's pictures and sounds, loaded once into name-keyed tables: the sprites of a fixed set of

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// The stored form of a record: AES-128-CBC of the UTF-8 text with a fresh 16-character key that is also the

@@ -5,7 +5,7 @@ using System.Xml;
 using System.Xml.Serialization;
 using Sudoku.Platform.Log;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// Writes a record as a small XML document and reads it back. The stored members are the public instance

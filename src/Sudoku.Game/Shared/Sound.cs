@@ -1,7 +1,7 @@
 using Sudoku.Game.Data;
 using Sudoku.Platform.Log;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// The game's one way to make a sound: effects by name and the music switched by its setting. The players

@@ -3,7 +3,7 @@ using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Resources;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>
 /// The chosen theme: its index (kept inside the themes whatever the record holds), its name and the themed

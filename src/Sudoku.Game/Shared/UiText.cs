@@ -1,6 +1,6 @@
-using Sudoku.Game.Language;
+using Sudoku.Game.Shared.Language;
 
-namespace Sudoku.Game.Util;
+namespace Sudoku.Game.Shared;
 
 /// <summary>Texts of the localisation group "UI", the one group the game reads.</summary>
 public static class UiText

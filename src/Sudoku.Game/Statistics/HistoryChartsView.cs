@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>
 /// The charts page of the statistics panel, three cards in the panel's own look: the time of each of the last
@@ -379,7 +381,7 @@ public sealed class TimesChart : ChartCard
             float w = bins == 1 ? Math.Min(120f, slot * 0.6f) : slot * 0.72f;
             _bars[b].Node.SizeDelta = new Vector2(w, h);
             _bars[b].Node.AnchoredPosition = new Vector2(x, bottom + h / 2f);
-            _counts[b].Value = Language.NumberText.Score(counts[b]);
+            _counts[b].Value = Sudoku.Game.Shared.Language.NumberText.Score(counts[b]);
             _counts[b].Node.AnchoredPosition = new Vector2(x, bottom + h + 12f);
         }
         _low.Value = HistoryChartsView.Short(low);
@@ -427,7 +429,7 @@ public sealed class CalendarChart : ChartCard
         HasData = games > 0 || won > 0;
         Subtitle.Value = HasData
             ? string.Format(CultureInfo.InvariantCulture, UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; star: daily puzzle won on its day"),
-                HistoryChartsView.Weeks, Language.NumberText.Score(games))
+                HistoryChartsView.Weeks, Sudoku.Game.Shared.Language.NumberText.Score(games))
             : string.Format(CultureInfo.InvariantCulture, UiText.Static("History.NoDays", "No games in the last {0} weeks."), HistoryChartsView.Weeks);
 
         var size = Area;

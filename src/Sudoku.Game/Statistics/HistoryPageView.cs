@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>
 /// The history page of the statistics panel: under the filter row (kind, level) a line that says a game can
@@ -177,7 +178,7 @@ public static class HistoryPageView
         item.NameText!.Value = UiText.Static(kind.Key, kind.Text) + " · " + UiText.Static(level.Key, level.Text);
         item.DateText!.Value = When(e.Ended);
         item.TimeText!.Value = GameHelper.ClockText(e.Seconds, true);
-        item.ScoreText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.ScoreFormat", "Score {0}"), Language.NumberText.Score(e.Score));
+        item.ScoreText!.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.ScoreFormat", "Score {0}"), Sudoku.Game.Shared.Language.NumberText.Score(e.Score));
         var (endKey, endText) = EndName(e.End);
         item.EndText!.Value = UiText.Static(endKey, endText);
         item.EndText.Color = EndColour(e.End);
@@ -206,7 +207,7 @@ public static class HistoryPageView
     /// <summary>Month and day names in the game's language.</summary>
     public static CultureInfo DateCulture()
     {
-        string language = Language.LanguageService.Instance.Language.Name;
+        string language = Sudoku.Game.Shared.Language.LanguageService.Instance.Language.Name;
         try
         {
             return CultureInfo.GetCultureInfo(language switch { "German" => "de-DE", "French" => "fr-FR", _ => "en-GB" });

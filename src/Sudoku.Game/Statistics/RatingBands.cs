@@ -1,7 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>
 /// The difficulty numbers in bands that follow the families of the step weights: singles and intersections

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>
 /// The cards of the statistics panel's pages (tables, history, charts) and the colours of the texts on them:

@@ -1,7 +1,7 @@
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Element;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>One row of the variants page of the statistics panel.</summary>
 public sealed class StatisticsItem : Component

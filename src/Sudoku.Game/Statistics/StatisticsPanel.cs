@@ -1,13 +1,14 @@
 using System.Globalization;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>
 /// The player's statistics on two pages: the classic game by difficulty with an overview, and the eleven
@@ -70,10 +71,10 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     public HistoryFilter Filter { get; private set; } = HistoryFilter.All;
 
     /// <summary>The list of the history page.</summary>
-    public Views.HistoryList? HistoryRows;
+    public Sudoku.Game.Statistics.HistoryList? HistoryRows;
 
     /// <summary>The three charts.</summary>
-    public Views.HistoryChartsPage? Charts;
+    public Sudoku.Game.Statistics.HistoryChartsPage? Charts;
     public List<Text> ScoreTextList = [];
     public List<Text> BestTimeTextList = [];
     public List<Text> GamePlayTextList = [];
@@ -381,11 +382,11 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     private static int At(List<int>? list, int i) => list != null && i < list.Count ? list[i] : 0;
 
-    public static string Score(int score) => Language.NumberText.Score(score);
+    public static string Score(int score) => Sudoku.Game.Shared.Language.NumberText.Score(score);
 
     public static string Time(int seconds) => GameHelper.ClockText(seconds, true);
 
-    private static string Count(int count) => Language.NumberText.Score(count);
+    private static string Count(int count) => Sudoku.Game.Shared.Language.NumberText.Score(count);
 
     private static void Set(Text? text, string value)
     {

@@ -1,13 +1,15 @@
 using System.Numerics;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Statistics;
 
 /// <summary>
 /// The statistics panel, top to bottom: the top bar with the back button and the title, the two page tabs

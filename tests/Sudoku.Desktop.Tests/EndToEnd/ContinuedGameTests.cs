@@ -1,8 +1,8 @@
 using System.Globalization;
 using Sudoku.Engine;
-using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
 
 namespace Sudoku.Desktop.Tests.EndToEnd;
 

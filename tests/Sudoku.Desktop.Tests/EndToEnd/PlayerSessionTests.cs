@@ -73,7 +73,7 @@ public sealed class PlayerSessionTests
         session.Run(new PlayScript(session)
             .Home().Hidden("BtnResume").Shot("09-home-second-start")
             .Tap("BtnStatistics").Tap("StatisticsPanel/Tab1").Wait(0.5)
-            .Text(row + "/Col1", Sudoku.Game.Panel.StatisticsPanel.Score(won.Game.Score))
+            .Text(row + "/Col1", Sudoku.Game.Statistics.StatisticsPanel.Score(won.Game.Score))
             .Text(row + "/Col3", "1").Text(row + "/Col4", "1")
             .Shot("10-statistics")
             .Quit().Lines);

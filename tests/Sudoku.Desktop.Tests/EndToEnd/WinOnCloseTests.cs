@@ -48,7 +48,7 @@ public sealed class WinOnCloseTests
         session.Run(new PlayScript(session)
             .Home().Hidden("BtnResume").Shot("02-home-next-start")
             .Tap("BtnStatistics").Tap("StatisticsPanel/Tab1").Wait(0.5)
-            .Text(row + "/Col1", Sudoku.Game.Panel.StatisticsPanel.Score(stored.Game.Score))
+            .Text(row + "/Col1", Sudoku.Game.Statistics.StatisticsPanel.Score(stored.Game.Score))
             .Text(row + "/Col3", "1").Text(row + "/Col4", "1")
             .Shot("03-statistics")
             .Quit().Lines);

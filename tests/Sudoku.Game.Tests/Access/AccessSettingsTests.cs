@@ -1,9 +1,8 @@
 using Sudoku.Game.Access;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Play;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 

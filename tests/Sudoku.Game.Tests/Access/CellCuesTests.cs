@@ -1,5 +1,5 @@
 using Sudoku.Game.Access;
-using Sudoku.Game.Element;
+using Sudoku.Game.Play;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Platform.Input;
 

@@ -1,9 +1,7 @@
-using Sudoku.Game.Access;
-using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Access;
@@ -64,7 +62,7 @@ public sealed class SpeechTests
         shell.Settings.Speak = true;
         shell.Host.Resources.AddSprite("Textures/Setting/" + SettingPanel.OnSprite, 104, 60);
         shell.Host.Resources.AddSprite("Textures/Setting/" + SettingPanel.OffSprite, 104, 60);
-        Sudoku.Game.Util.Res.Reset();
+        Sudoku.Game.Shared.Res.Reset();
         shell.Boot();
 
         shell.Host.PressKey(Key.Tab);

@@ -2,7 +2,7 @@ using System.Text;
 using Sudoku.Engine;
 using Sudoku.Game.Backup;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Storage;
 
 namespace Sudoku.Game.Tests.Backup;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.UI;
 
@@ -408,8 +410,8 @@ public class DailyCalendarTests
     public void The_asking_caption_replaces_the_daily_caption_while_the_request_runs()
     {
         using var d = new DailyHost(null);
-        var caption = Views.ViewKit.CaptionOf(HomeScreen.Instance!.BtnDaily!)!;
-        var language = caption.Node.GetComponent<Sudoku.Game.Language.LanguageText>()!;
+        var caption = Sudoku.Game.Shared.Views.ViewKit.CaptionOf(HomeScreen.Instance!.BtnDaily!)!;
+        var language = caption.Node.GetComponent<Sudoku.Game.Shared.Language.LanguageText>()!;
         Assert.Equal("Home.Daily", language.Key);
 
         d.PressDaily();

@@ -1,9 +1,11 @@
 using System.Globalization;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform;
 
 namespace Sudoku.Game.Tests.Daily;

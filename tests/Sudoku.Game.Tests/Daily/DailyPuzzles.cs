@@ -37,7 +37,7 @@ internal sealed class DailyPuzzles : FramePacedPuzzles
             FailuresToReport--;
             return PuzzleResult.Failed(request, PuzzleOutcome.NoGradeInBudget);
         }
-        return Made(request, Puzzle(Generations), Solution(Generations), Sudoku.Game.Panel.DailyChallengePanel.ClassicSectorGrid(),
+        return Made(request, Puzzle(Generations), Solution(Generations), Sudoku.Game.Daily.DailyChallengePanel.ClassicSectorGrid(),
             "daily test board");
     }
 

@@ -1,6 +1,6 @@
 using Sudoku.Engine;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Game.Tests.Daily;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Dialogs;
 
 namespace Sudoku.Game.Tests.Daily;
 
@@ -61,7 +63,7 @@ public class DailyWinTests
     public void The_play_screens_win_flow_opens_the_daily_win_panel_over_its_board()
     {
         using var d = new DailyHost(Today.AddHours(12));
-        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
+        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Sudoku.Game.Play.PlayScreenView.BuildScene);
         d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);
         d.Host.Step(2);
@@ -82,7 +84,7 @@ public class DailyWinTests
     public void The_last_digit_of_the_day_records_the_day_and_its_month_on_disk_before_the_panel_opens()
     {
         using var d = new DailyHost(Today.AddHours(12));
-        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Views.PlayScreenView.BuildScene);
+        Platform.Scenes.SceneManager.Register(GameBoot.MainScene, Sudoku.Game.Play.PlayScreenView.BuildScene);
         d.Player.MonthDailyInfoDic["20245"] = 4;
         d.OpenCalendar().PlayDay();
         d.RunUntilScene(GameBoot.MainScene);

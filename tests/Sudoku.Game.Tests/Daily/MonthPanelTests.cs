@@ -1,5 +1,5 @@
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Game.Tests.Daily;
 

@@ -1,7 +1,6 @@
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 

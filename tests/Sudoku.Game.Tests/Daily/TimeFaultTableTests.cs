@@ -1,5 +1,5 @@
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 

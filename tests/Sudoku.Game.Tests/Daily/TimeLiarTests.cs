@@ -1,6 +1,6 @@
 using System.Globalization;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 

@@ -1,4 +1,5 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 

@@ -1,6 +1,7 @@
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Tests.Daily;
 

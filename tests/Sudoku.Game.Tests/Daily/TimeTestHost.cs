@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;

@@ -1,5 +1,6 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Data;
@@ -75,8 +76,8 @@ public class CommonSettingTests
         Assert.False(setting.AutoRemoveNote);
         // Written before the language and focus settings: it follows the system and pauses without focus.
         Assert.True(string.IsNullOrEmpty(setting.Language));
-        Assert.True(Sudoku.Game.Language.LanguageChoice.All[Sudoku.Game.Language.LanguageChoice.IndexOf(setting.Language)].IsSystem);
-        Assert.True(Sudoku.Game.Panel.SettingPanel.IsOn(SettingType.PauseOnFocusLoss));
+        Assert.True(Sudoku.Game.Shared.Language.LanguageChoice.All[Sudoku.Game.Shared.Language.LanguageChoice.IndexOf(setting.Language)].IsSystem);
+        Assert.True(Sudoku.Game.Settings.SettingPanel.IsOn(SettingType.PauseOnFocusLoss));
     }
 
     [Theory]
@@ -91,7 +92,7 @@ public class CommonSettingTests
         RecordTestScope.ForgetRecords();
 
         Assert.Equal(stored, CommonSetting.Instance.Language);
-        Assert.Equal(entry, Sudoku.Game.Language.LanguageChoice.All[Sudoku.Game.Language.LanguageChoice.IndexOf(CommonSetting.Instance.Language)].Name);
+        Assert.Equal(entry, Sudoku.Game.Shared.Language.LanguageChoice.All[Sudoku.Game.Shared.Language.LanguageChoice.IndexOf(CommonSetting.Instance.Language)].Name);
     }
 
     [Theory]

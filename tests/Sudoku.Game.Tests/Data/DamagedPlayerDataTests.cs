@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Data;

@@ -1,6 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Data;

@@ -155,10 +155,10 @@ public sealed class GameHistoryTests : IDisposable
         player.CustomPuzzleStats[CustomStat.PlayCount] = 2;
         player.Save();
         // Written without the started lists, as an older game wrote it.
-        string xml = Game.Util.Security.Decrypt(_scope.Store.GetString(PlayerData.StoreKey));
+        string xml = Sudoku.Game.Shared.Security.Decrypt(_scope.Store.GetString(PlayerData.StoreKey));
         foreach (string element in new[] { "GameStartCounts", "VariantGameStartCounts", "CustomPuzzleStartCount" })
             xml = string.Join("\n", xml.Split('\n').Where(l => !l.Contains("<" + element, StringComparison.Ordinal)));
-        _scope.Store.SetString(PlayerData.StoreKey, Game.Util.Security.Encrypt(xml));
+        _scope.Store.SetString(PlayerData.StoreKey, Sudoku.Game.Shared.Security.Encrypt(xml));
         RecordTestScope.ForgetRecords();
 
         player = PlayerData.Instance;

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Data;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sudoku.Game.ButtonControllers;
+using Sudoku.Game.Shared.Buttons;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;

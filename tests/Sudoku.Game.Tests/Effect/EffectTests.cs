@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sudoku.Game.Effect;
+using Sudoku.Game.Shared.Effects;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Sudoku.Game.Language;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
 
 namespace Sudoku.Game.Tests.Language;

@@ -1,5 +1,5 @@
-using Sudoku.Game.Language;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Log;

@@ -1,4 +1,4 @@
-using Sudoku.Game.Language;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;

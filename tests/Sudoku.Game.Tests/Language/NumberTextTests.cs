@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sudoku.Engine;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;

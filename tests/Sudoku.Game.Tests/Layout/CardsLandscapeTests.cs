@@ -1,4 +1,5 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Daily;
+using Sudoku.Game.Play;
 using Sudoku.Game.Tests.Daily;
 using Sudoku.Game.Tests.Play;
 

@@ -1,8 +1,7 @@
-using Sudoku.Game.Util;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Play;
-using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 

@@ -1,4 +1,4 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Settings;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;

@@ -1,8 +1,8 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Statistics;
 using Sudoku.Game.Tests.Data;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Tests.Panels;
 

@@ -1,4 +1,6 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Help;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
 using Sudoku.Game.Tests.Shell;
 
 namespace Sudoku.Game.Tests.Panels;

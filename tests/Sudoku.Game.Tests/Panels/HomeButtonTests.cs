@@ -1,4 +1,7 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Help;
+using Sudoku.Game.Home;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Statistics;
 using Sudoku.Game.Tests.Shell;
 
 namespace Sudoku.Game.Tests.Panels;

@@ -1,10 +1,12 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Tests.Play;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 

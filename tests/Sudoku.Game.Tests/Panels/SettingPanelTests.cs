@@ -1,8 +1,8 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Help;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Play;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.UI;
 
@@ -150,7 +150,7 @@ public sealed class SettingPanelTests : IDisposable
     [Fact]
     public void The_list_moves_up_into_the_empty_advertisement_slot()
     {
-        var panel = Views.SettingView.Build();
+        var panel = Sudoku.Game.Settings.SettingView.Build();
         var below = panel.ItemBelowNativeAd[0];
         var designed = below.LocalPosition;
 

@@ -1,4 +1,4 @@
-using Sudoku.Game.Views;
+using Sudoku.Game.Statistics;
 
 namespace Sudoku.Game.Tests.Panels;
 

@@ -1,10 +1,10 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Statistics;
 using Sudoku.Game.Tests.Layout;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 

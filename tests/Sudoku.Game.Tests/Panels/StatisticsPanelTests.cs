@@ -1,7 +1,9 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Statistics;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Tests.Panels;

@@ -1,4 +1,5 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Help;
+using Sudoku.Game.Home;
 using Sudoku.Game.Tests.Shell;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;

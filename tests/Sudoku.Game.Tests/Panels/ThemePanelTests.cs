@@ -1,7 +1,6 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Settings;
 using Sudoku.Game.Tests.Play;
-using Sudoku.Game.Views;
 
 namespace Sudoku.Game.Tests.Panels;
 

@@ -1,7 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Play;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.UI;
 

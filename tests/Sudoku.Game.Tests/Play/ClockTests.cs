@@ -1,8 +1,8 @@
-using Sudoku.Game;
 using Sudoku.Engine;
-using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Settings;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Play;

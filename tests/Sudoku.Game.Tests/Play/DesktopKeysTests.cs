@@ -1,6 +1,10 @@
 using Sudoku.Engine;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Help;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sudoku.Engine;
-using Sudoku.Game.Data;
 
 namespace Sudoku.Game.Tests.Play;
 
@@ -191,7 +190,7 @@ public sealed class DigitEntryTests : IDisposable
         _play.TapDigit(5, land: false);
 
         Assert.Contains("no-slot-selected", _play.Sound);
-        var tip = Panel.TipPanel.Instance!;
+        var tip = Sudoku.Game.Play.TipPanel.Instance!;
         Assert.True(tip.Node.ActiveSelf);
         Assert.True(tip.Tip1!.ActiveSelf);
         Assert.False(tip.Tip2!.ActiveSelf);

@@ -1,5 +1,5 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;

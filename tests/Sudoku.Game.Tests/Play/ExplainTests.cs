@@ -1,7 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Engine.Steps;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Play;
@@ -139,7 +139,7 @@ public sealed class ExplainTests : IDisposable
         var removal = step.Removals[0];
         var target = screen.CellItemList[removal.Cell];
         Assert.Equal(removal.Digit.ToString(), target.NoteDigits[removal.Digit - 1]!.Value);
-        Assert.Equal(Sudoku.Game.Util.Config.ExplainRemoveColorList[0], target.NoteDigits[removal.Digit - 1]!.Color);
+        Assert.Equal(Sudoku.Game.Shared.Config.ExplainRemoveColorList[0], target.NoteDigits[removal.Digit - 1]!.Color);
 
         screen.ApplyExplanation();
         foreach (var r in step.Removals) Assert.DoesNotContain(r.Digit, _play.Game.TipsList[r.Cell]);
@@ -299,7 +299,7 @@ public sealed class ExplainTests : IDisposable
         game.SetScoreBase();
         game.Intial();
         game.CurrentGrid = grid;
-        game.OriginGrid = Sudoku.Game.Util.Extension.Int9X9Copy(grid);
+        game.OriginGrid = Sudoku.Game.Shared.Extension.Int9X9Copy(grid);
         game.CompleteGrid = solution;
         game.SectorGrid = sectors;
         game.sectorArr = game.GetSectorArr();

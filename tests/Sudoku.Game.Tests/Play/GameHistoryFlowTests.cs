@@ -1,6 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
 
 namespace Sudoku.Game.Tests.Play;
 
@@ -95,10 +96,10 @@ public sealed class GameHistoryFlowTests : IDisposable
         var won = Assert.Single(History);
         Assert.Equal(54, won.Rating);
         Assert.Equal(5.4, won.RatingValue);
-        Assert.Equal(new[] { 0, 0, won.Seconds, 0, 0 }, Sudoku.Game.Panel.RatingBands.BestTimes(History, GameType.Classic4));
-        Assert.All(Sudoku.Game.Panel.RatingBands.BestTimes(History, GameType.Classic9), t => Assert.Equal(0, t));
+        Assert.Equal(new[] { 0, 0, won.Seconds, 0, 0 }, Sudoku.Game.Statistics.RatingBands.BestTimes(History, GameType.Classic4));
+        Assert.All(Sudoku.Game.Statistics.RatingBands.BestTimes(History, GameType.Classic9), t => Assert.Equal(0, t));
         _play.Host.Advance(3.2f);
-        var rating = Sudoku.Game.Panel.WinPanel.Instance!.RatingText!;
+        var rating = Sudoku.Game.Play.WinPanel.Instance!.RatingText!;
         Assert.True(rating.Node.ActiveSelf);
         Assert.Equal("Difficulty 5.4", rating.Value);
 
@@ -120,8 +121,8 @@ public sealed class GameHistoryFlowTests : IDisposable
     [InlineData(12.5, 4)]
     public void Ratings_fall_in_the_bands_of_the_weight_families(double rating, int band)
     {
-        Assert.Equal(band, Sudoku.Game.Panel.RatingBands.Of(rating));
-        Assert.Equal(new[] { "1–2", "2–4", "4–6", "6–8", "8+" }, Enumerable.Range(0, 5).Select(Sudoku.Game.Panel.RatingBands.Name));
+        Assert.Equal(band, Sudoku.Game.Statistics.RatingBands.Of(rating));
+        Assert.Equal(new[] { "1–2", "2–4", "4–6", "6–8", "8+" }, Enumerable.Range(0, 5).Select(Sudoku.Game.Statistics.RatingBands.Name));
     }
 
     [Fact]

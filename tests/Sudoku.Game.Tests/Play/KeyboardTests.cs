@@ -1,5 +1,6 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Play;

@@ -1,6 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 
 namespace Sudoku.Game.Tests.Play;
 
@@ -55,7 +55,7 @@ public sealed class LeaveAndContinueTests : IDisposable
         screen = _play.Open();
         Assert.Equal("26", _play.Cell(1, 2).TipText!.Value);
         Assert.Equal(before.HintCount.ToString(), screen.HintText!.Value);
-        Assert.Equal(Game.Util.GameHelper.ClockText(before.PlayTotalTime, true), screen.TimeText!.Value);
+        Assert.Equal(Sudoku.Game.Shared.GameHelper.ClockText(before.PlayTotalTime, true), screen.TimeText!.Value);
         Assert.True(screen.ErrorImages[0].Node.ActiveSelf);
         Assert.Equal("Score: " + before.Score, screen.ScoreText!.Value);
         _play.Host.Advance(2f);

@@ -1,6 +1,7 @@
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
-using Sudoku.Game.Util;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Play;

@@ -1,5 +1,5 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 
 namespace Sudoku.Game.Tests.Play;
 

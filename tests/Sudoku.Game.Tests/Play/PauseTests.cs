@@ -1,8 +1,8 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Help;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 

@@ -1,15 +1,13 @@
 using Sudoku.Engine;
 using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Resources;
-using Sudoku.Platform.Scenes;
 using Sudoku.Platform.SceneGraph;
+using Sudoku.Platform.Scenes;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Tests.Play;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Sudoku.Game.Element;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 using Sudoku.Platform.Tweens;
 
 namespace Sudoku.Game.Tests.Play;
@@ -160,6 +159,6 @@ public sealed class PlayLookTests : IDisposable
         Assert.Equal(colours.Normal, win.ScoreText!.Color);
         Assert.Equal(colours.NewBest, win.BestScoreText!.Color);
         Assert.Equal(colours.Good, win.NoErrorText!.Color);
-        Assert.Equal(theme == 2 ? Sudoku.Game.Util.Config.InkColorList[2] : Sudoku.Game.Util.Config.WinNormalColor, colours.Normal);
+        Assert.Equal(theme == 2 ? Sudoku.Game.Shared.Config.InkColorList[2] : Sudoku.Game.Shared.Config.WinNormalColor, colours.Normal);
     }
 }

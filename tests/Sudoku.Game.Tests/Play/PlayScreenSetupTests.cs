@@ -1,6 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
+using Sudoku.Game.Settings;
 
 namespace Sudoku.Game.Tests.Play;
 
@@ -259,7 +260,7 @@ public sealed class PlayScreenSetupTests : IDisposable
         Assert.False(screen.CageBgNormal!.Node.ActiveSelf);
         Assert.Equal("Textures/GameScreen/black_cage_9", screen.CageBg!.Sprite!.Path);
         Assert.Equal("black_click_5", screen.ChooseItemList[4].ButtonImage!.Sprite!.Name);
-        Assert.Equal(Game.Util.Config.ScoreColorList[2], screen.ScoreText!.Color);
+        Assert.Equal(Sudoku.Game.Shared.Config.ScoreColorList[2], screen.ScoreText!.Color);
         Assert.Equal(new System.Numerics.Vector2(22, 18), screen.ChooseItemList[0].TipText!.Node.AnchoredPosition);
     }
 

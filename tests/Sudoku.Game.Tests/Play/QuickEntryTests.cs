@@ -1,4 +1,4 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Play;
@@ -157,8 +157,8 @@ public sealed class QuickEntryTests : IDisposable
         Assert.Equal(final, _play.Player.VariantGameHighScore[0]);
         _play.Host.Advance(3.5f);
         Assert.NotNull(WinPanel.Instance);
-        Assert.Equal(Sudoku.Game.Language.NumberText.Score(final), WinPanel.Instance!.ScoreText!.Value);
-        Assert.Equal(Sudoku.Game.Language.NumberText.Score(final), WinPanel.Instance.BestScoreText!.Value);
+        Assert.Equal(Sudoku.Game.Shared.Language.NumberText.Score(final), WinPanel.Instance!.ScoreText!.Value);
+        Assert.Equal(Sudoku.Game.Shared.Language.NumberText.Score(final), WinPanel.Instance.BestScoreText!.Value);
         Assert.Equal(1, _play.Player.VariantGameWinCounts[0]);
     }
 }

@@ -1,6 +1,5 @@
 using Sudoku.Engine;
-using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Settings;
 
 namespace Sudoku.Game.Tests.Play;
 

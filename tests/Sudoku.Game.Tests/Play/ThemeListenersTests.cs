@@ -1,7 +1,8 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Views;
+using Sudoku.Game.Statistics;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 

@@ -1,6 +1,6 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Play;

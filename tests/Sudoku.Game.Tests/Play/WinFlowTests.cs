@@ -1,7 +1,9 @@
 using Sudoku.Engine;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Game.Tests.Play;
 

@@ -1,13 +1,13 @@
 using System.Text;
 using Sudoku.Engine;
 using Sudoku.Game.Backup;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 using Sudoku.Game.Printing;
 using Sudoku.Game.PuzzleFiles;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Game.Tests.Printing;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.UI;
 

@@ -1,7 +1,6 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Home;
 using Sudoku.Game.Tests.Panels;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Views;
 
 namespace Sudoku.Game.Tests.Review;
 

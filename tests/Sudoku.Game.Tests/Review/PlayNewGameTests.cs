@@ -1,6 +1,6 @@
-using Sudoku.Game.Panel;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
 using Sudoku.Game.Tests.Play;
-using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Tests.Review;
 

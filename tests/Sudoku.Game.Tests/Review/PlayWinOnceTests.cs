@@ -1,6 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
 using Sudoku.Game.Tests.Play;
 
 namespace Sudoku.Game.Tests.Review;

@@ -1,6 +1,6 @@
-using Sudoku.Game.Language;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Tests.Language;
-using Sudoku.Game.Util;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Log;

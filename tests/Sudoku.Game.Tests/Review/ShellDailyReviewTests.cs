@@ -35,10 +35,10 @@ public sealed class ShellDailyReviewTests
         d.Calendar.PlayDay();
         d.Host.Step(3);
 
-        Assert.Null(Game.Panel.LoadingPanel.Instance);
+        Assert.Null(Sudoku.Game.Home.LoadingPanel.Instance);
         Assert.True(d.Host.Log.Contains(Platform.Log.LogLevel.Error, "No puzzle service"));
         Assert.Equal("DailyChallengePanel", d.StackKeys[^1]);
         d.Host.PressBack();
-        Assert.Null(Game.Panel.DailyChallengePanel.Instance);
+        Assert.Null(Sudoku.Game.Daily.DailyChallengePanel.Instance);
     }
 }

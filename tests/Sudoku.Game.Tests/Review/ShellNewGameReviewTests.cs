@@ -1,5 +1,5 @@
 using Sudoku.Engine;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Game.Tests.Shell;
 
 namespace Sudoku.Game.Tests.Review;

@@ -1,8 +1,8 @@
 using System.Xml.Linq;
 using Sudoku.Engine;
 using Sudoku.Game.Data;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Review;

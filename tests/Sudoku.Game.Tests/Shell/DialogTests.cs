@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Views;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.Scenes;
 
 namespace Sudoku.Game.Tests.Shell;

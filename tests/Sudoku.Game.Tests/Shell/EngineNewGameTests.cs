@@ -1,7 +1,5 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Shell;

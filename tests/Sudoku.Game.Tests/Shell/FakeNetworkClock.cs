@@ -1,4 +1,4 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Daily;
 
 namespace Sudoku.Game.Tests.Shell;
 

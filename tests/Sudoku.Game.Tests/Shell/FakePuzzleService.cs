@@ -1,5 +1,4 @@
 using Sudoku.Engine;
-using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Tests.Shell;
 

@@ -1,9 +1,10 @@
-using Sudoku.Platform.Input;
 using System.Globalization;
 using Sudoku.Game.Data;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
 using Sudoku.Platform;
+using Sudoku.Platform.Input;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 

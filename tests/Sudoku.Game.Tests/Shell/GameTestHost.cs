@@ -1,9 +1,8 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Log;

@@ -1,7 +1,13 @@
 using Sudoku.Engine;
+using Sudoku.Game.Daily;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Help;
+using Sudoku.Game.Home;
+using Sudoku.Game.Play;
+using Sudoku.Game.Settings;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Statistics;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Scenes;
@@ -82,12 +88,12 @@ public sealed class HomeScreenTests : IDisposable
     public void AStoredDailyPuzzleIsOfferedAsTheDayItBelongsTo(int days, string tip)
     {
         _shell.StoreGameInProgress(Difficulty.Medium);
-        var day = Sudoku.Game.Util.TimeManager.CurrentNow().Date.AddDays(days);
+        var day = Sudoku.Game.Daily.TimeManager.CurrentNow().Date.AddDays(days);
         GameData.Instance.DailyChallenge = true;
         GameData.Instance.DailyDateTime = day;
         _shell.Boot();
 
-        string month = Sudoku.Game.Util.UiText.Get("DailyChallenge.Month" + day.Month);
+        string month = Sudoku.Game.Shared.UiText.Get("DailyChallenge.Month" + day.Month);
         Assert.Equal(string.Format(tip, day.Day, month), _shell.Host.TextOf("ResumeTipText"));
     }
 
@@ -371,8 +377,8 @@ public sealed class HomeScreenTests : IDisposable
 
         _shell.Host.Tap("BtnDaily");
 
-        Assert.True(Panel.AlertPanel.Instance.IsShown);
-        Assert.StartsWith("The daily challenge needs", Panel.AlertPanel.Instance.TitleText!.Value);
+        Assert.True(Sudoku.Game.Shared.Dialogs.AlertPanel.Instance.IsShown);
+        Assert.StartsWith("The daily challenge needs", Sudoku.Game.Shared.Dialogs.AlertPanel.Instance.TitleText!.Value);
         Assert.Equal(1, _shell.TimeSyncRequests);
     }
 
@@ -384,8 +390,8 @@ public sealed class HomeScreenTests : IDisposable
 
         _shell.Host.Tap("BtnDaily");
 
-        Assert.NotNull(Panel.DailyChallengePanel.Instance);
-        Assert.False(Panel.AlertPanel.Exists && Panel.AlertPanel.Instance.IsShown);
+        Assert.NotNull(Sudoku.Game.Daily.DailyChallengePanel.Instance);
+        Assert.False(Sudoku.Game.Shared.Dialogs.AlertPanel.Exists && Sudoku.Game.Shared.Dialogs.AlertPanel.Instance.IsShown);
         Assert.Equal(0, _shell.TimeSyncRequests);
     }
 
@@ -444,7 +450,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void ANewGameOpensThePlayScreenOnTheNewRecord()
     {
-        _shell.BuildMainScene = Views.PlayScreenView.BuildScene;
+        _shell.BuildMainScene = Sudoku.Game.Play.PlayScreenView.BuildScene;
         _shell.Boot();
 
         _shell.Host.Tap("BtnVariants");
@@ -468,12 +474,12 @@ public sealed class HomeScreenTests : IDisposable
 
         _shell.Host.Tap("BtnVariants");
         _shell.Host.Step();
-        Panel.AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
-        Panel.AlertPanel.Instance.Hide();
+        Sudoku.Game.Shared.Dialogs.AlertPanel.Instance.Show(AlertStatus.DailyNetFail, null);
+        Sudoku.Game.Shared.Dialogs.AlertPanel.Instance.Hide();
         SelectAlertPanel.Instance.Show("?", null, null, _ => { });
         SelectAlertPanel.Instance.Hide();
-        Views.QuitView.Build().Show();
-        Views.LoadingView.Build().StartLoading(true);
+        Sudoku.Game.Home.QuitView.Build().Show();
+        Sudoku.Game.Home.LoadingView.Build().StartLoading(true);
         _shell.Host.Step();
 
         Assert.Equal(newGame, _shell.Host.TextOf("NewGameLabel"));

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sudoku.Game.Views;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.Scenes;
 
 namespace Sudoku.Game.Tests.Shell;

@@ -1,7 +1,6 @@
 using Sudoku.Engine;
 using Sudoku.Engine.Generation;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Util;
+using Sudoku.Game.Puzzles;
 
 namespace Sudoku.Game.Tests.Shell;
 

@@ -1,8 +1,9 @@
 using Sudoku.Engine;
 using Sudoku.Engine.Entry;
 using Sudoku.Game.Data;
-using Sudoku.Game.Panel;
-using Sudoku.Game.Views;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Home;
+using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Platform.Input;
 
 namespace Sudoku.Game.Tests.Shell;

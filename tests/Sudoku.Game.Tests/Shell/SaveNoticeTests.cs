@@ -1,6 +1,6 @@
 using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared.Dialogs;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Tests.Data;
 using Sudoku.Platform;
 using Sudoku.Platform.Storage;

@@ -1,6 +1,4 @@
-using Sudoku.Game.Ads;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
 
 namespace Sudoku.Game.Tests.Shell;
 

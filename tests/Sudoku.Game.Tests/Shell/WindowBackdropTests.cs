@@ -1,4 +1,4 @@
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;

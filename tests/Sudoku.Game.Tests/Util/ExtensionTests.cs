@@ -1,4 +1,4 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Game.Tests.Util;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 

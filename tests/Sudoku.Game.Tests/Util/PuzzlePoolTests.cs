@@ -1,7 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Engine.Generation;
+using Sudoku.Game.Puzzles;
 using Sudoku.Game.Tests.Shell;
-using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Storage;
 

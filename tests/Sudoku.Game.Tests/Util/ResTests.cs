@@ -1,4 +1,4 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
 using Sudoku.Platform.Log;

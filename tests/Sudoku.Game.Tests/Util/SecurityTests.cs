@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 
 namespace Sudoku.Game.Tests.Util;
 

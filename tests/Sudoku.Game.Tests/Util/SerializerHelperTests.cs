@@ -1,7 +1,7 @@
 using Sudoku.Engine;
 using Sudoku.Game.Data;
+using Sudoku.Game.Shared;
 using Sudoku.Game.Tests.Data;
-using Sudoku.Game.Util;
 using Sudoku.Platform.Log;
 
 namespace Sudoku.Game.Tests.Util;

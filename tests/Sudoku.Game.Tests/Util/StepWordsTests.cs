@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Sudoku.Engine.Steps;
-using Sudoku.Game.Language;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Tests.Language;
-using Sudoku.Game.Util;
 using Sudoku.Platform;
 
 namespace Sudoku.Game.Tests.Util;

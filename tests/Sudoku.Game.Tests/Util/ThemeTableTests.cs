@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Sudoku.Game.Data;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Tests.Util;

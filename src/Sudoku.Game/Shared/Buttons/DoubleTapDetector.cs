@@ -1,7 +1,7 @@
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.ButtonControllers;
+namespace Sudoku.Game.Shared.Buttons;
 
 /// <summary>
 /// Detects a double tap: two calls of <see cref="Tap"/> (wire the element's button to it) within

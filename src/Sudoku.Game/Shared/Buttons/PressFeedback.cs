@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.ButtonControllers;
+namespace Sudoku.Game.Shared.Buttons;
 
 /// <summary>Press feedback: when a pointer goes down on the element it grows to <see cref="PressScale"/> and <see cref="Pressed"/> fires.</summary>
 public class PressFeedback : Component, IPointerDownHandler

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Platform.Input;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.ButtonControllers;
+namespace Sudoku.Game.Shared.Buttons;
 
 /// <summary>
 /// Release feedback: when the pointer comes up the element returns to <see cref="ReleaseScale"/>,

@@ -1,9 +1,8 @@
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>
 /// A message with one button over the dimmed screen. Hidden rather than destroyed when it closes, so the

@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>The messages of <see cref="AlertPanel"/>; each has a "UI" text key (see <see cref="AlertPanel.MessageKey"/>).</summary>
 public enum AlertStatus

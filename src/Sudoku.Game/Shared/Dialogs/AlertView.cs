@@ -1,8 +1,8 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>The message dialog: the dimmed screen, a box with the message and one OK button.</summary>
 public static class AlertView

@@ -1,13 +1,12 @@
 using System.Globalization;
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Scenes;
 using Sudoku.Platform.Storage;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>
 /// The notice that the game's progress cannot be saved. It watches the store: while a write has failed it

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Play;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>
 /// The "cannot be saved" notice: a slim warning band over every screen, in every theme alike (light text on a

@@ -1,10 +1,9 @@
-using Sudoku.Game.Util;
-using Sudoku.Game.Views;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>
 /// A question with a confirm (index 1) and a cancel (index 0) button; the answer goes to the callback.

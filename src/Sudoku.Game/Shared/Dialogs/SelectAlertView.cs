@@ -1,8 +1,8 @@
 using System.Numerics;
-using Sudoku.Game.Panel;
+using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>The question dialog: the dimmed screen, a box with the question, cancel on the left and confirm on the right.</summary>
 public static class SelectAlertView

@@ -1,7 +1,7 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Panel;
+namespace Sudoku.Game.Shared.Dialogs;
 
 /// <summary>
 /// A panel of the shell that is a view built when it opens and destroyed when it closes. It keeps the live

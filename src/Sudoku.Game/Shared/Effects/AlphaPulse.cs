@@ -2,7 +2,7 @@ using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>
 /// A fade of <see cref="TargetImage"/> (the image on this element when not set) in and out between the alpha

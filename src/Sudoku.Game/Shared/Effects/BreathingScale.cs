@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>
 /// Endless breathing of <see cref="Target"/> (this element when not set) between <see cref="MinScale"/> and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>A one-frame nudge of 1 %: after <see cref="Nudge"/>, one frame at 1.01 times <see cref="RestScale"/>, then back.</summary>
 public class OneFrameNudge : Component

@@ -2,7 +2,7 @@ using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>
 /// Every <see cref="Period"/> seconds, <see cref="Target"/> (this element when not set) swings between

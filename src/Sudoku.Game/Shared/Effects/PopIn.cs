@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>A pop-in: from <see cref="FromScale"/> to <see cref="ToScale"/> over <see cref="Duration"/> on real time, when the element starts.</summary>
 public class PopIn : Component

@@ -3,7 +3,7 @@ using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>
 /// A wiggle at random intervals: the element tips to -20° and back (0.2 s each way), then waits between

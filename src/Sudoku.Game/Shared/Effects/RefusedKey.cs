@@ -1,7 +1,7 @@
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.Tweens;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>The one short tremble of a refused key, digit or note, so that every refusal feels the same.</summary>
 public static class RefusedKey

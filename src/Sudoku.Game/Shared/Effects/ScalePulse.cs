@@ -1,7 +1,7 @@
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>
 /// A pulse between <see cref="MinScale"/> and <see cref="MaxScale"/> at <see cref="ScaleSpeed"/> per second,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 
-namespace Sudoku.Game.Effect;
+namespace Sudoku.Game.Shared.Effects;
 
 /// <summary>
 /// A bob of the element's local height around <see cref="Origin"/>: up to <see cref="Reach"/> above it and down

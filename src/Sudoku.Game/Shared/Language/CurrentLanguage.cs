@@ -1,6 +1,6 @@
 using Sudoku.Platform;
 
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>
 /// The device language as the name the language list and the fonts use: the engine's English name of the

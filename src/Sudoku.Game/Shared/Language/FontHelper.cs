@@ -1,11 +1,11 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>
 /// Gives a text the font that suits the device language: titles get the title face (a Chinese face for

@@ -1,6 +1,6 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>
 /// One entry of the settings' language list: follow the system (an empty name), or one of the languages the

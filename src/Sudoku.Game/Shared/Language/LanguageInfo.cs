@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>One language the game can show: its name is the device language name and its folder's name.</summary>
 public sealed class LanguageInfo : IEquatable<LanguageInfo>

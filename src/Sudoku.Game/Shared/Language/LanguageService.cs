@@ -5,7 +5,7 @@ using Sudoku.Platform.Log;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>
 /// The texts the player reads, in one language chosen when the service is created: the language chosen in

@@ -1,7 +1,7 @@
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>
 /// A view text that looks itself up in the language files each time it becomes visible, until code sets

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>
 /// Numbers as the player's language writes them: the thousands are grouped with the language's own mark

@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Language;
+namespace Sudoku.Game.Shared.Language;
 
 /// <summary>Which font a <see cref="FontHelper"/> gives its text.</summary>
 public enum TextStyle

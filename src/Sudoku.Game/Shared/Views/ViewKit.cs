@@ -1,16 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
-using Sudoku.Game.Data;
-using Sudoku.Game.Language;
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Language;
 using Sudoku.Platform;
 using Sudoku.Platform.Log;
 using Sudoku.Platform.Resources;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Shared.Views;
 
 /// <summary>
 /// Small builders every view uses: the screen root and background, a dimmed overlay, the panel box,

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Sudoku.Game.Entry;
+using Sudoku.Game.Play;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Shared.Views;
 
 /// <summary>
 /// One description of a view's places per orientation (<typeparamref name="T"/>, a record of named

@@ -1,7 +1,7 @@
-using Sudoku.Game.Util;
+using Sudoku.Game.Shared;
 using Sudoku.Platform.UI;
 
-namespace Sudoku.Game.Views;
+namespace Sudoku.Game.Shared.Views;
 
 /// <summary>
 /// The colour a host window paints around the canvas when its shape differs from the canvas's (the bars
