@@ -83,6 +83,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         WindowStartGuard.Run(() => Raylib.InitWindow(options.Width, options.Height, Title), display);
+        StartupTimeline.Mark("window-open");
         if (!Raylib.IsWindowReady())
         {
             DevLog.Error("The window could not be opened (is there a display?).");
@@ -148,6 +149,7 @@ internal sealed class DesktopWindow : IDisposable
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 content.Update(_input);
                 UpdateTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
+                if (Frame <= 2) StartupTimeline.Mark("update" + Frame);
             }
 
             long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -169,11 +171,15 @@ internal sealed class DesktopWindow : IDisposable
 
             if (Script?.AfterDraw() is { } scripted) SaveFrame(scripted);
             if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
+            if (Frame <= 2) StartupTimeline.Mark("draw" + Frame);
             Raylib.EndDrawing();
+            if (Frame <= 2) StartupTimeline.Mark("shown" + Frame);
+            else if (Frame == 3) StartupTimeline.Report();
             if (lastFrame) break;
             if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest) Rest(rest);
         }
 
+        StartupTimeline.Report();
         content.Quit();
     }
 
