@@ -68,7 +68,8 @@ internal sealed class DesktopWindow : IDisposable
     public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
-    public static DesktopWindow? Open(DesktopOptions options, string dataFolder, WindowPlacement? placement = null)
+    /// <param name="opened">Called as soon as the window exists, before anything is done with it (the start-up warm-up ends there).</param>
+    public static DesktopWindow? Open(DesktopOptions options, string dataFolder, WindowPlacement? placement = null, Action? opened = null)
     {
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
@@ -84,6 +85,7 @@ internal sealed class DesktopWindow : IDisposable
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         WindowStartGuard.Run(() => Raylib.InitWindow(options.Width, options.Height, Title), display);
         StartupTimeline.Mark("window-open");
+        opened?.Invoke();
         if (!Raylib.IsWindowReady())
         {
             DevLog.Error("The window could not be opened (is there a display?).");
@@ -91,14 +93,19 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         WindowIdentity.SetClass(Sudoku.Game.Shared.BuildSettings.Current.ApplicationId);
+        StartupTimeline.Mark("T-class");
         WindowIdentity.SetIcon(Resources.RaylibResourceProvider.DefaultRoot);
+        StartupTimeline.Mark("T-icon");
         placement?.Restore();
+        StartupTimeline.Mark("T-restore");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        StartupTimeline.Mark("T-show");
         placement?.AfterShown();
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
+        StartupTimeline.Mark("T-fps");
         return new DesktopWindow(options, dataFolder) { _placement = placement, _open = true, _clicks = X11ClickWatcher.TryOpen(), _waker = WindowWaker.TryOpen() };
     }
 

@@ -81,7 +81,12 @@ internal sealed class RaylibTexture
     }
 
     /// <summary>Decodes the picture for <paramref name="level"/> ahead of its upload (safe on a worker thread).</summary>
-    public void Prepare(int level) => Decode(level);
+    public void Prepare(int level)
+    {
+        // Decoded ahead already (while the window opened): kept for the upload.
+        if (_hasDecoded && _decodedLevel == level) return;
+        Decode(level);
+    }
 
     /// <summary>The picture decoded by <see cref="Prepare"/> and not yet uploaded (for tests).</summary>
     internal Image PreparedImage => _decoded;
