@@ -163,24 +163,17 @@ public static class Program
         // What the first frame needs besides the window is made ready while the window opens.
         var warmup = StartupWarmup.Start(resources, options.Sample ? null : Sudoku.Game.Shared.Views.ViewKit.BackgroundPicture, options.Width, options.Height);
         StartupTimeline.Mark("window-asked");
-        using var window = DesktopWindow.Open(options, dataFolder, placement, opened: () =>
-        {
-            warmup.Join();
-            StartupTimeline.Mark("warm");
-        });
+        using var window = DesktopWindow.Open(options, dataFolder, placement, opened: warmup.Join);
         if (window == null) return ExitFailure;
         StartupTimeline.Mark("window-shown");
         services.Clipboard = new RaylibClipboard();
         services.Audio = audio;
-        StartupTimeline.Mark("T-clip");
         services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
-        StartupTimeline.Mark("T-font");
 
         // Without this the window library stops the loop while the window is minimised (it waits for the next
         // window event), so minimising would neither pause nor save, and a polite kill would wait for a restore.
         Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
 
-        StartupTimeline.Mark("T-state");
         var loop = new GameLoop();
         // One time source for the frame clock, the calendar clock and the network time-outs.
         var time = TimeProvider.System;
@@ -189,7 +182,6 @@ public static class Program
         services.Web = new Sudoku.Platform.Web.HttpWebClient(time: time);
         // SUDOKU_DRAW_WHOLE=1 draws every frame whole, straight to the window (to compare with the kept picture).
         var renderer = new SceneRenderer(resources) { Caching = Environment.GetEnvironmentVariable(DrawWholeVariable) != "1" };
-        StartupTimeline.Mark("T-renderer");
         var content = new EngineContent(loop, renderer, device, audio.Update);
         // What the window gives the game: quit, the screenshot, the links, and the engine's generator with a
         // ready puzzle of every kind kept in the store beside it (the network time is the game's own).

@@ -78,6 +78,7 @@ internal sealed class DesktopWindow : IDisposable
         }
         RaylibLog.Connect();
         SoftwareRendererThreads.Limit();
+        ComposeTable.SkipUnlessSet();
         // No multisampling: everything drawn is textured quads whose edges the pictures smooth themselves, so
         // it looked the same, and a software renderer spent half of each frame on it.
         // Opened hidden, so that the window manager first sees it with its class, icon and place.
@@ -93,19 +94,14 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         WindowIdentity.SetClass(Sudoku.Game.Shared.BuildSettings.Current.ApplicationId);
-        StartupTimeline.Mark("T-class");
         WindowIdentity.SetIcon(Resources.RaylibResourceProvider.DefaultRoot);
-        StartupTimeline.Mark("T-icon");
         placement?.Restore();
-        StartupTimeline.Mark("T-restore");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        StartupTimeline.Mark("T-show");
         placement?.AfterShown();
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
-        StartupTimeline.Mark("T-fps");
         return new DesktopWindow(options, dataFolder) { _placement = placement, _open = true, _clicks = X11ClickWatcher.TryOpen(), _waker = WindowWaker.TryOpen() };
     }
 

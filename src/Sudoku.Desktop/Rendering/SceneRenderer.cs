@@ -76,9 +76,7 @@ internal sealed class SceneRenderer
         _list.Build(canvas);
         DrawnGraphics = _list.Count;
         _images.TextureLevel = RaylibTexture.LevelFor(fit.Scale);
-        if (frame == 1) Hosting.StartupTimeline.Mark("T-list");
         bool prepared = PrepareTextures(_images.TextureLevel, fit);
-        if (frame == 1) Hosting.StartupTimeline.Mark("T-prepared");
 
         // Canvas space is y up with its origin at the lower left; window pixels are y down.
         _toWindow = new Affine2D(fit.Scale, 0, 0, -fit.Scale, fit.OffsetX, fit.OffsetY + fit.CanvasHeight * fit.Scale);
@@ -110,9 +108,7 @@ internal sealed class SceneRenderer
         if (redraw is { } area)
         {
             _picture.BeginDrawing(width, height, area, backdrop);
-            if (frame == 1) Hosting.StartupTimeline.Mark("T-picture");
             PaintItems(fit, area);
-            if (frame == 1) Hosting.StartupTimeline.Mark("T-painted");
             _picture.EndDrawing(width, height);
             TrimFonts(frame);
         }
