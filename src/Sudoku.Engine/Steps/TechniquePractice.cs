@@ -23,22 +23,38 @@ public sealed record PracticePuzzle(ReadyPuzzle Puzzle, PuzzleRating Rating, int
 /// <summary>
 /// Finds puzzles whose hardest step is a chosen technique: puzzles are made one after another, each walked by
 /// the cheapest steps as its rating walks it (<see cref="StepFinder.Cheapest"/>), until one's hardest step is
-/// the technique. Most techniques are likeliest at one board and level; <see cref="Targets"/> says which,
-/// from the counts of <c>bench practice</c>:
+/// the technique. Each technique is sought on the board and level where it is likeliest (<see cref="Targets"/>),
+/// the classic board wherever it does not take many more tries. The share of made puzzles whose hardest step
+/// it is, from <c>bench practice --count 1500</c> on each 9×9 board (the tries to expect are 1 / share; a try
+/// takes about 10 ms):
 /// <code>
-///   technique           board     level      why
-///   naked single        Classic9  VeryEasy   nothing harder is ever needed
-///   hidden single       Classic9  Easy       the level's ladder stops at hidden singles
-///   pointing, claiming  Classic9  Medium     the level's ladder stops at intersections
-///   naked pair, triple  Classic9  Hard       the level's ladder stops at naked subsets
-///   hidden pair, X-wing Classic9  VeryHard   the level's ladder stops at hidden subsets and fish
-///   everything else     Classic9  Expert     only the top level needs more than fish
+///   technique          board       level     share   (Classic9 Expert)
+///   naked single       Classic9    VeryEasy  100 %
+///   hidden single      Classic9    Easy      100 %
+///   pointing           Classic9    Medium     82 %
+///   claiming           Classic9    Medium     18 %
+///   naked pair         Classic9    Hard       70 %
+///   naked triple       Classic9    Hard       28 %
+///   hidden pair        Classic9    VeryHard   56 %
+///   X-wing             Classic9    VeryHard   14 %
+///   swordfish          Classic9    VeryHard  5.7 %   (2.5 %)
+///   skyscraper         Classic9    Expert     45 %
+///   two-string kite    Classic9    Expert    5.0 %
+///   XY-wing            Classic9    Expert     42 %
+///   XYZ-wing           Irregular9  Expert    4.3 %   (0.3 %)
+///   W-wing             Diagonal9   Expert    7.3 %   (1.7 %)
+///   unique rectangle   Irregular9  Expert    1.0 %   (0.1 %)
+///   BUG+1              Classic9    Expert    0.1 %   (none on the other boards)
+///   simple colouring   Diagonal9   Expert     19 %   (1.5 %)
+///   X-chain            Diagonal9   Expert     13 %   (1.3 %)
+///   XY-chain           Irregular9  Expert    0.2 %   (none in 1500)
 /// </code>
+/// BUG+1 and XY-chains are rare on every board the game makes: the search may end at its cap without one.
 /// </summary>
 public static class TechniquePractice
 {
-    /// <summary>Puzzles tried before the search gives up.</summary>
-    public const int DefaultMaxTries = 300;
+    /// <summary>Puzzles tried before the search gives up: about half a minute; enough for all but the rarest techniques.</summary>
+    public const int DefaultMaxTries = 3000;
 
     /// <summary>The techniques a player can practise, in the order a player learns them, with the board and level where each is likeliest.</summary>
     public static readonly IReadOnlyList<(PracticeTarget Target, GameType Type, Difficulty Level)> Targets =
@@ -48,20 +64,20 @@ public static class TechniquePractice
         (new(StepTechnique.Pointing), GameType.Classic9, Difficulty.Medium),
         (new(StepTechnique.Claiming), GameType.Classic9, Difficulty.Medium),
         (new(StepTechnique.NakedSubset, 2), GameType.Classic9, Difficulty.Hard),
-        (new(StepTechnique.HiddenSubset, 2), GameType.Classic9, Difficulty.VeryHard),
         (new(StepTechnique.NakedSubset, 3), GameType.Classic9, Difficulty.Hard),
+        (new(StepTechnique.HiddenSubset, 2), GameType.Classic9, Difficulty.VeryHard),
         (new(StepTechnique.Fish, 2), GameType.Classic9, Difficulty.VeryHard),
+        (new(StepTechnique.Fish, 3), GameType.Classic9, Difficulty.VeryHard),
         (new(StepTechnique.Skyscraper), GameType.Classic9, Difficulty.Expert),
         (new(StepTechnique.TwoStringKite), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.Fish, 3), GameType.Classic9, Difficulty.Expert),
         (new(StepTechnique.XYWing), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.XYZWing), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.WWing), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.UniqueRectangle), GameType.Classic9, Difficulty.Expert),
+        (new(StepTechnique.XYZWing), GameType.Irregular9, Difficulty.Expert),
+        (new(StepTechnique.WWing), GameType.Diagonal9, Difficulty.Expert),
+        (new(StepTechnique.UniqueRectangle), GameType.Irregular9, Difficulty.Expert),
         (new(StepTechnique.BugPlusOne), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.SimpleColouring), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.XChain), GameType.Classic9, Difficulty.Expert),
-        (new(StepTechnique.XYChain), GameType.Classic9, Difficulty.Expert),
+        (new(StepTechnique.SimpleColouring), GameType.Diagonal9, Difficulty.Expert),
+        (new(StepTechnique.XChain), GameType.Diagonal9, Difficulty.Expert),
+        (new(StepTechnique.XYChain), GameType.Irregular9, Difficulty.Expert),
     ];
 
     /// <summary>The board and level of <paramref name="target"/> in <see cref="Targets"/> (Classic9 Expert for one not listed).</summary>

@@ -244,6 +244,12 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         _status.Rating = RatingText;
         UiInit();
         InitGrid();
+        // A practice game opens where its technique applies: the first press of Explain goes there.
+        if (Model.Data.PracticeStep is { } practice)
+        {
+            _explain.Prepare(practice);
+            Model.Data.PracticeStep = null;
+        }
         BackKeyManager.Register(BackKeyName, OnBackKeyPressed);
         RefreshBackground();
     }
