@@ -41,6 +41,7 @@ public static class PracticeGame
     /// <summary>Fills the record with the practice game and opens the play screen.</summary>
     public static void Open(PracticePuzzle found)
     {
+        NewGame.ReportGameStart(found.Puzzle.Level, found.Puzzle.Type);
         Fill(found);
         NewGame.Open();
     }

@@ -48,8 +48,10 @@ public sealed class PracticeSearch
     {
         var search = new PracticeSearch(target, maxTries, ending);
         var cancel = search._cancel.Token;
+        // The token goes to the search alone, not to the task: cancelled before the worker started, the task
+        // still runs and ends with no puzzle, rather than ending as cancelled.
         search.Task = System.Threading.Tasks.Task.Run(() => TechniquePractice.Find(target, c => make(target, c), maxTries,
-            n => Volatile.Write(ref search._tried, n), cancel), cancel);
+            n => Volatile.Write(ref search._tried, n), cancel));
         return search;
     }
 

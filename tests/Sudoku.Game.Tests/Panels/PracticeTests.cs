@@ -183,6 +183,7 @@ public sealed class PracticeTests : IDisposable
         }
         Assert.Equal("Home", _shell.Scene);
         Assert.True(_shell.Game.IsContinue);
-        Assert.InRange(made, 2, 4);
+        // Each search stops at the puzzle it was waiting for (or before its first, when cancelled before it began).
+        Assert.InRange(made, 0, 2);
     }
 }
