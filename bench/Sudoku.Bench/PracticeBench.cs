@@ -12,6 +12,7 @@ namespace Sudoku.Bench;
 /// counted. The table gives each technique's share at each level and, at the level the game uses for it, the
 /// tries to expect (1 / share) and the time a try takes there.
 ///   practice [--count N] [--seed S] [--threads T] [--type T]
+/// With --search it runs the game's own search for every technique instead (<see cref="Search"/>).
 /// </summary>
 public static class PracticeBench
 {
@@ -20,6 +21,7 @@ public static class PracticeBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--search") return Search(args[1..]);
         int count = 200, seed = 1, threads = 4;
         var type = GameType.Classic9;
         for (int k = 0; k < args.Length; k++)
@@ -88,6 +90,52 @@ public static class PracticeBench
             int atUsed = shares.GetValueOrDefault((target, used));
             string tries = atUsed == 0 ? $">{made[used]}" : (made[used] / (double)atUsed).ToString("0.0", CultureInfo.InvariantCulture);
             Console.WriteLine(line + $"{used,10}{tries,8}{seconds[used],8:0.00}");
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The search as the game runs it, for every technique at its place in the table: RUNS searches from fixed
+    /// seeds, each on one thread and capped as the game caps it; the median and worst tries and seconds, and
+    /// how many searches found a puzzle.
+    ///   practice --search [--runs R] [--threads T]
+    /// </summary>
+    private static int Search(string[] args)
+    {
+        int runs = 5, threads = 4;
+        for (int k = 0; k + 1 < args.Length; k += 2)
+        {
+            if (!int.TryParse(args[k + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v <= 0
+                || args[k] is not ("--runs" or "--threads"))
+            {
+                Console.Error.WriteLine("usage: practice --search [--runs R] [--threads T]");
+                return 2;
+            }
+            if (args[k] == "--runs") runs = v;
+            else threads = v;
+        }
+        var targets = TechniquePractice.Targets;
+        var results = new (int Tries, double Seconds, bool Found)[targets.Count, runs];
+        var jobs = Enumerable.Range(0, targets.Count * runs).ToArray();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
+        {
+            int t = job / runs, run = job % runs;
+            var (target, type, level) = targets[t];
+            var random = new Random(1000 * run + t);
+            int tries = 0;
+            var clock = Stopwatch.StartNew();
+            var found = TechniquePractice.Find(target, c => ReadyPuzzle.Make(level, type, c, random), TechniquePractice.DefaultMaxTries, n => tries = n);
+            results[t, run] = (tries, clock.Elapsed.TotalSeconds, found != null);
+        });
+        Console.WriteLine($"practice --search: {runs} searches a technique, cap {TechniquePractice.DefaultMaxTries}, {threads} threads, {Environment.ProcessorCount} cores, load {Load()}");
+        Console.WriteLine($"{"technique",-20}{"board",-11}{"level",-9}{"found",7}{"tries med",11}{"max",6}{"s med",8}{"s max",8}");
+        for (int t = 0; t < targets.Count; t++)
+        {
+            var row = Enumerable.Range(0, runs).Select(r => results[t, r]).ToList();
+            var tries = row.Select(r => r.Tries).Order().ToList();
+            var secs = row.Select(r => r.Seconds).Order().ToList();
+            var (target, type, level) = targets[t];
+            Console.WriteLine($"{Name(target),-20}{type,-11}{level,-9}{row.Count(r => r.Found),4}/{runs,-2}{tries[runs / 2],11}{tries[^1],6}{secs[runs / 2],8:0.00}{secs[^1],8:0.00}");
         }
         return 0;
     }
