@@ -26,7 +26,7 @@ public sealed record PracticePuzzle(ReadyPuzzle Puzzle, PuzzleRating Rating, int
 /// the technique. Each technique is sought on the board and level where it is likeliest (<see cref="Targets"/>),
 /// the classic board wherever it does not take many more tries. The share of made puzzles whose hardest step
 /// it is, from <c>bench practice --count 1500</c> on each 9×9 board (the tries to expect are 1 / share; a try
-/// takes about 10 ms):
+/// takes a few milliseconds; `bench practice --search` times the search itself):
 /// <code>
 ///   technique          board       level     share   (Classic9 Expert)
 ///   naked single       Classic9    VeryEasy  100 %
