@@ -26,16 +26,15 @@ internal sealed class StepGrid
     /// <summary>The box of every cell (an index into <see cref="Units"/>).</summary>
     public readonly int[] BoxOf;
 
-    /// <summary>The other cells of every cell's groups.</summary>
+    /// <summary>The other cells of every cell's groups and cage.</summary>
     public readonly int[][] Peers;
 
     /// <summary>Whether two different cells share a group or a cage.</summary>
     private readonly bool[] _sees;
 
-    /// <summary>The cages of a Killer board (cell lists), their sums, and every cell's cage; empty on other boards.</summary>
+    /// <summary>The cages of a Killer board (cell lists) and their sums; empty on other boards.</summary>
     public readonly int[][] Cages;
     public readonly int[] CageSum;
-    public readonly int[] CageOf;
 
     public bool HasCages => Cages.Length > 0;
 
@@ -72,18 +71,12 @@ internal sealed class StepGrid
         {
             Cages = new int[cages.Count][];
             CageSum = [.. cages.Sums];
-            CageOf = new int[Count];
-            for (int k = 0; k < cages.Count; k++)
-            {
-                Cages[k] = [.. cages.CellsOf(k)];
-                foreach (int c in Cages[k]) CageOf[c] = k;
-            }
+            for (int k = 0; k < cages.Count; k++) Cages[k] = [.. cages.CellsOf(k)];
         }
         else
         {
             Cages = [];
             CageSum = [];
-            CageOf = [];
         }
 
         // Cells of a cage hold different digits as those of a group do, so they see each other; but a cage
@@ -125,7 +118,6 @@ internal sealed class StepGrid
         _sees = source._sees;
         Cages = source.Cages;
         CageSum = source.CageSum;
-        CageOf = source.CageOf;
     }
 
     public StepGrid Copy() => new(this);
