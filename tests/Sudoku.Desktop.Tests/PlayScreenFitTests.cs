@@ -189,13 +189,13 @@ public sealed class PlayScreenFitTests : IDisposable
             for (int j = 0; j < 9; j++)
                 sectors[i, j] = i / 3 + 3 * (j / 3);
         var board = Sudoku.Engine.Steps.StepFinder.BoardOf(givens!, sectors, false, cages: cages);
-        var longest = new Dictionary<(Sudoku.Engine.Steps.StepTechnique, bool), Sudoku.Engine.Steps.SolveStep>();
+        var longest = new Dictionary<(Sudoku.Engine.Steps.StepTechnique, bool, bool), Sudoku.Engine.Steps.SolveStep>();
         while (board.CountFreeCells() > 0 && Sudoku.Engine.Steps.StepFinder.Next(board) is { } step)
         {
             if (step.Technique is Sudoku.Engine.Steps.StepTechnique.CageCombination or Sudoku.Engine.Steps.StepTechnique.Innies
                 or Sudoku.Engine.Steps.StepTechnique.Outies)
             {
-                var key = (step.Technique, step.Combinations.Count > 1);
+                var key = (step.Technique, step.Combinations.Count > 1, step.SumLeft != step.Sum);
                 if (!longest.TryGetValue(key, out var had) || had.Removals.Count < step.Removals.Count) longest[key] = step;
             }
             if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;

@@ -118,7 +118,7 @@ public sealed class SolveStep
     /// </summary>
     public int Sum { get; init; }
 
-    /// <summary>For a cage combination: what the cage's empty cells must add up to (its sum less the digits placed in it); 0 otherwise.</summary>
+    /// <summary>For a cage step: what its empty cells must add up to (the sum less the digits placed in the cage, innies or outies); 0 otherwise.</summary>
     public int SumLeft { get; init; }
 
     /// <summary>For a cage combination: the sets of distinct digits its empty cells can still take, each in increasing order.</summary>

@@ -83,6 +83,7 @@ public static partial class StepFinder
         if (removed.Count == 0) return null;
         var group = outies ? work.Outies(house) : work.Innies(house);
         var open = group.Where(c => work.Cells[c].Number == 0).ToList();
+        int placed = group.Sum(c => work.Cells[c].Number);
         int union = 0;
         foreach (int c in open) union |= work.Cells[c].PencilMarks.GetMask();
         return new SolveStep
@@ -95,6 +96,7 @@ public static partial class StepFinder
             Digits = DigitsOf(union),
             Removals = removed,
             Sum = sum,
+            SumLeft = sum - placed,
         };
     }
 

@@ -83,10 +83,13 @@ public static class StepWords
                 return UiText.Get("Explain.SentenceSearch", step.PlacedDigit, words.CellName(step.PlacedCell), step.SearchNodes);
             case StepTechnique.CageCombination:
                 return CageSentence(step, removals);
+            // With digits placed among the innies or outies, also what the empty ones (those marked) must add up to.
             case StepTechnique.Innies:
-                return UiText.Get("Explain.SentenceInnies", HouseName(step.Regions[0]), step.Sum, removals);
+                return UiText.Get(step.SumLeft == step.Sum ? "Explain.SentenceInnies" : "Explain.SentenceInniesRest",
+                    HouseName(step.Regions[0]), step.Sum, removals, step.SumLeft);
             case StepTechnique.Outies:
-                return UiText.Get("Explain.SentenceOuties", HouseName(step.Regions[0]), step.Sum, removals);
+                return UiText.Get(step.SumLeft == step.Sum ? "Explain.SentenceOuties" : "Explain.SentenceOutiesRest",
+                    HouseName(step.Regions[0]), step.Sum, removals, step.SumLeft);
             default:
                 return UiText.Get("Explain.SentenceColouring", digits, removals);
         }

@@ -94,6 +94,8 @@ public sealed class CageStepTests
             // The innies or outies of the house add up to the sum in the solution.
             var group = GroupOf(board, step);
             Assert.Equal(step.Sum, group.Sum(c => solution[c]));
+            Assert.Equal(step.SumLeft, group.Where(c => board.Cells[c].Number == 0).Sum(c => solution[c]));
+            Assert.Equal(group.Where(c => board.Cells[c].Number == 0).Order(), step.Cells.Order());
         }
         foreach (var r in step.Removals) Assert.False(graded.Cells[r.Cell].PencilMarks[r.Digit], $"the grader keeps {r}");
     }

@@ -96,14 +96,14 @@ public sealed class StepWordsTests : IDisposable
                 StepTechnique.CageCombination when step.SumLeft != step.Sum => "rest",
                 StepTechnique.CageCombination when step.Removals.All(r => !step.Digits.Contains(r.Digit)) => "digits",
                 StepTechnique.CageCombination => "sets",
-                StepTechnique.Innies or StepTechnique.Outies => step.Technique.ToString(),
+                StepTechnique.Innies or StepTechnique.Outies => step.Technique + (step.SumLeft != step.Sum ? " rest" : ""),
                 _ => null,
             };
             if (form != null && (!found.TryGetValue(form, out var had) || had.Removals.Count < step.Removals.Count)) found[form] = step;
             if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
             foreach (var r in step.Removals) board.Cells[r.Cell].PencilMarks.UnSet(r.Digit);
         }
-        Assert.Equal(["Innies", "Outies", "digits", "rest", "sets"], found.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["Innies", "Innies rest", "Outies", "Outies rest", "digits", "rest", "sets"], found.Keys.Order(StringComparer.Ordinal));
         return [.. found.Values];
     }
 
@@ -143,9 +143,9 @@ public sealed class StepWordsTests : IDisposable
         Assert.Contains(sentences, t => Regex.IsMatch(t, @"^The cage of \d+ in \d cells can only hold \d(, \d)*: remove .+\.$"));
         Assert.Contains(sentences, t => Regex.IsMatch(t, @"^The cage of \d+ in \d cells can only be \d(\+\d)+((, \d(\+\d)+)* or \d(\+\d)+)?: remove .+\.$"));
         Assert.Contains(sentences, t => Regex.IsMatch(t, @"^The empty cells of the cage of \d+ must add up to \d+: remove .+\.$"));
-        var innies = CageSteps().Single(s => s.Technique == StepTechnique.Innies);
-        Assert.Matches(@"^Rule of 45: in (row|column|box) \d, the cells outside its inner cages must add up to \d+: remove .+\.$",
-            StepWords.Sentence(innies, 9));
+        var innies = CageSteps().Where(s => s.Technique == StepTechnique.Innies).Select(s => StepWords.Sentence(s, 9)).ToList();
+        Assert.Contains(innies, t => Regex.IsMatch(t, @"^Rule of 45: in (row|column|box) \d, the cells outside its inner cages must add up to \d+: remove .+\.$"));
+        Assert.Contains(innies, t => Regex.IsMatch(t, @"^Rule of 45: in (row|column|box) \d, the cells outside its inner cages add up to \d+, the empty ones to \d+: remove .+\.$"));
     }
 
     /// <summary>Whether a sentence names row <paramref name="n"/>: "row 3", or among the rows of one column, "column 8, rows 2, 3".</summary>
