@@ -100,6 +100,45 @@ public sealed class CageStepTests
         foreach (var r in step.Removals) Assert.False(graded.Cells[r.Cell].PencilMarks[r.Digit], $"the grader keeps {r}");
     }
 
+    /// <summary>
+    /// Boards met on the README puzzle's walk (its cages, digits and candidates as they stood, a digit for a
+    /// filled cell, "." and the candidates for an empty one): the first innies and the first outies.
+    /// </summary>
+    public static TheoryData<StepTechnique, StepRegion, int, string, string> HouseFixtures => new()
+    {
+        // Column 8: its inner cages leave six cells that must add up to 41, so they hold neither 1 nor 3.
+        { StepTechnique.Innies, new StepRegion(StepRegionKind.Column, 7), 41, "1 3 from 16 25 52 61 70 79",
+            ".123456789 .123456789 .123456789 .123456789 .123456789 .123456789 .456789 .456789 .123456789 .123456789 .123456789 .123567 .123456789 .123456789 .123456789 .456789 .123456789 .123456789 .123456789 .23456789 .123567 .123456789 .123456789 .123456789 .12345678 .12345678 .123456789 .123456 .23456789 .3456789 .123456789 .123456789 .123456789 .345789 .13 .23456789 .123456 .3456789 .3456789 .123456789 .123456789 .123456789 .345789 .13 .23456789 .13 .13 .89 .89 .123456789 .12345678 .12345678 .123456789 .123456789 .123456789 .123456789 .23456789 .23456789 .23456789 .12345678 .123456789 .123456789 .123456789 .123456789 .12345678 .123456789 .123456789 .123567 .123456789 .123456789 .123456789 .123456789 .123456789 .12345678 .12345678 .123456789 .123567 .123456789 .123456789 .123456789 .123456789" },
+        // Row 6: the cages that cross it reach out to cells that must add up to 22, which leaves no 7 at row 7, column 9.
+        { StepTechnique.Outies, new StepRegion(StepRegionKind.Row, 5), 22, "7 from 62",
+            ".146789 .124789 .123679 .135678 .135689 .1356789 .5679 .5789 .1345678 .1346789 .134789 .17 .135678 .135689 .1356789 .5679 2 .1345678 .136789 5 .17 2 4 .136789 .13 .68 .13678 2 6 4 .357 .357 .357 8 1 9 5 .79 .79 .168 .168 .168 4 3 2 .13 .13 8 9 2 4 .56 .567 .567 .1346789 .1234789 .23567 .345678 .5689 .12 .1235679 .456789 .567 .1346789 .123478 .23567 .1345678 .1357 .12356789 .1235679 .456789 .135678 .1346789 .123478 .123567 .1345678 .1357 .12356789 .1235679 .456789 .135678" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HouseFixtures))]
+    public void The_rule_of_45_is_explained_on_its_house_with_its_sum(StepTechnique technique, StepRegion house, int sum, string removals, string state)
+    {
+        var (start, cages) = Start((string)Killers.Last()[0]);
+        var solution = ((string)Killers.Last()[1]).Select(ch => ch - '0').ToArray();
+        var board = WithState(start, state);
+        string before = StepFinderTests.State(board);
+
+        var step = StepFinder.Next(board)!;
+
+        Assert.Equal(technique, step.Technique);
+        Assert.Equal(house, step.Regions.Single());
+        Assert.Equal(sum, step.Sum);
+        var parts = removals.Split(" from ");
+        var digits = parts[0].Split(' ').Select(int.Parse).ToList();
+        var cells = parts[1].Split(' ').Select(int.Parse).ToList();
+        Assert.Equal(cells.SelectMany(c => digits.Select(d => new StepCandidate(c, d))).OrderBy(r => r.Cell).ThenBy(r => r.Digit),
+            step.Removals.OrderBy(r => r.Cell).ThenBy(r => r.Digit));
+        Assert.Equal(before, StepFinderTests.State(board));
+        Check(board, step, solution, cages);
+        Assert.Equal(technique == StepTechnique.Innies ? 2.0 : 2.2, step.Weight);
+        Assert.Equal(Difficulty.Hard, step.Stage);
+    }
+
     [Fact]
     public void A_cage_of_two_cells_is_explained_by_its_combinations()
     {
@@ -252,6 +291,25 @@ public sealed class CageStepTests
         for (int c = 0; c < 81; c++) grid[c / 9, c % 9] = solution[c];
         var cages = KillerCages.FromSolution(labels, grid);
         return (StepFinder.BoardOf(new int[9, 9], ClassicSectors(9), false, cages: cages), cages, solution);
+    }
+
+    /// <summary>The board with the digits and candidates of a state ("." and the candidates for an empty cell).</summary>
+    private static Board WithState(Board board, string state)
+    {
+        var tokens = state.Split(' ');
+        Assert.Equal(81, tokens.Length);
+        for (int k = 0; k < 81; k++)
+        {
+            var cell = board.Cells[k];
+            if (tokens[k][0] != '.')
+            {
+                cell.Number = (byte)(tokens[k][0] - '0');
+                continue;
+            }
+            for (int d = 1; d <= 9; d++)
+                if (!tokens[k].Contains((char)('0' + d))) cell.PencilMarks.UnSet(d);
+        }
+        return board;
     }
 
     private static List<int> GroupOf(Board board, SolveStep step)
