@@ -170,7 +170,7 @@ public sealed class ExplanationCard
         ShownStep = step;
         _stepBoard = board;
         ShowStage(1);
-        DevLog.Info("Explain: " + step!.Technique + " (" + StepWords.Sentence(step, Side) + ")");
+        DevLog.Info("Explain: " + step!.Technique + " (" + StepWords.Sentence(step, Side, Model.Data.SectorGrid) + ")");
         return outcome;
     }
 
@@ -193,7 +193,7 @@ public sealed class ExplanationCard
                 ShowBox(title, UiText.Get("Explain.StageCells") + " " + UiText.Get("Explain.StageMore"), canApply: false);
                 break;
             default:
-                ShowBox(title, StepWords.Sentence(step, Side), canApply: true);
+                ShowBox(title, StepWords.Sentence(step, Side, Model.Data.SectorGrid), canApply: true);
                 break;
         }
     }
