@@ -126,6 +126,26 @@ public sealed class PracticeTests : IDisposable
     }
 
     [Fact]
+    public void Every_practice_button_is_reached_with_Tab_and_Enter_starts_its_search()
+    {
+        OpenTechniques((_, _) => null, 1);
+        var navigator = Sudoku.Platform.UI.Focus.FocusNavigator.Current!;
+        int last = TechniquePractice.Targets.Count - 1;
+        var reached = new HashSet<string>();
+        for (int k = 0; k < 80 && navigator.Focused?.Name != TechniquesView.PracticeButtonName(last); k++)
+        {
+            _shell.Host.PressKey(Sudoku.Platform.Input.Key.Tab);
+            if (navigator.Focused is { } f) reached.Add(f.Name);
+        }
+        for (int i = 0; i <= last; i++) Assert.Contains(TechniquesView.PracticeButtonName(i), reached);
+
+        _shell.Host.PressKey(Sudoku.Platform.Input.Key.Enter);
+        var practice = PracticePanel.Instance!;
+        Assert.Equal(TechniquePractice.Targets[last].Target, practice.Search!.Target);
+        Assert.Equal("XY-Chain", practice.TitleText!.Value, ignoreCase: true);
+    }
+
+    [Fact]
     public void At_the_cap_the_card_says_none_was_found_and_closes_with_nothing_changed()
     {
         _shell.StoreGameInProgress(Difficulty.Hard);
