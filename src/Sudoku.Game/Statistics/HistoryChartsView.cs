@@ -195,7 +195,7 @@ public sealed class HistoryChartsPage : Component
 public abstract class ChartCard : Component
 {
     protected Node Plot = null!;
-    protected Text Subtitle = null!;
+    protected internal Text Subtitle = null!;
 
     /// <summary>The line shown instead of the chart when it has nothing to draw.</summary>
     public Text NoData { get; private set; } = null!;
@@ -289,7 +289,9 @@ public sealed class TimeChart : ChartCard
             return;
         }
         ShowPlot();
-        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.TimeChartAbout", "{0}: the last {1} won games"), about, times.Count);
+        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, times.Count == 1
+            ? UiText.Static("History.TimeChartAboutOne", "{0}: the one won game")
+            : UiText.Static("History.TimeChartAbout", "{0}: the last {1} won games"), about, times.Count);
         var size = Area;
         float left = AxisRoom, width = Math.Max(1f, size.X - AxisRoom - 8f), bottom = 8f, height = Math.Max(1f, size.Y - 16f);
         int top = HistoryCharts.AxisTop(times.Max());
@@ -372,7 +374,9 @@ public sealed class TimesChart : ChartCard
         ShowPlot();
         var (low, high, counts) = HistoryCharts.Distribution(times);
         Counts = counts;
-        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.TimesChartAbout", "{0}: {1} won games"), about, times.Count);
+        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, times.Count == 1
+            ? UiText.Static("History.TimesChartAboutOne", "{0}: 1 won game")
+            : UiText.Static("History.TimesChartAbout", "{0}: {1} won games"), about, times.Count);
         var size = Area;
         float bottom = 30f, top = size.Y - 26f, height = Math.Max(1f, top - bottom);
         int bins = low == high ? 1 : HistoryCharts.Bins;
@@ -438,7 +442,9 @@ public sealed class CalendarChart : ChartCard
         NoData.Node.SetActive(false);
         HasData = games > 0 || won > 0;
         Subtitle.Value = HasData
-            ? string.Format(CultureInfo.InvariantCulture, UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; star: daily puzzle won on its day"),
+            ? string.Format(CultureInfo.InvariantCulture, games == 1
+                ? UiText.Static("History.CalendarAboutOne", "Last {0} weeks: 1 game; star: daily puzzle won on its day")
+                : UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; star: daily puzzle won on its day"),
                 HistoryChartsView.Weeks, Sudoku.Game.Shared.Language.NumberText.Score(games))
             : string.Format(CultureInfo.InvariantCulture, UiText.Static("History.NoDays", "No games in the last {0} weeks."), HistoryChartsView.Weeks);
 

@@ -206,6 +206,13 @@ public sealed class StatisticsHistoryTests : IDisposable
         Assert.Equal(HistoryChartsView.Weeks * 7, charts.Calendar.Days.Count);
         Assert.Equal(games > 0, charts.Calendar.Days.Skip(charts.Calendar.Days.Count - 7).Any(d => d.Games > 0));
         Assert.Equal(games >= 10, charts.Calendar.Days.Any(d => d.DailyWon));
+        if (games == 1)
+        {
+            // One game is one game, not "1 games".
+            Assert.EndsWith(": the one won game", charts.Time.Subtitle.Value);
+            Assert.EndsWith(": 1 won game", charts.Bars.Subtitle.Value);
+            Assert.Contains(": 1 game;", charts.Calendar.Subtitle.Value);
+        }
         // None of these games was rated: every band of the best times is empty, and says so.
         Assert.All(charts.Bands!.Times, t => Assert.Equal(0, t));
         Assert.All(charts.Bands.TimeTexts, t => Assert.Equal("–", t.Value));
