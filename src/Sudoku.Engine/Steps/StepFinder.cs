@@ -28,6 +28,7 @@ public static partial class StepFinder
         {
             4 => ((byte)2, (byte)2),
             6 => ((byte)2, (byte)3),
+            16 => ((byte)4, (byte)4),
             _ => ((byte)3, (byte)3),
         };
         board.Width = board.Height = board.Dimension = (byte)n;

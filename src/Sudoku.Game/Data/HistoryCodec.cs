@@ -81,7 +81,8 @@ public static class HistoryCodec
         {
             for (int j = 0; j < n; j++)
             {
-                int v = Math.Clamp(solution[i, j], 1, 9);
+                // A 16×16 board's givens 10 to 16 follow 9 in the character table (":" to "@"), its open cells run to "p".
+                int v = Math.Clamp(solution[i, j], 1, n);
                 s.Append(origin[i, j] != 0 ? (char)('0' + v) : (char)('a' + v - 1));
             }
         }
@@ -99,7 +100,7 @@ public static class HistoryCodec
         {
             for (int j = 0; j < n; j++)
             {
-                s.Append((char)('0' + Math.Clamp(sectors[i, j], 0, 9)));
+                s.Append((char)('0' + Math.Clamp(sectors[i, j], 0, n - 1)));
                 if (sectors[i, j] != boxes[i, j]) regular = false;
             }
         }

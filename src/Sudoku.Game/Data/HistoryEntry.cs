@@ -47,7 +47,7 @@ public sealed record HistoryEntry(
     /// <summary>The puzzle's difficulty number (5.4), or null when it has none.</summary>
     public double? RatingValue => Rating is { } tenths ? tenths / 10.0 : null;
 
-    /// <summary>The side of the board: 4, 6 or 9.</summary>
+    /// <summary>The side of the board: 4, 6, 9 or 16.</summary>
     public int Side => GameDataCheck.SideOf(Type);
 
     /// <summary>The puzzle's givens (0 for an empty cell).</summary>
@@ -59,7 +59,7 @@ public sealed record HistoryEntry(
     /// <summary>The regular boxes of a side: 2 × 2 on 4 × 4, two rows of three on 6 × 6, 3 × 3 on 9 × 9, numbered row after row.</summary>
     public static int[,] BoxRegions(int n)
     {
-        var (rows, cols) = n switch { 4 => (2, 2), 6 => (2, 3), _ => (3, 3) };
+        var (rows, cols) = n switch { 4 => (2, 2), 6 => (2, 3), 16 => (4, 4), _ => (3, 3) };
         var grid = new int[n, n];
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
@@ -104,6 +104,8 @@ public enum HistoryKind
     Irregular6,
     Diagonal9,
     Irregular9,
+    Classic16,
+    Killer9,
 }
 
 /// <summary>Kinds and level groups of history entries, and the language keys that name them.</summary>
@@ -121,6 +123,8 @@ public static class HistoryKinds
             GameType.Irregular6 => HistoryKind.Irregular6,
             GameType.Diagonal9 => HistoryKind.Diagonal9,
             GameType.Irregular9 => HistoryKind.Irregular9,
+            GameType.Classic16 => HistoryKind.Classic16,
+            GameType.Killer9 => HistoryKind.Killer9,
             _ => HistoryKind.Classic9,
         };
     }
@@ -158,6 +162,8 @@ public static class HistoryKinds
         HistoryKind.Irregular6 => ("History.KindIrregular6", "6x6 irregular"),
         HistoryKind.Diagonal9 => ("History.KindDiagonal9", "9x9 diagonal"),
         HistoryKind.Irregular9 => ("History.KindIrregular9", "9x9 irregular"),
+        HistoryKind.Classic16 => ("History.KindClassic16", "16x16"),
+        HistoryKind.Killer9 => ("Variants.Killer", "Killer"),
         _ => ("History.KindClassic9", "Classic"),
     };
 }
