@@ -347,13 +347,13 @@ public sealed class CellItem : Component
 
     /// <summary>
     /// How far a 16×16 board's four-by-four notes stand in from the cell's edges: less than the others', so that
-    /// a note stays 9 pixels tall in a 1280 × 720 window (its outer rows then reach a pixel into the ring of a
-    /// highlighted cell).
+    /// a note stays 9 pixels tall in a 1280 × 720 window (its outer rows then reach into the ring of a highlighted
+    /// cell, and the rows of figures all but touch).
     /// </summary>
-    public const float DenseNoteInsetShare = 0.06f;
+    public const float DenseNoteInsetShare = 0.04f;
 
     /// <summary>A 16×16 board's note figures as a share of the cell's height: nearly the height of its spot.</summary>
-    public const float DenseNoteHeightShare = 0.215f;
+    public const float DenseNoteHeightShare = 0.225f;
 
     private int _noteColumns = 3;
     private float _noteInset = 3f;

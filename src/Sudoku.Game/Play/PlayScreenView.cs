@@ -348,9 +348,11 @@ public static partial class PlayScreenView
                     columns = l.PadColumns == PadDigits ? digits / 2 : 4;
                     if (spacing.Y == 0f) spacing = spacing with { Y = Pad16RowGap };
                     int rows16 = (digits + columns - 1) / columns;
-                    var natural = new Vector2(columns * key.X + (columns - 1) * spacing.X, rows16 * key.Y + (rows16 - 1) * spacing.Y);
-                    float fit = MathF.Min(1f, MathF.Min(size.X / natural.X, size.Y * Pad16Room / natural.Y));
-                    size = natural;
+                    Vector2 Natural(Vector2 k) => new(columns * k.X + (columns - 1) * spacing.X, rows16 * k.Y + (rows16 - 1) * spacing.Y);
+                    // Both pads at the digit pad's size, so that the note pad stands where the digit pad stood.
+                    var digitPad = Natural(DigitKeySize);
+                    float fit = MathF.Min(1f, MathF.Min(size.X / digitPad.X, size.Y * Pad16Room / digitPad.Y));
+                    size = Natural(key);
                     pad.LocalScale = new Vector2(l.PartScale * fit, l.PartScale * fit);
                 }
                 pad.SizeDelta = size;
