@@ -23,10 +23,13 @@ public enum GameEnd
 /// <param name="Number">The game's place in the whole history, counted up from 0; never reused.</param>
 /// <param name="Ended">Local time of the end, with the offset from UTC it had then.</param>
 /// <param name="Puzzle">
-/// The solution row after row, one character per cell: a given is its digit ('1'..'9'), a cell the player had
-/// to fill is the letter of its digit ('a' for 1 … 'i' for 9).
+/// The solution row after row, one character per cell: a given is its digit ('1'..'9', then 'A'..'G' for a 16×16
+/// board's 10 to 16), a cell the player had to fill is the letter of its digit ('a' for 1 … 'i' for 9 … 'p' for 16).
 /// </param>
-/// <param name="Regions">The region id ('0'..'8') of every cell; null when the board type's regular boxes are its regions.</param>
+/// <param name="Regions">
+/// The region id ('0'..'8', then 'A'..'F' for 10 to 15) of every cell; null when the board type's regular boxes are
+/// its regions.
+/// </param>
 /// <param name="Rating">The puzzle's rating in tenths (54 for 5.4) when one was made for it; null otherwise.</param>
 public sealed record HistoryEntry(
     long Number,
@@ -51,10 +54,10 @@ public sealed record HistoryEntry(
     public int Side => GameDataCheck.SideOf(Type);
 
     /// <summary>The puzzle's givens (0 for an empty cell).</summary>
-    public int[,] Givens() => Grid(c => c >= 'a' ? 0 : c - '0');
+    public int[,] Givens() => Grid(c => c >= 'a' ? 0 : HistoryCodec.ValueOf(c));
 
     /// <summary>The solution.</summary>
-    public int[,] Solution() => Grid(c => c >= 'a' ? c - 'a' + 1 : c - '0');
+    public int[,] Solution() => Grid(c => c >= 'a' ? c - 'a' + 1 : HistoryCodec.ValueOf(c));
 
     /// <summary>The regular boxes of a side: 2 × 2 on 4 × 4, two rows of three on 6 × 6, 3 × 3 on 9 × 9, numbered row after row.</summary>
     public static int[,] BoxRegions(int n)
@@ -73,7 +76,7 @@ public sealed record HistoryEntry(
         if (Regions == null) return BoxRegions(Side);
         int n = Side;
         var grid = new int[n, n];
-        for (int k = 0; k < n * n; k++) grid[k / n, k % n] = Regions[k] - '0';
+        for (int k = 0; k < n * n; k++) grid[k / n, k % n] = HistoryCodec.ValueOf(Regions[k]);
         return grid;
     }
 

@@ -130,5 +130,14 @@ public sealed class Board16Tests : IDisposable
         Assert.Equal(1, PlayerData.Instance.VariantGameWinCounts[slot]);
         Assert.Equal(_play.Game.Score, PlayerData.Instance.VariantGameHighScore[slot]);
         Assert.Equal(0, PlayerData.Instance.VariantGameWinCounts[PlayerData.VariantSlot(GameType.Classic16, Difficulty.Hard)]);
+
+        // The history keeps the game as a 16×16 one and reads its board back whole after a restart.
+        _play.Host.Advance(3f);
+        GameHistory.ResetInstance();
+        var entry = Assert.Single(GameHistory.Entries);
+        Assert.Equal(HistoryKind.Classic16, entry.Kind);
+        Assert.Equal(Puzzle.Classic16.Solution(), entry.Solution());
+        Assert.Equal(_play.Game.OriginGrid, entry.Givens());
+        Assert.Equal(_play.Game.SectorGrid, entry.Sectors());
     }
 }
