@@ -63,13 +63,22 @@ public sealed class VariantsPanel : ShellPanel<VariantsPanel>
 
     protected override void Start()
     {
-        typeText = [UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular"),
-            UiText.Static("Variants.Killer", "Killer")];
-        difficultText = [UiText.Get("Home.Easy"), UiText.Get("Home.Hard"), UiText.Static("Variants.VeryEasy", "Very easy"),
-            UiText.Get("Home.Medium")];
+        typeText = TypeNames();
+        difficultText = DifficultyNames();
         for (int i = 0; i < VariantTexts.Count && i < Variants.Length; i++)
             VariantTexts[i].Value = LabelOf(Variants[i], typeText, difficultText);
     }
+
+    /// <summary>The board kind names of the labels, by <see cref="Variant.TypeName"/>.</summary>
+    public static string[] TypeNames() =>
+    [
+        UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular"),
+        UiText.Static("Variants.Killer", "Killer"),
+    ];
+
+    /// <summary>The difficulty names of the labels, by <see cref="Variant.DifficultyName"/>.</summary>
+    public static string[] DifficultyNames() =>
+        [UiText.Get("Home.Easy"), UiText.Get("Home.Hard"), UiText.Static("Variants.VeryEasy", "Very easy"), UiText.Get("Home.Medium")];
 
     public static string LabelOf(Variant variant, string[] typeNames, string[] difficultyNames) =>
         string.Format(variant.Format, typeNames[variant.TypeName], difficultyNames[variant.DifficultyName]);

@@ -97,6 +97,18 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Difficulty.Hard, GameType.Diagonal6, "Continue your 6x6 Diagonal Hard game")]
+    [InlineData(Difficulty.VeryEasy, GameType.Classic16, "Continue your 16x16 Very easy game")]
+    [InlineData(Difficulty.Medium, GameType.Classic16, "Continue your 16x16 Medium game")]
+    public void AStoredVariantIsOfferedWithTheLabelOfItsButton(Difficulty level, GameType type, string tip)
+    {
+        _shell.StoreGameInProgress(level, type);
+        _shell.Boot();
+
+        Assert.Equal(tip, _shell.Host.TextOf("ResumeTipText"));
+    }
+
+    [Theory]
     [InlineData(0, "Continue today's daily puzzle")]
     [InlineData(-2, "Continue the daily puzzle of {1} {0}")]
     public void AStoredDailyPuzzleIsOfferedAsTheDayItBelongsTo(int days, string tip)
