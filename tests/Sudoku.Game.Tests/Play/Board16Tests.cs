@@ -115,6 +115,10 @@ public sealed class Board16Tests : IDisposable
     public void A_hint_explains_a_16x16_step_and_the_last_letter_wins_into_the_16x16_slot_of_the_level()
     {
         var screen = _play.Start(Puzzle.Classic16.EmptyingCells((3, 4), (15, 15)), Difficulty.Medium);
+        _play.TapCell(15, 15);
+        _play.Host.Tap(screen.BtnHint!.Node);
+        _play.Host.Advance(2.2f);
+        Assert.Equal(4, _play.Game.HintCount);
         Assert.Equal(ExplainOutcome.Step, screen.Explain());
         screen.CloseExplanation();
 
