@@ -345,13 +345,27 @@ public sealed class CellItem : Component
     /// <summary>The type size at which a note's figures stand <see cref="NoteHeightShare"/> of a cell of this side.</summary>
     public static float NoteFontSize(float cellSide) => cellSide * NoteHeightShare / FigureHeightRatio;
 
+    /// <summary>The share of the cell's height kept free at its top (a Killer cage's sum), 0 for none.</summary>
+    public float NoteTopReserve { get; private set; }
+
+    private float _cellSide;
+
+    /// <summary>Keeps the top <paramref name="share"/> of the cell free of notes: their grid shrinks to stand under it.</summary>
+    public void ReserveNoteTop(float share)
+    {
+        NoteTopReserve = Math.Clamp(share, 0f, 0.5f);
+        if (_cellSide > 0f) SizeNotes(_cellSide);
+    }
+
     /// <summary>Sizes the note digits for the cell's side, once the board has its size.</summary>
     public void SizeNotes(float cellSide)
     {
-        float size = NoteFontSize(cellSide);
-        _noteSize = size;
+        _cellSide = cellSide;
         float inset = cellSide * NoteInsetShare;
-        TipText?.Node.Stretch(inset, inset, inset, inset);
+        float top = Math.Max(inset, cellSide * NoteTopReserve);
+        float size = NoteFontSize(cellSide) * (cellSide - inset - top) / (cellSide - 2f * inset);
+        _noteSize = size;
+        TipText?.Node.Stretch(inset, inset, inset, top);
         foreach (var spot in NoteDigits)
         {
             if (spot != null) spot.FontSize = size;

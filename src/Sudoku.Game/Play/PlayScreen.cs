@@ -125,6 +125,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>The grid of the cells' plain pictures, laid out as the cells and drawn under the diagonal lines.</summary>
     public GridLayout? CellSlotGroup;
 
+    /// <summary>The cages of a Killer board, drawn over the cells.</summary>
+    public CageOverlay? CageOverlay;
+
     /// <summary>Graphics that keep taking taps while <see cref="LockTaps"/> holds the others.</summary>
     public List<Graphic>? TappableDuringLock = [];
 
@@ -310,6 +313,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         else if (shown == 0) cell.ShowTip();
         // A digit's clashes change with the cells in sight of it.
         foreach (int peer in Model.PeersOf(index)) ShowMarks(peer);
+        foreach (int mate in Model.CageMatesOf(index)) ShowMarks(mate);
     }
 
     /// <summary>
@@ -374,6 +378,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         for (int k = 0; k < side && k < EditItemList.Count; k++) EditItemList[k].Init();
 
         DrawRegionBorders();
+        CageOverlay?.Show(Model.Data.Cages, CellItemList);
     }
 
     /// <summary>
@@ -504,6 +509,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             FitGridInto(CellContentGroup, shown.Node, cell);
             foreach (var item in CellItemList) item.SizeNotes(cell);
         }
+        CageOverlay?.Fit(shown.Node, Config.CageInset, cell);
     }
 
     private static void FitGridInto(GridLayout grid, Node frame, float cell)

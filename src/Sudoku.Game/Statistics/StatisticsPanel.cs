@@ -316,7 +316,8 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         var givens = entry.Givens();
         var solution = entry.Solution();
         var sectors = entry.Sectors();
-        if (!GridCheck.AreConsistent(entry.Type, givens, solution, sectors))
+        // The history keeps no cages, without which a Killer puzzle is not there to play.
+        if (!GridCheck.AreConsistent(entry.Type, givens, solution, sectors) || GridCheck.CagesFault(entry.Type, null, solution) != null)
         {
             Platform.Log.DevLog.Warning("History game " + entry.Number + " holds no playable puzzle; it is not started");
             return false;
