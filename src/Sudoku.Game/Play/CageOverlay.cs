@@ -33,6 +33,9 @@ public sealed class CageOverlay : Component
     /// <summary>The outline's thickness.</summary>
     public const float Thickness = 0.03f;
 
+    /// <summary>The edge of the plain cell's colour on either side of a dash.</summary>
+    public const float CasingWidth = 0.012f;
+
     /// <summary>Dashes repeat six times along a cell's side, so that they run on from cell to cell.</summary>
     public const float DashPeriod = 1f / 6f;
 
@@ -56,6 +59,7 @@ public sealed class CageOverlay : Component
     private IReadOnlyList<CellItem> _cells = [];
     private Node? _sums;
     private readonly List<Image> _dashes = [];
+    private readonly List<Image> _casings = [];
     private readonly List<(Text Sum, Image Tile, int Cell)> _labels = [];
 
     /// <summary>The cages shown, or null.</summary>
@@ -92,9 +96,10 @@ public sealed class CageOverlay : Component
             // Over the highlight and the faint digit tile, under the digit and the notes.
             var under = item.NumberBg?.Node ?? item.SelectBg?.Node;
             if (under != null && under.Parent == item.Node) piece.SiblingIndex = under.SiblingIndex + 1;
-            foreach (var segment in Outline(cages, cell / n, cell % n))
-                foreach (var dash in Dash(segment))
-                    _dashes.Add(Bar(piece, dash));
+            var dashes = Outline(cages, cell / n, cell % n).SelectMany(Dash).ToList();
+            // Each dash lies on a thin edge of the plain cell's colour, so that it reads over a highlight's ring.
+            foreach (var dash in dashes) _casings.Add(Bar(piece, dash, Thickness + 2f * CasingWidth));
+            foreach (var dash in dashes) _dashes.Add(Bar(piece, dash, Thickness));
         }
         for (int k = 0; k < cages.Count; k++)
         {
@@ -176,10 +181,10 @@ public sealed class CageOverlay : Component
         return dashes;
     }
 
-    private static Image Bar(Node piece, CageSegment dash)
+    private static Image Bar(Node piece, CageSegment dash, float thickness)
     {
         var bar = piece.AddChild("Dash");
-        float half = Thickness / 2f;
+        float half = thickness / 2f;
         // Shares of the cell, y down, into anchors (y up).
         if (dash.Horizontal)
         {
@@ -219,6 +224,8 @@ public sealed class CageOverlay : Component
         if (IsDestroyed) return;
         var line = Config.CageLineColorList[Theme.Index];
         foreach (var dash in _dashes) dash.Color = line;
+        var casing = Config.CageCasingColorList[Theme.Index];
+        foreach (var edge in _casings) edge.Color = casing;
         var ink = Config.CageSumColorList[Theme.Index];
         var slot = Theme.Sprite("{0}_slot");
         foreach (var (sum, tile, _) in _labels)
@@ -238,6 +245,7 @@ public sealed class CageOverlay : Component
         _sums?.Destroy();
         _sums = null;
         _dashes.Clear();
+        _casings.Clear();
         _labels.Clear();
         _cages = null;
     }

@@ -17,6 +17,15 @@ public static partial class Config
         Color.FromHex("#5CE1FF"),
     ];
 
+    /// <summary>The thin edge on either side of a cage's dashes by theme: the plain cell's colour.</summary>
+    public static readonly Color[] CageCasingColorList =
+    [
+        Color.FromHex("#FFFDF8"),
+        Color.FromHex("#F9E1C2"),
+        Color.FromHex("#181E21"),
+        Color.FromHex("#030303"),
+    ];
+
     /// <summary>The cage sums by theme, on a tile of the plain cell's picture.</summary>
     public static readonly Color[] CageSumColorList =
     [
