@@ -241,3 +241,47 @@ public sealed class KillerPlayTests : IDisposable
         Assert.Equal(1, player.VariantGameWinCounts.Sum());
     }
 }
+
+/// <summary>A Killer game in the history of games: kept with its cages, and played again with them.</summary>
+public sealed class KillerHistoryTests : IDisposable
+{
+    private readonly Shell.ShellHost _shell = new();
+
+    public KillerHistoryTests()
+    {
+        _shell.Player.CheckRateAlert = false;
+        GameHistory.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        GameHistory.ResetInstance();
+        _shell.Dispose();
+    }
+
+    [Fact]
+    public void A_Killer_game_of_the_history_keeps_its_cages_and_is_played_again_with_them()
+    {
+        var puzzle = KillerFixture.Puzzle.Sparse();
+        var game = Home.NewGame.Fill(Difficulty.Hard, GameType.Killer9, puzzle.Board(), puzzle.Solution(), puzzle.Sectors(), cages: KillerFixture.Cages());
+        var entry = GameHistory.EntryOf(game, GameEnd.Abandoned, 0)!;
+        string line = HistoryCodec.Format(entry);
+        var back = HistoryCodec.Parse(line, out string? fault);
+        Assert.Null(fault);
+        Assert.Equal(entry, back);
+        // A Killer line without its cages is no game to play again; the older lines of other kinds read as before.
+        Assert.Null(HistoryCodec.Parse(line[..line.LastIndexOf(';')], out fault));
+        Assert.Equal("a Killer game without cages", fault);
+
+        GameHistory.Append(entry);
+        _shell.Boot();
+        _shell.Host.Tap("BtnStatistics");
+        var panel = Statistics.StatisticsPanel.Instance!;
+        Assert.True(panel.PlayAgain(GameHistory.Entries.Single()));
+        _shell.Host.Step(3);
+
+        Assert.Equal(GameScenes.Main, _shell.Scene);
+        Assert.Equal(GameType.Killer9, _shell.Game.GridType);
+        Assert.Equal(KillerFixture.Cages().CageGrid, _shell.Game.Cages!.CageGrid);
+    }
+}
