@@ -42,7 +42,7 @@ public sealed class CageOverlay : Component
     public const float DashLength = 0.1f;
 
     /// <summary>Where the sum's tile starts (from the cell's top-left corner, both ways) and how tall it is.</summary>
-    public const float SumTileStart = 0.035f;
+    public const float SumTileStart = 0.03f;
 
     public const float SumTileHeight = 0.24f;
 
@@ -52,7 +52,7 @@ public sealed class CageOverlay : Component
     /// <summary>The sum's type size: its figures stand about 0.17 of the cell (notes stand 0.25).</summary>
     public const float SumFontShare = 0.235f;
 
-    /// <summary>What a cell carrying a sum keeps free at its top for its notes to stand under.</summary>
+    /// <summary>What a cell carrying a sum keeps free at its top for its notes and digit to stand under.</summary>
     public const float NoteReserve = SumTileStart + SumTileHeight + 0.01f;
 
     private KillerCages? _cages;

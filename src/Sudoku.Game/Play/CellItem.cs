@@ -348,9 +348,18 @@ public sealed class CellItem : Component
     /// <summary>The share of the cell's height kept free at its top (a Killer cage's sum), 0 for none.</summary>
     public float NoteTopReserve { get; private set; }
 
+    /// <summary>Where a digit's figure stands from the top of its cell, as a share of the side.</summary>
+    public const float DigitTopShare = 0.2f;
+
+    /// <summary>The most a digit moves down to keep clear of a reserved top: its foot stays inside a cage's outline.</summary>
+    public const float MaxDigitDrop = 0.1f;
+
     private float _cellSide;
 
-    /// <summary>Keeps the top <paramref name="share"/> of the cell free of notes: their grid shrinks to stand under it.</summary>
+    /// <summary>
+    /// Keeps the top <paramref name="share"/> of the cell free: the notes' grid shrinks to stand under it, and
+    /// the digit moves down as far as it must.
+    /// </summary>
     public void ReserveNoteTop(float share)
     {
         NoteTopReserve = Math.Clamp(share, 0f, 0.5f);
@@ -366,6 +375,8 @@ public sealed class CellItem : Component
         float size = NoteFontSize(cellSide) * (cellSide - inset - top) / (cellSide - 2f * inset);
         _noteSize = size;
         TipText?.Node.Stretch(inset, inset, inset, top);
+        float drop = Math.Clamp(NoteTopReserve - DigitTopShare, 0f, MaxDigitDrop) * cellSide;
+        if (FillNumber != null) FillNumber.Node.AnchoredPosition = new System.Numerics.Vector2(0f, -drop);
         foreach (var spot in NoteDigits)
         {
             if (spot != null) spot.FontSize = size;

@@ -155,6 +155,9 @@ public sealed class KillerPlayTests : IDisposable
         var firstTile = tiles[0].WorldRect;
         Assert.All(noted.NoteDigits, spot => Assert.False(Overlap(Inset(spot!.Node.WorldRect, 0.5f), firstTile), "a note under the sum"));
         Assert.Equal(9, noted.NoteDigits.Count(s => s!.Value.Length > 0));
+        // A digit there stands under the sum too: the top of its figure is below the sum's tile.
+        float side = noted.Node.WorldRect.Height;
+        Assert.True(noted.FillNumber!.Node.WorldRect.Center.Y + (0.5f - CellItem.DigitTopShare) * side <= firstTile.Y + 0.01f, "a digit under the sum");
         var plain = screen.CellItemList[1];
         Assert.True(Overlap(plain.NoteDigits[0]!.Node.WorldRect, Offset(firstTile, plain.Node.WorldRect.Min - noted.Node.WorldRect.Min)));
     }
