@@ -209,6 +209,8 @@ public sealed class KillerPlayTests : IDisposable
         Assert.False(model.Allows(2 * 9 + 2, digit));
         Assert.True(model.Allows(1 * 9 + 2, digit), "outside the cage the digit is free");
         Assert.Contains(3 * 9 + 1, model.CageMatesOf(2 * 9 + 2));
+        // A cell is said with its cage's sum (cage I: 9 + 4 + 1).
+        Assert.Equal("row 3, column 3, cage 14, empty", Sudoku.Game.Access.CellWords.Describe(2 * 9 + 2));
     }
 
     [Fact]
