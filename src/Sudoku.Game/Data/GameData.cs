@@ -267,10 +267,10 @@ public sealed class GameData
         return SectorArr[SectorGrid[index / n, index % n]];
     }
 
-    /// <summary>A classic 9×9 game always uses the regular layout, whatever its stored layout says.</summary>
+    /// <summary>A classic or Killer 9×9 game always uses the regular layout, whatever its stored layout says.</summary>
     public void FixSectorError()
     {
-        if (GridType != GameType.Classic9) return;
+        if (GridType is not (GameType.Classic9 or GameType.Killer9)) return;
         SectorGrid = SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
         sectorArr = GetSectorArr();
     }
