@@ -926,7 +926,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
         float angle = Random.Next(60, 80);
         var target = CellItemList[flight.Cell];
-        var cellNode = target.mTransform ?? target.Node;
+        // Onto the digit's place, which stands lower in a cell carrying a Killer cage's sum.
+        var cellNode = target.FillNumber?.Node ?? target.mTransform ?? target.Node;
         key.ScaleTo(0.75f, 0.3f);
         key.RotateTo(-angle, 0.1f).Delay(0.3f);
         key.MoveTo(cellNode.Position, 0.3f).OnComplete(() => PlaySound(SoundTileMatch));
