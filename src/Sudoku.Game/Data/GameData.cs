@@ -326,67 +326,7 @@ public sealed class GameData
         CentreNotesString = CentreNotes.Count == 0 ? null : Extension.DicListIntToString(CentreNotes);
         CellColoursString = CellColours.Count == 0 ? null
             : string.Join("_", CellColours.OrderBy(e => e.Key).Select(e => FormattableString.Invariant($"{e.Key}-{e.Value}")));
-        CagesString = FormatCages(Cages);
-    }
-
-    /// <summary>The stored text of <paramref name="cages"/> (see <see cref="CagesString"/>); null without cages.</summary>
-    public static string? FormatCages(KillerCages? cages)
-    {
-        if (cages == null) return null;
-        var grid = cages.CageGrid;
-        var numbers = new List<int>(grid.Length);
-        foreach (int k in grid) numbers.Add(k);
-        return string.Join("_", numbers.Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture))) + "|"
-            + string.Join("_", cages.Sums.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-    }
-
-    /// <summary>
-    /// The cages of a stored text, or null with the reason when it does not read or breaks a cage rule (cells
-    /// not side by side, a sum out of its size's range, sums that do not make up a full grid).
-    /// </summary>
-    public static KillerCages? ParseCages(string? text, out string fault)
-    {
-        fault = "";
-        if (string.IsNullOrEmpty(text))
-        {
-            fault = "no cages";
-            return null;
-        }
-        var parts = text.Split('|');
-        const int n = KillerCages.Side;
-        if (parts.Length != 2)
-        {
-            fault = "the cages text has no sums";
-            return null;
-        }
-        var labels = parts[0].Split('_');
-        if (labels.Length != n * n)
-        {
-            fault = $"the cages text has {labels.Length} cells, not {n * n}";
-            return null;
-        }
-        var grid = new int[n, n];
-        for (int c = 0; c < labels.Length; c++)
-        {
-            if (!int.TryParse(labels[c], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out grid[c / n, c % n]))
-            {
-                fault = "the cages text has an unreadable cage number: " + labels[c];
-                return null;
-            }
-        }
-        var sums = new List<int>();
-        foreach (string part in parts[1].Split('_'))
-        {
-            if (!int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int sum))
-            {
-                fault = "the cages text has an unreadable sum: " + part;
-                return null;
-            }
-            sums.Add(sum);
-        }
-        var cages = KillerCages.Create(grid, sums, out var why);
-        if (cages == null) fault = "the cages break a rule: " + why;
-        return cages;
+        CagesString = CagesCodec.Format(Cages);
     }
 
     private static GameData CreateNew()
@@ -447,7 +387,7 @@ public sealed class GameData
             CagesString = null;
             return;
         }
-        Cages = ParseCages(CagesString, out string fault);
+        Cages = CagesCodec.Parse(CagesString, out string fault);
         fault = Cages == null ? fault : GridCheck.CagesFault(GridType, Cages, CompleteGrid) ?? "";
         if (fault.Length == 0) return;
         DevLog.Warning("The stored Killer game cannot be played without its cages: " + fault);

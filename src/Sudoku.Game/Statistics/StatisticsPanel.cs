@@ -316,7 +316,7 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         var givens = entry.Givens();
         var solution = entry.Solution();
         var sectors = entry.Sectors();
-        var cages = entry.Cages == null ? null : GameData.ParseCages(entry.Cages, out _);
+        var cages = entry.Cages == null ? null : CagesCodec.Parse(entry.Cages, out _);
         if (!GridCheck.AreConsistent(entry.Type, givens, solution, sectors) || GridCheck.CagesFault(entry.Type, cages, solution) != null)
         {
             Platform.Log.DevLog.Warning("History game " + entry.Number + " holds no playable puzzle; it is not started");
