@@ -199,7 +199,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Slot = this;
         _model = new GameModel(GameData.Instance, data => WinRecord.Record(data));
         _pause = new PauseControl(_model, BoardTakesKeys, () => _win?.Counting == true);
-        _explain = new ExplanationCard(this);
+        _explain = new ExplanationCard(this) { CagesOf = () => _model?.Data.Cages };
         _status = new StatusLine(_model, PlaySound, () => Setting.HideTimer);
         _win = new WinFlow(_model, this, () => { foreach (var cell in CellItemList) cell.Rotate(); }, PlaySound, () => UIParent, this);
         _keys = new PlayKeys(this, _pause, new PlayKeyActions

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sudoku.Engine;
+using Sudoku.Engine.Steps;
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -118,6 +119,19 @@ public sealed class KillerPlayTests : IDisposable
         return screen;
     }
 
+    /// <summary>The technique of the step the explainer finds first, once its search is done.</summary>
+    private StepTechnique? ExplainedTechnique(PlayScreen screen)
+    {
+        screen.Explain();
+        var until = DateTime.UtcNow.AddMinutes(2);
+        while (screen.Explanation.Searching && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1);
+            _play.Host.Step();
+        }
+        return screen.Explanation.ShownStep?.Technique;
+    }
+
     private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
@@ -209,6 +223,8 @@ public sealed class KillerPlayTests : IDisposable
         Assert.False(model.Allows(2 * 9 + 2, digit));
         Assert.True(model.Allows(1 * 9 + 2, digit), "outside the cage the digit is free");
         Assert.Contains(3 * 9 + 1, model.CageMatesOf(2 * 9 + 2));
+        // The explainer reads the game's cages.
+        Assert.Contains(ExplainedTechnique(screen), new StepTechnique?[] { StepTechnique.CageCombination, StepTechnique.Innies, StepTechnique.Outies });
         // A cell is said with its cage's sum (cage I: 9 + 4 + 1).
         Assert.Equal("row 3, column 3, cage 14, empty", Sudoku.Game.Access.CellWords.Describe(2 * 9 + 2));
     }
