@@ -244,6 +244,7 @@ public static class PuzzleEntryView
                 var image = node.AddComponent<Image>(i => i.Color = CellColor(false, false));
                 node.AddComponent<Button>().OnClick += () => panel.OnCellClick(index);
                 var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[Theme.Index], bold: true);
+                digit.FollowsTextScale = false;
                 board.CellImages.Add(image);
                 board.CellTexts.Add(digit);
             }

@@ -773,6 +773,8 @@ public static partial class PlayScreenView
         var entry = fill.Node.AddChild("EntryNumber").Stretch().AddComponent<Text>(t =>
         {
             t.FontSize = Config.EntryDigitFontSize;
+            // The board's figures fill their cells at every text size.
+            t.FollowsTextScale = false;
             t.Font = ViewKit.Font(false);
             t.Overflow = TextOverflow.Overflow;
             t.Alignment = TextAnchor.MiddleCenter;
@@ -780,7 +782,11 @@ public static partial class PlayScreenView
 
         // The notes: the joined string lives in TipText (not drawn); each digit is drawn in its own spot.
         var tipNode = node.AddChild("TipText").Stretch(3f, 3f, 3f, 3f);
-        var tip = tipNode.AddComponent<Text>(t => t.FontSize = NoteFontSize9);
+        var tip = tipNode.AddComponent<Text>(t =>
+        {
+            t.FontSize = NoteFontSize9;
+            t.FollowsTextScale = false;
+        });
         tip.Enabled = false;
         var spots = new Text?[PadDigits];
         for (int d = 1; d <= PadDigits; d++)
@@ -788,6 +794,7 @@ public static partial class PlayScreenView
             // Bold: at a quarter of the cell the regular strokes grow too thin to read on the highlights.
             var spot = tipNode.AddChild("Note" + d).AddComponent<Text>();
             spot.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+            spot.FollowsTextScale = false;
             spot.Font = ViewKit.Font(true);
             spot.Bold = true;
             spot.Overflow = TextOverflow.Overflow;
@@ -801,6 +808,7 @@ public static partial class PlayScreenView
         centre.Node.AnchorMax = new Vector2(1f, 0.7f);
         centre.Node.SizeDelta = Vector2.Zero;
         centre.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+        centre.FollowsTextScale = false;
         centre.Font = ViewKit.Font(true);
         centre.Bold = true;
         centre.Overflow = TextOverflow.Overflow;
@@ -888,6 +896,7 @@ public static partial class PlayScreenView
         screen.HintText = ViewKit.Label(hint, "HintText", "", HintBadgePos, new Vector2(44f, 44f), Config.HintFontSize,
             Config.HintEnableColor, bold: true);
         screen.HintText.Overflow = TextOverflow.Overflow;
+        screen.HintText.FollowsTextScale = false;
         // The hint stands on the same line as the other two (same centre), so its caption does too.
         Caption(hint, screen, UiText.Static("Play.Hint", "Hint"));
 
@@ -976,6 +985,8 @@ public static partial class PlayScreenView
         var count = ViewKit.Label(keyNode, "Count", "", ChooseItem.LabelPositionOther, new Vector2(30f, 30f), CountFontSize,
             Config.ScoreColorList[Theme.Index], bold: true);
         count.Overflow = TextOverflow.Overflow;
+        // A badge on the key, sized with the key.
+        count.FollowsTextScale = false;
         return node.AddComponent<ChooseItem>(c =>
         {
             c.CellNumber = digit;

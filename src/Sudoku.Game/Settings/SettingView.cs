@@ -106,6 +106,7 @@ public static class SettingView
         for (int i = 0; i < LanguageChoice.All.Count; i++) y = LanguageRow(content, panel, i, y);
 
         y = Header(content, "Setting.AccessGroup", "Accessibility", y, panel);
+        y = TextSizeRow(content, panel, y);
         foreach (var row in Access.AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
 
         y = Header(content, "Setting.AboutGroup", "About", y, panel);
@@ -262,6 +263,22 @@ public static class SettingView
         panel.MistakeModeValue = value;
         var button = row.AddComponent<Button>();
         button.OnClick += panel.CycleMistakeMode;
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>The text size: the size on the right ("125 %"); a tap moves on to the next size.</summary>
+    static float TextSizeRow(Node content, SettingPanel panel, float y)
+    {
+        var row = Card(content, "AccessTextSize", y);
+        Caption(row, UiText.Static("Setting.TextSize", "Text size"));
+        var value = ViewKit.FillLabel(row, "Value", "", LabelFontSize, ViewKit.Accent, bold: true);
+        value.Alignment = TextAnchor.MiddleRight;
+        value.Node.Stretch(0f, 12f, 30f, 12f);
+        value.Node.AnchorMin = new Vector2(0.55f, 0f);
+        value.RaycastTarget = false;
+        panel.TextSizeValue = value;
+        row.AddComponent<Button>().OnClick += panel.CycleTextSize;
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }
