@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Shared;
 using Sudoku.Game.Shared.Views;
@@ -231,24 +232,41 @@ public static partial class PlayScreenView
         return screen;
     }
 
+    /// <summary>
+    /// How much taller than designed the explanation card is drawn at the text size: it grows upward from its
+    /// foot, so that a long sentence keeps its lines at the larger size.
+    /// </summary>
+    private static float ExplainExtraHeight => TextSize.Grow(ExplainBoxHeight, ExplainGrowth) - ExplainBoxHeight;
+
+    private const float ExplainGrowth = 1.8f;
+
     private static void BuildExplainBox(Node root, PlayScreen screen)
     {
-        var box = ViewKit.LightCard(root, "ExplainBox", ExplainBoxPos, ExplainBoxSize);
+        float extra = ExplainExtraHeight;
+        float half = (ExplainBoxHeight + extra) / 2f;
+        // Apply takes a little more of the width as the text grows; the sentence gives it up.
+        float applyWidth = TextSize.Grow(ApplySize.X, 0.5f);
+        float titleHeight = TextSize.Grow(ExplainTitleSize.Y);
+        float textTop = half - 6f - titleHeight, textBottom = -half + 10f;
+        float textWidth = ExplainTextSize.X - (applyWidth - ApplySize.X);
+        float textLeft = ExplainTextPos.X - ExplainTextSize.X / 2f;
+        var box = ViewKit.LightCard(root, "ExplainBox", ExplainBoxPos, ExplainBoxSize with { Y = ExplainBoxHeight + extra });
         screen.ExplainBox = box;
-        screen.ExplainTitle = ViewKit.Label(box, "ExplainTitle", "", ExplainTitlePos, ExplainTitleSize, ExplainTitleFontSize,
-            ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
-        screen.ExplainText = ViewKit.Label(box, "ExplainText", "", ExplainTextPos, ExplainTextSize, ExplainFontSize,
-            ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
+        screen.ExplainTitle = ViewKit.Label(box, "ExplainTitle", "", new Vector2(ExplainTitlePos.X, half - 8f - titleHeight / 2f),
+            ExplainTitleSize with { Y = titleHeight }, ExplainTitleFontSize, ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
+        screen.ExplainText = ViewKit.Label(box, "ExplainText", "", new Vector2(textLeft + textWidth / 2f, (textTop + textBottom) / 2f),
+            new Vector2(textWidth, textTop - textBottom), ExplainFontSize, ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
         // A long sentence (many cells named in words) gets a smaller size rather than run out of the card.
         screen.ExplainText.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ExplainFontSize; f.MinFontSize = 16f; });
-        screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), ApplyPos, ApplySize,
-            screen.ApplyExplanation).Localized("Play.Apply");
+        var applyPos = new Vector2(ExplainBoxSize.X / 2f - 20f - applyWidth / 2f, (textTop + textBottom) / 2f + (ApplyPos.Y - ExplainTextPos.Y));
+        screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), applyPos,
+            ApplySize with { X = applyWidth }, screen.ApplyExplanation).Localized("Play.Apply");
         // A longer word ("Anwenden", "Appliquer") gets a smaller size, inside the pill's rounded ends.
         var apply = ViewKit.CaptionOf(screen.BtnApply)!;
         apply.Node.Stretch(left: ApplyCaptionInset, bottom: 8f, right: ApplyCaptionInset);
         apply.Overflow = TextOverflow.Overflow;
         apply.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ViewKit.ButtonCaptionSize; f.MinFontSize = 18f; });
-        var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
+        var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos with { Y = half - 26f }, ExplainCloseSize, screen.CloseExplanation,
             withBackground: false);
         var cross = close.Node.Find("Icon")?.GetComponent<Image>();
         box.AddComponent<ExplainCardLook>(l =>
@@ -327,8 +345,10 @@ public static partial class PlayScreenView
         var keysFit = keys.AddComponent<KeyLineFit>();
         layout.Bind(l =>
         {
-            keys.AnchoredPosition = l.Keys;
-            keys.SizeDelta = l.KeysSize;
+            // On a wide canvas the line may take more lines at a larger text size, growing up from its foot.
+            float rise = l.PadColumns == PadDigits ? 0f : TextSize.Grow(l.KeysSize.Y, 0.5f) - l.KeysSize.Y;
+            keys.AnchoredPosition = l.Keys + new Vector2(0f, rise / 2f);
+            keys.SizeDelta = l.KeysSize + new Vector2(0f, rise);
             keysFit.Fit();
         });
 
@@ -340,9 +360,10 @@ public static partial class PlayScreenView
         });
 
         var explain = Part("ExplainBox");
+        float explainRise = ExplainExtraHeight / 2f;
         layout.Bind(l =>
         {
-            explain.AnchoredPosition = l.Explain;
+            explain.AnchoredPosition = l.Explain + new Vector2(0f, explainRise * l.ExplainScale);
             explain.LocalScale = new Vector2(l.ExplainScale, l.ExplainScale);
         });
 
