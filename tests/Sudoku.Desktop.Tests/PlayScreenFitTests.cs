@@ -114,7 +114,8 @@ public sealed class PlayScreenFitTests : IDisposable
     {
         GameData.Instance.GridType = Sudoku.Engine.GameType.Classic9;
         var screen = Open(language, width, height, textSize);
-        screen.ScoreText!.Value = "98,765";
+        // The score as the line shows it, label and all, at six figures.
+        screen.ScoreText!.Value = UiText.Get("Play.Score", "98,765");
         _host.Step();
         var fit = CanvasFit.For(width, height);
 
@@ -135,8 +136,17 @@ public sealed class PlayScreenFitTests : IDisposable
             var r = part.WorldRect;
             if (r.X < -1f || r.Max.X > fit.CanvasWidth + 1f) problems.Add($"Errors/{part.Name} {r} leaves the canvas");
         }
+        // The three parts of the line keep apart: the score's text, the clock and the mistakes.
+        var score = screen.ScoreText!;
+        float scoreRight = score.Node.WorldRect.X + score.PreferredWidth * score.Node.LossyScale.X;
+        var time = screen.TimeLabelGo!.WorldRect;
+        var word = errors.Find("ErrorDescText")!.WorldRect;
+        if (SameRow(score.Node.WorldRect, time) && scoreRight > time.X + 0.5f) problems.Add($"the score '{score.Value}' runs into the clock");
+        if (SameRow(time, word) && time.Max.X > word.X + 0.5f) problems.Add($"the clock {time} runs into the mistakes {word}");
         Assert.Empty(problems);
     }
+
+    private static bool SameRow(Sudoku.Platform.SceneGraph.Rect a, Sudoku.Platform.SceneGraph.Rect b) => a.Y < b.Max.Y && b.Y < a.Max.Y;
 
     /// <summary>
     /// The explanation card's texts at the small and the wide window: each stage of a step, the wait for the

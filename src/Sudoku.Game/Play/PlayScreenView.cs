@@ -153,6 +153,8 @@ public static partial class PlayScreenView
         // The notice card under the digit pad, over the key line; the save warning along the whole foot.
         new Vector2(0f, -604f), new Vector2(730f, 120f), 28f, 0f, 1f)
     {
+        // The score's box ends clear of the clock's, so that a score grown with the text size keeps off it.
+        ScoreWidth = TimePos.X - TimeSize.X / 2f - ScorePos.X - 8f,
         // Print and save between the digit pad and the key line, under the notice and the explanation when they show.
         Print = new Vector2(-95f, -566f), Save = new Vector2(95f, -566f), PaperSize = new Vector2(160f, 40f),
         // The checkpoint buttons left and right of them.
@@ -628,6 +630,7 @@ public static partial class PlayScreenView
     {
         screen.ScoreText = ViewKit.Label(root, "ScoreText", "", Vector2.Zero, ScoreSize, InfoFontSize, Color.White,
             bold: true, alignment: TextAnchor.MiddleLeft);
+        GrowInRow(screen.ScoreText);
         screen.ScoreText.Node.Place(ScorePos with { X = ScorePos.X + ScoreSize.X * 0.5f }, ScoreSize);
 
         var time = root.AddChild("TimeLabelGo").Place(TimePos, TimeSize);
@@ -637,6 +640,7 @@ public static partial class PlayScreenView
             .AddComponent<Image>(i => i.RaycastTarget = false);
         screen.TimeText = ViewKit.Label(time, "TimeText", "00:00:00", new Vector2(ClockIconSize * 0.5f + 4f, 0f),
             new Vector2(TimeSize.X - ClockIconSize - 8f, InfoHeight), InfoFontSize, Color.White, bold: true);
+        GrowInRow(screen.TimeText);
 
         // Errors: "Mistakes" then up to three icons; from the fourth error the number, then the word.
         var errors = root.AddChild("Errors").Place(ErrorsPos with { X = ErrorsPos.X + ErrorsSize.X * 0.5f }, ErrorsSize);
@@ -666,6 +670,21 @@ public static partial class PlayScreenView
             screen.ErrorImages.Add(icon);
             x += ErrorIconSize + ErrorIconGap;
         }
+    }
+
+    /// <summary>
+    /// The score and the clock share one line with the mistakes, which the board leaves no more room than
+    /// designed: at a larger text size they grow as far as their places allow, never below their size at 100 %.
+    /// </summary>
+    private static void GrowInRow(Text text)
+    {
+        text.Overflow = TextOverflow.Overflow;
+        if (TextSize.Scale <= 1f) return;
+        text.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = InfoFontSize;
+            f.MinFontSize = InfoFontSize / TextSize.Scale;
+        });
     }
 
     /// <summary>
