@@ -93,7 +93,8 @@ public static class StatisticsView
         {
             // The type shrinks; the padding stays as it is, so that the columns still keep apart.
             float texts = sum - n * ColumnPadding;
-            scale = Math.Max(MinTypeScale, (inner - n * ColumnPadding) / Math.Max(texts, 1f));
+            // At a larger text size the type may give back its growth, down to the smallest it takes at 100 %.
+            scale = Math.Max(MinTypeScale / Math.Max(1f, Access.TextSize.Scale), (inner - n * ColumnPadding) / Math.Max(texts, 1f));
             float used = 0f;
             for (int c = 0; c < n; c++)
             {
@@ -253,9 +254,11 @@ public static class StatisticsView
         });
         panel.FigureNotes = notes.Node;
 
+        // Wider and taller at a larger text size, so that a long caption keeps its size on one or two lines.
+        var resetSize = new Vector2(Access.TextSize.Grow(ResetSize.X, 0.4f), Access.TextSize.Grow(ResetSize.Y, 0.5f));
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
-            ResetPos, ResetSize, panel.AskToReset);
-        reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+            ResetPos, resetSize, panel.AskToReset);
+        reset.Node.Place(ResetPos, resetSize, anchor: ViewKit.Bottom);
         panel.ResetButton = reset.Node;
         // The caption keeps inside its button in every language: a longer one gets a smaller size.
         var resetCaption = ViewKit.CaptionOf(reset);
@@ -269,6 +272,7 @@ public static class StatisticsView
             {
                 f.FontSize = designed;
                 f.MinFontSize = 20f;
+                f.BreakLines = true;
             });
         }
         BindLayout(root);
