@@ -19,6 +19,9 @@ public static class TextSize
 
     public static bool IsOffered(int percent) => Array.IndexOf(Offered, percent) >= 0;
 
+    /// <summary>The stored size in percent; a record from before the setting (0) is at 100 %.</summary>
+    public static int Current => IsOffered(CommonSetting.Instance.TextSize) ? CommonSetting.Instance.TextSize : Normal;
+
     /// <summary>The factor the running loop draws texts at (1 when no loop runs).</summary>
     public static float Scale => GameLoop.Current?.TextScale ?? 1f;
 
@@ -42,9 +45,7 @@ public static class TextSize
     /// <summary>Draws the texts of the running loop at the stored size (at the start, and when it changes).</summary>
     public static void Apply()
     {
-        if (GameLoop.Current is not { } loop) return;
-        int percent = CommonSetting.Instance.TextSize;
-        loop.TextScale = (IsOffered(percent) ? percent : Normal) / 100f;
+        if (GameLoop.Current is { } loop) loop.TextScale = Current / 100f;
     }
 
     /// <summary>Sets the size for the running loop alone (tests and tools that lay out a screen at a size).</summary>

@@ -88,7 +88,7 @@ public sealed class CommonSetting
 
     /// <summary>
     /// The size of the texts in percent of their design: 100, 125 or 150. Records from before the setting
-    /// read 0, which is taken as 100.
+    /// read 0, which means 100 (<see cref="Access.TextSize.Current"/>).
     /// </summary>
     public int TextSize;
 
@@ -140,8 +140,8 @@ public sealed class CommonSetting
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
         ReduceMotion = repairs.Clamp(nameof(ReduceMotion), ReduceMotion, 0, 2);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
-        if (TextSize == 0) TextSize = Access.TextSize.Normal;
-        else if (!Access.TextSize.IsOffered(TextSize))
+        // 0 is a record from before the setting, read as 100 %; any other size the game does not offer is repaired.
+        if (TextSize != 0 && !Access.TextSize.IsOffered(TextSize))
         {
             repairs.Clamped(nameof(TextSize), TextSize, Access.TextSize.Normal);
             TextSize = Access.TextSize.Normal;

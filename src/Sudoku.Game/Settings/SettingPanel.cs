@@ -83,7 +83,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         foreach (var type in Toggles.Keys) Refresh((int)type);
         RefreshMistakeMode();
         RefreshLanguage();
-        if (TextSizeValue != null) TextSizeValue.Value = Access.TextSize.Caption(CommonSetting.Instance.TextSize);
+        if (TextSizeValue != null) TextSizeValue.Value = Access.TextSize.Caption(Access.TextSize.Current);
     }
 
     /// <summary>The check mark on the chosen language's entry only.</summary>
@@ -229,7 +229,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     public void CycleTextSize()
     {
         Sound.Play(ButtonClickSound);
-        ChooseTextSize(Access.TextSize.Next(CommonSetting.Instance.TextSize));
+        ChooseTextSize(Access.TextSize.Next(Access.TextSize.Current));
     }
 
     /// <summary>
@@ -240,7 +240,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     {
         if (!Access.TextSize.IsOffered(percent)) return;
         var setting = CommonSetting.Instance;
-        if (setting.TextSize == percent) return;
+        if (Access.TextSize.Current == percent) return;
         setting.TextSize = percent;
         setting.Save();
         Access.TextSize.Apply();
