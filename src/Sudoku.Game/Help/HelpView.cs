@@ -96,7 +96,8 @@ public static class HelpView
             });
             if (i == 0 || i == 2)
             {
-                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[Theme.Index], bold: true);
+                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize with { Y = TextSize.Grow(ScoreSize.Y, 0.6f) }, 32f,
+                    Config.ScoreColorList[Theme.Index], bold: true);
                 if (i == 0) panel.ScoreText1 = score;
                 else panel.ScoreText2 = score;
             }

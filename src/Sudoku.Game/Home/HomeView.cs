@@ -182,6 +182,7 @@ public static class HomeView
         {
             f.FontSize = 32f;
             f.MinFontSize = 24f;
+            f.FloorAtDesignSize = true;
         });
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
             Config.ShellPrimaryCaptionColor);

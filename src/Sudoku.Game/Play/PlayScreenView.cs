@@ -71,7 +71,7 @@ public static partial class PlayScreenView
     private static readonly Vector2 NotesPos = new(0.5f * ToolStep, ToolY);
     private static readonly Vector2 HintPos = new(1.5f * ToolStep, ToolY);
     private static readonly Vector2 ExplainPos = new(2.5f * ToolStep, ToolY);
-    private const float ToolCaptionWidth = 122f;
+    private const float ToolCaptionWidth = 122f, ToolCaptionHeight = 30f;
     private const float HintSize = 112f;
     private static readonly Vector2 HintBadgePos = new(34f, 34f);
     private const float CaptionY = -64f;
@@ -658,7 +658,15 @@ public static partial class PlayScreenView
         screen.ErrorDescText = desc;
         screen.ThemedLabels.Add(desc);
 
-        float x = desc.PreferredWidth + ErrorLabelGap;
+        // At a larger text size the word grows as far as the line has room beside the three places.
+        float room = 140f;
+        if (TextSize.Scale > 1f)
+        {
+            room = MathF.Max(desc.PreferredWidth / TextSize.Scale, ErrorsSize.X - 3f * (ErrorIconSize + ErrorIconGap) - ErrorLabelGap);
+            desc.Node.SizeDelta = desc.Node.SizeDelta with { X = room };
+            desc.FitInPlace(ErrorFontSize, ErrorFontSize * 0.7f);
+        }
+        float x = MathF.Min(desc.PreferredWidth, room) + ErrorLabelGap;
         BuildEmptyErrorSlots(errors, screen, x);
         BuildCheckButton(errors, screen);
         for (int k = 0; k < 3; k++)
@@ -966,9 +974,12 @@ public static partial class PlayScreenView
 
     private static Text Caption(Node parent, PlayScreen screen, string text)
     {
-        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(ToolCaptionWidth, 30f), CaptionFontSize, Color.White);
+        // A little taller at a larger text size, down into the gap over the pad.
+        float height = TextSize.Grow(ToolCaptionHeight, 0.5f);
+        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY - (height - ToolCaptionHeight) / 2f),
+            new Vector2(ToolCaptionWidth, height), CaptionFontSize, Color.White);
         // Six tools share the row: a long word gets a smaller size rather than running into its neighbour.
-        if (label.PreferredWidth > ToolCaptionWidth) label.FontSize *= ToolCaptionWidth / label.PreferredWidth;
+        label.FitInPlace(CaptionFontSize, CaptionFontSize * 0.6f);
         screen.ThemedLabels.Add(label);
         return label;
     }

@@ -20,6 +20,13 @@ public sealed class ShrinkToFit : Component, IRestAware
     /// </summary>
     public bool BreakLines;
 
+    /// <summary>
+    /// The smallest size is <see cref="MinFontSize"/> as drawn at a text size of 100 % (the default): where the
+    /// place has no more room, a larger text size gives its growth back, so the text grows as far as the room
+    /// allows and never runs out of it. Off, the smallest size grows with the text size too.
+    /// </summary>
+    public bool FloorAtDesignSize = true;
+
     private Text? _text;
     private string? _fittedFor;
     private string? _unbroken;
@@ -66,10 +73,12 @@ public sealed class ShrinkToFit : Component, IRestAware
     private float Shrink()
     {
         float size = FontSize;
+        float scale = GameLoop.Current?.TextScale ?? 1f;
+        float least = FloorAtDesignSize && scale > 1f ? MinFontSize / scale : MinFontSize;
         _text!.FontSize = size;
-        while (size > MinFontSize && !Fits())
+        while (size > least && !Fits())
         {
-            size -= 1f;
+            size = MathF.Max(least, size - 1f);
             _text.FontSize = size;
         }
         return size;
