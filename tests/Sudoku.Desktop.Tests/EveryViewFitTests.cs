@@ -87,7 +87,24 @@ public sealed class EveryViewFitTests : IDisposable
             SelectAlertPanel.Instance.Show(UiText.Static("SelectAlertPanel.PauseToNewGame", "Start a new game?"), null, null, _ => { });
             return SelectAlertPanel.Instance.Node;
         },
+        ["RateUs"] = () => RateUsView.Open().Node,
+        ["Loading"] = () => LoadingView.Build().Node,
+        ["History"] = () => StatisticsPage(2),
+        ["Charts"] = () => StatisticsPage(3),
         ["Play"] = () => PlayScreenView.Build().Node,
+        ["Pause"] = () =>
+        {
+            var play = PlayScreenView.Build();
+            play.PauseCover!.Show();
+            return play.Node;
+        },
+        ["Notice"] = () =>
+        {
+            var play = PlayScreenView.Build();
+            var notice = TipPanel.Open(play.UIParent!, play);
+            notice.Show(0);
+            return notice.Node;
+        },
         ["HelpCard"] = () =>
         {
             var play = PlayScreenView.Build();
@@ -96,6 +113,13 @@ public sealed class EveryViewFitTests : IDisposable
             return card.Node;
         },
     };
+
+    private static Node StatisticsPage(int page)
+    {
+        var panel = StatisticsView.Open();
+        panel.ShowPages(page);
+        return panel.Node;
+    }
 
     public static TheoryData<string, string, int, int, int> Cases()
     {
@@ -118,6 +142,48 @@ public sealed class EveryViewFitTests : IDisposable
         _host.Step(3);
         var problems = Misfits(root);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Texts that keep to their place by shrinking, in views that give them room at a larger text size.</summary>
+    public static TheoryData<string, string> GrowingTexts() => new()
+    {
+        { "Settings", "TopRect/Title" },
+        { "Settings", "Row1/Label" },
+        { "Settings", "AccessTextSize/Label" },
+        { "Home", "BtnEnterPuzzle/Caption" },
+        { "Home", "BtnVariants/Caption" },
+        { "Statistics", "BtnReset/Caption" },
+        { "Help", "Page1/BodyCard/Body/Content/Text" },
+        { "HelpCard", "Keys/Content/Text" },
+        { "Play", "BtnRestart/Caption" },
+        { "Play", "TimeLabelGo/TimeText" },
+    };
+
+    /// <summary>A text that fits its place by shrinking is drawn larger at 150 % wherever its view gives it room.</summary>
+    [Theory]
+    [MemberData(nameof(GrowingTexts))]
+    public void A_shrinking_text_is_drawn_larger_at_150_percent(string view, string path)
+    {
+        float SizeAt(int textSize)
+        {
+            TextSize.Use(textSize);
+            var root = Views[view]();
+            _host.Step(3);
+            // The first part of the path is found at any depth (the settings' rows lie in their scrolling list).
+            int slash = path.IndexOf('/');
+            var text = root.FindDeep(path[..slash])?.Find(path[(slash + 1)..])?.GetComponent<Text>()
+                ?? throw new InvalidOperationException("No " + path + " in " + view);
+            float drawn = text.DrawnSize;
+            foreach (var child in _host.Canvas.Children.ToList()) child.Destroy();
+            _host.Step();
+            return drawn;
+        }
+        _host.Resize(400, 700);
+        LanguageService.Instance.Choose("English");
+
+        float normal = SizeAt(100), large = SizeAt(150);
+
+        Assert.True(large >= normal * 1.2f, $"{view} {path}: {large:F1} at 150 % after {normal:F1} at 100 %");
     }
 
     /// <summary>The shown texts that run out of their place: beyond its height, or a one-line text beyond its width.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Shared;
 using Sudoku.Platform;
@@ -52,7 +53,9 @@ public static partial class PlayScreenView
     private static float Share(Places l, Vector2 canvas) => l.BoardSide * l.BoardSide / (canvas.X * canvas.Y);
 
     /// <summary>The phone layout, centred; a wider canvas lets the board grow by up to <see cref="TallGrowth"/>.</summary>
-    private static Places Tall(Vector2 canvas)
+    private static Places Tall(Vector2 canvas) => TwoStatusRows(TallAtDesignSize(canvas));
+
+    private static Places TallAtDesignSize(Vector2 canvas)
     {
         float grow = Math.Clamp(canvas.X - Config.CageSize9 - 95f, 0f, TallGrowth);
         if (grow <= 0f) return Portrait;
@@ -66,6 +69,37 @@ public static partial class PlayScreenView
             Notice = Up(Portrait.Notice, 0.5f),
             Score = Up(Portrait.Score, 0.68f), Time = Up(Portrait.Time, 0.68f), Errors = Up(Portrait.Errors, 0.68f),
             Board = Up(Portrait.Board, 0.5f),
+            BoardGrowth = side / Config.CageSize9,
+            BoardSide = side,
+        };
+    }
+
+    /// <summary>
+    /// At a larger text size the tall layout's status line takes two rows, under the header: the score on the
+    /// left and the clock on the right, then the mistakes. The board gives up what the second row takes, from
+    /// its top (its foot, and everything under it, stays).
+    /// </summary>
+    private static Places TwoStatusRows(Places l)
+    {
+        float s = TextSize.Scale;
+        if (s <= 1f) return l;
+        float row = TextSize.Grow(InfoHeight, 0.6f);
+        float top = l.Back.Y - RoundButtonSize / 2f - 2f;
+        float first = top - row / 2f, second = first - row;
+        float right = -ScorePos.X;
+        float timeWidth = TextSize.Grow(TimeSize.X);
+        float boardTop = l.Board.Y + l.BoardSide / 2f;
+        float shrink = MathF.Max(0f, boardTop - (second - row / 2f - 4f));
+        float side = l.BoardSide - shrink;
+        return l with
+        {
+            Score = l.Score with { Y = first },
+            ScoreWidth = right - timeWidth - 8f - l.Score.X,
+            Time = new Vector2(right - timeWidth / 2f, first),
+            TimeWidth = timeWidth,
+            Errors = l.Errors with { X = l.Score.X, Y = second },
+            InfoRowHeight = row,
+            Board = l.Board - new Vector2(0f, shrink / 2f),
             BoardGrowth = side / Config.CageSize9,
             BoardSide = side,
         };
@@ -152,7 +186,10 @@ public static partial class PlayScreenView
         return l with
         {
             Back = In(l.Back), Restart = In(l.Restart), Theme = In(l.Theme), Help = In(l.Help), Setting = In(l.Setting),
-            Notice = In(l.Notice), Score = In(l.Score), Time = In(l.Time), Errors = In(l.Errors),
+            Notice = In(l.Notice), Score = In(l.Score), Errors = In(l.Errors),
+            // The clock's box grows to the left with the text size; its right end stays.
+            Time = In(l.Time) - new Vector2((TextSize.Grow(TimeSize.X, 0.5f) - TimeSize.X) / 2f * k, 0f),
+            TimeWidth = TextSize.Grow(TimeSize.X, 0.5f),
             Board = board, BoardFill = side, BoardSide = side,
             ToolRow = In(l.ToolRow), ToolRowScale = l.ToolRowScale * k, ToolScale = l.ToolScale * k,
             Pad = In(l.Pad), Keys = In(l.Keys), KeysSize = l.KeysSize * k,

@@ -128,6 +128,11 @@ public static partial class PlayScreenView
         float BoardFill = 0f, float BoardGrowth = 1f, float BoardSide = Config.CageSize9, float PartScale = 1f,
         float ScoreWidth = 260f)
     {
+        /// <summary>The clock's box (its icon and its text) and the height of the status line's rows.</summary>
+        public float TimeWidth { get; init; } = TimeSize.X;
+
+        public float InfoRowHeight { get; init; } = InfoHeight;
+
         /// <summary>The print and save buttons and their size.</summary>
         public Vector2 Print { get; init; }
 
@@ -302,9 +307,9 @@ public static partial class PlayScreenView
         Scaled(Part("NoticeText"), l => l.Notice, l => l.NoticeSize);
         // Score and errors are placed by their left edge.
         Scaled(Part("ScoreText"), l => l.Score with { X = l.Score.X + l.ScoreWidth * 0.5f * l.PartScale },
-            l => new Vector2(l.ScoreWidth, InfoHeight));
-        Scaled(Part("TimeLabelGo"), l => l.Time);
-        Scaled(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f * l.PartScale });
+            l => new Vector2(l.ScoreWidth, l.InfoRowHeight));
+        Scaled(Part("TimeLabelGo"), l => l.Time, l => new Vector2(l.TimeWidth, l.InfoRowHeight));
+        Scaled(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f * l.PartScale }, l => ErrorsSize with { Y = l.InfoRowHeight });
         layout.Place(Part("Board"), l => l.Board);
         var fill = Part("Board").AddComponent<BoardFill>();
         layout.Bind(l =>
@@ -633,13 +638,14 @@ public static partial class PlayScreenView
         GrowInRow(screen.ScoreText);
         screen.ScoreText.Node.Place(ScorePos with { X = ScorePos.X + ScoreSize.X * 0.5f }, ScoreSize);
 
+        // The clock: its icon at the left end of its box, its text in the rest (the box takes the layout's width).
         var time = root.AddChild("TimeLabelGo").Place(TimePos, TimeSize);
         screen.TimeLabelGo = time;
         screen.ClockImage = time.AddChild("ClockImage")
-            .Place(new Vector2(-TimeSize.X * 0.5f + ClockIconSize * 0.5f, 0f), new Vector2(ClockIconSize, ClockIconSize))
+            .Place(new Vector2(ClockIconSize * 0.5f, 0f), new Vector2(ClockIconSize, ClockIconSize), anchor: new Vector2(0f, 0.5f))
             .AddComponent<Image>(i => i.RaycastTarget = false);
-        screen.TimeText = ViewKit.Label(time, "TimeText", "00:00:00", new Vector2(ClockIconSize * 0.5f + 4f, 0f),
-            new Vector2(TimeSize.X - ClockIconSize - 8f, InfoHeight), InfoFontSize, Color.White, bold: true);
+        screen.TimeText = ViewKit.Label(time, "TimeText", "00:00:00", Vector2.Zero, Vector2.Zero, InfoFontSize, Color.White, bold: true);
+        screen.TimeText.Node.Stretch(left: ClockIconSize + 8f, bottom: 0f, right: 0f, top: 0f);
         GrowInRow(screen.TimeText);
 
         // Errors: "Mistakes" then up to three icons; from the fourth error the number, then the word.
