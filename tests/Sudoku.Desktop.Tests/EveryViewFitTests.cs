@@ -53,6 +53,14 @@ public sealed class EveryViewFitTests : IDisposable
     private static readonly Dictionary<string, Func<Node>> Views = new()
     {
         ["Home"] = () => HomeView.BuildScreen().Node,
+        ["HomeWithGame"] = () =>
+        {
+            // A game in progress of the longest name (an irregular 9×9 one): the continue tip shows it.
+            GameData.Instance.IsContinue = true;
+            GameData.Instance.GridType = Sudoku.Engine.GameType.Irregular9;
+            GameData.Instance.GridLevel = Sudoku.Engine.Difficulty.Hard;
+            return HomeView.BuildScreen().Node;
+        },
         ["Variants"] = () => VariantsView.Build().Node,
         ["Settings"] = () => SettingView.Open().Node,
         ["Themes"] = () => ThemeView.Open().Node,

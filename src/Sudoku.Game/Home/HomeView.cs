@@ -101,7 +101,9 @@ public static class HomeView
             Config.ShellPrimaryCaptionColor);
         screen.BtnResume = resume;
         resume.Node.AddComponent<Focusable>(f => f.IsDefault = true);
-        screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
+        // One line under the button: a longer tip (a larger text size, a long level name) gets smaller type.
+        screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize with { Y = TextSize.Grow(ResumeTipSize.Y, 0.5f) },
+            28f, ViewKit.Subtle).FitInPlace(28f, 20f);
 
         ViewKit.Label(menu, "NewGameLabel", "New game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
                 alignment: TextAnchor.LowerCenter)
