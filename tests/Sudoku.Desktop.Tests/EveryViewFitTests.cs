@@ -66,6 +66,12 @@ public sealed class EveryViewFitTests : IDisposable
         ["Themes"] = () => ThemeView.Open().Node,
         ["Statistics"] = () => StatisticsView.Open().Node,
         ["Help"] = () => HelpPanel.Open().Node,
+        ["Help5"] = () =>
+        {
+            var help = HelpPanel.Open();
+            help.HelpShow(4);
+            return help.Node;
+        },
         ["Rules"] = () => RulesPanel.Open().Node,
         ["Terms"] = () => TermsPanel.Open().Node,
         ["Privacy"] = () => PrivacyPolicyPanel.Open().Node,
