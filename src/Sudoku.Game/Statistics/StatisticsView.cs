@@ -373,14 +373,15 @@ public static class StatisticsView
         panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : onTint;
         panel.TagBtns.Add(image);
         var caption = ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true);
-        // Four tabs share the width: a long caption takes a smaller size rather than a second line.
         caption.Overflow = TextOverflow.Overflow;
         caption.Node.Stretch(left: 12f, bottom: 4f, right: 12f, top: 0f);
-        caption.Node.AddComponent<ShrinkToFit>(f =>
+        // Four tabs share the width: one size for all four, the largest at which the longest caption fits.
+        var shared = root.GetComponent<SharedTextSize>() ?? root.AddComponent<SharedTextSize>(f =>
         {
             f.FontSize = 30f;
             f.MinFontSize = 18f;
         });
+        shared.Texts.Add(caption);
         panel.TagTexts.Add(caption);
     }
 
