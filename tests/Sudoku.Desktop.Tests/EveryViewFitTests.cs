@@ -72,6 +72,13 @@ public sealed class EveryViewFitTests : IDisposable
             help.HelpShow(4);
             return help.Node;
         },
+        ["HelpTechniques"] = () =>
+        {
+            var help = HelpPanel.Open();
+            help.HelpShow(help.HelpList.Count - 1);
+            return help.Node;
+        },
+        ["Techniques"] = () => TechniquesPanel.Open().Node,
         ["Rules"] = () => RulesPanel.Open().Node,
         ["Terms"] = () => TermsPanel.Open().Node,
         ["Privacy"] = () => PrivacyPolicyPanel.Open().Node,

@@ -7,6 +7,7 @@ using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
+using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Desktop.Tests;
@@ -149,6 +150,57 @@ public sealed class PlayScreenFitTests : IDisposable
     private static bool SameRow(Sudoku.Platform.SceneGraph.Rect a, Sudoku.Platform.SceneGraph.Rect b) => a.Y < b.Max.Y && b.Y < a.Max.Y;
 
     /// <summary>
+    /// The difficulty number in every arrangement: the longest one the game writes fits its line, keeps on the
+    /// canvas and clear of the header, the status line (a long score, the mistakes), the pause button and the board.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_difficulty_number_fits_its_line_clear_of_the_header_the_status_line_and_the_board(string language, int width, int height, int textSize)
+    {
+        GameData.Instance.GridType = Sudoku.Engine.GameType.Classic9;
+        var screen = Open(language, width, height, textSize);
+        screen.ExplainBox!.SetActive(false);
+        screen.ScoreText!.Value = "98,765";
+        var rating = screen.RatingText!;
+        rating.Value = UiText.Get("Play.Rating", NumberText.Rating(12.5));
+        rating.Node.SetActive(true);
+        _host.Step(2);
+        var fit = CanvasFit.For(width, height);
+
+        var problems = new List<string>();
+        if (rating.PreferredWidth > rating.Node.Size.X + 0.5f) problems.Add($"'{rating.Value}' {rating.PreferredWidth:F0} in {rating.Node.Size.X:F0}");
+        var drawn = Drawn(rating);
+        if (drawn.X < -1f || drawn.Max.X > fit.CanvasWidth + 1f || drawn.Y < -1f || drawn.Max.Y > fit.CanvasHeight + 1f)
+            problems.Add($"'{rating.Value}' {drawn} leaves the canvas");
+        var others = new List<(string, Rect)> { ("score", Drawn(screen.ScoreText)), ("clock", screen.TimeLabelGo!.WorldRect), ("board", screen.ShownBoardFrame()!.WorldRect) };
+        foreach (var name in new[] { "BtnBack", "BtnRestart", "BtnTheme", "BtnHelp", "BtnSetting", "BtnPause" })
+            others.Add((name, screen.Node.FindDeep(name)!.WorldRect));
+        foreach (var part in screen.Node.FindDeep("Errors")!.Children.Where(c => c.ActiveInHierarchy))
+            others.Add(("Errors/" + part.Name, part.GetComponent<Text>() is { } t ? Drawn(t) : part.WorldRect));
+        foreach (var (name, r) in others)
+            if (Overlap(drawn, r)) problems.Add($"'{rating.Value}' {drawn} runs into {name} {r}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Where a one-line text's letters are: its width as laid out, placed by its alignment in its node.</summary>
+    private static Rect Drawn(Text text)
+    {
+        var r = text.Node.WorldRect;
+        float w = Math.Min(r.Width, text.PreferredWidth * text.Node.LossyScale.X);
+        float x = text.Alignment switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => r.X,
+            TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => r.Max.X - w,
+            _ => r.Center.X - w / 2f,
+        };
+        float h = Math.Min(r.Height, text.PreferredHeight * text.Node.LossyScale.Y);
+        return new Rect(x, r.Center.Y - h / 2f, w, h);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.Max.X - 0.5f && b.X < a.Max.X - 0.5f && a.Y < b.Max.Y - 0.5f && b.Y < a.Max.Y - 0.5f;
+
+    /// <summary>
     /// The explanation card's texts at the small and the wide window: each stage of a step, the wait for the
     /// search, and the longest whole sentences with long cell lists, as the explainer words them.
     /// </summary>
@@ -179,6 +231,12 @@ public sealed class PlayScreenFitTests : IDisposable
             UiText.Get("Explain.SentenceBugPlusOne", 7, Cell(8, 9)),
             UiText.Get("Explain.SentenceSearch", 7, Cell(8, 9)),
         };
+        // The cage steps of a Killer board as the explainer words them: each stage of the longest of each kind.
+        var sectors = new int[9, 9];
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                sectors[i, j] = i / 3 + 3 * (j / 3);
+        texts = [.. texts, .. CageSteps().SelectMany(step => new[] { StepWords.Where(step, 9, sectors) + more, StepWords.Sentence(step, 9) })];
         var text = screen.ExplainText!;
         var fit = text.Node.GetComponent<ShrinkToFit>()!;
         var problems = new List<string>();
@@ -192,6 +250,32 @@ public sealed class PlayScreenFitTests : IDisposable
             Assert.True(text.FontSize >= fit.MinFontSize);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The cage steps met on the way through a Killer puzzle without givens, the one with the most removals of each kind.</summary>
+    private static IEnumerable<Sudoku.Engine.Steps.SolveStep> CageSteps()
+    {
+        const string line = "K:.................................................................................:AAABBCDDEFFGBBCDEEFHGIICJJEKHLIIIMNOKLLPPPMNOQQRRPSSTTUUVVVSWWTUXYYZaWWWUXXYZaaaW:15,22,17,21,15,17,8,11,21,9,7,20,12,4,11,17,4,17,11,18,25,19,29,11,14,8,22";
+        Assert.True(Sudoku.Engine.Entry.KillerText.TryParse(line, out var givens, out var cages).IsNone);
+        var sectors = new int[9, 9];
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                sectors[i, j] = i / 3 + 3 * (j / 3);
+        var board = Sudoku.Engine.Steps.StepFinder.BoardOf(givens!, sectors, false, cages: cages);
+        var longest = new Dictionary<(Sudoku.Engine.Steps.StepTechnique, bool, bool), Sudoku.Engine.Steps.SolveStep>();
+        while (board.CountFreeCells() > 0 && Sudoku.Engine.Steps.StepFinder.Next(board) is { } step)
+        {
+            if (step.Technique is Sudoku.Engine.Steps.StepTechnique.CageCombination or Sudoku.Engine.Steps.StepTechnique.Innies
+                or Sudoku.Engine.Steps.StepTechnique.Outies)
+            {
+                var key = (step.Technique, step.Combinations.Count > 1, step.SumLeft != step.Sum);
+                if (!longest.TryGetValue(key, out var had) || had.Removals.Count < step.Removals.Count) longest[key] = step;
+            }
+            if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
+            foreach (var r in step.Removals) board.Cells[r.Cell].PencilMarks.UnSet(r.Digit);
+        }
+        Assert.True(board.Solved());
+        return longest.Values;
     }
 
     [Theory]
