@@ -113,6 +113,11 @@ public sealed class EveryViewFitTests : IDisposable
         ["History"] = () => StatisticsPage(2),
         ["Charts"] = () => StatisticsPage(3),
         ["Play"] = () => PlayScreenView.Build().Node,
+        ["Play16"] = () =>
+        {
+            GameData.Instance.GridType = Sudoku.Engine.GameType.Classic16;
+            return PlayScreenView.Build().Node;
+        },
         ["Pause"] = () =>
         {
             var play = PlayScreenView.Build();
