@@ -8,7 +8,8 @@ namespace Sudoku.Desktop.Hosting;
 /// Work the first frame needs that has nothing to do with the window, done on a worker thread while the
 /// window opens (the display connection and the GL driver take about a tenth of a second, all of it
 /// waiting or in native code): the first screen's background decoded, the build settings read, the record cipher's first use (which loads the
-/// system's crypto library), and the two faces the texts are drawn in parsed. Each is a cache the main
+/// system's crypto library), the two faces the texts are drawn in parsed, and the game's tables of pictures
+/// and sounds listed (their files' headers read). Each is a cache the main
 /// thread fills itself if it is missing, so a failure here only costs the time it would have saved; the
 /// main thread waits for the warm-up before it touches any of them.
 /// </summary>
@@ -33,6 +34,8 @@ internal sealed class StartupWarmup
             _ = Sudoku.Game.Shared.Security.Decrypt(Sudoku.Game.Shared.Security.Encrypt("warm-up"));
             resources.LoadFont(SceneRenderer.RegularFontPath);
             resources.LoadFont(SceneRenderer.BoldFontPath);
+            // The game's picture and sound tables: a header read for each of some hundreds of files.
+            _ = Sudoku.Game.Shared.Res.Textures;
         }
         catch (Exception e)
         {
