@@ -19,6 +19,9 @@ public static class PrintSheet
     private static readonly XColor NoteInk = XColor.FromArgb(255, 90, 90, 90);
     private static readonly XColor AnswerInk = XColor.FromArgb(255, 70, 70, 70);
     private static readonly XColor ThinLine = XColor.FromArgb(255, 110, 110, 110);
+
+    // Under the cages' dashed outlines the cell lines step back, so that the cages read first.
+    private static readonly XColor KillerThinLine = XColor.FromArgb(255, 175, 175, 175);
     private static readonly XColor DiagonalShade = XColor.FromArgb(255, 226, 226, 226);
     private static readonly XColor DiagonalLine = XColor.FromArgb(255, 150, 150, 150);
 
@@ -111,7 +114,7 @@ public static class PrintSheet
         }
 
         // Thin lines between the cells of a region, thick ones where two regions meet.
-        var thinPen = new XPen(ThinLine, thin);
+        var thinPen = new XPen(puzzle.Cages != null ? KillerThinLine : ThinLine, thin);
         var thickPen = new XPen(Ink, thick) { LineCap = XLineCap.Square };
         var sectors = puzzle.Sectors;
         for (int i = 0; i < n; i++)
