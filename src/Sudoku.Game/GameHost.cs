@@ -101,6 +101,17 @@ public sealed class GameHost
     public Task<PuzzleCheck> RunPuzzleCheck(int[,] givens) =>
         PuzzleChecker?.Invoke(givens) ?? Task.Run(() => PuzzleCheck.Run(givens));
 
+    /// <summary>
+    /// Starts the check of an entered puzzle (a Killer one with its cages) on a worker that
+    /// <paramref name="cancel"/> stops and that reports its search nodes to <paramref name="progress"/>; a plain
+    /// puzzle goes to the host's checker when it has one.
+    /// </summary>
+    public Task<PuzzleCheck> RunPuzzleCheck(int[,] givens, Sudoku.Engine.KillerCages? cages, CancellationToken cancel, Action<long>? progress)
+    {
+        if (cages == null && PuzzleChecker != null) return PuzzleChecker(givens);
+        return Task.Run(() => cages != null ? PuzzleCheck.RunKiller(givens, cages, cancel, progress) : PuzzleCheck.Run(givens, cancel, progress), cancel);
+    }
+
     /// <summary>Ends the application through the host (logged; without a host's quit nothing else happens).</summary>
     public void RequestQuit()
     {

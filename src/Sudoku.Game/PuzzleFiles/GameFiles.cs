@@ -56,20 +56,7 @@ public static class GameFiles
     }
 
     /// <summary>Starts a checked puzzle from a file as the current game (an entered puzzle), with the board and notes the file kept.</summary>
-    public static void Start(FilePuzzle puzzle, FilePuzzleCheck check)
-    {
-        var game = NewGame.Fill(check.Level, check.Type, (int[,])puzzle.Givens.Clone(), check.Solution!, check.Sectors!);
-        game.DailyChallenge = false;
-        game.CustomPuzzle = true;
-        if (puzzle.Board != null) game.CurrentGrid = (int[,])puzzle.Board.Clone();
-        if (puzzle.Notes != null)
-        {
-            game.TipsList = [];
-            foreach (var (cell, digits) in puzzle.Notes) game.TipsList[cell] = [.. digits];
-        }
-        DevLog.Info($"Puzzle from a file started: {check.Type} {check.Level}");
-        NewGame.Open();
-    }
+    public static void Start(FilePuzzle puzzle, FilePuzzleCheck check) => OwnPuzzle.Start(OwnPuzzle.Of(puzzle, check));
 
     /// <summary>The player's message for a fault of a file or its puzzle.</summary>
     public static string FaultText(PuzzleFileFault fault) => UiText.Get("Files." + fault);
