@@ -254,7 +254,7 @@ public static class PuzzleEntryView
         var keySize = sixteen ? new Vector2(PadKeySize.X, 62f) : PadKeySize;
         float rowStep = sixteen ? 68f : l.PadRowStep;
         int rows = (keys + columns - 1) / columns;
-        pad.AnchoredPosition = sixteen && !portrait ? l.Pad + new Vector2(0f, -18f) : l.Pad;
+        pad.AnchoredPosition = sixteen && !portrait ? l.Pad + new Vector2(0f, 12f) : l.Pad;
         pad.SizeDelta = new Vector2(columns * step, keySize.Y + (rows - 1) * rowStep);
         for (int d = 0; d <= PuzzleEntryPanel.MostDigits; d++)
         {
