@@ -42,7 +42,7 @@ internal sealed class KillerCounter
     private long stepsBeyond;
 
     /// <summary>The nodes of a slice between two calls of the watch.</summary>
-    public const long WatchSlice = 1 << 14;
+    public const long WatchSlice = 1 << 12;
 
     /// <summary>
     /// Called every <see cref="WatchSlice"/> nodes of a count with the nodes so far; false stops the count,

@@ -74,13 +74,16 @@ public static class PuzzleEntryView
 
     public static Color ErrorColor => ErrorColors[Theme.Index];
 
-    /// <summary>Per theme, the grounds of the cages of a pasted Killer puzzle (the first is the plain cell's).</summary>
+    /// <summary>
+    /// Per theme, the grounds of the cages of a pasted Killer puzzle (the first is the plain cell's); none near
+    /// the theme's selected ground, so that the selection still shows on every cage.
+    /// </summary>
     static readonly Color[][] CageGrounds =
     [
         [Color.FromHex("#FFFDF8"), Color.FromHex("#E3EEF9"), Color.FromHex("#FBE6D2"), Color.FromHex("#E2F2DF"), Color.FromHex("#F1E0F1"), Color.FromHex("#F7F0C0")],
         [Color.FromHex("#FFF8EC"), Color.FromHex("#E2ECF3"), Color.FromHex("#F6DDC4"), Color.FromHex("#E0EDD3"), Color.FromHex("#EEDCE6"), Color.FromHex("#F3E9B4")],
-        [Color.FromHex("#323C41"), Color.FromHex("#2B4356"), Color.FromHex("#4B3B2B"), Color.FromHex("#2E4A34"), Color.FromHex("#47354B"), Color.FromHex("#4A4629")],
-        [Color.FromHex("#000000"), Color.FromHex("#0B2244"), Color.FromHex("#3A2600"), Color.FromHex("#0E3514"), Color.FromHex("#35113C"), Color.FromHex("#343100")],
+        [Color.FromHex("#323C41"), Color.FromHex("#2B4356"), Color.FromHex("#4B3B2B"), Color.FromHex("#47354B"), Color.FromHex("#2E4A34"), Color.FromHex("#4A4629")],
+        [Color.FromHex("#000000"), Color.FromHex("#3A2600"), Color.FromHex("#0E3514"), Color.FromHex("#35113C"), Color.FromHex("#2A2A2A"), Color.FromHex("#343100")],
     ];
 
     /// <summary>The number of cage grounds: enough for any map of cages coloured greedily.</summary>
