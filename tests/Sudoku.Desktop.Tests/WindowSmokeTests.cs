@@ -114,6 +114,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_screenshot_asked_for_without_a_frame_limit_is_saved_when_a_script_quits()
+    {
+        string shot = Path.Combine(_folder, "quit.png");
+        string script = Path.Combine(_folder, "quit.script");
+        File.WriteAllText(script, "waitfor HomeScreen\nquit\n");
+
+        var (exit, output) = RunWindow("--script", script, "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"),
+            "--size", "400x700");
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((400, 700), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 50, "the saved frame is blank or nearly so");
+    }
+
+    [WindowFact]
     public void The_window_draws_the_sample_fills_a_portrait_window_and_exits_cleanly()
     {
         string shot = Path.Combine(_folder, "portrait.png");

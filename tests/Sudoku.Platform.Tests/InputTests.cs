@@ -163,6 +163,41 @@ public sealed class InputTests : IDisposable
         Assert.Equal(["1 down N", "2 up N", "3 back", "4 none"], seen);
     }
 
+    /// <summary>Key events that reached the window between two frames, as the desktop host queues them.</summary>
+    public static TheoryData<string, string[]> KeysBetweenTwoFrames => new()
+    {
+        // A digit and an arrow: the screens read arrows and digits in an order of their own, so each gets a frame.
+        { "Alpha5+ Right+ Alpha5-", ["1 Alpha5", "2 Right"] },
+        // One key twice (its release between them unseen by a host that reads releases once a frame).
+        { "Alpha5+ Alpha5+", ["1 Alpha5", "2 Alpha5"] },
+        { "Alpha5+ Alpha5- Alpha5+ Alpha5-", ["1 Alpha5", "2", "3 Alpha5"] },
+        // A chord stays one frame: the modifier comes along with its key.
+        { "LeftControl+ Z+ Y+", ["1 LeftControl Z", "2 Y"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysBetweenTwoFrames))]
+    public void Key_presses_that_arrive_together_reach_the_game_one_a_frame_in_the_order_typed(string events, string[] expected)
+    {
+        var seen = new List<string>();
+        new Node("K").AddComponent<DownWatcher>().Seen = seen;
+        foreach (string e in events.Split(' '))
+            InputState.QueueKey(Enum.Parse<Key>(e[..^1]), e[^1] == '+');
+        _host.Step(expected.Length + 1);
+        Assert.Equal([.. expected, $"{expected.Length + 1}"], seen);
+    }
+
+    private sealed class DownWatcher : Component
+    {
+        public List<string> Seen = [];
+
+        protected override void Update()
+        {
+            var down = new[] { Key.Alpha5, Key.Right, Key.LeftControl, Key.Z, Key.Y }.Where(InputState.GetKeyDown);
+            Seen.Add(string.Join(' ', [Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture), .. down.Select(k => k.ToString())]));
+        }
+    }
+
     private sealed class KeyWatcher : Component
     {
         public List<string> Seen = [];

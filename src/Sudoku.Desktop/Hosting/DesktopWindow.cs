@@ -110,6 +110,7 @@ internal sealed class DesktopWindow : IDisposable
     public void Run(IWindowContent content)
     {
         bool paused = false;
+        bool savedLastFrame = false;
         bool focused = Raylib.IsWindowFocused();
         // Ctrl+C in the terminal and a polite kill end the game like the close button, so it is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
@@ -168,12 +169,19 @@ internal sealed class DesktopWindow : IDisposable
             }
 
             if (Script?.AfterDraw() is { } scripted) SaveFrame(scripted);
-            if (lastFrame && _options.Screenshot != null) SaveFrame(_options.Screenshot);
+            if (lastFrame && _options.Screenshot != null)
+            {
+                SaveFrame(_options.Screenshot);
+                savedLastFrame = true;
+            }
             Raylib.EndDrawing();
             if (lastFrame) break;
             if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest) Rest(rest);
         }
 
+        // A run that ends other than by its frame limit (a script's quit, the close button, a signal) still
+        // leaves the picture asked for: the last frame drawn once more, with nothing updated in between.
+        if (_options.Screenshot != null && !savedLastFrame && !paused) SaveClosingFrame(content);
         content.Quit();
     }
 
@@ -382,6 +390,20 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
+    private void SaveClosingFrame(IWindowContent content)
+    {
+        var (width, height) = RenderSize;
+        Raylib.BeginDrawing();
+        UsePixelProjection(width, height);
+        if (!content.PaintsWholeWindow) Raylib.ClearBackground(LetterboxColor());
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        content.Draw(CanvasFit.For(width, height), Frame);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        SaveFrame(_options.Screenshot!);
+        Raylib.EndDrawing();
+    }
+
     private static bool SaveFrame(string path)
     {
         try

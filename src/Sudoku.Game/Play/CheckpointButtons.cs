@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sudoku.Game.Entry;
+using Sudoku.Game.Shared.Buttons;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
@@ -24,6 +25,8 @@ public static class CheckpointButtons
         Shrink(ViewKit.CaptionOf(set)!.Localized("Play.Checkpoint"));
         var back = ViewKit.SecondaryButton(root, BackButtonName, "To checkpoint", Vector2.Zero, Vector2.One, () => screen.BackToCheckpoint());
         Shrink(ViewKit.CaptionOf(back)!.Localized("Play.ToCheckpoint"));
+        set.Node.AddComponent<SecondaryButtonTheme>();
+        back.Node.AddComponent<SecondaryButtonTheme>();
         screen.BtnCheckpoint = set;
         screen.BtnToCheckpoint = back;
         // Their places follow the play screen's arrangement for the canvas, as the print and save buttons do.

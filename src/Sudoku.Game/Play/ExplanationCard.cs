@@ -78,6 +78,9 @@ public sealed class ExplanationCard
     /// <summary>The search running on its worker, with the board it searches.</summary>
     private (Task<SolveStep?> Task, Board Board)? _search;
 
+    /// <summary>Starts the search for a step on a worker (tests hold it back to move while it runs).</summary>
+    internal Func<Board, Task<SolveStep?>> StartSearch { get; set; } = work => Task.Run(() => StepFinder.Next(work));
+
     /// <summary>The cell of the mistake shown, or −1.</summary>
     public int ShownMistake { get; private set; } = -1;
 
@@ -104,7 +107,7 @@ public sealed class ExplanationCard
         {
             // Nothing but the search is left: it runs on a worker on its own copy of the board.
             var work = board!;
-            _search = (Task.Run(() => StepFinder.Next(work)), work);
+            _search = (StartSearch(work), work);
             ShowBox(UiText.Get("Play.Explain"), UiText.Get("Explain.Searching"), canApply: false);
             DevLog.Info("Explain: searching");
             return outcome;

@@ -5,6 +5,7 @@ using Sudoku.Game.Entry;
 using Sudoku.Game.Play;
 using Sudoku.Game.PuzzleFiles;
 using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Buttons;
 using Sudoku.Game.Shared.Dialogs;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
@@ -73,6 +74,8 @@ public sealed class PaperButtons : Component, IRestAware
                 node.LocalScale = new Vector2(l.Scale, l.Scale);
             }
         });
+        print.Node.AddComponent<SecondaryButtonTheme>();
+        save.Node.AddComponent<SecondaryButtonTheme>();
         root.AddComponent<PaperButtons>(b => b._onBoard = true);
     }
 

@@ -14,6 +14,10 @@ public sealed class InputState
     private readonly bool[] Down = new bool[KeyCount];
     private readonly bool[] Up = new bool[KeyCount];
     private readonly Queue<(Key Key, bool Down)> PendingKeys = new();
+    private readonly bool[] Changed = new bool[KeyCount];
+
+    private static bool IsModifier(Key key) => key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl
+        or Key.LeftAlt or Key.RightAlt or Key.LeftSuper or Key.RightSuper;
 
     public bool GetKey(Key key) => Held[(int)key];
 
@@ -83,13 +87,27 @@ public sealed class InputState
         Array.Clear(Up);
         lock (PendingKeys)
         {
+            // One key press per frame, and one change per key: a frame shows a key as pressed once, and the
+            // screens read several keys in an order of their own, so two presses that arrived between the same
+            // two frames ("5" then Right, or "5" twice) would be merged or reordered. What comes after the first
+            // press waits for the next frame, in the order typed. Modifiers come along with their key, so that
+            // Ctrl and Z typed together stay a chord.
+            Array.Clear(Changed);
+            bool pressed = false;
             while (PendingKeys.Count > 0)
             {
-                var (key, down) = PendingKeys.Dequeue();
+                var (key, down) = PendingKeys.Peek();
                 int k = (int)key;
+                bool modifier = IsModifier(key);
+                if (Changed[k] || (down && pressed && !modifier)) break;
+                PendingKeys.Dequeue();
+                Changed[k] = true;
+                if (down && !modifier) pressed = true;
                 if (down)
                 {
-                    if (!Held[k]) Down[k] = true;
+                    // A key cannot go down twice without coming up: a second press of a held key means its
+                    // release went by unseen (a host that reads releases once a frame), so it is a new press.
+                    Down[k] = true;
                     Held[k] = true;
                 }
                 else

@@ -114,10 +114,14 @@ public sealed class ExplainTests : IDisposable
     public void A_move_while_the_search_runs_drops_what_it_finds()
     {
         var screen = OpenState(".23 .23 7 6 4 .19 .15 8 .159 .189 .1489 .148 5 7 .18 6 3 2 5 6 .18 .1289 3 .1289 4 7 .19 4 .1378 .138 .78 5 .38 9 2 6 .267 .27 9 .247 1 .246 .38 5 .38 .2368 .238 5 .28 9 .2368 7 1 4 .139 5 .134 .149 8 7 2 6 .13 .1789 .1789 6 3 2 .159 .158 4 .158 .138 .1348 2 .14 6 .145 .1358 9 7");
+        // The search is held until the move is made, however fast the machine finishes it.
+        var held = new TaskCompletionSource();
+        screen.Explanation.StartSearch = work => held.Task.ContinueWith(_ => StepFinder.Next(work), TaskScheduler.Default);
         Assert.Equal(Sudoku.Game.Play.ExplainOutcome.Searching, screen.Explain());
         _play.TapCell(0, 0);
         _play.TapDigit(_play.Game.CompleteGrid[0, 0]);
         Assert.False(screen.Explanation.Searching);
+        held.SetResult();
         for (int i = 0; i < 5; i++) _play.Host.Step();
         Assert.Null(screen.Explanation.ShownStep);
         Assert.False(BoxShown);

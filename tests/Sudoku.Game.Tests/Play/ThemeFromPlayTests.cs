@@ -1,3 +1,7 @@
+using Sudoku.Game.Play;
+using Sudoku.Game.Printing;
+using Sudoku.Game.Shared;
+using Sudoku.Platform.UI;
 using Sudoku.Engine;
 using Sudoku.Game.Settings;
 
@@ -26,5 +30,13 @@ public sealed class ThemeFromPlayTests : IDisposable
         Assert.Equal("red1", _play.Cell(0, 0).SelectState);
         Assert.Equal("Textures/GameScreen/black-diagonal", screen.CageDiagonal1!.Sprite!.Path);
         Assert.True(_play.Game.StartCalcTime);
+
+        // The board's own secondary buttons take the new theme too, though the screen is not built again.
+        foreach (string name in new[] { PaperButtons.PrintButtonName, PaperButtons.SaveButtonName, CheckpointButtons.SetButtonName, CheckpointButtons.BackButtonName })
+        {
+            var button = screen.Node.Find(name) ?? throw new InvalidOperationException(name + " is not on the board");
+            Assert.Equal(Config.ShellSecondaryTintList[2], button.GetComponent<Image>()!.Color);
+            Assert.Equal(Config.ShellAccentColorList[2], button.Find("Caption")!.GetComponent<Text>()!.Color);
+        }
     }
 }
