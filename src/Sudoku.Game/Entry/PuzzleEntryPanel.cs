@@ -16,7 +16,7 @@ namespace Sudoku.Game.Entry;
 
 /// <summary>
 /// The player's own puzzle, over the home screen: an empty 9 × 9, 6 × 6, 4 × 4 or 16 × 16 board on which the
-/// givens are typed or tapped (10 to 16 as A to G on the keyboard), or pasted from the clipboard in the one-line
+/// givens are typed or tapped (10 to 16 written and typed as A to G, as on the board), or pasted from the clipboard in the one-line
 /// form. A pasted Killer line ("K:…") puts its cages on the 9 × 9 board, each cage in a tint of its own with its
 /// sum in its first cell; the givens are then typed over them as usual, and Clear (or a plain 9 × 9 paste)
 /// takes the cages away. "Play" counts the solutions on a worker (with the cage sums for Killer): a puzzle with
@@ -554,7 +554,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
             for (int k = 0; k < n * n && k < board.CellTexts.Count; k++)
             {
                 int value = grid[k / n, k % n];
-                board.CellTexts[k].Value = value == 0 ? "" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                board.CellTexts[k].Value = value == 0 ? "" : PuzzleText.DigitChar(value).ToString();
                 int tint = cages != null && n == KillerCages.Side ? CageTints[cages.CageOf(k / n, k % n)] : 0;
                 board.CellImages[k].Color = PuzzleEntryView.CellColor(k == SelectCell, _conflicts.Contains(k), tint);
                 if (k < board.SumTexts.Count)

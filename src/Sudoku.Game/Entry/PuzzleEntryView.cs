@@ -156,7 +156,7 @@ public static class PuzzleEntryView
         {
             int digit = d;
             float x = (d - 4.5f) * PadStep;
-            var key = ViewKit.SecondaryButton(pad, "Digit" + d, d == 0 ? "" : d.ToString(CultureInfo.InvariantCulture),
+            var key = ViewKit.SecondaryButton(pad, "Digit" + d, d == 0 ? "" : Sudoku.Engine.Entry.PuzzleText.DigitChar(d).ToString(),
                 new Vector2(x, 0f), PadKeySize, () => panel.OnDigitClick(digit));
             if (d == 0)
                 ViewKit.UiImage(key.Node, "Icon", "icon_erase", new Vector2(0f, 4f), new Vector2(40f, 40f), ViewKit.Accent);

@@ -10,7 +10,7 @@ namespace Sudoku.Game.Printing;
 /// region borders thick, diagonal cells shaded with the diagonal drawn through them, givens bold, the player's
 /// digits and notes of a game in play in lighter type; Killer cages as dashed outlines inset in their cells with
 /// the sum in each cage's first cell; answer pages after the puzzles, with the same layout and order; every page
-/// numbered. 16 × 16 boards write 10 to 16 as numbers, or as the letters A to G when the texts ask for letters.
+/// numbered. 16 × 16 boards write 10 to 16 as the letters A to G, as the board does (or as numbers when the texts say so).
 /// </summary>
 public static class PrintSheet
 {

@@ -14,8 +14,11 @@ public sealed record PrintTexts
     /// <summary>Put before the caption on answer pages.</summary>
     public string Answer { get; init; } = "Answer";
 
-    /// <summary>Whether 10 to 16 of a 16 × 16 board print as the letters A to G (else as numbers).</summary>
-    public bool LetterDigits { get; init; }
+    /// <summary>
+    /// Whether 10 to 16 of a 16 × 16 board print as the letters A to G, as the board and the one-line form write
+    /// them (else as numbers).
+    /// </summary>
+    public bool LetterDigits { get; init; } = true;
 
     /// <summary>Title of the document.</summary>
     public string Title { get; init; } = "Sudoku";

@@ -145,16 +145,17 @@ public class PrintKillerSixteenTests : IDisposable
                 Assert.True(puzzle.Givens[i, j] != 0 == ink > 0.03, $"cell ({i}, {j}) given {puzzle.Givens[i, j]}, ink {ink:0.000}");
             }
 
-        // 10 to 16 print as numbers; the answer page holds all sixteen of them in every row.
-        string answer = PdfReadBack.Text(pdf, 2);
+        // 10 to 16 print as A to G, as the board shows them: the answer page has each sixteen times.
+        string lettered = PdfReadBack.Text(pdf, 2);
+        for (char c = 'A'; c <= 'G'; c++) Assert.Equal(16, Regex.Matches(lettered, $@"\b{c}\b").Count);
+        Assert.DoesNotMatch(@"1[0-6]", lettered.Replace("16×16", ""));
+
+        // Asked for numbers, they print as numbers.
+        string figures = Path.Combine(_folder, "figures.pdf");
+        PrintSheet.Write(figures, [puzzle], layout, answers: true, PrintTexts.English with { LetterDigits = false });
+        string answer = PdfReadBack.Text(figures, 2);
         var numbers = Regex.Matches(answer, @"\b\d+\b").Select(m => int.Parse(m.Value)).Where(v => v >= 1 && v <= 16).ToList();
         for (int v = 10; v <= 16; v++) Assert.True(numbers.Count(n => n == v) >= 16, $"{v} is printed {numbers.Count(n => n == v)} times");
-
-        string letters = Path.Combine(_folder, "letters.pdf");
-        PrintSheet.Write(letters, [puzzle], layout, answers: true, PrintTexts.English with { LetterDigits = true });
-        string lettered = PdfReadBack.Text(letters, 2);
-        Assert.Equal(16, Regex.Matches(lettered, "G").Count);
-        Assert.DoesNotMatch(@"1[0-6]", lettered.Replace("16×16", ""));
     }
 
     [Fact]

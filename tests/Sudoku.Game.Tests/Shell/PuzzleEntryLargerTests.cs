@@ -45,11 +45,12 @@ public sealed class PuzzleEntryLargerTests : IDisposable
         Assert.Equal(16, panel.Side);
         Assert.Equal(made.Givens, panel.Grid);
         Assert.Equal("A 16×16 puzzle was pasted. Press Play to check it.", panel.MessageText!.Value);
-        // Every key of the pad up to 16 is there, and the numbers above 9 show as numbers.
+        // Every key of the pad up to 16 is there, and 10 to 16 show as A to G, as on the board.
         Assert.All(panel.DigitButtons.Skip(1), key => Assert.True(key.Node.ActiveSelf));
         var cells = panel.Boards.Single(b => b.Side == 16).CellTexts;
         int ten = Enumerable.Range(0, 256).First(c => made.Givens[c / 16, c % 16] == 10);
-        Assert.Equal("10", cells[ten].Value);
+        Assert.Equal("A", cells[ten].Value);
+        Assert.Equal("G", Sudoku.Game.Shared.Views.ViewKit.CaptionOf(panel.DigitButtons[16])!.Value);
 
         // G types 16 into the selected cell, and the selection moves on; an empty cell takes it back.
         int empty = Enumerable.Range(0, 256).First(c => made.Givens[c / 16, c % 16] == 0);
