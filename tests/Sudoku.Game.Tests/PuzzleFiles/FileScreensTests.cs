@@ -77,6 +77,7 @@ public sealed class FileScreensTests : IDisposable
     [InlineData("several.txt", ".................................................................................", "Files.SeveralSolutions")]
     [InlineData("picture.png", Classic, "Files.UnknownFormat")]
     [InlineData("binary.ss", "\u0000\u0001PNG", "Files.Binary")]
+    [InlineData("cages.txt", "K:" + Dots81 + ":" + ApartLabels + ":" + KillerSums, "Files.BadCages")]
     public void A_file_that_gives_no_puzzle_is_told_and_changes_nothing(string name, string text, string message)
     {
         _shell.StoreGameInProgress(Difficulty.Medium);
@@ -240,6 +241,43 @@ public sealed class FileScreensTests : IDisposable
         Assert.Equal(UiText.Get("Files.BackupDamaged"), AlertPanel.Instance.TitleText!.Value);
         Assert.Equal(42, _shell.Player.TotalTime);
     }
+
+    [Fact]
+    public void A_killer_line_and_a_sixteen_line_share_a_file_and_each_starts_its_own_kind()
+    {
+        var sixteen = PuzzleBatch.Make(Difficulty.Easy, GameType.Classic16, 1, seed: 5)[0];
+        string text = PrintKillerSixteenTests.KillerLine + "\n" + Sudoku.Engine.Entry.PuzzleText.Format(sixteen.Givens) + "\n";
+        foreach (int pick in new[] { 1, 0 })
+        {
+            _shell.Boot();
+            _shell.GameHost.OpenFile(Write("mixed.txt", text));
+            WaitFor(() => PuzzleChooserPanel.Instance != null);
+            Assert.Equal("1. Killer, 27 cages, 0 givens (line 1)", _shell.Host.TextOf("BtnPuzzle0/Caption"));
+            _shell.Host.Tap("BtnPuzzle" + pick);
+            WaitFor(() => _shell.Scene == GameBoot.MainScene || SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+            if (_shell.Scene != GameBoot.MainScene)
+            {
+                _shell.Host.Advance(0.4f);
+                _shell.Host.Tap("BtnOk");
+                WaitFor(() => _shell.Scene == GameBoot.MainScene);
+            }
+            var game = _shell.Game;
+            Assert.True(game.CustomPuzzle);
+            if (pick == 1)
+            {
+                Assert.Equal(GameType.Classic16, game.GridType);
+                Assert.Equal(sixteen.Solution, game.CompleteGrid);
+            }
+            else Assert.Equal(GameType.Killer9, game.GridType);
+        }
+    }
+
+    private const string Dots81 = ".................................................................................";
+
+    /// <summary>The labels of the Killer line with its last cell given to the first cage, far from its other cells.</summary>
+    private const string ApartLabels = "AAABBCDDEFFGBBCDEEFHGIICJJEKHLIIIMNOKLLPPPMNOQQRRPSSTTUUVVVSWWTUXYYZaWWWUXXYZaaaA";
+
+    private const string KillerSums = "15,22,17,21,15,17,8,11,21,9,7,20,12,4,11,17,4,17,11,18,25,19,29,11,14,8,22";
 
     private string Write(string name, string text)
     {
