@@ -310,9 +310,11 @@ public static class PuzzleEntryView
                 var node = frame.AddChild("Cell" + index).Place(new Vector2(x, y), new Vector2(cell, cell));
                 var image = node.AddComponent<Image>(i => i.Color = CellColor(false, false));
                 node.AddComponent<Button>().OnClick += () => panel.OnCellClick(index);
-                var digit = ViewKit.FillLabel(node, "Digit", "", cell * (side > 9 ? 0.5f : DigitSizeRatio), DigitColors[Theme.Index], bold: true);
+                var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[Theme.Index], bold: true);
                 board.CellImages.Add(image);
                 board.CellTexts.Add(digit);
+                // Two-figure digits of a 16 × 16 board stay inside their small cells.
+                if (side > 9) digit.FontSize = cell * 0.5f;
                 if (side == Sudoku.Engine.KillerCages.Side)
                 {
                     // A Killer cage's sum, small in the corner of its first cell, clear of a given in the middle.
