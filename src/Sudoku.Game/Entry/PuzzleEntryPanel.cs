@@ -67,7 +67,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     public int SelectCell { get; private set; }
     public bool Checking { get; private set; }
 
-    /// <summary>Search nodes the running check has counted so far (0 until it has run long enough to say).</summary>
+    /// <summary>Search nodes the running check has counted so far (0 until its first report).</summary>
     public long CheckedNodes => Interlocked.Read(ref _checkedNodes);
 
     private long _checkedNodes;
@@ -349,7 +349,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     private void ShowProgress()
     {
         long nodes = CheckedNodes;
-        if (nodes == 0) return;
+        if (nodes < PuzzleFiles.OwnPuzzle.LongCheckNodes) return;
         if (_loading is { IsDestroyed: false } loading)
         {
             loading.EndLoading();

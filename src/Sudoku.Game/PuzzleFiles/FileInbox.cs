@@ -103,7 +103,7 @@ public sealed class FileInbox : Component, IRestAware
             }
             else Checked(puzzle, checking.Status == TaskStatus.RanToCompletion ? checking.Result : new FilePuzzleCheck(PuzzleFileFault.NotAPuzzle, default));
         }
-        else if (_checking != null && Interlocked.Read(ref _checkedNodes) is > 0 and var nodes)
+        else if (_checking != null && Interlocked.Read(ref _checkedNodes) is var nodes && nodes >= OwnPuzzle.LongCheckNodes)
         {
             // A long count (a sparse 16 × 16 or Killer puzzle) says how far it got; OK stops it.
             string text = UiText.Get("Files.Checking", nodes.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));

@@ -13,6 +13,12 @@ namespace Sudoku.Game.PuzzleFiles;
 /// </summary>
 public sealed record OwnPuzzle(Difficulty Level, GameType Type, int[,] Givens, int[,] Solution, int[,] Sectors, KillerCages? Cages)
 {
+    /// <summary>
+    /// Search nodes after which a check shows how far it got and offers to stop (most puzzles are counted in
+    /// far fewer, and then nothing flickers).
+    /// </summary>
+    public const long LongCheckNodes = 1 << 20;
+
     /// <summary>The board as it stood when saved (givens and the player's digits), or null for a fresh start.</summary>
     public int[,]? Board { get; init; }
 

@@ -127,3 +127,70 @@ public sealed class PuzzleEntryLargerTests : IDisposable
         Assert.Equal("9 × 9", Sudoku.Game.Shared.Views.ViewKit.CaptionOf(panel.SizeTabs[0])!.Value);
     }
 }
+
+/// <summary>A check that runs long: how far it got shows in the message line, and Escape or Cancel stops it.</summary>
+public sealed class PuzzleEntryLongCheckTests : IDisposable
+{
+    private readonly ShellHost _shell = new();
+    private readonly TaskCompletionSource<PuzzleCheck> _never = new();
+
+    public PuzzleEntryLongCheckTests() => PuzzleEntryPanel.ResetDrafts();
+
+    public void Dispose()
+    {
+        PuzzleEntryPanel.ResetDrafts();
+        _shell.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_check_shows_its_progress_and_stops_on_escape_or_cancel(bool escape)
+    {
+        CancellationToken seen = default;
+        Action<long>? report = null;
+        _shell.GameHost.LongPuzzleChecker = (givens, cages, cancel, progress) =>
+        {
+            seen = cancel;
+            report = progress;
+            // The count goes on until it is cancelled, as a sparse puzzle's would.
+            return Task.Run(async () =>
+            {
+                await Task.Delay(Timeout.Infinite, cancel);
+                return PuzzleCheck.Run(givens);
+            });
+        };
+        _shell.Boot();
+        _shell.Host.Tap("BtnEnterPuzzle");
+        var panel = PuzzleEntryPanel.Instance!;
+        Assert.True(panel.Paste(new string('.', 255) + "1"));
+
+        _shell.Host.Tap("BtnPlay");
+        _shell.Host.Step();
+        Assert.True(panel.Checking);
+        // A short count keeps the overlay; a long one gives way to the progress and the Cancel button.
+        report!(1000);
+        _shell.Host.Step();
+        Assert.NotNull(Sudoku.Game.Home.LoadingPanel.Instance);
+        report(2_500_000);
+        _shell.Host.Step(2);
+        Assert.Null(Sudoku.Game.Home.LoadingPanel.Instance);
+        Assert.Matches(@"^Checking for a single solution: 2\D?500\D?000 positions so far\. Cancel or Esc stops\.$", panel.MessageText!.Value);
+        Assert.Equal("Cancel", Sudoku.Game.Shared.Views.ViewKit.CaptionOf(panel.PlayButton!)!.Value);
+
+        if (escape) _shell.Host.PressKey(Key.Escape);
+        else _shell.Host.Tap("BtnPlay");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (panel.Checking && clock.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            _shell.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(seen.IsCancellationRequested);
+        Assert.False(panel.Checking);
+        Assert.False(panel.IsDestroyed);
+        Assert.Equal("The check was stopped. The board is as you left it.", panel.MessageText!.Value);
+        Assert.Equal("Play", Sudoku.Game.Shared.Views.ViewKit.CaptionOf(panel.PlayButton!)!.Value);
+        Assert.Equal(1, panel.Grid[15, 15]);
+    }
+}
