@@ -33,7 +33,7 @@ public sealed record FilePuzzleCheck(PuzzleFileFault Fault, GameType Type, int[,
         {
             if (puzzle.Cages == null || n != KillerCages.Side) return new FilePuzzleCheck(PuzzleFileFault.NotAPuzzle, type);
             var killer = PuzzleCheck.RunKiller(puzzle.Givens, puzzle.Cages, cancel, progress);
-            return new FilePuzzleCheck(FaultOf(killer.Verdict), type, killer.Solution, killer.SectorGrid, puzzle.Level ?? PlayLevel(killer.Grade))
+            return new FilePuzzleCheck(FaultOf(killer.Verdict), type, killer.Solution, killer.SectorGrid, puzzle.Level ?? PlayLevel(killer.Grade, type))
             {
                 Cages = puzzle.Cages,
             };
@@ -41,7 +41,7 @@ public sealed record FilePuzzleCheck(PuzzleFileFault Fault, GameType Type, int[,
         if (type is GameType.Classic4 or GameType.Classic6 or GameType.Classic9 or GameType.Classic16)
         {
             var check = PuzzleCheck.Run(puzzle.Givens, cancel, progress);
-            return new FilePuzzleCheck(FaultOf(check.Verdict), check.Type, check.Solution, check.SectorGrid, puzzle.Level ?? PlayLevel(check.Grade));
+            return new FilePuzzleCheck(FaultOf(check.Verdict), check.Type, check.Solution, check.SectorGrid, puzzle.Level ?? PlayLevel(check.Grade, check.Type));
         }
 
         var board = NewBoard(type, puzzle.Sectors);
@@ -95,6 +95,18 @@ public sealed record FilePuzzleCheck(PuzzleFileFault Fault, GameType Type, int[,
     /// <summary>The level a graded puzzle is played at: its grade, the hardest level beyond the solver's ladder.</summary>
     public static Difficulty PlayLevel(Difficulty grade) =>
         grade >= Difficulty.VeryEasy && grade <= Difficulty.Expert ? grade : Difficulty.Expert;
+
+    /// <summary>
+    /// The level a graded puzzle of <paramref name="type"/> is played at: as <see cref="PlayLevel(Difficulty)"/>,
+    /// kept within the levels the kind is made at (16 × 16 VeryEasy to Hard, Killer Easy to Hard), so that it
+    /// counts in a row of the kind's statistics and history like a generated one.
+    /// </summary>
+    public static Difficulty PlayLevel(Difficulty grade, GameType type) => type switch
+    {
+        GameType.Classic16 => (Difficulty)Math.Clamp((int)PlayLevel(grade), (int)Difficulty.VeryEasy, (int)Difficulty.Hard),
+        GameType.Killer9 => (Difficulty)Math.Clamp((int)PlayLevel(grade), (int)Difficulty.Easy, (int)Difficulty.Hard),
+        _ => PlayLevel(grade),
+    };
 
     private static Board NewBoard(GameType type, int[,]? sectors)
     {

@@ -25,9 +25,9 @@ public sealed record OwnPuzzle(Difficulty Level, GameType Type, int[,] Givens, i
     /// <summary>The notes per cell number when saved, or null.</summary>
     public IReadOnlyDictionary<int, List<int>>? Notes { get; init; }
 
-    /// <summary>An entered puzzle the check found unique; played at its grade (the hardest level beyond the ladder).</summary>
+    /// <summary>An entered puzzle the check found unique; played at its grade (the hardest level of its kind beyond the ladder).</summary>
     public static OwnPuzzle Of(PuzzleCheck check, int[,] givens) =>
-        new(FilePuzzleCheck.PlayLevel(check.Grade), check.Type, (int[,])givens.Clone(), check.Solution!, check.SectorGrid!, check.Cages);
+        new(FilePuzzleCheck.PlayLevel(check.Grade, check.Type), check.Type, (int[,])givens.Clone(), check.Solution!, check.SectorGrid!, check.Cages);
 
     /// <summary>A puzzle of a file the check found playable, with the board and notes the file kept.</summary>
     public static OwnPuzzle Of(FilePuzzle puzzle, FilePuzzleCheck check) =>

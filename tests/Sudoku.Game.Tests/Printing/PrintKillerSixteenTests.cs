@@ -159,6 +159,25 @@ public class PrintKillerSixteenTests : IDisposable
     }
 
     [Fact]
+    public void A_sixteen_game_in_play_prints_its_notes_four_by_four()
+    {
+        var puzzle = PuzzleBatch.Make(Difficulty.VeryEasy, GameType.Classic16, 1, seed: 9)[0];
+        int empty = Enumerable.Range(0, 256).First(c => puzzle.Givens[c / 16, c % 16] == 0);
+        var game = puzzle with { Board = (int[,])puzzle.Givens.Clone(), Notes = new Dictionary<int, List<int>> { [empty] = [16] } };
+        string pdf = Path.Combine(_folder, "game16.pdf");
+        var layout = new PrintLayout(PaperSize.A4, 1);
+        PrintSheet.Write(pdf, [game], layout, answers: false, PrintTexts.English);
+
+        var page = PdfReadBack.Render(pdf, 1, 200);
+        var (_, _, bx, by, size) = layout.Slot(0);
+        double scale = 200 / 72.0, cell = size * scale / 16;
+        double left = bx * scale + empty % 16 * cell, top = by * scale + empty / 16 * cell;
+        // Note 16 (G) takes the last of the sixteen places, bottom right; the rest of the cell stays blank.
+        Assert.True(page.Ink(left + 0.77 * cell, top + 0.77 * cell, 0.2 * cell, 0.2 * cell) > 0.02, "note 16 is missing");
+        Assert.True(page.Ink(left + 0.1 * cell, top + 0.1 * cell, 0.6 * cell, 0.6 * cell) < 0.002, "ink where no note is");
+    }
+
+    [Fact]
     public void The_print_kinds_end_with_sixteen_and_killer_once_each()
     {
         var offered = PrintKinds.Offered;

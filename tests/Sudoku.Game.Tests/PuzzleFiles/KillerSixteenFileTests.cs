@@ -55,6 +55,16 @@ public class KillerSixteenFileTests
         Assert.Equal([9, 16], both.Puzzles.Select(p => p.Side));
     }
 
+    [Theory]
+    [InlineData(GameType.Killer9, Difficulty.VeryEasy, Difficulty.Easy)]
+    [InlineData(GameType.Killer9, Difficulty.Unknown, Difficulty.Hard)]
+    [InlineData(GameType.Killer9, Difficulty.Medium, Difficulty.Medium)]
+    [InlineData(GameType.Classic16, Difficulty.VeryEasy, Difficulty.VeryEasy)]
+    [InlineData(GameType.Classic16, Difficulty.Expert, Difficulty.Hard)]
+    [InlineData(GameType.Classic9, Difficulty.Unknown, Difficulty.Expert)]
+    public void An_own_puzzle_is_played_at_a_level_its_kind_has(GameType type, Difficulty grade, Difficulty level) =>
+        Assert.Equal(level, FilePuzzleCheck.PlayLevel(grade, type));
+
     [Fact]
     public void A_saved_sixteen_game_keeps_its_board_and_notes_above_nine()
     {
