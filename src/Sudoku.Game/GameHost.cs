@@ -70,6 +70,9 @@ public sealed class GameHost
     /// </summary>
     public Func<int[,], Sudoku.Engine.KillerCages?, CancellationToken, Action<long>, Task<PuzzleCheck>>? LongPuzzleChecker { get; set; }
 
+    /// <summary>The checker of a puzzle read from a file (the cancel, the progress in search nodes); null: a worker.</summary>
+    public Func<PuzzleFiles.FilePuzzle, CancellationToken, Action<long>, Task<PuzzleFiles.FilePuzzleCheck>>? FilePuzzleChecker { get; set; }
+
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
     public ILinkOpener? Links { get; set; }
 

@@ -103,7 +103,8 @@ public sealed class FileInbox : Component, IRestAware
             }
             else Checked(puzzle, checking.Status == TaskStatus.RanToCompletion ? checking.Result : new FilePuzzleCheck(PuzzleFileFault.NotAPuzzle, default));
         }
-        else if (_checking != null && Interlocked.Read(ref _checkedNodes) is var nodes && nodes >= OwnPuzzle.LongCheckNodes)
+        else if (_checking != null && _checkCancel is { IsCancellationRequested: false }
+                 && Interlocked.Read(ref _checkedNodes) is var nodes && nodes >= OwnPuzzle.LongCheckNodes)
         {
             // A long count (a sparse 16 × 16 or Killer puzzle) says how far it got; OK stops it.
             string text = UiText.Get("Files.Checking", nodes.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
@@ -170,7 +171,9 @@ public sealed class FileInbox : Component, IRestAware
         _checkCancel = new CancellationTokenSource();
         var cancel = _checkCancel.Token;
         Interlocked.Exchange(ref _checkedNodes, 0);
-        _checking = Task.Run(() => FilePuzzleCheck.Run(puzzle, cancel, nodes => Interlocked.Exchange(ref _checkedNodes, nodes)), cancel);
+        Action<long> progress = nodes => Interlocked.Exchange(ref _checkedNodes, nodes);
+        _checking = GameHost.Current.FilePuzzleChecker?.Invoke(puzzle, cancel, progress)
+            ?? Task.Run(() => FilePuzzleCheck.Run(puzzle, cancel, progress), cancel);
     }
 
     private void Checked(FilePuzzle puzzle, FilePuzzleCheck check)

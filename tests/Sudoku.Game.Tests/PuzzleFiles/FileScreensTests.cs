@@ -272,6 +272,39 @@ public sealed class FileScreensTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_long_check_of_a_file_shows_how_far_it_got_and_ok_stops_it()
+    {
+        Action<long>? report = null;
+        CancellationToken seen = default;
+        _shell.GameHost.FilePuzzleChecker = (puzzle, cancel, progress) =>
+        {
+            report = progress;
+            seen = cancel;
+            return Task.Run(async () =>
+            {
+                await Task.Delay(Timeout.Infinite, cancel);
+                return FilePuzzleCheck.Run(puzzle);
+            });
+        };
+        _shell.StoreGameInProgress(Difficulty.Medium);
+        var before = (int[,])_shell.Game.OriginGrid.Clone();
+        _shell.Boot();
+
+        _shell.GameHost.OpenFile(Write("sparse.txt", new string('.', 255) + "1"));
+        WaitFor(() => report != null);
+        report!(3_000_000);
+        WaitFor(() => AlertPanel.Exists && AlertPanel.Instance.IsShown);
+        Assert.Matches(@"^Checking the puzzle of this file for a single solution: 3\D?000\D?000 positions so far\. OK stops\.$",
+            AlertPanel.Instance.TitleText!.Value);
+
+        _shell.Host.Tap("BtnOk");
+        WaitFor(() => seen.IsCancellationRequested && AlertPanel.Instance.IsShown && AlertPanel.Instance.TitleText!.Value == UiText.Get("Files.CheckCancelled"));
+        Assert.Equal(GameBoot.HomeScene, _shell.Scene);
+        Assert.Equal(before, _shell.Game.OriginGrid);
+        Assert.False(FileInbox.Instance!.IsBusy);
+    }
+
     private const string Dots81 = ".................................................................................";
 
     /// <summary>The labels of the Killer line with its last cell given to the first cage, far from its other cells.</summary>
