@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Sudoku.Engine;
+using Sudoku.Engine.Entry;
 using Sudoku.Engine.Steps;
 using Sudoku.Game.Data;
 
@@ -11,7 +12,12 @@ namespace Sudoku.Bench;
 /// puzzles whose way through needs the techniques beyond the grader's ladder (one for each of them, and a
 /// published "hardest" one that needs the search), and the time and length of the stored text of a full move
 /// history (<see cref="MoveHistory.Format"/>), which every save writes.
-///   explain [runs]        (default 20 runs)
+/// <c>explain kinds COUNT</c> walks COUNT seeded Killer puzzles of each level (Easy, Medium, Hard) and COUNT
+/// seeded 16 × 16 puzzles of each level (VeryEasy to Hard) by explained steps alone: every step is checked
+/// against the solution, a walk that finds no step is counted stuck, and the steps' times and the ratings are
+/// printed per kind and level; <c>--lines FILE</c> writes the puzzles in their one-line forms (for <c>rate</c>).
+///   explain [runs]                              (default 20 runs)
+///   explain kinds COUNT [--seed S] [--lines FILE]
 /// </summary>
 public static class ExplainBench
 {
@@ -34,6 +40,7 @@ public static class ExplainBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "kinds") return Kinds(args[1..]);
         int runs = 20;
         if (args.Length > 0 && (!int.TryParse(args[0], out runs) || runs < 1))
         {
@@ -142,6 +149,91 @@ public static class ExplainBench
                 sectors[i, j] = i / 3 + 3 * (j / 3);
             }
         return StepFinder.BoardOf(grid, sectors, false);
+    }
+
+    private static int Kinds(string[] args)
+    {
+        int count = 0, seed = 1;
+        string? linesFile = null;
+        if (args.Length == 0 || !int.TryParse(args[0], out count) || count < 1)
+        {
+            Console.Error.WriteLine("usage: explain kinds COUNT [--seed S] [--lines FILE]");
+            return 2;
+        }
+        for (int i = 1; i < args.Length; i++)
+        {
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--seed" when int.TryParse(value, out int s): seed = s; i++; break;
+                case "--lines" when value != null: linesFile = value; i++; break;
+                default:
+                    Console.Error.WriteLine("explain kinds: unknown option " + args[i]);
+                    return 2;
+            }
+        }
+        var lines = new List<string>();
+        int faults = 0;
+        var kinds = new (GameType Type, Difficulty[] Levels)[]
+        {
+            (GameType.Killer9, [Difficulty.Easy, Difficulty.Medium, Difficulty.Hard]),
+            (GameType.Classic16, [Difficulty.VeryEasy, Difficulty.Easy, Difficulty.Medium, Difficulty.Hard]),
+        };
+        var helper = new SudokuHelper();
+        foreach (var (type, levels) in kinds)
+        {
+            foreach (var level in levels)
+            {
+                var times = new List<double>();
+                var frame = new List<double>();
+                var ratings = new List<double>();
+                var byTechnique = new Dictionary<StepTechnique, int>();
+                int wrong = 0, stuck = 0, made = 0, steps = 0;
+                for (int k = 0; k < count; k++)
+                {
+                    var result = helper.Make(new PuzzleRequest(level, type, seed + k));
+                    if (result.Puzzle is not { } puzzle) continue;
+                    made++;
+                    lines.Add(puzzle.Cages is { } c ? KillerText.Format(puzzle.Current, c) : PuzzleText.Format(puzzle.Current));
+                    if (result.Rating is { IsRated: true } r) ratings.Add(r.Value);
+                    int n = puzzle.Current.GetLength(0);
+                    var board = StepFinder.BoardOf(puzzle.Current, puzzle.Sectors, false, cages: puzzle.Cages);
+                    while (board.CountFreeCells() > 0)
+                    {
+                        long start = Stopwatch.GetTimestamp();
+                        StepFinder.Next(board, searchNodes: 0);
+                        frame.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                        start = Stopwatch.GetTimestamp();
+                        var step = StepFinder.Next(board);
+                        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                        if (step == null)
+                        {
+                            stuck++;
+                            break;
+                        }
+                        steps++;
+                        byTechnique[step.Technique] = byTechnique.GetValueOrDefault(step.Technique) + 1;
+                        bool bad = (step.IsPlacement && puzzle.Complete[step.PlacedCell / n, step.PlacedCell % n] != step.PlacedDigit)
+                            || step.Removals.Any(x => puzzle.Complete[x.Cell / n, x.Cell % n] == x.Digit);
+                        if (bad)
+                        {
+                            wrong++;
+                            break;
+                        }
+                        if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
+                        foreach (var x in step.Removals) board.Cells[x.Cell].PencilMarks.UnSet(x.Digit);
+                    }
+                }
+                faults += wrong + stuck;
+                ratings.Sort();
+                string range = ratings.Count == 0 ? "-" : $"{ratings[0]:F1}–{ratings[^1]:F1} (median {Median(ratings):F1})";
+                Console.WriteLine($"{type} {level}: {made} made, {steps} steps, {wrong} wrong, {stuck} stuck; step median {Median(times):F3} ms, " +
+                    $"worst {(times.Count > 0 ? times.Max() : 0):F3} ms; on the frame median {Median(frame):F3} ms, worst {(frame.Count > 0 ? frame.Max() : 0):F3} ms; rated {ratings.Count}, {range}");
+                Console.WriteLine("  " + string.Join(", ", byTechnique.OrderBy(kv => kv.Key).Select(kv => kv.Key + " " + kv.Value)));
+            }
+        }
+        if (linesFile != null) File.WriteAllLines(linesFile, lines);
+        return faults == 0 ? 0 : 1;
     }
 
     private static double Median(List<double> values)

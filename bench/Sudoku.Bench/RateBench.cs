@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sudoku.Engine;
+using Sudoku.Engine.Entry;
 using Sudoku.Engine.Steps;
 
 namespace Sudoku.Bench;
 
 /// <summary>
-/// The rating of every puzzle of a file, one puzzle a line in the one-line form: 16, 36 or 81 characters
-/// row after row (digits, "0" or "." for an empty cell) on the regular layout of that size, optionally
-/// followed by a space and the solution (checked against the one the rating finds). Each line gets one line
+/// The rating of every puzzle of a file, one puzzle a line in the one-line form: 16, 36, 81 or 256 characters
+/// row after row (digits, for 16 × 16 "1"–"9" then "A"–"G", "0" or "." for an empty cell) on the regular
+/// layout of that size, or a Killer line "K:&lt;givens&gt;:&lt;cages&gt;:&lt;sums&gt;" (the game's own Killer form),
+/// optionally followed by a space and the solution (checked against the one the rating finds). Each line gets one line
 /// out: the puzzle, the hardest technique, the steps, the search trials and the rating as the last field
 /// ("-" when the line is no puzzle with one solution, with the reason on standard error). The puzzles rated
 /// per second go to standard error at the end.
@@ -19,7 +22,7 @@ public static class RateBench
     {
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: rate FILE   (one puzzle a line: 16, 36 or 81 characters, 0 or . empty, optional solution after a space)");
+            Console.Error.WriteLine("usage: rate FILE   (one puzzle a line: 16, 36, 81 or 256 characters, 0 or . empty, or a K:givens:cages:sums Killer line; optional solution after a space)");
             return 2;
         }
         TextReader input;
@@ -43,21 +46,25 @@ public static class RateBench
                 var fields = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
                 if (fields.Length == 0 || fields[0].StartsWith('#')) continue;
                 string puzzle = fields[0];
-                if (!TryGrid(puzzle, out var grid, out var why) || (fields.Length > 1 && !TryGrid(fields[1], out var solution, out why)))
+                KillerCages? cages = null;
+                int[,] grid;
+                string why;
+                bool read = KillerText.IsKiller(puzzle) ? TryKiller(puzzle, out grid, out cages, out why) : TryGrid(puzzle, out grid, out why);
+                if (!read || (fields.Length > 1 && !TryGrid(fields[1], out _, out why)))
                 {
                     Refuse(puzzle, lineNumber, why);
                     refused++;
                     continue;
                 }
                 int n = grid.GetLength(0);
-                var rating = PuzzleRating.Rate(grid, RegularSectors(n), false, RatingBudget.Default);
+                var rating = PuzzleRating.Rate(grid, RegularSectors(n), false, cages, RatingBudget.Default);
                 if (!rating.IsRated && rating.Outcome != RatingOutcome.OverBudget)
                 {
                     Refuse(puzzle, lineNumber, rating.Outcome.ToString());
                     refused++;
                     continue;
                 }
-                if (fields.Length > 1 && !SolutionFits(grid, fields[1]))
+                if (fields.Length > 1 && !SolutionFits(grid, cages, fields[1]))
                 {
                     Refuse(puzzle, lineNumber, "the solution given is not the puzzle's");
                     refused++;
@@ -83,47 +90,50 @@ public static class RateBench
 
     private static bool TryGrid(string text, out int[,] grid, out string why)
     {
-        int n = text.Length switch { 16 => 4, 36 => 6, 81 => 9, _ => 0 };
-        grid = new int[Math.Max(n, 1), Math.Max(n, 1)];
         why = "";
-        if (n == 0)
+        var error = PuzzleText.TryParse(text, out var parsed, PuzzleText.AllSides);
+        if (parsed == null || !error.IsNone)
         {
-            why = "a puzzle has 16, 36 or 81 characters, not " + text.Length;
+            grid = new int[1, 1];
+            why = "no puzzle of 16, 36, 81 or 256 cells: " + error.Fault + (error.Position > 0 ? " at " + error.Position : "")
+                + (error.CellCount > 0 ? " (" + error.CellCount + " cells)" : "");
             return false;
         }
-        for (int k = 0; k < text.Length; k++)
-        {
-            char ch = text[k];
-            int v = ch is '.' or '0' ? 0 : ch - '0';
-            if (v < 0 || v > n)
-            {
-                why = "'" + ch + "' at " + (k + 1) + " is no digit of a " + n + "×" + n + " board";
-                return false;
-            }
-            grid[k / n, k % n] = v;
-        }
+        grid = parsed;
         return true;
     }
 
-    /// <summary>The solution given fits the givens and is the one solution.</summary>
-    private static bool SolutionFits(int[,] grid, string solution)
+    private static bool TryKiller(string text, out int[,] grid, out KillerCages? cages, out string why)
+    {
+        why = "";
+        var error = KillerText.TryParse(text, out var givens, out cages);
+        if (givens == null || cages == null || !error.IsNone)
+        {
+            grid = new int[1, 1];
+            why = "no Killer line: " + error.Fault + (error.Givens.IsNone ? "" : " " + error.Givens.Fault)
+                + (error.Cages == CageFault.None ? "" : " " + error.Cages);
+            return false;
+        }
+        grid = givens;
+        return true;
+    }
+
+    /// <summary>The solution given fits the givens, keeps every rule (the cages' too) and is the one solution.</summary>
+    private static bool SolutionFits(int[,] grid, KillerCages? cages, string solution)
     {
         int n = grid.GetLength(0);
-        if (solution.Length != n * n) return false;
-        var full = new int[n, n];
-        for (int k = 0; k < solution.Length; k++)
-        {
-            full[k / n, k % n] = solution[k] - '0';
-            if (full[k / n, k % n] < 1 || (grid[k / n, k % n] != 0 && grid[k / n, k % n] != full[k / n, k % n])) return false;
-        }
-        var board = StepFinder.BoardOf(full, RegularSectors(n), false);
+        if (!TryGrid(solution, out var full, out _) || full.GetLength(0) != n) return false;
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                if (full[i, j] < 1 || (grid[i, j] != 0 && grid[i, j] != full[i, j])) return false;
+        var board = StepFinder.BoardOf(full, RegularSectors(n), false, cages: cages);
         return board.RuleCheck() && board.Solved();
     }
 
-    /// <summary>The regular boxes of a board of side n, in the game's numbering (2×2, 2 rows × 3 columns, 3×3).</summary>
+    /// <summary>The regular boxes of a board of side n, in the game's numbering (2×2, 2 rows × 3 columns, 3×3, 4×4).</summary>
     internal static int[,] RegularSectors(int n)
     {
-        int tall = n == 9 ? 3 : 2, wide = n == 4 ? 2 : 3;
+        int tall = n switch { 9 => 3, 16 => 4, _ => 2 }, wide = n switch { 4 => 2, 16 => 4, _ => 3 };
         var sectors = new int[n, n];
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)

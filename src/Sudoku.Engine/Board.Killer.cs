@@ -53,29 +53,34 @@ public sealed partial class Board
     internal bool SolveCageCombinations()
     {
         bool removed = false;
+        for (int k = 0; k < cageCells.Length; k++) removed |= SolveCageCombination(k);
+        return removed;
+    }
+
+    /// <summary>Cage combinations on cage <paramref name="k"/> alone (cages share no cells, so one cage's step never changes another's).</summary>
+    internal bool SolveCageCombination(int k)
+    {
+        bool removed = false;
         Span<int> masks = stackalloc int[KillerCages.Side];
         Span<int> allowed = stackalloc int[KillerCages.Side];
         Span<int> open = stackalloc int[KillerCages.Side];
         var cells = CollectionsMarshal.AsSpan(Cells);
-        for (int k = 0; k < cageCells.Length; k++)
+        int count = 0, taken = 0, sum = cageSum[k];
+        foreach (int c in cageCells[k])
         {
-            int count = 0, taken = 0, sum = cageSum[k];
-            foreach (int c in cageCells[k])
+            var cell = cells[c];
+            if (cell.Number != 0)
             {
-                var cell = cells[c];
-                if (cell.Number != 0)
-                {
-                    taken |= 1 << (cell.Number - 1);
-                    sum -= cell.Number;
-                    continue;
-                }
-                open[count] = c;
-                masks[count++] = cell.PencilMarks.GetMask();
+                taken |= 1 << (cell.Number - 1);
+                sum -= cell.Number;
+                continue;
             }
-            if (count == 0) continue;
-            if (!CageSums.RestrictDistinct(masks[..count], sum, taken, allowed[..count])) continue;
-            for (int p = 0; p < count; p++) removed |= ExcludeAll(cells[open[p]], masks[p] & ~allowed[p]);
+            open[count] = c;
+            masks[count++] = cell.PencilMarks.GetMask();
         }
+        if (count == 0) return false;
+        if (!CageSums.RestrictDistinct(masks[..count], sum, taken, allowed[..count])) return false;
+        for (int p = 0; p < count; p++) removed |= ExcludeAll(cells[open[p]], masks[p] & ~allowed[p]);
         return removed;
     }
 
@@ -97,9 +102,17 @@ public sealed partial class Board
 
     private bool SolveInniesAndOuties(Region house)
     {
+        bool removed = SolveInnies(house);
+        return SolveOuties(house) | removed;
+    }
+
+    /// <summary>
+    /// What the rule of 45 knows of a house: the cages wholly inside it (their sum), and those that cross it
+    /// (their sum and their numbers). False when the house has no innies or no outies to reason about.
+    /// </summary>
+    private bool HouseCages(Region house, Span<int> crossingCages, out int crossing, out int insideSum, out int crossingSum)
+    {
         int n = Dimension;
-        int houseSum = n * (n + 1) / 2;
-        Span<int> crossingCages = stackalloc int[n];
         var members = house.Cells;
         // Per cage touching the house: its cells in the house.
         Span<int> touching = stackalloc int[n];
@@ -117,7 +130,9 @@ public sealed partial class Board
             }
             inHouse[at]++;
         }
-        int insideSum = 0, crossingSum = 0, crossing = 0;
+        insideSum = 0;
+        crossingSum = 0;
+        crossing = 0;
         for (int t = 0; t < cages; t++)
         {
             int k = touching[t];
@@ -128,15 +143,65 @@ public sealed partial class Board
                 crossingCages[crossing++] = k;
             }
         }
-        if (crossing == 0 || insideSum == 0) return false;
+        return crossing != 0 && insideSum != 0;
+    }
 
+    /// <summary>The sum the innies of a house add up to (45 less its inner cages), or 0 when the rule of 45 says nothing of it.</summary>
+    internal int InniesSum(Region house)
+    {
+        Span<int> crossingCages = stackalloc int[Dimension];
+        if (!HouseCages(house, crossingCages, out _, out int insideSum, out _)) return 0;
+        return Dimension * (Dimension + 1) / 2 - insideSum;
+    }
+
+    /// <summary>The sum the outies of a house add up to, or 0 when the rule of 45 says nothing of it.</summary>
+    internal int OutiesSum(Region house)
+    {
+        Span<int> crossingCages = stackalloc int[Dimension];
+        if (!HouseCages(house, crossingCages, out _, out int insideSum, out int crossingSum)) return 0;
+        return crossingSum - (Dimension * (Dimension + 1) / 2 - insideSum);
+    }
+
+    /// <summary>The cells of a house in cages that cross it (its innies), by board index.</summary>
+    internal List<int> Innies(Region house)
+    {
+        var found = new List<int>();
+        Span<int> crossingCages = stackalloc int[Dimension];
+        if (!HouseCages(house, crossingCages, out int crossing, out _, out _)) return found;
+        foreach (var cell in house.Cells)
+            if (crossingCages[..crossing].IndexOf(cageOfCell[cell.Index]) >= 0) found.Add(cell.Index);
+        return found;
+    }
+
+    /// <summary>The cells outside a house of the cages that cross it (its outies), by board index.</summary>
+    internal List<int> Outies(Region house)
+    {
+        var found = new List<int>();
+        Span<int> crossingCages = stackalloc int[Dimension];
+        if (!HouseCages(house, crossingCages, out int crossing, out _, out _)) return found;
+        for (int t = 0; t < crossing; t++)
+            foreach (int c in cageCells[crossingCages[t]])
+            {
+                var cell = Cells[c];
+                if (cell.Row != house && cell.Column != house && cell.Sector != house) found.Add(c);
+            }
+        return found;
+    }
+
+    /// <summary>Innies: the house's cells in crossing cages hold distinct digits summing to the rest of 45. True when a candidate went.</summary>
+    internal bool SolveInnies(Region house)
+    {
+        int n = Dimension;
+        int houseSum = n * (n + 1) / 2;
+        Span<int> crossingCages = stackalloc int[n];
+        if (!HouseCages(house, crossingCages, out int crossing, out int insideSum, out _)) return false;
+        var members = house.Cells;
         var cells = CollectionsMarshal.AsSpan(Cells);
         bool removed = false;
         Span<int> masks = stackalloc int[KillerCages.Side];
         Span<int> allowed = stackalloc int[KillerCages.Side];
         Span<int> open = stackalloc int[KillerCages.Side];
 
-        // Innies: the house's cells in crossing cages, distinct digits summing to the rest of 45.
         int inniesSum = houseSum - insideSum;
         int count = 0, taken = 0, sum = inniesSum;
         for (int p = 0; p < members.Count; p++)
@@ -154,11 +219,26 @@ public sealed partial class Board
         }
         if (count > 0 && CageSums.RestrictDistinct(masks[..count], sum, taken, allowed[..count]))
             for (int p = 0; p < count; p++) removed |= ExcludeAll(cells[open[p]], masks[p] & ~allowed[p]);
+        return removed;
+    }
 
-        // Outies: the crossing cages' cells outside the house, summing to what the cages hold beyond the innies.
+    /// <summary>
+    /// Outies: the crossing cages' cells outside the house sum to what the cages hold beyond the innies; they
+    /// may repeat a digit where they neither see each other nor share a cage. True when a candidate went.
+    /// </summary>
+    internal bool SolveOuties(Region house)
+    {
+        int n = Dimension;
+        int houseSum = n * (n + 1) / 2;
+        Span<int> crossingCages = stackalloc int[n];
+        if (!HouseCages(house, crossingCages, out int crossing, out int insideSum, out int crossingSum)) return false;
+        var cells = CollectionsMarshal.AsSpan(Cells);
+        Span<int> masks = stackalloc int[KillerCages.Side];
+        Span<int> allowed = stackalloc int[KillerCages.Side];
+        Span<int> open = stackalloc int[KillerCages.Side];
         Span<int> conflicts = stackalloc int[CageSums.MaxLooseCells];
-        count = 0;
-        sum = crossingSum - inniesSum;
+        int count = 0;
+        int sum = crossingSum - (houseSum - insideSum);
         for (int t = 0; t < crossing; t++)
         {
             foreach (int c in cageCells[crossingCages[t]])
@@ -170,18 +250,19 @@ public sealed partial class Board
                     sum -= cell.Number;
                     continue;
                 }
-                if (count == CageSums.MaxLooseCells) return removed;
+                if (count == CageSums.MaxLooseCells) return false;
                 open[count] = c;
                 masks[count++] = cell.PencilMarks.GetMask();
             }
         }
-        if (count == 0) return removed;
+        if (count == 0) return false;
         for (int p = 0; p < count; p++)
         {
             conflicts[p] = 0;
             for (int q = 0; q < count; q++)
                 if (q != p && (cageOfCell[open[p]] == cageOfCell[open[q]] || cells[open[p]].Sees(cells[open[q]]))) conflicts[p] |= 1 << q;
         }
+        bool removed = false;
         if (CageSums.RestrictLoose(masks[..count], conflicts[..count], sum, allowed[..count]))
             for (int p = 0; p < count; p++) removed |= ExcludeAll(cells[open[p]], masks[p] & ~allowed[p]);
         return removed;

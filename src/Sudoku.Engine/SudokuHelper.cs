@@ -100,9 +100,8 @@ public sealed class SudokuHelper : IPuzzleService
             if (board.CompleteGrid == null) return PuzzleResult.Failed(request, PuzzleOutcome.NoFullGrid);
             var puzzle = new ReadyPuzzle(request.Level, request.Type, GridText.NumberGrid(board), (int[,])board.CompleteGrid.Clone(),
                 GridText.SectorGrid(board), board.Cages);
-            // Rated here, on the worker, so that the new game has its number without a moment on the frame. The
-            // explained steps know no cages yet, so a Killer puzzle has no number.
-            var rating = puzzle.Cages == null ? PuzzleRating.Rate(puzzle, cancel) : null;
+            // Rated here, on the worker, so that the new game has its number without a moment on the frame.
+            var rating = PuzzleRating.Rate(puzzle, cancel);
             if (cancel.IsCancellationRequested) return PuzzleResult.Failed(request, PuzzleOutcome.Cancelled);
             return PuzzleResult.Made(request, puzzle, board.Difficulty, rating: rating);
         }

@@ -158,6 +158,12 @@ public sealed class PlayScreenFitTests : IDisposable
             UiText.Get("Explain.SentenceBugPlusOne", 7, Cell(8, 9)),
             UiText.Get("Explain.SentenceSearch", 7, Cell(8, 9)),
         };
+        // The cage steps of a Killer board as the explainer words them: each stage of the longest of each kind.
+        var sectors = new int[9, 9];
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                sectors[i, j] = i / 3 + 3 * (j / 3);
+        texts = [.. texts, .. CageSteps().SelectMany(step => new[] { StepWords.Where(step, 9, sectors) + more, StepWords.Sentence(step, 9) })];
         var text = screen.ExplainText!;
         var fit = text.Node.GetComponent<ShrinkToFit>()!;
         var problems = new List<string>();
@@ -171,6 +177,32 @@ public sealed class PlayScreenFitTests : IDisposable
             Assert.True(text.FontSize >= fit.MinFontSize);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The cage steps met on the way through a Killer puzzle without givens, the one with the most removals of each kind.</summary>
+    private static IEnumerable<Sudoku.Engine.Steps.SolveStep> CageSteps()
+    {
+        const string line = "K:.................................................................................:AAABBCDDEFFGBBCDEEFHGIICJJEKHLIIIMNOKLLPPPMNOQQRRPSSTTUUVVVSWWTUXYYZaWWWUXXYZaaaW:15,22,17,21,15,17,8,11,21,9,7,20,12,4,11,17,4,17,11,18,25,19,29,11,14,8,22";
+        Assert.True(Sudoku.Engine.Entry.KillerText.TryParse(line, out var givens, out var cages).IsNone);
+        var sectors = new int[9, 9];
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                sectors[i, j] = i / 3 + 3 * (j / 3);
+        var board = Sudoku.Engine.Steps.StepFinder.BoardOf(givens!, sectors, false, cages: cages);
+        var longest = new Dictionary<(Sudoku.Engine.Steps.StepTechnique, bool, bool), Sudoku.Engine.Steps.SolveStep>();
+        while (board.CountFreeCells() > 0 && Sudoku.Engine.Steps.StepFinder.Next(board) is { } step)
+        {
+            if (step.Technique is Sudoku.Engine.Steps.StepTechnique.CageCombination or Sudoku.Engine.Steps.StepTechnique.Innies
+                or Sudoku.Engine.Steps.StepTechnique.Outies)
+            {
+                var key = (step.Technique, step.Combinations.Count > 1, step.SumLeft != step.Sum);
+                if (!longest.TryGetValue(key, out var had) || had.Removals.Count < step.Removals.Count) longest[key] = step;
+            }
+            if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
+            foreach (var r in step.Removals) board.Cells[r.Cell].PencilMarks.UnSet(r.Digit);
+        }
+        Assert.True(board.Solved());
+        return longest.Values;
     }
 
     [Fact]

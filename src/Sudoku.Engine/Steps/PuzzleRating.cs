@@ -33,7 +33,8 @@ public enum RatingOutcome
 /// <summary>
 /// A puzzle's difficulty number: the weight (<see cref="StepWeights"/>) of the hardest step needed when the
 /// puzzle is solved by explained steps, taking at every point the cheapest step there is
-/// (<see cref="StepFinder.Cheapest"/>): about 1.0 for a puzzle of singles, up to 7.9 for one that needs chains,
+/// (<see cref="StepFinder.Cheapest"/>; on a Killer board with its cage steps): about 1.0 for a puzzle of
+/// singles, up to 7.9 for one that needs chains,
 /// and from 8.0 up, growing with the trials, for one that needs a search. Deterministic for a budget
 /// without time: the same puzzle always gets the same number.
 /// </summary>
@@ -46,15 +47,28 @@ public sealed record PuzzleRating(double Value, StepTechnique Hardest, int Steps
     /// n − 1), the diagonals counting when <paramref name="diagonal"/>, within <paramref name="budget"/>. Never
     /// throws on bad grids: they end as <see cref="RatingOutcome.Invalid"/>.
     /// </summary>
-    public static PuzzleRating Rate(int[,] grid, int[,] sectors, bool diagonal, RatingBudget budget, CancellationToken cancel = default)
+    public static PuzzleRating Rate(int[,] grid, int[,] sectors, bool diagonal, RatingBudget budget, CancellationToken cancel = default) =>
+        Rate(grid, sectors, diagonal, null, budget, cancel);
+
+    /// <summary>
+    /// As <see cref="Rate(int[,], int[,], bool, RatingBudget, CancellationToken)"/> for a board that may be a
+    /// Killer one: with <paramref name="cages"/> (9 × 9 on the classic boxes only) the solutions are counted
+    /// with the cage sums and the cage steps take part in the walk. Sides 4, 6, 9 and 16.
+    /// </summary>
+    public static PuzzleRating Rate(int[,] grid, int[,] sectors, bool diagonal, KillerCages? cages, RatingBudget budget,
+        CancellationToken cancel = default)
     {
-        if (!Fits(grid, sectors)) return Fail(RatingOutcome.Invalid);
-        var board = StepFinder.BoardOf(grid, sectors, diagonal);
+        if (!Fits(grid, sectors) || (cages != null && !ClassicNine(grid, sectors, diagonal))) return Fail(RatingOutcome.Invalid);
+        var board = StepFinder.BoardOf(grid, sectors, diagonal, cages: cages);
         if (!board.RuleCheck()) return Fail(RatingOutcome.Invalid);
-        var count = new Board(board);
-        int solutions = count.SolveBruteForce(false, false);
-        if (solutions == 0 || solutions == -1) return Fail(solutions == 0 ? RatingOutcome.NoSolution : RatingOutcome.Invalid);
-        if (solutions != 1) return Fail(RatingOutcome.NotUnique);
+        switch (Solutions(board, grid, cages, budget.MaxSearchNodes))
+        {
+            case 0: return Fail(RatingOutcome.NoSolution);
+            case 1: break;
+            case -1: return Fail(RatingOutcome.Invalid);
+            case -2: return Fail(RatingOutcome.OverBudget);
+            default: return Fail(RatingOutcome.NotUnique);
+        }
 
         var time = budget.Time ?? TimeProvider.System;
         long started = time.GetTimestamp();
@@ -83,17 +97,54 @@ public sealed record PuzzleRating(double Value, StepTechnique Hardest, int Steps
 
     /// <summary>Rates a made puzzle on its own regions and its type's diagonals, within <see cref="RatingBudget.Default"/>.</summary>
     public static PuzzleRating Rate(Generation.ReadyPuzzle puzzle, CancellationToken cancel = default) =>
-        Rate(puzzle.Current, puzzle.Sectors, puzzle.Type is GameType.Diagonal6 or GameType.Diagonal9, RatingBudget.Default, cancel);
+        Rate(puzzle.Current, puzzle.Sectors, puzzle.Type is GameType.Diagonal6 or GameType.Diagonal9, puzzle.Cages, RatingBudget.Default, cancel);
 
     /// <summary>The rating as the game writes it: one decimal, a point, whatever the language.</summary>
     public string Text => Value.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The number of solutions, up to 2: 0 none, −1 givens that meet on one constraint, −2 a count that ran
+    /// over <paramref name="maxNodes"/>. The exact-cover solver on the boards up to 9 × 9 (as always); the
+    /// bit-set counter on 16 × 16, where the exact cover can take long; the counter that knows the cage sums
+    /// on a Killer board, whose houses alone leave countless solutions.
+    /// </summary>
+    private static int Solutions(Board board, int[,] grid, KillerCages? cages, long maxNodes)
+    {
+        if (cages != null)
+        {
+            var numbers = new int[grid.Length];
+            int n = grid.GetLength(0);
+            for (int c = 0; c < numbers.Length; c++) numbers[c] = grid[c / n, c % n];
+            int found = new KillerCounter(new Board(), cages).Count(numbers, maxNodes);
+            return found == -1 ? -2 : found;
+        }
+        var count = new Board(board);
+        if (board.Dimension > 9)
+        {
+            int found = new Generation.SolutionCounter(count).Count(maxNodes);
+            return found == -1 ? -2 : found;
+        }
+        return count.SolveBruteForce(false, false);
+    }
+
+    /// <summary>Cages go with the classic 9 × 9 boxes and no diagonals.</summary>
+    private static bool ClassicNine(int[,] grid, int[,] sectors, bool diagonal)
+    {
+        if (diagonal || grid.GetLength(0) != KillerCages.Side) return false;
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                if (sectors[i, j] != ClassicBoxes[i, j]) return false;
+        return true;
+    }
+
+    private static readonly int[,] ClassicBoxes = Generation.GridText.SectorGrid(new Board(0));
 
     private static PuzzleRating Fail(RatingOutcome outcome) => new(0, StepTechnique.NakedSingle, 0, 0, outcome);
 
     private static bool Fits(int[,] grid, int[,] sectors)
     {
         int n = grid.GetLength(0);
-        if (n is not (4 or 6 or 9) || grid.GetLength(1) != n || sectors.GetLength(0) != n || sectors.GetLength(1) != n) return false;
+        if (n is not (4 or 6 or 9 or 16) || grid.GetLength(1) != n || sectors.GetLength(0) != n || sectors.GetLength(1) != n) return false;
         var sizes = new int[n];
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)

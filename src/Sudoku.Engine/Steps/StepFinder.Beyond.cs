@@ -320,6 +320,8 @@ public static partial class StepFinder
     /// </summary>
     internal static SolveStep? UniqueRectangle(StepGrid g)
     {
+        // Under cages the swapped rectangle may break a cage's sum, so the pattern proves nothing there.
+        if (g.HasCages) return null;
         int n = g.N;
         for (int r1 = 0; r1 < n; r1++)
             for (int r2 = r1 + 1; r2 < n; r2++)
@@ -381,6 +383,8 @@ public static partial class StepFinder
     /// </summary>
     internal static SolveStep? BugPlusOne(StepGrid g)
     {
+        // The second solution the pattern would leave need not keep the cages' sums.
+        if (g.HasCages) return null;
         int odd = -1;
         for (int c = 0; c < g.Count; c++)
         {

@@ -5,12 +5,15 @@ namespace Sudoku.Engine.Steps;
 /// <summary>
 /// Finds the next step a person could take on a board. First the grader's own techniques, tried in the
 /// grader's order (the ladder of <see cref="Board.Solve"/> at its top stage): naked single, hidden single,
-/// pointing, claiming, naked subsets, hidden subsets, fish, simple colouring, multi-colouring, XY-wing.
+/// cage combinations (Killer), pointing, claiming, the rule of 45 (Killer), naked subsets, hidden subsets,
+/// fish, simple colouring, multi-colouring, XY-wing.
 /// Each is run by the grader's own code, region by region where the grader works by region, on a copy of
 /// the board; the first call that removes something is the step, and its pattern (the cells and candidates
 /// that justify the removals) is read from the board as it was before the call. Then the techniques the
 /// grader does not use, cheapest first (skyscraper, two-string kite, XYZ-wing, W-wing, unique rectangle,
-/// BUG+1, X-chain, XY-chain), and last a search that proves a cell's digit by refuting every other one.
+/// BUG+1, X-chain, XY-chain; the two that lean on a unique solution are left out where cages make a swap
+/// of digits change a sum), and last a search, which knows the cages, that proves a cell's digit by
+/// refuting every other one.
 /// Nothing here changes the board it is given, nor anything the grader does.
 /// </summary>
 public static partial class StepFinder
@@ -18,9 +21,11 @@ public static partial class StepFinder
     /// <summary>
     /// A board in the grader's candidate mode from a game's grids: the digits (0 empty), the region id of every
     /// cell, whether the diagonals are regions, and, per cell index (i × n + j), the digits the player's notes
-    /// allow there (bit d − 1 for d; a cell without an entry, or with 0, is not narrowed by notes).
+    /// allow there (bit d − 1 for d; a cell without an entry, or with 0, is not narrowed by notes), and the
+    /// cages of a Killer board (9 × 9 only).
     /// </summary>
-    public static Board BoardOf(int[,] grid, int[,] sectors, bool diagonal, IReadOnlyDictionary<int, int>? noteMasks = null)
+    public static Board BoardOf(int[,] grid, int[,] sectors, bool diagonal, IReadOnlyDictionary<int, int>? noteMasks = null,
+        KillerCages? cages = null)
     {
         int n = grid.GetLength(0);
         var board = new Board(0);
@@ -28,6 +33,7 @@ public static partial class StepFinder
         {
             4 => ((byte)2, (byte)2),
             6 => ((byte)2, (byte)3),
+            16 => ((byte)4, (byte)4),
             _ => ((byte)3, (byte)3),
         };
         board.Width = board.Height = board.Dimension = (byte)n;
@@ -40,6 +46,7 @@ public static partial class StepFinder
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 board[i, j].Sector = board.Sectors[sectors[i, j]];
+        if (cages != null) board.Cages = cages;
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 if (grid[i, j] != 0) board[i, j].Number = (byte)grid[i, j];
@@ -63,9 +70,9 @@ public static partial class StepFinder
     public static SolveStep? Next(Board board, long searchNodes = StepSearch.DefaultNodes)
     {
         var work = new Board(board);
-        return NakedSingle(work) ?? HiddenSingle(work) ?? Pointing(work) ?? Claiming(work) ?? NakedSubset(work)
-            ?? HiddenSubset(work) ?? Fish(work) ?? SimpleColouring(work) ?? MultiColouring(work) ?? XYWing(work)
-            ?? Beyond(new StepGrid(board), ref searchNodes);
+        return NakedSingle(work) ?? HiddenSingle(work) ?? CageCombination(work) ?? Pointing(work) ?? Claiming(work)
+            ?? RuleOf45(work) ?? NakedSubset(work) ?? HiddenSubset(work) ?? Fish(work) ?? SimpleColouring(work)
+            ?? MultiColouring(work) ?? XYWing(work) ?? Beyond(new StepGrid(board), ref searchNodes);
     }
 
     /// <summary>
@@ -77,8 +84,8 @@ public static partial class StepFinder
     public static SolveStep? Cheapest(Board board, ref long searchNodes)
     {
         var work = new Board(board);
-        var step = NakedSingle(work) ?? HiddenSingle(work) ?? Pointing(work) ?? Claiming(work) ?? NakedSubset(work)
-            ?? HiddenSubset(work) ?? Fish(work);
+        var step = NakedSingle(work) ?? HiddenSingle(work) ?? CageCombination(work) ?? Pointing(work) ?? Claiming(work)
+            ?? Innies(work) ?? Outies(work) ?? NakedSubset(work) ?? HiddenSubset(work) ?? Fish(work);
         if (step != null) return step;
         var g = new StepGrid(board);
         return Skyscraper(g) ?? TwoStringKite(g) ?? XYWing(work) ?? XYZWing(g) ?? WWing(g) ?? UniqueRectangle(g)

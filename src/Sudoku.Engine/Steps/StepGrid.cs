@@ -6,7 +6,8 @@ namespace Sudoku.Engine.Steps;
 /// A board read once into bit sets for the techniques beyond the grader's ladder: the candidates of every
 /// empty cell (bit d − 1 for digit d, 0 for a filled cell), the digit of every filled one, and the groups
 /// (screen rows, screen columns, boxes, and the diagonals where they count) as lists of cell indices with
-/// the names the player sees. Cells are numbered as the game numbers them, i × n + j.
+/// the names the player sees, and the cages of a Killer board. Cells are numbered as the game numbers them,
+/// i × n + j.
 /// </summary>
 internal sealed class StepGrid
 {
@@ -25,11 +26,17 @@ internal sealed class StepGrid
     /// <summary>The box of every cell (an index into <see cref="Units"/>).</summary>
     public readonly int[] BoxOf;
 
-    /// <summary>The other cells of every cell's groups.</summary>
+    /// <summary>The other cells of every cell's groups and cage.</summary>
     public readonly int[][] Peers;
 
-    /// <summary>Whether two different cells share a group.</summary>
+    /// <summary>Whether two different cells share a group or a cage.</summary>
     private readonly bool[] _sees;
+
+    /// <summary>The cages of a Killer board (cell lists) and their sums; empty on other boards.</summary>
+    public readonly int[][] Cages;
+    public readonly int[] CageSum;
+
+    public bool HasCages => Cages.Length > 0;
 
     public StepGrid(Board board)
     {
@@ -60,8 +67,22 @@ internal sealed class StepGrid
             foreach (int c in Units[u]) of[c].Add(u);
         UnitsOf = of.Select(l => l.ToArray()).ToArray();
 
+        if (board.Cages is { } cages)
+        {
+            Cages = new int[cages.Count][];
+            CageSum = [.. cages.Sums];
+            for (int k = 0; k < cages.Count; k++) Cages[k] = [.. cages.CellsOf(k)];
+        }
+        else
+        {
+            Cages = [];
+            CageSum = [];
+        }
+
+        // Cells of a cage hold different digits as those of a group do, so they see each other; but a cage
+        // need not hold every digit, so it is no group (no strong links, no hidden singles).
         _sees = new bool[Count * Count];
-        foreach (var unit in Units)
+        foreach (var unit in Units.Concat(Cages))
             foreach (int a in unit)
                 foreach (int b in unit)
                     if (a != b) _sees[a * Count + b] = true;
@@ -95,6 +116,8 @@ internal sealed class StepGrid
         BoxOf = source.BoxOf;
         Peers = source.Peers;
         _sees = source._sees;
+        Cages = source.Cages;
+        CageSum = source.CageSum;
     }
 
     public StepGrid Copy() => new(this);

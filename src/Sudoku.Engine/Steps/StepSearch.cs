@@ -2,8 +2,9 @@ namespace Sudoku.Engine.Steps;
 
 /// <summary>
 /// The last step of the explainer, when no technique moves: a cell where every digit but one leads to a
-/// contradiction. A trial puts a digit in the cell and fills what follows by singles; when that leaves a cell
-/// or a digit of a group without a place, the digit is wrong. When singles alone prove no cell, the trial
+/// contradiction. A trial puts a digit in the cell and fills what follows by singles (on a Killer board also
+/// narrowing every cage to the digits that can still make up its sum); when that leaves a cell or a digit of
+/// a group without a place, or a cage without a way to its sum, the digit is wrong. When singles alone prove no cell, the trial
 /// goes on guessing (the cell with the fewest candidates first) until every branch ends in a contradiction.
 /// The cell chosen is the one whose proof takes the fewest trials (ties: fewer candidates, then the first
 /// cell), and the step says how many it took. Deterministic: the same board gives the same step.
@@ -146,6 +147,8 @@ internal static class StepSearch
         /// <summary>Puts <paramref name="digit"/> in the cell and takes it from the cells it sees; false on a contradiction.</summary>
         public bool Place(int cell, int digit)
         {
+            // Filled already by what the board's candidates imply (a cage left one way to its sum): only that digit fits.
+            if (_value[cell] != 0) return _value[cell] == digit;
             if ((Mask[cell] & StepGrid.Bit(digit)) == 0) return false;
             _value[cell] = digit;
             Mask[cell] = 0;
@@ -177,6 +180,7 @@ internal static class StepSearch
                     if (!Place(c, System.Numerics.BitOperations.TrailingZeroCount(m) + 1)) return false;
                     changed = true;
                 }
+                if (_g.HasCages && !CagesHold(ref changed)) return false;
                 foreach (var unit in _g.Units)
                 {
                     int once = 0, twice = 0, placed = 0;
@@ -198,6 +202,45 @@ internal static class StepSearch
                         if (at < 0 || !Place(unit[at], d)) return false;
                         changed = true;
                     }
+                }
+            }
+            return true;
+        }
+
+        /// <summary>
+        /// Every cage keeps a way to reach its sum in distinct digits: its empty cells are narrowed to the digits
+        /// of those ways; false when a cage has none (a full cage off its sum among them).
+        /// </summary>
+        private bool CagesHold(ref bool changed)
+        {
+            Span<int> masks = stackalloc int[_g.N];
+            Span<int> allowed = stackalloc int[_g.N];
+            Span<int> open = stackalloc int[_g.N];
+            for (int k = 0; k < _g.Cages.Length; k++)
+            {
+                int count = 0, taken = 0, sum = _g.CageSum[k];
+                foreach (int c in _g.Cages[k])
+                {
+                    if (_value[c] != 0)
+                    {
+                        taken |= StepGrid.Bit(_value[c]);
+                        sum -= _value[c];
+                        continue;
+                    }
+                    open[count] = c;
+                    masks[count++] = Mask[c];
+                }
+                if (count == 0)
+                {
+                    if (sum != 0) return false;
+                    continue;
+                }
+                if (!CageSums.RestrictDistinct(masks[..count], sum, taken, allowed[..count])) return false;
+                for (int p = 0; p < count; p++)
+                {
+                    if (allowed[p] == masks[p]) continue;
+                    Mask[open[p]] = allowed[p];
+                    changed = true;
                 }
             }
             return true;

@@ -60,6 +60,9 @@ public sealed class ExplanationCard
 
     public Button? ApplyButton { get; set; }
 
+    /// <summary>The cages of the game on the board when it is a Killer one (the explainer then takes its cage steps); none by default.</summary>
+    public Func<KillerCages?> CagesOf { get; set; } = () => null;
+
     public Node? Box { get; set; }
 
     public Text? Title { get; set; }
@@ -225,10 +228,20 @@ public sealed class ExplanationCard
                 if (t >= 1 && t <= Side) mask |= 1 << (t - 1);
             if (mask != 0) masks[index] = mask;
         }
-        var board = StepFinder.BoardOf(data.CurrentGrid, data.SectorGrid, data.IsDiagonal(), masks);
+        var board = StepFinder.BoardOf(data.CurrentGrid, data.SectorGrid, data.IsDiagonal(), masks, Cages());
         // Every technique on the frame (well under a millisecond), the search without trials: that one waits for a worker.
         var step = StepFinder.Next(board, searchNodes: 0);
         return step == null ? (ExplainOutcome.Searching, -1, null, board) : (ExplainOutcome.Step, -1, step, board);
+    }
+
+    /// <summary>The game's cages when they fit its board (9 × 9); a Killer board without them is explained as a plain one.</summary>
+    private KillerCages? Cages()
+    {
+        var cages = CagesOf();
+        if (cages == null) return null;
+        if (Side == KillerCages.Side) return cages;
+        DevLog.Warning("Explain: cages on a board of side " + Side + " left out");
+        return null;
     }
 
     /// <summary>"Apply": the single's digit is entered as by its key; removed candidates leave the notes.</summary>

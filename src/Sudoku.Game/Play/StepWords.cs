@@ -81,6 +81,15 @@ public static class StepWords
                     digit, removals, cells.Count, words.CellName(cells[0]), words.CellName(cells[^1]));
             case StepTechnique.Search:
                 return UiText.Get("Explain.SentenceSearch", step.PlacedDigit, words.CellName(step.PlacedCell), step.SearchNodes);
+            case StepTechnique.CageCombination:
+                return CageSentence(step, removals);
+            // With digits placed among the innies or outies, also what the empty ones (those marked) must add up to.
+            case StepTechnique.Innies:
+                return UiText.Get(step.SumLeft == step.Sum ? "Explain.SentenceInnies" : "Explain.SentenceInniesRest",
+                    HouseName(step.Regions[0]), step.Sum, removals, step.SumLeft);
+            case StepTechnique.Outies:
+                return UiText.Get(step.SumLeft == step.Sum ? "Explain.SentenceOuties" : "Explain.SentenceOutiesRest",
+                    HouseName(step.Regions[0]), step.Sum, removals, step.SumLeft);
             default:
                 return UiText.Get("Explain.SentenceColouring", digits, removals);
         }
@@ -95,6 +104,15 @@ public static class StepWords
     public static string Where(SolveStep step, int width, int[,] sectors)
     {
         string region;
+        if (step.Technique == StepTechnique.CageCombination)
+        {
+            // The cage by its sum and the box it starts in: several cages may have the same sum.
+            int first = step.Cells.Count > 0 ? step.Cells[0] : -1;
+            bool inBox = first >= 0 && sectors.GetLength(0) == width && first / width < width;
+            return inBox
+                ? UiText.Get("Explain.StageWhereCage", step.Sum, UiText.Get("Explain.BoxNumber", sectors[first / width, first % width] + 1))
+                : UiText.Get("Explain.StageWhere", UiText.Get("Explain.Cage", step.Sum));
+        }
         if (step.Technique == StepTechnique.Fish && step.Regions.Count >= step.Size)
             region = LinesName(step.Regions.Take(step.Size).ToList());
         else if (step.Regions.Count > 0 && step.Regions[0].Kind != StepRegionKind.Box)
@@ -113,6 +131,33 @@ public static class StepWords
     /// <summary>A cell in words, "row 3, column 5" (counted from 1), on a board of side <paramref name="width"/>.</summary>
     public static string CellName(int index, int width) => new Words(width).CellName(index);
 
+    /// <summary>
+    /// A cage's combinations: the digits its cells can hold when that is all the removals need ("The cage of
+    /// 17 in 2 cells can only hold 8, 9"), else the few sets of digits that make its sum ("… can only be 1+7,
+    /// 2+6 or 3+5"), since a digit that stays in one cell may go from another; a cage with digits placed names
+    /// what its empty cells must add up to.
+    /// </summary>
+    private static string CageSentence(SolveStep step, string removals)
+    {
+        if (step.SumLeft != step.Sum)
+            return UiText.Get("Explain.SentenceCageRest", step.Sum, step.SumLeft, removals);
+        bool outside = step.Removals.All(r => !step.Digits.Contains(r.Digit));
+        if (outside || step.Combinations.Count is 0 or > MaxSetsNamed)
+            return UiText.Get("Explain.SentenceCage", step.Sum, step.Size, string.Join(", ", step.Digits), removals);
+        var sets = step.Combinations.Select(set => string.Join("+", set)).ToList();
+        string or = UiText.Get("Explain.Or");
+        if (or.Length == 0) or = " or ";
+        string named = sets.Count == 1 ? sets[0] : string.Join(", ", sets.Take(sets.Count - 1)) + or + sets[^1];
+        return UiText.Get("Explain.SentenceCageSets", step.Sum, step.Size, named, removals);
+    }
+
+    /// <summary>More sets than this do not read as a sentence; the digits they hold are named instead.</summary>
+    private const int MaxSetsNamed = 4;
+
+    /// <summary>A row, column or box by its number, as the rule of 45 names the house it sums.</summary>
+    private static string HouseName(StepRegion region) =>
+        region.Kind == StepRegionKind.Box ? UiText.Get("Explain.BoxNumber", region.Index + 1) : RegionName(region);
+
     private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
 
     private static string And()
@@ -126,6 +171,7 @@ public static class StepWords
         StepRegionKind.Row => UiText.Get("Explain.Row", region.Index + 1),
         StepRegionKind.Column => UiText.Get("Explain.Column", region.Index + 1),
         StepRegionKind.Box => UiText.Get("Explain.Box"),
+        StepRegionKind.Cage => "",
         _ => UiText.Get("Explain.Diagonal"),
     };
 
@@ -155,10 +201,20 @@ public static class StepWords
         /// <summary>A cell in words, "row 3, column 5" (counted from 1), in the player's language.</summary>
         public string CellName(int index) => CellText(index / width + 1, index % width + 1);
 
-        /// <summary>Cells in words, those of one row together: "row 3, columns 1, 2 and row 5, column 4".</summary>
+        /// <summary>
+        /// Cells in words, those of one row together: "row 3, columns 1, 2 and row 5, column 4"; cells of one
+        /// column in several rows as the column: "column 8, rows 2, 3, 6" (the rule of 45 on a column).
+        /// </summary>
         public string CellList(IEnumerable<int> cells)
         {
             int n = width;
+            var all = cells.Distinct().OrderBy(c => c).ToList();
+            if (all.Count > 1 && all.All(c => c % n == all[0] % n))
+            {
+                string column = UiText.Get("Explain.CellsInColumn", all[0] % n + 1,
+                    string.Join(", ", all.Select(c => (c / n + 1).ToString(CultureInfo.InvariantCulture))));
+                if (column.Length > 0) return column;
+            }
             var rows = cells.Distinct().OrderBy(c => c).GroupBy(c => c / n).Select(g =>
             {
                 var columns = g.Select(c => (c % n + 1).ToString(CultureInfo.InvariantCulture)).ToList();

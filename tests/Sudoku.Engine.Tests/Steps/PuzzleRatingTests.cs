@@ -45,7 +45,9 @@ public class PuzzleRatingTests
         double[] ladder =
         [
             W(StepTechnique.NakedSingle), W(StepTechnique.HiddenSingle),
+            W(StepTechnique.CageCombination, 2), W(StepTechnique.CageCombination, 4),
             W(StepTechnique.Pointing), W(StepTechnique.Claiming),
+            W(StepTechnique.Innies), W(StepTechnique.Outies),
             W(StepTechnique.NakedSubset, 2), W(StepTechnique.HiddenSubset, 2), W(StepTechnique.NakedSubset, 4), W(StepTechnique.HiddenSubset, 4),
             W(StepTechnique.Fish, 2), W(StepTechnique.Skyscraper), W(StepTechnique.TwoStringKite), W(StepTechnique.Fish, 4),
             W(StepTechnique.XYWing), W(StepTechnique.XYZWing), W(StepTechnique.WWing),

@@ -209,6 +209,34 @@ public sealed class ExplainTests : IDisposable
         Assert.Equal(1, _play.Game.HintCount);
     }
 
+    [Fact]
+    public void A_Killer_board_is_explained_by_its_cages_in_three_stages_and_the_removal_applied()
+    {
+        // The README's Killer line: no givens, so the first step is a cage's combinations.
+        const string solution = "492861753681357924357249186264735819579186432138924567816492375923578641745613298";
+        Assert.True(Sudoku.Engine.Entry.KillerText.TryParse(Util.StepWordsTests.Killer, out _, out var cages).IsNone);
+        var rows = Enumerable.Range(0, 9).Select(i => solution.Substring(i * 9, 9).Select(ch => ch - '0').ToArray()).ToArray();
+        var screen = _play.Start((Puzzle.Classic9 with { SolutionRows = rows }).Blank());
+        screen.Explanation.CagesOf = () => cages;
+
+        screen.Explain();
+        var step = screen.Explanation.ShownStep!;
+        Assert.Equal(StepTechnique.CageCombination, step.Technique);
+        Assert.Equal("Cage combination", Title);
+        Assert.Matches(@"^Look at the cage of \d+ in box \d: this technique applies there\. Press Explain again to see more\.$", Sentence);
+        Assert.Contains(step.Sum.ToString(), Sentence);
+        Assert.Equal(4, _play.Game.HintCount);
+
+        ExplainFully(screen);
+        Assert.StartsWith($"The cage of {step.Sum} in {step.Size} cells can only", Sentence);
+        Assert.All(step.Removals, r => Assert.NotEqual(solution[r.Cell] - '0', r.Digit));
+
+        screen.ApplyExplanation();
+        foreach (var r in step.Removals) Assert.DoesNotContain(r.Digit, _play.Game.TipsList[r.Cell]);
+        // What the cage allows stays in the notes of its cells.
+        foreach (var c in step.Candidates) Assert.Contains(c.Digit, _play.Game.TipsList[c.Cell]);
+    }
+
     [Theory]
     [InlineData("English", "Naked single", "Only", "row 5, column 5")]
     [InlineData("German", "Nackter Einer", "Für Zeile 5, Spalte 5 bleibt nur", "Zeile 5, Spalte 5")]
@@ -252,7 +280,7 @@ public sealed class ExplainTests : IDisposable
             // Cells in words, never in the R3C5 shorthand a new player cannot read.
             Assert.DoesNotMatch(@"R\dC\d", Sentence);
             foreach (var r in screen.Explanation.ShownStep!.Removals)
-                Assert.Contains(string.Format(row, r.Cell / 9 + 1), Sentence);
+                Assert.True(Util.StepWordsTests.NamesRow(Sentence, language, r.Cell / 9 + 1), Sentence);
         }
         Assert.Equal(5 - 3, _play.Game.HintCount);
     }

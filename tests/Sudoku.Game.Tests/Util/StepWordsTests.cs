@@ -60,7 +60,7 @@ public sealed class StepWordsTests : IDisposable
             Assert.DoesNotContain("{", sentence);
             Assert.EndsWith(".", sentence);
             Assert.DoesNotMatch(new Regex(@"R\dC\d"), sentence);
-            foreach (var r in step.Removals) Assert.Contains(string.Format(row, r.Cell / 9 + 1), sentence);
+            foreach (var r in step.Removals) Assert.True(NamesRow(sentence, language, r.Cell / 9 + 1), sentence);
             if (step.IsPlacement) Assert.Contains(string.Format(row, step.PlacedCell / 9 + 1), sentence);
             foreach (int d in step.Digits.Take(1)) Assert.Contains(d.ToString(), sentence);
         }
@@ -73,6 +73,86 @@ public sealed class StepWordsTests : IDisposable
         var step = StepFinder.Next(Board(Boards.Single(b => (string)b[0] == "search by singles")[1].ToString()!))!;
         Assert.Equal("Proof by trial", StepWords.Title(step));
         Assert.Matches(@"^Only \d fits in row \d, column \d: every other digit leads to a contradiction\.$", StepWords.Sentence(step, 9));
+    }
+
+    /// <summary>The README's Killer line (no givens): its walk meets every cage step.</summary>
+    internal const string Killer = "K:.................................................................................:AAABBCDDEFFGBBCDEEFHGIICJJEKHLIIIMNOKLLPPPMNOQQRRPSSTTUUVVVSWWTUXYYZaWWWUXXYZaaaW:15,22,17,21,15,17,8,11,21,9,7,20,12,4,11,17,4,17,11,18,25,19,29,11,14,8,22";
+
+    /// <summary>The cage steps met when the Killer line is walked by explained steps, one of each sentence's form, the longest.</summary>
+    internal static List<SolveStep> CageSteps()
+    {
+        Assert.True(Sudoku.Engine.Entry.KillerText.TryParse(Killer, out var givens, out var cages).IsNone);
+        var sectors = new int[9, 9];
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                sectors[i, j] = i / 3 + 3 * (j / 3);
+        var board = StepFinder.BoardOf(givens!, sectors, false, cages: cages);
+        var found = new Dictionary<string, SolveStep>();
+        for (int guard = 0; guard < 2000 && board.CountFreeCells() > 0; guard++)
+        {
+            var step = StepFinder.Next(board)!;
+            string? form = step.Technique switch
+            {
+                StepTechnique.CageCombination when step.SumLeft != step.Sum => "rest",
+                StepTechnique.CageCombination when step.Removals.All(r => !step.Digits.Contains(r.Digit)) => "digits",
+                StepTechnique.CageCombination => "sets",
+                StepTechnique.Innies or StepTechnique.Outies => step.Technique + (step.SumLeft != step.Sum ? " rest" : ""),
+                _ => null,
+            };
+            if (form != null && (!found.TryGetValue(form, out var had) || had.Removals.Count < step.Removals.Count)) found[form] = step;
+            if (step.IsPlacement) board.Cells[step.PlacedCell].Number = (byte)step.PlacedDigit;
+            foreach (var r in step.Removals) board.Cells[r.Cell].PencilMarks.UnSet(r.Digit);
+        }
+        Assert.Equal(["Innies", "Innies rest", "Outies", "Outies rest", "digits", "rest", "sets"], found.Keys.Order(StringComparer.Ordinal));
+        return [.. found.Values];
+    }
+
+    [Fact]
+    public void Every_cage_step_reads_as_one_sentence_with_its_sum_in_every_language()
+    {
+        var sectors = new int[9, 9];
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 9; j++)
+                sectors[i, j] = i / 3 + 3 * (j / 3);
+        foreach (var step in CageSteps())
+        {
+            foreach (var (language, row) in new[] { ("English", "row {0}"), ("German", "Zeile {0}"), ("French", "ligne {0}") })
+            {
+                Speak(language);
+                string sentence = StepWords.Sentence(step, 9);
+                string where = StepWords.Where(step, 9, sectors);
+                string what = step.Technique + " " + language + ": " + sentence;
+                Assert.False(string.IsNullOrWhiteSpace(StepWords.Title(step)), what);
+                Assert.DoesNotContain("{", sentence + where);
+                Assert.EndsWith(".", sentence);
+                Assert.Contains(step.Sum.ToString(), sentence);
+                foreach (var r in step.Removals) Assert.True(NamesRow(sentence, language, r.Cell / 9 + 1), what);
+                // Where to look names the cage by its sum, the rule of 45 its house; neither gives the move away.
+                if (step.Technique == StepTechnique.CageCombination) Assert.Contains(step.Sum.ToString(), where);
+                Assert.DoesNotContain(string.Format(row, step.Removals[0].Cell / 9 + 1) + ",", where);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_cage_is_worded_by_its_digits_its_sets_or_what_is_left_of_its_sum()
+    {
+        Speak("English");
+        var steps = CageSteps().Where(s => s.Technique == StepTechnique.CageCombination).ToList();
+        var sentences = steps.Select(s => StepWords.Sentence(s, 9)).ToList();
+        Assert.Contains(sentences, t => Regex.IsMatch(t, @"^The cage of \d+ in \d cells can only hold \d(, \d)*: remove .+\.$"));
+        Assert.Contains(sentences, t => Regex.IsMatch(t, @"^The cage of \d+ in \d cells can only be \d(\+\d)+((, \d(\+\d)+)* or \d(\+\d)+)?: remove .+\.$"));
+        Assert.Contains(sentences, t => Regex.IsMatch(t, @"^The empty cells of the cage of \d+ must add up to \d+: remove .+\.$"));
+        var innies = CageSteps().Where(s => s.Technique == StepTechnique.Innies).Select(s => StepWords.Sentence(s, 9)).ToList();
+        Assert.Contains(innies, t => Regex.IsMatch(t, @"^Rule of 45: in (row|column|box) \d, the cells outside its inner cages must add up to \d+: remove .+\.$"));
+        Assert.Contains(innies, t => Regex.IsMatch(t, @"^Rule of 45: in (row|column|box) \d, the cells outside its inner cages add up to \d+, the empty ones to \d+: remove .+\.$"));
+    }
+
+    /// <summary>Whether a sentence names row <paramref name="n"/>: "row 3", or among the rows of one column, "column 8, rows 2, 3".</summary>
+    internal static bool NamesRow(string sentence, string language, int n)
+    {
+        var (one, many) = language switch { "German" => ("Zeile", "Zeilen"), "French" => ("ligne", "lignes"), _ => ("row", "rows") };
+        return sentence.Contains(one + " " + n) || Regex.IsMatch(sentence, many + @" (\d+, )*" + n + @"\b");
     }
 
     private static Sudoku.Engine.Board Board(string state)
