@@ -159,11 +159,14 @@ public static class PrintSheet
                     continue;
                 }
                 if (answer || puzzle.Notes == null || !puzzle.Notes.TryGetValue(i * n + j, out var notes)) continue;
-                // Under a cage's sum the notes keep to the part of the cell below it.
-                if (puzzle.Cages is { } cages && cages.FirstCell(cages.CageOf(i, j)) == i * n + j)
+                // On a Killer board the notes keep inside the cage's outline, and below the sum where a cell has one.
+                var font = noteFont;
+                if (puzzle.Cages is { } cages)
                 {
-                    double below = cell * (CageInset + CageSumSize);
-                    box = new XRect(box.X + cell * CageInset, box.Y + below, cell * (1 - 2 * CageInset), cell - below - cell * CageInset);
+                    double inset = cell * CageInset * 1.2;
+                    double top = cages.FirstCell(cages.CageOf(i, j)) == i * n + j ? cell * (CageInset + CageSumSize + 0.04) : inset;
+                    box = new XRect(box.X + inset, box.Y + top, cell - 2 * inset, cell - top - inset);
+                    font = new XFont(PrintFonts.Family, Math.Min(noteFont.Size, box.Height / noteRows * 0.95), XFontStyleEx.Regular);
                 }
                 double noteWidth = box.Width / noteColumns, noteHeight = box.Height / noteRows;
                 foreach (int digit in notes)
@@ -171,7 +174,7 @@ public static class PrintSheet
                     if (digit < 1 || digit > n) continue;
                     int slot = digit - 1;
                     var noteBox = new XRect(box.X + slot % noteColumns * noteWidth, box.Y + slot / noteColumns * noteHeight, noteWidth, noteHeight);
-                    gfx.DrawString(Digit(digit, letters), noteFont, noteBrush, noteBox, XStringFormats.Center);
+                    gfx.DrawString(Digit(digit, letters), font, noteBrush, noteBox, XStringFormats.Center);
                 }
             }
         }
