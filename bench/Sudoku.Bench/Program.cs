@@ -8,6 +8,7 @@ namespace Sudoku.Bench;
 ///   solve [--rows] [--check] [--median [runs]]                 count and grade puzzles read from standard input; or the median grading time
 ///   explain [runs]                                             the next explained step at every step of a solve; the stored move history
 ///   rate FILE                                                  the difficulty number of every puzzle of a file, one a line
+///   practice [--count N] [--seed S] [--threads T] [--type T]   the hardest steps of made puzzles per level; --search: the tries "practice" takes
 ///   frame [frames]                                             one engine frame on a screen-sized tree
 ///   soak [...]                                                 a long headless run of the whole game
 ///   kill [--runs N] [--seed S] [--data DIR] [--game DLL]       the real game in its window, killed at random moments
@@ -29,6 +30,7 @@ public static class Program
             case "solve": return SolveBench.Run(rest);
             case "explain": return ExplainBench.Run(rest);
             case "rate": return RateBench.Run(rest);
+            case "practice": return PracticeBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             case "kill": return KillBench.Run(rest);
@@ -47,6 +49,7 @@ public static class Program
         Console.Error.WriteLine("       Sudoku.Bench solve [--rows] [--check] < puzzles.txt | solve --median [runs]");
         Console.Error.WriteLine("       Sudoku.Bench explain [runs]");
         Console.Error.WriteLine("       Sudoku.Bench rate FILE");
+        Console.Error.WriteLine("       Sudoku.Bench practice [--count N] [--seed S] [--threads T] [--type T] | practice --search [--runs R] [--threads T]");
         Console.Error.WriteLine("       Sudoku.Bench frame [frames]");
         Console.Error.WriteLine("       Sudoku.Bench soak [...]");
         Console.Error.WriteLine("       Sudoku.Bench kill [--runs N] [--seed S] [--data DIR] [--game DLL]   (needs DISPLAY)");

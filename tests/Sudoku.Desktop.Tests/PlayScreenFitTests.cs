@@ -6,6 +6,7 @@ using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.Headless;
+using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Desktop.Tests;
@@ -121,6 +122,57 @@ public sealed class PlayScreenFitTests : IDisposable
         }
         Assert.Empty(problems);
     }
+
+    /// <summary>
+    /// The difficulty number in every arrangement: the longest one the game writes fits its line, keeps on the
+    /// canvas and clear of the header, the status line (a long score, the mistakes), the pause button and the board.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_difficulty_number_fits_its_line_clear_of_the_header_the_status_line_and_the_board(string language, int width, int height)
+    {
+        GameData.Instance.GridType = Sudoku.Engine.GameType.Classic9;
+        var screen = Open(language, width, height);
+        screen.ExplainBox!.SetActive(false);
+        screen.ScoreText!.Value = "98,765";
+        var rating = screen.RatingText!;
+        rating.Value = UiText.Get("Play.Rating", NumberText.Rating(12.5));
+        rating.Node.SetActive(true);
+        _host.Step(2);
+        var fit = CanvasFit.For(width, height);
+
+        var problems = new List<string>();
+        if (rating.PreferredWidth > rating.Node.Size.X + 0.5f) problems.Add($"'{rating.Value}' {rating.PreferredWidth:F0} in {rating.Node.Size.X:F0}");
+        var drawn = Drawn(rating);
+        if (drawn.X < -1f || drawn.Max.X > fit.CanvasWidth + 1f || drawn.Y < -1f || drawn.Max.Y > fit.CanvasHeight + 1f)
+            problems.Add($"'{rating.Value}' {drawn} leaves the canvas");
+        var others = new List<(string, Rect)> { ("score", Drawn(screen.ScoreText)), ("clock", screen.TimeLabelGo!.WorldRect), ("board", screen.ShownBoardFrame()!.WorldRect) };
+        foreach (var name in new[] { "BtnBack", "BtnRestart", "BtnTheme", "BtnHelp", "BtnSetting", "BtnPause" })
+            others.Add((name, screen.Node.FindDeep(name)!.WorldRect));
+        foreach (var part in screen.Node.FindDeep("Errors")!.Children.Where(c => c.ActiveInHierarchy))
+            others.Add(("Errors/" + part.Name, part.GetComponent<Text>() is { } t ? Drawn(t) : part.WorldRect));
+        foreach (var (name, r) in others)
+            if (Overlap(drawn, r)) problems.Add($"'{rating.Value}' {drawn} runs into {name} {r}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Where a one-line text's letters are: its width as laid out, placed by its alignment in its node.</summary>
+    private static Rect Drawn(Text text)
+    {
+        var r = text.Node.WorldRect;
+        float w = Math.Min(r.Width, text.PreferredWidth * text.Node.LossyScale.X);
+        float x = text.Alignment switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => r.X,
+            TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => r.Max.X - w,
+            _ => r.Center.X - w / 2f,
+        };
+        float h = Math.Min(r.Height, text.PreferredHeight * text.Node.LossyScale.Y);
+        return new Rect(x, r.Center.Y - h / 2f, w, h);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.Max.X - 0.5f && b.X < a.Max.X - 0.5f && a.Y < b.Max.Y - 0.5f && b.Y < a.Max.Y - 0.5f;
 
     /// <summary>
     /// The explanation card's texts at the small and the wide window: each stage of a step, the wait for the

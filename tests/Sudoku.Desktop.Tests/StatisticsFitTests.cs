@@ -74,6 +74,49 @@ public sealed class StatisticsFitTests : IDisposable
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// The charts page with the best time by difficulty: its four cards keep on the canvas and apart, and every
+    /// band's name and time (an empty band's dash, a time over an hour) fits its column.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShellFitTests.Cases), MemberType = typeof(ShellFitTests))]
+    public void The_charts_cards_keep_apart_and_the_best_times_by_difficulty_fit_their_columns(string language, int width, int height)
+    {
+        var fit = CanvasFit.For(width, height);
+        _host.Resize(width, height);
+        LanguageService.Instance.Choose(language);
+        var panel = StatisticsView.Open();
+        _host.Step(2);
+        panel.ShowPages(StatisticsPanel.ChartsPage);
+        _host.Step(2);
+        var bands = panel.Charts!.Bands!;
+        bands.Show([5025, 0, 754, 0, 36_000]);
+        _host.Step(2);
+
+        var problems = new List<string>();
+        var cards = new[] { "TimeChart", "TimesChart", "CalendarChart", "BandsChart" }.Select(n => panel.Node.FindDeep(n)!).ToList();
+        foreach (var card in cards)
+        {
+            var r = card.WorldRect;
+            if (r.X < -1f || r.Y < -1f || r.Max.X > fit.CanvasWidth + 1f || r.Max.Y > fit.CanvasHeight + 1f)
+                problems.Add($"{card.Name} {r} leaves the canvas {fit.CanvasSize}");
+            foreach (var other in cards.Where(o => o != card))
+                if (Overlap(r, other.WorldRect)) problems.Add($"{card.Name} overlaps {other.Name}");
+        }
+        Assert.Equal("–", bands.TimeTexts[1].Value);
+        foreach (var text in bands.Node.GetComponentsInChildren<Text>().Where(t => t.Node.Parent?.Name.StartsWith("Band") == true))
+        {
+            if (text.PreferredWidth > text.Node.Size.X + 0.5f) problems.Add($"'{text.Value}' {text.PreferredWidth:F0} wide in {text.Node.Size.X:F0}");
+            if (text.PreferredHeight > text.Node.Size.Y + 0.5f) problems.Add($"'{text.Value}' {text.PreferredHeight:F0} high in {text.Node.Size.Y:F0}");
+        }
+        var title = bands.Node.Find("Title")!.GetComponent<Text>()!;
+        if (title.PreferredWidth > title.Node.Size.X + 0.5f) problems.Add($"title '{title.Value}' {title.PreferredWidth:F0} in {title.Node.Size.X:F0}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.Max.X - 0.5f && b.X < a.Max.X - 0.5f && a.Y < b.Max.Y - 0.5f && b.Y < a.Max.Y - 0.5f;
+
     /// <summary>Texts wider than their cell, columns running into each other or out of the card, in window pixels.</summary>
     private static IEnumerable<string> Misfits(StatisticsView.TableColumns table, float scale)
     {

@@ -66,6 +66,12 @@ public sealed class GameData
     /// <summary>The home screen should open the variants panel when it is next shown. Not stored.</summary>
     [XmlIgnore] public bool HomeOpenVarient;
 
+    /// <summary>
+    /// A practice game's technique step, where the game opens: the first press of Explain shows it while the
+    /// board is as it was opened. Not stored; a practice game continued later explains as any other.
+    /// </summary>
+    [XmlIgnore] public Sudoku.Engine.Steps.SolveStep? PracticeStep;
+
     /// <summary>This board's win is in the player's statistics; it is never counted a second time.</summary>
     public bool WinRecorded;
 
@@ -155,6 +161,7 @@ public sealed class GameData
         ScoredGroups = [];
         History = new MoveHistory();
         PuzzleRating = null;
+        PracticeStep = null;
         MistakeMode = MistakeMode.Checked;
         RelaxedMode = MistakeMode.Checked;
         ShownWrong = [];

@@ -7,7 +7,8 @@ using Sudoku.Platform.UI;
 namespace Sudoku.Game.Help;
 
 /// <summary>
-/// A four-page illustrated introduction: the rules, notes, hints and erase, the variants and the keys.
+/// A five-page illustrated introduction: the rules, notes, hints and erase, the variants and the keys, and the
+/// techniques the hints teach.
 /// The previous button on the first page and the next button on the last page close it.
 /// </summary>
 public sealed class HelpPanel : ShellPanel<HelpPanel>
@@ -64,6 +65,13 @@ public sealed class HelpPanel : ShellPanel<HelpPanel>
         Sound.Play(ButtonClickSound);
         if (currentIndex <= 0) Hide();
         else HelpShow(--currentIndex);
+    }
+
+    /// <summary>The last page's button: the techniques, each with its practice game, over this panel.</summary>
+    public void OpenTechniques()
+    {
+        Sound.Play(ButtonClickSound);
+        TechniquesPanel.Open();
     }
 
     /// <summary>Closes the panel; its destruction withdraws the back-key entry.</summary>

@@ -10,8 +10,8 @@ namespace Sudoku.Game.Help;
 
 /// <summary>
 /// The help panel, top to bottom: the top bar with the close button and the title, then one page at a
-/// time (its title, its picture and its text; the first and third carry a sample score), and at the
-/// bottom the previous button, the page counter and the next button.
+/// time (its title, its picture and its text; the first and third carry a sample score; the last leads to
+/// the techniques page), and at the bottom the previous button, the page counter and the next button.
 /// </summary>
 public static class HelpView
 {
@@ -101,6 +101,8 @@ public static class HelpView
             panel.HelpList.Add(page);
         }
 
+        BuildTechniquesPage(root, panel);
+
         var previous = ViewKit.SecondaryButton(root, "BtnPrevious", UiText.Static("Help.Previous", "Back"), Vector2.Zero, NavSize, panel.Previous);
         previous.Node.Place(new Vector2(-NavX, NavY), NavSize, anchor: ViewKit.Bottom);
         panel.HelpIndexText = ViewKit.Label(root, "HelpIndex", "1/4", Vector2.Zero, new Vector2(160f, 60f), 34f, Config.PanelTextColorList[Theme.Index], bold: true);
@@ -111,16 +113,42 @@ public static class HelpView
         return panel;
     }
 
+    /// <summary>The page name of the last page, which leads to the techniques and their practice.</summary>
+    public const string TechniquesPageName = "PageTechniques";
+
+    static readonly Vector2 TechniquesBodySize = new(620f, 300f);
+    static readonly Vector2 TechniquesButtonSize = new(440f, 96f);
+
+    /// <summary>The last page: what the techniques page offers, and the button that opens it.</summary>
+    static void BuildTechniquesPage(Node root, HelpPanel panel)
+    {
+        var page = root.AddChild(TechniquesPageName).Stretch();
+        ViewKit.Label(page, "Title", UiText.Static("Help.Title5", "Techniques"), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f,
+            Config.PanelTextColorList[Theme.Index], bold: true);
+        var bodyCard = ViewKit.PanelBox(page, "BodyCard", Vector2.Zero, TechniquesBodySize + new Vector2(50f, 40f));
+        var text = ViewKit.Label(bodyCard, "Body", UiText.Get("Help.Body5"), Vector2.Zero, TechniquesBodySize, 28f, ViewKit.PanelInk,
+            alignment: TextAnchor.UpperLeft);
+        text.Overflow = TextOverflow.Wrap;
+        text.LineSpacing = 1.15f;
+        text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 28f; f.MinFontSize = 20f; });
+        ViewKit.PrimaryButton(page, "BtnTechniques", UiText.Static("Help.OpenTechniques", "Open the techniques"), Vector2.Zero,
+            TechniquesButtonSize, panel.OpenTechniques);
+        panel.HelpList.Add(page);
+    }
+
     /// <summary>
     /// Portrait: title, picture, text and the page buttons in one column. Landscape (1334 × 750): the picture
     /// (with its score line) on the left, the page's title, its text and the page buttons on the right.
     /// </summary>
-    sealed record Places(Vector2 Title, Vector2 Picture, Vector2 Score, Vector2 Body, float NavCentreX);
+    sealed record Places(Vector2 Title, Vector2 Picture, Vector2 Score, Vector2 Body, float NavCentreX,
+        Vector2 TechniquesTitle, Vector2 TechniquesBody, Vector2 TechniquesButton);
 
-    static readonly Places Portrait = new(new Vector2(0f, PageTitleY), PicturePos, ScorePos, BodyPos, 0f);
+    static readonly Places Portrait = new(new Vector2(0f, PageTitleY), PicturePos, ScorePos, BodyPos, 0f,
+        new Vector2(0f, PageTitleY), new Vector2(0f, 130f), new Vector2(0f, -150f));
 
+    // The techniques page has no picture: its text and button stand in the middle, over the page buttons.
     static readonly Places Landscape = new(new Vector2(325f, 205f), new Vector2(-335f, -40f), new Vector2(-335f, 215f),
-        new Vector2(325f, 0f), 325f);
+        new Vector2(325f, 0f), 325f, new Vector2(0f, 265f), new Vector2(0f, 70f), new Vector2(0f, -160f));
 
     static void BindLayout(Node root)
     {
@@ -133,6 +161,10 @@ public static class HelpView
             layout.Place(page.Find("BodyCard")!, l => l.Body);
             if (page.Find("Score") is { } score) layout.Place(score, l => l.Score);
         }
+        var techniques = root.Find(TechniquesPageName)!;
+        layout.Place(techniques.Find("Title")!, l => l.TechniquesTitle);
+        layout.Place(techniques.Find("BodyCard")!, l => l.TechniquesBody);
+        layout.Place(techniques.Find("BtnTechniques")!, l => l.TechniquesButton);
         layout.Place(root.Find("BtnPrevious")!, l => new Vector2(l.NavCentreX - NavX, NavY));
         layout.Place(root.Find("HelpIndex")!, l => new Vector2(l.NavCentreX, NavY));
         layout.Place(root.Find("BtnNext")!, l => new Vector2(l.NavCentreX + NavX, NavY));

@@ -69,7 +69,7 @@ public static class NewGame
     }
 
     /// <summary>The advertising layer hears of every new game; a failing report never stops the game.</summary>
-    private static void ReportGameStart(Difficulty level, GameType type)
+    internal static void ReportGameStart(Difficulty level, GameType type)
     {
         try
         {

@@ -54,6 +54,7 @@ public sealed class ExplanationCard
         // The board changed: an explanation shown for the board before no longer fits it.
         board.Model.MoveRecorded += _ =>
         {
+            _prepared = null;
             if (ShownStep != null || ShownMistake >= 0 || _search != null) Close();
         };
     }
@@ -81,6 +82,19 @@ public sealed class ExplanationCard
     /// <summary>The search running on its worker, with the board it searches.</summary>
     private (Task<SolveStep?> Task, Board Board)? _search;
 
+    /// <summary>The step the next press of Explain shows instead of looking for one, until the board changes.</summary>
+    private SolveStep? _prepared;
+
+    /// <summary>True while a prepared step waits for the next press of Explain.</summary>
+    public bool HasPreparedStep => _prepared != null;
+
+    /// <summary>
+    /// Makes <paramref name="step"/> (found on the board as it stands) what the next press of Explain shows,
+    /// rather than the step the explainer would choose first: a practice game opens where its technique applies.
+    /// Any move drops it.
+    /// </summary>
+    public void Prepare(SolveStep step) => _prepared = step;
+
     /// <summary>Starts the search for a step on a worker (tests hold it back to move while it runs).</summary>
     internal Func<Board, Task<SolveStep?>> StartSearch { get; set; } = work => Task.Run(() => StepFinder.Next(work));
 
@@ -106,6 +120,12 @@ public sealed class ExplanationCard
         Close();
 
         var (outcome, cell, step, board) = Find();
+        if (_prepared != null && outcome is ExplainOutcome.Step or ExplainOutcome.Searching)
+        {
+            // The board is as the prepared step was found on it (no move since): the technique is shown there.
+            (outcome, step) = (ExplainOutcome.Step, _prepared);
+            _prepared = null;
+        }
         if (outcome == ExplainOutcome.Searching)
         {
             // Nothing but the search is left: it runs on a worker on its own copy of the board.
@@ -170,7 +190,7 @@ public sealed class ExplanationCard
         ShownStep = step;
         _stepBoard = board;
         ShowStage(1);
-        DevLog.Info("Explain: " + step!.Technique + " (" + StepWords.Sentence(step, Side) + ")");
+        DevLog.Info("Explain: " + step!.Technique + " (" + StepWords.Sentence(step, Side, Model.Data.SectorGrid) + ")");
         return outcome;
     }
 
@@ -193,7 +213,7 @@ public sealed class ExplanationCard
                 ShowBox(title, UiText.Get("Explain.StageCells") + " " + UiText.Get("Explain.StageMore"), canApply: false);
                 break;
             default:
-                ShowBox(title, StepWords.Sentence(step, Side), canApply: true);
+                ShowBox(title, StepWords.Sentence(step, Side, Model.Data.SectorGrid), canApply: true);
                 break;
         }
     }

@@ -101,6 +101,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     public Button? BtnToCheckpoint;
     public Text? TimeText;
     public Text? ScoreText;
+
+    /// <summary>The puzzle's difficulty number, hidden for a game without one.</summary>
+    public Text? RatingText;
     public Text? HintText;
     public Text? ErrorNumberText;
 
@@ -238,8 +241,15 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         _status.ErrorNumber = ErrorNumberText;
         _status.ErrorSlots = ErrorSlots;
         _status.ErrorDescription = ErrorDescText;
+        _status.Rating = RatingText;
         UiInit();
         InitGrid();
+        // A practice game opens where its technique applies: the first press of Explain goes there.
+        if (Model.Data.PracticeStep is { } practice)
+        {
+            _explain.Prepare(practice);
+            Model.Data.PracticeStep = null;
+        }
         BackKeyManager.Register(BackKeyName, OnBackKeyPressed);
         RefreshBackground();
     }
@@ -1374,7 +1384,13 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Tweens.Kill(NoticeText);
         NoticeText.Color = NoticeText.Color.WithAlpha(1f);
         var notice = NoticeText;
-        notice.FadeTo(0f, 0.4f).Delay(NoticeTime).Unscaled().OnComplete(() => notice.Node.SetActive(false));
+        // The difficulty shares the notice's line in some layouts: it steps aside while the notice shows.
+        RatingText?.Node.SetActive(false);
+        notice.FadeTo(0f, 0.4f).Delay(NoticeTime).Unscaled().OnComplete(() =>
+        {
+            notice.Node.SetActive(false);
+            _status?.ShowRating();
+        });
     }
 
     // ---------------------------------------------------------------- buttons, back key, notices

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Shared;
 using Sudoku.Platform;
+using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Play;
 
@@ -65,6 +66,7 @@ public static partial class PlayScreenView
             Help = Up(Portrait.Help, 0.38f), Setting = Up(Portrait.Setting, 0.38f), Pause = Up(Portrait.Pause, 0.38f),
             Notice = Up(Portrait.Notice, 0.5f),
             Score = Up(Portrait.Score, 0.68f), Time = Up(Portrait.Time, 0.68f), Errors = Up(Portrait.Errors, 0.68f),
+            Rating = Up(Portrait.Rating, 0.55f),
             Board = Up(Portrait.Board, 0.5f),
             BoardGrowth = side / Config.CageSize9,
             BoardSide = side,
@@ -124,6 +126,9 @@ public static partial class PlayScreenView
             // The checkpoint buttons under them, in the column.
             Checkpoint = new Vector2(cx, row3 - 550f), ToCheckpoint = new Vector2(cx, row3 - 620f),
             CheckpointSize = new Vector2(200f, 52f),
+            // The difficulty under the mistakes, in the notice's line (the notice hides it while it shows).
+            Rating = new Vector2(cx, row3 - 272f), RatingSize = new Vector2(columnRight - columnLeft, RatingHeight),
+            RatingAlignment = TextAnchor.MiddleCenter,
         };
     }
 
@@ -164,6 +169,7 @@ public static partial class PlayScreenView
             Tip = In(new Vector2(WideContentX, l.Tip.Y)), TipSize = l.TipSize * k, TipFontSize = l.TipFontSize * k,
             SaveBandLeft = (columnLeft + canvas.X / 2f) / canvas.X,
             Print = In(l.Print), Save = In(l.Save), Checkpoint = In(l.Checkpoint), ToCheckpoint = In(l.ToCheckpoint),
+            Rating = In(l.Rating),
         };
     }
 

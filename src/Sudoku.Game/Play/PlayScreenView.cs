@@ -140,6 +140,13 @@ public static partial class PlayScreenView
         public Vector2 ToCheckpoint { get; init; }
 
         public Vector2 CheckpointSize { get; init; }
+
+        /// <summary>The difficulty number's centre, size and alignment.</summary>
+        public Vector2 Rating { get; init; } = new(RatingX, RatingY);
+
+        public Vector2 RatingSize { get; init; } = new(RatingWidth, RatingHeight);
+
+        public TextAnchor RatingAlignment { get; init; } = TextAnchor.MiddleLeft;
     }
 
     private static readonly Places Portrait = new(
@@ -193,6 +200,8 @@ public static partial class PlayScreenView
         Print = new Vector2(580f, -110f), Save = new Vector2(580f, -190f), PaperSize = new Vector2(150f, 64f),
         // The checkpoint buttons above and below them.
         Checkpoint = new Vector2(580f, -30f), ToCheckpoint = new Vector2(580f, -270f), CheckpointSize = new Vector2(150f, 64f),
+        // The difficulty at the end of the mistakes line, before the pause button.
+        Rating = new Vector2(445f, 162f), RatingSize = new Vector2(290f, RatingHeight), RatingAlignment = TextAnchor.MiddleRight,
     };
 
     /// <summary>The scene "Main": the play screen and its view.</summary>
@@ -207,6 +216,7 @@ public static partial class PlayScreenView
 
         BuildHeader(root, screen);
         BuildStatusLine(root, screen);
+        BuildRating(root, screen);
         BuildBoard(root, screen);
         var toggles = BuildTools(root, screen);
         BuildPads(root, screen, toggles);
@@ -285,6 +295,7 @@ public static partial class PlayScreenView
             l => new Vector2(l.ScoreWidth, InfoHeight));
         Scaled(Part("TimeLabelGo"), l => l.Time);
         Scaled(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f * l.PartScale });
+        BindRating(layout, root);
         layout.Place(Part("Board"), l => l.Board);
         var fill = Part("Board").AddComponent<BoardFill>();
         layout.Bind(l =>

@@ -47,6 +47,9 @@ public sealed class StatusLine
 
     public Text? ErrorDescription { get; set; }
 
+    /// <summary>"Difficulty 5.4": the puzzle's rating, or nothing for a game without one.</summary>
+    public Text? Rating { get; set; }
+
     /// <summary>Everything as the record stands: the time, the mistakes, the clock's setting and the score.</summary>
     public void ShowAll()
     {
@@ -54,6 +57,15 @@ public sealed class StatusLine
         ShowErrors();
         ShowTimerSetting();
         ShowScore();
+        ShowRating();
+    }
+
+    public void ShowRating()
+    {
+        if (Rating == null) return;
+        var rating = _model.Data.RatingValue();
+        Rating.Node.SetActive(rating != null);
+        if (rating is { } r) Rating.Value = UiText.Get("Play.Rating", Sudoku.Game.Shared.Language.NumberText.Rating(r));
     }
 
     public void ShowTimerSetting() => TimeLabel?.SetActive(!_hideTimer());

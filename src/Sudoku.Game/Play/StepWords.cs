@@ -25,7 +25,7 @@ public static class StepWords
     }
 
     /// <summary>The step in one sentence on a board of side <paramref name="width"/>.</summary>
-    public static string Sentence(SolveStep step, int width)
+    public static string Sentence(SolveStep step, int width, int[,]? sectors = null)
     {
         var words = new Words(width);
         string digits = string.Join(", ", step.Digits);
@@ -86,10 +86,10 @@ public static class StepWords
             // With digits placed among the innies or outies, also what the empty ones (those marked) must add up to.
             case StepTechnique.Innies:
                 return UiText.Get(step.SumLeft == step.Sum ? "Explain.SentenceInnies" : "Explain.SentenceInniesRest",
-                    HouseName(step.Regions[0]), step.Sum, removals, step.SumLeft);
+                    HouseName(step.Regions[0], sectors), step.Sum, removals, step.SumLeft);
             case StepTechnique.Outies:
                 return UiText.Get(step.SumLeft == step.Sum ? "Explain.SentenceOuties" : "Explain.SentenceOutiesRest",
-                    HouseName(step.Regions[0]), step.Sum, removals, step.SumLeft);
+                    HouseName(step.Regions[0], sectors), step.Sum, removals, step.SumLeft);
             default:
                 return UiText.Get("Explain.SentenceColouring", digits, removals);
         }
@@ -110,7 +110,7 @@ public static class StepWords
             int first = step.Cells.Count > 0 ? step.Cells[0] : -1;
             bool inBox = first >= 0 && sectors.GetLength(0) == width && first / width < width;
             return inBox
-                ? UiText.Get("Explain.StageWhereCage", step.Sum, UiText.Get("Explain.BoxNumber", sectors[first / width, first % width] + 1))
+                ? UiText.Get("Explain.StageWhereCage", step.Sum, UiText.Get("Explain.BoxNumber", BoxNumber(sectors, sectors[first / width, first % width])))
                 : UiText.Get("Explain.StageWhere", UiText.Get("Explain.Cage", step.Sum));
         }
         if (step.Technique == StepTechnique.Fish && step.Regions.Count >= step.Size)
@@ -118,12 +118,12 @@ public static class StepWords
         else if (step.Regions.Count > 0 && step.Regions[0].Kind != StepRegionKind.Box)
             region = RegionName(step.Regions[0]);
         else if (step.Regions.Count > 0)
-            region = UiText.Get("Explain.BoxNumber", step.Regions[0].Index + 1);
+            region = UiText.Get("Explain.BoxNumber", BoxNumber(sectors, step.Regions[0].Index));
         else
         {
             int cell = step.PlacedCell >= 0 ? step.PlacedCell : step.Cells.Count > 0 ? step.Cells[0] : -1;
             bool known = cell >= 0 && sectors.GetLength(0) == width && cell / width < width;
-            region = known ? UiText.Get("Explain.BoxNumber", sectors[cell / width, cell % width] + 1) : UiText.Get("Explain.Box");
+            region = known ? UiText.Get("Explain.BoxNumber", BoxNumber(sectors, sectors[cell / width, cell % width])) : UiText.Get("Explain.Box");
         }
         return UiText.Get("Explain.StageWhere", region);
     }
@@ -155,8 +155,31 @@ public static class StepWords
     private const int MaxSetsNamed = 4;
 
     /// <summary>A row, column or box by its number, as the rule of 45 names the house it sums.</summary>
-    private static string HouseName(StepRegion region) =>
-        region.Kind == StepRegionKind.Box ? UiText.Get("Explain.BoxNumber", region.Index + 1) : RegionName(region);
+    private static string HouseName(StepRegion region, int[,]? sectors) =>
+        region.Kind == StepRegionKind.Box ? UiText.Get("Explain.BoxNumber", BoxNumber(sectors, region.Index)) : RegionName(region);
+
+    /// <summary>
+    /// The number a player gives the box of region id <paramref name="id"/>: boxes are counted from 1 as the
+    /// board is read, left to right along the top band, then the next band (box 6 is the right one of the middle
+    /// band on 9×9); irregular regions in the order their first cell comes, row by row. The region ids of the
+    /// layout go down the columns first, which is not how anyone counts. Without a layout, the id + 1.
+    /// </summary>
+    internal static int BoxNumber(int[,]? sectors, int id)
+    {
+        if (sectors == null || sectors.Length == 0) return id + 1;
+        Span<bool> seen = stackalloc bool[sectors.Length];
+        int number = 0;
+        for (int row = 0; row < sectors.GetLength(0); row++)
+        for (int col = 0; col < sectors.GetLength(1); col++)
+        {
+            int s = sectors[row, col];
+            if (s < 0 || s >= seen.Length || seen[s]) continue;
+            seen[s] = true;
+            number++;
+            if (s == id) return number;
+        }
+        return id + 1;
+    }
 
     private static string SizeWord(int size) => size switch { 2 => "Pair", 3 => "Triple", _ => "Quad" };
 

@@ -121,7 +121,7 @@ public abstract class WinCardPanel<TPanel> : ShellPanel<TPanel> where TPanel : W
     {
         if (text == null) return;
         text.Node.SetActive(rating != null);
-        if (rating is { } r) text.Value = UiText.Get("Play.Rating", r.ToString("0.0", CultureInfo.InvariantCulture));
+        if (rating is { } r) text.Value = UiText.Get("Play.Rating", Shared.Language.NumberText.Rating(r));
     }
 
     /// <summary>A text and its shadow always take the same colour.</summary>

@@ -22,17 +22,20 @@ public static class HistoryChartsView
     /// <summary>Weeks of the calendar.</summary>
     public const int Weeks = 20;
 
-    internal sealed record Places(Vector2 TimeCentre, Vector2 TimeSize, Vector2 BarsCentre, Vector2 BarsSize, Vector2 CalendarCentre, Vector2 CalendarSize);
+    internal sealed record Places(Vector2 TimeCentre, Vector2 TimeSize, Vector2 BarsCentre, Vector2 BarsSize, Vector2 CalendarCentre, Vector2 CalendarSize,
+        Vector2 BandsCentre, Vector2 BandsSize);
 
-    // Portrait: the three cards one under the other below the filter row. Landscape: the calendar in the left
-    // column under the filter row, the two time charts on the right.
-    static readonly Places Portrait = new(new Vector2(0f, -(308f + 150f)), new Vector2(670f, 300f),
-        new Vector2(0f, -(624f + 130f)), new Vector2(670f, 260f),
-        new Vector2(0f, -(900f + 190f)), new Vector2(670f, 380f));
+    // Portrait: the four cards one under the other below the filter row. Landscape: the calendar and the best
+    // times by difficulty in the left column under the filter row, the two time charts on the right.
+    static readonly Places Portrait = new(new Vector2(0f, -(308f + 125f)), new Vector2(670f, 250f),
+        new Vector2(0f, -(572f + 105f)), new Vector2(670f, 210f),
+        new Vector2(0f, -(950f + 170f)), new Vector2(670f, 340f),
+        new Vector2(0f, -(796f + 70f)), new Vector2(670f, 140f));
 
     static readonly Places Landscape = new(new Vector2(330f, -(116f + 155f)), new Vector2(620f, 310f),
         new Vector2(330f, -(440f + 145f)), new Vector2(620f, 290f),
-        new Vector2(-330f, -(308f + 165f)), new Vector2(620f, 330f));
+        new Vector2(-330f, -(308f + 140f)), new Vector2(620f, 280f),
+        new Vector2(-330f, -(602f + 70f)), new Vector2(620f, 140f));
 
     /// <summary>The charts page: its three cards, laid out for the canvas's shape.</summary>
     public static HistoryChartsPage Build(Node root)
@@ -42,6 +45,7 @@ public static class HistoryChartsView
         charts.Time = Card(page, "TimeChart", "History.TimeChart", "Time per game").AddComponent<TimeChart>();
         charts.Bars = Card(page, "TimesChart", "History.TimesChart", "Distribution of times").AddComponent<TimesChart>();
         charts.Calendar = Card(page, "CalendarChart", "History.CalendarChart", "Days played").AddComponent<CalendarChart>();
+        charts.Bands = RatingBandsCard.Build(page);
         charts.Time.Build();
         charts.Bars.Build();
         charts.Calendar.Build();
@@ -52,6 +56,7 @@ public static class HistoryChartsView
             Set(charts.Time.Node, l.TimeCentre, l.TimeSize);
             Set(charts.Bars.Node, l.BarsCentre, l.BarsSize);
             Set(charts.Calendar.Node, l.CalendarCentre, l.CalendarSize);
+            Set(charts.Bands.Node, l.BandsCentre, l.BandsSize);
             charts.Redraw();
         });
         return charts;
@@ -64,7 +69,7 @@ public static class HistoryChartsView
     }
 
     /// <summary>A card with its title (top left) and a second line under it (what it shows, or why it is empty).</summary>
-    static Node Card(Node page, string name, string titleKey, string title)
+    internal static Node Card(Node page, string name, string titleKey, string title)
     {
         var card = StatisticsCards.Card(page, name);
         card.Place(Vector2.Zero, new Vector2(670f, 300f), anchor: ViewKit.Top);
@@ -147,6 +152,9 @@ public sealed class HistoryChartsPage : Component
     public TimesChart? Bars;
     public CalendarChart? Calendar;
 
+    /// <summary>The best time of each difficulty band over the games the filter lets through.</summary>
+    public RatingBandsCard? Bands;
+
     private IReadOnlyList<HistoryEntry> _entries = [];
     private HistoryFilter _filter = HistoryFilter.All;
 
@@ -178,6 +186,8 @@ public sealed class HistoryChartsPage : Component
         var dailies = PlayerData.Instance.DayDailyInfoDic.Where(d => d.Value == 1 && d.Key >= 0 && d.Key <= DateTime.MaxValue.Ticks)
             .Select(d => DateOnly.FromDateTime(new DateTime(d.Key)));
         Calendar?.Show(HistoryCharts.Calendar(_entries, today, HistoryChartsView.Weeks, dailies));
+        var filter = _filter;
+        Bands?.Show(RatingBands.BestTimes(_entries.Where(filter.Matches)));
     }
 }
 
@@ -185,7 +195,7 @@ public sealed class HistoryChartsPage : Component
 public abstract class ChartCard : Component
 {
     protected Node Plot = null!;
-    protected Text Subtitle = null!;
+    protected internal Text Subtitle = null!;
 
     /// <summary>The line shown instead of the chart when it has nothing to draw.</summary>
     public Text NoData { get; private set; } = null!;
@@ -279,7 +289,9 @@ public sealed class TimeChart : ChartCard
             return;
         }
         ShowPlot();
-        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.TimeChartAbout", "{0}: the last {1} won games"), about, times.Count);
+        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, times.Count == 1
+            ? UiText.Static("History.TimeChartAboutOne", "{0}: the one won game")
+            : UiText.Static("History.TimeChartAbout", "{0}: the last {1} won games"), about, times.Count);
         var size = Area;
         float left = AxisRoom, width = Math.Max(1f, size.X - AxisRoom - 8f), bottom = 8f, height = Math.Max(1f, size.Y - 16f);
         int top = HistoryCharts.AxisTop(times.Max());
@@ -362,7 +374,9 @@ public sealed class TimesChart : ChartCard
         ShowPlot();
         var (low, high, counts) = HistoryCharts.Distribution(times);
         Counts = counts;
-        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, UiText.Static("History.TimesChartAbout", "{0}: {1} won games"), about, times.Count);
+        Subtitle.Value = string.Format(CultureInfo.InvariantCulture, times.Count == 1
+            ? UiText.Static("History.TimesChartAboutOne", "{0}: 1 won game")
+            : UiText.Static("History.TimesChartAbout", "{0}: {1} won games"), about, times.Count);
         var size = Area;
         float bottom = 30f, top = size.Y - 26f, height = Math.Max(1f, top - bottom);
         int bins = low == high ? 1 : HistoryCharts.Bins;
@@ -428,7 +442,9 @@ public sealed class CalendarChart : ChartCard
         NoData.Node.SetActive(false);
         HasData = games > 0 || won > 0;
         Subtitle.Value = HasData
-            ? string.Format(CultureInfo.InvariantCulture, UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; star: daily puzzle won on its day"),
+            ? string.Format(CultureInfo.InvariantCulture, games == 1
+                ? UiText.Static("History.CalendarAboutOne", "Last {0} weeks: 1 game; star: daily puzzle won on its day")
+                : UiText.Static("History.CalendarAbout", "Last {0} weeks: {1} games; star: daily puzzle won on its day"),
                 HistoryChartsView.Weeks, Sudoku.Game.Shared.Language.NumberText.Score(games))
             : string.Format(CultureInfo.InvariantCulture, UiText.Static("History.NoDays", "No games in the last {0} weeks."), HistoryChartsView.Weeks);
 

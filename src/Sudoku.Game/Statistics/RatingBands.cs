@@ -35,12 +35,19 @@ public static class RatingBands
     /// The best time in seconds of each band over the won, rated games of one board type (0 where none was
     /// won), from the history <paramref name="entries"/>.
     /// </summary>
-    public static int[] BestTimes(IEnumerable<HistoryEntry> entries, GameType type)
+    public static int[] BestTimes(IEnumerable<HistoryEntry> entries, GameType type) => BestTimes(entries.Where(e => e.Type == type));
+
+    /// <summary>
+    /// The best time in seconds of each band over the won, rated games among <paramref name="entries"/> (0 where
+    /// none was won). The rating is one scale for every board, so games of several types may be given together.
+    /// Games of the player's own puzzles are left out: a practice game among them starts partly solved.
+    /// </summary>
+    public static int[] BestTimes(IEnumerable<HistoryEntry> entries)
     {
         var best = new int[Lower.Length];
         foreach (var e in entries)
         {
-            if (e.End != GameEnd.Won || e.Type != type || e.RatingValue is not { } rating || e.Seconds <= 0) continue;
+            if (e.End != GameEnd.Won || e.Custom || e.RatingValue is not { } rating || e.Seconds <= 0) continue;
             int band = Of(rating);
             if (best[band] == 0 || e.Seconds < best[band]) best[band] = e.Seconds;
         }

@@ -206,6 +206,16 @@ public sealed class StatisticsHistoryTests : IDisposable
         Assert.Equal(HistoryChartsView.Weeks * 7, charts.Calendar.Days.Count);
         Assert.Equal(games > 0, charts.Calendar.Days.Skip(charts.Calendar.Days.Count - 7).Any(d => d.Games > 0));
         Assert.Equal(games >= 10, charts.Calendar.Days.Any(d => d.DailyWon));
+        if (games == 1)
+        {
+            // One game is one game, not "1 games".
+            Assert.EndsWith(": the one won game", charts.Time.Subtitle.Value);
+            Assert.EndsWith(": 1 won game", charts.Bars.Subtitle.Value);
+            Assert.Contains(": 1 game;", charts.Calendar.Subtitle.Value);
+        }
+        // None of these games was rated: every band of the best times is empty, and says so.
+        Assert.All(charts.Bands!.Times, t => Assert.Equal(0, t));
+        Assert.All(charts.Bands.TimeTexts, t => Assert.Equal("–", t.Value));
 
         foreach (var chart in new ChartCard[] { charts.Time, charts.Bars, charts.Calendar })
         {
@@ -214,6 +224,25 @@ public sealed class StatisticsHistoryTests : IDisposable
                 Assert.True(Inside(mark, plot), $"{chart.Node.Name}/{mark.Name} {mark.WorldRect} leaves its plot {plot.WorldRect}");
         }
         Assert.Empty(CanvasBounds.OffCanvas(panel.Node));
+    }
+
+    [Fact]
+    public void The_best_times_by_difficulty_follow_the_kind_filter()
+    {
+        var ended = new DateTimeOffset(2026, 12, 1, 10, 0, 0, TimeSpan.Zero);
+        HistoryEntry Won(GameType type, int rating, int seconds) =>
+            new(0, ended, type, Difficulty.Hard, false, false, rating, seconds, 100, 0, 0, GameEnd.Won, type == GameType.Classic4 ? "1bc4c41b2a4cd3b1" : ClassicPuzzle(), null);
+        GameHistory.Append(Won(GameType.Classic9, 54, 725));
+        GameHistory.Append(Won(GameType.Classic9, 17, 190));
+        GameHistory.Append(Won(GameType.Classic4, 10, 45));
+        var panel = Open(StatisticsPanel.ChartsPage);
+        var bands = panel.Charts!.Bands!;
+        Assert.Equal(new[] { 45, 0, 725, 0, 0 }, bands.Times);
+        Assert.Equal(new[] { "0:45", "–", "12:05", "–", "–" }, bands.TimeTexts.Select(t => t.Value));
+
+        panel.SetFilter(new HistoryFilter(HistoryKind.Classic9, null));
+        _shell.Host.Step(2);
+        Assert.Equal(new[] { 190, 0, 725, 0, 0 }, bands.Times);
     }
 
     /// <summary>Whether a mark's rectangle lies in its plot, allowing for a point's half size on the plot's edge.</summary>

@@ -125,6 +125,25 @@ public sealed class GameHistoryFlowTests : IDisposable
         Assert.Equal(new[] { "1–2", "2–4", "4–6", "6–8", "8+" }, Enumerable.Range(0, 5).Select(Sudoku.Game.Statistics.RatingBands.Name));
     }
 
+    /// <summary>
+    /// The best time of each band over every board, from won rated games only: lost, unrated and own-puzzle
+    /// games (a practice game among them opens partly solved) set no best time; an empty band stays 0.
+    /// </summary>
+    [Fact]
+    public void The_best_time_of_each_band_comes_from_won_rated_games_of_generated_puzzles()
+    {
+        HistoryEntry Entry(GameType type, int? rating, int seconds, GameEnd end = GameEnd.Won, bool custom = false) =>
+            new(1, DateTimeOffset.UnixEpoch, type, Difficulty.Hard, false, custom, rating, seconds, 0, 0, 0, end, "", null);
+        var entries = new[]
+        {
+            Entry(GameType.Classic9, 54, 600), Entry(GameType.Classic6, 41, 300), Entry(GameType.Classic9, 59, 900),
+            Entry(GameType.Classic9, 12, 100, GameEnd.Abandoned), Entry(GameType.Classic9, 12, 200), Entry(GameType.Classic9, null, 50),
+            Entry(GameType.Classic9, 85, 40, custom: true), Entry(GameType.Classic9, 85, 4000),
+        };
+        Assert.Equal(new[] { 200, 0, 300, 0, 4000 }, Sudoku.Game.Statistics.RatingBands.BestTimes(entries));
+        Assert.Equal(new[] { 200, 0, 600, 0, 4000 }, Sudoku.Game.Statistics.RatingBands.BestTimes(entries, GameType.Classic9));
+    }
+
     [Fact]
     public void A_restart_ends_the_game_and_the_same_puzzle_goes_on_as_a_new_game_recorded_only_once_played()
     {

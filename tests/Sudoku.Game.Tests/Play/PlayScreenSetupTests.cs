@@ -186,6 +186,23 @@ public sealed class PlayScreenSetupTests : IDisposable
         Assert.Equal(3727, game.PlayTotalTime);
     }
 
+    /// <summary>The puzzle's difficulty number by the status line, as the language writes decimals; nothing for a game without one.</summary>
+    [Theory]
+    [InlineData("English", "5.4", "Difficulty 5.4")]
+    [InlineData("German", "5.4", "Schwierigkeit 5,4")]
+    [InlineData("French", "10.0", "Difficulté 10,0")]
+    [InlineData("English", null, null)]
+    [InlineData("English", "not a number", null)]
+    public void The_difficulty_number_shows_beside_the_status_line_only_for_a_rated_game(string language, string? stored, string? shown)
+    {
+        Sudoku.Game.Shared.Language.LanguageService.Instance.Choose(language);
+        _play.SetGame(Puzzle.Classic9.EmptyingCells((0, 0), (4, 4)));
+        _play.Game.PuzzleRating = stored;
+        var rating = _play.Open().RatingText!;
+        Assert.Equal(shown != null, rating.Node.ActiveInHierarchy);
+        if (shown != null) Assert.Equal(shown, rating.Value);
+    }
+
     [Fact]
     public void The_board_takes_taps_during_the_start_animation_which_spins_every_given()
     {

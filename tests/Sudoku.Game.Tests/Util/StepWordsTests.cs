@@ -171,4 +171,23 @@ public sealed class StepWordsTests : IDisposable
                 sectors[i, j] = i / 3 + 3 * (j / 3);
         return StepFinder.BoardOf(grid, sectors, false, masks);
     }
+
+    /// <summary>The game's 9×9 layout (region ids down the columns first) and an irregular 6×6 one.</summary>
+    public static TheoryData<int, int, int, int> BoxesAsRead => new()
+    {
+        { 9, 0, 0, 1 }, { 9, 0, 8, 3 }, { 9, 3, 7, 6 }, { 9, 4, 1, 4 }, { 9, 8, 0, 7 }, { 9, 8, 8, 9 },
+        { 6, 0, 0, 1 }, { 6, 1, 5, 3 }, { 6, 2, 0, 4 }, { 6, 3, 0, 5 }, { 6, 5, 5, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxesAsRead))]
+    public void Boxes_are_numbered_as_the_board_is_read(int side, int row, int col, int number)
+    {
+        Speak("English");
+        int[,] sectors = side == 9
+            ? Sudoku.Engine.SudokuHelper.Instance.GetClassicInts9x9SectorGrid()
+            : Sudoku.Game.Tests.Play.Puzzle.Irregular6.Sectors();
+        var single = new SolveStep { Technique = StepTechnique.NakedSingle, PlacedCell = row * side + col, PlacedDigit = 1 };
+        Assert.Equal($"Look at box {number}: this technique applies there.", StepWords.Where(single, side, sectors));
+    }
 }

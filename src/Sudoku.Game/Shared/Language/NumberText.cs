@@ -37,6 +37,13 @@ public static class NumberText
     /// <summary>A whole number with its thousands grouped as <paramref name="language"/> writes them.</summary>
     public static string Format(long value, string language) => value.ToString("N0", FormatOf(language));
 
+    /// <summary>A difficulty number to one decimal as the language the game shows writes it: 5.4 in English, 5,4 in German and French.</summary>
+    public static string Rating(double value)
+    {
+        string text = value.ToString("0.0", CultureInfo.InvariantCulture);
+        return LanguageService.Instance.Language.Name is "German" or "French" ? text.Replace('.', ',') : text;
+    }
+
     /// <summary>A score (or any whole number) in the language the game shows.</summary>
     public static string Score(long value) => Format(value, LanguageService.Instance.Language.Name);
 }
