@@ -203,7 +203,7 @@ public static class IdleBench
     }
 
     /// <summary>Puzzle kinds the menu offers, each kept ready in the store as "PuzzlePool/Type/Level".</summary>
-    private const int PoolKinds = 15;
+    private static int PoolKinds => Sudoku.Game.Puzzles.PooledPuzzleService.MenuKinds.Count;
 
     /// <summary>How many kinds have a ready puzzle in the store of <paramref name="data"/>.</summary>
     private static int PoolCount(string data)

@@ -61,6 +61,10 @@ public static class NewGameBench
                 {
                     host.Tap("BtnVariants");
                     host.Step(3);
+                    // The list scrolls: the wheel brings a button below its foot into sight.
+                    var view = host.Get("VariantsPanel/ViewRect").WorldRect;
+                    for (int turn = 0; turn < 20 && host.Get(button).WorldRect.Y < view.Y; turn++) host.Wheel("VariantsPanel/ViewRect", -1f);
+                    host.Step();
                 }
                 var (ms, sceneMs) = Measure(host, button);
                 total.Add(ms);

@@ -12,16 +12,22 @@ public static class GamePlaySprites
     public const float HighlightInset = 3f;
     public const float HighlightRadius = 10f;
 
+    /// <summary>The largest digit: a 16×16 board's, whose 10 to 16 are the letters A to G.</summary>
+    public const int MaxDigit = 16;
+
+    /// <summary>How a digit is written: 1 to 9, then A to G for 10 to 16.</summary>
+    public static string Label(int digit) => digit <= 9 ? digit.ToString() : ((char)('A' + digit - 10)).ToString();
+
     public static void Draw(PictureSet set, ThemePalette t)
     {
         string dir = "GameScreen/GamePlay/" + t.Name + "_";
         string sheet = t.Name;
         set.Add(dir + "slot", Cell, Cell, "cell background", sheet, "cells", c => Slot(c, t));
         set.Add(dir + "num_bg", Cell, Cell, "behind a placed digit (faint, translucent)", sheet, "cells", c => NumBg(c, t));
-        for (int d = 1; d <= 9; d++)
+        for (int d = 1; d <= MaxDigit; d++)
         {
             int digit = d;
-            set.Add(dir + "num_" + d, Cell, Cell, "placed digit " + d, sheet, "digits", c => PlacedDigit(c, t, digit));
+            set.Add(dir + "num_" + d, Cell, Cell, "placed digit " + Label(d), sheet, "digits", c => PlacedDigit(c, t, digit));
         }
         set.Add(dir + "emptyselect", Cell, Cell, "highlight: empty cells in the row and column of a tapped empty cell", sheet, "highlights",
             c => Highlight(c, t.EmptySelect, t.EmptySelectRing, t, 2f));
@@ -31,16 +37,16 @@ public static class GamePlaySprites
             c => Highlight(c, t.Red1, t.Red1Ring, t));
         set.Add(dir + "green", Cell, Cell, "highlight: tapped filled cell, same digits, noted cells, hint marker (with ring; fill translucent)", sheet, "highlights",
             c => Highlight(c, GreenFill(t), t.GreenRing, t));
-        for (int d = 1; d <= 9; d++)
+        for (int d = 1; d <= MaxDigit; d++)
         {
             int digit = d;
-            set.Add(dir + "click_" + d, 76, 92, "digit pad key " + d + " (count label top right)", sheet, "keys", c => Key(c, t, digit));
+            set.Add(dir + "click_" + d, 76, 92, "digit pad key " + Label(d) + " (count label top right)", sheet, "keys", c => Key(c, t, digit));
         }
         set.Add(dir + "editbg", 76, 60, "note pad key background", sheet, "keys", c => EditBg(c, t));
-        for (int d = 1; d <= 9; d++)
+        for (int d = 1; d <= MaxDigit; d++)
         {
             int digit = d;
-            set.Add(dir + "edit_" + d, 76, 60, "note digit " + d + " over editbg", sheet, "keys", c => EditDigit(c, t, digit));
+            set.Add(dir + "edit_" + d, 76, 60, "note digit " + Label(d) + " over editbg", sheet, "keys", c => EditDigit(c, t, digit));
         }
         set.Add(dir + "btn_bg", 88, 88, "round background of back / theme / help / settings buttons", sheet, "buttons", c => ButtonBg(c, t));
         set.Add(dir + "btn_hint", 112, 112, "hint button; dark badge disc top right (centre 88,24, r 20) for the white count", sheet, "buttons",
@@ -90,7 +96,7 @@ public static class GamePlaySprites
     private static void PlacedDigit(SKCanvas c, ThemePalette t, int digit)
     {
         float size = Gfx.SizeForDigitHeight(Fonts.Bold, DigitHeight);
-        using SKPath path = Gfx.TextPath(digit.ToString(), Fonts.Bold, size, Cell / 2f, Cell / 2f);
+        using SKPath path = Gfx.TextPath(Label(digit), Fonts.Bold, size, Cell / 2f, Cell / 2f);
         if (t.Name == "wood")
         {
             // pressed into the maple: a light lip under the digit
@@ -154,7 +160,7 @@ public static class GamePlaySprites
         const float w = 76, h = 92;
         KeyBody(c, t, w, h, t.KeyTop, t.KeyBottom, t.KeyEdge, digit);
         float size = Gfx.SizeForDigitHeight(Fonts.Bold, KeyDigitHeight);
-        using SKPath path = Gfx.TextPath(digit.ToString(), Fonts.Bold, size, w / 2f, 47f);
+        using SKPath path = Gfx.TextPath(Label(digit), Fonts.Bold, size, w / 2f, 47f);
         if (t.Name == "wood")
         {
             // carved: dark inner edge above, light lip below
@@ -198,7 +204,7 @@ public static class GamePlaySprites
     private static void EditDigit(SKCanvas c, ThemePalette t, int digit)
     {
         float size = Gfx.SizeForDigitHeight(Fonts.Regular, NoteDigitHeight);
-        using SKPath path = Gfx.TextPath(digit.ToString(), Fonts.Regular, size, 38f, 29f);
+        using SKPath path = Gfx.TextPath(Label(digit), Fonts.Regular, size, 38f, 29f);
         using SKPaint p = Gfx.Fill(t.Note);
         c.DrawPath(path, p);
     }

@@ -22,9 +22,9 @@ public static class ScreenSprites
         }
         else
         {
-            foreach (int n in new[] { 4, 6, 9 })
+            foreach (int n in new[] { 4, 6, 9, 16 })
             {
-                int size = n switch { 4 => 320, 6 => 470, _ => 705 };
+                int size = n switch { 4 => 320, 6 => 470, 9 => 705, _ => 1240 };
                 set.Add($"GameScreen/{t.Name}_cage_{n}", size, size, $"board frame for {n}x{n} boards (cells inset 8)",
                     sheet, "screen", c => Cage(c, t, size));
             }

@@ -91,13 +91,8 @@ internal static class GameDataCheck
         return null;
     }
 
-    /// <summary>Side of the board of a type: 4, 6 or 9.</summary>
-    public static int SideOf(GameType type) => type switch
-    {
-        GameType.Classic4 => 4,
-        GameType.Classic6 or GameType.Diagonal6 or GameType.Irregular6 => 6,
-        _ => 9,
-    };
+    /// <summary>Side of the board of a type: 4, 6, 9 or 16.</summary>
+    public static int SideOf(GameType type) => Engine.Generation.ReadyPuzzle.SideOf(type);
 
     private static bool IsSquare(int[,] grid, int n) => grid.GetLength(0) == n && grid.GetLength(1) == n;
 

@@ -81,8 +81,8 @@ public static class HistoryCodec
         {
             for (int j = 0; j < n; j++)
             {
-                int v = Math.Clamp(solution[i, j], 1, 9);
-                s.Append(origin[i, j] != 0 ? (char)('0' + v) : (char)('a' + v - 1));
+                int v = Math.Clamp(solution[i, j], 1, n);
+                s.Append(origin[i, j] != 0 ? Character(v) : (char)('a' + v - 1));
             }
         }
         return s.ToString();
@@ -99,21 +99,35 @@ public static class HistoryCodec
         {
             for (int j = 0; j < n; j++)
             {
-                s.Append((char)('0' + Math.Clamp(sectors[i, j], 0, 9)));
+                s.Append(Character(Math.Clamp(sectors[i, j], 0, n - 1)));
                 if (sectors[i, j] != boxes[i, j]) regular = false;
             }
         }
         return regular ? null : s.ToString();
     }
 
+    /// <summary>
+    /// A given or a region id as one character: 0 to 9 as figures, 10 to 16 (a 16×16 board's) as "A" to "G",
+    /// clear of the field separator and of the open cells' small letters.
+    /// </summary>
+    public static char Character(int value) => value <= 9 ? (char)('0' + value) : (char)('A' + value - 10);
+
+    /// <summary>The value of a character written by <see cref="Character"/>; −1 for any other.</summary>
+    public static int ValueOf(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'A' and <= 'G' => c - 'A' + 10,
+        _ => -1,
+    };
+
     private static bool IsPuzzle(string text, int n)
     {
         if (text.Length != n * n) return false;
         foreach (char c in text)
         {
-            bool given = c >= '1' && c < '1' + n;
+            int given = ValueOf(c);
             bool open = c >= 'a' && c < 'a' + n;
-            if (!given && !open) return false;
+            if (!open && (given < 1 || given > n)) return false;
         }
         return true;
     }
@@ -122,7 +136,10 @@ public static class HistoryCodec
     {
         if (text.Length != n * n) return false;
         foreach (char c in text)
-            if (c < '0' || c >= '0' + n) return false;
+        {
+            int id = ValueOf(c);
+            if (id < 0 || id >= n) return false;
+        }
         return true;
     }
 

@@ -23,10 +23,13 @@ public enum GameEnd
 /// <param name="Number">The game's place in the whole history, counted up from 0; never reused.</param>
 /// <param name="Ended">Local time of the end, with the offset from UTC it had then.</param>
 /// <param name="Puzzle">
-/// The solution row after row, one character per cell: a given is its digit ('1'..'9'), a cell the player had
-/// to fill is the letter of its digit ('a' for 1 … 'i' for 9).
+/// The solution row after row, one character per cell: a given is its digit ('1'..'9', then 'A'..'G' for a 16×16
+/// board's 10 to 16), a cell the player had to fill is the letter of its digit ('a' for 1 … 'i' for 9 … 'p' for 16).
 /// </param>
-/// <param name="Regions">The region id ('0'..'8') of every cell; null when the board type's regular boxes are its regions.</param>
+/// <param name="Regions">
+/// The region id ('0'..'8', then 'A'..'F' for 10 to 15) of every cell; null when the board type's regular boxes are
+/// its regions.
+/// </param>
 /// <param name="Rating">The puzzle's rating in tenths (54 for 5.4) when one was made for it; null otherwise.</param>
 public sealed record HistoryEntry(
     long Number,
@@ -47,19 +50,19 @@ public sealed record HistoryEntry(
     /// <summary>The puzzle's difficulty number (5.4), or null when it has none.</summary>
     public double? RatingValue => Rating is { } tenths ? tenths / 10.0 : null;
 
-    /// <summary>The side of the board: 4, 6 or 9.</summary>
+    /// <summary>The side of the board: 4, 6, 9 or 16.</summary>
     public int Side => GameDataCheck.SideOf(Type);
 
     /// <summary>The puzzle's givens (0 for an empty cell).</summary>
-    public int[,] Givens() => Grid(c => c >= 'a' ? 0 : c - '0');
+    public int[,] Givens() => Grid(c => c >= 'a' ? 0 : HistoryCodec.ValueOf(c));
 
     /// <summary>The solution.</summary>
-    public int[,] Solution() => Grid(c => c >= 'a' ? c - 'a' + 1 : c - '0');
+    public int[,] Solution() => Grid(c => c >= 'a' ? c - 'a' + 1 : HistoryCodec.ValueOf(c));
 
     /// <summary>The regular boxes of a side: 2 × 2 on 4 × 4, two rows of three on 6 × 6, 3 × 3 on 9 × 9, numbered row after row.</summary>
     public static int[,] BoxRegions(int n)
     {
-        var (rows, cols) = n switch { 4 => (2, 2), 6 => (2, 3), _ => (3, 3) };
+        var (rows, cols) = n switch { 4 => (2, 2), 6 => (2, 3), 16 => (4, 4), _ => (3, 3) };
         var grid = new int[n, n];
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
@@ -73,7 +76,7 @@ public sealed record HistoryEntry(
         if (Regions == null) return BoxRegions(Side);
         int n = Side;
         var grid = new int[n, n];
-        for (int k = 0; k < n * n; k++) grid[k / n, k % n] = Regions[k] - '0';
+        for (int k = 0; k < n * n; k++) grid[k / n, k % n] = HistoryCodec.ValueOf(Regions[k]);
         return grid;
     }
 
@@ -104,6 +107,8 @@ public enum HistoryKind
     Irregular6,
     Diagonal9,
     Irregular9,
+    Classic16,
+    Killer9,
 }
 
 /// <summary>Kinds and level groups of history entries, and the language keys that name them.</summary>
@@ -121,6 +126,8 @@ public static class HistoryKinds
             GameType.Irregular6 => HistoryKind.Irregular6,
             GameType.Diagonal9 => HistoryKind.Diagonal9,
             GameType.Irregular9 => HistoryKind.Irregular9,
+            GameType.Classic16 => HistoryKind.Classic16,
+            GameType.Killer9 => HistoryKind.Killer9,
             _ => HistoryKind.Classic9,
         };
     }
@@ -158,6 +165,8 @@ public static class HistoryKinds
         HistoryKind.Irregular6 => ("History.KindIrregular6", "6x6 irregular"),
         HistoryKind.Diagonal9 => ("History.KindDiagonal9", "9x9 diagonal"),
         HistoryKind.Irregular9 => ("History.KindIrregular9", "9x9 irregular"),
+        HistoryKind.Classic16 => ("History.KindClassic16", "16x16"),
+        HistoryKind.Killer9 => ("Variants.Killer", "Killer"),
         _ => ("History.KindClassic9", "Classic"),
     };
 }

@@ -77,13 +77,12 @@ public sealed class HomeScreen : Component, IRestAware, HomeScreenKeys.IMenu
         var level = game.GridLevel == Difficulty.VeryEasy ? Difficulty.Easy : game.GridLevel;
         if (game.GridType != GameType.Classic9)
         {
+            // The button of the game's own level, else the one of its easy or hard half.
             bool hard = game.GridLevel > Difficulty.Medium;
-            foreach (var variant in VariantsPanel.Variants)
-            {
-                if (variant.Type != game.GridType || (variant.Level > Difficulty.Medium) != hard) continue;
-                string[] types = [UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular")];
-                return VariantsPanel.LabelOf(variant, types, [UiText.Get("Home.Easy"), UiText.Get("Home.Hard")]);
-            }
+            var variants = VariantsPanel.Variants;
+            int match = Array.FindIndex(variants, v => v.Type == game.GridType && v.Level == game.GridLevel);
+            if (match < 0) match = Array.FindIndex(variants, v => v.Type == game.GridType && (v.Level > Difficulty.Medium) == hard);
+            if (match >= 0) return VariantsPanel.LabelOf(variants[match], VariantsPanel.TypeNames(), VariantsPanel.DifficultyNames());
         }
         return UiText.Get("Home." + level);
     }

@@ -11,16 +11,19 @@ using Sudoku.Platform.UI.Focus;
 namespace Sudoku.Game.Home;
 
 /// <summary>
-/// The variants list, top to bottom: the top bar with the back button and the title, then the eleven
-/// variant buttons in handler order under a heading per board size (4×4; 6×6 classic, diagonal and
-/// irregular; 9×9 diagonal and irregular). Hard variants have the filled button, easy ones the light one.
+/// The variants list, top to bottom: the top bar with the back button and the title, then the variant
+/// buttons in handler order under a heading per board kind (4×4; 6×6 classic, diagonal and irregular; 9×9
+/// diagonal and irregular; 16×16 at four levels; Killer at three). Hard variants have the filled button, easy
+/// ones the light one. The list scrolls under the top bar where it is taller than the window (the keyboard
+/// focus brings a button into sight); a wide window shows it in three columns.
 /// </summary>
 public static class VariantsView
 {
     public const string RootName = "VariantsPanel";
 
-    static readonly Vector2 ListPos = new(0f, -55f);
-    static readonly Vector2 ListSize = new(600f, 1160f);
+    /// <summary>The gap between the top bar's foot and the list, and under the list's last button.</summary>
+    const float ListGap = 12f;
+    const float ListWidth = 600f;
     const float ListSpacing = 10f;
     static readonly Vector2 ButtonSize = new(600f, 80f);
     const float CaptionInset = 126f;
@@ -30,13 +33,21 @@ public static class VariantsView
     static readonly Vector2 HeadingSize = new(600f, 52f);
     const float HeadingFontSize = 28f;
 
-    /// <summary>The board-size heading placed before the button of this index.</summary>
+    /// <summary>The board-kind heading placed before the button of this index.</summary>
     static readonly (int BeforeIndex, string Text)[] Headings =
     [
         (1, "4 × 4"),
         (2, "6 × 6"),
         (8, "9 × 9"),
+        (12, "16 × 16"),
+        (16, "Killer"),
     ];
+
+    /// <summary>The headings that start a new column on a wide canvas: 9×9, then 16×16 with Killer.</summary>
+    static readonly int[] WideColumnHeadings = [8, 12];
+
+    /// <summary>How wide the clipped list may be on a wide canvas: three columns side by side.</summary>
+    const float WideListWidth = 1320f;
 
     public static VariantsPanel Build()
     {
@@ -47,7 +58,10 @@ public static class VariantsView
         panel.TopRect = ViewKit.TopBar(root, "Variants", panel.OnClose);
         panel.TopRect.Find("Title")!.GetComponent<Text>()!.Localized("Variants.Title");
 
-        var list = root.AddChild("List").Place(ListPos, ListSize);
+        float top = -ViewKit.TopBarOffset() + ViewKit.TopBarHeight / 2f;
+        var (viewRect, content) = ViewKit.ScrollList(root, top, WideListWidth);
+        panel.ViewRect = viewRect;
+        var list = content.AddChild("List").Place(new Vector2(0f, -ListGap), new Vector2(ListWidth, 0f), anchor: ViewKit.Top, pivot: ViewKit.Top);
         var stack = list.AddComponent<VerticalStack>(stack => stack.Spacing = ListSpacing);
         for (int index = 1; index <= VariantsPanel.Variants.Length; index++)
         {
@@ -77,32 +91,58 @@ public static class VariantsView
             ViewKit.DifficultyStars(button.Node, ViewKit.StarsOf(VariantsPanel.Variants[index - 1].Level), ButtonSize.X / 2f - 36f,
                 hard ? Config.ShellPrimaryCaptionColor : ViewKit.Accent);
         }
-        BindLayout(root, list, stack);
+        BindLayout(root, content, list, stack);
         return panel;
     }
 
     /// <summary>
-    /// Portrait: one column. Landscape (1334 × 750): the 4 × 4 and 6 × 6 groups in a left column and the
-    /// 9 × 9 group in a right one, the whole list scaled to the height under the top bar.
+    /// Portrait: one column that scrolls. Landscape (1334 × 750): the 4 × 4 and 6 × 6 groups, the 9 × 9 group,
+    /// and the 16 × 16 and Killer groups in three columns, the whole list scaled to the height under the top bar.
     /// </summary>
-    sealed record Places(Vector2 List, float Scale, float ColumnStep, bool TwoColumns);
+    sealed record Places(float Scale, float ColumnStep, bool Columns);
 
-    static readonly Places Portrait = new(ListPos, 1f, 0f, false);
+    static readonly Places Portrait = new(1f, 0f, false);
 
-    static readonly Places Landscape = new(new Vector2(0f, -40f), 0.82f, 640f, true);
+    static readonly Places Landscape = new(0.66f, 650f, true);
 
-    static void BindLayout(Node root, Node list, VerticalStack stack)
+    static void BindLayout(Node root, Node content, Node list, VerticalStack stack)
     {
         var layout = new ViewLayout<Places>(root, Portrait, Landscape);
-        var nineByNine = list.Find("Heading" + Headings[^1].BeforeIndex)!.SiblingIndex;
+        var breaks = WideColumnHeadings.Select(h => list.Find("Heading" + h)!.SiblingIndex).ToHashSet();
+        var parts = list.Children.ToList();
         layout.Bind(l =>
         {
-            list.AnchoredPosition = l.List;
+            float height = l.Columns ? TallestColumn(parts, breaks) : ColumnHeight(parts);
+            list.SizeDelta = new Vector2(ListWidth, height);
             list.LocalScale = new Vector2(l.Scale, l.Scale);
             stack.ColumnStep = l.ColumnStep;
-            stack.ColumnBreaks = l.TwoColumns ? new HashSet<int> { nineByNine } : new HashSet<int>();
+            stack.ColumnBreaks = l.Columns ? breaks : new HashSet<int>();
             stack.Arrange();
+            content.SizeDelta = new Vector2(0f, height * l.Scale + 2f * ListGap);
         });
+    }
+
+    static float ColumnHeight(IReadOnlyList<Node> parts)
+    {
+        float height = 0f;
+        foreach (var part in parts) height += part.Height;
+        return height + ListSpacing * Math.Max(0, parts.Count - 1);
+    }
+
+    static float TallestColumn(IReadOnlyList<Node> parts, IReadOnlySet<int> breaks)
+    {
+        float tallest = 0f;
+        var column = new List<Node>();
+        for (int i = 0; i <= parts.Count; i++)
+        {
+            if (i == parts.Count || (breaks.Contains(i) && column.Count > 0))
+            {
+                tallest = MathF.Max(tallest, ColumnHeight(column));
+                column.Clear();
+            }
+            if (i < parts.Count) column.Add(parts[i]);
+        }
+        return tallest;
     }
 
     /// <summary>Where the keyboard starts in the list: the variant of the last game, else the first.</summary>

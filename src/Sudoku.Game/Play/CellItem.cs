@@ -220,7 +220,7 @@ public sealed class CellItem : Component
             return;
         }
         var sb = new StringBuilder(list.Count);
-        foreach (var t in list) sb.Append(t);
+        foreach (var t in list) sb.Append(DigitLabel.Of(t));
         SetTipText(sb.ToString());
         if (TipText != null && !TipText.Node.ActiveSelf) TipText.Node.SetActive(true);
     }
@@ -257,7 +257,7 @@ public sealed class CellItem : Component
         if (CentreText == null) return;
         var sb = new StringBuilder(notes.Count);
         if (currentNumber == 0)
-            foreach (int t in notes) sb.Append(t);
+            foreach (int t in notes) sb.Append(DigitLabel.Of(t));
         CentreText.Value = sb.ToString();
         CentreText.Color = Config.CellTipColorList[Theme.Index];
         CentreText.FontSize = _noteSize * (sb.Length <= 4 ? 1f : 4f / sb.Length);
@@ -305,7 +305,7 @@ public sealed class CellItem : Component
                 : (second & bit) != 0 ? Config.ExplainSecondColorList[theme]
                 : (pattern & bit) != 0 ? Config.ExplainPatternColorList[theme] : null;
             if (colour is not Color c) continue;
-            spot.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            spot.Value = DigitLabel.Of(d);
             spot.Color = c;
         }
         CellCues.Of(Node).ShowNoteMarks(NoteDigits, pattern, second, removed);
@@ -326,7 +326,7 @@ public sealed class CellItem : Component
     {
         if (FillNumber != null) FillNumber.Color = IsGiven || EntryText == null ? Color.White : Color.Clear;
         if (EntryText == null) return;
-        EntryText.Value = IsGiven ? "" : currentNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        EntryText.Value = IsGiven ? "" : DigitLabel.Of(currentNumber);
         EntryText.Color = EntryMarkedWrong && !IsGiven ? Config.RedColorList[Theme.Index] : Config.EntryDigitColorList[Theme.Index];
     }
 
@@ -345,12 +345,29 @@ public sealed class CellItem : Component
     /// <summary>The type size at which a note's figures stand <see cref="NoteHeightShare"/> of a cell of this side.</summary>
     public static float NoteFontSize(float cellSide) => cellSide * NoteHeightShare / FigureHeightRatio;
 
+    /// <summary>
+    /// How far a 16×16 board's four-by-four notes stand in from the cell's edges: less than the others', so that
+    /// a note stays 9 pixels tall in a 1280 × 720 window (its outer rows then reach into the ring of a highlighted
+    /// cell, and the rows of figures all but touch).
+    /// </summary>
+    public const float DenseNoteInsetShare = 0.04f;
+
+    /// <summary>A 16×16 board's note figures as a share of the cell's height: nearly the height of its spot.</summary>
+    public const float DenseNoteHeightShare = 0.225f;
+
+    private int _noteColumns = 3;
+    private float _noteInset = 3f;
+    private float _cellSide;
+
     /// <summary>Sizes the note digits for the cell's side, once the board has its size.</summary>
     public void SizeNotes(float cellSide)
     {
-        float size = NoteFontSize(cellSide);
+        _cellSide = cellSide;
+        bool dense = _noteColumns > 3;
+        float size = dense ? cellSide * DenseNoteHeightShare / FigureHeightRatio : NoteFontSize(cellSide);
         _noteSize = size;
-        float inset = cellSide * NoteInsetShare;
+        float inset = cellSide * (dense ? DenseNoteInsetShare : NoteInsetShare);
+        _noteInset = inset;
         TipText?.Node.Stretch(inset, inset, inset, inset);
         foreach (var spot in NoteDigits)
         {
@@ -360,11 +377,15 @@ public sealed class CellItem : Component
 
     /// <summary>
     /// Gives every note digit its own spot of a small grid over the cell: 2×2 on 4×4 boards, 3 columns by 2 rows
-    /// on 6×6 boards, 3×3 on 9×9 boards, so that a digit is always found in the same place.
+    /// on 6×6 boards, 3×3 on 9×9 boards, 4×4 on 16×16 boards, so that a digit is always found in the same place.
     /// </summary>
     private void ArrangeNoteDigits(int gridWidth)
     {
-        int columns = gridWidth <= 4 ? 2 : 3;
+        int columns = gridWidth <= 4 ? 2 : gridWidth <= 9 ? 3 : 4;
+        // The dense grid takes other sizes: a cell sized before it knew its board is sized again.
+        bool resize = (columns > 3) != (_noteColumns > 3) && _cellSide > 0f;
+        _noteColumns = columns;
+        if (resize) SizeNotes(_cellSide);
         int rows = (gridWidth + columns - 1) / columns;
         for (int d = 1; d <= NoteDigits.Length; d++)
         {
@@ -392,8 +413,8 @@ public sealed class CellItem : Component
         {
             var spot = NoteDigits[d - 1];
             if (spot == null) continue;
-            bool on = value.Contains((char)('0' + d));
-            spot.Value = on ? d.ToString() : "";
+            string label = DigitLabel.Of(d);
+            spot.Value = value.Contains(label, StringComparison.Ordinal) ? label : "";
         }
     }
 

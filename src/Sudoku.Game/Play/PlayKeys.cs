@@ -126,7 +126,9 @@ public sealed class PlayKeys
         }
         if (KeyChord.Command) return;
 
-        int digit = DigitKeyDown();
+        // On a 16×16 board A to G are digits before they are the keys of the all-notes fill, the check and the
+        // checkpoint, whose buttons stay.
+        int digit = DigitKeyDown(Side);
         if (digit >= 1 && digit <= Side)
         {
             if (_board.NotesMode)
@@ -166,11 +168,19 @@ public sealed class PlayKeys
 
     private static bool Tappable(Button? button) => button != null && button.IsInteractable;
 
-    private static int DigitKeyDown()
+    /// <summary>
+    /// The digit whose key went down this frame: 1 to 9 from the top row or the keypad and, on a board of more
+    /// than nine digits (16×16), 10 to 16 from the letters A to G; 0 for none.
+    /// </summary>
+    private static int DigitKeyDown(int side)
     {
         for (int d = 1; d <= 9; d++)
         {
             if (Input.GetKeyDown(Key.Alpha0 + d) || Input.GetKeyDown(Key.Keypad0 + d)) return d;
+        }
+        for (int d = 10; d <= side && d <= DigitLabel.MaxDigit; d++)
+        {
+            if (Input.GetKeyDown(Key.A + (d - 10))) return d;
         }
         return 0;
     }
@@ -247,7 +257,7 @@ public sealed class PlayKeys
     {
         if (!DesktopKeys.ControlHeld && !ShiftHeld) return false;
         if (KeyChord.Alt || KeyChord.Super) return false;
-        int digit = DigitKeyDown();
+        int digit = DigitKeyDown(Side);
         if (digit == 0) return false;
         // Ctrl writes the note in its place; Shift alone a centre note.
         if (digit <= Side)
@@ -262,7 +272,7 @@ public sealed class PlayKeys
     private bool HandleColourChords()
     {
         if (!KeyChord.Alt || DesktopKeys.ControlHeld || KeyChord.Super) return false;
-        int digit = DigitKeyDown();
+        int digit = DigitKeyDown(9);
         if (digit == 0) return false;
         if (digit <= Config.CellColourCount) _board.PaintColour(digit);
         return true;

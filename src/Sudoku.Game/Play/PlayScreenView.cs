@@ -21,6 +21,17 @@ public static partial class PlayScreenView
     public const int MaxCells = 81;
     public const int PadDigits = 9;
 
+    /// <summary>The cells and the pad keys of a 16×16 board, built only when the game in the record is one.</summary>
+    public const int MaxCells16 = 256;
+    public const int PadDigits16 = 16;
+
+    /// <summary>
+    /// How much taller than the nine keys' place the sixteen keys may stand: two rows of eight where the nine
+    /// stand in one row, four rows of four where they stand three by three; the keys are drawn smaller to fit.
+    /// </summary>
+    private const float Pad16Room = 1.2f;
+    private const float Pad16RowGap = 6f;
+
     // Header: the four round buttons.
     private const float TopBarY = 590f;
     private const float RoundButtonSize = 88f;
@@ -214,16 +225,20 @@ public static partial class PlayScreenView
         var background = root.AddChild("Background").Stretch().AddComponent<Image>();
         screen.BackGroundImage = background;
 
+        int digits = DigitsOfRecord();
         BuildHeader(root, screen);
         BuildStatusLine(root, screen);
         BuildRating(root, screen);
-        BuildBoard(root, screen);
+        BuildBoard(root, screen, digits);
         var toggles = BuildTools(root, screen);
-        BuildPads(root, screen, toggles);
+        BuildPads(root, screen, toggles, digits);
 
-        var keys = ViewKit.Label(root, "KeysHint", UiText.Static("Play.Keys",
-                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back · Ctrl+Z undo · ? explain"),
-            KeysPos, KeysSize, KeysFontSize, Color.White);
+        // On a 16×16 board the letters A to G are digits, so the all-notes key gives way to them.
+        var keyLine = digits > PadDigits
+            ? UiText.Static("Play.Keys16", "Keys: 1-9 A-G digit · arrows move · N notes · Del erase · H hint · Esc back · Ctrl+Z undo · ? explain")
+            : UiText.Static("Play.Keys",
+                "Keys: 1-9 digit · arrows move · N notes · Del erase · H hint · A all notes · Esc back · Ctrl+Z undo · ? explain");
+        var keys = ViewKit.Label(root, "KeysHint", keyLine, KeysPos, KeysSize, KeysFontSize, Color.White);
         screen.ThemedLabels.Add(keys);
         Printing.PaperButtons.AddToBoard(root);
         CheckpointButtons.AddToBoard(root, screen);
@@ -237,8 +252,17 @@ public static partial class PlayScreenView
 
         screen.PauseCover = PauseCoverView.Build(root, screen.Resume, () => screen.UIParent, screen.ShownBoardFrame);
         screen.UIParent = root.AddChild("UIParent").Stretch();
-        BindLayout(root);
+        BindLayout(root, digits);
         return screen;
+    }
+
+    /// <summary>The pad keys (and note spots) the game in the record needs: sixteen for a 16×16 board, else nine.</summary>
+    private static int DigitsOfRecord()
+    {
+        var game = Data.GameData.Instance;
+        int side = game.CurrentGrid.GetLength(0);
+        if (side == 0) side = Data.GameDataCheck.SideOf(game.GridType);
+        return side > PadDigits ? PadDigits16 : PadDigits;
     }
 
     private static void BuildExplainBox(Node root, PlayScreen screen)
@@ -272,7 +296,7 @@ public static partial class PlayScreenView
     }
 
     /// <summary>Places the parts that move when the canvas turns or changes shape (<see cref="LayoutFor"/>).</summary>
-    private static void BindLayout(Node root)
+    private static void BindLayout(Node root, int digits)
     {
         var layout = new ViewLayout<Places>(root, LayoutFor);
         Node Part(string name) => root.Find(name) ?? throw new InvalidOperationException("No part " + name + " in the play screen.");
@@ -324,11 +348,27 @@ public static partial class PlayScreenView
                 int rows = (PadDigits + l.PadColumns - 1) / l.PadColumns;
                 pad.AnchoredPosition = l.Pad;
                 pad.LocalScale = new Vector2(l.PartScale, l.PartScale);
-                pad.SizeDelta = l.PadColumns == PadDigits
+                var size = l.PadColumns == PadDigits
                     ? PadSize
                     : new Vector2(l.PadColumns * key.X + (l.PadColumns - 1) * l.PadSpacing.X, rows * key.Y + (rows - 1) * l.PadSpacing.Y);
-                grid.ColumnCount = l.PadColumns;
-                grid.Spacing = l.PadSpacing;
+                int columns = l.PadColumns;
+                var spacing = l.PadSpacing;
+                if (digits > PadDigits)
+                {
+                    // Two rows of eight in the nine keys' row, four by four in their square; smaller to fit.
+                    columns = l.PadColumns == PadDigits ? digits / 2 : 4;
+                    if (spacing.Y == 0f) spacing = spacing with { Y = Pad16RowGap };
+                    int rows16 = (digits + columns - 1) / columns;
+                    Vector2 Natural(Vector2 k) => new(columns * k.X + (columns - 1) * spacing.X, rows16 * k.Y + (rows16 - 1) * spacing.Y);
+                    // Both pads at the digit pad's size, so that the note pad stands where the digit pad stood.
+                    var digitPad = Natural(DigitKeySize);
+                    float fit = MathF.Min(1f, MathF.Min(size.X / digitPad.X, size.Y * Pad16Room / digitPad.Y));
+                    size = Natural(key);
+                    pad.LocalScale = new Vector2(l.PartScale * fit, l.PartScale * fit);
+                }
+                pad.SizeDelta = size;
+                grid.ColumnCount = columns;
+                grid.Spacing = spacing;
                 // At once, not at the end of the frame: the turned screen's first picture has the keys in place.
                 grid.Rebuild();
             });
@@ -532,7 +572,9 @@ public static partial class PlayScreenView
         {
             float frame = FrameSide();
             _appliedFor = frame;
-            float scale = Side > 0f && frame > 0f ? Side / frame : Growth;
+            // A frame larger than the 9×9 one (16×16, whose cells are as large as 9×9's) is drawn at the 9×9 size.
+            float own = frame > Config.CageSize9 ? Config.CageSize9 / frame : 1f;
+            float scale = Side > 0f && frame > 0f ? Side / frame : Growth * own;
             Node.LocalScale = new Vector2(scale, scale);
         }
     }
@@ -710,7 +752,7 @@ public static partial class PlayScreenView
         }
     }
 
-    private static void BuildBoard(Node root, PlayScreen screen)
+    private static void BuildBoard(Node root, PlayScreen screen, int digits)
     {
         var board = root.AddChild("Board").Place(BoardPos, new Vector2(Config.CageSize9, Config.CageSize9));
         // One keyboard stop: the board's own keys (arrows, digits) play inside it.
@@ -746,7 +788,8 @@ public static partial class PlayScreenView
             g.ColumnCount = 9;
             g.CellSize = new Vector2(76.5f, 76.5f);
         });
-        for (int i = 0; i < MaxCells; i++) screen.CellItemList.Add(BuildCell(cells, slots, i));
+        int count = digits > PadDigits ? MaxCells16 : MaxCells;
+        for (int i = 0; i < count; i++) screen.CellItemList.Add(BuildCell(cells, slots, i, digits));
         foreach (var cell in screen.CellItemList)
         {
             cell.Tapped = screen.OnCellClick;
@@ -767,7 +810,7 @@ public static partial class PlayScreenView
         return image;
     }
 
-    private static CellItem BuildCell(Node parent, Node slots, int index)
+    private static CellItem BuildCell(Node parent, Node slots, int index, int digits)
     {
         var node = parent.AddChild("Cell" + index);
         // The cell takes the taps through a clear picture; its plain picture is drawn in the slot grid below.
@@ -793,8 +836,8 @@ public static partial class PlayScreenView
         var tipNode = node.AddChild("TipText").Stretch(3f, 3f, 3f, 3f);
         var tip = tipNode.AddComponent<Text>(t => t.FontSize = NoteFontSize9);
         tip.Enabled = false;
-        var spots = new Text?[PadDigits];
-        for (int d = 1; d <= PadDigits; d++)
+        var spots = new Text?[digits];
+        for (int d = 1; d <= digits; d++)
         {
             // Bold: at a quarter of the cell the regular strokes grow too thin to read on the highlights.
             var spot = tipNode.AddChild("Note" + d).AddComponent<Text>();
@@ -935,25 +978,25 @@ public static partial class PlayScreenView
         return label;
     }
 
-    private static void BuildPads(Node root, PlayScreen screen, (ChooseItem Digits, EditItem Notes) toggles)
+    private static void BuildPads(Node root, PlayScreen screen, (ChooseItem Digits, EditItem Notes) toggles, int digits)
     {
         var digitPad = root.AddChild("ChooseItemList").Place(new Vector2(0f, PadY), PadSize);
         digitPad.AddComponent<GridLayout>(g =>
         {
-            g.ColumnCount = PadDigits;
+            g.ColumnCount = digits;
             g.CellSize = DigitKeySize;
             g.Spacing = new Vector2(PadSpacing, 0f);
         });
         var notePad = root.AddChild("EditItemList").Place(new Vector2(0f, PadY), PadSize);
         notePad.AddComponent<GridLayout>(g =>
         {
-            g.ColumnCount = PadDigits;
+            g.ColumnCount = digits;
             g.CellSize = NoteKeySize;
             g.Spacing = new Vector2(PadSpacing, 0f);
         });
 
-        for (int d = 1; d <= PadDigits; d++) screen.ChooseItemList.Add(BuildDigitKey(digitPad, d));
-        for (int d = 1; d <= PadDigits; d++) screen.EditItemList.Add(BuildNoteKey(notePad, d));
+        for (int d = 1; d <= digits; d++) screen.ChooseItemList.Add(BuildDigitKey(digitPad, d));
+        for (int d = 1; d <= digits; d++) screen.EditItemList.Add(BuildNoteKey(notePad, d));
 
         screen.ChooseItemList.Add(toggles.Digits);
         screen.EditItemList.Add(toggles.Notes);

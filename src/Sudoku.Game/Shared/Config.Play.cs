@@ -11,22 +11,27 @@ public static partial class Config
     public const int CageSize6 = 470;
     public const int CageSize9 = 705;
 
+    /// <summary>The 16×16 frame: cells as large as the 9×9 board's, the whole board drawn at the 9×9 board's size.</summary>
+    public const int CageSize16 = 1240;
+
     /// <summary>The frame's own border: the cells fill the frame inset by this much on every side.</summary>
     public const float CageInset = 8f;
 
-    /// <summary>The frame side for a board type: 4×4 boards 320, 6×6 boards 470, 9×9 boards 705.</summary>
+    /// <summary>The frame side for a board type: 4×4 boards 320, 6×6 boards 470, 9×9 boards 705, 16×16 boards 1240.</summary>
     public static int CageSize(GameType type) => type switch
     {
         GameType.Classic4 => CageSize4,
         GameType.Classic6 or GameType.Diagonal6 or GameType.Irregular6 => CageSize6,
+        GameType.Classic16 => CageSize16,
         _ => CageSize9,
     };
 
-    /// <summary>The size word of the themed frame pictures ("4", "6", "9") for a frame side.</summary>
+    /// <summary>The size word of the themed frame pictures ("4", "6", "9", "16") for a frame side.</summary>
     public static string CageSizeName(int size) => size switch
     {
         CageSize4 => "4",
         CageSize6 => "6",
+        CageSize16 => "16",
         _ => "9",
     };
 

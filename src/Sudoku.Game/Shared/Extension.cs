@@ -20,16 +20,18 @@ public static class Extension
     }
 
     /// <summary>
-    /// A new n × n grid from a grid text; n comes from the text length (2n² − 1 for one-character values),
-    /// so "" gives a 0 × 0 grid. Throws on a null text or on items that are missing or not numbers.
+    /// A new n × n grid from a grid text; n comes from the number of items (n², values of any length, so a
+    /// 16 × 16 board's two-figure digits read too), and "" gives a 0 × 0 grid. Throws on a null text, on a
+    /// number of items that is no square, or on items that are not numbers.
     /// </summary>
     public static int[,] StringToInt9X9(string text, char sep)
     {
         ArgumentNullException.ThrowIfNull(text);
-        int n = (int)MathF.Sqrt((text.Length + 1) * 0.5f);
-        var grid = new int[n, n];
-        if (text.Length == 0) return grid;
+        if (text.Length == 0) return new int[0, 0];
         string[] items = text.Split(sep);
+        int n = (int)MathF.Round(MathF.Sqrt(items.Length));
+        if (n * n != items.Length) throw new FormatException($"a grid text of {items.Length} items is no square grid");
+        var grid = new int[n, n];
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 grid[i, j] = int.Parse(items[i * n + j], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);

@@ -11,7 +11,7 @@ using Sudoku.Platform.UI;
 namespace Sudoku.Game.Statistics;
 
 /// <summary>
-/// The player's statistics on two pages: the classic game by difficulty with an overview, and the eleven
+/// The player's statistics on two pages: the classic game by difficulty with an overview, and the
 /// variants. The reset asks first; it clears the statistics (not the daily results) and is stored with
 /// the next save of the records.
 /// </summary>
@@ -29,7 +29,10 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
     /// <summary>The pages: the classic game, the variants, the history of games, the charts.</summary>
     public const int ClassicPage = 0, VariantsPage = 1, HistoryPage = 2, ChartsPage = 3;
 
-    /// <summary>Name format of each variant row, with the board kind and difficulty name indices.</summary>
+    /// <summary>
+    /// Name format of each variant row, in the order of the variant slots, with the board kind (classic,
+    /// diagonal, irregular, Killer) and difficulty (easy, hard, very easy, medium) name indices.
+    /// </summary>
     public static readonly (string Format, int Type, int Difficulty)[] VariantRows =
     [
         ("4x4 {0} {1}", 0, 0),
@@ -43,6 +46,13 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         ("9x9 {0} {1}", 1, 1),
         ("9x9 {0} {1}", 2, 0),
         ("9x9 {0} {1}", 2, 1),
+        ("16x16 {1}", 0, 2),
+        ("16x16 {1}", 0, 0),
+        ("16x16 {1}", 0, 3),
+        ("16x16 {1}", 0, 1),
+        ("{0} {1}", 3, 0),
+        ("{0} {1}", 3, 3),
+        ("{0} {1}", 3, 1),
     ];
 
     public Text? OvHighScoreText;
@@ -369,9 +379,11 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
 
     private void LoadNames()
     {
-        if (typeText.Length == 3 && difficultText.Length == 2) return;
-        typeText = [UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular")];
-        difficultText = [UiText.Get("Home.Easy"), UiText.Get("Home.Hard")];
+        if (typeText.Length == 4 && difficultText.Length == 4) return;
+        typeText = [UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular"),
+            UiText.Static("Variants.Killer", "Killer")];
+        difficultText = [UiText.Get("Home.Easy"), UiText.Get("Home.Hard"), UiText.Static("Variants.VeryEasy", "Very easy"),
+            UiText.Get("Home.Medium")];
     }
 
     private static bool TooShort(PlayerData p, int rows) =>

@@ -14,7 +14,7 @@ namespace Sudoku.Game.Statistics;
 /// <summary>
 /// The statistics panel, top to bottom: the top bar with the back button and the title, the two page tabs
 /// (classic, variants), then the page: for the classic game an overview card (best score, total time,
-/// games, perfect games) over a table of the four difficulties; for the variants a table of the eleven
+/// games, perfect games) over a table of the four difficulties; for the variants a table of the
 /// boards. The reset button sits at the bottom.
 /// </summary>
 public static class StatisticsView
@@ -40,14 +40,15 @@ public static class StatisticsView
     static float TabX(int page) => (page - (TabNames.Length - 1) / 2f) * TabStep;
     const float PageTop = 220f;
     const float CardWidth = 670f;
-    // The classic page is spaced to reach about as far down as the eleven rows of the variants page, so that
+    // The classic page is spaced to reach about as far down as the rows of the variants page, so that
     // neither leaves a hole above the reset button.
     const float OverviewHeight = 260f;
     const float TableGap = 24f;
     const float HeaderHeight = 56f;
     // Six rows (the four levels and the two modes without a score) between the overview and the notes.
     const float ClassicRowHeight = 72f;
-    const float VariantRowHeight = 62f;
+    // Eighteen variant rows and the own puzzles' row, lower than the classic ones so that they reach as far down.
+    const float VariantRowHeight = 39f;
     const float TablePadding = 14f;
     static readonly Vector2 ResetPos = new(0f, 90f), ResetSize = new(420f, 84f);
 
@@ -168,7 +169,7 @@ public static class StatisticsView
     /// <summary>
     /// The places that differ between a tall and a wide canvas. Portrait: tabs, overview and tables in one
     /// column. Landscape (1334 × 750): tabs, overview and the reset button on the left, the table on the right,
-    /// scaled to the height under the top bar, with lower variant rows so that all twelve stay readable.
+    /// scaled to the height under the top bar, with lower variant rows so that all nineteen stay readable.
     /// X positions are of the column centres; tops are from the canvas's top edge.
     /// </summary>
     sealed record Places(float LeftX, float OverviewScale, float TableX, float TableTop, float TableRoom, float VariantTableTop,
@@ -177,7 +178,7 @@ public static class StatisticsView
     static readonly Places Portrait = new(0f, 1f, 0f, PageTop + OverviewHeight + TableGap, float.MaxValue, PageTop, VariantRowHeight,
         new Vector2(0f, -1124f), new Vector2(670f, 144f));
 
-    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 48f, new Vector2(-330f, -538f), new Vector2(600f, 150f));
+    static readonly Places Landscape = new(-330f, 0.9f, 330f, 116f, 620f, 116f, 34f, new Vector2(-330f, -538f), new Vector2(600f, 150f));
 
     /// <summary>Opens the panel over the current screen, creating its view when none exists.</summary>
     public static StatisticsPanel Open()
@@ -225,7 +226,7 @@ public static class StatisticsView
 
         var variants = root.AddChild("VariantsPage").Stretch();
         panel.Containers.Add(variants);
-        // The eleven variant rows, then the row of the player's own puzzles.
+        // The variant rows, then the row of the player's own puzzles.
         var variantTable = Table(variants, "VariantTable", PageTop, StatisticsPanel.VariantRows.Length + 1, VariantRowHeight);
         for (int i = 0; i < StatisticsPanel.VariantRows.Length; i++)
             panel.VariantItems.Add(StatisticsRow(variantTable, "Variant" + i, i));

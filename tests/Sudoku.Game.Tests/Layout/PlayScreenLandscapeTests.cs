@@ -40,6 +40,45 @@ public sealed class PlayScreenLandscapeTests : IDisposable
     }
 
     /// <summary>
+    /// A 16×16 board's sixteen digit keys, and its sixteen note keys in notes mode, each whole on the canvas, apart
+    /// from one another and from every other part, in every window; its notes 9 pixels tall at 1280 × 720.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_16x16_board_keeps_its_sixteen_keys_apart_and_clear_of_every_other_part(int width, int height)
+    {
+        _play.Host.Resize(width, height);
+        var screen = _play.Start(Puzzle.Classic16.Sparse());
+        _play.Host.Step(2);
+
+        var problems = Misplaced();
+        foreach (var pad in new[] { "ChooseItemList", "EditItemList" })
+        {
+            if (pad == "EditItemList")
+            {
+                _play.TapNotesToggle();
+                _play.Host.Step(2);
+                problems.AddRange(Misplaced());
+                var notePad = _play.Host.Get(PlayScreenView.RootName + "/EditItemList").WorldRect;
+                foreach (var part in Parts.Where(p => p != "ChooseItemList"))
+                    if (CanvasBounds.Overlap(notePad, Extent(_play.Host.Get(PlayScreenView.RootName + "/" + part))))
+                        problems.Add("the note pad overlaps " + part);
+            }
+            var keys = _play.Host.Get(PlayScreenView.RootName + "/" + pad).Children.Where(k => k.ActiveSelf).Select(k => k.WorldRect).ToList();
+            if (keys.Count != 16) problems.Add($"{pad} shows {keys.Count} keys");
+            for (int i = 0; i < keys.Count; i++)
+                for (int j = i + 1; j < keys.Count; j++)
+                    if (CanvasBounds.Overlap(keys[i], keys[j])) problems.Add($"{pad} keys {i + 1} and {j + 1} overlap");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        if ((width, height) != (1280, 720)) return;
+        float pixels = MathF.Min(1280f / 1334f, 720f / 750f);
+        var note = screen.CellItemList[0].NoteDigits[15]!;
+        Assert.True(note.FontSize * CellItem.FigureHeightRatio * pixels >= 9f, "note figures of " + note.FontSize * CellItem.FigureHeightRatio * pixels + " px");
+    }
+
+    /// <summary>
     /// Every shape from 9:16 to 21:9 (the whole range, in small steps, and the common screens): the window is
     /// used — the board covers at least two fifths of it — and the screen's parts still stand apart on the canvas.
     /// </summary>

@@ -25,7 +25,7 @@ public sealed class CustomPuzzleStatisticsTests
         var row = panel.CustomItem!;
         Assert.Equal(["Your puzzles", "31,000", "00:02:05", "4", "3"],
             new[] { row.NameText!.Value, row.HighScoreText!.Value, row.TimeText!.Value, row.GameCountText!.Value, row.PerfectCountText!.Value });
-        Assert.Equal(11, panel.VariantItems.Count);
+        Assert.Equal(PlayerData.VariantSlots, panel.VariantItems.Count);
 
         panel.ResetCallBack(true);
         Assert.Equal(new int[PlayerData.CustomStatCount], player.CustomPuzzleStats);

@@ -43,7 +43,7 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Equal("00:00:00", panel.OvGameTimeText!.Value);
         Assert.Equal("0", panel.OvGamePlayText!.Value);
         Assert.Equal("0", panel.OvPerfectGameText!.Value);
-        Assert.Equal(11, panel.VariantItems.Count);
+        Assert.Equal(PlayerData.VariantSlots, panel.VariantItems.Count);
         foreach (var item in panel.VariantItems)
         {
             Assert.Equal("0", item.HighScoreText!.Value);
@@ -131,7 +131,7 @@ public sealed class StatisticsPanelTests : IDisposable
         [
             "4x4 Classic Easy", "6x6 Classic Easy", "6x6 Classic Hard", "6x6 Diagonal Easy", "6x6 Diagonal Hard",
             "6x6 Irregular Easy", "6x6 Irregular Hard", "9x9 Diagonal Easy", "9x9 Diagonal Hard", "9x9 Irregular Easy",
-            "9x9 Irregular Hard",
+            "9x9 Irregular Hard", "16x16 Very easy", "16x16 Easy", "16x16 Medium", "16x16 Hard", "Killer Easy", "Killer Medium", "Killer Hard",
         ];
         Assert.Equal(names, panel.VariantItems.Select(i => i.NameText!.Value));
 

@@ -90,4 +90,13 @@ internal sealed record Puzzle(GameType Type, int[][] SolutionRows, int[][] Secto
             [9, 4, 1, 6, 3, 8, 2, 7, 5], [8, 3, 2, 5, 4, 7, 9, 6, 1], [6, 7, 5, 2, 9, 1, 3, 4, 8],
         ],
         Classic9Sectors, []);
+
+    /// <summary>
+    /// A 16×16 board by the shifting pattern: row i starts at 4 (i mod 4) + i / 4, so that every row, column
+    /// and 4×4 box holds 1 to 16 once; regions numbered as the engine numbers them (i / 4 + 4 (j / 4)).
+    /// </summary>
+    public static readonly Puzzle Classic16 = new(GameType.Classic16,
+        Enumerable.Range(0, 16).Select(i => Enumerable.Range(0, 16).Select(j => (4 * (i % 4) + i / 4 + j) % 16 + 1).ToArray()).ToArray(),
+        Enumerable.Range(0, 16).Select(i => Enumerable.Range(0, 16).Select(j => i / 4 + 4 * (j / 4)).ToArray()).ToArray(),
+        []);
 }

@@ -29,8 +29,7 @@ public sealed class EngineNewGameTests : IDisposable
     public void EveryMenuChoiceIsGeneratedAndOpened(string button, Difficulty level, GameType type)
     {
         _shell.Boot();
-        if (button.StartsWith("BtnVariant", StringComparison.Ordinal)) _shell.Host.Tap("BtnVariants");
-        _shell.Host.Tap(button);
+        HomeScreenTests.Choose(_shell, button);
 
         // Frames keep running while the worker generates; the bound only stops a test that would hang.
         int frames = 0;

@@ -58,6 +58,7 @@ internal sealed class FakePuzzleService : FramePacedPuzzles
     {
         GameType.Classic4 => (2, 2),
         GameType.Classic6 or GameType.Diagonal6 or GameType.Irregular6 => (2, 3),
+        GameType.Classic16 => (4, 4),
         _ => (3, 3),
     };
 

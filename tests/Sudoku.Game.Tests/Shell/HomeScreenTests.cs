@@ -38,16 +38,30 @@ public sealed class HomeScreenTests : IDisposable
         { "BtnVariant9", Difficulty.Hard, GameType.Diagonal9 },
         { "BtnVariant10", Difficulty.Easy, GameType.Irregular9 },
         { "BtnVariant11", Difficulty.Hard, GameType.Irregular9 },
+        { "BtnVariant12", Difficulty.VeryEasy, GameType.Classic16 },
+        { "BtnVariant13", Difficulty.Easy, GameType.Classic16 },
+        { "BtnVariant14", Difficulty.Medium, GameType.Classic16 },
+        { "BtnVariant15", Difficulty.Hard, GameType.Classic16 },
+        { "BtnVariant16", Difficulty.Easy, GameType.Killer9 },
+        { "BtnVariant17", Difficulty.Medium, GameType.Killer9 },
+        { "BtnVariant18", Difficulty.Hard, GameType.Killer9 },
     };
 
-    private void Choose(string button)
+    private void Choose(string button) => Choose(_shell, button);
+
+    /// <summary>Taps a menu button; one of the variants list after opening it and bringing the button into sight.</summary>
+    internal static void Choose(ShellHost shell, string button)
     {
         if (button.StartsWith("BtnVariant", StringComparison.Ordinal))
         {
-            _shell.Host.Tap("BtnVariants");
-            _shell.Host.Advance(0.1f);
+            shell.Host.Tap("BtnVariants");
+            shell.Host.Advance(0.1f);
+            // The list scrolls: the wheel over it brings a button below its foot into sight, as a player would.
+            var view = shell.Host.Get("VariantsPanel/ViewRect").WorldRect;
+            for (int turn = 0; turn < 20 && shell.Host.Get(button).WorldRect.Y < view.Y; turn++)
+                shell.Host.Wheel("VariantsPanel/ViewRect", -1f);
         }
-        _shell.Host.Tap(button);
+        shell.Host.Tap(button);
     }
 
     [Fact]
@@ -79,6 +93,18 @@ public sealed class HomeScreenTests : IDisposable
         _shell.Boot();
 
         Assert.True(_shell.Host.Get("BtnResume").ActiveSelf);
+        Assert.Equal(tip, _shell.Host.TextOf("ResumeTipText"));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Hard, GameType.Diagonal6, "Continue your 6x6 Diagonal Hard game")]
+    [InlineData(Difficulty.VeryEasy, GameType.Classic16, "Continue your 16x16 Very easy game")]
+    [InlineData(Difficulty.Medium, GameType.Classic16, "Continue your 16x16 Medium game")]
+    public void AStoredVariantIsOfferedWithTheLabelOfItsButton(Difficulty level, GameType type, string tip)
+    {
+        _shell.StoreGameInProgress(level, type);
+        _shell.Boot();
+
         Assert.Equal(tip, _shell.Host.TextOf("ResumeTipText"));
     }
 
@@ -165,7 +191,7 @@ public sealed class HomeScreenTests : IDisposable
         _shell.RunUntilScene("Main");
 
         var game = _shell.Game;
-        int n = type == GameType.Classic4 ? 4 : type is GameType.Classic6 or GameType.Diagonal6 or GameType.Irregular6 ? 6 : 9;
+        int n = Sudoku.Engine.Generation.ReadyPuzzle.SideOf(type);
         Assert.Equal([(level, type)], _shell.Puzzles.SetUps);
         Assert.Equal(level, game.GridLevel);
         Assert.Equal(type, game.GridType);
@@ -317,7 +343,7 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheVariantsListShowsElevenLabelledChoicesAndCloses()
+    public void TheVariantsListShowsItsLabelledChoicesAndCloses()
     {
         _shell.Boot();
 
@@ -330,7 +356,8 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(
             ["4x4 Classic Easy", "6x6 Classic Easy", "6x6 Classic Hard", "6x6 Diagonal Easy", "6x6 Diagonal Hard",
                 "6x6 Irregular Easy", "6x6 Irregular Hard", "9x9 Diagonal Easy", "9x9 Diagonal Hard", "9x9 Irregular Easy",
-                "9x9 Irregular Hard"],
+                "9x9 Irregular Hard", "16x16 Very easy", "16x16 Easy", "16x16 Medium", "16x16 Hard", "Killer Easy", "Killer Medium",
+                "Killer Hard"],
             panel.VariantTexts.ConvertAll(t => t.Value));
 
         _shell.Host.PressBack();

@@ -29,6 +29,17 @@ public class ExtensionTests
     }
 
     [Fact]
+    public void A_16x16_grid_text_with_two_figure_digits_reads_back_at_its_side()
+    {
+        var grid = SampleGrid(16);
+
+        var back = Extension.StringToInt9X9(Extension.Int9X9ToString(grid, "_"), '_');
+
+        Assert.Equal(16, back.GetLength(0));
+        Assert.Equal(grid, back);
+    }
+
+    [Fact]
     public void Grid_text_goes_row_by_row_with_the_first_index_outer()
     {
         var grid = new int[,] { { 1, 2, 3, 4 }, { 3, 4, 1, 2 }, { 0, 0, 0, 0 }, { 4, 3, 2, 1 } };

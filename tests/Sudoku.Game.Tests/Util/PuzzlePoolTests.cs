@@ -221,4 +221,63 @@ public sealed class PuzzlePoolTests : IDisposable
         Assert.Equal(1, _inner.Generations);
         Assert.True(_log.Contains(LogLevel.Warning, "Puzzle pool: no Classic4 VeryEasy puzzle after"));
     }
+
+    /// <summary>Made once from a seed: a puzzle of each new kind, for the stored-form tests.</summary>
+    private static readonly Lazy<ReadyPuzzle[]> NewKinds = new(() =>
+    [
+        ReadyPuzzle.Make(Difficulty.VeryEasy, GameType.Classic16, random: new Random(16))!,
+        ReadyPuzzle.Make(Difficulty.Easy, GameType.Killer9, random: new Random(9))!,
+    ]);
+
+    [Fact]
+    public void A_16x16_entry_keeps_its_two_figure_digits_and_a_Killer_entry_its_cages()
+    {
+        foreach (var made in NewKinds.Value)
+        {
+            string text = PuzzlePoolCodec.Write(made);
+            Assert.True(PuzzlePoolCodec.TryRead(made.Level, made.Type, text, out var read), made.Type.ToString());
+            Assert.Equal(made.Current, read!.Current);
+            Assert.Equal(made.Complete, read.Complete);
+            Assert.Equal(made.Sectors, read.Sectors);
+            Assert.Equal(made.Cages?.CageGrid, read.Cages?.CageGrid);
+            Assert.Equal(made.Cages?.Sums, read.Cages?.Sums);
+            Assert.True(ReadyPuzzle.Check(read));
+        }
+        var killer = NewKinds.Value[1];
+        string grids = string.Join("|", PuzzlePoolCodec.Write(killer).Split('|').Take(3));
+        // A Killer entry without its cages, or with sums that do not add up, is no entry; other kinds take no cages.
+        Assert.False(PuzzlePoolCodec.TryRead(killer.Level, killer.Type, grids, out _));
+        Assert.False(PuzzlePoolCodec.TryRead(killer.Level, killer.Type, PuzzlePoolCodec.Write(killer) + "_1", out _));
+        Assert.False(PuzzlePoolCodec.TryRead(killer.Level, GameType.Classic9, PuzzlePoolCodec.Write(killer), out _));
+    }
+
+    [Fact]
+    public void Entries_stored_before_the_new_kinds_read_as_they_did()
+    {
+        // A 4×4 entry in the one-figure form the pool has always written.
+        const string older = "1_0_0_4_0_4_1_0_0_1_4_0_4_0_0_1|1_2_3_4_3_4_1_2_2_1_4_3_4_3_2_1|0_0_2_2_0_0_2_2_1_1_3_3_1_1_3_3";
+        Assert.True(PuzzlePoolCodec.TryRead(Difficulty.VeryEasy, GameType.Classic4, older, out var read));
+        Assert.Equal(4, read!.Complete[0, 3]);
+        Assert.Null(read.Cages);
+        Assert.Equal(older, PuzzlePoolCodec.Write(read));
+    }
+
+    [Fact]
+    public async Task The_pool_keeps_16x16_and_Killer_puzzles_across_a_restart_and_hands_them_out_with_their_cages()
+    {
+        (Difficulty, GameType)[] kinds = [(Difficulty.VeryEasy, GameType.Classic16), (Difficulty.Easy, GameType.Killer9)];
+        foreach (var made in NewKinds.Value) _store.SetString(PuzzlePoolCodec.Key(made.Level, made.Type), PuzzlePoolCodec.Write(made));
+        var pool = new PooledPuzzleService(_inner, _store, _time, kinds, CountingMake);
+        _pools.Add(pool);
+        StartAndPassDelay(pool);
+        FramesUntil(pool, () => pool.ReadyCount == 2);
+        Assert.Equal(0, Volatile.Read(ref _made));
+
+        var killer = await pool.MakeAsync(new PuzzleRequest(Difficulty.Easy, GameType.Killer9));
+        Assert.True(killer.FromReadyPuzzles);
+        Assert.Equal(NewKinds.Value[1].Cages!.Sums, killer.Puzzle!.Cages!.Sums);
+        var sixteen = await pool.MakeAsync(new PuzzleRequest(Difficulty.VeryEasy, GameType.Classic16));
+        Assert.Equal(NewKinds.Value[0].Current, sixteen.Puzzle!.Current);
+        Assert.Equal(0, _inner.Generations);
+    }
 }
