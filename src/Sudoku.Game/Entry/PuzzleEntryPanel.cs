@@ -542,7 +542,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
         PuzzleEntryView.PlacePad(this);
         var cages = Cages;
         if (SizeTabs.Count > 0 && ViewKit.CaptionOf(SizeTabs[0]) is { } nineTab)
-            nineTab.Value = cages != null ? UiText.Get("Paper.Killer") : "9 × 9";
+            nineTab.Value = cages != null ? UiText.Get("Variants.Killer") : "9 × 9";
 
         var grid = Grid;
         foreach (var board in Boards)

@@ -3,28 +3,10 @@ using Sudoku.Game.Puzzles;
 
 namespace Sudoku.Game.Printing;
 
-/// <summary>
-/// The kinds and levels that can be printed: those the menu offers, then 16 × 16 and Killer at the levels their
-/// generators make (unless the menu lists them already), by the names the benchmarks use.
-/// </summary>
+/// <summary>The kinds and levels that can be printed: those the menu offers, by the names the benchmarks use.</summary>
 public static class PrintKinds
 {
-    /// <summary>The 16 × 16 and Killer kinds, after the menu's own.</summary>
-    private static readonly (Difficulty Level, GameType Type)[] Larger =
-    [
-        (Difficulty.VeryEasy, GameType.Classic16),
-        (Difficulty.Easy, GameType.Classic16),
-        (Difficulty.Medium, GameType.Classic16),
-        (Difficulty.Hard, GameType.Classic16),
-        (Difficulty.Easy, GameType.Killer9),
-        (Difficulty.Medium, GameType.Killer9),
-        (Difficulty.Hard, GameType.Killer9),
-    ];
-
-    private static IReadOnlyList<(Difficulty Level, GameType Type)>? _offered;
-
-    public static IReadOnlyList<(Difficulty Level, GameType Type)> Offered =>
-        _offered ??= [.. PooledPuzzleService.MenuKinds.Concat(Larger).Distinct()];
+    public static IReadOnlyList<(Difficulty Level, GameType Type)> Offered => PooledPuzzleService.MenuKinds;
 
     public static bool IsOffered(GameType type, Difficulty level)
     {
