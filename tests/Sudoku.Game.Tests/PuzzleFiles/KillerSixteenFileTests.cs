@@ -19,6 +19,7 @@ public class KillerSixteenFileTests
     [InlineData(PuzzleFileFormat.OneLine)]
     [InlineData(PuzzleFileFormat.Sdm)]
     [InlineData(PuzzleFileFormat.Sdk)]
+    [InlineData(PuzzleFileFormat.SimpleSudoku)]
     public void Killer_and_sixteen_puzzles_read_back_what_was_written_and_check_as_unique(PuzzleFileFormat format)
     {
         Assert.True(KillerText.TryParse(PrintKillerSixteenTests.KillerLine, out var killerGivens, out var cages).IsNone);
@@ -30,6 +31,8 @@ public class KillerSixteenFileTests
         };
         foreach (var puzzle in written)
         {
+            // A .ss file has rows of cells only: no place for cages.
+            if (format == PuzzleFileFormat.SimpleSudoku && puzzle.Cages != null) continue;
             var read = ReadText(PuzzleFileWriter.Write(puzzle, format), format);
             Assert.True(read.Ok, read.Detail);
             var back = Assert.Single(read.Puzzles);
@@ -39,14 +42,14 @@ public class KillerSixteenFileTests
 
             var check = FilePuzzleCheck.Run(back);
             Assert.Equal(PuzzleFileFault.None, check.Fault);
-            Assert.Equal(puzzle.Type, check.Type);
+            Assert.Equal(puzzle.Type ?? GameType.Classic16, check.Type);
             Assert.Equal(puzzle.Cages != null, check.Cages != null);
             if (puzzle.Cages == null) Assert.Equal(sixteen.Solution, check.Solution);
 
             // The start path hands everything on, cages included.
             var own = OwnPuzzle.Of(back, check);
             Assert.Same(check.Cages, own.Cages);
-            Assert.Equal(puzzle.Type, own.Type);
+            Assert.Equal(check.Type, own.Type);
         }
 
         // A collection holds both kinds side by side.
