@@ -91,6 +91,7 @@ public sealed class GameRoot : Component, IRestAware
     protected override void Start()
     {
         Access.Motion.Apply();
+        Access.TextSize.Apply();
         DevLog.Info(PackageManager.GetPackageName() + " | " + PackageManager.GetAppVersion());
         // The loop's tween runner needs no set-up of its own: its defaults are the settings the game uses.
         Res.Init();

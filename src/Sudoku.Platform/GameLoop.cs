@@ -55,6 +55,12 @@ public sealed class GameLoop
     /// <summary>The layout size of the canvas, 750 x 1334 by default; it takes the window's shape (see <see cref="CanvasSizeFor"/>).</summary>
     public Vector2 CanvasSize { get; private set; }
 
+    /// <summary>
+    /// How much larger than designed the texts are drawn (1 at a text size of 100 %, 1.5 at 150 %); every
+    /// text that follows it is measured at that size, so the views that read it can give their texts room.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Landscape when the canvas is wider than tall.</summary>
     public CanvasOrientation Orientation => OrientationOf(CanvasSize);
 

@@ -1,4 +1,5 @@
 using Sudoku.Desktop.Resources;
+using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -42,17 +43,32 @@ public sealed class PlayScreenFitTests : IDisposable
     public static readonly (int Width, int Height)[] Windows =
         [(400, 700), (600, 1000), (1000, 1000), (1280, 1024), (1024, 768), (1280, 720), (2560, 1080)];
 
-    public static TheoryData<string, int, int> Cases()
+    /// <summary>The text sizes a player can choose, in percent.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    public static TheoryData<string, int, int, int> Cases()
     {
-        var cases = new TheoryData<string, int, int>();
-        foreach (string language in new[] { "English", "German", "French" })
-            foreach (var (w, h) in Windows) cases.Add(language, w, h);
+        var cases = new TheoryData<string, int, int, int>();
+        foreach (int size in TextSizes)
+            foreach (string language in new[] { "English", "German", "French" })
+                foreach (var (w, h) in Windows) cases.Add(language, w, h, size);
         return cases;
     }
 
-    private PlayScreen Open(string language, int width, int height)
+    /// <summary>Each language at the small and the wide window, at every text size.</summary>
+    public static TheoryData<string, int, int, int> SmallAndWide()
+    {
+        var cases = new TheoryData<string, int, int, int>();
+        foreach (int size in TextSizes)
+            foreach (string language in new[] { "English", "German", "French" })
+                foreach (var (w, h) in new[] { (400, 700), (1280, 720) }) cases.Add(language, w, h, size);
+        return cases;
+    }
+
+    private PlayScreen Open(string language, int width, int height, int textSize = 100)
     {
         _host.Resize(width, height);
+        TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         Assert.Equal(language, LanguageService.Instance.Language.Name);
         var screen = PlayScreenView.Build();
@@ -63,9 +79,9 @@ public sealed class PlayScreenFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_apply_caption_keeps_inside_the_pill_s_rounded_ends(string language, int width, int height)
+    public void The_apply_caption_keeps_inside_the_pill_s_rounded_ends(string language, int width, int height, int textSize)
     {
-        var screen = Open(language, width, height);
+        var screen = Open(language, width, height, textSize);
         var pill = screen.BtnApply!.Node;
         var caption = ViewKit.CaptionOf(screen.BtnApply)!;
 
@@ -77,14 +93,14 @@ public sealed class PlayScreenFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_key_line_is_readable_or_left_out_and_breaks_only_between_keys(string language, int width, int height)
+    public void The_key_line_is_readable_or_left_out_and_breaks_only_between_keys(string language, int width, int height, int textSize)
     {
-        Open(language, width, height);
+        Open(language, width, height, textSize);
         var keys = _host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!;
         float scale = CanvasFit.For(width, height).Scale;
         if (!keys.Enabled) return;
 
-        Assert.True(keys.FontSize * scale >= PlayScreenView.KeyLineFit.MinPixels - 0.01f, $"{keys.FontSize * scale:F1} px");
+        Assert.True(keys.DrawnSize * scale >= PlayScreenView.KeyLineFit.MinPixels - 0.01f, $"{keys.DrawnSize * scale:F1} px");
         Assert.True(keys.PreferredHeight <= keys.Node.Size.Y + 0.5f, "more lines than its place holds");
         var pairs = keys.Value.Split(PlayScreenView.KeyLineFit.Separator).Select(p => p.Replace('\u00A0', ' ')).ToHashSet();
         foreach (var line in keys.GetLines())
@@ -95,11 +111,12 @@ public sealed class PlayScreenFitTests : IDisposable
     /// <summary>The window is used: the board covers two fifths of it or more, and no text runs out of its place.</summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_board_covers_two_fifths_of_the_window_and_the_status_texts_keep_in_their_places(string language, int width, int height)
+    public void The_board_covers_two_fifths_of_the_window_and_the_status_texts_keep_in_their_places(string language, int width, int height, int textSize)
     {
         GameData.Instance.GridType = Sudoku.Engine.GameType.Classic9;
-        var screen = Open(language, width, height);
-        screen.ScoreText!.Value = "98,765";
+        var screen = Open(language, width, height, textSize);
+        // The score as the line shows it, label and all, at six figures.
+        screen.ScoreText!.Value = UiText.Get("Play.Score", "98,765");
         _host.Step();
         var fit = CanvasFit.For(width, height);
 
@@ -120,8 +137,17 @@ public sealed class PlayScreenFitTests : IDisposable
             var r = part.WorldRect;
             if (r.X < -1f || r.Max.X > fit.CanvasWidth + 1f) problems.Add($"Errors/{part.Name} {r} leaves the canvas");
         }
+        // The three parts of the line keep apart: the score's text, the clock and the mistakes.
+        var score = screen.ScoreText!;
+        float scoreRight = score.Node.WorldRect.X + score.PreferredWidth * score.Node.LossyScale.X;
+        var time = screen.TimeLabelGo!.WorldRect;
+        var word = errors.Find("ErrorDescText")!.WorldRect;
+        if (SameRow(score.Node.WorldRect, time) && scoreRight > time.X + 0.5f) problems.Add($"the score '{score.Value}' runs into the clock");
+        if (SameRow(time, word) && time.Max.X > word.X + 0.5f) problems.Add($"the clock {time} runs into the mistakes {word}");
         Assert.Empty(problems);
     }
+
+    private static bool SameRow(Sudoku.Platform.SceneGraph.Rect a, Sudoku.Platform.SceneGraph.Rect b) => a.Y < b.Max.Y && b.Y < a.Max.Y;
 
     /// <summary>
     /// The difficulty number in every arrangement: the longest one the game writes fits its line, keeps on the
@@ -129,10 +155,10 @@ public sealed class PlayScreenFitTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_difficulty_number_fits_its_line_clear_of_the_header_the_status_line_and_the_board(string language, int width, int height)
+    public void The_difficulty_number_fits_its_line_clear_of_the_header_the_status_line_and_the_board(string language, int width, int height, int textSize)
     {
         GameData.Instance.GridType = Sudoku.Engine.GameType.Classic9;
-        var screen = Open(language, width, height);
+        var screen = Open(language, width, height, textSize);
         screen.ExplainBox!.SetActive(false);
         screen.ScoreText!.Value = "98,765";
         var rating = screen.RatingText!;
@@ -179,15 +205,10 @@ public sealed class PlayScreenFitTests : IDisposable
     /// search, and the longest whole sentences with long cell lists, as the explainer words them.
     /// </summary>
     [Theory]
-    [InlineData("English", 400, 700)]
-    [InlineData("English", 1280, 720)]
-    [InlineData("German", 400, 700)]
-    [InlineData("German", 1280, 720)]
-    [InlineData("French", 400, 700)]
-    [InlineData("French", 1280, 720)]
-    public void Every_stage_of_an_explanation_fits_its_card(string language, int width, int height)
+    [MemberData(nameof(SmallAndWide))]
+    public void Every_stage_of_an_explanation_fits_its_card(string language, int width, int height, int textSize)
     {
-        var screen = Open(language, width, height);
+        var screen = Open(language, width, height, textSize);
         string Cell(int r, int c) => UiText.Get("Explain.Cell", r, c);
         string and = UiText.Get("Explain.And");
         string more = " " + UiText.Get("Explain.StageMore");
@@ -257,12 +278,15 @@ public sealed class PlayScreenFitTests : IDisposable
         return longest.Values;
     }
 
-    [Fact]
-    public void The_key_line_shows_in_the_wide_window_in_every_language()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_key_line_shows_in_the_wide_window_in_every_language(int textSize)
     {
         foreach (string language in new[] { "English", "German", "French" })
         {
-            Open(language, 1280, 720);
+            Open(language, 1280, 720, textSize);
             Assert.True(_host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!.Enabled, language);
             _host.Canvas.FindDeep(PlayScreenView.RootName)!.Destroy();
             _host.Step();

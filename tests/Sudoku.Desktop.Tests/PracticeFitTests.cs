@@ -39,13 +39,7 @@ public sealed class PracticeFitTests : IDisposable
         Services.Current.Reset();
     }
 
-    public static TheoryData<string, int, int> Cases()
-    {
-        var cases = new TheoryData<string, int, int>();
-        foreach (string language in new[] { "English", "German", "French" })
-            foreach (var (w, h) in new[] { (400, 700), (1280, 720) }) cases.Add(language, w, h);
-        return cases;
-    }
+    public static TheoryData<string, int, int, int> Cases() => PlayScreenFitTests.SmallAndWide();
 
     private static void CaptionFits(Button button, List<string> problems)
     {
@@ -64,9 +58,10 @@ public sealed class PracticeFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_techniques_their_practice_buttons_and_the_search_card_fit_in_every_language(string language, int width, int height)
+    public void The_techniques_their_practice_buttons_and_the_search_card_fit_in_every_language(string language, int width, int height, int textSize)
     {
         _host.Resize(width, height);
+        Sudoku.Game.Access.TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         var problems = new List<string>();
 

@@ -1,4 +1,5 @@
 using Sudoku.Desktop.Resources;
+using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Home;
 using Sudoku.Game.Settings;
@@ -37,26 +38,21 @@ public sealed class ShellFitTests : IDisposable
         Services.Current.Reset();
     }
 
-    private void Choose(string language, int width, int height)
+    private void Choose(string language, int width, int height, int textSize = 100)
     {
         _host.Resize(width, height);
+        TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         Assert.Equal(language, LanguageService.Instance.Language.Name);
     }
 
-    public static TheoryData<string, int, int> Cases()
-    {
-        var cases = new TheoryData<string, int, int>();
-        foreach (string language in new[] { "English", "German", "French" })
-            foreach (var (w, h) in PlayScreenFitTests.Windows) cases.Add(language, w, h);
-        return cases;
-    }
+    public static TheoryData<string, int, int, int> Cases() => PlayScreenFitTests.Cases();
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_enter_a_puzzle_caption_keeps_clear_of_the_pill_s_right_end(string language, int width, int height)
+    public void The_enter_a_puzzle_caption_keeps_clear_of_the_pill_s_right_end(string language, int width, int height, int textSize)
     {
-        Choose(language, width, height);
+        Choose(language, width, height, textSize);
         HomeView.BuildScreen();
         _host.Step(2);
 
@@ -71,11 +67,13 @@ public sealed class ShellFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    [InlineData("German", 1920, 1080)]
-    [InlineData("English", 1920, 1080)]
-    public void Every_settings_label_keeps_room_in_its_card(string language, int width, int height)
+    [InlineData("German", 1920, 1080, 100)]
+    [InlineData("English", 1920, 1080, 100)]
+    [InlineData("German", 1920, 1080, 150)]
+    [InlineData("English", 1920, 1080, 150)]
+    public void Every_settings_label_keeps_room_in_its_card(string language, int width, int height, int textSize)
     {
-        Choose(language, width, height);
+        Choose(language, width, height, textSize);
         var panel = SettingView.Open();
         _host.Step(3);
 

@@ -1,4 +1,5 @@
 using Sudoku.Desktop.Resources;
+using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
@@ -37,11 +38,12 @@ public sealed class StatisticsFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ShellFitTests.Cases), MemberType = typeof(ShellFitTests))]
-    public void Every_statistics_text_fits_its_column_and_the_panel_its_canvas(string language, int width, int height)
+    public void Every_statistics_text_fits_its_column_and_the_panel_its_canvas(string language, int width, int height, int textSize)
     {
         // A 400 x 700 window shows the canvas at about half a pixel a unit; the others lay the panel out anew.
         var fit = CanvasFit.For(width, height);
         _host.Resize(width, height);
+        TextSize.Use(textSize);
 
         LanguageService.Instance.Choose(language);
         Assert.Equal(language, LanguageService.Instance.Language.Name);
@@ -80,10 +82,11 @@ public sealed class StatisticsFitTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(ShellFitTests.Cases), MemberType = typeof(ShellFitTests))]
-    public void The_charts_cards_keep_apart_and_the_best_times_by_difficulty_fit_their_columns(string language, int width, int height)
+    public void The_charts_cards_keep_apart_and_the_best_times_by_difficulty_fit_their_columns(string language, int width, int height, int textSize)
     {
         var fit = CanvasFit.For(width, height);
         _host.Resize(width, height);
+        TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         var panel = StatisticsView.Open();
         _host.Step(2);

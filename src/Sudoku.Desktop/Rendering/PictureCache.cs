@@ -132,7 +132,7 @@ internal sealed class PictureCache
                     {
                         Source = text.EffectiveFont,
                         Words = text.Value,
-                        Numbers = new Vector4(text.FontSize, text.LineSpacing, node.Size.X, 0),
+                        Numbers = new Vector4(text.DrawnSize, text.LineSpacing, node.Size.X, 0),
                         Modes = (int)text.Style | (int)text.Alignment << 4 | (int)text.Overflow << 12,
                     };
                 default:

@@ -205,18 +205,18 @@ internal sealed class SceneRenderer
         var node = item.Node;
         var r = node.LocalRect;
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
-        if (item.Graphic is Text text && DrawingFont(text) is { } font && text.FontSize > 0)
+        if (item.Graphic is Text text && DrawingFont(text) is { } font && text.DrawnSize > 0)
         {
             var lines = ReferenceEquals(font, text.EffectiveFont) ? text.GetLines() : _boldLines.For(text, font);
             float widest = 0;
-            for (int i = 0; i < lines.Count; i++) widest = MathF.Max(widest, font.MeasureWidth(lines[i], text.FontSize));
+            for (int i = 0; i < lines.Count; i++) widest = MathF.Max(widest, font.MeasureWidth(lines[i], text.DrawnSize));
             float block = text.LineHeight * lines.Count;
             // Lines are placed by the alignment from the rectangle's edges or centre; glyphs may reach a little past their boxes.
             x0 = MathF.Min(x0, MathF.Min(r.X + r.Width - widest, r.X + (r.Width - widest) * 0.5f));
             x1 = MathF.Max(x1, MathF.Max(r.X + widest, r.X + (r.Width + widest) * 0.5f));
             y0 = MathF.Min(y0, MathF.Min(r.Y + r.Height - block, r.Y + (r.Height - block) * 0.5f));
             y1 = MathF.Max(y1, MathF.Max(r.Y + block, r.Y + (r.Height + block) * 0.5f));
-            float overhang = text.FontSize * 0.5f;
+            float overhang = text.DrawnSize * 0.5f;
             x0 -= overhang; y0 -= overhang; x1 += overhang; y1 += overhang;
         }
 
@@ -251,14 +251,14 @@ internal sealed class SceneRenderer
             {
                 if (texture.Needs(level) && !_toPrepare.Contains(texture)) _toPrepare.Add(texture);
             }
-            else if (item.Graphic is Text text && DrawingFont(text) is { } font && text.FontSize > 0)
+            else if (item.Graphic is Text text && DrawingFont(text) is { } font && text.DrawnSize > 0)
             {
                 // The same em size the text painter asks its font for.
                 float scale = Affine2D.Scaling(fit.Scale, fit.Scale).Then(FromMatrix(item.World)).UniformScale;
-                if (font.MissingAtlas(text.FontSize * scale) is int size && !_fontsToPrepare.Contains((font, size)))
+                if (font.MissingAtlas(text.DrawnSize * scale) is int size && !_fontsToPrepare.Contains((font, size)))
                     _fontsToPrepare.Add((font, size));
                 // Texts kept in the picture are not drawn every frame, yet their glyphs are still in use.
-                font.Touch(text.FontSize * scale, _frame);
+                font.Touch(text.DrawnSize * scale, _frame);
             }
         }
 
@@ -316,7 +316,7 @@ internal sealed class SceneRenderer
         if (font == null) return;
         var lines = ReferenceEquals(font, text.EffectiveFont) ? text.GetLines() : _boldLines.For(text, font);
         if (lines.Count == 0) return;
-        float size = text.FontSize;
+        float size = text.DrawnSize;
         if (size <= 0) return;
         var info = font.Info;
         float lineHeight = text.LineHeight;

@@ -17,13 +17,13 @@ internal sealed class SubstituteLayout
     {
         float width = text.Overflow == TextOverflow.Wrap ? text.Node.Size.X : float.PositiveInfinity;
         var entry = _entries.GetOrCreateValue(text);
-        if (!ReferenceEquals(entry.Value, text.Value) || entry.Width != width || entry.Size != text.FontSize || entry.Font != font)
+        if (!ReferenceEquals(entry.Value, text.Value) || entry.Width != width || entry.Size != text.DrawnSize || entry.Font != font)
         {
             entry.Lines.Clear();
-            TextLayout.Wrap(text.Value, font, text.FontSize, width, entry.Lines);
+            TextLayout.Wrap(text.Value, font, text.DrawnSize, width, entry.Lines);
             entry.Value = text.Value;
             entry.Width = width;
-            entry.Size = text.FontSize;
+            entry.Size = text.DrawnSize;
             entry.Font = font;
         }
 

@@ -58,7 +58,8 @@ public static class FocusWords
         {
             if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Value)) continue;
             if (words.Length > 0) words.Append(' ');
-            words.Append(text.Value.Trim());
+            // A caption broken into two lines to fit its button is said as one.
+            words.Append(text.Value.Trim().Replace('\n', ' '));
         }
         return words.ToString();
     }

@@ -52,7 +52,8 @@ public sealed class FilesPanel : ShellPanel<FilesPanel>
         ViewKit.Dim(root);
         var panel = root.AddComponent<FilesPanel>();
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
-        ViewKit.Label(box, "TitleText", "Print & files", TitlePos, new Vector2(480f, 70f), 36f, ViewKit.PanelInk, bold: true).Localized("Files.Title");
+        ViewKit.Label(box, "TitleText", "Print & files", TitlePos, new Vector2(480f, 70f), 36f, ViewKit.PanelInk, bold: true).Localized("Files.Title")
+            .FitInPlace(36f, 26f);
         ViewKit.IconButton(box, "BtnClose", "icon_close", ClosePos, 64f, panel.OnClose);
         ViewKit.PrimaryButton(box, "BtnPrint", "Print puzzles…", new Vector2(0f, FirstButtonY), ButtonSize, panel.OnPrint).Localized("Files.Print")
             .Node.AddComponent<Sudoku.Platform.UI.Focus.Focusable>(f => f.IsDefault = true);
@@ -60,7 +61,10 @@ public sealed class FilesPanel : ShellPanel<FilesPanel>
             .Localized("Files.BackupButton");
         ViewKit.SecondaryButton(box, "BtnRestore", "Restore records", new Vector2(0f, FirstButtonY - 2 * ButtonStep), ButtonSize, panel.OnRestore)
             .Localized("Files.RestoreButton");
-        ViewKit.Label(box, "HintText", "", HintPos, HintSize, 22f, ViewKit.PanelInk).Localized("Files.DropHint");
+        ViewKit.Label(box, "HintText", "", HintPos, HintSize, 22f, ViewKit.PanelInk).Localized("Files.DropHint").FitLinesInPlace(22f, 16f);
+        // The three captions keep inside their buttons: smaller type, or two lines at a larger text size.
+        foreach (string name in new[] { "BtnPrint", "BtnBackup", "BtnRestore" })
+            ViewKit.CaptionOf(box.Find(name)!.GetComponent<Button>()!)!.FitInPlace(ViewKit.ButtonCaptionSize, 24f, breakLines: true);
         panel._status = ViewKit.Label(box, "StatusText", "", StatusPos, StatusSize, 21f, ViewKit.PanelInk);
         panel._status.Node.AddComponent<ShrinkToFit>(f =>
         {

@@ -52,7 +52,8 @@ public static class DailyChallengeView
 
         panel.BtnLeft = ArrowButton(card, "BtnLeft", "icon_arrow_left", new Vector2(-280f, MonthRowY), panel.ShowPreviousMonth);
         panel.BtnRight = ArrowButton(card, "BtnRight", "icon_arrow_right", new Vector2(280f, MonthRowY), panel.ShowThisMonth);
-        panel.MonthTitle = ViewKit.Label(card, "MonthTitle", "", new Vector2(0f, MonthRowY), new Vector2(420f, 70f), 44f, CardInk, bold: true);
+        panel.MonthTitle = ViewKit.Label(card, "MonthTitle", "", new Vector2(0f, MonthRowY), new Vector2(420f, 70f), 44f, CardInk, bold: true)
+            .FitInPlace(44f, 30f);
 
         for (int i = 0; i < 7; i++)
         {
@@ -78,11 +79,13 @@ public static class DailyChallengeView
         var cup = root.AddChild("CurrentCup").Place(new Vector2(-TrophyX, TrophyIconY), new Vector2(150f, 150f));
         panel.CurrentCup = cup.AddComponent<Image>(i => i.PreserveAspect = true);
         cup.AddComponent<Button>().OnClick += panel.ShowTrophyNotice;
-        panel.BarText = ViewKit.Label(root, "BarText", "", new Vector2(-TrophyX, TrophyCaptionY), new Vector2(300f, 50f), 34f, CardInk, bold: true);
+        var captionSize = new Vector2(300f, Access.TextSize.Grow(50f, 0.5f));
+        panel.BarText = ViewKit.Label(root, "BarText", "", new Vector2(-TrophyX, TrophyCaptionY), captionSize, 34f, CardInk, bold: true)
+            .FitInPlace(34f, 24f);
 
         var trophies = ViewKit.IconButton(root, "BtnTrophies", "icon_trophy", new Vector2(TrophyX, TrophyIconY), 112f, panel.OpenTrophies);
         ViewKit.Label(root, "TrophiesLabel", UiText.Static("DailyChallenge.Trophies", "Trophies"), new Vector2(TrophyX, TrophyCaptionY),
-            new Vector2(300f, 50f), 34f, CardInk, bold: true);
+            captionSize, 34f, CardInk, bold: true).FitInPlace(34f, 24f);
         trophies.Node.SetAsLastSibling();
 
         var play = ViewKit.PrimaryButton(root, "BtnPlay", UiText.Static("UI.Play", "Play"), PlayPos, PlaySize, panel.PlayDay);

@@ -45,9 +45,10 @@ public static class MonthView
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-        panel.MonthTitle = ViewKit.Label(head, "MonthTitle", "", new Vector2(95f, 80f), new Vector2(450f, 64f), 44f, CardInk, bold: true);
-        panel.DescText = ViewKit.Label(head, "DescText", "", new Vector2(95f, -35f), new Vector2(450f, 150f), 27f, CardInk);
-        panel.DescText.Overflow = TextOverflow.Wrap;
+        panel.MonthTitle = ViewKit.Label(head, "MonthTitle", "", new Vector2(95f, 80f), new Vector2(450f, Access.TextSize.Grow(64f, 0.5f)), 44f, CardInk, bold: true)
+            .FitInPlace(44f, 32f);
+        panel.DescText = ViewKit.Label(head, "DescText", "", new Vector2(95f, -35f), new Vector2(450f, 150f), 27f, CardInk)
+            .FitLinesInPlace(27f, 20f);
 
         var months = root.AddChild("Months").Place(MonthsPos, MonthsSize);
         for (int k = 0; k < 12; k++)
@@ -107,13 +108,14 @@ public static class MonthView
                 i.RaycastTarget = false;
             });
         item.MonthText = ViewKit.Label(node, "MonthText", UiText.Get("DailyChallenge.Month" + month.ToString(CultureInfo.InvariantCulture)),
-            new Vector2(0f, -42f), new Vector2(156f, 40f), 24f, look.Name, bold: true);
+            new Vector2(0f, -42f), new Vector2(156f, 40f), 24f, look.Name, bold: true).FitInPlace(24f, 18f);
         item.MonthText.Node.AddComponent<Shadow>(s =>
         {
             s.EffectColor = look.NameShadow;
             s.EffectDistance = new Vector2(1.5f, -1.5f);
         });
-        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -76f), new Vector2(152f, 30f), 22f, look.Desc);
+        // "In progress, 2026" on one line in the small card: smaller type rather than a second line.
+        item.DoingDesc = ViewKit.Label(node, "DoingDesc", "", new Vector2(0f, -78f), new Vector2(152f, 34f), 22f, look.Desc).FitInPlace(22f, 14f);
         return item;
     }
 }

@@ -86,6 +86,12 @@ public sealed class CommonSetting
     /// <summary>A note that a digit in sight of it rules out is drawn in the mistake colour (every mode).</summary>
     public bool MarkClashingNotes;
 
+    /// <summary>
+    /// The size of the texts in percent of their design: 100, 125 or 150. Records from before the setting
+    /// read 0, which means 100 (<see cref="Access.TextSize.Current"/>).
+    /// </summary>
+    public int TextSize;
+
     public static CommonSetting Instance => _instance ??= RecordStore.LoadRepairing<CommonSetting>(StoreKey, CreateNew, (r, repairs) => r.AfterLoad(repairs));
 
     /// <summary>Forgets the live record so that the next <see cref="Instance"/> loads again (tests, a new store).</summary>
@@ -112,6 +118,7 @@ public sealed class CommonSetting
         MistakeMode = MistakeMode.Checked;
         MarkClashes = true;
         MarkClashingNotes = false;
+        TextSize = Access.TextSize.Normal;
     }
 
     private static CommonSetting CreateNew()
@@ -133,6 +140,12 @@ public sealed class CommonSetting
         LaunchCount = repairs.Clamp(nameof(LaunchCount), LaunchCount, 0, RecordRepairs.CounterLimit);
         ReduceMotion = repairs.Clamp(nameof(ReduceMotion), ReduceMotion, 0, 2);
         WinCount = repairs.Clamp(nameof(WinCount), WinCount, 0, RecordRepairs.CounterLimit);
+        // 0 is a record from before the setting, read as 100 %; any other size the game does not offer is repaired.
+        if (TextSize != 0 && !Access.TextSize.IsOffered(TextSize))
+        {
+            repairs.Clamped(nameof(TextSize), TextSize, Access.TextSize.Normal);
+            TextSize = Access.TextSize.Normal;
+        }
         if (!Enum.IsDefined(MistakeMode))
         {
             repairs.Clamped(nameof(MistakeMode), (int)MistakeMode, 0);

@@ -147,7 +147,8 @@ public static class PuzzleEntryView
 
         foreach (var shape in BoardShapes) panel.Boards.Add(Board(root, panel, shape.Side, shape.Size, shape.BoxColumns, shape.BoxRows));
 
-        panel.MessageText = ViewKit.Label(root, "Message", "", MessagePos, MessageSize, MessageFontSize, ViewKit.Subtle);
+        panel.MessageText = ViewKit.Label(root, "Message", "", MessagePos, MessageSize, MessageFontSize, ViewKit.Subtle)
+            .FitLinesInPlace(MessageFontSize, 18f);
         panel.MessageText.Overflow = TextOverflow.Wrap;
 
         // The empty key first, then 1 … 16; keys above the board's side are hidden.
@@ -167,6 +168,7 @@ public static class PuzzleEntryView
             .Localized("Entry.Paste");
         ViewKit.SecondaryButton(root, "BtnClear", "Clear", new Vector2(0f, ActionsY), ActionSize, panel.OnClearClick)
             .Localized("Entry.Clear");
+        ViewKit.CaptionOf(root.Find("BtnPaste")!.GetComponent<Button>()!)!.FitInPlace(ViewKit.ButtonCaptionSize, 24f, breakLines: true);
         var play = ViewKit.PrimaryButton(root, "BtnPlay", "Play", new Vector2(ActionStep, ActionsY), ActionSize, panel.OnPlay)
             .Localized("Entry.Play");
         panel.PlayButton = play;
@@ -238,6 +240,8 @@ public static class PuzzleEntryView
             keys.FontSize = KeysFontSize;
             float room = l.KeysSize.X * l.KeysLines * (l.KeysLines > 1 ? 0.9f : 1f);
             if (keys.PreferredWidth > room) keys.FontSize *= room / keys.PreferredWidth;
+            // Words wrap where they end, so the lines may still be more than the place holds.
+            while (keys.PreferredHeight > l.KeysSize.Y && keys.FontSize > KeysFontSize / 2f) keys.FontSize -= 0.5f;
         });
     }
 
@@ -311,6 +315,7 @@ public static class PuzzleEntryView
                 var image = node.AddComponent<Image>(i => i.Color = CellColor(false, false));
                 node.AddComponent<Button>().OnClick += () => panel.OnCellClick(index);
                 var digit = ViewKit.FillLabel(node, "Digit", "", cell * DigitSizeRatio, DigitColors[Theme.Index], bold: true);
+                digit.FollowsTextScale = false;
                 board.CellImages.Add(image);
                 board.CellTexts.Add(digit);
                 // Two-figure digits of a 16 × 16 board stay inside their small cells.

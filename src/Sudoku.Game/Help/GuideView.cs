@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Shared;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
@@ -12,6 +13,9 @@ public static class GuideView
 {
     public const string RootName = "GuidePanel";
     private static readonly Vector2 Size = new(610f, 700f);
+    private const float TextWidth = 540f;
+    private const float StatusY = 290f, StatusHeight = 60f;
+    private const float CloseY = -300f, CloseHeight = 40f;
 
     public const string DesignedKeys =
         "Click a cell, then a digit.\n" +
@@ -32,7 +36,13 @@ public static class GuideView
         "Esc  back\n" +
         "F1  help\n" +
         "Ctrl+N  new game of this kind\n" +
-        "Ctrl+Q  quit (the game is saved)";
+        "Ctrl+Q  quit (the game is saved)\n" +
+        "Palette button  themes: Paper, Wood, Night, High contrast\n" +
+        "Settings, Accessibility:\n" +
+        "Text size  100 %, 125 % or 150 %\n" +
+        "Reduce motion  changes without slides or shakes\n" +
+        "Speak  reads the focus, digits and hints aloud\n" +
+        "Colour-blind friendly  a shape beside every colour";
 
     public static GuidePanel Build(Node parent)
     {
@@ -44,13 +54,17 @@ public static class GuideView
         node.AddComponent<Button>().OnClick += panel.OnClick;
 
         var ink = ViewKit.PanelInk;
-        panel.GameStatusText = ViewKit.Label(node, "GameStatusText", "", new Vector2(0f, 290f), new Vector2(540f, 60f), 36f, ink, bold: true);
-        var keys = ViewKit.Label(node, "Keys", UiText.Static("GuidePanel.Keys", DesignedKeys), new Vector2(0f, -5f),
-            new Vector2(540f, 490f), 26f, ink, alignment: TextAnchor.MiddleLeft);
-        keys.LineSpacing = 1.15f;
-        keys.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 26f; f.MinFontSize = 20f; });
-        ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, -300f),
-            new Vector2(540f, 40f), 22f, Config.ShellSubtleColorList[Theme.CardIndex]);
+        // The difficulty on one line, smaller where a larger text size makes it too long; the keys and the
+        // settings between it and the closing line, scrolling where they are longer than the card.
+        float statusHeight = TextSize.Grow(StatusHeight, 0.5f), closeHeight = TextSize.Grow(CloseHeight);
+        panel.GameStatusText = ViewKit.Label(node, "GameStatusText", "", new Vector2(0f, StatusY), new Vector2(TextWidth, statusHeight), 36f, ink, bold: true);
+        panel.GameStatusText.Overflow = TextOverflow.Overflow;
+        panel.GameStatusText.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 36f; f.MinFontSize = 28f; });
+        float top = StatusY - statusHeight / 2f - 10f, bottom = CloseY + closeHeight / 2f + 10f;
+        ScrollingText.Build(node, "Keys", new Vector2(0f, (top + bottom) / 2f), new Vector2(TextWidth, top - bottom),
+            UiText.Static("GuidePanel.Keys", DesignedKeys), 26f, 20f, ink, GuidePanel.BackKeyName, lineSpacing: 1.15f);
+        ViewKit.Label(node, "Close", UiText.Static("GuidePanel.Close", "Tap to close"), new Vector2(0f, CloseY),
+            new Vector2(TextWidth, closeHeight), 22f, Config.ShellSubtleColorList[Theme.CardIndex]);
         // The card slides in at a fixed height; on a wide canvas, which is lower, its anchor comes down so
         // that the card stands in the middle.
         new ViewLayout<float[]>(node, canvas => [canvas.X > canvas.Y ? 0.5f - GuidePanel.ShowStart.Y / canvas.Y : 0.5f]).Bind(l =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -25,7 +26,7 @@ public static class HelpView
     static readonly Vector2 NavSize = new(220f, 84f);
     const float NavX = 220f;
 
-    /// <summary>The four pages: title and text (key, designed English), and whether a sample score shows.</summary>
+    /// <summary>The five pages: title and text (key, designed English), and whether a sample score shows.</summary>
     static readonly (string TitleKey, string Title, string BodyKey, string Body)[] Pages =
     [
         ("Help.Title1", "The rules",
@@ -53,12 +54,25 @@ public static class HelpView
          "and boards whose boxes have irregular shapes.\n" +
          "Keys: 1–9 place a digit, Ctrl+1–9 a note, Shift+1–9 a centre note, Alt+1–6 a cell colour, right-click a note in that cell, arrows move, " +
          "N notes, A all notes, M checkpoint, B back to it, C check, L last correct board, H hint, Delete or Backspace erase, P pause, Escape back, F1 help, Ctrl+N new game, " +
-         "Ctrl+Q quit. Tab and Shift+Tab move the focus, Enter or Space press. Settings, Accessibility: reduce " +
-         "motion, speak, colour-blind friendly."),
+         "Ctrl+Q quit. Tab and Shift+Tab move the focus, Enter or Space press."),
+        ("Help.TitleAccess", "Themes and every player",
+         "Help.BodyAccess",
+         "The palette button on the board chooses the look: Paper, Wood, Night, or High contrast, white and yellow on black.\n" +
+         "Settings, Accessibility: Text size makes every text 125 % or 150 % as large. Reduce motion puts every change in " +
+         "place at once, without slides, shakes or twinkles. Speak reads aloud where the focus lands, each digit, mistakes, " +
+         "hints and the win (it needs speech-dispatcher). Colour-blind friendly adds a shape to every colour: frames, " +
+         "corners, underlines, dots and a cross on a wrong digit."),
     ];
 
     /// <summary>The picture of help page <paramref name="page"/> (from 0): its night version on the night cards.</summary>
-    public static string HelpPicture(int page) => Config.HelpPictureList[page] + (ViewKit.NightCards ? "_night" : "");
+    public static string HelpPicture(int page) =>
+        Config.HelpPictureList[page] + (ViewKit.NightCards && page < Config.HelpNightPictures ? "_night" : "");
+
+    /// <summary>
+    /// How much the text of a page gains at a larger text size: the picture gives up this much of its height
+    /// (on a tall canvas; on a wide one the text reaches further down), and what is still too long scrolls.
+    /// </summary>
+    static float BodyExtra => TextSize.Grow(BodySize.Y, 1f) - BodySize.Y;
 
     public static HelpPanel Build()
     {
@@ -71,7 +85,8 @@ public static class HelpView
         {
             var page = root.AddChild("Page" + (i + 1)).Stretch();
             var (titleKey, title, bodyKey, body) = Pages[i];
-            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[Theme.Index], bold: true);
+            ViewKit.Label(page, "Title", UiText.Static(titleKey, title), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f, Config.PanelTextColorList[Theme.Index], bold: true)
+                .FitInPlace(44f, 30f);
             var card = ViewKit.PanelBox(page, "Card", PicturePos, PictureSize + new Vector2(40f, 40f));
             var picture = card.AddChild("Picture").Place(Vector2.Zero, PictureSize);
             picture.AddComponent<Image>(img =>
@@ -82,22 +97,16 @@ public static class HelpView
             });
             if (i == 0 || i == 2)
             {
-                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize, 32f, Config.ScoreColorList[Theme.Index], bold: true);
+                var score = ViewKit.Label(page, "Score", "", ScorePos, ScoreSize with { Y = TextSize.Grow(ScoreSize.Y, 0.6f) }, 32f,
+                    Config.ScoreColorList[Theme.Index], bold: true);
                 if (i == 0) panel.ScoreText1 = score;
                 else panel.ScoreText2 = score;
             }
             var bodyCard = ViewKit.PanelBox(page, "BodyCard", BodyPos, BodySize + new Vector2(50f, 40f));
-            var text = ViewKit.Label(bodyCard, "Body", UiText.Static(bodyKey, body), Vector2.Zero, BodySize, 26f, ViewKit.PanelInk, alignment: TextAnchor.UpperLeft);
-            text.Overflow = TextOverflow.Wrap;
             // A longer translation gets a smaller size rather than running out of its card; the keys page, the
-            // longest in German and French, goes smallest. (One shrinker only: a second with a larger least
-            // size would hold the text above what the card takes.)
-            text.Node.AddComponent<ShrinkToFit>(f =>
-            {
-                f.FontSize = 26f;
-                f.MinFontSize = 19f;
-            });
-            text.LineSpacing = 1.15f;
+            // longest in German and French, goes smallest; at a larger text size what is still too long scrolls.
+            ScrollingText.Build(bodyCard, "Body", Vector2.Zero, BodySize, UiText.Static(bodyKey, body), 26f, 19f, ViewKit.PanelInk,
+                HelpPanel.BackKey, lineSpacing: 1.15f);
             panel.HelpList.Add(page);
         }
 
@@ -124,15 +133,18 @@ public static class HelpView
     {
         var page = root.AddChild(TechniquesPageName).Stretch();
         ViewKit.Label(page, "Title", UiText.Static("Help.Title5", "Techniques"), new Vector2(0f, PageTitleY), new Vector2(660f, 70f), 44f,
-            Config.PanelTextColorList[Theme.Index], bold: true);
+            Config.PanelTextColorList[Theme.Index], bold: true).FitInPlace(44f, 30f);
         var bodyCard = ViewKit.PanelBox(page, "BodyCard", Vector2.Zero, TechniquesBodySize + new Vector2(50f, 40f));
         var text = ViewKit.Label(bodyCard, "Body", UiText.Get("Help.Body5"), Vector2.Zero, TechniquesBodySize, 28f, ViewKit.PanelInk,
             alignment: TextAnchor.UpperLeft);
         text.Overflow = TextOverflow.Wrap;
         text.LineSpacing = 1.15f;
         text.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 28f; f.MinFontSize = 20f; });
-        ViewKit.PrimaryButton(page, "BtnTechniques", UiText.Static("Help.OpenTechniques", "Open the techniques"), Vector2.Zero,
+        var open = ViewKit.PrimaryButton(page, "BtnTechniques", UiText.Static("Help.OpenTechniques", "Open the techniques"), Vector2.Zero,
             TechniquesButtonSize, panel.OpenTechniques);
+        var caption = ViewKit.CaptionOf(open)!;
+        caption.Node.Stretch(left: TechniquesButtonSize.Y / 4f, bottom: 8f, right: TechniquesButtonSize.Y / 4f, top: 0f);
+        caption.FitInPlace(ViewKit.ButtonCaptionSize, 24f);
         panel.HelpList.Add(page);
     }
 
@@ -141,7 +153,12 @@ public static class HelpView
     /// (with its score line) on the left, the page's title, its text and the page buttons on the right.
     /// </summary>
     sealed record Places(Vector2 Title, Vector2 Picture, Vector2 Score, Vector2 Body, float NavCentreX,
-        Vector2 TechniquesTitle, Vector2 TechniquesBody, Vector2 TechniquesButton);
+        Vector2 TechniquesTitle, Vector2 TechniquesBody, Vector2 TechniquesButton)
+    {
+        public float PictureHeight { get; init; } = PictureSize.Y;
+
+        public float BodyHeight { get; init; } = BodySize.Y;
+    }
 
     static readonly Places Portrait = new(new Vector2(0f, PageTitleY), PicturePos, ScorePos, BodyPos, 0f,
         new Vector2(0f, PageTitleY), new Vector2(0f, 130f), new Vector2(0f, -150f));
@@ -150,15 +167,40 @@ public static class HelpView
     static readonly Places Landscape = new(new Vector2(325f, 205f), new Vector2(-335f, -40f), new Vector2(-335f, 215f),
         new Vector2(325f, 0f), 325f, new Vector2(0f, 265f), new Vector2(0f, 70f), new Vector2(0f, -160f));
 
+    /// <summary>What the text's card reaches further down on a wide canvas at most (it stays clear of the page buttons).</summary>
+    const float WideBodyExtra = 70f;
+
+    /// <summary>
+    /// The places at the text size: on a tall canvas the text's card grows up into the picture's room; on a
+    /// wide one it reaches further down beside the picture.
+    /// </summary>
+    static Places AtTextSize(Places l, bool wide)
+    {
+        float extra = wide ? MathF.Min(BodyExtra, WideBodyExtra) : BodyExtra;
+        return l with
+        {
+            Picture = wide ? l.Picture : l.Picture + new Vector2(0f, extra / 2f),
+            PictureHeight = PictureSize.Y - (wide ? 0f : extra),
+            Body = l.Body + new Vector2(0f, wide ? -extra / 2f : extra / 2f),
+            BodyHeight = BodySize.Y + extra,
+        };
+    }
+
     static void BindLayout(Node root)
     {
-        var layout = new ViewLayout<Places>(root, Portrait, Landscape);
+        var layout = new ViewLayout<Places>(root, AtTextSize(Portrait, false), AtTextSize(Landscape, true));
         for (int i = 0; i < Pages.Length; i++)
         {
             var page = root.Find("Page" + (i + 1))!;
             layout.Place(page.Find("Title")!, l => l.Title);
-            layout.Place(page.Find("Card")!, l => l.Picture);
-            layout.Place(page.Find("BodyCard")!, l => l.Body);
+            var card = page.Find("Card")!;
+            var picture = card.Find("Picture")!;
+            layout.Place(card, l => l.Picture, l => new Vector2(PictureSize.X, l.PictureHeight) + new Vector2(40f, 40f));
+            layout.Bind(l => picture.SizeDelta = new Vector2(PictureSize.X, l.PictureHeight));
+            var bodyCard = page.Find("BodyCard")!;
+            var body = bodyCard.Find("Body")!;
+            layout.Place(bodyCard, l => l.Body, l => new Vector2(BodySize.X, l.BodyHeight) + new Vector2(50f, 40f));
+            layout.Bind(l => body.SizeDelta = new Vector2(BodySize.X, l.BodyHeight));
             if (page.Find("Score") is { } score) layout.Place(score, l => l.Score);
         }
         var techniques = root.Find(TechniquesPageName)!;

@@ -22,6 +22,7 @@ public sealed class PracticePanel : ShellPanel<PracticePanel>
     public const string BackKeyName = "PracticePanel";
 
     static readonly Vector2 BoxSize = new(640f, 400f);
+    const float MessageHeight = 150f;
 
     public PracticePanel() : base(BackKeyName) { }
 
@@ -58,14 +59,16 @@ public sealed class PracticePanel : ShellPanel<PracticePanel>
         var root = ViewKit.ScreenRoot(RootName);
         ViewKit.Dim(root);
         var panel = root.AddComponent<PracticePanel>();
-        var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
-        panel.TitleText = ViewKit.Label(box, "TitleText", "", new Vector2(0f, 130f), new Vector2(560f, 56f), 36f, ViewKit.PanelInk, bold: true);
+        // At a larger text size the message gets more lines: the card grows by as much, up and down.
+        float extra = Access.TextSize.Grow(MessageHeight, 1.2f) - MessageHeight;
+        var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize + new Vector2(0f, extra));
+        panel.TitleText = ViewKit.Label(box, "TitleText", "", new Vector2(0f, 130f + extra / 2f), new Vector2(560f, 56f), 36f, ViewKit.PanelInk, bold: true);
         panel.TitleText.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 36f; f.MinFontSize = 24f; });
-        panel.MessageText = ViewKit.Label(box, "MessageText", "", new Vector2(0f, 20f), new Vector2(560f, 150f), 28f, ViewKit.PanelInk);
+        panel.MessageText = ViewKit.Label(box, "MessageText", "", new Vector2(0f, 20f), new Vector2(560f, MessageHeight + extra), 28f, ViewKit.PanelInk);
         panel.MessageText.Overflow = TextOverflow.Wrap;
         panel.MessageText.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = 28f; f.MinFontSize = 20f; });
-        panel.CloseButton = ViewKit.PrimaryButton(box, "BtnPracticeClose", UiText.Static("Practice.Cancel", "Cancel"), new Vector2(0f, -125f),
-            new Vector2(300f, 90f), panel.Close);
+        panel.CloseButton = ViewKit.PrimaryButton(box, "BtnPracticeClose", UiText.Static("Practice.Cancel", "Cancel"), new Vector2(0f, -125f - extra / 2f),
+            new Vector2(Access.TextSize.Grow(300f, 0.4f), 90f), panel.Close);
         // The button is where the keyboard's focus starts: Enter cancels, or closes the message.
         panel.CloseButton.Node.AddComponent<Sudoku.Platform.UI.Focus.Focusable>(f => f.IsDefault = true);
         root.SetActive(false);

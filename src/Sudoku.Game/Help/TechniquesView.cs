@@ -67,11 +67,16 @@ public static class TechniquesView
             string key = KeyOf(target);
             y = Block(card, key + ".Heading", NameOf(target), y, width, HeadingSize, bold: true) + 6f;
             y = Block(card, key, UiText.Get(key), y, width, BodySize, bold: false) + 10f;
+            // Wider and a little taller at a larger text size; the caption keeps clear of the round ends.
+            var size = new Vector2(Access.TextSize.Grow(PracticeSize.X, 0.8f), Access.TextSize.Grow(PracticeSize.Y, 0.4f));
             var button = ViewKit.SecondaryButton(card, PracticeButtonName(i), UiText.Static("Techniques.Practice", "Practice"),
-                Vector2.Zero, PracticeSize, () => panel.Practice(target));
+                Vector2.Zero, size, () => panel.Practice(target));
+            var caption = ViewKit.CaptionOf(button)!;
+            caption.Node.Stretch(left: size.Y / 4f, bottom: 8f, right: size.Y / 4f, top: 0f);
+            caption.FitInPlace(ViewKit.ButtonCaptionSize, 22f);
             // Right-aligned under the text, where the eye ends reading it.
-            button.Node.Place(new Vector2(width / 2f - PracticeSize.X / 2f, -y - PracticeSize.Y / 2f), PracticeSize, anchor: ViewKit.Top);
-            y += PracticeSize.Y + SectionGap;
+            button.Node.Place(new Vector2(width / 2f - size.X / 2f, -y - size.Y / 2f), size, anchor: ViewKit.Top);
+            y += size.Y + SectionGap;
         }
         float height = y - SectionGap + CardPadding;
         card.SizeDelta = new Vector2(-2f * CardSide, height);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -100,7 +101,9 @@ public static class HomeView
             Config.ShellPrimaryCaptionColor);
         screen.BtnResume = resume;
         resume.Node.AddComponent<Focusable>(f => f.IsDefault = true);
-        screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize, 28f, ViewKit.Subtle);
+        // One line under the button: a longer tip (a larger text size, a long level name) gets smaller type.
+        screen.ResumeTipText = ViewKit.Label(menu, "ResumeTipText", "", Vector2.Zero, ResumeTipSize with { Y = TextSize.Grow(ResumeTipSize.Y, 0.5f) },
+            28f, ViewKit.Subtle).FitInPlace(28f, 20f);
 
         ViewKit.Label(menu, "NewGameLabel", "New game", Vector2.Zero, NewGameLabelSize, 30f, ViewKit.Ink, bold: true,
                 alignment: TextAnchor.LowerCenter)
@@ -149,7 +152,9 @@ public static class HomeView
     /// <summary>The way to the player's own puzzle: a light button with a pencil, left of the statistics.</summary>
     private static void EnterPuzzle(Node parent, HomeScreen screen)
     {
-        var button = ViewKit.SecondaryButton(parent, "BtnEnterPuzzle", "Enter a puzzle", EnterPuzzlePos, EnterPuzzleSize,
+        // Taller at a larger text size, so that a long caption can take two lines at its size.
+        var size = EnterPuzzleSize with { Y = TextSize.Grow(EnterPuzzleSize.Y, 0.8f) };
+        var button = ViewKit.SecondaryButton(parent, "BtnEnterPuzzle", "Enter a puzzle", EnterPuzzlePos, size,
             () => screen.Choose(HomeChoice.EnterPuzzle));
         var label = ViewKit.CaptionOf(button)!.Localized("Home.EnterPuzzle");
         // Clear of the pill's rounded right end by as much as the pencil stands from the left one.
@@ -159,6 +164,7 @@ public static class HomeView
         {
             f.FontSize = 26f;
             f.MinFontSize = 16f;
+            f.BreakLines = true;
         });
         ViewKit.UiImage(button.Node, "Icon", "icon_notes", new Vector2(-EnterPuzzleSize.X / 2f + 38f, 4f), new Vector2(34f, 34f),
             ViewKit.Accent);
@@ -178,6 +184,7 @@ public static class HomeView
         {
             f.FontSize = 32f;
             f.MinFontSize = 24f;
+            f.FloorAtDesignSize = true;
         });
         ViewKit.UiImage(button.Node, "Icon", icon, new Vector2(-CardSize.X / 2f + 52f, 4f), new Vector2(52f, 52f),
             Config.ShellPrimaryCaptionColor);

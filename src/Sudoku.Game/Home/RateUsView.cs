@@ -39,7 +39,8 @@ public static class RateUsView
 
         var box = ViewKit.PanelBox(root, "Panel", Vector2.Zero, BoxSize);
         panel.Panel = box;
-        ViewKit.Label(box, "Title", UiText.Static("RateUs.Title", "Enjoying Sudoku?"), new Vector2(0f, TitleY), new Vector2(540f, 70f), 44f, ViewKit.PanelInk, bold: true);
+        ViewKit.Label(box, "Title", UiText.Static("RateUs.Title", "Enjoying Sudoku?"), new Vector2(0f, TitleY), new Vector2(540f, 70f), 44f, ViewKit.PanelInk, bold: true)
+            .FitInPlace(44f, 30f);
 
         for (int i = 0; i < 5; i++)
         {
@@ -48,10 +49,10 @@ public static class RateUsView
         }
 
         var body = ViewKit.Label(box, "Body", UiText.Static("RateUs.Body", "If you like the game, a rating in the store helps us a lot. It takes a moment."),
-            BodyPos, BodySize, 30f, ViewKit.PanelInk);
-        body.Overflow = TextOverflow.Wrap;
+            BodyPos, BodySize, 30f, ViewKit.PanelInk).FitLinesInPlace(30f, 22f);
 
-        ViewKit.PrimaryButton(box, "BtnRate", UiText.Static("RateUs.Rate", "Rate now"), RatePos, RateSize, panel.OnRateRelease);
+        var rate = ViewKit.PrimaryButton(box, "BtnRate", UiText.Static("RateUs.Rate", "Rate now"), RatePos, RateSize, panel.OnRateRelease);
+        ViewKit.CaptionOf(rate)!.FitInPlace(ViewKit.ButtonCaptionSize, 24f, breakLines: true);
         (panel.LaterDescText, panel.Line) = LinkButton(box, "BtnLater", UiText.Static("RateUs.Later", "Maybe later"), LaterY, panel.OnLaterRelease);
         (panel.SuggestText, panel.SuggestLine) = LinkButton(box, "BtnSuggest", UiText.Static("RateUs.Suggest", "Tell us what to improve"), SuggestY, panel.OnWorseRelease);
         return panel;

@@ -85,6 +85,7 @@ public static class VariantsView
             {
                 f.FontSize = ViewKit.ButtonCaptionSize;
                 f.MinFontSize = 24f;
+                f.FloorAtDesignSize = true;
             });
             panel.VariantTexts.Add(caption);
             if (index == LikelyVariant()) button.Node.AddComponent<Focusable>(f => f.IsDefault = true);

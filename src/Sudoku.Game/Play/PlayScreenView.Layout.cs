@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Shared;
 using Sudoku.Platform;
@@ -53,7 +54,9 @@ public static partial class PlayScreenView
     private static float Share(Places l, Vector2 canvas) => l.BoardSide * l.BoardSide / (canvas.X * canvas.Y);
 
     /// <summary>The phone layout, centred; a wider canvas lets the board grow by up to <see cref="TallGrowth"/>.</summary>
-    private static Places Tall(Vector2 canvas)
+    private static Places Tall(Vector2 canvas) => TwoStatusRows(TallAtDesignSize(canvas));
+
+    private static Places TallAtDesignSize(Vector2 canvas)
     {
         float grow = Math.Clamp(canvas.X - Config.CageSize9 - 95f, 0f, TallGrowth);
         if (grow <= 0f) return Portrait;
@@ -68,6 +71,41 @@ public static partial class PlayScreenView
             Score = Up(Portrait.Score, 0.68f), Time = Up(Portrait.Time, 0.68f), Errors = Up(Portrait.Errors, 0.68f),
             Rating = Up(Portrait.Rating, 0.55f),
             Board = Up(Portrait.Board, 0.5f),
+            BoardGrowth = side / Config.CageSize9,
+            BoardSide = side,
+        };
+    }
+
+    /// <summary>
+    /// At a larger text size the tall layout's status line takes two rows, under the header: the score on the
+    /// left and the clock on the right, then the mistakes. The board gives up what the second row takes, from
+    /// its top (its foot, and everything under it, stays).
+    /// </summary>
+    private static Places TwoStatusRows(Places l)
+    {
+        float s = TextSize.Scale;
+        if (s <= 1f) return l;
+        float row = TextSize.Grow(InfoHeight, 0.6f);
+        float top = l.Back.Y - RoundButtonSize / 2f - 2f;
+        float first = top - row / 2f, second = first - row;
+        float right = -ScorePos.X;
+        float timeWidth = TextSize.Grow(TimeSize.X);
+        float boardTop = l.Board.Y + l.BoardSide / 2f;
+        float shrink = MathF.Max(0f, boardTop - (second - row / 2f - 4f));
+        float side = l.BoardSide - shrink;
+        return l with
+        {
+            Score = l.Score with { Y = first },
+            ScoreWidth = right - timeWidth - 8f - l.Score.X,
+            Time = new Vector2(right - timeWidth / 2f, first),
+            TimeWidth = timeWidth,
+            Errors = l.Errors with { X = l.Score.X, Y = second },
+            InfoRowHeight = row,
+            // The difficulty number at the right end of the mistakes' row.
+            Rating = new Vector2((l.Score.X + ErrorsSize.X + 8f + right) / 2f, second),
+            RatingSize = new Vector2(right - (l.Score.X + ErrorsSize.X + 8f), row),
+            RatingAlignment = Sudoku.Platform.UI.TextAnchor.MiddleRight,
+            Board = l.Board - new Vector2(0f, shrink / 2f),
             BoardGrowth = side / Config.CageSize9,
             BoardSide = side,
         };
@@ -127,7 +165,8 @@ public static partial class PlayScreenView
             Checkpoint = new Vector2(cx, row3 - 550f), ToCheckpoint = new Vector2(cx, row3 - 620f),
             CheckpointSize = new Vector2(200f, 52f),
             // The difficulty under the mistakes, in the notice's line (the notice hides it while it shows).
-            Rating = new Vector2(cx, row3 - 272f), RatingSize = new Vector2(columnRight - columnLeft, RatingHeight),
+            // Under the mistakes; its line grows down at a larger text size.
+            Rating = new Vector2(cx, row3 - 272f - (TextSize.Grow(RatingHeight, 0.6f) - RatingHeight) / 2f), RatingSize = new Vector2(columnRight - columnLeft, RatingHeight),
             RatingAlignment = TextAnchor.MiddleCenter,
         };
     }
@@ -157,7 +196,10 @@ public static partial class PlayScreenView
         return l with
         {
             Back = In(l.Back), Restart = In(l.Restart), Theme = In(l.Theme), Help = In(l.Help), Setting = In(l.Setting),
-            Notice = In(l.Notice), Score = In(l.Score), Time = In(l.Time), Errors = In(l.Errors),
+            Notice = In(l.Notice), Score = In(l.Score), Errors = In(l.Errors),
+            // The clock's box grows to the left with the text size; its right end stays.
+            Time = In(l.Time) - new Vector2((TextSize.Grow(TimeSize.X, 0.5f) - TimeSize.X) / 2f * k, 0f),
+            TimeWidth = TextSize.Grow(TimeSize.X, 0.5f),
             Board = board, BoardFill = side, BoardSide = side,
             ToolRow = In(l.ToolRow), ToolRowScale = l.ToolRowScale * k, ToolScale = l.ToolScale * k,
             Pad = In(l.Pad), Keys = In(l.Keys), KeysSize = l.KeysSize * k,

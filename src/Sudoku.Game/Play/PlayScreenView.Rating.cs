@@ -40,7 +40,8 @@ public static partial class PlayScreenView
         layout.Bind(l =>
         {
             node.AnchoredPosition = l.Rating;
-            node.SizeDelta = l.RatingSize;
+            // A line a little taller at a larger text size, so that the number grows with the texts around it.
+            node.SizeDelta = l.RatingSize with { Y = MathF.Max(l.RatingSize.Y, Access.TextSize.Grow(RatingHeight, 0.6f)) };
             node.LocalScale = new Vector2(l.PartScale, l.PartScale);
             text.Alignment = l.RatingAlignment;
         });

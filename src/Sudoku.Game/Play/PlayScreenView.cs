@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Shared;
 using Sudoku.Game.Shared.Views;
@@ -81,7 +82,7 @@ public static partial class PlayScreenView
     private static readonly Vector2 NotesPos = new(0.5f * ToolStep, ToolY);
     private static readonly Vector2 HintPos = new(1.5f * ToolStep, ToolY);
     private static readonly Vector2 ExplainPos = new(2.5f * ToolStep, ToolY);
-    private const float ToolCaptionWidth = 122f;
+    private const float ToolCaptionWidth = 122f, ToolCaptionHeight = 30f;
     private const float HintSize = 112f;
     private static readonly Vector2 HintBadgePos = new(34f, 34f);
     private const float CaptionY = -64f;
@@ -138,6 +139,11 @@ public static partial class PlayScreenView
         float BoardFill = 0f, float BoardGrowth = 1f, float BoardSide = Config.CageSize9, float PartScale = 1f,
         float ScoreWidth = 260f)
     {
+        /// <summary>The clock's box (its icon and its text) and the height of the status line's rows.</summary>
+        public float TimeWidth { get; init; } = TimeSize.X;
+
+        public float InfoRowHeight { get; init; } = InfoHeight;
+
         /// <summary>The print and save buttons and their size.</summary>
         public Vector2 Print { get; init; }
 
@@ -170,6 +176,8 @@ public static partial class PlayScreenView
         // The notice card under the digit pad, over the key line; the save warning along the whole foot.
         new Vector2(0f, -604f), new Vector2(730f, 120f), 28f, 0f, 1f)
     {
+        // The score's box ends clear of the clock's, so that a score grown with the text size keeps off it.
+        ScoreWidth = TimePos.X - TimeSize.X / 2f - ScorePos.X - 8f,
         // Print and save between the digit pad and the key line, under the notice and the explanation when they show.
         Print = new Vector2(-95f, -566f), Save = new Vector2(95f, -566f), PaperSize = new Vector2(160f, 40f),
         // The checkpoint buttons left and right of them.
@@ -256,6 +264,14 @@ public static partial class PlayScreenView
         return screen;
     }
 
+    /// <summary>
+    /// How much taller than designed the explanation card is drawn at the text size: it grows upward from its
+    /// foot, so that a long sentence keeps its lines at the larger size.
+    /// </summary>
+    private static float ExplainExtraHeight => TextSize.Grow(ExplainBoxHeight, ExplainGrowth) - ExplainBoxHeight;
+
+    private const float ExplainGrowth = 1.8f;
+
     /// <summary>The pad keys (and note spots) the game in the record needs: sixteen for a 16×16 board, else nine.</summary>
     private static int DigitsOfRecord()
     {
@@ -267,22 +283,31 @@ public static partial class PlayScreenView
 
     private static void BuildExplainBox(Node root, PlayScreen screen)
     {
-        var box = ViewKit.LightCard(root, "ExplainBox", ExplainBoxPos, ExplainBoxSize);
+        float extra = ExplainExtraHeight;
+        float half = (ExplainBoxHeight + extra) / 2f;
+        // Apply takes a little more of the width as the text grows; the sentence gives it up.
+        float applyWidth = TextSize.Grow(ApplySize.X, 0.5f);
+        float titleHeight = TextSize.Grow(ExplainTitleSize.Y);
+        float textTop = half - 6f - titleHeight, textBottom = -half + 10f;
+        float textWidth = ExplainTextSize.X - (applyWidth - ApplySize.X);
+        float textLeft = ExplainTextPos.X - ExplainTextSize.X / 2f;
+        var box = ViewKit.LightCard(root, "ExplainBox", ExplainBoxPos, ExplainBoxSize with { Y = ExplainBoxHeight + extra });
         screen.ExplainBox = box;
-        screen.ExplainTitle = ViewKit.Label(box, "ExplainTitle", "", ExplainTitlePos, ExplainTitleSize, ExplainTitleFontSize,
-            ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
-        screen.ExplainText = ViewKit.Label(box, "ExplainText", "", ExplainTextPos, ExplainTextSize, ExplainFontSize,
-            ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
+        screen.ExplainTitle = ViewKit.Label(box, "ExplainTitle", "", new Vector2(ExplainTitlePos.X, half - 8f - titleHeight / 2f),
+            ExplainTitleSize with { Y = titleHeight }, ExplainTitleFontSize, ViewKit.CardInk, bold: true, alignment: TextAnchor.MiddleLeft);
+        screen.ExplainText = ViewKit.Label(box, "ExplainText", "", new Vector2(textLeft + textWidth / 2f, (textTop + textBottom) / 2f),
+            new Vector2(textWidth, textTop - textBottom), ExplainFontSize, ViewKit.CardInk, alignment: TextAnchor.UpperLeft);
         // A long sentence (many cells named in words) gets a smaller size rather than run out of the card.
         screen.ExplainText.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ExplainFontSize; f.MinFontSize = 16f; });
-        screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), ApplyPos, ApplySize,
-            screen.ApplyExplanation).Localized("Play.Apply");
+        var applyPos = new Vector2(ExplainBoxSize.X / 2f - 20f - applyWidth / 2f, (textTop + textBottom) / 2f + (ApplyPos.Y - ExplainTextPos.Y));
+        screen.BtnApply = ViewKit.CardSecondaryButton(box, "BtnApply", UiText.Static("Play.Apply", "Apply"), applyPos,
+            ApplySize with { X = applyWidth }, screen.ApplyExplanation).Localized("Play.Apply");
         // A longer word ("Anwenden", "Appliquer") gets a smaller size, inside the pill's rounded ends.
         var apply = ViewKit.CaptionOf(screen.BtnApply)!;
         apply.Node.Stretch(left: ApplyCaptionInset, bottom: 8f, right: ApplyCaptionInset);
         apply.Overflow = TextOverflow.Overflow;
         apply.Node.AddComponent<ShrinkToFit>(f => { f.FontSize = ViewKit.ButtonCaptionSize; f.MinFontSize = 18f; });
-        var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos, ExplainCloseSize, screen.CloseExplanation,
+        var close = ViewKit.IconButton(box, "BtnExplainClose", "icon_close", ExplainClosePos with { Y = half - 26f }, ExplainCloseSize, screen.CloseExplanation,
             withBackground: false);
         var cross = close.Node.Find("Icon")?.GetComponent<Image>();
         box.AddComponent<ExplainCardLook>(l =>
@@ -316,9 +341,9 @@ public static partial class PlayScreenView
         Scaled(Part("NoticeText"), l => l.Notice, l => l.NoticeSize);
         // Score and errors are placed by their left edge.
         Scaled(Part("ScoreText"), l => l.Score with { X = l.Score.X + l.ScoreWidth * 0.5f * l.PartScale },
-            l => new Vector2(l.ScoreWidth, InfoHeight));
-        Scaled(Part("TimeLabelGo"), l => l.Time);
-        Scaled(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f * l.PartScale });
+            l => new Vector2(l.ScoreWidth, l.InfoRowHeight));
+        Scaled(Part("TimeLabelGo"), l => l.Time, l => new Vector2(l.TimeWidth, l.InfoRowHeight));
+        Scaled(Part("Errors"), l => l.Errors with { X = l.Errors.X + ErrorsSize.X * 0.5f * l.PartScale }, l => ErrorsSize with { Y = l.InfoRowHeight });
         BindRating(layout, root);
         layout.Place(Part("Board"), l => l.Board);
         var fill = Part("Board").AddComponent<BoardFill>();
@@ -378,8 +403,10 @@ public static partial class PlayScreenView
         var keysFit = keys.AddComponent<KeyLineFit>();
         layout.Bind(l =>
         {
-            keys.AnchoredPosition = l.Keys;
-            keys.SizeDelta = l.KeysSize;
+            // On a wide canvas the line may take more lines at a larger text size, growing up from its foot.
+            float rise = l.PadColumns == PadDigits ? 0f : TextSize.Grow(l.KeysSize.Y, 0.5f) - l.KeysSize.Y;
+            keys.AnchoredPosition = l.Keys + new Vector2(0f, rise / 2f);
+            keys.SizeDelta = l.KeysSize + new Vector2(0f, rise);
             keysFit.Fit();
         });
 
@@ -391,9 +418,10 @@ public static partial class PlayScreenView
         });
 
         var explain = Part("ExplainBox");
+        float explainRise = ExplainExtraHeight / 2f;
         layout.Bind(l =>
         {
-            explain.AnchoredPosition = l.Explain;
+            explain.AnchoredPosition = l.Explain + new Vector2(0f, explainRise * l.ExplainScale);
             explain.LocalScale = new Vector2(l.ExplainScale, l.ExplainScale);
         });
 
@@ -660,15 +688,18 @@ public static partial class PlayScreenView
     {
         screen.ScoreText = ViewKit.Label(root, "ScoreText", "", Vector2.Zero, ScoreSize, InfoFontSize, Color.White,
             bold: true, alignment: TextAnchor.MiddleLeft);
+        GrowInRow(screen.ScoreText);
         screen.ScoreText.Node.Place(ScorePos with { X = ScorePos.X + ScoreSize.X * 0.5f }, ScoreSize);
 
+        // The clock: its icon at the left end of its box, its text in the rest (the box takes the layout's width).
         var time = root.AddChild("TimeLabelGo").Place(TimePos, TimeSize);
         screen.TimeLabelGo = time;
         screen.ClockImage = time.AddChild("ClockImage")
-            .Place(new Vector2(-TimeSize.X * 0.5f + ClockIconSize * 0.5f, 0f), new Vector2(ClockIconSize, ClockIconSize))
+            .Place(new Vector2(ClockIconSize * 0.5f, 0f), new Vector2(ClockIconSize, ClockIconSize), anchor: new Vector2(0f, 0.5f))
             .AddComponent<Image>(i => i.RaycastTarget = false);
-        screen.TimeText = ViewKit.Label(time, "TimeText", "00:00:00", new Vector2(ClockIconSize * 0.5f + 4f, 0f),
-            new Vector2(TimeSize.X - ClockIconSize - 8f, InfoHeight), InfoFontSize, Color.White, bold: true);
+        screen.TimeText = ViewKit.Label(time, "TimeText", "00:00:00", Vector2.Zero, Vector2.Zero, InfoFontSize, Color.White, bold: true);
+        screen.TimeText.Node.Stretch(left: ClockIconSize + 8f, bottom: 0f, right: 0f, top: 0f);
+        GrowInRow(screen.TimeText);
 
         // Errors: "Mistakes" then up to three icons; from the fourth error the number, then the word.
         var errors = root.AddChild("Errors").Place(ErrorsPos with { X = ErrorsPos.X + ErrorsSize.X * 0.5f }, ErrorsSize);
@@ -686,7 +717,15 @@ public static partial class PlayScreenView
         screen.ErrorDescText = desc;
         screen.ThemedLabels.Add(desc);
 
-        float x = desc.PreferredWidth + ErrorLabelGap;
+        // At a larger text size the word grows as far as the line has room beside the three places.
+        float room = 140f;
+        if (TextSize.Scale > 1f)
+        {
+            room = MathF.Max(desc.PreferredWidth / TextSize.Scale, ErrorsSize.X - 3f * (ErrorIconSize + ErrorIconGap) - ErrorLabelGap);
+            desc.Node.SizeDelta = desc.Node.SizeDelta with { X = room };
+            desc.FitInPlace(ErrorFontSize, ErrorFontSize * 0.7f);
+        }
+        float x = MathF.Min(desc.PreferredWidth, room) + ErrorLabelGap;
         BuildEmptyErrorSlots(errors, screen, x);
         BuildCheckButton(errors, screen);
         for (int k = 0; k < 3; k++)
@@ -698,6 +737,21 @@ public static partial class PlayScreenView
             screen.ErrorImages.Add(icon);
             x += ErrorIconSize + ErrorIconGap;
         }
+    }
+
+    /// <summary>
+    /// The score and the clock share one line with the mistakes, which the board leaves no more room than
+    /// designed: at a larger text size they grow as far as their places allow, never below their size at 100 %.
+    /// </summary>
+    private static void GrowInRow(Text text)
+    {
+        text.Overflow = TextOverflow.Overflow;
+        if (TextSize.Scale <= 1f) return;
+        text.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = InfoFontSize;
+            f.MinFontSize = InfoFontSize / TextSize.Scale;
+        });
     }
 
     /// <summary>
@@ -827,6 +881,8 @@ public static partial class PlayScreenView
         var entry = fill.Node.AddChild("EntryNumber").Stretch().AddComponent<Text>(t =>
         {
             t.FontSize = Config.EntryDigitFontSize;
+            // The board's figures fill their cells at every text size.
+            t.FollowsTextScale = false;
             t.Font = ViewKit.Font(false);
             t.Overflow = TextOverflow.Overflow;
             t.Alignment = TextAnchor.MiddleCenter;
@@ -834,7 +890,11 @@ public static partial class PlayScreenView
 
         // The notes: the joined string lives in TipText (not drawn); each digit is drawn in its own spot.
         var tipNode = node.AddChild("TipText").Stretch(3f, 3f, 3f, 3f);
-        var tip = tipNode.AddComponent<Text>(t => t.FontSize = NoteFontSize9);
+        var tip = tipNode.AddComponent<Text>(t =>
+        {
+            t.FontSize = NoteFontSize9;
+            t.FollowsTextScale = false;
+        });
         tip.Enabled = false;
         var spots = new Text?[digits];
         for (int d = 1; d <= digits; d++)
@@ -842,6 +902,7 @@ public static partial class PlayScreenView
             // Bold: at a quarter of the cell the regular strokes grow too thin to read on the highlights.
             var spot = tipNode.AddChild("Note" + d).AddComponent<Text>();
             spot.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+            spot.FollowsTextScale = false;
             spot.Font = ViewKit.Font(true);
             spot.Bold = true;
             spot.Overflow = TextOverflow.Overflow;
@@ -855,6 +916,7 @@ public static partial class PlayScreenView
         centre.Node.AnchorMax = new Vector2(1f, 0.7f);
         centre.Node.SizeDelta = Vector2.Zero;
         centre.FontSize = CellItem.NoteFontSize(Config.CageSize9 / 9f);
+        centre.FollowsTextScale = false;
         centre.Font = ViewKit.Font(true);
         centre.Bold = true;
         centre.Overflow = TextOverflow.Overflow;
@@ -942,6 +1004,7 @@ public static partial class PlayScreenView
         screen.HintText = ViewKit.Label(hint, "HintText", "", HintBadgePos, new Vector2(44f, 44f), Config.HintFontSize,
             Config.HintEnableColor, bold: true);
         screen.HintText.Overflow = TextOverflow.Overflow;
+        screen.HintText.FollowsTextScale = false;
         // The hint stands on the same line as the other two (same centre), so its caption does too.
         Caption(hint, screen, UiText.Static("Play.Hint", "Hint"));
 
@@ -971,9 +1034,12 @@ public static partial class PlayScreenView
 
     private static Text Caption(Node parent, PlayScreen screen, string text)
     {
-        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY), new Vector2(ToolCaptionWidth, 30f), CaptionFontSize, Color.White);
+        // A little taller at a larger text size, down into the gap over the pad.
+        float height = TextSize.Grow(ToolCaptionHeight, 0.5f);
+        var label = ViewKit.Label(parent, "Caption", text, new Vector2(0f, CaptionY - (height - ToolCaptionHeight) / 2f),
+            new Vector2(ToolCaptionWidth, height), CaptionFontSize, Color.White);
         // Six tools share the row: a long word gets a smaller size rather than running into its neighbour.
-        if (label.PreferredWidth > ToolCaptionWidth) label.FontSize *= ToolCaptionWidth / label.PreferredWidth;
+        label.FitInPlace(CaptionFontSize, CaptionFontSize * 0.6f);
         screen.ThemedLabels.Add(label);
         return label;
     }
@@ -1030,6 +1096,8 @@ public static partial class PlayScreenView
         var count = ViewKit.Label(keyNode, "Count", "", ChooseItem.LabelPositionOther, new Vector2(30f, 30f), CountFontSize,
             Config.ScoreColorList[Theme.Index], bold: true);
         count.Overflow = TextOverflow.Overflow;
+        // A badge on the key, sized with the key.
+        count.FollowsTextScale = false;
         return node.AddComponent<ChooseItem>(c =>
         {
             c.CellNumber = digit;

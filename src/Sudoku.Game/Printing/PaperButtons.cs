@@ -83,6 +83,8 @@ public sealed class PaperButtons : Component, IRestAware
     {
         caption.FontSize = size;
         caption.Overflow = TextOverflow.Overflow;
+        // Clear of the pill's rounded ends.
+        caption.Node.Stretch(left: 12f, bottom: 8f, right: 12f, top: 0f);
         caption.Node.AddComponent<ShrinkToFit>(f =>
         {
             f.FontSize = size;

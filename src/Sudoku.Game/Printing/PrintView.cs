@@ -73,7 +73,7 @@ public static class PrintView
         });
         var make = ViewKit.PrimaryButton(box, "BtnMake", "Make PDF", MakePos, MakeSize, panel.OnMake);
         panel.MakeButton = make;
-        panel.MakeText = ViewKit.CaptionOf(make);
+        panel.MakeText = ViewKit.CaptionOf(make)!.FitInPlace(ViewKit.ButtonCaptionSize, 24f);
 
         root.SetActive(false);
         return panel;
@@ -81,7 +81,7 @@ public static class PrintView
 
     private static void RowLabel(Node box, string name, string text, string key, float y) =>
         ViewKit.Label(box, name + "Label", text, new Vector2(LabelX, y), LabelSize, RowFontSize, ViewKit.PanelInk,
-            alignment: TextAnchor.MiddleLeft).Localized(key);
+            alignment: TextAnchor.MiddleLeft).Localized(key).FitInPlace(RowFontSize, 20f);
 
     private static (Button, Text) Row(Node box, string name, string text, string key, float y, Action onClick)
     {

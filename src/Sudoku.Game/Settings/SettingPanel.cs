@@ -44,6 +44,9 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
     /// <summary>The value shown on the mistake mode's entry.</summary>
     public Text? MistakeModeValue;
 
+    /// <summary>The value shown on the text size's entry ("125 %").</summary>
+    public Text? TextSizeValue;
+
     /// <summary>The check marks of the language entries, in the order of <see cref="LanguageChoice.All"/>.</summary>
     public List<Image> LanguageMarks = [];
 
@@ -80,6 +83,7 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         foreach (var type in Toggles.Keys) Refresh((int)type);
         RefreshMistakeMode();
         RefreshLanguage();
+        if (TextSizeValue != null) TextSizeValue.Value = Access.TextSize.Caption(Access.TextSize.Current);
     }
 
     /// <summary>The check mark on the chosen language's entry only.</summary>
@@ -221,6 +225,30 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         Game?.ResumeClock();
     }
 
+    /// <summary>The text size's entry: the next size of the cycle 100, 125, 150 %.</summary>
+    public void CycleTextSize()
+    {
+        Sound.Play(ButtonClickSound);
+        ChooseTextSize(Access.TextSize.Next(Access.TextSize.Current));
+    }
+
+    /// <summary>
+    /// Stores the text size and draws every text at it; the open screen and this panel are built again (as for
+    /// a new language), so that each lays out its room for the new size. A size not offered does nothing.
+    /// </summary>
+    public void ChooseTextSize(int percent)
+    {
+        if (!Access.TextSize.IsOffered(percent)) return;
+        var setting = CommonSetting.Instance;
+        if (Access.TextSize.Current == percent) return;
+        setting.TextSize = percent;
+        setting.Save();
+        Access.TextSize.Apply();
+        DevLog.Info("Text size changed to " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %");
+        if (TextSizeValue != null) TextSizeValue.Value = Access.TextSize.Caption(percent);
+        RebuildScreen();
+    }
+
     /// <summary>
     /// Stores the choice and shows it; when it changes the language shown, every text of the open screen is
     /// made again in it by building the screen again from the records (the game is kept), and this panel
@@ -234,6 +262,12 @@ public sealed class SettingPanel : ShellPanel<SettingPanel>
         RefreshLanguage();
         if (!LanguageService.Instance.Choose(choice.Name)) return;
         DevLog.Info("Language changed to " + LanguageService.Instance.Language.Name);
+        RebuildScreen();
+    }
+
+    /// <summary>The open screen built again from the records, with this panel open over it where its list was.</summary>
+    private void RebuildScreen()
+    {
         float offset = ListOffset;
         bool hadGame = Game != null;
         var build = BuildAgain;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Game.Access;
 using Sudoku.Game.Help;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -23,9 +24,12 @@ public static class SettingView
     /// <summary>The list starts this far below the canvas top (under the top bar).</summary>
     const float ListTop = 150f;
     const float ListSide = 40f;
-    const float RowHeight = 90f;
-    const float RowStep = SettingPanel.NativeAdHeight;
-    const float HeaderHeight = 64f;
+    // Rows and headers grow with the text size, a little more than the text, so that a label of two lines
+    // (three in a long translation) keeps its room above and below.
+    static float RowHeight => TextSize.Grow(AdSlotHeight, 1.4f);
+    static float RowStep => RowHeight + SettingPanel.NativeAdHeight - AdSlotHeight;
+    static float HeaderHeight => TextSize.Grow(64f);
+    const float AdSlotHeight = 90f;
     const float ToggleWidth = 104f, ToggleHeight = 60f;
     const float LabelFontSize = 28f, HeaderFontSize = 26f;
     const float BottomMargin = 40f;
@@ -86,13 +90,13 @@ public static class SettingView
         y = Header(content, "Setting.SoundGroup", "Sound", y);
         foreach (var row in SoundRows) y = ToggleRow(content, panel, row.Type, row.Key, row.Text, y, below: false);
 
-        var adSlot = content.AddChild("NativeAdItem").Place(new Vector2(0f, -y - RowHeight / 2f), new Vector2(-2f * ListSide, RowHeight), anchor: ViewKit.Top);
+        var adSlot = content.AddChild("NativeAdItem").Place(new Vector2(0f, -y - AdSlotHeight / 2f), new Vector2(-2f * ListSide, AdSlotHeight), anchor: ViewKit.Top);
         adSlot.AnchorMin = new Vector2(0f, 1f);
         adSlot.AnchorMax = new Vector2(1f, 1f);
         adSlot.AddComponent<Image>(i => i.Color = Color.Clear);
         panel.NativeAd = adSlot;
         panel.NativeAdItem = adSlot;
-        y += RowStep;
+        y += SettingPanel.NativeAdHeight;
 
         y = Header(content, "Setting.PlayGroup", "Play", y, panel);
         y = MistakeModeRow(content, panel, y);
@@ -106,7 +110,8 @@ public static class SettingView
         for (int i = 0; i < LanguageChoice.All.Count; i++) y = LanguageRow(content, panel, i, y);
 
         y = Header(content, "Setting.AccessGroup", "Accessibility", y, panel);
-        foreach (var row in Access.AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
+        y = TextSizeRow(content, panel, y);
+        foreach (var row in AccessSettings.Rows) y = AccessRow(content, panel, row.Kind, row.Key, row.Text, y);
 
         y = Header(content, "Setting.AboutGroup", "About", y, panel);
         foreach (var row in AboutRows) y = LinkRow(content, panel, row.Index, row.Key, row.Text, row.Open, y);
@@ -229,19 +234,19 @@ public static class SettingView
     }
 
     /// <summary>A switch of the accessibility group: its picture follows the setting whenever it is flipped.</summary>
-    static float AccessRow(Node content, SettingPanel panel, Access.AccessSettings.Kind kind, string key, string text, float y)
+    static float AccessRow(Node content, SettingPanel panel, AccessSettings.Kind kind, string key, string text, float y)
     {
         var row = Card(content, "Access" + kind, y);
         Caption(row, UiText.Static(key, text));
         var toggle = row.AddChild("Btn" + kind).Place(new Vector2(-30f - ToggleWidth / 2f, 0f), new Vector2(ToggleWidth, ToggleHeight), anchor: new Vector2(1f, 0.5f));
         var image = toggle.AddComponent<Image>();
         void Show() => image.Sprite = Res.SpriteGet(Config.SettingSpriteFolder,
-            Access.AccessSettings.IsOn(kind) ? SettingPanel.OnSprite : SettingPanel.OffSprite, false);
+            AccessSettings.IsOn(kind) ? SettingPanel.OnSprite : SettingPanel.OffSprite, false);
         Show();
         toggle.AddComponent<Button>().OnClick += () =>
         {
             Sound.Play(SettingPanel.ButtonClickSound);
-            Access.AccessSettings.Flip(kind);
+            AccessSettings.Flip(kind);
             Show();
         };
         panel.ItemBelowNativeAd.Add(row);
@@ -262,6 +267,22 @@ public static class SettingView
         panel.MistakeModeValue = value;
         var button = row.AddComponent<Button>();
         button.OnClick += panel.CycleMistakeMode;
+        panel.ItemBelowNativeAd.Add(row);
+        return y + RowStep;
+    }
+
+    /// <summary>The text size: the size on the right ("125 %"); a tap moves on to the next size.</summary>
+    static float TextSizeRow(Node content, SettingPanel panel, float y)
+    {
+        var row = Card(content, "AccessTextSize", y);
+        Caption(row, UiText.Static("Setting.TextSize", "Text size"));
+        var value = ViewKit.FillLabel(row, "Value", "", LabelFontSize, ViewKit.Accent, bold: true);
+        value.Alignment = TextAnchor.MiddleRight;
+        value.Node.Stretch(0f, 12f, 30f, 12f);
+        value.Node.AnchorMin = new Vector2(0.55f, 0f);
+        value.RaycastTarget = false;
+        panel.TextSizeValue = value;
+        row.AddComponent<Button>().OnClick += panel.CycleTextSize;
         panel.ItemBelowNativeAd.Add(row);
         return y + RowStep;
     }

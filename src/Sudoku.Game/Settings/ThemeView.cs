@@ -64,7 +64,7 @@ public static class ThemeView
         panel.TopRect = TermsView.InkTitle(ViewKit.TopBar(root, UiText.Static("Theme.Title", "Themes"), panel.Close, "icon_close"));
 
         var advice = ViewKit.Label(root, "Advice", UiText.Static("Theme.Advice", "Choose the look of the board"),
-            Portrait.Advice, new Vector2(660f, 60f), 34f, Config.PanelSubtleColorList[Theme.Index]);
+            Portrait.Advice, new Vector2(660f, Access.TextSize.Grow(60f, 0.5f)), 34f, Config.PanelSubtleColorList[Theme.Index]).FitInPlace(34f, 24f);
 
         for (int i = 0; i < Config.ThemeDicList.Count; i++)
         {
@@ -77,7 +77,8 @@ public static class ThemeView
             if (image.Sprite == null) image.Color = Config.ShellBackgroundColorList[i];
             frame.AddComponent<Button>().OnClick += () => panel.Choose(theme);
             ViewKit.Label(frame, "Name", UiText.Static(ThemeNames[i].Key, ThemeNames[i].Text),
-                new Vector2(0f, -(PreviewSize.Y / 2f + NameGap)), NameSize, 32f, Config.PanelTextColorList[Theme.Index], bold: true);
+                new Vector2(0f, -(PreviewSize.Y / 2f + NameGap)), NameSize with { Y = Access.TextSize.Grow(NameSize.Y, 0.5f) }, 32f,
+                Config.PanelTextColorList[Theme.Index], bold: true).FitInPlace(32f, 22f);
             panel.ThemeList.Add(frame);
         }
 

@@ -26,7 +26,10 @@ public static partial class Config
     public static readonly string[] ThemePreviewList = ["theme_normal", "theme_wood", "theme_black", "theme_contrast"];
 
     /// <summary>Pictures of the four help pages, in page order.</summary>
-    public static readonly string[] HelpPictureList = ["help_1", "help_2", "help_3", "help_4"];
+    public static readonly string[] HelpPictureList = ["help_1", "help_2", "help_3", "help_4", "theme_contrast"];
+
+    /// <summary>The help pictures that have a version for the night cards ("_night"): the first four.</summary>
+    public const int HelpNightPictures = 4;
 
     /// <summary>The sample score the help pages show.</summary>
     public const int HelpSampleScore = 823;

@@ -125,9 +125,9 @@ public static class HistoryChartsView
     {
         var label = ViewKit.Label(plot, name, "", Vector2.Zero, new Vector2(140f, 28f), size, StatisticsCards.Subtle, false, alignment);
         label.Node.AnchorMin = label.Node.AnchorMax = Vector2.Zero;
-        label.Overflow = TextOverflow.Overflow;
         label.RaycastTarget = false;
-        return label;
+        // The axes' labels sit in the plot's narrow margins: they grow with the text size as far as those allow.
+        return label.FitInPlace(size, size * 0.65f);
     }
 
     /// <summary>A time as the axes show it: m:ss under an hour, h:mm:ss from there.</summary>

@@ -94,7 +94,8 @@ public static class StatisticsView
         {
             // The type shrinks; the padding stays as it is, so that the columns still keep apart.
             float texts = sum - n * ColumnPadding;
-            scale = Math.Max(MinTypeScale, (inner - n * ColumnPadding) / Math.Max(texts, 1f));
+            // At a larger text size the type may give back its growth, down to the smallest it takes at 100 %.
+            scale = Math.Max(MinTypeScale / Math.Max(1f, Access.TextSize.Scale), (inner - n * ColumnPadding) / Math.Max(texts, 1f));
             float used = 0f;
             for (int c = 0; c < n; c++)
             {
@@ -254,9 +255,11 @@ public static class StatisticsView
         });
         panel.FigureNotes = notes.Node;
 
+        // Wider and taller at a larger text size, so that a long caption keeps its size on one or two lines.
+        var resetSize = new Vector2(Access.TextSize.Grow(ResetSize.X, 0.4f), Access.TextSize.Grow(ResetSize.Y, 0.5f));
         var reset = ViewKit.SecondaryButton(root, "BtnReset", UiText.Static("Statistics.Reset", "Reset statistics"),
-            ResetPos, ResetSize, panel.AskToReset);
-        reset.Node.Place(ResetPos, ResetSize, anchor: ViewKit.Bottom);
+            ResetPos, resetSize, panel.AskToReset);
+        reset.Node.Place(ResetPos, resetSize, anchor: ViewKit.Bottom);
         panel.ResetButton = reset.Node;
         // The caption keeps inside its button in every language: a longer one gets a smaller size.
         var resetCaption = ViewKit.CaptionOf(reset);
@@ -270,6 +273,7 @@ public static class StatisticsView
             {
                 f.FontSize = designed;
                 f.MinFontSize = 20f;
+                f.BreakLines = true;
             });
         }
         BindLayout(root);
@@ -370,14 +374,15 @@ public static class StatisticsView
         panel.PageShown += () => image.Color = off != null && ReferenceEquals(image.Sprite, off) ? offTint : onTint;
         panel.TagBtns.Add(image);
         var caption = ViewKit.FillLabel(node, "Caption", UiText.Static(key, text), 30f, ViewKit.Accent, bold: true);
-        // Four tabs share the width: a long caption takes a smaller size rather than a second line.
         caption.Overflow = TextOverflow.Overflow;
         caption.Node.Stretch(left: 12f, bottom: 4f, right: 12f, top: 0f);
-        caption.Node.AddComponent<ShrinkToFit>(f =>
+        // Four tabs share the width: one size for all four, the largest at which the longest caption fits.
+        var shared = root.GetComponent<SharedTextSize>() ?? root.AddComponent<SharedTextSize>(f =>
         {
             f.FontSize = 30f;
             f.MinFontSize = 18f;
         });
+        shared.Texts.Add(caption);
         panel.TagTexts.Add(caption);
     }
 

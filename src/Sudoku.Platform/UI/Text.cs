@@ -28,7 +28,17 @@ public sealed class Text : Graphic
         set => _value = value ?? "";
     }
 
+    /// <summary>The size the view asks for, in layout units at a text size of 100 %.</summary>
     public float FontSize { get; set; } = 28f;
+
+    /// <summary>
+    /// Whether the text grows with the player's text size (<see cref="GameLoop.TextScale"/>). Figures that
+    /// fill a shape of their own (the board's digits and notes) follow that shape instead.
+    /// </summary>
+    public bool FollowsTextScale { get; set; } = true;
+
+    /// <summary>The size the text is measured and drawn at: <see cref="FontSize"/> times the text scale.</summary>
+    public float DrawnSize => FollowsTextScale && GameLoop.Current is { } loop ? FontSize * loop.TextScale : FontSize;
 
     /// <summary>The font to draw and measure with; null uses the default font.</summary>
     public IFont? Font { get; set; }
@@ -57,13 +67,14 @@ public sealed class Text : Graphic
         get
         {
             var font = EffectiveFont;
+            float size = DrawnSize;
             float widest = 0;
             int start = 0;
             while (true)
             {
                 int nl = _value.IndexOf('\n', start);
                 var line = nl < 0 ? _value[start..] : _value[start..nl];
-                widest = Math.Max(widest, font.MeasureWidth(line, FontSize));
+                widest = Math.Max(widest, font.MeasureWidth(line, size));
                 if (nl < 0) break;
                 start = nl + 1;
             }
@@ -74,7 +85,7 @@ public sealed class Text : Graphic
     /// <summary>Height of the laid-out lines at the node's current width.</summary>
     public float PreferredHeight => GetLines().Count * LineHeight;
 
-    public float LineHeight => EffectiveFont.LineHeight(FontSize) * LineSpacing;
+    public float LineHeight => EffectiveFont.LineHeight(DrawnSize) * LineSpacing;
 
     /// <summary>
     /// The lines to draw at the node's width (wrapped when <see cref="Overflow"/> is Wrap). Cached until the
@@ -84,12 +95,13 @@ public sealed class Text : Graphic
     {
         var font = EffectiveFont;
         float width = Overflow == TextOverflow.Wrap ? Node.Size.X : float.PositiveInfinity;
-        if (ReferenceEquals(_laidOutFor, _value) && _laidOutWidth == width && _laidOutSize == FontSize && _laidOutFont == font) return _lines;
+        float size = DrawnSize;
+        if (ReferenceEquals(_laidOutFor, _value) && _laidOutWidth == width && _laidOutSize == size && _laidOutFont == font) return _lines;
         _lines.Clear();
-        TextLayout.Wrap(_value, font, FontSize, width, _lines);
+        TextLayout.Wrap(_value, font, size, width, _lines);
         _laidOutFor = _value;
         _laidOutWidth = width;
-        _laidOutSize = FontSize;
+        _laidOutSize = size;
         _laidOutFont = font;
         return _lines;
     }

@@ -109,6 +109,35 @@ public class CommonSettingTests
         Assert.True(scope.Log.Contains(LogLevel.Warning, "ThemeIndex"));
     }
 
+    /// <summary>
+    /// The text size: a record from before it (no element) and a new record show 100 %, the offered sizes load
+    /// as written, any other size is repaired to 100 % with a warning and the rest of the record kept.
+    /// </summary>
+    [Theory]
+    [InlineData("", 100, false)]
+    [InlineData("<TextSize>125</TextSize>", 125, false)]
+    [InlineData("<TextSize>150</TextSize>", 150, false)]
+    [InlineData("<TextSize>130</TextSize>", 100, true)]
+    [InlineData("<TextSize>-150</TextSize>", 100, true)]
+    public void The_text_size_of_a_stored_record(string element, int shown, bool repaired)
+    {
+        using var scope = new RecordTestScope();
+        scope.Store.SetString("CommonSetting", Security.Encrypt($"<CommonSetting><IsSound>true</IsSound><ThemeIndex>2</ThemeIndex>{element}</CommonSetting>"));
+
+        Assert.Equal(shown, Sudoku.Game.Access.TextSize.Current);
+        Assert.True(CommonSetting.Instance.IsSound);
+        Assert.Equal(2, CommonSetting.Instance.ThemeIndex);
+        Assert.Equal(repaired, scope.Log.Contains(LogLevel.Warning, "TextSize"));
+    }
+
+    [Fact]
+    public void A_new_record_has_the_text_at_100_percent()
+    {
+        using var scope = new RecordTestScope();
+
+        Assert.Equal(100, CommonSetting.Instance.TextSize);
+    }
+
     /// <summary>The high contrast theme's index is the largest stored one: it loads as written, without a repair.</summary>
     [Fact]
     public void The_high_contrast_theme_index_loads_as_written()

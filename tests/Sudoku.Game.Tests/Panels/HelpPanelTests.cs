@@ -26,17 +26,17 @@ public sealed class HelpPanelTests : IDisposable
     private static int ShownPage(HelpPanel panel) => panel.HelpList.FindIndex(p => p.ActiveSelf);
 
     [Fact]
-    public void Next_walks_the_five_pages_with_their_counter_and_closes_after_the_last()
+    public void Next_walks_the_six_pages_with_their_counter_and_closes_after_the_last()
     {
         var panel = Open();
         Assert.Equal("Score: 823", panel.ScoreText1!.Value);
         Assert.Equal("Score: 823", panel.ScoreText2!.Value);
 
-        for (int page = 0; page < 5; page++)
+        for (int page = 0; page < 6; page++)
         {
             Assert.Equal(page, ShownPage(panel));
             Assert.Single(panel.HelpList, p => p.ActiveSelf);
-            Assert.Equal($"{page + 1}/5", panel.HelpIndexText!.Value);
+            Assert.Equal($"{page + 1}/6", panel.HelpIndexText!.Value);
             Assert.False(panel.IsDestroyed);
             _shell.Host.Tap("BtnNext");
         }
@@ -52,12 +52,12 @@ public sealed class HelpPanelTests : IDisposable
         var panel = Open();
         _shell.Host.Tap("BtnNext");
         _shell.Host.Tap("BtnNext");
-        Assert.Equal("3/5", panel.HelpIndexText!.Value);
+        Assert.Equal("3/6", panel.HelpIndexText!.Value);
 
         _shell.Host.Tap("BtnPrevious");
-        Assert.Equal("2/5", panel.HelpIndexText.Value);
+        Assert.Equal("2/6", panel.HelpIndexText.Value);
         _shell.Host.Tap("BtnPrevious");
-        Assert.Equal("1/5", panel.HelpIndexText.Value);
+        Assert.Equal("1/6", panel.HelpIndexText.Value);
         Assert.Equal(0, ShownPage(panel));
 
         _shell.Host.Tap("BtnPrevious");
@@ -68,7 +68,7 @@ public sealed class HelpPanelTests : IDisposable
     public void The_back_key_closes_it_and_a_new_opening_starts_on_page_one()
     {
         var panel = Open();
-        Assert.Equal("1/5", panel.HelpIndexText!.Value);
+        Assert.Equal("1/6", panel.HelpIndexText!.Value);
         _shell.Host.Tap("BtnNext");
 
         _shell.Host.PressBack();
@@ -77,7 +77,7 @@ public sealed class HelpPanelTests : IDisposable
 
         var again = Open();
         Assert.NotSame(panel, again);
-        Assert.Equal("1/5", again.HelpIndexText!.Value);
+        Assert.Equal("1/6", again.HelpIndexText!.Value);
         Assert.Equal(0, ShownPage(again));
     }
 
@@ -100,7 +100,8 @@ public sealed class HelpPanelTests : IDisposable
         for (int page = 0; page < panel.HelpList.Count - 1; page++)
         {
             var picture = panel.HelpList[page].FindDeep("Picture")!.GetComponent<Sudoku.Platform.UI.Image>()!;
-            Assert.Equal("help_" + (page + 1) + suffix, picture.Sprite?.Name);
+            // The page on the themes and the settings for every player shows the high contrast theme.
+            Assert.Equal(page < 4 ? "help_" + (page + 1) + suffix : "theme_contrast", picture.Sprite?.Name);
         }
     }
 

@@ -47,7 +47,8 @@ public sealed class PracticeTests : IDisposable
     {
         _shell.Boot();
         _shell.Host.Tap("BtnHelp");
-        for (int k = 0; k < 4; k++) _shell.Host.Tap("BtnNext");
+        // On to the last page, after the one on the themes and the settings for every player.
+        for (int k = 0; k < 5; k++) _shell.Host.Tap("BtnNext");
         _shell.Host.Tap("BtnTechniques");
         var panel = TechniquesPanel.Instance ?? throw new InvalidOperationException("The techniques page did not open.");
         panel.MakePuzzle = make;

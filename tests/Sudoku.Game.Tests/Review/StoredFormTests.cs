@@ -52,7 +52,7 @@ public class StoredFormTests
             "BaseUtcOffset", "EditAlertShow", "AutoRemoveNote", "UseAutoSelect", "MarkConflictNumber", "DisplayDigitalCount",
             "HideTimer", "ThemeIndex", "Language", "RunClockWithoutFocus", "PaperSize", "ReduceMotion", "Speak", "ColourBlind",
             "FullScreen", "WindowX", "WindowY", "WindowWidth", "WindowHeight", "WindowMaximized",
-            "MistakeMode", "MarkClashes", "MarkClashingNotes",
+            "MistakeMode", "MarkClashes", "MarkClashingNotes", "TextSize",
         ], ElementNames(xml));
     }
 

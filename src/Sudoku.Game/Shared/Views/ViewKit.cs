@@ -197,6 +197,37 @@ public static class ViewKit
         return button;
     }
 
+    /// <summary>
+    /// Keeps <paramref name="text"/> inside its place: one line (or, with <paramref name="breakLines"/>, two at one
+    /// of its spaces) from <paramref name="size"/> down to <paramref name="least"/>. For a place that does not grow
+    /// with the text size, whose text then grows as far as the room allows and never below its size at 100 %.
+    /// </summary>
+    public static Text FitInPlace(this Text text, float size, float least, bool breakLines = false)
+    {
+        text.Overflow = TextOverflow.Overflow;
+        text.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = size;
+            f.MinFontSize = least;
+            f.BreakLines = breakLines;
+            f.FloorAtDesignSize = true;
+        });
+        return text;
+    }
+
+    /// <summary>Like <see cref="FitInPlace"/> for a text of several lines: it wraps, and shrinks until its lines fit the height.</summary>
+    public static Text FitLinesInPlace(this Text text, float size, float least)
+    {
+        text.Overflow = TextOverflow.Wrap;
+        text.Node.AddComponent<ShrinkToFit>(f =>
+        {
+            f.FontSize = size;
+            f.MinFontSize = least;
+            f.FloorAtDesignSize = true;
+        });
+        return text;
+    }
+
     /// <summary>A label that fills its parent (a caption on a button, a line in a row).</summary>
     public static Text FillLabel(Node parent, string name, string text, float fontSize, Color color, bool bold = false)
     {
@@ -411,6 +442,8 @@ public static class ViewKit
         {
             f.FontSize = TopBarTitleSize;
             f.MinFontSize = 30f;
+            // The bar holds one line between its buttons: a long title keeps at least its size at 100 %.
+            f.FloorAtDesignSize = true;
         });
         return bar;
     }
