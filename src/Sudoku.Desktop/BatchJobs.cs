@@ -1,4 +1,5 @@
 using Sudoku.Game.Backup;
+using Sudoku.Game.Data;
 using Sudoku.Game.Printing;
 using Sudoku.Platform.Storage;
 
@@ -60,7 +61,7 @@ internal static class BatchJobs
             try
             {
                 return options.ExportRecords != null
-                    ? Export(store, options.ExportRecords, output)
+                    ? Export(store, dataFolder, options.ExportRecords, output)
                     : Import(store, options.ImportRecords!, dataFolder, answers, output);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,12 +72,23 @@ internal static class BatchJobs
         }
     }
 
-    private static int Export(FileKeyValueStore store, string path, TextWriter output)
+    private static int Export(FileKeyValueStore store, string dataFolder, string path, TextWriter output)
     {
+        // A data folder the game never ran on holds no records: a backup of it would be refused by every import.
+        if (!store.HasKey(PlayerData.StoreKey))
+        {
+            Console.Error.WriteLine("Sudoku: there are no records to export in " + dataFolder + " (no game has been played with it); nothing was written");
+            return Program.ExitFailure;
+        }
         string full = Path.GetFullPath(path);
         RecordsBackup.ExportToFile(store, full, DateTime.UtcNow);
-        var summary = RecordsBackup.ReadFile(full).Summary!;
-        output.WriteLine($"{full}: {Describe(summary)}");
+        var written = RecordsBackup.ReadFile(full);
+        if (!written.Ok)
+        {
+            Console.Error.WriteLine($"Sudoku: the backup written to {full} does not read back: {RefusalText(written.Fault)} ({written.Detail})");
+            return Program.ExitFailure;
+        }
+        output.WriteLine($"{full}: {Describe(written.Summary!)}");
         return Program.ExitOk;
     }
 

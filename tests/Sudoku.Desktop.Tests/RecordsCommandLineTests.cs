@@ -36,6 +36,16 @@ public class RecordsCommandLineTests : IDisposable
         Assert.Empty(Directory.GetFiles(from, "records-before-import-*.xml"));
     }
 
+    [Fact]
+    public void A_data_folder_no_game_ran_on_has_nothing_to_export_and_says_so_without_writing_a_file()
+    {
+        string fresh = Folder("fresh");
+        string file = Path.Combine(_folder, "empty.xml");
+
+        Assert.Equal(Program.ExitFailure, Program.Main(["--data-dir", fresh, "--export-records", file]));
+        Assert.False(File.Exists(file));
+    }
+
     private string Folder(string name) => Directory.CreateDirectory(Path.Combine(_folder, name)).FullName;
 
     private static void Seed(string folder, int totalTime, int theme)

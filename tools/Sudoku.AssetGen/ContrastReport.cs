@@ -90,6 +90,10 @@ public static class ContrastReport
             failures += Line(o, min, "note", note, state.Length == 0 ? "slot" : state, under, interior);
         }
 
+        // a Killer cage's sum on its tile, a piece of the plain cell's picture
+        using (SKBitmap tile = Surface.Stack(slot, null))
+            failures += Line(o, min, "cage sum", GameColors.Of(Config.CageSumColorList[i]), "sum tile (slot)", tile, interior);
+
         // the digit pad: the digit on its key, the small count at the key's top right
         using (SKBitmap key = Surface.Stack(Img(g + "click_5"), null))
         {
@@ -197,6 +201,16 @@ public static class ContrastReport
             SKColor fill = Surface.Pick(cell, interior, 0.5f);
             failures += Part(o, min, state + " ring", ring, "slot", slot);
             failures += Part(o, min, state + " ring", ring, state + " fill", fill);
+        }
+        // A Killer cage's dashes lie on an edge of the plain cell's colour, over the plain cell and every
+        // highlight's fill (and ring, which the edge keeps apart from the dash).
+        SKColor cage = GameColors.Of(Config.CageLineColorList[GameColors.Index(t)]);
+        failures += Part(o, min, "cage line", cage, "casing", GameColors.Of(Config.CageCasingColorList[GameColors.Index(t)]));
+        failures += Part(o, min, "cage line", cage, "slot", slot);
+        foreach (string state in States)
+        {
+            using SKBitmap cell = Surface.Stack(img(g + "slot"), img(g + state));
+            failures += Part(o, min, "cage line", cage, state + " fill", Surface.Pick(cell, interior, 0.5f));
         }
         SKColor background = Surface.Pick(Surface.Stack(img("GameScreen/" + t.Name + "_bg"), null), SKRectI.Create(0, 0, 750, 1334), 0.5f);
         failures += Part(o, min, "region line", t.Region, "slot", slot);

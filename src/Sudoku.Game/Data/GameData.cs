@@ -126,6 +126,15 @@ public sealed class GameData
     /// <summary>Mirror of <see cref="CellColours"/>: "cell-colour" pairs joined by "_"; absent in older records (none).</summary>
     public string? CellColoursString;
 
+    /// <summary>The cages of a Killer game, with their sums; null for every other kind of board.</summary>
+    [XmlIgnore] public KillerCages? Cages;
+
+    /// <summary>
+    /// Mirror of <see cref="Cages"/>: the cage number of every cell, row after row, joined by "_", then "|" and
+    /// the sums in cage order joined by "_". Absent for the other kinds and in records from before Killer games.
+    /// </summary>
+    public string? CagesString;
+
     /// <summary>The statistics row a win of this game counts in: Checked only for a game played Checked all the way.</summary>
     public MistakeMode WinMode => MistakeMode != MistakeMode.Checked ? MistakeMode : RelaxedMode;
 
@@ -265,10 +274,10 @@ public sealed class GameData
         return SectorArr[SectorGrid[index / n, index % n]];
     }
 
-    /// <summary>A classic 9×9 game always uses the regular layout, whatever its stored layout says.</summary>
+    /// <summary>A classic or Killer 9×9 game always uses the regular layout, whatever its stored layout says.</summary>
     public void FixSectorError()
     {
-        if (GridType != GameType.Classic9) return;
+        if (GridType is not (GameType.Classic9 or GameType.Killer9)) return;
         SectorGrid = SudokuHelper.Instance.GetClassicInts9x9SectorGrid();
         sectorArr = GetSectorArr();
     }
@@ -324,6 +333,7 @@ public sealed class GameData
         CentreNotesString = CentreNotes.Count == 0 ? null : Extension.DicListIntToString(CentreNotes);
         CellColoursString = CellColours.Count == 0 ? null
             : string.Join("_", CellColours.OrderBy(e => e.Key).Select(e => FormattableString.Invariant($"{e.Key}-{e.Value}")));
+        CagesString = CagesCodec.Format(Cages);
     }
 
     private static GameData CreateNew()
@@ -347,6 +357,7 @@ public sealed class GameData
         }
         SectorGrid = Extension.StringToInt9X9(SectorGridString!, '_');
         FixSectorError();
+        LoadCages();
         string? fault = GameDataCheck.FindFault(this);
         if (fault != null) throw new InvalidDataException("GameData discarded: " + fault);
         RestoreScored();
@@ -368,6 +379,26 @@ public sealed class GameData
             DevLog.Warning("MoveHistoryString does not fit its board, the game goes on without its moves: " + misfit);
             History = new MoveHistory();
         }
+    }
+
+    /// <summary>
+    /// The cages of a stored Killer game. Without cages that read and fit its solution the game cannot be
+    /// played (its puzzle is in the cages), so the record is refused; the other kinds carry none.
+    /// </summary>
+    private void LoadCages()
+    {
+        Cages = null;
+        if (GridType != GameType.Killer9 || CompleteGrid.Length == 0)
+        {
+            if (CagesString != null) DevLog.Warning("CagesString on a " + GridType + " game is left out");
+            CagesString = null;
+            return;
+        }
+        Cages = CagesCodec.Parse(CagesString, out string fault);
+        fault = Cages == null ? fault : GridCheck.CagesFault(GridType, Cages, CompleteGrid) ?? "";
+        if (fault.Length == 0) return;
+        DevLog.Warning("The stored Killer game cannot be played without its cages: " + fault);
+        throw new InvalidDataException("GameData discarded: " + fault);
     }
 
     /// <summary>Whether every cell of the board holds a digit; a record without a board is not full.</summary>

@@ -125,7 +125,7 @@ public static class GameHistory
         return new HistoryEntry(number, ended, game.GridType, game.GridLevel, game.DailyChallenge, game.CustomPuzzle, rating,
             Math.Max(0, game.PlayTotalTime), Math.Max(0, game.Score), Math.Max(0, game.ErrorCount),
             Math.Max(0, StartingHints - game.HintCount), end,
-            HistoryCodec.PuzzleText(game.OriginGrid, game.CompleteGrid), HistoryCodec.RegionText(game.SectorGrid));
+            HistoryCodec.PuzzleText(game.OriginGrid, game.CompleteGrid), HistoryCodec.RegionText(game.SectorGrid), CagesCodec.Format(game.Cages));
     }
 
     /// <summary>One game more started in the statistics of its slot (the same slot its win counts in).</summary>

@@ -38,5 +38,34 @@ public static class GridCheck
         return true;
     }
 
+    /// <summary>
+    /// What is wrong with the cages of a game of this type, or null when they fit: a Killer game has cages whose
+    /// sums are those of its solution's digits and in none of which the solution repeats a digit; every other
+    /// kind has none.
+    /// </summary>
+    public static string? CagesFault(GameType type, KillerCages? cages, int[,]? complete)
+    {
+        if (type != GameType.Killer9) return cages == null ? null : "a " + type + " game has no cages";
+        if (cages == null) return "a Killer game has no cages";
+        const int n = KillerCages.Side;
+        if (!IsSquare(complete, n)) return "the solution is no 9x9 grid";
+        var sums = new int[cages.Count];
+        var seen = new int[cages.Count];
+        for (int i = 0; i < n; i++)
+        {
+            for (int j = 0; j < n; j++)
+            {
+                int k = cages.CageOf(i, j), digit = complete![i, j];
+                if (digit < 1 || digit > n) return "the solution holds no digit at row " + i + ", column " + j;
+                if ((seen[k] & (1 << digit)) != 0) return "the solution repeats " + digit + " in cage " + k;
+                seen[k] |= 1 << digit;
+                sums[k] += digit;
+            }
+        }
+        for (int k = 0; k < sums.Length; k++)
+            if (sums[k] != cages.Sums[k]) return "cage " + k + " adds up to " + sums[k] + " in the solution, not " + cages.Sums[k];
+        return null;
+    }
+
     private static bool IsSquare(int[,]? grid, int n) => grid != null && grid.GetLength(0) == n && grid.GetLength(1) == n;
 }

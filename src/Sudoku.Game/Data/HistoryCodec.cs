@@ -8,7 +8,8 @@ namespace Sudoku.Game.Data;
 /// The stored form of history entries: one line per game, its fields joined by ';' in this order: number,
 /// end time (yyyy-MM-ddTHH:mm:ss and the offset, ±hh:mm), board type and level (by name), flags ("d" daily,
 /// "c" entered by the player, or nothing), rating (empty when none), seconds, score, mistakes, hints, how it
-/// ended (by name), the puzzle (see <see cref="HistoryEntry.Puzzle"/>) and the regions (empty for regular boxes).
+/// ended (by name), the puzzle (see <see cref="HistoryEntry.Puzzle"/>) and the regions (empty for regular boxes);
+/// a Killer game adds its cages as a last field (lines without it are read as they always were).
 /// A chunk of the history is its lines joined by line feeds.
 /// </summary>
 public static class HistoryCodec
@@ -36,6 +37,7 @@ public static class HistoryCodec
         s.Append(e.End).Append(Separator);
         s.Append(e.Puzzle).Append(Separator);
         s.Append(e.Regions ?? "");
+        if (e.Cages != null) s.Append(Separator).Append(e.Cages);
         return s.ToString();
     }
 
@@ -44,7 +46,7 @@ public static class HistoryCodec
     {
         fault = null;
         string[] f = line.Split(Separator);
-        if (f.Length != FieldCount) return Fail($"{f.Length} fields instead of {FieldCount}", out fault);
+        if (f.Length != FieldCount && f.Length != FieldCount + 1) return Fail($"{f.Length} fields instead of {FieldCount}", out fault);
         if (!long.TryParse(f[0], NumberStyles.None, CultureInfo.InvariantCulture, out long number)) return Fail("no game number", out fault);
         if (!DateTimeOffset.TryParseExact(f[1], TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var ended))
             return Fail("no end time", out fault);
@@ -68,8 +70,10 @@ public static class HistoryCodec
         string? regions = f[12].Length == 0 ? null : f[12];
         if (regions != null && !IsRegions(regions, n)) return Fail("no regions of a " + n + "x" + n + " board", out fault);
         if (regions == null && type is GameType.Irregular6 or GameType.Irregular9) return Fail("an irregular board without regions", out fault);
+        string? cages = f.Length > FieldCount ? f[FieldCount] : null;
+        if ((type == GameType.Killer9) != (cages != null)) return Fail(cages == null ? "a Killer game without cages" : "cages on another kind of game", out fault);
         return new HistoryEntry(number, ended, type, level, f[4].Contains('d'), f[4].Contains('c'), rating, seconds, score, mistakes,
-            hints, end, f[11], regions);
+            hints, end, f[11], regions, cages);
     }
 
     /// <summary>The puzzle text of a game: its solution, with the cells the player had to fill as letters.</summary>

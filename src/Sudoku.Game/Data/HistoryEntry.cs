@@ -31,6 +31,7 @@ public enum GameEnd
 /// its regions.
 /// </param>
 /// <param name="Rating">The puzzle's rating in tenths (54 for 5.4) when one was made for it; null otherwise.</param>
+/// <param name="Cages">The cages of a Killer game in the current-game record's stored form; null for every other kind.</param>
 public sealed record HistoryEntry(
     long Number,
     DateTimeOffset Ended,
@@ -45,7 +46,8 @@ public sealed record HistoryEntry(
     int Hints,
     GameEnd End,
     string Puzzle,
-    string? Regions)
+    string? Regions,
+    string? Cages = null)
 {
     /// <summary>The puzzle's difficulty number (5.4), or null when it has none.</summary>
     public double? RatingValue => Rating is { } tenths ? tenths / 10.0 : null;

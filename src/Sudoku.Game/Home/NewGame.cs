@@ -48,7 +48,8 @@ public static class NewGame
             if (result.Outcome == PuzzleOutcome.Cancelled || cancel.IsCancellationRequested) yield break;
             // A generation can end without a usable solution (an irregular layout without one); such a
             // puzzle cannot be played, so it is asked for again like a reported failure.
-            if (result.Puzzle is { } p && GridCheck.AreConsistent(type, p.Current, p.Complete, p.Sectors)) break;
+            if (result.Puzzle is { } p && GridCheck.AreConsistent(type, p.Current, p.Complete, p.Sectors)
+                && GridCheck.CagesFault(type, p.Cages, p.Complete) == null) break;
             if (result.IsMade) DevLog.Warning("Generated puzzle unusable, generating again");
             else DevLog.Info("No puzzle (" + result.Outcome + "), asking again");
             asked = service.MakeAsync(retry?.Invoke(attempt) ?? request, cancel);
@@ -60,7 +61,7 @@ public static class NewGame
 
         var puzzle = result.Puzzle!;
         var game = Fill(level, type, (int[,])puzzle.Current.Clone(), (int[,])puzzle.Complete.Clone(), (int[,])puzzle.Sectors.Clone(),
-            result.Rating);
+            result.Rating, puzzle.Cages);
         mark?.Invoke(game);
 
         if (!ready) yield return new WaitForSeconds(Helper.ToInt(level) * PausePerBucket);
@@ -84,10 +85,10 @@ public static class NewGame
     /// <summary>
     /// Starts the current-game record afresh with a puzzle (copied as the origin too), its solution and its
     /// regions, at <paramref name="level"/>'s score base, with its difficulty number when it was rated; not a
-    /// daily and not an entered puzzle until the caller says so.
+    /// daily and not an entered puzzle until the caller says so. A Killer puzzle comes with its cages.
     /// </summary>
     public static GameData Fill(Difficulty level, GameType type, int[,] current, int[,] complete, int[,] sectors,
-        Engine.Steps.PuzzleRating? rating = null)
+        Engine.Steps.PuzzleRating? rating = null, KillerCages? cages = null)
     {
         var game = GameData.Instance;
         // The game this one replaces has ended unless it was won (then it is in the history already).
@@ -103,6 +104,7 @@ public static class NewGame
         game.sectorArr = game.GetSectorArr();
         game.OriginGrid = Extension.Int9X9Copy(game.CurrentGrid);
         game.PuzzleRating = rating is { IsRated: true } ? rating.Text : null;
+        game.Cages = cages;
         return game;
     }
 

@@ -345,6 +345,25 @@ public sealed class CellItem : Component
     /// <summary>The type size at which a note's figures stand <see cref="NoteHeightShare"/> of a cell of this side.</summary>
     public static float NoteFontSize(float cellSide) => cellSide * NoteHeightShare / FigureHeightRatio;
 
+    /// <summary>The share of the cell's height kept free at its top (a Killer cage's sum), 0 for none.</summary>
+    public float NoteTopReserve { get; private set; }
+
+    /// <summary>Where a digit's figure stands from the top of its cell, as a share of the side.</summary>
+    public const float DigitTopShare = 0.2f;
+
+    /// <summary>The most a digit moves down to keep clear of a reserved top: its foot stays inside a cage's outline.</summary>
+    public const float MaxDigitDrop = 0.1f;
+
+    /// <summary>
+    /// Keeps the top <paramref name="share"/> of the cell free: the notes' grid shrinks to stand under it, and
+    /// the digit moves down as far as it must.
+    /// </summary>
+    public void ReserveNoteTop(float share)
+    {
+        NoteTopReserve = Math.Clamp(share, 0f, 0.5f);
+        if (_cellSide > 0f) SizeNotes(_cellSide);
+    }
+
     /// <summary>
     /// How far a 16×16 board's four-by-four notes stand in from the cell's edges: less than the others', so that
     /// a note stays 9 pixels tall in a 1280 × 720 window (its outer rows then reach into the ring of a highlighted
@@ -364,11 +383,16 @@ public sealed class CellItem : Component
     {
         _cellSide = cellSide;
         bool dense = _noteColumns > 3;
-        float size = dense ? cellSide * DenseNoteHeightShare / FigureHeightRatio : NoteFontSize(cellSide);
-        _noteSize = size;
         float inset = cellSide * (dense ? DenseNoteInsetShare : NoteInsetShare);
         _noteInset = inset;
-        TipText?.Node.Stretch(inset, inset, inset, inset);
+        // A Killer cage's sum keeps the top of the cell: the notes' grid stands under it, their figures smaller.
+        float top = Math.Max(inset, cellSide * NoteTopReserve);
+        float size = (dense ? cellSide * DenseNoteHeightShare / FigureHeightRatio : NoteFontSize(cellSide))
+            * (cellSide - inset - top) / (cellSide - 2f * inset);
+        _noteSize = size;
+        TipText?.Node.Stretch(inset, inset, inset, top);
+        float drop = Math.Clamp(NoteTopReserve - DigitTopShare, 0f, MaxDigitDrop) * cellSide;
+        if (FillNumber != null) FillNumber.Node.AnchoredPosition = new System.Numerics.Vector2(0f, -drop);
         foreach (var spot in NoteDigits)
         {
             if (spot != null) spot.FontSize = size;

@@ -238,8 +238,26 @@ public sealed class GameModel
     /// <summary>The cells that share a group with <paramref name="cell"/>, itself among them, in row order.</summary>
     public IReadOnlyList<int> PeersOf(int cell) => GridRules.Peers(Data.SectorGrid, Data.IsDiagonal(), cell);
 
-    /// <summary>Whether the rules allow <paramref name="digit"/> at <paramref name="cell"/> as the board stands.</summary>
-    public bool Allows(int cell, int digit) => GridRules.Allows(Data.CurrentGrid, Data.SectorGrid, Data.IsDiagonal(), cell, digit);
+    /// <summary>
+    /// Whether the rules allow <paramref name="digit"/> at <paramref name="cell"/> as the board stands; on a
+    /// Killer board a digit may not repeat in its cage either.
+    /// </summary>
+    public bool Allows(int cell, int digit) =>
+        GridRules.Allows(Data.CurrentGrid, Data.SectorGrid, Data.IsDiagonal(), cell, digit) && !CageHolds(cell, digit);
+
+    /// <summary>The other cells of <paramref name="cell"/>'s cage on a Killer board; none on the other boards.</summary>
+    public IReadOnlyList<int> CageMatesOf(int cell)
+    {
+        if (Data.Cages is not { } cages || cell < 0 || cell >= CellCount) return [];
+        return [.. cages.CellsOf(cages.CageOf(cell / Side, cell % Side)).Where(c => c != cell)];
+    }
+
+    private bool CageHolds(int cell, int digit)
+    {
+        foreach (int mate in CageMatesOf(cell))
+            if (DigitAt(mate) == digit) return true;
+        return false;
+    }
 
     /// <summary>True when the board holds a digit or a note the player put there.</summary>
     public bool HasEntries()

@@ -128,6 +128,9 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
     /// <summary>The grid of the cells' plain pictures, laid out as the cells and drawn under the diagonal lines.</summary>
     public GridLayout? CellSlotGroup;
 
+    /// <summary>The cages of a Killer board, drawn over the cells.</summary>
+    public CageOverlay? CageOverlay;
+
     /// <summary>Graphics that keep taking taps while <see cref="LockTaps"/> holds the others.</summary>
     public List<Graphic>? TappableDuringLock = [];
 
@@ -199,7 +202,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         Slot = this;
         _model = new GameModel(GameData.Instance, data => WinRecord.Record(data));
         _pause = new PauseControl(_model, BoardTakesKeys, () => _win?.Counting == true);
-        _explain = new ExplanationCard(this);
+        _explain = new ExplanationCard(this) { CagesOf = () => _model?.Data.Cages };
         _status = new StatusLine(_model, PlaySound, () => Setting.HideTimer);
         _win = new WinFlow(_model, this, () => { foreach (var cell in CellItemList) cell.Rotate(); }, PlaySound, () => UIParent, this);
         _keys = new PlayKeys(this, _pause, new PlayKeyActions
@@ -320,6 +323,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         else if (shown == 0) cell.ShowTip();
         // A digit's clashes change with the cells in sight of it.
         foreach (int peer in Model.PeersOf(index)) ShowMarks(peer);
+        foreach (int mate in Model.CageMatesOf(index)) ShowMarks(mate);
     }
 
     /// <summary>
@@ -384,6 +388,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
         for (int k = 0; k < side && k < EditItemList.Count; k++) EditItemList[k].Init();
 
         DrawRegionBorders();
+        CageOverlay?.Show(Model.Data.Cages, CellItemList);
     }
 
     /// <summary>
@@ -514,6 +519,7 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
             FitGridInto(CellContentGroup, shown.Node, cell);
             foreach (var item in CellItemList) item.SizeNotes(cell);
         }
+        CageOverlay?.Fit(shown.Node, Config.CageInset, cell);
     }
 
     private static void FitGridInto(GridLayout grid, Node frame, float cell)
@@ -930,7 +936,8 @@ public sealed class PlayScreen : Component, IRestAware, IGameInPlay, IBoardContr
 
         float angle = Random.Next(60, 80);
         var target = CellItemList[flight.Cell];
-        var cellNode = target.mTransform ?? target.Node;
+        // Onto the digit's place, which stands lower in a cell carrying a Killer cage's sum.
+        var cellNode = target.FillNumber?.Node ?? target.mTransform ?? target.Node;
         key.ScaleTo(0.75f, 0.3f);
         key.RotateTo(-angle, 0.1f).Delay(0.3f);
         key.MoveTo(cellNode.Position, 0.3f).OnComplete(() => PlaySound(SoundTileMatch));

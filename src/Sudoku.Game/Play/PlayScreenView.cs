@@ -852,6 +852,7 @@ public static partial class PlayScreenView
 
         screen.CageDiagonal1 = Diagonal(board, "CageDiagonal1", 0f);
         screen.CageDiagonal2 = Diagonal(board, "CageDiagonal2", 90f);
+        screen.CageOverlay = board.AddComponent<CageOverlay>();
     }
 
     /// <summary>One diagonal line picture (top-left to bottom-right); the other is the same turned a quarter.</summary>

@@ -326,12 +326,13 @@ public sealed class StatisticsPanel : ShellPanel<StatisticsPanel>
         var givens = entry.Givens();
         var solution = entry.Solution();
         var sectors = entry.Sectors();
-        if (!GridCheck.AreConsistent(entry.Type, givens, solution, sectors))
+        var cages = entry.Cages == null ? null : CagesCodec.Parse(entry.Cages, out _);
+        if (!GridCheck.AreConsistent(entry.Type, givens, solution, sectors) || GridCheck.CagesFault(entry.Type, cages, solution) != null)
         {
             Platform.Log.DevLog.Warning("History game " + entry.Number + " holds no playable puzzle; it is not started");
             return false;
         }
-        var game = NewGame.Fill(entry.Level, entry.Type, givens, solution, sectors);
+        var game = NewGame.Fill(entry.Level, entry.Type, givens, solution, sectors, cages: cages);
         game.CustomPuzzle = entry.Custom;
         Platform.Log.DevLog.Info("History game " + entry.Number + " played again");
         Hide();

@@ -46,7 +46,22 @@ internal abstract class FramePacedPuzzles : IPuzzleService, IDisposable
 
     /// <summary>A puzzle made of three grids, for a subclass's answer.</summary>
     protected static PuzzleResult Made(PuzzleRequest request, int[,] current, int[,] complete, int[,] sectors, string? info = null) =>
-        PuzzleResult.Made(request, new ReadyPuzzle(request.Level, request.Type, current, complete, sectors), request.Level, boardInfo: info);
+        PuzzleResult.Made(request, new ReadyPuzzle(request.Level, request.Type, current, complete, sectors, CagesFor(request.Type, complete)),
+            request.Level, boardInfo: info);
+
+    /// <summary>A Killer puzzle's cages: one a cell, its sum the solution's digit (none when the solution is missing).</summary>
+    private static KillerCages? CagesFor(GameType type, int[,] complete)
+    {
+        if (type != GameType.Killer9 || complete.GetLength(0) != KillerCages.Side) return null;
+        var labels = new int[KillerCages.Side, KillerCages.Side];
+        var sums = new List<int>();
+        for (int c = 0; c < labels.Length; c++)
+        {
+            labels[c / KillerCages.Side, c % KillerCages.Side] = c;
+            sums.Add(complete[c / KillerCages.Side, c % KillerCages.Side]);
+        }
+        return KillerCages.Create(labels, sums, out _);
+    }
 
     private void Tick()
     {

@@ -202,6 +202,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(level switch { Difficulty.Medium => 28, Difficulty.Hard or Difficulty.VeryHard => 56, Difficulty.Expert => 112, _ => 20 },
             game.ScoreBase);
         Assert.True(GridCheck.AreConsistent(type, game.CurrentGrid, game.CompleteGrid, game.SectorGrid));
+        Assert.Null(GridCheck.CagesFault(type, game.Cages, game.CompleteGrid));
         Assert.Equal(game.CurrentGrid, game.OriginGrid);
         Assert.NotSame(game.CurrentGrid, game.OriginGrid);
         Assert.Equal(n, game.sectorArr!.Length);
