@@ -15,7 +15,7 @@ public static class GameFiles
     public static bool HasGame(GameData game) =>
         game.OriginGrid.Length > 0 && game.CompleteGrid.Length == game.OriginGrid.Length && game.SectorGrid.Length == game.OriginGrid.Length;
 
-    /// <summary>The game in play: its givens, kind, level, regions, the board as it stands and the notes.</summary>
+    /// <summary>The game in play: its givens, kind, level, regions, a Killer game's cages, the board as it stands and the notes.</summary>
     public static FilePuzzle FromGame(GameData game)
     {
         var notes = new Dictionary<int, List<int>>();
@@ -28,6 +28,7 @@ public static class GameFiles
             Sectors = (int[,])game.SectorGrid.Clone(),
             Board = (int[,])game.CurrentGrid.Clone(),
             Notes = notes,
+            Cages = game.GridType == GameType.Killer9 ? game.Cages : null,
         };
     }
 
@@ -37,6 +38,7 @@ public static class GameFiles
         {
             Board = (int[,])game.CurrentGrid.Clone(),
             Notes = FromGame(game).Notes,
+            Cages = game.GridType == GameType.Killer9 ? game.Cages : null,
         };
 
     /// <summary>

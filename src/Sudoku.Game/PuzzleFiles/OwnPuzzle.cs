@@ -40,7 +40,8 @@ public sealed record OwnPuzzle(Difficulty Level, GameType Type, int[,] Givens, i
     /// <summary>Fills the current-game record with the puzzle, as an own puzzle (never a daily one).</summary>
     public static GameData Fill(OwnPuzzle puzzle)
     {
-        var game = NewGame.Fill(puzzle.Level, puzzle.Type, (int[,])puzzle.Givens.Clone(), (int[,])puzzle.Solution.Clone(), (int[,])puzzle.Sectors.Clone());
+        var game = NewGame.Fill(puzzle.Level, puzzle.Type, (int[,])puzzle.Givens.Clone(), (int[,])puzzle.Solution.Clone(), (int[,])puzzle.Sectors.Clone(),
+            cages: puzzle.Cages);
         game.DailyChallenge = false;
         game.CustomPuzzle = true;
         if (puzzle.Board != null) game.CurrentGrid = (int[,])puzzle.Board.Clone();

@@ -268,7 +268,11 @@ public sealed class FileScreensTests : IDisposable
                 Assert.Equal(GameType.Classic16, game.GridType);
                 Assert.Equal(sixteen.Solution, game.CompleteGrid);
             }
-            else Assert.Equal(GameType.Killer9, game.GridType);
+            else
+            {
+                Assert.Equal(GameType.Killer9, game.GridType);
+                Assert.Equal(27, game.Cages!.Count);
+            }
         }
     }
 
@@ -303,6 +307,49 @@ public sealed class FileScreensTests : IDisposable
         Assert.Equal(GameBoot.HomeScene, _shell.Scene);
         Assert.Equal(before, _shell.Game.OriginGrid);
         Assert.False(FileInbox.Instance!.IsBusy);
+    }
+
+    [Fact]
+    public void Ctrl_S_on_a_killer_board_saves_its_cages_and_the_file_opens_as_the_same_killer_game()
+    {
+        _shell.BuildMainScene = PlayScreenView.BuildScene;
+        _shell.StoreGameInProgress(Difficulty.Hard, GameType.Killer9);
+        var game = _shell.Game;
+        game.Cages = Sudoku.Game.Tests.Play.KillerFixture.CagesOf(Sudoku.Game.Tests.Play.KillerFixture.Labels, game.CompleteGrid);
+        foreach (var grid in new[] { game.OriginGrid, game.CurrentGrid })
+        {
+            grid[0, 0] = 0;
+            grid[8, 8] = 0;
+        }
+        var cages = game.Cages;
+        _shell.Boot();
+        _shell.Host.Tap("BtnResume");
+        _shell.RunUntilScene(GameBoot.MainScene);
+        _shell.Host.Step(30);
+        // The game in play goes on paper with its cages.
+        Assert.Same(cages, GameFiles.PrintOf(_shell.Game).Cages);
+
+        _shell.Host.PressChord(Key.LeftControl, Key.S);
+        string path = Assert.Single(Directory.GetFiles(Documents, "*.sdk"));
+        Assert.Contains("\n#C ", File.ReadAllText(path));
+        var read = Assert.Single(PuzzleFileReader.ReadFile(path).Puzzles);
+        Assert.Equal(GameType.Killer9, read.Type);
+        Assert.Equal(cages.CageGrid, read.Cages!.CageGrid);
+        Assert.Equal(cages.Sums, read.Cages.Sums);
+
+        // Opened again, it is the same Killer game, cages and all.
+        _shell.Host.PressBack();
+        _shell.Host.Step(2);
+        _shell.GameHost.OpenFile(path);
+        WaitFor(() => _shell.Game.CustomPuzzle || SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+        if (!_shell.Game.CustomPuzzle)
+        {
+            _shell.Host.Advance(0.4f);
+            _shell.Host.Tap("BtnOk");
+            WaitFor(() => _shell.Game.CustomPuzzle);
+        }
+        Assert.Equal(GameType.Killer9, _shell.Game.GridType);
+        Assert.Equal(cages.CageGrid, _shell.Game.Cages!.CageGrid);
     }
 
     private const string Dots81 = ".................................................................................";

@@ -103,6 +103,7 @@ public sealed class PuzzleEntryLargerTests : IDisposable
         var game = GameData.Instance;
         Assert.Equal(GameType.Killer9, game.GridType);
         Assert.True(game.CustomPuzzle);
+        Assert.Same(cages, game.Cages);
         Assert.Null(PuzzleEntryPanel.Cages);
     }
 
