@@ -142,6 +142,8 @@ public static class PuzzleEntryView
             string caption = string.Format(CultureInfo.InvariantCulture, "{0} × {0}", side);
             var button = ViewKit.SecondaryButton(root, "Tab" + side, caption, new Vector2((t - 1.5f) * TabStep, TabsY), TabSize,
                 () => panel.OnSizeClick(tab));
+            // The widest caption ("16 × 16", "Killer") keeps to one line at any text size.
+            ViewKit.CaptionOf(button)!.FitInPlace(ViewKit.ButtonCaptionSize, 18f);
             panel.SizeTabs.Add(button);
         }
 
