@@ -196,11 +196,57 @@ public sealed class KillerPlayTests : IDisposable
 
         Theme.Choose(3);
         _play.Host.Step();
-        Assert.All(screen.CageOverlay.Dashes, d => Assert.Equal(Config.CageLineColorList[3], d.Color));
+        Assert.All(screen.CageOverlay.Lines, d => Assert.Equal(Config.CageLineColorList[3], d.Color));
         Assert.All(layer.GetComponentsInChildren<Text>(), t => Assert.Equal(Config.CageSumColorList[3], t.Color));
         // The frame is rebuilt for the theme; the sums stay over the cells in it.
         Assert.Same(screen.CellContentGroup.Node.Parent, layer.Parent);
         Assert.True(layer.SiblingIndex > screen.CellContentGroup.Node.SiblingIndex);
+    }
+
+    [Fact]
+    public void Each_outline_piece_is_one_image_of_repeated_dashes_that_shows_the_dash_pattern()
+    {
+        var screen = StartKiller(KillerFixture.Puzzle.Sparse());
+        var cages = KillerFixture.Cages();
+        int pieces = 0;
+        for (int cell = 0; cell < 81; cell++)
+        {
+            var outline = CageOverlay.Outline(cages, cell / 9, cell % 9);
+            pieces += outline.Count;
+            // A dash and its casing a piece: a board costs a few hundred images, not one a dash.
+            var images = screen.CellItemList[cell].Node.Find(CageOverlay.PieceName)!.GetComponentsInChildren<Image>().ToList();
+            Assert.Equal(2 * outline.Count, images.Count);
+        }
+        Assert.Equal(pieces, screen.CageOverlay!.Lines.Count);
+
+        // The tiles of a piece show exactly the dashes the pattern puts there: tile i covers
+        // [i, i + 1) of the sprite's coordinate, its dash the middle part of it.
+        foreach (var line in screen.CageOverlay.Lines)
+        {
+            Assert.Equal(ImageType.Tiled, line.Type);
+            var node = line.Node;
+            // Every piece is longer than the line is thick.
+            bool across = node.AnchorMax.X - node.AnchorMin.X > node.AnchorMax.Y - node.AnchorMin.Y;
+            float from = across ? line.TileUv.X : line.TileUv.Y, to = across ? line.TileUv.Z : line.TileUv.W;
+            var segment = across
+                ? new CageSegment(true, 1f - (node.AnchorMin.Y + node.AnchorMax.Y) / 2f, node.AnchorMin.X, node.AnchorMax.X)
+                : new CageSegment(false, (node.AnchorMin.X + node.AnchorMax.X) / 2f, 1f - node.AnchorMax.Y, 1f - node.AnchorMin.Y);
+            Assert.Equal(segment.From / CageOverlay.DashPeriod, from, 3);
+            Assert.Equal(segment.To / CageOverlay.DashPeriod, to, 3);
+            var shown = new List<(float, float)>();
+            for (int i = (int)MathF.Floor(from); i < to; i++)
+            {
+                float a = Math.Max(from, i + CageOverlay.DashStartInTile), b = Math.Min(to, i + CageOverlay.DashEndInTile);
+                if ((b - a) * CageOverlay.DashPeriod > 0.002f) shown.Add((a * CageOverlay.DashPeriod, b * CageOverlay.DashPeriod));
+            }
+            var dashes = CageOverlay.Dash(segment).Select(d => (d.From, d.To)).ToList();
+            Assert.Equal(dashes.Count, shown.Count);
+            foreach (var ((a, b), (c, d)) in dashes.Zip(shown))
+            {
+                Assert.Equal(a, c, 3);
+                Assert.Equal(b, d, 3);
+            }
+        }
     }
 
     [Fact]
