@@ -38,6 +38,9 @@ public sealed class CellCues : Component
 
     public const float WrongSeconds = 1.2f;
 
+    /// <summary>Where the selected cell's frame starts in a cell with a cage outline: clear of the dashes and their edge.</summary>
+    public const float CageFrameInset = CageOverlay.Inset + CageOverlay.Thickness / 2f + CageOverlay.CasingWidth + 0.012f;
+
     private Node? _shapes;
     private Node? _notes;
     private string _state = "";
@@ -145,7 +148,9 @@ public sealed class CellCues : Component
             case CueShape.ThickFrame:
             {
                 float t = Math.Max(3f, s * 0.09f);
-                Frame(parent, size, inset, t, ink);
+                // On a Killer board the frame stands inside the cage's dashed outline, so that both read.
+                float frameInset = Node.Find(CageOverlay.PieceName) != null ? s * CageFrameInset : inset;
+                Frame(parent, size, frameInset, t, ink);
                 break;
             }
             case CueShape.CornerBrackets:

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Engine.Steps;
+using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -247,6 +248,22 @@ public sealed class KillerPlayTests : IDisposable
                 Assert.Equal(b, d, 3);
             }
         }
+    }
+
+    [Fact]
+    public void The_colour_blind_frame_of_the_selected_empty_cell_stands_inside_its_cage_dashes()
+    {
+        _play.Settings.ColourBlind = true;
+        var screen = StartKiller(KillerFixture.Puzzle.Blank());
+        _play.TapCell(0, 0);
+        var cell = screen.CellItemList[0].Node;
+        Assert.Equal(CueShape.ThickFrame, CellCues.Of(cell).Current);
+        var frame = cell.Find("Cue")!.GetComponentsInChildren<Image>().Select(i => i.Node.WorldRect).ToList();
+        var outline = cell.Find(CageOverlay.PieceName)!.GetComponentsInChildren<Image>().Select(i => i.Node.WorldRect).ToList();
+        Assert.Equal(4, frame.Count);
+        Assert.NotEmpty(outline);
+        foreach (var bar in frame)
+            Assert.All(outline, dash => Assert.False(Overlap(Inset(dash, 0.01f), bar), "the frame covers a dash"));
     }
 
     [Fact]
