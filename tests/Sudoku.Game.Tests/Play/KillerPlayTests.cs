@@ -166,7 +166,9 @@ public sealed class KillerPlayTests : IDisposable
         int first = cages.FirstCell(0);
         var noted = screen.CellItemList[first];
         _play.TapCell(first / 9, first % 9);
-        _play.Host.PressKey(Platform.Input.Key.A);
+        // All nine notes, whatever the cage's sum allows.
+        for (int d = 1; d <= 9; d++) screen.Model.ToggleNote(first, d, refuseConflicts: false);
+        _play.Host.Step();
         var firstTile = tiles[0].WorldRect;
         Assert.All(noted.NoteDigits, spot => Assert.False(Overlap(Inset(spot!.Node.WorldRect, 0.5f), firstTile), "a note under the sum"));
         Assert.Equal(9, noted.NoteDigits.Count(s => s!.Value.Length > 0));
@@ -264,6 +266,45 @@ public sealed class KillerPlayTests : IDisposable
         Assert.NotEmpty(outline);
         foreach (var bar in frame)
             Assert.All(outline, dash => Assert.False(Overlap(Inset(dash, 0.01f), bar), "the frame covers a dash"));
+    }
+
+    [Fact]
+    public void Filling_all_notes_keeps_only_digits_that_can_still_make_each_cage_sum()
+    {
+        var solution = KillerFixture.Puzzle.Solution();
+        var cages = KillerFixture.Cages();
+        var screen = StartKiller(KillerFixture.Puzzle.Blank());
+        _play.TapCell(0, 0);
+        _play.Host.PressKey(Platform.Input.Key.A);
+
+        // On an empty board a cell's notes are the digits of the ways of making its cage's sum, found here
+        // by trying every set of distinct digits.
+        static int Union(int size, int sum)
+        {
+            int union = 0;
+            for (int set = 1; set < 1 << 9; set++)
+            {
+                if (System.Numerics.BitOperations.PopCount((uint)set) != size) continue;
+                if (Enumerable.Range(1, 9).Where(d => (set & (1 << (d - 1))) != 0).Sum() == sum) union |= set;
+            }
+            return union;
+        }
+        int narrowed = 0;
+        for (int k = 0; k < cages.Count; k++)
+        {
+            var cells = cages.CellsOf(k);
+            int union = Union(cells.Count, cages.Sums[k]);
+            foreach (int cell in cells)
+            {
+                var notes = screen.Model.NotesAt(cell);
+                Assert.Equal(union, notes.Aggregate(0, (m, d) => m | 1 << (d - 1)));
+                Assert.Contains(solution[cell / 9, cell % 9], notes);
+                if (notes.Count < 9) narrowed++;
+            }
+        }
+        // The single cell K has its digit alone; many other cells lose notes to their sums.
+        Assert.Equal([solution[4, 4]], screen.Model.NotesAt(4 * 9 + 4));
+        Assert.True(narrowed > 10, $"only {narrowed} cells narrowed by their sums");
     }
 
     [Fact]
