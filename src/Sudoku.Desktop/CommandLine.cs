@@ -23,10 +23,11 @@ internal static class CommandLine
           -h, --help         show this text and exit
 
         Files:
-          PUZZLE-FILE        open a puzzle file (.txt one-line form, .sdk, .ss, .sdm) in the game
+          PUZZLE-FILE        open a puzzle file (.txt one-line form, Killer "K:" lines too, .sdk, .ss,
+                             .sdm) in the game
           --print OUT.pdf    write puzzles to a PDF without opening a window, then exit; with
             --kind KIND        the board: Classic4, Classic6, Diagonal6, Irregular6, Diagonal9,
-                               Irregular9 or Classic9
+                               Irregular9, Classic9, Classic16 or Killer9
             --level LEVEL      VeryEasy, Easy, Medium, Hard, VeryHard or Expert (as the menu offers
                                them for the kind)
             --count N          how many puzzles, 1 to 100 (default 1)

@@ -15,7 +15,7 @@ internal static class PrintOptions
                 return options with { Print = value };
             case "--kind":
                 if (!PrintKinds.TryParseType(value, out var type))
-                    return Fail(out error, $"--kind: \"{value}\" is no board; use Classic4, Classic6, Diagonal6, Irregular6, Diagonal9, Irregular9 or Classic9");
+                    return Fail(out error, $"--kind: \"{value}\" is no board; use Classic4, Classic6, Diagonal6, Irregular6, Diagonal9, Irregular9, Classic9, Classic16 or Killer9");
                 return options with { PrintKind = type };
             case "--level":
                 if (!PrintKinds.TryParseLevel(value, out var level))

@@ -24,6 +24,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Start();
         var options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {
@@ -136,6 +137,7 @@ public static class Program
 
     private static int RunWindow(DesktopOptions options, string dataFolder, ScriptSource? script, ILogSink? fileLog)
     {
+        StartupTimeline.Mark("data-folder");
         NativeHeap.Tune();
         var desktopMotion = DesktopMotion.ReadAsync();
         var resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
@@ -158,8 +160,12 @@ public static class Program
         using var audio = new LateAudio(RaylibAudio.Open);
         // The sample scene keeps no records, so it keeps no window place either.
         var placement = options.Sample ? null : new WindowPlacement(Sudoku.Game.Data.CommonSetting.Instance, restoreSize: !options.SizeGiven);
-        using var window = DesktopWindow.Open(options, dataFolder, placement);
+        // What the first frame needs besides the window is made ready while the window opens.
+        var warmup = StartupWarmup.Start(resources, options.Sample ? null : Sudoku.Game.Shared.Views.ViewKit.BackgroundPicture, options.Width, options.Height);
+        StartupTimeline.Mark("window-asked");
+        using var window = DesktopWindow.Open(options, dataFolder, placement, opened: warmup.Join);
         if (window == null) return ExitFailure;
+        StartupTimeline.Mark("window-shown");
         services.Clipboard = new RaylibClipboard();
         services.Audio = audio;
         services.DefaultFont = resources.LoadFont(SceneRenderer.RegularFontPath);
@@ -208,7 +214,9 @@ public static class Program
         });
 
         if (script != null) window.Script = new ScriptPlayer(script, loop, () => window.QuitRequested = true);
+        StartupTimeline.Mark("services");
         BootFor(options, host)();
+        StartupTimeline.Mark("booted");
         double started = Raylib.GetTime();
         window.Run(content);
         double seconds = Raylib.GetTime() - started;

@@ -65,6 +65,7 @@ public sealed class GameContext
     // The "Enter a puzzle" screen's drafts per side, the side it shows first and whether home opens it.
     internal readonly Dictionary<int, int[,]> EntryDrafts = [];
     internal int EntryLastSide = 9;
+    internal Sudoku.Engine.KillerCages? EntryCages;
     internal bool EntryOpensOnHome;
 
     // The outcome of the last win, kept for the card that shows it again.

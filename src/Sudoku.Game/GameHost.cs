@@ -63,6 +63,16 @@ public sealed class GameHost
     /// </summary>
     public Func<int[,], Task<PuzzleCheck>>? PuzzleChecker { get; set; }
 
+    /// <summary>
+    /// The checker of entered puzzles that can be stopped and tells how far it got (givens, a Killer puzzle's
+    /// cages or null, the cancel, the progress in search nodes); null: <see cref="PuzzleChecker"/> for a plain
+    /// puzzle, else a worker.
+    /// </summary>
+    public Func<int[,], Sudoku.Engine.KillerCages?, CancellationToken, Action<long>, Task<PuzzleCheck>>? LongPuzzleChecker { get; set; }
+
+    /// <summary>The checker of a puzzle read from a file (the cancel, the progress in search nodes); null: a worker.</summary>
+    public Func<PuzzleFiles.FilePuzzle, CancellationToken, Action<long>, Task<PuzzleFiles.FilePuzzleCheck>>? FilePuzzleChecker { get; set; }
+
     /// <summary>Opens web pages and the mail composer; empty: the platform's.</summary>
     public ILinkOpener? Links { get; set; }
 
@@ -100,6 +110,18 @@ public sealed class GameHost
     /// <summary>Starts the check of an entered puzzle with the host's checker, or on a worker.</summary>
     public Task<PuzzleCheck> RunPuzzleCheck(int[,] givens) =>
         PuzzleChecker?.Invoke(givens) ?? Task.Run(() => PuzzleCheck.Run(givens));
+
+    /// <summary>
+    /// Starts the check of an entered puzzle (a Killer one with its cages) on a worker that
+    /// <paramref name="cancel"/> stops and that reports its search nodes to <paramref name="progress"/>; a plain
+    /// puzzle goes to the host's checker when it has one.
+    /// </summary>
+    public Task<PuzzleCheck> RunPuzzleCheck(int[,] givens, Sudoku.Engine.KillerCages? cages, CancellationToken cancel, Action<long> progress)
+    {
+        if (LongPuzzleChecker != null) return LongPuzzleChecker(givens, cages, cancel, progress);
+        if (cages == null && PuzzleChecker != null) return PuzzleChecker(givens);
+        return Task.Run(() => cages != null ? PuzzleCheck.RunKiller(givens, cages, cancel, progress) : PuzzleCheck.Run(givens, cancel, progress), cancel);
+    }
 
     /// <summary>Ends the application through the host (logged; without a host's quit nothing else happens).</summary>
     public void RequestQuit()

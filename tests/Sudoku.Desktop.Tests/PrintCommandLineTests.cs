@@ -20,8 +20,8 @@ public class PrintCommandLineTests
     }
 
     [Theory]
-    [InlineData("--kind: \"Hexagon\" is no board; use Classic4, Classic6, Diagonal6, Irregular6, Diagonal9, Irregular9 or Classic9", "--print", "a.pdf", "--kind", "Hexagon", "--level", "Hard")]
-    [InlineData("--kind: \"5\" is no board; use Classic4, Classic6, Diagonal6, Irregular6, Diagonal9, Irregular9 or Classic9", "--print", "a.pdf", "--kind", "5", "--level", "Hard")]
+    [InlineData("--kind: \"Hexagon\" is no board; use Classic4, Classic6, Diagonal6, Irregular6, Diagonal9, Irregular9, Classic9, Classic16 or Killer9", "--print", "a.pdf", "--kind", "Hexagon", "--level", "Hard")]
+    [InlineData("--kind: \"5\" is no board; use Classic4, Classic6, Diagonal6, Irregular6, Diagonal9, Irregular9, Classic9, Classic16 or Killer9", "--print", "a.pdf", "--kind", "5", "--level", "Hard")]
     [InlineData("--level: \"Unknown\" is no level; use VeryEasy, Easy, Medium, Hard, VeryHard or Expert", "--print", "a.pdf", "--kind", "Classic9", "--level", "Unknown")]
     [InlineData("--count needs a whole number from 1 to 100, not \"0\"", "--print", "a.pdf", "--count", "0")]
     [InlineData("--count needs a whole number from 1 to 100, not \"101\"", "--print", "a.pdf", "--count", "101")]

@@ -28,6 +28,8 @@ public static class Program
         Console.WriteLine($"pictures: {set.Entries.Count} written under {textures}");
         int low = ContrastReport.Print(Console.Out, set);
         RemoveStale(textures, set);
+        IReadOnlyList<string> prescaled = Prescaled.WriteAll(assets, set.Entries);
+        Console.WriteLine($"prescaled copies of the large opaque pictures: {prescaled.Count} under {Path.Combine(assets, Prescaled.Folder)}");
 
         IReadOnlyList<string> clips = SoundBank.WriteAll(sounds, Console.Out);
         ManifestWriter.Write(Path.Combine(textures, "MANIFEST.md"), set.Entries, clips);

@@ -68,7 +68,8 @@ internal sealed class DesktopWindow : IDisposable
     public bool QuitRequested { get => Volatile.Read(ref _quitRequested); set => Volatile.Write(ref _quitRequested, value); }
 
     /// <summary>Opens the window; null when no window can be had (no display), with the reason logged.</summary>
-    public static DesktopWindow? Open(DesktopOptions options, string dataFolder, WindowPlacement? placement = null)
+    /// <param name="opened">Called as soon as the window exists, before anything is done with it (the start-up warm-up ends there).</param>
+    public static DesktopWindow? Open(DesktopOptions options, string dataFolder, WindowPlacement? placement = null, Action? opened = null)
     {
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
@@ -77,12 +78,15 @@ internal sealed class DesktopWindow : IDisposable
         }
         RaylibLog.Connect();
         SoftwareRendererThreads.Limit();
+        ComposeTable.SkipUnlessSet();
         // No multisampling: everything drawn is textured quads whose edges the pictures smooth themselves, so
         // it looked the same, and a software renderer spent half of each frame on it.
         // Opened hidden, so that the window manager first sees it with its class, icon and place.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         WindowStartGuard.Run(() => Raylib.InitWindow(options.Width, options.Height, Title), display);
+        StartupTimeline.Mark("window-open");
+        opened?.Invoke();
         if (!Raylib.IsWindowReady())
         {
             DevLog.Error("The window could not be opened (is there a display?).");
@@ -149,6 +153,7 @@ internal sealed class DesktopWindow : IDisposable
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 content.Update(_input);
                 UpdateTime += System.Diagnostics.Stopwatch.GetElapsedTime(t0);
+                if (Frame <= 2) StartupTimeline.Mark("update" + Frame);
             }
 
             long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -174,11 +179,15 @@ internal sealed class DesktopWindow : IDisposable
                 SaveFrame(_options.Screenshot);
                 savedLastFrame = true;
             }
+            if (Frame <= 2) StartupTimeline.Mark("draw" + Frame);
             Raylib.EndDrawing();
+            if (Frame <= 2) StartupTimeline.Mark("shown" + Frame);
+            else if (Frame == 3) StartupTimeline.Report();
             if (lastFrame) break;
             if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest) Rest(rest);
         }
 
+        StartupTimeline.Report();
         // A run that ends other than by its frame limit (a script's quit, the close button, a signal) still
         // leaves the picture asked for: the last frame drawn once more, with nothing updated in between.
         if (_options.Screenshot != null && !savedLastFrame && !paused) SaveClosingFrame(content);

@@ -72,7 +72,7 @@ internal sealed class RaylibResourceProvider : IResourceProvider
             if (ImageFileInfo.TryReadPngSize(file, out int w, out int h))
             {
                 sprite = new Sprite(System.IO.Path.GetFileNameWithoutExtension(file), w / 2f, h / 2f,
-                    new RaylibTexture(file, w, h)) { Path = key };
+                    new RaylibTexture(file, w, h, HalvedFiles(key))) { Path = key };
             }
             else
             {
@@ -82,6 +82,38 @@ internal sealed class RaylibResourceProvider : IResourceProvider
 
         _sprites[key] = sprite;
         return sprite;
+    }
+
+    /// <summary>The folder of the pictures' halved copies: Prescaled/L/PATH.png is Textures/PATH.png halved L times.</summary>
+    public const string HalvedFolder = "Prescaled";
+
+    private HashSet<string>? _halved;
+
+    /// <summary>The halved copies of the picture at <paramref name="key"/> ("Textures/..."), by level; null when it has none.</summary>
+    private string?[]? HalvedFiles(string key)
+    {
+        const string textures = "Textures/";
+        if (!key.StartsWith(textures, StringComparison.Ordinal)) return null;
+        if (_halved == null)
+        {
+            // Listed once: a start looks at a few hundred pictures, and only the backgrounds have copies.
+            _halved = new HashSet<string>(StringComparer.Ordinal);
+            string folder = System.IO.Path.Combine(Root, HalvedFolder);
+            if (Directory.Exists(folder))
+                foreach (string file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories))
+                    _halved.Add(System.IO.Path.GetRelativePath(folder, file).Replace('\\', '/'));
+        }
+
+        string?[]? found = null;
+        for (int level = 1; level <= RaylibTexture.MaxLevel; level++)
+        {
+            string relative = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + key[textures.Length..] + ".png";
+            if (!_halved.Contains(relative)) continue;
+            found ??= new string?[RaylibTexture.MaxLevel];
+            found[level - 1] = System.IO.Path.Combine(Root, HalvedFolder, relative);
+        }
+
+        return found;
     }
 
     public IFont? LoadFont(string path)

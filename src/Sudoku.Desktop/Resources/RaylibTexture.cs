@@ -28,12 +28,19 @@ internal sealed class RaylibTexture
     private int _decodedLevel;
     private uint _repeating;
 
-    public RaylibTexture(string filePath, int pixelWidth, int pixelHeight)
+    /// <param name="halvedFiles">
+    /// Copies of the picture made smaller ahead of time by the asset generator: entry L-1 is the file halved L
+    /// times (null where there is none). A level is then decoded from the nearest such copy instead of the whole file.
+    /// </param>
+    public RaylibTexture(string filePath, int pixelWidth, int pixelHeight, string?[]? halvedFiles = null)
     {
         FilePath = filePath;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
+        _halvedFiles = halvedFiles;
     }
+
+    private readonly string?[]? _halvedFiles;
 
     public string FilePath { get; }
 
@@ -83,7 +90,15 @@ internal sealed class RaylibTexture
     }
 
     /// <summary>Decodes the picture for <paramref name="level"/> ahead of its upload (safe on a worker thread).</summary>
-    public void Prepare(int level) => Decode(level);
+    public void Prepare(int level)
+    {
+        // Decoded ahead already (while the window opened): kept for the upload.
+        if (_hasDecoded && _decodedLevel == level) return;
+        Decode(level);
+    }
+
+    /// <summary>The picture decoded by <see cref="Prepare"/> and not yet uploaded (for tests).</summary>
+    internal Image PreparedImage => _decoded;
 
     /// <summary>Reads the file and makes the picture of <paramref name="level"/> with its mipmaps; no GPU work.</summary>
     private void Decode(int level)
@@ -94,7 +109,7 @@ internal sealed class RaylibTexture
             _hasDecoded = false;
         }
 
-        var image = Raylib.LoadImage(FilePath);
+        var (image, halvings) = LoadNearest(level);
         if (!Raylib.IsImageValid(image))
         {
             _decoded = default;
@@ -107,10 +122,37 @@ internal sealed class RaylibTexture
         Raylib.ImageAlphaPremultiply(ref image);
         // Halvings and mipmaps average 2 x 2 blocks of premultiplied texels, as the GPU's own mipmaps do
         // (Raylib's resize takes its input for straight alpha and would brighten every edge).
-        image = PremultipliedMipChain.Make(image, level);
+        image = PremultipliedMipChain.Make(image, halvings);
         _decoded = image;
         _decodedLevel = level;
         _hasDecoded = true;
+    }
+
+    /// <summary>
+    /// The picture for <paramref name="level"/> as it is read: the finest halved copy at or below that level
+    /// when there is one of the right size (the halvings still to do are returned), else the whole file.
+    /// </summary>
+    private (Image Image, int Halvings) LoadNearest(int level)
+    {
+        for (int copy = Math.Min(level, _halvedFiles?.Length ?? 0); copy >= 1; copy--)
+        {
+            if (_halvedFiles![copy - 1] is not { } file) continue;
+            var halved = Raylib.LoadImage(file);
+            var (w, h) = HalvedSize(PixelWidth, PixelHeight, copy);
+            if (Raylib.IsImageValid(halved) && halved.Width == w && halved.Height == h) return (halved, level - copy);
+            // A copy left from another version of the picture: the file itself is right.
+            if (Raylib.IsImageValid(halved)) Raylib.UnloadImage(halved);
+            DevLog.Warning("Halved copy does not fit its picture: " + file);
+        }
+
+        return (Raylib.LoadImage(FilePath), level);
+    }
+
+    /// <summary>The size of a picture halved <paramref name="times"/> times, as the mipmaps halve (rounding down, never below 1).</summary>
+    public static (int Width, int Height) HalvedSize(int width, int height, int times)
+    {
+        for (int i = 0; i < times; i++) (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        return (width, height);
     }
 
     private void Upload()

@@ -13,7 +13,14 @@ public sealed partial class PuzzleCheck
     /// concerned are listed); otherwise the count that knows the cage sums decides, and a unique puzzle gets its
     /// solution and the grade of the ladder with its cage steps.
     /// </summary>
-    public static PuzzleCheck RunKiller(int[,]? givens, KillerCages? cages)
+    public static PuzzleCheck RunKiller(int[,]? givens, KillerCages? cages) => RunKiller(givens, cages, CancellationToken.None);
+
+    /// <summary>
+    /// <see cref="RunKiller(int[,], KillerCages)"/> that can be stopped: <paramref name="progress"/> hears the
+    /// search nodes so far now and then (on the checking thread); a cancelled <paramref name="cancel"/> ends
+    /// the count with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public static PuzzleCheck RunKiller(int[,]? givens, KillerCages? cages, CancellationToken cancel, Action<long>? progress = null)
     {
         const int n = KillerCages.Side;
         if (givens == null || cages == null || givens.GetLength(0) != n || givens.GetLength(1) != n)
@@ -48,7 +55,9 @@ public sealed partial class PuzzleCheck
         }
         if (full) return check.With(PuzzleVerdict.Full);
 
-        switch (KillerCounter.Count(givens, cages, out var solution))
+        int solutions = KillerCounter.Count(givens, cages, out var solution, WatchOf(cancel, progress));
+        cancel.ThrowIfCancellationRequested();
+        switch (solutions)
         {
             case 0: return check.With(PuzzleVerdict.NoSolution);
             case 1: break;

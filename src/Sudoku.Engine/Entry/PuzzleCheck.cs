@@ -45,7 +45,14 @@ public sealed partial class PuzzleCheck
         _ => null,
     };
 
-    public static PuzzleCheck Run(int[,]? givens)
+    public static PuzzleCheck Run(int[,]? givens) => Run(givens, CancellationToken.None);
+
+    /// <summary>
+    /// <see cref="Run(int[,])"/> that can be stopped: <paramref name="progress"/> hears the search nodes counted
+    /// so far every few tens of thousands of them (on the checking thread), and a cancelled
+    /// <paramref name="cancel"/> ends the count with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public static PuzzleCheck Run(int[,]? givens, CancellationToken cancel, Action<long>? progress = null)
     {
         if (givens == null || givens.GetLength(0) != givens.GetLength(1) || TypeOfSide(givens.GetLength(0)) is not { } type)
             return new PuzzleCheck(PuzzleVerdict.BadGrid, GameType.Classic9);
@@ -78,15 +85,16 @@ public sealed partial class PuzzleCheck
         if (full) return check.With(PuzzleVerdict.Full);
 
         var counted = new Board(board);
-        int solutions = counted.SolveBruteForce(true, false);
+        var counter = new SolutionCounter(counted) { Watch = WatchOf(cancel, progress) };
+        int solutions = counter.Count();
+        cancel.ThrowIfCancellationRequested();
         switch (solutions)
         {
             case 0: return check.With(PuzzleVerdict.NoSolution);
             case 1: break;
-            case 2: return check.With(PuzzleVerdict.SeveralSolutions);
-            // −1 means two givens meet on one constraint, which the conflict search above rules out.
-            default: return check.With(PuzzleVerdict.Conflict);
+            default: return check.With(PuzzleVerdict.SeveralSolutions);
         }
+        counter.FillBoard();
 
         var solution = new int[n, n];
         for (int i = 0; i < n; i++)
@@ -95,6 +103,17 @@ public sealed partial class PuzzleCheck
         check.Solution = solution;
         check.Grade = new Board(board).Solve();
         return check.With(PuzzleVerdict.Unique);
+    }
+
+    /// <summary>The counters' watch: reports the nodes so far and says whether to go on.</summary>
+    internal static Func<long, bool>? WatchOf(CancellationToken cancel, Action<long>? progress)
+    {
+        if (!cancel.CanBeCanceled && progress == null) return null;
+        return nodes =>
+        {
+            progress?.Invoke(nodes);
+            return !cancel.IsCancellationRequested;
+        };
     }
 
     private PuzzleCheck With(PuzzleVerdict verdict, IReadOnlyList<int>? conflicts = null) =>

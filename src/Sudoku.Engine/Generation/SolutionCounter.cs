@@ -53,6 +53,24 @@ internal sealed class SolutionCounter
     private int wanted;
     private long nodesLeft;
 
+    // With a watch, the budget is handed out in slices; the watch hears the nodes so far after each one
+    // and may stop the search. Without one the whole budget is one slice, as before.
+    private Func<long, bool>? watch;
+    private long stepsBeyond;
+
+    /// <summary>The nodes of a slice between two calls of the watch.</summary>
+    public const long WatchSlice = 1 << 12;
+
+    /// <summary>
+    /// Called every <see cref="WatchSlice"/> nodes of a count with the nodes so far; false stops the count,
+    /// which then gives up (−1) as when its budget ran out. Null: never called.
+    /// </summary>
+    public Func<long, bool>? Watch
+    {
+        get => watch;
+        set => watch = value;
+    }
+
     /// <summary>A counter for the board's layout: its rows, columns, sectors and (when used) diagonals.</summary>
     public SolutionCounter(Board board)
         : this(board.Dimension, board.Cells.Count, HousesOf(board))
@@ -349,7 +367,7 @@ internal sealed class SolutionCounter
         if (levels.Length == 0) levels = new uint[(cells + 1) * cells];
         wanted = limit;
         solutions = 0;
-        nodesLeft = maxSteps;
+        SetBudget(maxSteps);
         Nodes = 0;
         var top = levels.AsSpan(0, cells);
         int queued = 0;
@@ -375,10 +393,28 @@ internal sealed class SolutionCounter
         return nodesLeft < 0 && solutions < wanted ? -1 : solutions;
     }
 
+    private void SetBudget(long maxSteps)
+    {
+        long slice = watch == null ? maxSteps : Math.Min(maxSteps, WatchSlice);
+        nodesLeft = slice;
+        stepsBeyond = maxSteps - slice;
+    }
+
+    /// <summary>Hands out the next slice of the budget when the watch lets the count go on.</summary>
+    private bool NextSlice()
+    {
+        if (watch == null || stepsBeyond <= 0 || !watch(Nodes)) return false;
+        long slice = Math.Min(stepsBeyond, WatchSlice);
+        stepsBeyond -= slice;
+        // This node takes the first step of the new slice.
+        nodesLeft = slice - 1;
+        return true;
+    }
+
     /// <summary>Propagates and branches from depth <paramref name="depth"/>; true once the search is to stop.</summary>
     private bool Search(int depth, int queued)
     {
-        if (--nodesLeft < 0) return true;
+        if (--nodesLeft < 0 && !NextSlice()) return true;
         Nodes++;
         var state = levels.AsSpan(depth * cells, cells);
         if (!Propagate(state, queued)) return false;

@@ -36,6 +36,20 @@ internal sealed class KillerCounter
     private int solutions;
     private long nodesLeft;
 
+    // With a watch, the budget is handed out in slices; the watch hears the nodes so far after each one
+    // and may stop the search. Without one the whole budget is one slice.
+    private long handedOut;
+    private long stepsBeyond;
+
+    /// <summary>The nodes of a slice between two calls of the watch.</summary>
+    public const long WatchSlice = 1 << 12;
+
+    /// <summary>
+    /// Called every <see cref="WatchSlice"/> nodes of a count with the nodes so far; false stops the count,
+    /// which then gives up (−1) as when its budget ran out. Null: never called.
+    /// </summary>
+    public Func<long, bool>? Watch { get; set; }
+
     /// <summary>Cell numbers follow the board's cells: x × 9 + y.</summary>
     public KillerCounter(Board board, KillerCages cages)
     {
@@ -59,10 +73,10 @@ internal sealed class KillerCounter
     /// Counts the solutions, up to two, of <paramref name="givens"/> (game convention, 0 = empty) under
     /// <paramref name="cages"/> on the classic 9 × 9 layout; <paramref name="solution"/> is the first one found.
     /// </summary>
-    public static int Count(int[,] givens, KillerCages cages, out int[,]? solution)
+    public static int Count(int[,] givens, KillerCages cages, out int[,]? solution, Func<long, bool>? watch = null)
     {
         var board = new Board();
-        var counter = new KillerCounter(board, cages);
+        var counter = new KillerCounter(board, cages) { Watch = watch };
         var numbers = new int[Cells];
         for (int c = 0; c < Cells; c++) numbers[c] = givens[c / 9, c % 9];
         int r = counter.Count(numbers);
@@ -111,9 +125,12 @@ internal sealed class KillerCounter
             if (cageOpen[k] == 0 ? cageSumLeft[k] != 0 : CageSums.Union(cageOpen[k], cageSumLeft[k], CageSums.All & ~cageUsed[k]) == 0)
                 return 0;
         solutions = 0;
-        nodesLeft = maxNodes;
+        long slice = Watch == null ? maxNodes : Math.Min(maxNodes, WatchSlice);
+        nodesLeft = slice;
+        handedOut = slice;
+        stepsBeyond = maxNodes - slice;
         Search(open);
-        Nodes = maxNodes - nodesLeft;
+        Nodes = handedOut - nodesLeft;
         return nodesLeft < 0 && solutions < 2 ? -1 : solutions;
     }
 
@@ -225,6 +242,18 @@ internal sealed class KillerCounter
         return true;
     }
 
+    /// <summary>Hands out the next slice of the budget when the watch lets the count go on.</summary>
+    private bool NextSlice()
+    {
+        if (Watch is not { } watch || stepsBeyond <= 0 || !watch(handedOut)) return false;
+        long slice = Math.Min(stepsBeyond, WatchSlice);
+        stepsBeyond -= slice;
+        handedOut += slice;
+        // This node takes the first step of the new slice.
+        nodesLeft = slice - 1;
+        return true;
+    }
+
     private bool Search(int remaining)
     {
         if (remaining == 0)
@@ -232,7 +261,7 @@ internal sealed class KillerCounter
             Array.Copy(value, solutions == 0 ? firstSolution : secondSolution, Cells);
             return ++solutions >= 2;
         }
-        if (--nodesLeft < 0) return true;
+        if (--nodesLeft < 0 && !NextSlice()) return true;
 
         int bestAt = -1;
         int bestMask = 0;

@@ -15,18 +15,24 @@ using Sudoku.Platform.UI;
 namespace Sudoku.Game.Entry;
 
 /// <summary>
-/// The player's own puzzle, over the home screen: an empty 9 × 9, 6 × 6 or 4 × 4 board on which the givens
-/// are typed or tapped, or pasted from the clipboard in the one-line form. "Play" counts the solutions by
-/// exact cover on a worker: a puzzle with exactly one is graded by the logical solver and played like a
-/// generated one; otherwise a message says why, and the board stays as it was typed. What is typed on
-/// each board size is kept for the run, also when the panel is closed.
+/// The player's own puzzle, over the home screen: an empty 9 × 9, 6 × 6, 4 × 4 or 16 × 16 board on which the
+/// givens are typed or tapped (10 to 16 written and typed as A to G, as on the board), or pasted from the clipboard in the one-line
+/// form. A pasted Killer line ("K:…") puts its cages on the 9 × 9 board, each cage in a tint of its own with its
+/// sum in its first cell; the givens are then typed over them as usual, and Clear (or a plain 9 × 9 paste)
+/// takes the cages away. "Play" counts the solutions on a worker (with the cage sums for Killer): a puzzle with
+/// exactly one is graded by the logical solver and played like a generated one; otherwise a message says why,
+/// and the board stays as it was typed. A count that runs long shows how far it got, and Cancel or Escape stops
+/// it. What is typed on each board size is kept for the run, also when the panel is closed.
 /// </summary>
 public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 {
     public const string BackKey = "PuzzleEntryPanel";
 
     /// <summary>Board sides in the order of the size tabs.</summary>
-    public static readonly int[] Sides = [9, 6, 4];
+    public static readonly int[] Sides = [9, 6, 4, 16];
+
+    /// <summary>The largest side: the pad has a key for every digit up to it.</summary>
+    public const int MostDigits = 16;
 
 
     /// <summary>Set when a finished puzzle of the player's asks for the next one: the home screen opens the panel.</summary>
@@ -37,18 +43,36 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 
     private static ref int _lastSide => ref GameContext.Current.EntryLastSide;
 
+    /// <summary>The cages of a pasted Killer puzzle, over the 9 × 9 board; null for a plain board.</summary>
+    public static KillerCages? Cages
+    {
+        get => GameContext.Current.EntryCages;
+        private set => GameContext.Current.EntryCages = value;
+    }
+
     // ---------------------------------------------------------------- view references (set by the view)
 
     public List<PuzzleEntryBoard> Boards = [];
     public List<Button> SizeTabs = [];
     public List<Button> DigitButtons = [];
     public Text? MessageText;
+    public Button? PlayButton;
+
+    /// <summary>The layout of the orientation shown (set by the view), for the pad of the board's size.</summary>
+    public Func<PuzzleEntryView.Places>? PadLayout;
 
     // ---------------------------------------------------------------- state
 
     public int Side { get; private set; } = 9;
     public int SelectCell { get; private set; }
     public bool Checking { get; private set; }
+
+    /// <summary>Search nodes the running check has counted so far (0 until its first report).</summary>
+    public long CheckedNodes => Interlocked.Read(ref _checkedNodes);
+
+    private long _checkedNodes;
+    private CancellationTokenSource? _checkCancel;
+    private LoadingPanel? _loading;
 
     /// <summary>Cells the last check found repeating a digit; shown in red until the board changes.</summary>
     private readonly HashSet<int> _conflicts = [];
@@ -80,13 +104,14 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     {
         Drafts.Clear();
         _lastSide = 9;
+        Cages = null;
     }
 
     public void Show()
     {
         Node.SetActive(true);
         Node.SetAsLastSibling();
-        RegisterBackKey(_ => OnClose());
+        RegisterBackKey(_ => OnBack());
         SelectSide(_lastSide, keepMessage: false);
     }
 
@@ -95,7 +120,12 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 
     protected override void Update()
     {
-        if (Checking || BackKeyManager.Init?.TopKey is { } top && top != BackKey) return;
+        if (Checking)
+        {
+            ShowProgress();
+            return;
+        }
+        if (BackKeyManager.Init?.TopKey is { } top && top != BackKey) return;
         if (KeyChord.Control)
         {
             if (Input.GetKeyDown(Key.V)) PasteFromClipboard();
@@ -106,6 +136,14 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
         {
             if (!Input.GetKeyDown(Key.Alpha0 + d) && !Input.GetKeyDown(Key.Keypad0 + d)) continue;
             if (d > Side) return;
+            SetDigit(d);
+            MoveBy(0, 1, wrap: true);
+            return;
+        }
+        // A to G stand for 10 to 16 on the 16 × 16 board.
+        for (int d = 10; d <= Side; d++)
+        {
+            if (!Input.GetKeyDown(Key.A + (d - 10))) continue;
             SetDigit(d);
             MoveBy(0, 1, wrap: true);
             return;
@@ -125,7 +163,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 
     // ---------------------------------------------------------------- buttons
 
-    /// <summary>A size tab: 0 for 9 × 9, 1 for 6 × 6, 2 for 4 × 4. The other sizes keep what was typed on them.</summary>
+    /// <summary>A size tab: 0 for 9 × 9 (Killer while cages are pasted), 1 for 6 × 6, 2 for 4 × 4, 3 for 16 × 16. The other sizes keep what was typed on them.</summary>
     public void OnSizeClick(int tab)
     {
         if (Checking || tab < 0 || tab >= Sides.Length) return;
@@ -153,15 +191,23 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     {
         if (Checking) return;
         Sound.Play(ButtonClickSound);
-        if (CountGivens(Grid) == 0) return;
+        if (CountGivens(Grid) == 0 && (Side != KillerCages.Side || Cages == null)) return;
         SelectAlertPanel.Instance.Show(UiText.Get("Entry.ClearAsk"), null, null, ok =>
         {
             if (!ok) return;
             Drafts[Side] = new int[Side, Side];
+            if (Side == KillerCages.Side) Cages = null;
             _conflicts.Clear();
             ShowMessage(UiText.Get("Entry.Hint"), error: false);
             Refresh();
         });
+    }
+
+    /// <summary>Escape: stops a check that runs, else closes the panel.</summary>
+    private void OnBack()
+    {
+        if (Checking) CancelCheck();
+        else OnClose();
     }
 
     public void OnClose()
@@ -197,7 +243,8 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     /// <summary>Takes a puzzle from <paramref name="text"/> as <see cref="PasteFromClipboard"/> does.</summary>
     public bool Paste(string? text)
     {
-        var error = PuzzleText.TryParse(text, out var grid);
+        if (KillerText.IsKiller(text)) return PasteKiller(text!);
+        var error = PuzzleText.TryParse(text, out var grid, PuzzleText.AllSides);
         if (!error.IsNone || grid == null)
         {
             DevLog.Info("Paste refused: " + error.Fault);
@@ -206,6 +253,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
         }
         int side = grid.GetLength(0);
         Drafts[side] = grid;
+        if (side == KillerCages.Side) Cages = null;
         _conflicts.Clear();
         SelectSide(side, keepMessage: true);
         SelectCell = 0;
@@ -213,6 +261,38 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
         Refresh();
         return true;
     }
+
+    /// <summary>A Killer line: its givens and cages go on the 9 × 9 board; a bad line changes nothing and says why.</summary>
+    private bool PasteKiller(string text)
+    {
+        var error = KillerText.TryParse(text, out var givens, out var cages);
+        if (!error.IsNone || givens == null || cages == null)
+        {
+            DevLog.Info("Killer paste refused: " + PuzzleFiles.PuzzleFileReader.KillerProblem(error));
+            ShowMessage(KillerMessage(error), error: true);
+            return false;
+        }
+        Drafts[KillerCages.Side] = givens;
+        Cages = cages;
+        _conflicts.Clear();
+        SelectSide(KillerCages.Side, keepMessage: true);
+        SelectCell = 0;
+        ShowMessage(UiText.Get("Entry.PastedKiller", cages.Count), error: false);
+        Refresh();
+        return true;
+    }
+
+    /// <summary>The message for a Killer line that cannot be read.</summary>
+    public static string KillerMessage(KillerTextError error) => error.Fault switch
+    {
+        KillerTextFault.BadGivens => PasteMessage(error.Givens),
+        KillerTextFault.MissingPart => UiText.Get("Entry.KillerMissingPart"),
+        KillerTextFault.BadLabels => UiText.Get("Entry.KillerBadLabels"),
+        KillerTextFault.BadCages when error.Cages == CageFault.NotConnected => UiText.Get("Entry.KillerNotConnected"),
+        KillerTextFault.BadCages when error.Cages == CageFault.BadTotal => UiText.Get("Entry.KillerBadTotal"),
+        KillerTextFault.BadCages => UiText.Get("Entry.KillerBadSum"),
+        _ => UiText.Get("Entry.KillerBadSums"),
+    };
 
     /// <summary>The message for a text that is no puzzle.</summary>
     public static string PasteMessage(PuzzleTextError error) => error.Fault switch
@@ -226,7 +306,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
 
     private static int SideOfCount(int cells)
     {
-        foreach (int side in PuzzleText.Sides)
+        foreach (int side in PuzzleText.AllSides)
         {
             if (cells == side * side || cells == 2 * side * side) return side;
         }
@@ -238,30 +318,77 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     /// <summary>Checks the board on a worker; a unique puzzle starts, anything else gets its message.</summary>
     public void OnPlay()
     {
-        if (Checking) return;
+        if (Checking)
+        {
+            CancelCheck();
+            return;
+        }
         Sound.Play(ButtonClickSound);
         var givens = (int[,])Grid.Clone();
+        var cages = Side == KillerCages.Side ? Cages : null;
         Checking = true;
-        var loading = LoadingPanel.Instance ?? LoadingView.Build();
-        loading.StartLoading(false);
-        StartRoutine(CheckThenPlay(givens, loading));
+        Interlocked.Exchange(ref _checkedNodes, 0);
+        _checkCancel = new CancellationTokenSource();
+        _loading = LoadingPanel.Instance ?? LoadingView.Build();
+        _loading.StartLoading(false);
+        StartRoutine(CheckThenPlay(givens, cages, _checkCancel.Token));
     }
 
-    private IEnumerator CheckThenPlay(int[,] givens, LoadingPanel loading)
+    /// <summary>Stops the running check; the board stays as it was typed.</summary>
+    public void CancelCheck()
+    {
+        if (!Checking) return;
+        Sound.Play(ButtonClickSound);
+        _checkCancel?.Cancel();
+    }
+
+    /// <summary>
+    /// Once a check has run long enough to report, the overlay gives way to the message line, which counts the
+    /// positions tried, and to the Play button, which now cancels.
+    /// </summary>
+    private void ShowProgress()
+    {
+        long nodes = CheckedNodes;
+        if (nodes < PuzzleFiles.OwnPuzzle.LongCheckNodes) return;
+        if (_loading is { IsDestroyed: false } loading)
+        {
+            loading.EndLoading();
+            _loading = null;
+            SetPlayCaption(UiText.Get("Paper.Cancel"));
+        }
+        ShowMessage(UiText.Get("Entry.Checking", nodes.ToString("N0", System.Globalization.CultureInfo.CurrentCulture)), error: false);
+    }
+
+    private void SetPlayCaption(string text)
+    {
+        if (PlayButton != null && ViewKit.CaptionOf(PlayButton) is { } caption) caption.Value = text;
+    }
+
+    private IEnumerator CheckThenPlay(int[,] givens, KillerCages? cages, CancellationToken cancel)
     {
         Task<PuzzleCheck> task;
         try
         {
-            task = GameHost.Current.RunPuzzleCheck(givens);
+            Action<long> progress = nodes => Interlocked.Exchange(ref _checkedNodes, nodes);
+            task = GameHost.Current.RunPuzzleCheck(givens, cages, cancel, progress);
         }
         catch (Exception e)
         {
             task = Task.FromException<PuzzleCheck>(e);
         }
         yield return task;
-        if (!loading.IsDestroyed) loading.EndLoading();
+        if (_loading is { IsDestroyed: false } loading) loading.EndLoading();
+        _loading = null;
         Checking = false;
+        SetPlayCaption(UiText.Get("Entry.Play"));
 
+        if (task.IsCanceled || task.Exception?.GetBaseException() is OperationCanceledException)
+        {
+            DevLog.Info("Puzzle check cancelled after " + CheckedNodes + " nodes");
+            ShowMessage(UiText.Get("Entry.CheckCancelled"), error: false);
+            Refresh();
+            yield break;
+        }
         if (!task.IsCompletedSuccessfully)
         {
             DevLog.Error("Puzzle check failed: " + task.Exception?.GetBaseException().Message);
@@ -270,7 +397,7 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
         }
 
         var check = task.Result;
-        DevLog.Info($"Entered puzzle {PuzzleText.Format(givens)}: {check.Verdict}, grade {check.Grade}");
+        DevLog.Info($"Entered puzzle {(cages != null ? KillerText.Format(givens, cages) : PuzzleText.Format(givens))}: {check.Verdict}, grade {check.Grade}");
         _conflicts.Clear();
         switch (check.Verdict)
         {
@@ -303,21 +430,36 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
     }
 
     /// <summary>The level a checked puzzle is played at: its grade, the hardest level for one beyond the solver's ladder.</summary>
-    public static Difficulty PlayLevel(Difficulty grade) =>
-        grade >= Difficulty.VeryEasy && grade <= Difficulty.Expert ? grade : Difficulty.Expert;
+    public static Difficulty PlayLevel(Difficulty grade) => PuzzleFiles.FilePuzzleCheck.PlayLevel(grade);
 
     /// <summary>Fills the current-game record with the checked puzzle, as the home screen does with a generated one, and opens it.</summary>
     private void StartGame(PuzzleCheck check, int[,] givens)
     {
-        var game = NewGame.Fill(PlayLevel(check.Grade), check.Type, (int[,])givens.Clone(), check.Solution!, check.SectorGrid!);
-        game.DailyChallenge = false;
-        game.CustomPuzzle = true;
+        var start = PuzzleFiles.OwnPuzzle.Of(check, givens);
         // The puzzle now lives in the game; the board of its size is free for the next one.
         Drafts.Remove(givens.GetLength(0));
-        NewGame.Open();
+        if (check.Cages != null) Cages = null;
+        PuzzleFiles.OwnPuzzle.Start(start);
     }
 
     // ---------------------------------------------------------------- board
+
+    private KillerCages? _tinted;
+    private int[] _tints = [];
+
+    /// <summary>The tint of every cage: side-by-side cages never share one.</summary>
+    private int[] CageTints
+    {
+        get
+        {
+            if (Cages is { } cages && !ReferenceEquals(cages, _tinted))
+            {
+                _tints = PuzzleEntryView.ColourCages(cages);
+                _tinted = cages;
+            }
+            return _tints;
+        }
+    }
 
     private static int[,] DraftOf(int side)
     {
@@ -397,6 +539,10 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
             PuzzleEntryView.MarkTab(SizeTabs[t], Sides[t] == Side);
         for (int d = 1; d <= DigitButtons.Count - 1; d++)
             DigitButtons[d].Node.SetActive(d <= Side);
+        PuzzleEntryView.PlacePad(this);
+        var cages = Cages;
+        if (SizeTabs.Count > 0 && ViewKit.CaptionOf(SizeTabs[0]) is { } nineTab)
+            nineTab.Value = cages != null ? UiText.Get("Variants.Killer") : "9 × 9";
 
         var grid = Grid;
         foreach (var board in Boards)
@@ -408,8 +554,14 @@ public sealed class PuzzleEntryPanel : ShellPanel<PuzzleEntryPanel>, IRestAware
             for (int k = 0; k < n * n && k < board.CellTexts.Count; k++)
             {
                 int value = grid[k / n, k % n];
-                board.CellTexts[k].Value = value == 0 ? "" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                board.CellImages[k].Color = PuzzleEntryView.CellColor(k == SelectCell, _conflicts.Contains(k));
+                board.CellTexts[k].Value = value == 0 ? "" : PuzzleText.DigitChar(value).ToString();
+                int tint = cages != null && n == KillerCages.Side ? CageTints[cages.CageOf(k / n, k % n)] : 0;
+                board.CellImages[k].Color = PuzzleEntryView.CellColor(k == SelectCell, _conflicts.Contains(k), tint);
+                if (k < board.SumTexts.Count)
+                {
+                    bool first = cages != null && cages.FirstCell(cages.CageOf(k / n, k % n)) == k;
+                    board.SumTexts[k].Value = first ? cages!.Sums[cages.CageOf(k / n, k % n)].ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+                }
             }
         }
     }

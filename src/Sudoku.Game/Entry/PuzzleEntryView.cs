@@ -11,19 +11,20 @@ using Sudoku.Platform.UI.Focus;
 namespace Sudoku.Game.Entry;
 
 /// <summary>
-/// The puzzle entry panel, top to bottom: the top bar with the back button and the title, the three size
-/// tabs, the board (in the theme's colours, boxes parted by wider lines), the message line, the digit
-/// pad with its empty key, the paste, clear and play buttons, and the keyboard line. The three boards are
-/// built at once; the panel shows the one of the chosen size.
+/// The puzzle entry panel, top to bottom: the top bar with the back button and the title, the four size
+/// tabs, the board (in the theme's colours, boxes parted by wider lines; a pasted Killer puzzle's cages in
+/// grounds of their own with their sums), the message line, the digit pad with its empty key, the paste,
+/// clear and play buttons, and the keyboard line. The four boards are built at once; the panel shows the one
+/// of the chosen size.
 /// </summary>
 public static class PuzzleEntryView
 {
     public const string RootName = "PuzzleEntryPanel";
 
     // Offsets from the canvas centre (y up).
-    static readonly Vector2 TabSize = new(200f, 72f);
+    static readonly Vector2 TabSize = new(164f, 72f);
     const float TabsY = 500f;
-    const float TabStep = 214f;
+    const float TabStep = 174f;
 
     static readonly Vector2 BoardPos = new(0f, 118f);
 
@@ -33,6 +34,7 @@ public static class PuzzleEntryView
         (9, 660f, 3, 3),
         (6, 540f, 3, 2),
         (4, 420f, 2, 2),
+        (16, 660f, 4, 4),
     ];
 
     const float BoardPadding = 8f;
@@ -72,10 +74,56 @@ public static class PuzzleEntryView
 
     public static Color ErrorColor => ErrorColors[Theme.Index];
 
-    public static Color CellColor(bool selected, bool conflict)
+    /// <summary>
+    /// Per theme, the grounds of the cages of a pasted Killer puzzle (the first is the plain cell's); none near
+    /// the theme's selected ground, so that the selection still shows on every cage.
+    /// </summary>
+    static readonly Color[][] CageGrounds =
+    [
+        [Color.FromHex("#FFFDF8"), Color.FromHex("#E3EEF9"), Color.FromHex("#FBE6D2"), Color.FromHex("#E2F2DF"), Color.FromHex("#F1E0F1"), Color.FromHex("#F7F0C0")],
+        [Color.FromHex("#FFF8EC"), Color.FromHex("#E2ECF3"), Color.FromHex("#F6DDC4"), Color.FromHex("#E0EDD3"), Color.FromHex("#EEDCE6"), Color.FromHex("#F3E9B4")],
+        [Color.FromHex("#323C41"), Color.FromHex("#2B4356"), Color.FromHex("#4B3B2B"), Color.FromHex("#47354B"), Color.FromHex("#2E4A34"), Color.FromHex("#4A4629")],
+        [Color.FromHex("#000000"), Color.FromHex("#3A2600"), Color.FromHex("#0E3514"), Color.FromHex("#35113C"), Color.FromHex("#2A2A2A"), Color.FromHex("#343100")],
+    ];
+
+    /// <summary>The number of cage grounds: enough for any map of cages coloured greedily.</summary>
+    public const int CageGroundCount = 6;
+
+    /// <summary>A cell's ground: the plain one (or cage ground <paramref name="cageGround"/>), unless it is selected or repeats a digit.</summary>
+    public static Color CellColor(bool selected, bool conflict, int cageGround = 0)
     {
         int theme = Theme.Index;
-        return conflict ? (selected ? CellSelectedConflict[theme] : CellConflict[theme]) : selected ? CellSelected[theme] : CellPlain[theme];
+        return conflict ? (selected ? CellSelectedConflict[theme] : CellConflict[theme]) : selected ? CellSelected[theme]
+            : CageGrounds[theme][Math.Clamp(cageGround, 0, CageGroundCount - 1)];
+    }
+
+    /// <summary>
+    /// A ground for every cage, 0 … <see cref="CageGroundCount"/> − 1, so that no two cages side by side share one:
+    /// each cage in turn takes the lowest its neighbours left (a map of cages on a grid never needs all six).
+    /// </summary>
+    public static int[] ColourCages(Sudoku.Engine.KillerCages cages)
+    {
+        const int n = Sudoku.Engine.KillerCages.Side;
+        var ground = new int[cages.Count];
+        for (int k = 0; k < cages.Count; k++)
+        {
+            int taken = 0;
+            foreach (int c in cages.CellsOf(k))
+            {
+                int i = c / n, j = c % n;
+                (int I, int J)[] around = [(i - 1, j), (i + 1, j), (i, j - 1), (i, j + 1)];
+                foreach (var (a, b) in around)
+                {
+                    if (a < 0 || b < 0 || a >= n || b >= n) continue;
+                    int other = cages.CageOf(a, b);
+                    if (other < k) taken |= 1 << ground[other];
+                }
+            }
+            int pick = 0;
+            while (pick < CageGroundCount - 1 && (taken & (1 << pick)) != 0) pick++;
+            ground[k] = pick;
+        }
+        return ground;
     }
 
     public static PuzzleEntryPanel Build()
@@ -92,8 +140,10 @@ public static class PuzzleEntryView
             int tab = t;
             int side = PuzzleEntryPanel.Sides[t];
             string caption = string.Format(CultureInfo.InvariantCulture, "{0} × {0}", side);
-            var button = ViewKit.SecondaryButton(root, "Tab" + side, caption, new Vector2((t - 1) * TabStep, TabsY), TabSize,
+            var button = ViewKit.SecondaryButton(root, "Tab" + side, caption, new Vector2((t - 1.5f) * TabStep, TabsY), TabSize,
                 () => panel.OnSizeClick(tab));
+            // The widest caption ("16 × 16", "Killer") keeps to one line at any text size.
+            ViewKit.CaptionOf(button)!.FitInPlace(ViewKit.ButtonCaptionSize, 18f);
             panel.SizeTabs.Add(button);
         }
 
@@ -103,13 +153,13 @@ public static class PuzzleEntryView
             .FitLinesInPlace(MessageFontSize, 18f);
         panel.MessageText.Overflow = TextOverflow.Wrap;
 
-        // The empty key first, then 1 … 9; keys above the board's side are hidden.
+        // The empty key first, then 1 … 16; keys above the board's side are hidden.
         var pad = root.AddChild("DigitPad").Place(new Vector2(0f, PadY), new Vector2(10 * PadStep, PadKeySize.Y));
-        for (int d = 0; d <= 9; d++)
+        for (int d = 0; d <= PuzzleEntryPanel.MostDigits; d++)
         {
             int digit = d;
             float x = (d - 4.5f) * PadStep;
-            var key = ViewKit.SecondaryButton(pad, "Digit" + d, d == 0 ? "" : d.ToString(CultureInfo.InvariantCulture),
+            var key = ViewKit.SecondaryButton(pad, "Digit" + d, d == 0 ? "" : Sudoku.Engine.Entry.PuzzleText.DigitChar(d).ToString(),
                 new Vector2(x, 0f), PadKeySize, () => panel.OnDigitClick(digit));
             if (d == 0)
                 ViewKit.UiImage(key.Node, "Icon", "icon_erase", new Vector2(0f, 4f), new Vector2(40f, 40f), ViewKit.Accent);
@@ -123,6 +173,7 @@ public static class PuzzleEntryView
         ViewKit.CaptionOf(root.Find("BtnPaste")!.GetComponent<Button>()!)!.FitInPlace(ViewKit.ButtonCaptionSize, 24f, breakLines: true);
         var play = ViewKit.PrimaryButton(root, "BtnPlay", "Play", new Vector2(ActionStep, ActionsY), ActionSize, panel.OnPlay)
             .Localized("Entry.Play");
+        panel.PlayButton = play;
         ViewKit.UiImage(play.Node, "Icon", "icon_play", new Vector2(-ActionSize.X / 2f + 34f, 4f), new Vector2(28f, 28f),
             Config.ShellPrimaryCaptionColor);
         // The caption keeps clear of the glyph; a long one ("Spielen") gets smaller type.
@@ -148,14 +199,14 @@ public static class PuzzleEntryView
     /// Portrait: everything in one column, as above. Landscape (1334 × 750): the board on the left; the size
     /// tabs, the message, the pad in two rows of five, the actions and the key line on the right.
     /// </summary>
-    sealed record Places(Vector2 Board, float ColumnX, float TabsY, Vector2 TabSize, float TabStep, Vector2 Message,
+    public sealed record Places(Vector2 Board, float ColumnX, float TabsY, Vector2 TabSize, float TabStep, Vector2 Message,
         Vector2 MessageSize, Vector2 Pad, int PadColumns, float PadStep, float PadRowStep, float ActionsY,
         Vector2 ActionSize, float ActionStep, Vector2 Keys, Vector2 KeysSize, int KeysLines);
 
     static readonly Places Portrait = new(BoardPos, 0f, TabsY, TabSize, TabStep, MessagePos, MessageSize,
         new Vector2(0f, PadY), 10, PadStep, 0f, ActionsY, ActionSize, ActionStep, KeysPos, KeysSize, 1);
 
-    static readonly Places Landscape = new(new Vector2(-280f, -44f), 375f, 205f, new Vector2(180f, 72f), 195f,
+    static readonly Places Landscape = new(new Vector2(-280f, -44f), 375f, 205f, new Vector2(132f, 72f), 142f,
         new Vector2(375f, 105f), new Vector2(560f, 84f), new Vector2(375f, -40f), 5, 84f, 96f, -195f,
         new Vector2(180f, 88f), 195f, new Vector2(375f, -300f), new Vector2(560f, 56f), 2);
 
@@ -166,24 +217,15 @@ public static class PuzzleEntryView
         for (int t = 0; t < PuzzleEntryPanel.Sides.Length; t++)
         {
             int k = t;
-            layout.Place(root.Find("Tab" + PuzzleEntryPanel.Sides[t])!, l => new Vector2(l.ColumnX + (k - 1) * l.TabStep, l.TabsY),
+            layout.Place(root.Find("Tab" + PuzzleEntryPanel.Sides[t])!, l => new Vector2(l.ColumnX + (k - 1.5f) * l.TabStep, l.TabsY),
                 l => l.TabSize);
         }
         layout.Place(root.Find("Message")!, l => l.Message, l => l.MessageSize);
 
         var pad = root.Find("DigitPad")!;
-        layout.Bind(l =>
-        {
-            int rows = (10 + l.PadColumns - 1) / l.PadColumns;
-            pad.AnchoredPosition = l.Pad;
-            pad.SizeDelta = new Vector2(l.PadColumns * l.PadStep, PadKeySize.Y + (rows - 1) * l.PadRowStep);
-            for (int d = 0; d <= 9; d++)
-            {
-                int col = d % l.PadColumns, row = d / l.PadColumns;
-                pad.Find("Digit" + d)!.AnchoredPosition = new Vector2((col - (l.PadColumns - 1) / 2f) * l.PadStep,
-                    ((rows - 1) / 2f - row) * l.PadRowStep);
-            }
-        });
+        var panel = root.GetComponent<PuzzleEntryPanel>()!;
+        panel.PadLayout = () => layout.Current;
+        layout.Bind(_ => PlacePad(panel));
 
         string[] actions = ["BtnPaste", "BtnClear", "BtnPlay"];
         for (int a = 0; a < actions.Length; a++)
@@ -203,6 +245,33 @@ public static class PuzzleEntryView
             // Words wrap where they end, so the lines may still be more than the place holds.
             while (keys.PreferredHeight > l.KeysSize.Y && keys.FontSize > KeysFontSize / 2f) keys.FontSize -= 0.5f;
         });
+    }
+
+    /// <summary>
+    /// The pad for the board shown: the empty key and 1 … 9 in one row (portrait) or two rows of five
+    /// (landscape); for 16 × 16 the empty key and 1 … 16 in two rows of nine (portrait) or three rows of six
+    /// (landscape), on smaller keys.
+    /// </summary>
+    public static void PlacePad(PuzzleEntryPanel panel)
+    {
+        if (panel.PadLayout?.Invoke() is not Places l || panel.Node.Find("DigitPad") is not { } pad) return;
+        bool sixteen = panel.Side > 9;
+        int keys = sixteen ? PuzzleEntryPanel.MostDigits + 1 : 10;
+        bool portrait = l.PadRowStep == 0f;
+        int columns = sixteen ? (portrait ? 9 : 6) : l.PadColumns;
+        float step = sixteen && portrait ? 76f : l.PadStep;
+        var keySize = sixteen ? new Vector2(PadKeySize.X, 62f) : PadKeySize;
+        float rowStep = sixteen ? 68f : l.PadRowStep;
+        int rows = (keys + columns - 1) / columns;
+        pad.AnchoredPosition = sixteen && !portrait ? l.Pad + new Vector2(0f, 12f) : l.Pad;
+        pad.SizeDelta = new Vector2(columns * step, keySize.Y + (rows - 1) * rowStep);
+        for (int d = 0; d <= PuzzleEntryPanel.MostDigits; d++)
+        {
+            var key = pad.Find("Digit" + d)!;
+            int col = d % columns, row = d / columns;
+            key.AnchoredPosition = new Vector2((col - (columns - 1) / 2f) * step, ((rows - 1) / 2f - row) * rowStep);
+            key.SizeDelta = keySize;
+        }
     }
 
     /// <summary>The chosen size tab has the filled look: its caption turns light on the accent ground.</summary>
@@ -251,6 +320,15 @@ public static class PuzzleEntryView
                 digit.FollowsTextScale = false;
                 board.CellImages.Add(image);
                 board.CellTexts.Add(digit);
+                // Two-figure digits of a 16 × 16 board stay inside their small cells.
+                if (side > 9) digit.FontSize = cell * 0.5f;
+                if (side == Sudoku.Engine.KillerCages.Side)
+                {
+                    // A Killer cage's sum, small in the corner of its first cell, clear of a given in the middle.
+                    var sum = ViewKit.Label(node, "Sum", "", new Vector2(-cell * 0.22f, cell * 0.3f), new Vector2(cell * 0.5f, cell * 0.34f),
+                        cell * 0.27f, DigitColors[Theme.Index], alignment: TextAnchor.MiddleLeft);
+                    board.SumTexts.Add(sum);
+                }
             }
         }
         frame.SetActive(false);

@@ -25,7 +25,8 @@ public static class PaperChoice
 
     /// <summary>"Irregular 9×9 · Hard" in the player's language.</summary>
     public static string Caption(GameType type, Difficulty level) =>
-        PrintTexts.KindName(type, UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular"))
+        PrintTexts.KindName(type, UiText.Get("Variants.Classic"), UiText.Get("Variants.Diagonal"), UiText.Get("Variants.Irregular"),
+            UiText.Get("Variants.Killer"))
         + " · " + UiText.Get("Home." + level);
 
     public static PrintTexts Texts() => new()

@@ -5,7 +5,7 @@ namespace Sudoku.Game.Printing;
 /// <summary>
 /// One board as it goes on paper: the givens (0 = empty), the solution and the regions in the game's grid
 /// convention (entry [i, j] is row i, column j), its kind and level; for the game in play also the digits the
-/// player has entered and the notes (cell number → noted digits).
+/// player has entered and the notes (cell number → noted digits); for a Killer puzzle its cages.
 /// </summary>
 public sealed record PrintPuzzle(GameType Type, Difficulty Level, int[,] Givens, int[,] Solution, int[,] Sectors)
 {
@@ -14,6 +14,9 @@ public sealed record PrintPuzzle(GameType Type, Difficulty Level, int[,] Givens,
 
     /// <summary>The notes per cell number (i × n + j), or null.</summary>
     public IReadOnlyDictionary<int, List<int>>? Notes { get; init; }
+
+    /// <summary>The cages of a Killer puzzle, drawn as dashed outlines with their sums; null for the other kinds.</summary>
+    public KillerCages? Cages { get; init; }
 
     public int Side => Givens.GetLength(0);
 

@@ -14,17 +14,24 @@ public sealed record PrintTexts
     /// <summary>Put before the caption on answer pages.</summary>
     public string Answer { get; init; } = "Answer";
 
+    /// <summary>
+    /// Whether 10 to 16 of a 16 × 16 board print as the letters A to G, as the board and the one-line form write
+    /// them (else as numbers).
+    /// </summary>
+    public bool LetterDigits { get; init; } = true;
+
     /// <summary>Title of the document.</summary>
     public string Title { get; init; } = "Sudoku";
 
     public static PrintTexts English { get; } = new() { Caption = EnglishCaption };
 
-    public static string KindName(GameType type, string classic, string diagonal, string irregular)
+    public static string KindName(GameType type, string classic, string diagonal, string irregular, string killer = "Killer")
     {
         string family = type switch
         {
             GameType.Diagonal6 or GameType.Diagonal9 => diagonal,
             GameType.Irregular6 or GameType.Irregular9 => irregular,
+            GameType.Killer9 => killer,
             _ => classic,
         };
         int n = Sudoku.Engine.Generation.ReadyPuzzle.SideOf(type);

@@ -37,7 +37,7 @@ public static class PuzzleBatch
                 cancel.ThrowIfCancellationRequested();
                 var puzzle = ReadyPuzzle.Make(level, type, cancel, random);
                 if (puzzle == null) continue;
-                made[index] = new PrintPuzzle(type, level, puzzle.Current, puzzle.Complete, puzzle.Sectors);
+                made[index] = new PrintPuzzle(type, level, puzzle.Current, puzzle.Complete, puzzle.Sectors) { Cages = puzzle.Cages };
                 progress?.Invoke(Interlocked.Increment(ref finished));
                 return;
             }

@@ -30,6 +30,9 @@ public sealed class FileInbox : Component, IRestAware
     private Task<PuzzleFileRead>? _reading;
     private Task<FilePuzzleCheck>? _checking;
     private FilePuzzle? _checked;
+    private CancellationTokenSource? _checkCancel;
+    private long _checkedNodes;
+    private bool _progressShown;
     private Task<BackupRead>? _backup;
     private string? _backupPath;
     private string? _messageAfterLoad;
@@ -88,7 +91,29 @@ public sealed class FileInbox : Component, IRestAware
             _checking = null;
             var puzzle = _checked!;
             _checked = null;
-            Checked(puzzle, checking.Status == TaskStatus.RanToCompletion ? checking.Result : new FilePuzzleCheck(PuzzleFileFault.NotAPuzzle, default));
+            if (_progressShown)
+            {
+                _progressShown = false;
+                if (AlertPanel.Exists) AlertPanel.Instance.Hide();
+            }
+            if (checking.IsCanceled || checking.Exception?.GetBaseException() is OperationCanceledException)
+            {
+                DevLog.Info("The check of the file's puzzle was stopped");
+                Tell(UiText.Get("Files.CheckCancelled"));
+            }
+            else Checked(puzzle, checking.Status == TaskStatus.RanToCompletion ? checking.Result : new FilePuzzleCheck(PuzzleFileFault.NotAPuzzle, default));
+        }
+        else if (_checking != null && _checkCancel is { IsCancellationRequested: false }
+                 && Interlocked.Read(ref _checkedNodes) is var nodes && nodes >= OwnPuzzle.LongCheckNodes)
+        {
+            // A long count (a sparse 16 × 16 or Killer puzzle) says how far it got; OK stops it.
+            string text = UiText.Get("Files.Checking", nodes.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+            var cancel = _checkCancel;
+            AlertPanel.Instance.Show(text, _progressShown ? null : () =>
+            {
+                if (_progressShown) cancel?.Cancel();
+            });
+            _progressShown = true;
         }
         if (_backup is { IsCompleted: true } backup)
         {
@@ -143,7 +168,12 @@ public sealed class FileInbox : Component, IRestAware
     private void Check(FilePuzzle puzzle)
     {
         _checked = puzzle;
-        _checking = Task.Run(() => FilePuzzleCheck.Run(puzzle));
+        _checkCancel = new CancellationTokenSource();
+        var cancel = _checkCancel.Token;
+        Interlocked.Exchange(ref _checkedNodes, 0);
+        Action<long> progress = nodes => Interlocked.Exchange(ref _checkedNodes, nodes);
+        _checking = GameHost.Current.FilePuzzleChecker?.Invoke(puzzle, cancel, progress)
+            ?? Task.Run(() => FilePuzzleCheck.Run(puzzle, cancel, progress), cancel);
     }
 
     private void Checked(FilePuzzle puzzle, FilePuzzleCheck check)

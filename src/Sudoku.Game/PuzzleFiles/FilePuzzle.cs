@@ -14,6 +14,9 @@ public sealed record FilePuzzle(int[,] Givens)
 
     public Difficulty? Level { get; init; }
 
+    /// <summary>The cages of a Killer puzzle (its type is then <see cref="GameType.Killer9"/>), or null.</summary>
+    public KillerCages? Cages { get; init; }
+
     /// <summary>The region of every cell, or null for the type's regular layout.</summary>
     public int[,]? Sectors { get; init; }
 

@@ -8,30 +8,40 @@ namespace Sudoku.Game.PuzzleFiles;
 /// Whether a puzzle from a file can be played: on its own board (classic of its side, or the kind and regions
 /// the file names), no digit twice in a row, column, region or counted diagonal, and exactly one solution.
 /// A playable puzzle comes with its solution, its regions and the level it is played at (the file's, else the
-/// logical solver's grade). Runs on any thread; it builds its own boards.
+/// logical solver's grade). A Killer puzzle is counted with its cage sums and comes with its cages. Runs on
+/// any thread; it builds its own boards. The count can be cancelled and tells how far it got.
 /// </summary>
 public sealed record FilePuzzleCheck(PuzzleFileFault Fault, GameType Type, int[,]? Solution = null, int[,]? Sectors = null,
     Difficulty Level = Difficulty.Expert)
 {
     public bool Playable => Fault == PuzzleFileFault.None;
 
-    public static FilePuzzleCheck Run(FilePuzzle puzzle)
+    /// <summary>The cages of a playable Killer puzzle; null for the other kinds.</summary>
+    public KillerCages? Cages { get; init; }
+
+    public static FilePuzzleCheck Run(FilePuzzle puzzle) => Run(puzzle, CancellationToken.None);
+
+    /// <summary>
+    /// <see cref="Run(FilePuzzle)"/> that <paramref name="cancel"/> stops (with <see cref="OperationCanceledException"/>)
+    /// while it counts; <paramref name="progress"/> hears the search nodes so far now and then.
+    /// </summary>
+    public static FilePuzzleCheck Run(FilePuzzle puzzle, CancellationToken cancel, Action<long>? progress = null)
     {
         int n = puzzle.Side;
-        var type = puzzle.Type ?? PuzzleCheck.TypeOfSide(n) ?? GameType.Classic9;
-        if (type is GameType.Classic4 or GameType.Classic6 or GameType.Classic9)
+        var type = puzzle.Cages != null ? GameType.Killer9 : puzzle.Type ?? PuzzleCheck.TypeOfSide(n) ?? GameType.Classic9;
+        if (type == GameType.Killer9)
         {
-            var check = PuzzleCheck.Run(puzzle.Givens);
-            var fault = check.Verdict switch
+            if (puzzle.Cages == null || n != KillerCages.Side) return new FilePuzzleCheck(PuzzleFileFault.NotAPuzzle, type);
+            var killer = PuzzleCheck.RunKiller(puzzle.Givens, puzzle.Cages, cancel, progress);
+            return new FilePuzzleCheck(FaultOf(killer.Verdict), type, killer.Solution, killer.SectorGrid, puzzle.Level ?? PlayLevel(killer.Grade, type))
             {
-                PuzzleVerdict.Unique => PuzzleFileFault.None,
-                PuzzleVerdict.NoSolution => PuzzleFileFault.NoSolution,
-                PuzzleVerdict.SeveralSolutions => PuzzleFileFault.SeveralSolutions,
-                PuzzleVerdict.Conflict => PuzzleFileFault.Conflict,
-                PuzzleVerdict.Full => PuzzleFileFault.Full,
-                _ => PuzzleFileFault.NotAPuzzle,
+                Cages = puzzle.Cages,
             };
-            return new FilePuzzleCheck(fault, check.Type, check.Solution, check.SectorGrid, puzzle.Level ?? PlayLevel(check.Grade));
+        }
+        if (type is GameType.Classic4 or GameType.Classic6 or GameType.Classic9 or GameType.Classic16)
+        {
+            var check = PuzzleCheck.Run(puzzle.Givens, cancel, progress);
+            return new FilePuzzleCheck(FaultOf(check.Verdict), check.Type, check.Solution, check.SectorGrid, puzzle.Level ?? PlayLevel(check.Grade, check.Type));
         }
 
         var board = NewBoard(type, puzzle.Sectors);
@@ -72,9 +82,31 @@ public sealed record FilePuzzleCheck(PuzzleFileFault Fault, GameType Type, int[,
         return new FilePuzzleCheck(PuzzleFileFault.None, type, solution, sectors, level);
     }
 
+    private static PuzzleFileFault FaultOf(PuzzleVerdict verdict) => verdict switch
+    {
+        PuzzleVerdict.Unique => PuzzleFileFault.None,
+        PuzzleVerdict.NoSolution => PuzzleFileFault.NoSolution,
+        PuzzleVerdict.SeveralSolutions => PuzzleFileFault.SeveralSolutions,
+        PuzzleVerdict.Conflict => PuzzleFileFault.Conflict,
+        PuzzleVerdict.Full => PuzzleFileFault.Full,
+        _ => PuzzleFileFault.NotAPuzzle,
+    };
+
     /// <summary>The level a graded puzzle is played at: its grade, the hardest level beyond the solver's ladder.</summary>
     public static Difficulty PlayLevel(Difficulty grade) =>
         grade >= Difficulty.VeryEasy && grade <= Difficulty.Expert ? grade : Difficulty.Expert;
+
+    /// <summary>
+    /// The level a graded puzzle of <paramref name="type"/> is played at: as <see cref="PlayLevel(Difficulty)"/>,
+    /// kept within the levels the kind is made at (16 × 16 VeryEasy to Hard, Killer Easy to Hard), so that it
+    /// counts in a row of the kind's statistics and history like a generated one.
+    /// </summary>
+    public static Difficulty PlayLevel(Difficulty grade, GameType type) => type switch
+    {
+        GameType.Classic16 => (Difficulty)Math.Clamp((int)PlayLevel(grade), (int)Difficulty.VeryEasy, (int)Difficulty.Hard),
+        GameType.Killer9 => (Difficulty)Math.Clamp((int)PlayLevel(grade), (int)Difficulty.Easy, (int)Difficulty.Hard),
+        _ => PlayLevel(grade),
+    };
 
     private static Board NewBoard(GameType type, int[,]? sectors)
     {

@@ -15,7 +15,7 @@ public static class GameFiles
     public static bool HasGame(GameData game) =>
         game.OriginGrid.Length > 0 && game.CompleteGrid.Length == game.OriginGrid.Length && game.SectorGrid.Length == game.OriginGrid.Length;
 
-    /// <summary>The game in play: its givens, kind, level, regions, the board as it stands and the notes.</summary>
+    /// <summary>The game in play: its givens, kind, level, regions, a Killer game's cages, the board as it stands and the notes.</summary>
     public static FilePuzzle FromGame(GameData game)
     {
         var notes = new Dictionary<int, List<int>>();
@@ -28,6 +28,7 @@ public static class GameFiles
             Sectors = (int[,])game.SectorGrid.Clone(),
             Board = (int[,])game.CurrentGrid.Clone(),
             Notes = notes,
+            Cages = game.GridType == GameType.Killer9 ? game.Cages : null,
         };
     }
 
@@ -37,6 +38,7 @@ public static class GameFiles
         {
             Board = (int[,])game.CurrentGrid.Clone(),
             Notes = FromGame(game).Notes,
+            Cages = game.GridType == GameType.Killer9 ? game.Cages : null,
         };
 
     /// <summary>
@@ -56,20 +58,7 @@ public static class GameFiles
     }
 
     /// <summary>Starts a checked puzzle from a file as the current game (an entered puzzle), with the board and notes the file kept.</summary>
-    public static void Start(FilePuzzle puzzle, FilePuzzleCheck check)
-    {
-        var game = NewGame.Fill(check.Level, check.Type, (int[,])puzzle.Givens.Clone(), check.Solution!, check.Sectors!);
-        game.DailyChallenge = false;
-        game.CustomPuzzle = true;
-        if (puzzle.Board != null) game.CurrentGrid = (int[,])puzzle.Board.Clone();
-        if (puzzle.Notes != null)
-        {
-            game.TipsList = [];
-            foreach (var (cell, digits) in puzzle.Notes) game.TipsList[cell] = [.. digits];
-        }
-        DevLog.Info($"Puzzle from a file started: {check.Type} {check.Level}");
-        NewGame.Open();
-    }
+    public static void Start(FilePuzzle puzzle, FilePuzzleCheck check) => OwnPuzzle.Start(OwnPuzzle.Of(puzzle, check));
 
     /// <summary>The player's message for a fault of a file or its puzzle.</summary>
     public static string FaultText(PuzzleFileFault fault) => UiText.Get("Files." + fault);

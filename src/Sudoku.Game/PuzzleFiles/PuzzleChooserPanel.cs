@@ -117,7 +117,9 @@ public sealed class PuzzleChooserPanel : ShellPanel<PuzzleChooserPanel>
             entry.Node.SetActive(index < _puzzles.Count);
             if (index >= _puzzles.Count) continue;
             var puzzle = _puzzles[index];
-            ViewKit.CaptionOf(entry)!.Value = UiText.Get("Files.ChooserItem", index + 1, puzzle.Side, puzzle.GivenCount, puzzle.Line);
+            ViewKit.CaptionOf(entry)!.Value = puzzle.Cages is { } cages
+                ? UiText.Get("Files.ChooserKiller", index + 1, cages.Count, puzzle.GivenCount, puzzle.Line)
+                : UiText.Get("Files.ChooserItem", index + 1, puzzle.Side, puzzle.GivenCount, puzzle.Line);
         }
     }
 }

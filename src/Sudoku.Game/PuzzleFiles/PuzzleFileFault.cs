@@ -31,4 +31,7 @@ public enum PuzzleFileFault
 
     /// <summary>Every cell is given: nothing is left to play.</summary>
     Full,
+
+    /// <summary>A Killer puzzle's cages break a rule: a cage whose cells do not hang together, or a sum its cells cannot make.</summary>
+    BadCages,
 }

@@ -16,7 +16,8 @@ public sealed record PuzzleFileRead(PuzzleFileFault Fault, IReadOnlyList<FilePuz
 /// <summary>
 /// Reads puzzle files. Everything is checked before anything is used: the size, that the bytes are text,
 /// the format by the extension, every grid's shape and digits, and the game's own facts ("#K" kind, "#L"
-/// level, "#R" regions, "#P" board, "#N" notes) against the grid. Nothing here touches a record.
+/// level, "#R" regions, "#C" Killer cages, "#P" board, "#N" notes) against the grid. Grids of side 16 write
+/// 10 to 16 as the letters A to G. Nothing here touches a record.
 /// </summary>
 public static class PuzzleFileReader
 {
@@ -102,15 +103,27 @@ public static class PuzzleFileReader
     {
         var puzzles = new List<FilePuzzle>();
         string firstProblem = "";
+        var firstFault = PuzzleFileFault.NotAPuzzle;
         int candidates = 0;
         for (int k = 0; k < lines.Length && puzzles.Count < MaxPuzzles; k++)
         {
             string line = lines[k].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             candidates++;
-            var error = PuzzleText.TryParse(line, out var grid);
+            if (KillerText.IsKiller(line))
+            {
+                var killer = KillerText.TryParse(line, out var givens, out var cages);
+                if (killer.IsNone) puzzles.Add(new FilePuzzle(givens!) { Type = GameType.Killer9, Cages = cages, Line = k + 1 });
+                else if (firstProblem.Length == 0)
+                {
+                    firstProblem = $"line {k + 1}: {KillerProblem(killer)}";
+                    firstFault = killer.Fault == KillerTextFault.BadCages ? PuzzleFileFault.BadCages : PuzzleFileFault.NotAPuzzle;
+                }
+                continue;
+            }
+            var error = PuzzleText.TryParse(line, out var grid, PuzzleText.AllSides);
             if (error.IsNone) puzzles.Add(new FilePuzzle(grid!) { Line = k + 1 });
-            else if (firstProblem.Length == 0) firstProblem = $"line {k + 1}: {error.Fault}";
+            else if (firstProblem.Length == 0) firstProblem = $"line {k + 1}: {TextProblem(error)}";
         }
         if (puzzles.Count > 0) return new PuzzleFileRead(PuzzleFileFault.None, puzzles);
 
@@ -120,10 +133,37 @@ public static class PuzzleFileReader
             var whole = new StringBuilder();
             foreach (string line in lines)
                 if (!line.TrimStart().StartsWith('#')) whole.Append(line).Append('\n');
-            if (PuzzleText.TryParse(whole.ToString(), out var grid).IsNone) return new PuzzleFileRead(PuzzleFileFault.None, [new FilePuzzle(grid!)]);
+            if (PuzzleText.TryParse(whole.ToString(), out var grid, PuzzleText.AllSides).IsNone)
+                return new PuzzleFileRead(PuzzleFileFault.None, [new FilePuzzle(grid!)]);
         }
-        return PuzzleFileRead.Failed(PuzzleFileFault.NotAPuzzle, candidates == 0 ? "no puzzle line" : firstProblem);
+        return PuzzleFileRead.Failed(candidates == 0 ? PuzzleFileFault.NotAPuzzle : firstFault, candidates == 0 ? "no puzzle line" : firstProblem);
     }
+
+    /// <summary>What is wrong with a line that is no puzzle, for the log.</summary>
+    private static string TextProblem(PuzzleTextError error) => error.Fault switch
+    {
+        PuzzleTextFault.BadCharacter => $"character {error.Position} (\"{error.Character}\") is no cell",
+        PuzzleTextFault.WrongLength => $"{error.CellCount} cells, a puzzle has 16, 36, 81 or 256",
+        PuzzleTextFault.DigitTooLarge => $"character {error.Position} (\"{error.Character}\") is too large for the board",
+        _ => error.Fault.ToString(),
+    };
+
+    /// <summary>What is wrong with a Killer line, for the log.</summary>
+    public static string KillerProblem(KillerTextError error) => error.Fault switch
+    {
+        KillerTextFault.BadGivens => "Killer givens: " + TextProblem(error.Givens),
+        KillerTextFault.MissingPart => "a Killer line needs K:givens:cages:sums",
+        KillerTextFault.BadLabels => "Killer cage labels: not 81 of A-Z a-z 0-9 !#$%&()*+-./<=>?@[]",
+        KillerTextFault.BadSums => error.Cages == CageFault.WrongSumCount ? "Killer sums: not one per cage" : "Killer sums: not whole numbers separated by \",\"",
+        KillerTextFault.BadCages => error.Cages switch
+        {
+            CageFault.NotConnected => "Killer cages: a cage's cells do not hang together",
+            CageFault.BadSum => "Killer cages: a sum its cage cannot make",
+            CageFault.BadTotal => "Killer cages: the sums do not add up to 405",
+            _ => "Killer cages: " + error.Cages,
+        },
+        _ => error.Fault.ToString(),
+    };
 
     private static PuzzleFileRead ReadSimpleSudoku(string[] lines)
     {
@@ -144,7 +184,7 @@ public static class PuzzleFileReader
         var regions = new List<(int Line, string Cells)>();
         var board = new List<(int Line, string Cells)>();
         var notes = new List<(int Line, string Text)>();
-        string? kind = null, level = null;
+        string? kind = null, level = null, cageLine = null;
         bool inOtherSection = false;
         for (int k = 0; k < lines.Length; k++)
         {
@@ -168,6 +208,7 @@ public static class PuzzleFileReader
                     case "#R": regions.Add((k + 1, value)); break;
                     case "#P": board.Add((k + 1, value)); break;
                     case "#N": notes.Add((k + 1, value)); break;
+                    case "#C": cageLine = value; break;
                 }
                 continue;
             }
@@ -181,11 +222,20 @@ public static class PuzzleFileReader
 
         if (kind != null)
         {
-            // A Killer board needs its cages, which these rows do not carry.
             if (!Enum.TryParse(kind, out GameType type) || !Enum.IsDefined(type) || char.IsAsciiDigit(kind.FirstOrDefault())
-                || type == GameType.Killer9 || Sudoku.Engine.Generation.ReadyPuzzle.SideOf(type) != n)
+                || Sudoku.Engine.Generation.ReadyPuzzle.SideOf(type) != n)
                 return PuzzleFileRead.Failed(PuzzleFileFault.NotAPuzzle, $"#K \"{kind}\" is no board of side {n}");
             puzzle = puzzle with { Type = type };
+        }
+        if (puzzle.Type == GameType.Killer9)
+        {
+            // The cages ride on their own line, as the Killer line's two last parts: "#C labels:sums".
+            if (cageLine == null) return PuzzleFileRead.Failed(PuzzleFileFault.NotAPuzzle, "a Killer board without its #C cages");
+            var killer = KillerText.TryParse("K:" + PuzzleText.Format(grid) + ":" + cageLine, out _, out var cages);
+            if (!killer.IsNone)
+                return PuzzleFileRead.Failed(killer.Fault == KillerTextFault.BadCages ? PuzzleFileFault.BadCages : PuzzleFileFault.NotAPuzzle,
+                    "#C: " + KillerProblem(killer));
+            puzzle = puzzle with { Cages = cages };
         }
         if (level != null)
         {
@@ -223,7 +273,7 @@ public static class PuzzleFileReader
                 var digits = new List<int>();
                 foreach (char c in parts[2])
                 {
-                    int d = c - '0';
+                    int d = CellValue(c, n);
                     if (d < 1 || d > n || digits.Contains(d))
                         return PuzzleFileRead.Failed(PuzzleFileFault.NotAPuzzle, $"line {line}: #N digit \"{c}\"");
                     digits.Add(d);
@@ -240,9 +290,9 @@ public static class PuzzleFileReader
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out index) && --index >= 0 && index < n;
 
     /// <summary>
-    /// A square grid from rows of cells: the first row's length (4, 6 or 9) is the side; each row must have as
-    /// many cells; digits up to the side ("0" and up with <paramref name="zeroBased"/>), else "." "0" "_" "x" for
-    /// an empty cell. <paramref name="extra"/> counts the rows left over.
+    /// A square grid from rows of cells: the first row's length (4, 6, 9 or 16) is the side; each row must have
+    /// as many cells; digits up to the side, A to G for 10 to 16 ("0" and up with <paramref name="zeroBased"/>,
+    /// A to F for 10 to 15), else "." "0" "_" "x" for an empty cell. <paramref name="extra"/> counts the rows left over.
     /// </summary>
     private static bool TryGrid(List<(int Line, string Cells)> rows, out int[,] grid, out string problem, out int extra, bool zeroBased = false)
     {
@@ -254,9 +304,9 @@ public static class PuzzleFileReader
             return false;
         }
         int n = rows[0].Cells.Length;
-        if (Array.IndexOf(PuzzleText.Sides, n) < 0)
+        if (Array.IndexOf(PuzzleText.AllSides, n) < 0)
         {
-            problem = $"line {rows[0].Line}: {n} cells in a row, not 4, 6 or 9";
+            problem = $"line {rows[0].Line}: {n} cells in a row, not 4, 6, 9 or 16";
             return false;
         }
         if (rows.Count < n)
@@ -277,9 +327,9 @@ public static class PuzzleFileReader
             {
                 char c = cells[j];
                 int value;
-                if (zeroBased) value = c >= '0' && c < '0' + n ? c - '0' : -1;
+                if (zeroBased) value = RegionValue(c, n);
                 else if (c is '.' or '0' or '_' or 'x' or 'X' or '*') value = 0;
-                else value = c >= '1' && c <= '0' + n ? c - '0' : -1;
+                else value = CellValue(c, n);
                 if (value < 0)
                 {
                     problem = $"line {line}, column {j + 1}: \"{c}\" is no cell of a {n} × {n} grid";
@@ -292,6 +342,20 @@ public static class PuzzleFileReader
         extra = rows.Count - n;
         problem = "";
         return true;
+    }
+
+    /// <summary>A digit 1 … n of a grid of side n (A to G, either case, for 10 to 16), or −1.</summary>
+    private static int CellValue(char c, int n)
+    {
+        int value = c >= '1' && c <= '9' ? c - '0' : char.ToUpperInvariant(c) is >= 'A' and <= 'G' ? char.ToUpperInvariant(c) - 'A' + 10 : -1;
+        return value >= 1 && value <= n ? value : -1;
+    }
+
+    /// <summary>A region number 0 … n − 1 (A to F, either case, for 10 to 15), or −1.</summary>
+    private static int RegionValue(char c, int n)
+    {
+        int value = c >= '0' && c <= '9' ? c - '0' : char.ToUpperInvariant(c) is >= 'A' and <= 'F' ? char.ToUpperInvariant(c) - 'A' + 10 : -1;
+        return value >= 0 && value < n ? value : -1;
     }
 
     /// <summary>n regions of n cells each.</summary>

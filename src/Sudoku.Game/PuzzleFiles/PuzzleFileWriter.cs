@@ -8,7 +8,8 @@ namespace Sudoku.Game.PuzzleFiles;
 /// <summary>
 /// Writes puzzles in the formats the reader knows. The .sdk form carries everything the game needs to go on
 /// with a game (kind, level, irregular regions, the board and the notes) on "#" lines that other programs
-/// read as comments, so the same file opens there as the bare puzzle.
+/// read as comments, so the same file opens there as the bare puzzle. A Killer puzzle's one-line form is its
+/// "K:" line, and in .sdk its cages ride on a "#C labels:sums" line; 16 × 16 grids write 10 to 16 as A to G.
 /// </summary>
 public static class PuzzleFileWriter
 {
@@ -16,14 +17,18 @@ public static class PuzzleFileWriter
     {
         PuzzleFileFormat.Sdk => Sdk(puzzle, description, saved),
         PuzzleFileFormat.SimpleSudoku => SimpleSudoku(puzzle.Givens),
-        _ => PuzzleText.Format(puzzle.Givens) + "\n",
+        _ => OneLine(puzzle) + "\n",
     };
+
+    /// <summary>The one-line form of a puzzle: its "K:" line for a Killer puzzle, else its cells.</summary>
+    public static string OneLine(FilePuzzle puzzle) =>
+        puzzle.Cages != null ? KillerText.Format(puzzle.Givens, puzzle.Cages) : PuzzleText.Format(puzzle.Givens);
 
     /// <summary>A collection in the one-line form, one puzzle a line (.txt and .sdm).</summary>
     public static string WriteCollection(IEnumerable<FilePuzzle> puzzles)
     {
         var text = new StringBuilder();
-        foreach (var puzzle in puzzles) text.Append(PuzzleText.Format(puzzle.Givens)).Append('\n');
+        foreach (var puzzle in puzzles) text.Append(OneLine(puzzle)).Append('\n');
         return text.ToString();
     }
 
@@ -42,10 +47,16 @@ public static class PuzzleFileWriter
         var text = new StringBuilder();
         if (!string.IsNullOrWhiteSpace(description)) text.Append("#D ").Append(description.ReplaceLineEndings(" ")).Append('\n');
         if (saved is { } date) text.Append("#B ").Append(date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)).Append('\n');
-        if (puzzle.Type is { } type) text.Append("#K ").Append(type).Append('\n');
+        if ((puzzle.Cages != null ? GameType.Killer9 : puzzle.Type) is { } type) text.Append("#K ").Append(type).Append('\n');
         if (puzzle.Level is { } level) text.Append("#L ").Append(level).Append('\n');
         if (puzzle.Sectors != null && puzzle.Type is GameType.Irregular6 or GameType.Irregular9)
             AppendRows(text, "#R ", puzzle.Sectors, value => (char)('0' + value));
+        if (puzzle.Cages != null)
+        {
+            // The Killer line's cages and sums, after its givens (which are the rows below).
+            string line = KillerText.Format(puzzle.Givens, puzzle.Cages);
+            text.Append("#C ").Append(line[(line.IndexOf(':', 2) + 1)..]).Append('\n');
+        }
         if (puzzle.Board != null) AppendRows(text, "#P ", puzzle.Board, Cell);
         if (puzzle.Notes != null)
         {
@@ -54,7 +65,7 @@ public static class PuzzleFileWriter
                 if (digits.Count == 0) continue;
                 text.Append("#N ").Append((cell / n + 1).ToString(CultureInfo.InvariantCulture)).Append(' ')
                     .Append((cell % n + 1).ToString(CultureInfo.InvariantCulture)).Append(' ');
-                foreach (int digit in digits) text.Append((char)('0' + digit));
+                foreach (int digit in digits) text.Append(Cell(digit));
                 text.Append('\n');
             }
         }
@@ -65,7 +76,7 @@ public static class PuzzleFileWriter
     private static string SimpleSudoku(int[,] grid)
     {
         int n = grid.GetLength(0);
-        var (boxRows, boxColumns) = n switch { 4 => (2, 2), 6 => (2, 3), _ => (3, 3) };
+        var (boxRows, boxColumns) = n switch { 4 => (2, 2), 6 => (2, 3), 16 => (4, 4), _ => (3, 3) };
         var text = new StringBuilder();
         for (int i = 0; i < n; i++)
         {
@@ -96,5 +107,5 @@ public static class PuzzleFileWriter
         }
     }
 
-    private static char Cell(int value) => value >= 1 && value <= 9 ? (char)('0' + value) : '.';
+    private static char Cell(int value) => PuzzleText.DigitChar(value);
 }

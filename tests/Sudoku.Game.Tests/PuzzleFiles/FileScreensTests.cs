@@ -77,6 +77,7 @@ public sealed class FileScreensTests : IDisposable
     [InlineData("several.txt", ".................................................................................", "Files.SeveralSolutions")]
     [InlineData("picture.png", Classic, "Files.UnknownFormat")]
     [InlineData("binary.ss", "\u0000\u0001PNG", "Files.Binary")]
+    [InlineData("cages.txt", "K:" + Dots81 + ":" + ApartLabels + ":" + KillerSums, "Files.BadCages")]
     public void A_file_that_gives_no_puzzle_is_told_and_changes_nothing(string name, string text, string message)
     {
         _shell.StoreGameInProgress(Difficulty.Medium);
@@ -240,6 +241,123 @@ public sealed class FileScreensTests : IDisposable
         Assert.Equal(UiText.Get("Files.BackupDamaged"), AlertPanel.Instance.TitleText!.Value);
         Assert.Equal(42, _shell.Player.TotalTime);
     }
+
+    [Fact]
+    public void A_killer_line_and_a_sixteen_line_share_a_file_and_each_starts_its_own_kind()
+    {
+        var sixteen = PuzzleBatch.Make(Difficulty.Easy, GameType.Classic16, 1, seed: 5)[0];
+        string text = PrintKillerSixteenTests.KillerLine + "\n" + Sudoku.Engine.Entry.PuzzleText.Format(sixteen.Givens) + "\n";
+        foreach (int pick in new[] { 1, 0 })
+        {
+            _shell.Boot();
+            _shell.GameHost.OpenFile(Write("mixed.txt", text));
+            WaitFor(() => PuzzleChooserPanel.Instance != null);
+            Assert.Equal("1. Killer, 27 cages, 0 givens (line 1)", _shell.Host.TextOf("BtnPuzzle0/Caption"));
+            _shell.Host.Tap("BtnPuzzle" + pick);
+            WaitFor(() => _shell.Scene == GameBoot.MainScene || SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+            if (_shell.Scene != GameBoot.MainScene)
+            {
+                _shell.Host.Advance(0.4f);
+                _shell.Host.Tap("BtnOk");
+                WaitFor(() => _shell.Scene == GameBoot.MainScene);
+            }
+            var game = _shell.Game;
+            Assert.True(game.CustomPuzzle);
+            if (pick == 1)
+            {
+                Assert.Equal(GameType.Classic16, game.GridType);
+                Assert.Equal(sixteen.Solution, game.CompleteGrid);
+            }
+            else
+            {
+                Assert.Equal(GameType.Killer9, game.GridType);
+                Assert.Equal(27, game.Cages!.Count);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_long_check_of_a_file_shows_how_far_it_got_and_ok_stops_it()
+    {
+        Action<long>? report = null;
+        CancellationToken seen = default;
+        _shell.GameHost.FilePuzzleChecker = (puzzle, cancel, progress) =>
+        {
+            report = progress;
+            seen = cancel;
+            return Task.Run(async () =>
+            {
+                await Task.Delay(Timeout.Infinite, cancel);
+                return FilePuzzleCheck.Run(puzzle);
+            });
+        };
+        _shell.StoreGameInProgress(Difficulty.Medium);
+        var before = (int[,])_shell.Game.OriginGrid.Clone();
+        _shell.Boot();
+
+        _shell.GameHost.OpenFile(Write("sparse.txt", new string('.', 255) + "1"));
+        WaitFor(() => report != null);
+        report!(3_000_000);
+        WaitFor(() => AlertPanel.Exists && AlertPanel.Instance.IsShown);
+        Assert.Matches(@"^Checking the puzzle of this file for a single solution: 3\D?000\D?000 positions so far\. OK stops\.$",
+            AlertPanel.Instance.TitleText!.Value);
+
+        _shell.Host.Tap("BtnOk");
+        WaitFor(() => seen.IsCancellationRequested && AlertPanel.Instance.IsShown && AlertPanel.Instance.TitleText!.Value == UiText.Get("Files.CheckCancelled"));
+        Assert.Equal(GameBoot.HomeScene, _shell.Scene);
+        Assert.Equal(before, _shell.Game.OriginGrid);
+        Assert.False(FileInbox.Instance!.IsBusy);
+    }
+
+    [Fact]
+    public void Ctrl_S_on_a_killer_board_saves_its_cages_and_the_file_opens_as_the_same_killer_game()
+    {
+        _shell.BuildMainScene = PlayScreenView.BuildScene;
+        _shell.StoreGameInProgress(Difficulty.Hard, GameType.Killer9);
+        var game = _shell.Game;
+        game.Cages = Sudoku.Game.Tests.Play.KillerFixture.CagesOf(Sudoku.Game.Tests.Play.KillerFixture.Labels, game.CompleteGrid);
+        foreach (var grid in new[] { game.OriginGrid, game.CurrentGrid })
+        {
+            grid[0, 0] = 0;
+            grid[8, 8] = 0;
+        }
+        var cages = game.Cages;
+        _shell.Boot();
+        _shell.Host.Tap("BtnResume");
+        _shell.RunUntilScene(GameBoot.MainScene);
+        _shell.Host.Step(30);
+        // The game in play goes on paper with its cages.
+        Assert.Same(cages, GameFiles.PrintOf(_shell.Game).Cages);
+
+        _shell.Host.PressChord(Key.LeftControl, Key.S);
+        string path = Assert.Single(Directory.GetFiles(Documents, "*.sdk"));
+        Assert.Contains("\n#C ", File.ReadAllText(path));
+        var read = Assert.Single(PuzzleFileReader.ReadFile(path).Puzzles);
+        Assert.Equal(GameType.Killer9, read.Type);
+        Assert.Equal(cages.CageGrid, read.Cages!.CageGrid);
+        Assert.Equal(cages.Sums, read.Cages.Sums);
+
+        // Opened again, it is the same Killer game, cages and all.
+        _shell.Host.PressBack();
+        _shell.Host.Step(2);
+        _shell.GameHost.OpenFile(path);
+        WaitFor(() => _shell.Game.CustomPuzzle || SelectAlertPanel.Exists && SelectAlertPanel.Instance.IsShown);
+        if (!_shell.Game.CustomPuzzle)
+        {
+            _shell.Host.Advance(0.4f);
+            _shell.Host.Tap("BtnOk");
+            WaitFor(() => _shell.Game.CustomPuzzle);
+        }
+        Assert.Equal(GameType.Killer9, _shell.Game.GridType);
+        Assert.Equal(cages.CageGrid, _shell.Game.Cages!.CageGrid);
+    }
+
+    private const string Dots81 = ".................................................................................";
+
+    /// <summary>The labels of the Killer line with its last cell given to the first cage, far from its other cells.</summary>
+    private const string ApartLabels = "AAABBCDDEFFGBBCDEEFHGIICJJEKHLIIIMNOKLLPPPMNOQQRRPSSTTUUVVVSWWTUXYYZaWWWUXXYZaaaA";
+
+    private const string KillerSums = "15,22,17,21,15,17,8,11,21,9,7,20,12,4,11,17,4,17,11,18,25,19,29,11,14,8,22";
 
     private string Write(string name, string text)
     {

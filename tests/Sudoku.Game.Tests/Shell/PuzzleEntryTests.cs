@@ -203,8 +203,8 @@ public sealed class PuzzleEntryTests : IDisposable
     public static TheoryData<string?, string> BadPastes => new()
     {
         { null, "The clipboard holds no text to paste." },
-        { "53..7....x", "Character 10 (\"x\") is no digit. A puzzle uses 1-9, and 0 or . for empty cells." },
-        { Easy9[..80], "The text holds 80 cells; a puzzle has 81, 36 or 16." },
+        { "53..7....x", "Character 10 (\"x\") is no digit. A puzzle uses 1-9 (and A-G on 16×16), and 0 or . for empty cells." },
+        { Easy9[..80], "The text holds 80 cells; a puzzle has 256, 81, 36 or 16." },
         { "7" + Easy6[1..], "Character 1: 7 is too large for a 6×6 board." },
     };
 

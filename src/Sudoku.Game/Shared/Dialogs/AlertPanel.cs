@@ -59,6 +59,15 @@ public sealed class AlertPanel : Component
         if (TitleText != null) TitleText.Value = text;
     }
 
+    /// <summary>A message whose closing (OK or the back key) calls <paramref name="closed"/>; shown again, it only changes the text.</summary>
+    public void Show(string text, Action? closed)
+    {
+        bool again = _shown;
+        Open();
+        if (!again || closed != null) callback = closed;
+        if (TitleText != null) TitleText.Value = text;
+    }
+
     private void Open()
     {
         Node.SetActive(true);

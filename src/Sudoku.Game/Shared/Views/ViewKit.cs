@@ -94,13 +94,15 @@ public static class ViewKit
         return root;
     }
 
+    /// <summary>The resource path of the chosen theme's screen background (a host may decode it early).</summary>
+    public static string BackgroundPicture => "Textures/GameScreen/" + Config.ThemeDicList[Theme.Index] + "_bg";
+
     /// <summary>The themed screen background (the play screen's picture), or its plain colour when missing.</summary>
     public static Image Background(Node parent)
     {
         var node = parent.AddChild("Background").Stretch();
         var image = node.AddComponent<Image>();
-        string theme = Config.ThemeDicList[Theme.Index];
-        image.Sprite = Picture("Textures/GameScreen/" + theme + "_bg");
+        image.Sprite = Picture(BackgroundPicture);
         image.Color = image.Sprite == null ? Config.ShellBackgroundColorList[Theme.Index] : Color.White;
         return image;
     }
