@@ -177,6 +177,36 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void A_card_opened_over_part_of_the_focused_element_hides_its_ring_and_the_focus_stays()
+    {
+        var screen = new Node("Screen").Stretch();
+        var board = screen.AddChild("Board").Place(0, 0, 300, 300);
+        board.AddComponent<Image>();
+        board.AddComponent<Focusable>(f => { f.OwnsKeys = true; f.IsDefault = true; });
+        var hint = Button(screen, "Hint", 0, -300);
+        // A badge drawn over the button's corner is part of it.
+        hint.AddChild("Badge").Place(60, 30, 30, 30).AddComponent<Image>();
+        _host.Step();
+        _host.PressKey(Key.Tab);
+        Assert.Equal("Board", FocusedName);
+        Assert.True(_host.Get("FocusRing").ActiveInHierarchy);
+
+        // A card over the board's right part, its centre still clear: the board keeps the focus, its ring hides.
+        var card = Button(screen, "Card", 120, 0, 200, 200);
+        _host.Step();
+        Assert.Equal("Board", FocusedName);
+        Assert.False(_host.Get("FocusRing").ActiveInHierarchy);
+        card.Destroy();
+        _host.Step();
+        Assert.Equal("Board", FocusedName);
+        Assert.True(_host.Get("FocusRing").ActiveInHierarchy);
+
+        _host.PressKey(Key.Tab);
+        Assert.Equal("Hint", FocusedName);
+        Assert.True(_host.Get("FocusRing").ActiveInHierarchy, "a badge on the button does not hide its ring");
+    }
+
+    [Fact]
     public void An_item_scrolled_out_of_its_list_is_a_stop_and_the_list_scrolls_to_it()
     {
         var view = new Node("View").Place(0, 0, 400, 300);
@@ -195,8 +225,14 @@ public sealed class FocusNavigatorTests : IDisposable
         for (int i = 0; i < 7; i++) _host.PressKey(Key.Down);
         Assert.Equal("Row7", FocusedName);
         Assert.True(_host.IsTappable(_host.Get("Row7")), "the list has scrolled so that the focused row shows");
+        // Whole, with the ring round it inside the list.
+        var row = _host.Get("Row7").WorldRect;
+        Assert.True(row.Y - FocusNavigator.RingReach >= view.WorldRect.Y - 0.01f, "the ring is cut at the list's edge");
+        for (int i = 0; i < 4; i++) _host.PressKey(Key.Up);
+        Assert.Equal("Row3", FocusedName);
+        Assert.True(_host.Get("Row3").WorldRect.Max.Y + FocusNavigator.RingReach <= view.WorldRect.Max.Y + 0.01f, "the ring is cut at the list's top");
         _host.PressKey(Key.Enter);
-        Assert.Equal(1, _clicks["Row7"]);
+        Assert.Equal(1, _clicks["Row3"]);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public static class UiSprites
         set.Add("UI/tab_on", 120, 72, "active tab; 9-slice border 30", s, "boxes", c => Tab(c, true));
         set.Add("UI/tab_off", 120, 72, "inactive tab; 9-slice border 30", s, "boxes", c => Tab(c, false));
         set.Add("UI/white", 8, 8, "plain white square", s, "boxes", c => c.Clear(SKColors.White));
+        set.Add("UI/dash_h", 20, 4, "one dash of a dashed line across (a fifth clear, three fifths white, a fifth clear), tiled along a line, tint by image colour", s, "boxes", c => c.DrawRect(4, 0, 12, 4, Gfx.Fill(SKColors.White)));
+        set.Add("UI/dash_v", 4, 20, "the same dash down, tiled along a line, tint by image colour", s, "boxes", c => c.DrawRect(0, 4, 4, 12, Gfx.Fill(SKColors.White)));
         foreach (string g in Glyphs.Names)
         {
             string name = g;

@@ -48,6 +48,14 @@ internal sealed class ImagePainter
             }
         }
 
+        if (image.Type == ImageType.Tiled && sprite != null && fill >= 1f)
+        {
+            if (sprite.Handle is RaylibTexture tiled) tiled.Repeat();
+            var uv = image.TileUv;
+            QuadBatch.Quad(texture, m, rect.X, rect.Y + rect.Height, rect.X + rect.Width, rect.Y, uv.X, uv.Y, uv.Z, uv.W, color);
+            return;
+        }
+
         if (fill >= 1f)
         {
             QuadBatch.Quad(texture, m, rect.X, rect.Y + rect.Height, rect.X + rect.Width, rect.Y, 0, 0, 1, 1, color);

@@ -132,7 +132,7 @@ internal sealed class PictureCache
                     {
                         Source = image.Sprite,
                         Texture = texture,
-                        Numbers = image.Type == ImageType.Sliced ? image.EffectiveBorder : Vector4.Zero,
+                        Numbers = image.Type switch { ImageType.Sliced => image.EffectiveBorder, ImageType.Tiled => image.TileUv, _ => Vector4.Zero },
                         Modes = (int)image.Type | (int)image.FillMethod << 4 | image.FillOrigin << 8 | (image.PreserveAspect ? 1 << 12 : 0),
                         Fill = image.FillAmount,
                     };

@@ -26,6 +26,7 @@ internal sealed class RaylibTexture
     private Image _decoded;
     private bool _hasDecoded;
     private int _decodedLevel;
+    private uint _repeating;
 
     /// <param name="halvedFiles">
     /// Copies of the picture made smaller ahead of time by the asset generator: entry L-1 is the file halved L
@@ -78,6 +79,14 @@ internal sealed class RaylibTexture
         if (!_hasDecoded || _decodedLevel > level) Decode(level);
         Upload();
         return _texture;
+    }
+
+    /// <summary>Makes the texture repeat beyond its edges (for a tiled image); kept until it is loaded again.</summary>
+    public void Repeat()
+    {
+        if (_texture.Id == 0 || _repeating == _texture.Id) return;
+        Raylib.SetTextureWrap(_texture, TextureWrap.Repeat);
+        _repeating = _texture.Id;
     }
 
     /// <summary>Decodes the picture for <paramref name="level"/> ahead of its upload (safe on a worker thread).</summary>
@@ -167,6 +176,7 @@ internal sealed class RaylibTexture
         Level = level;
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _repeating = 0;
     }
 
     public void Unload()

@@ -59,6 +59,21 @@ public sealed class KillerCages
     public int FirstCell(int cage) => _cells[cage][0];
 
     /// <summary>
+    /// The digits the cells of cage <paramref name="cage"/> can still take so that the cage reaches its sum
+    /// with no digit twice: <paramref name="candidates"/>[i] is what the cage's i-th cell (in the order of
+    /// <see cref="CellsOf"/>) may hold as the board stands (bit d − 1 for digit d; a filled cell its digit
+    /// alone), and <paramref name="allowed"/>[i] gets the part of it that takes part in some way of making
+    /// the sum. False, with every entry 0, when there is no way.
+    /// </summary>
+    public bool SumOptions(int cage, ReadOnlySpan<int> candidates, Span<int> allowed)
+    {
+        int size = _cells[cage].Length;
+        if (candidates.Length != size || allowed.Length != size)
+            throw new ArgumentException($"cage {cage} has {size} cells", nameof(candidates));
+        return CageSums.RestrictDistinct(candidates, _sums[cage], 0, allowed);
+    }
+
+    /// <summary>
     /// The cages of a grid of labels (any integers; cells with the same label are one cage) and the sums of the
     /// labels in the order their first cells come (row after row). Null, with the fault, when they break a rule.
     /// </summary>

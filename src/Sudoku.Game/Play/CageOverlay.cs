@@ -58,7 +58,7 @@ public sealed class CageOverlay : Component
     private KillerCages? _cages;
     private IReadOnlyList<CellItem> _cells = [];
     private Node? _sums;
-    private readonly List<Image> _dashes = [];
+    private readonly List<Image> _lines = [];
     private readonly List<Image> _casings = [];
     private readonly List<(Text Sum, Image Tile, int Cell)> _labels = [];
 
@@ -71,8 +71,14 @@ public sealed class CageOverlay : Component
     /// <summary>The sum texts shown and the cell each stands in.</summary>
     public IEnumerable<(string Text, int Cell)> Sums => _labels.Select(l => (l.Sum.Value, l.Cell));
 
-    /// <summary>Every dash drawn, as its image.</summary>
-    public IReadOnlyList<Image> Dashes => _dashes;
+    /// <summary>Every dashed outline piece drawn, as its image (the casings under them not counted).</summary>
+    public IReadOnlyList<Image> Lines => _lines;
+
+    /// <summary>The pictures of one dash, across and down: a tile of <see cref="DashPeriod"/> with the dash in its middle.</summary>
+    public const string DashAcross = "Textures/UI/dash_h", DashDown = "Textures/UI/dash_v";
+
+    /// <summary>Where a dash starts and ends in its tile, in shares of the tile (the pictures are drawn so).</summary>
+    public const float DashStartInTile = (DashPeriod - DashLength) / 2f / DashPeriod, DashEndInTile = 1f - DashStartInTile;
 
     protected override void OnEnable() => Theme.Events.Changed += Recolour;
 
@@ -96,10 +102,11 @@ public sealed class CageOverlay : Component
             // Over the highlight and the faint digit tile, under the digit and the notes.
             var under = item.NumberBg?.Node ?? item.SelectBg?.Node;
             if (under != null && under.Parent == item.Node) piece.SiblingIndex = under.SiblingIndex + 1;
-            var dashes = Outline(cages, cell / n, cell % n).SelectMany(Dash).ToList();
-            // Each dash lies on a thin edge of the plain cell's colour, so that it reads over a highlight's ring.
-            foreach (var dash in dashes) _casings.Add(Bar(piece, dash, Thickness + 2f * CasingWidth));
-            foreach (var dash in dashes) _dashes.Add(Bar(piece, dash, Thickness));
+            // One picture of repeated dashes a piece; each dash lies on a thin edge of the plain cell's colour
+            // (the same dashes a little wider, drawn first), so that it reads over a highlight's ring.
+            var pieces = Outline(cages, cell / n, cell % n);
+            foreach (var line in pieces) _casings.Add(Bar(piece, line, Thickness + 2f * CasingWidth));
+            foreach (var line in pieces) _lines.Add(Bar(piece, line, Thickness));
         }
         for (int k = 0; k < cages.Count; k++)
         {
@@ -181,24 +188,35 @@ public sealed class CageOverlay : Component
         return dashes;
     }
 
-    private static Image Bar(Node piece, CageSegment dash, float thickness)
+    /// <summary>
+    /// A piece as one image of dashes repeated along it: the tiles are laid from the cell's top-left corner in
+    /// steps of <see cref="DashPeriod"/>, so that the picture shows exactly the dashes of <see cref="Dash"/>.
+    /// </summary>
+    private static Image Bar(Node piece, CageSegment line, float thickness)
     {
         var bar = piece.AddChild("Dash");
         float half = thickness / 2f;
         // Shares of the cell, y down, into anchors (y up).
-        if (dash.Horizontal)
+        if (line.Horizontal)
         {
-            bar.AnchorMin = new Vector2(dash.From, 1f - dash.At - half);
-            bar.AnchorMax = new Vector2(dash.To, 1f - dash.At + half);
+            bar.AnchorMin = new Vector2(line.From, 1f - line.At - half);
+            bar.AnchorMax = new Vector2(line.To, 1f - line.At + half);
         }
         else
         {
-            bar.AnchorMin = new Vector2(dash.At - half, 1f - dash.To);
-            bar.AnchorMax = new Vector2(dash.At + half, 1f - dash.From);
+            bar.AnchorMin = new Vector2(line.At - half, 1f - line.To);
+            bar.AnchorMax = new Vector2(line.At + half, 1f - line.From);
         }
         bar.SizeDelta = Vector2.Zero;
         bar.AnchoredPosition = Vector2.Zero;
-        return bar.AddComponent<Image>(i => i.RaycastTarget = false);
+        float from = line.From / DashPeriod, to = line.To / DashPeriod;
+        return bar.AddComponent<Image>(i =>
+        {
+            i.RaycastTarget = false;
+            i.Type = ImageType.Tiled;
+            i.Sprite = ViewKit.Picture(line.Horizontal ? DashAcross : DashDown);
+            i.TileUv = line.Horizontal ? new Vector4(from, 0f, to, 1f) : new Vector4(0f, from, 1f, to);
+        });
     }
 
     /// <summary>Each sum's tile at the top-left corner of its cell, as wide as its figures; its type for cells of <paramref name="cellSide"/>.</summary>
@@ -223,7 +241,7 @@ public sealed class CageOverlay : Component
     {
         if (IsDestroyed) return;
         var line = Config.CageLineColorList[Theme.Index];
-        foreach (var dash in _dashes) dash.Color = line;
+        foreach (var dash in _lines) dash.Color = line;
         var casing = Config.CageCasingColorList[Theme.Index];
         foreach (var edge in _casings) edge.Color = casing;
         var ink = Config.CageSumColorList[Theme.Index];
@@ -244,7 +262,7 @@ public sealed class CageOverlay : Component
         }
         _sums?.Destroy();
         _sums = null;
-        _dashes.Clear();
+        _lines.Clear();
         _casings.Clear();
         _labels.Clear();
         _cages = null;

@@ -13,7 +13,8 @@ namespace Sudoku.Game.Play;
 /// friendly" is on, in the colour of the entered digits: the selected empty cell a thick frame, a cell of
 /// the same digit (or the tapped filled cell, a noted or hinted cell) corner brackets, a filled cell of the
 /// selected row and column an underline, an empty one a dot; a wrong digit a cross on its cell for a
-/// moment; among the notes of an explained step, the pattern's underlined, a chain's second colour twice
+/// moment, a digit shown in the mistake colour (marked by a check, or clashing) a slash in its corner for as
+/// long as it is shown so; among the notes of an explained step, the pattern's underlined, a chain's second colour twice
 /// underlined and the removed ones struck through.
 /// </summary>
 public sealed class CellCues : Component
@@ -38,8 +39,13 @@ public sealed class CellCues : Component
 
     public const float WrongSeconds = 1.2f;
 
+    /// <summary>Where the selected cell's frame starts in a cell with a cage outline: clear of the dashes and their edge.</summary>
+    public const float CageFrameInset = CageOverlay.Inset + CageOverlay.Thickness / 2f + CageOverlay.CasingWidth + 0.012f;
+
     private Node? _shapes;
     private Node? _notes;
+    private Node? _markedWrong;
+    private bool _entryWrong;
     private string _state = "";
     private bool _wrong;
     private (int Pattern, int Second, int Removed) _marks;
@@ -78,6 +84,17 @@ public sealed class CellCues : Component
         Redraw();
     }
 
+    /// <summary>Whether the slash of a digit shown in the mistake colour is drawn (for tests).</summary>
+    public bool MarkedWrongShown => _markedWrong != null;
+
+    /// <summary>The cell's digit is shown in the mistake colour (or no longer is).</summary>
+    public void ShowMarkedWrong(bool wrong)
+    {
+        if (_entryWrong == wrong) return;
+        _entryWrong = wrong;
+        Redraw();
+    }
+
     /// <summary>A wrong digit was refused on this cell: a cross for a moment.</summary>
     public void ShowWrong()
     {
@@ -105,6 +122,8 @@ public sealed class CellCues : Component
         _shapes = null;
         _notes?.Destroy();
         _notes = null;
+        _markedWrong?.Destroy();
+        _markedWrong = null;
         if (!Shown) return;
         var ink = Config.EntryDigitColorList[Theme.Index];
         var shape = _wrong ? CueShape.Cross : ShapeOf.GetValueOrDefault(_state, CueShape.None);
@@ -112,6 +131,11 @@ public sealed class CellCues : Component
         {
             _shapes = Node.AddChild("Cue").Stretch();
             Draw(_shapes, shape, ink);
+        }
+        if (_entryWrong)
+        {
+            _markedWrong = Node.AddChild("WrongCue").Stretch();
+            Draw(_markedWrong, CueShape.Slash, ink);
         }
         if (_marks != default && _spots.Length > 0)
         {
@@ -145,7 +169,9 @@ public sealed class CellCues : Component
             case CueShape.ThickFrame:
             {
                 float t = Math.Max(3f, s * 0.09f);
-                Frame(parent, size, inset, t, ink);
+                // On a Killer board the frame stands inside the cage's dashed outline, so that both read.
+                float frameInset = Node.Find(CageOverlay.PieceName) != null ? s * CageFrameInset : inset;
+                Frame(parent, size, frameInset, t, ink);
                 break;
             }
             case CueShape.CornerBrackets:
@@ -166,6 +192,14 @@ public sealed class CellCues : Component
             {
                 float d = Math.Max(4f, s * 0.12f);
                 Bar(parent, new Vector2(0, -size.Y / 2f + inset + d / 2f), d, d, ink);
+                break;
+            }
+            case CueShape.Slash:
+            {
+                // A short stroke across the lower-right corner, clear of the digit.
+                float t = Math.Max(2.5f, s * 0.07f), l = s * 0.3f;
+                var at = new Vector2(size.X / 2f - inset - l * 0.36f, -size.Y / 2f + inset + l * 0.36f);
+                Bar(parent, at, l, t, ink).Node.LocalRotation = 45f;
                 break;
             }
             case CueShape.Cross:

@@ -276,6 +276,8 @@ public sealed class CellItem : Component
         if (EntryMarkedWrong == wrong) return;
         EntryMarkedWrong = wrong;
         if (currentNumber != 0) ShowDigitKind();
+        // Without colour too: a shape beside the mistake colour while the setting asks for it.
+        CellCues.Of(Node).ShowMarkedWrong(wrong);
     }
 
     public void MarkClashingNotes(int notes)

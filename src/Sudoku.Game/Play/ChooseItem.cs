@@ -122,6 +122,25 @@ public sealed class ChooseItem : Component
         if (_flights > 0) _flights--;
     }
 
+    /// <summary>Where the count stands beyond its usual place on the key.</summary>
+    private Vector2 _countShift;
+
+    private TextAnchor? _countAlignment;
+
+    /// <summary>The count's type size and how far it stands from its usual place (small keys of a 16-key pad).</summary>
+    public void SetCountLook(float fontSize, Vector2 shift)
+    {
+        _countShift = shift;
+        if (TipText == null) return;
+        _countAlignment ??= TipText.Alignment;
+        // Moved, the figures end at the key's right edge, so that two of them stay on the key.
+        TipText.Alignment = shift == Vector2.Zero ? _countAlignment.Value : TextAnchor.MiddleRight;
+        TipText.FontSize = fontSize;
+        TipText.Node.AnchoredPosition = CountPlace;
+    }
+
+    private Vector2 CountPlace => (Theme.IsDark ? LabelPositionBlack : LabelPositionOther) + _countShift;
+
     public void ChangeTheme()
     {
         if (HintImage != null) HintImage.Sprite = Theme.Sprite("{0}_green");
@@ -134,7 +153,7 @@ public sealed class ChooseItem : Component
         }
         if (TipText != null)
         {
-            TipText.Node.AnchoredPosition = Theme.IsDark ? LabelPositionBlack : LabelPositionOther;
+            TipText.Node.AnchoredPosition = CountPlace;
             TipText.Color = Sudoku.Game.Shared.Config.ScoreColorList[Theme.Index];
         }
     }

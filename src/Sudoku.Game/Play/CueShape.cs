@@ -11,4 +11,5 @@ public enum CueShape
     Cross,
     DoubleUnderline,
     StrikeThrough,
+    Slash,
 }

@@ -252,6 +252,34 @@ public sealed class GameModel
         return [.. cages.CellsOf(cages.CageOf(cell / Side, cell % Side)).Where(c => c != cell)];
     }
 
+    /// <summary>
+    /// On a Killer board, for every cell the digits (bit d − 1 for digit d) that fit its row, column, box and
+    /// cage and still let the cage reach its sum; null on other boards. A cage whose sum can no longer be
+    /// made (a wrong digit in it) keeps every digit the other rules allow, so that its notes still help.
+    /// </summary>
+    private int[]? CageSumOptions()
+    {
+        if (Data.Cages is not { } cages || Side != KillerCages.Side) return null;
+        var result = new int[CellCount];
+        for (int k = 0; k < cages.Count; k++)
+        {
+            var cells = cages.CellsOf(k);
+            var candidates = new int[cells.Count];
+            var allowed = new int[cells.Count];
+            for (int j = 0; j < cells.Count; j++)
+            {
+                int cell = cells[j], digit = DigitAt(cell);
+                if (digit != 0) candidates[j] = 1 << (digit - 1);
+                else
+                    for (int t = 1; t <= Side; t++)
+                        if (Allows(cell, t)) candidates[j] |= 1 << (t - 1);
+            }
+            if (!cages.SumOptions(k, candidates, allowed)) allowed = candidates;
+            for (int j = 0; j < cells.Count; j++) result[cells[j]] = allowed[j];
+        }
+        return result;
+    }
+
     private bool CageHolds(int cell, int digit)
     {
         foreach (int mate in CageMatesOf(cell))
@@ -511,17 +539,21 @@ public sealed class GameModel
         return has ? NoteOutcome.Removed : NoteOutcome.Added;
     }
 
-    /// <summary>Every empty cell gets exactly the digits the rules still allow there.</summary>
+    /// <summary>
+    /// Every empty cell gets exactly the digits the rules still allow there; on a Killer board only those
+    /// that can still complete their cage's sum as well.
+    /// </summary>
     public void FillAllNotes(int focus)
     {
         BeginMove();
         var changed = new List<int>();
+        var sumAllowed = CageSumOptions();
         for (int i = 0; i < CellCount; i++)
         {
             if (DigitAt(i) != 0) continue;
             var notes = new List<int>();
             for (int t = 1; t <= Side; t++)
-                if (Allows(i, t)) notes.Add(t);
+                if (Allows(i, t) && (sumAllowed == null || (sumAllowed[i] & (1 << (t - 1))) != 0)) notes.Add(t);
             Data.TipsList[i] = notes;
             changed.Add(i);
         }

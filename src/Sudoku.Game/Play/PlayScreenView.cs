@@ -33,6 +33,13 @@ public static partial class PlayScreenView
     private const float Pad16Room = 1.2f;
     private const float Pad16RowGap = 6f;
 
+    /// <summary>Below this share of their size the 16 keys' counts grow by <see cref="Pad16CountGrow"/> and move by <see cref="Pad16CountShift"/>.</summary>
+    private const float Pad16SmallKeys = 0.75f;
+
+    private const float Pad16CountGrow = 1.45f;
+
+    private static readonly Vector2 Pad16CountShift = new(-6f, 10f);
+
     // Header: the four round buttons.
     private const float TopBarY = 590f;
     private const float RoundButtonSize = 88f;
@@ -390,6 +397,11 @@ public static partial class PlayScreenView
                     float fit = MathF.Min(1f, MathF.Min(size.X / digitPad.X, size.Y * Pad16Room / digitPad.Y));
                     size = Natural(key);
                     pad.LocalScale = new Vector2(l.PartScale * fit, l.PartScale * fit);
+                    // Keys made much smaller (two rows in the nine keys' row) keep counts that read: larger
+                    // figures, up in the key's corner clear of its digit.
+                    bool small = fit < Pad16SmallKeys;
+                    foreach (var digitKey in pad.GetComponentsInChildren<ChooseItem>())
+                        digitKey.SetCountLook(small ? CountFontSize * Pad16CountGrow : CountFontSize, small ? Pad16CountShift : Vector2.Zero);
                 }
                 pad.SizeDelta = size;
                 grid.ColumnCount = columns;

@@ -22,6 +22,12 @@ public sealed class Image : Graphic
     /// <summary>The border in effect for <see cref="ImageType.Sliced"/>.</summary>
     public Vector4 EffectiveBorder => Border ?? Sprite?.Border ?? Vector4.Zero;
 
+    /// <summary>
+    /// For <see cref="ImageType.Tiled"/>: the sprite coordinates at the rectangle's left, top, right and bottom
+    /// edges (x across, y down, 1 = one whole sprite); (0, 0, 3, 1) shows the sprite three times side by side.
+    /// </summary>
+    public Vector4 TileUv { get; set; } = new(0, 0, 1, 1);
+
     /// <summary>0..1: how much of the image shows, cut by <see cref="FillMethod"/>; 1 shows it whole.</summary>
     public float FillAmount
     {

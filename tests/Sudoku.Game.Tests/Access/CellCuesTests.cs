@@ -40,4 +40,32 @@ public sealed class CellCuesTests : IDisposable
         Assert.Equal(CueShape.None, Cue(0, 2));
         Assert.Null(_play.Cell(0, 2).Node.Find("Cue"));
     }
+
+    [Fact]
+    public void A_digit_a_paper_check_marks_wrong_has_a_slash_while_it_shows_red_and_not_without_the_setting()
+    {
+        _play.Settings.ColourBlind = true;
+        _play.Settings.MarkClashes = false;
+        _play.SetGame(Puzzle.Classic9.Emptying(0, 1, 2));
+        _play.Game.MistakeMode = Sudoku.Game.Data.MistakeMode.Paper;
+        _play.Open();
+        var cell = _play.Cell(0, 0);
+        _play.TapCell(0, 0);
+        _play.TapDigit(Puzzle.Classic9.At(0, 1));
+        Assert.False(CellCues.Of(cell.Node).MarkedWrongShown);
+
+        _play.Host.PressKey(Key.C);
+        Assert.True(cell.EntryMarkedWrong);
+        Assert.True(CellCues.Of(cell.Node).MarkedWrongShown);
+
+        _play.Host.PressKey(Key.Delete);
+        Assert.False(cell.EntryMarkedWrong);
+        Assert.False(CellCues.Of(cell.Node).MarkedWrongShown);
+
+        _play.TapDigit(Puzzle.Classic9.At(0, 1));
+        _play.Host.PressKey(Key.C);
+        AccessSettings.Flip(AccessSettings.Kind.ColourBlind);
+        Assert.True(cell.EntryMarkedWrong);
+        Assert.False(CellCues.Of(cell.Node).MarkedWrongShown);
+    }
 }

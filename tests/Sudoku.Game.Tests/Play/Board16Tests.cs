@@ -2,6 +2,7 @@ using Sudoku.Engine;
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
 using Sudoku.Platform.Input;
+using Sudoku.Platform.UI;
 
 namespace Sudoku.Game.Tests.Play;
 
@@ -46,6 +47,30 @@ public sealed class Board16Tests : IDisposable
         _play.TapDigit(10);
         Assert.Equal(10, _play.Game.CurrentGrid[0, 9]);
         Assert.Equal("A", _play.Cell(0, 9).EntryText!.Value);
+    }
+
+    [Theory]
+    [InlineData(400, 700, 9f)]
+    [InlineData(1280, 720, 9f)]
+    public void The_keys_remaining_counts_read_and_two_figures_stay_on_their_key(int width, int height, float minPixels)
+    {
+        _play.Host.Resize(width, height);
+        // Every cell empty: each key counts 16, two figures.
+        var screen = _play.Start(Puzzle.Classic16.Emptying([.. Enumerable.Range(0, 256)]));
+        float pixelsPerUnit = width / _play.Host.Loop.CanvasSize.X;
+        foreach (var key in screen.ChooseItemList.Where(k => !k.IsEditToggle))
+        {
+            var count = key.TipText!;
+            Assert.Equal("16", count.Value);
+            float pixels = count.DrawnSize * count.Node.LossyScale.Y * pixelsPerUnit;
+            Assert.True(pixels >= minPixels, $"the count of key {key.CellNumber} is {pixels:0.0} px");
+            var keyRect = key.mTransform!.WorldRect;
+            float textWidth = count.PreferredWidth * count.Node.LossyScale.X;
+            var place = count.Node.WorldRect;
+            float right = count.Alignment is TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight
+                ? place.Max.X : place.Center.X + textWidth / 2f;
+            Assert.True(right <= keyRect.Max.X + 0.5f, $"the count of key {key.CellNumber} runs off its key");
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Engine.Steps;
+using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
 using Sudoku.Game.Shared;
@@ -165,7 +166,9 @@ public sealed class KillerPlayTests : IDisposable
         int first = cages.FirstCell(0);
         var noted = screen.CellItemList[first];
         _play.TapCell(first / 9, first % 9);
-        _play.Host.PressKey(Platform.Input.Key.A);
+        // All nine notes, whatever the cage's sum allows.
+        for (int d = 1; d <= 9; d++) screen.Model.ToggleNote(first, d, refuseConflicts: false);
+        _play.Host.Step();
         var firstTile = tiles[0].WorldRect;
         Assert.All(noted.NoteDigits, spot => Assert.False(Overlap(Inset(spot!.Node.WorldRect, 0.5f), firstTile), "a note under the sum"));
         Assert.Equal(9, noted.NoteDigits.Count(s => s!.Value.Length > 0));
@@ -196,11 +199,112 @@ public sealed class KillerPlayTests : IDisposable
 
         Theme.Choose(3);
         _play.Host.Step();
-        Assert.All(screen.CageOverlay.Dashes, d => Assert.Equal(Config.CageLineColorList[3], d.Color));
+        Assert.All(screen.CageOverlay.Lines, d => Assert.Equal(Config.CageLineColorList[3], d.Color));
         Assert.All(layer.GetComponentsInChildren<Text>(), t => Assert.Equal(Config.CageSumColorList[3], t.Color));
         // The frame is rebuilt for the theme; the sums stay over the cells in it.
         Assert.Same(screen.CellContentGroup.Node.Parent, layer.Parent);
         Assert.True(layer.SiblingIndex > screen.CellContentGroup.Node.SiblingIndex);
+    }
+
+    [Fact]
+    public void Each_outline_piece_is_one_image_of_repeated_dashes_that_shows_the_dash_pattern()
+    {
+        var screen = StartKiller(KillerFixture.Puzzle.Sparse());
+        var cages = KillerFixture.Cages();
+        int pieces = 0;
+        for (int cell = 0; cell < 81; cell++)
+        {
+            var outline = CageOverlay.Outline(cages, cell / 9, cell % 9);
+            pieces += outline.Count;
+            // A dash and its casing a piece: a board costs a few hundred images, not one a dash.
+            var images = screen.CellItemList[cell].Node.Find(CageOverlay.PieceName)!.GetComponentsInChildren<Image>().ToList();
+            Assert.Equal(2 * outline.Count, images.Count);
+        }
+        Assert.Equal(pieces, screen.CageOverlay!.Lines.Count);
+
+        // The tiles of a piece show exactly the dashes the pattern puts there: tile i covers
+        // [i, i + 1) of the sprite's coordinate, its dash the middle part of it.
+        foreach (var line in screen.CageOverlay.Lines)
+        {
+            Assert.Equal(ImageType.Tiled, line.Type);
+            var node = line.Node;
+            // Every piece is longer than the line is thick.
+            bool across = node.AnchorMax.X - node.AnchorMin.X > node.AnchorMax.Y - node.AnchorMin.Y;
+            float from = across ? line.TileUv.X : line.TileUv.Y, to = across ? line.TileUv.Z : line.TileUv.W;
+            var segment = across
+                ? new CageSegment(true, 1f - (node.AnchorMin.Y + node.AnchorMax.Y) / 2f, node.AnchorMin.X, node.AnchorMax.X)
+                : new CageSegment(false, (node.AnchorMin.X + node.AnchorMax.X) / 2f, 1f - node.AnchorMax.Y, 1f - node.AnchorMin.Y);
+            Assert.Equal(segment.From / CageOverlay.DashPeriod, from, 3);
+            Assert.Equal(segment.To / CageOverlay.DashPeriod, to, 3);
+            var shown = new List<(float, float)>();
+            for (int i = (int)MathF.Floor(from); i < to; i++)
+            {
+                float a = Math.Max(from, i + CageOverlay.DashStartInTile), b = Math.Min(to, i + CageOverlay.DashEndInTile);
+                if ((b - a) * CageOverlay.DashPeriod > 0.002f) shown.Add((a * CageOverlay.DashPeriod, b * CageOverlay.DashPeriod));
+            }
+            var dashes = CageOverlay.Dash(segment).Select(d => (d.From, d.To)).ToList();
+            Assert.Equal(dashes.Count, shown.Count);
+            foreach (var ((a, b), (c, d)) in dashes.Zip(shown))
+            {
+                Assert.Equal(a, c, 3);
+                Assert.Equal(b, d, 3);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_colour_blind_frame_of_the_selected_empty_cell_stands_inside_its_cage_dashes()
+    {
+        _play.Settings.ColourBlind = true;
+        var screen = StartKiller(KillerFixture.Puzzle.Blank());
+        _play.TapCell(0, 0);
+        var cell = screen.CellItemList[0].Node;
+        Assert.Equal(CueShape.ThickFrame, CellCues.Of(cell).Current);
+        var frame = cell.Find("Cue")!.GetComponentsInChildren<Image>().Select(i => i.Node.WorldRect).ToList();
+        var outline = cell.Find(CageOverlay.PieceName)!.GetComponentsInChildren<Image>().Select(i => i.Node.WorldRect).ToList();
+        Assert.Equal(4, frame.Count);
+        Assert.NotEmpty(outline);
+        foreach (var bar in frame)
+            Assert.All(outline, dash => Assert.False(Overlap(Inset(dash, 0.01f), bar), "the frame covers a dash"));
+    }
+
+    [Fact]
+    public void Filling_all_notes_keeps_only_digits_that_can_still_make_each_cage_sum()
+    {
+        var solution = KillerFixture.Puzzle.Solution();
+        var cages = KillerFixture.Cages();
+        var screen = StartKiller(KillerFixture.Puzzle.Blank());
+        _play.TapCell(0, 0);
+        _play.Host.PressKey(Platform.Input.Key.A);
+
+        // On an empty board a cell's notes are the digits of the ways of making its cage's sum, found here
+        // by trying every set of distinct digits.
+        static int Union(int size, int sum)
+        {
+            int union = 0;
+            for (int set = 1; set < 1 << 9; set++)
+            {
+                if (System.Numerics.BitOperations.PopCount((uint)set) != size) continue;
+                if (Enumerable.Range(1, 9).Where(d => (set & (1 << (d - 1))) != 0).Sum() == sum) union |= set;
+            }
+            return union;
+        }
+        int narrowed = 0;
+        for (int k = 0; k < cages.Count; k++)
+        {
+            var cells = cages.CellsOf(k);
+            int union = Union(cells.Count, cages.Sums[k]);
+            foreach (int cell in cells)
+            {
+                var notes = screen.Model.NotesAt(cell);
+                Assert.Equal(union, notes.Aggregate(0, (m, d) => m | 1 << (d - 1)));
+                Assert.Contains(solution[cell / 9, cell % 9], notes);
+                if (notes.Count < 9) narrowed++;
+            }
+        }
+        // The single cell K has its digit alone; many other cells lose notes to their sums.
+        Assert.Equal([solution[4, 4]], screen.Model.NotesAt(4 * 9 + 4));
+        Assert.True(narrowed > 10, $"only {narrowed} cells narrowed by their sums");
     }
 
     [Fact]

@@ -52,6 +52,11 @@ public sealed class FocusNavigator : Component, IRestAware
 
     public static readonly Color RingOuter = Color.FromHex("#101010");
     public static readonly Color RingInner = Color.FromHex("#FFC21A");
+    /// <summary>How far the focus ring reaches outside its element, and a little room beyond it.</summary>
+    public const float RingReach = RingInnerWidth + RingOuterWidth + 3f;
+
+    private const float RingInnerWidth = 4f, RingOuterWidth = 3f;
+
     public static readonly Color HoverColor = new(0.45f, 0.45f, 0.45f, 0.75f);
 
     /// <summary>Only input and what it changes move the focus.</summary>
@@ -69,7 +74,7 @@ public sealed class FocusNavigator : Component, IRestAware
         _overlay = new Node(OverlayName).Stretch();
         _overlay.DontDestroyOnLoad();
         _hoverRing = new FocusRing(_overlay, "HoverRing", HoverColor, HoverColor, 1.5f, 1.5f);
-        _ring = new FocusRing(_overlay, "FocusRing", RingOuter, RingInner, 4f, 3f);
+        _ring = new FocusRing(_overlay, "FocusRing", RingOuter, RingInner, RingInnerWidth, RingOuterWidth);
     }
 
     protected override void OnDestroy()
@@ -160,7 +165,10 @@ public sealed class FocusNavigator : Component, IRestAware
         if (ringShown)
         {
             var around = _focused!.GetComponent<Focusable>()?.RingAround?.Invoke() ?? _focused;
-            _ring.Show(around.WorldRect);
+            // The focus stays on an element that something now lies over in part (a card opened over the
+            // board), but its ring, drawn over everything, would show through that: it waits till it is clear.
+            if (PartlyCovered(_focused, around)) _ring.Hide();
+            else _ring.Show(around.WorldRect);
         }
         else _ring.Hide();
         if (_hovered != null && _hovered != (ringShown ? _focused : null)) _hoverRing.Show(_hovered.WorldRect);
@@ -327,6 +335,33 @@ public sealed class FocusNavigator : Component, IRestAware
 
     private static bool Inside(Vector2 p, Rect r) => r.Contains(p);
 
+    /// <summary>Shares of the ring's rectangle, both ways, where it is tried for something lying over it.</summary>
+    private static readonly float[] CoverProbes = [0.04f, 0.5f, 0.96f];
+
+    /// <summary>
+    /// Whether something other than the focused element (or what its ring goes round) takes a click at one
+    /// of a few points inside the ring: near each corner, the middle of each side and the centre.
+    /// </summary>
+    private static bool PartlyCovered(Node focused, Node around)
+    {
+        var loop = GameLoop.Current;
+        if (loop == null) return false;
+        var r = around.WorldRect;
+        foreach (float fx in CoverProbes)
+        {
+            foreach (float fy in CoverProbes)
+            {
+                var hit = loop.Pointer.Raycast(new Vector2(r.X + fx * r.Width, r.Y + fy * r.Height))?.Node;
+                if (hit == null || IsAtOrBelow(hit, focused) || IsAtOrBelow(hit, around)) continue;
+                // A part of the element drawn beside it rather than under it (a badge) belongs to it.
+                if (PointerRouter.FindHandler<IPointerClickHandler>(hit) is { } handler && (handler == focused || IsAtOrBelow(handler, focused))) continue;
+                if (IsAtOrBelow(focused, hit) || IsAtOrBelow(around, hit)) continue;
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static bool IsAtOrBelow(Node hit, Node node)
     {
         for (var n = hit; n != null; n = n.Parent)
@@ -350,7 +385,9 @@ public sealed class FocusNavigator : Component, IRestAware
         var scroll = ScrollOf(node);
         if (scroll?.Content == null || !scroll.Vertical) return;
         var view = scroll.Node.WorldRect;
+        // With room for the ring round it, so that the list's edge does not cut the ring.
         var r = node.WorldRect;
+        r = new Rect(r.X, r.Y - RingReach, r.Width, r.Height + 2 * RingReach);
         float delta = 0;
         if (r.Y < view.Y) delta = view.Y - r.Y;
         else if (r.Y + r.Height > view.Y + view.Height) delta = view.Y + view.Height - (r.Y + r.Height);
