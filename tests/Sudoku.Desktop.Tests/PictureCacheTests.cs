@@ -71,6 +71,37 @@ public class PictureCacheTests
     }
 
     [Fact]
+    public void Only_changed_graphics_are_measured_again_and_a_forgotten_picture_measures_all()
+    {
+        var measured = new List<Graphic>();
+        PixelRect? Measuring()
+        {
+            _list.Build(_root);
+            return _cache.Compare(_list, 0, Canvas, item => { measured.Add(item.Graphic); return Bounds(item); });
+        }
+
+        Measuring();
+        Assert.Equal(3, measured.Count);
+
+        measured.Clear();
+        Assert.Null(Measuring());
+        Assert.Empty(measured);
+
+        // The clock's new second: only the clock is measured, and its old and new bounds still make the change.
+        measured.Clear();
+        _clock.Value = "00:00:02";
+        _clock.Node.Size = new System.Numerics.Vector2(200, 40);
+        var margin = PictureCache.Margin;
+        Assert.Equal(new PixelRect(600 - 100 - margin, 900 - 20 - margin, 600 + 100 + margin, 900 + 20 + margin), Measuring());
+        Assert.Equal([_clock], measured);
+
+        measured.Clear();
+        _cache.Forget();
+        Assert.Equal(Canvas, Measuring());
+        Assert.Equal(3, measured.Count);
+    }
+
+    [Fact]
     public void A_graphic_more_or_less_a_change_over_half_the_canvas_or_a_forgotten_picture_draws_it_whole()
     {
         Frame();

@@ -15,6 +15,9 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Sudoku";
     public const int TargetFps = 60;
+
+    /// <summary>Keeps the window's frames to their rate (the game's own, or fewer while minimised).</summary>
+    public static FramePacer Pacer { get; } = new(Raylib.GetTime, Thread.Sleep, TargetFps);
     public const string ScreenshotFileName = "Screenshot.png";
 
     /// <summary>The bars around the canvas when nothing supplies a <see cref="Backdrop"/>.</summary>
@@ -100,7 +103,9 @@ internal sealed class DesktopWindow : IDisposable
         placement?.AfterShown();
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        // The window sleeps between frames itself (see FramePacer): the library is told not to wait.
+        Raylib.SetTargetFPS(0);
+        Pacer.FramesPerSecond = TargetFps;
         Raylib.SetWindowMinSize(CommandLine.MinSide, CommandLine.MinSide);
         return new DesktopWindow(options, dataFolder) { _placement = placement, _open = true, _clicks = X11ClickWatcher.TryOpen(), _waker = WindowWaker.TryOpen() };
     }
@@ -184,7 +189,19 @@ internal sealed class DesktopWindow : IDisposable
             if (Frame <= 2) StartupTimeline.Mark("shown" + Frame);
             else if (Frame == 3) StartupTimeline.Report();
             if (lastFrame) break;
-            if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest) Rest(rest);
+            if (MayRest && !paused && !_fastClickPending && !InputArrivedWhileDrawing() && content.RestSeconds is double rest)
+            {
+                Rest(rest);
+                Pacer.Restart();
+            }
+            else
+            {
+                // Input read while the frame was handed over waits in the library's state for the next frame;
+                // without any, the events of the sleep are read now, so they reach the next frame as they would
+                // after the library's own wait.
+                bool inputWaiting = _fastClickPending || InputArrivedWhileDrawing();
+                if (Pacer.WaitForNextFrame() && !inputWaiting) Raylib.PollInputEvents();
+            }
         }
 
         StartupTimeline.Report();

@@ -73,7 +73,7 @@ internal sealed class EngineContent : IWindowContent
         if (Time.TargetFrameRate != _frameRate)
         {
             _frameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
+            DesktopWindow.Pacer.FramesPerSecond = _frameRate > 0 ? _frameRate : DesktopWindow.TargetFps;
         }
     }
 
@@ -91,13 +91,13 @@ internal sealed class EngineContent : IWindowContent
     public void Pause()
     {
         _loop.ApplicationPause(true);
-        Raylib.SetTargetFPS(MinimisedFps);
+        DesktopWindow.Pacer.FramesPerSecond = MinimisedFps;
     }
 
     public void Resume()
     {
         _renderer.RepaintWindow();
-        Raylib.SetTargetFPS(_frameRate > 0 ? _frameRate : DesktopWindow.TargetFps);
+        DesktopWindow.Pacer.FramesPerSecond = _frameRate > 0 ? _frameRate : DesktopWindow.TargetFps;
         _loop.ApplicationPause(false);
     }
 

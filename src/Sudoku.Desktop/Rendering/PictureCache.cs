@@ -25,6 +25,7 @@ internal sealed class PictureCache
     private List<Key> _current = [];
     private List<PixelRect> _previousBounds = [];
     private List<PixelRect> _currentBounds = [];
+    private readonly List<bool> _unchanged = [];
 
     /// <summary>Window-pixel bounds of the items of the last <see cref="Compare"/>, in draw order.</summary>
     public IReadOnlyList<PixelRect> Bounds => _currentBounds;
@@ -40,11 +41,18 @@ internal sealed class PictureCache
         (_previousBounds, _currentBounds) = (_currentBounds, _previousBounds);
         _current.Clear();
         _currentBounds.Clear();
+        _unchanged.Clear();
+        // An item drawn from exactly what it was drawn from last frame covers the same pixels: its bounds (which
+        // measure a text's lines) are taken over rather than worked out again.
+        bool sameTree = list.Count == _previous.Count && _previousBounds.Count == _previous.Count;
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
-            _current.Add(Key.Of(item, textureLevel));
-            _currentBounds.Add(bounds(item));
+            var key = Key.Of(item, textureLevel);
+            bool same = sameTree && key.Equals(_previous[i]);
+            _current.Add(key);
+            _currentBounds.Add(same ? _previousBounds[i] : bounds(item));
+            _unchanged.Add(same);
         }
 
         if (_current.Count != _previous.Count) return canvas;
@@ -52,7 +60,7 @@ internal sealed class PictureCache
         for (int i = 0; i < _current.Count; i++)
         {
             if (!ReferenceEquals(_current[i].Graphic, _previous[i].Graphic)) return canvas;
-            if (_current[i].Equals(_previous[i])) continue;
+            if (_unchanged[i]) continue;
             var changed = _currentBounds[i].Union(_previousBounds[i]).Grow(Margin);
             dirty = dirty is { } d ? d.Union(changed) : changed;
         }
@@ -69,6 +77,7 @@ internal sealed class PictureCache
         _current.Clear();
         _currentBounds.Clear();
         _current.Add(default);
+        _currentBounds.Add(default);
     }
 
     /// <summary>Everything a graphic is drawn from, compared field by field (strings by value).</summary>

@@ -30,6 +30,7 @@ internal sealed class SceneRenderer
     private bool _repaintWindow = true;
     private double _lastWholeCopy;
     private Affine2D _toWindow;
+    private Affine2D _lastToWindow;
     private RaylibFont? _defaultFont;
     private RaylibFont? _boldFont;
     private long _frame;
@@ -92,13 +93,14 @@ internal sealed class SceneRenderer
 
         var (width, height) = (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
         var backdrop = ToRaylib(Backdrop?.Invoke() ?? DefaultBackdrop);
-        if (_picture.Ensure(width, height) || prepared || canvasPixels != _lastCanvasPixels || AnyFontGrown()
+        if (_picture.Ensure(width, height) || prepared || canvasPixels != _lastCanvasPixels || _toWindow != _lastToWindow || AnyFontGrown()
             || backdrop.R != _lastBackdrop.R || backdrop.G != _lastBackdrop.G || backdrop.B != _lastBackdrop.B)
         {
             _cache.Forget();
             _repaintWindow = true;
         }
         _lastCanvasPixels = canvasPixels;
+        _lastToWindow = _toWindow;
         _lastBackdrop = backdrop;
         var redraw = _cache.Compare(_list, _images.TextureLevel, canvasPixels, _boundsOf);
         LastRedrawn = redraw;
