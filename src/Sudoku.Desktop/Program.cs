@@ -80,9 +80,11 @@ public static class Program
 
     private static int Run(DesktopOptions options, ScriptSource? script)
     {
-        // The one game of this process: its services, clocks, input and log, entered for all that follows
-        // (the window's loop, the tasks and threads the game starts, and the threads of the native libraries).
-        new EngineContext().EnterForProcess();
+        // The game's context: its services, clocks, input and log, entered for all that follows (the window's
+        // loop, the tasks and threads the game starts). It becomes the whole process's (what the native
+        // libraries' threads log into) only once this copy holds the data folder: a copy that stops there, such
+        // as a test calling this in a process shared with other tests, must leave everyone else's context alone.
+        new EngineContext().Enter();
         // Before anything can start Raylib (a message window): its notes go to the log, not to standard output.
         RaylibLog.Connect();
         var standardError = new RepeatLimitedLogSink(ConsoleSink());
@@ -112,6 +114,7 @@ public static class Program
             return ExitFailure;
         }
 
+        EngineContext.Current.EnterForProcess();
         using (folderLock)
         using (var file = FileLogSink.Open(dataFolder))
         {

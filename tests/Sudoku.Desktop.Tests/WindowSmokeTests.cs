@@ -206,5 +206,20 @@ public sealed class WindowSmokeTests : IDisposable
         {
             Assert.Equal(Program.ExitFailure, Program.Main(["--data-dir", data, "--frames", "1"]));
         }
+
+        // The copy that stopped named no context for the whole process: code that runs where none was entered
+        // (another test's thread) still gets one of its own, not one shared with every other such thread.
+        static Sudoku.Platform.EngineContext OnBareThread()
+        {
+            Sudoku.Platform.EngineContext? seen = null;
+            using (ExecutionContext.SuppressFlow())
+            {
+                var thread = new Thread(() => seen = Sudoku.Platform.EngineContext.Current);
+                thread.Start();
+                thread.Join();
+            }
+            return seen!;
+        }
+        Assert.NotSame(OnBareThread(), OnBareThread());
     }
 }

@@ -73,9 +73,12 @@ public sealed class PracticeTests : IDisposable
     public void A_found_puzzle_opens_where_the_technique_is_needed_and_the_first_explain_points_there()
     {
         var queue = new Queue<ReadyPuzzle?>([Singles.Value, null, NeedsPointing.Value]);
-        OpenTechniques((target, _) =>
+        // Held until the card has been looked at, so that a fast machine cannot finish the search first.
+        using var held = new ManualResetEventSlim();
+        OpenTechniques((target, cancel) =>
         {
             Assert.Equal(Pointing, target);
+            held.Wait(cancel);
             lock (queue) return queue.Count > 0 ? queue.Dequeue() : null;
         }, 10);
 
@@ -83,6 +86,7 @@ public sealed class PracticeTests : IDisposable
         var practice = PracticePanel.Instance!;
         Assert.Equal("Pointing", practice.TitleText!.Value);
         Assert.StartsWith("Looking for a puzzle that needs it…", practice.MessageText!.Value);
+        held.Set();
         var found = RunSearch().Found!;
         Assert.Equal(3, found.Tries);
         _shell.RunUntilScene("Main");
@@ -129,7 +133,14 @@ public sealed class PracticeTests : IDisposable
     [Fact]
     public void Every_practice_button_is_reached_with_Tab_and_Enter_starts_its_search()
     {
-        OpenTechniques((_, _) => null, 1);
+        // The search is held until the test has looked at it: a maker that answers at once could reach the cap
+        // and close the card before the first look, however fast the machine.
+        using var held = new ManualResetEventSlim();
+        OpenTechniques((_, cancel) =>
+        {
+            WaitHandle.WaitAny([held.WaitHandle, cancel.WaitHandle]);
+            return null;
+        }, 1);
         var navigator = Sudoku.Platform.UI.Focus.FocusNavigator.Current!;
         int last = TechniquePractice.Targets.Count - 1;
         var reached = new HashSet<string>();
@@ -144,6 +155,7 @@ public sealed class PracticeTests : IDisposable
         var practice = PracticePanel.Instance!;
         Assert.Equal(TechniquePractice.Targets[last].Target, practice.Search!.Target);
         Assert.Equal("XY-Chain", practice.TitleText!.Value, ignoreCase: true);
+        held.Set();
     }
 
     [Fact]
