@@ -1,4 +1,3 @@
-using Sudoku.Desktop.Resources;
 using Sudoku.Game.Access;
 using Sudoku.Game.Backup;
 using Sudoku.Game.Daily;
@@ -15,7 +14,6 @@ using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Game.Statistics;
 using Sudoku.Platform;
-using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -26,29 +24,8 @@ namespace Sudoku.Desktop.Tests;
 /// and the wide window and at every text size: each text that is shown keeps inside its place (its lines within
 /// its height, a one-line text within its width).
 /// </summary>
-public sealed class EveryViewFitTests : IDisposable
+public sealed class EveryViewFitTests : ShippedFontsFixture
 {
-    private readonly HeadlessHost _host = new();
-
-    public EveryViewFitTests()
-    {
-        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
-        ViewKit.ClearCache();
-        PlayerData.ResetInstance();
-        GameData.ResetInstance();
-        LanguageService.Refresh();
-    }
-
-    public void Dispose()
-    {
-        LanguageService.Refresh();
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        ViewKit.ClearCache();
-        _host.Dispose();
-        Services.Current.Reset();
-    }
-
     /// <summary>Each view by name, and how to open it over an empty canvas; it returns the node to measure.</summary>
     private static readonly Dictionary<string, Func<Node>> Views = new()
     {
@@ -161,11 +138,11 @@ public sealed class EveryViewFitTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Every_shown_text_keeps_inside_its_place(string view, string language, int width, int height, int textSize)
     {
-        _host.Resize(width, height);
+        Host.Resize(width, height);
         TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         var root = Views[view]();
-        _host.Step(3);
+        Host.Step(3);
         var problems = Misfits(root);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -194,17 +171,17 @@ public sealed class EveryViewFitTests : IDisposable
         {
             TextSize.Use(textSize);
             var root = Views[view]();
-            _host.Step(3);
+            Host.Step(3);
             // The first part of the path is found at any depth (the settings' rows lie in their scrolling list).
             int slash = path.IndexOf('/');
             var text = root.FindDeep(path[..slash])?.Find(path[(slash + 1)..])?.GetComponent<Text>()
                 ?? throw new InvalidOperationException("No " + path + " in " + view);
             float drawn = text.DrawnSize;
-            foreach (var child in _host.Canvas.Children.ToList()) child.Destroy();
-            _host.Step();
+            foreach (var child in Host.Canvas.Children.ToList()) child.Destroy();
+            Host.Step();
             return drawn;
         }
-        _host.Resize(400, 700);
+        Host.Resize(400, 700);
         LanguageService.Instance.Choose("English");
 
         float normal = SizeAt(100), large = SizeAt(150);

@@ -1,4 +1,3 @@
-using Sudoku.Desktop.Resources;
 using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Play;
@@ -6,7 +5,6 @@ using Sudoku.Game.Shared;
 using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
-using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -16,29 +14,8 @@ namespace Sudoku.Desktop.Tests;
 /// The play screen's texts laid out with the shipped fonts' own metrics (what the window draws), in every
 /// language and at the small and the wide window: each keeps inside its button or line, at a readable size.
 /// </summary>
-public sealed class PlayScreenFitTests : IDisposable
+public sealed class PlayScreenFitTests : ShippedFontsFixture
 {
-    private readonly HeadlessHost _host = new();
-
-    public PlayScreenFitTests()
-    {
-        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
-        ViewKit.ClearCache();
-        PlayerData.ResetInstance();
-        GameData.ResetInstance();
-        LanguageService.Refresh();
-    }
-
-    public void Dispose()
-    {
-        LanguageService.Refresh();
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        ViewKit.ClearCache();
-        _host.Dispose();
-        Services.Current.Reset();
-    }
-
     /// <summary>Tall phones, a square, 5:4, 4:3, 16:9 and an ultra-wide window.</summary>
     public static readonly (int Width, int Height)[] Windows =
         [(400, 700), (600, 1000), (1000, 1000), (1280, 1024), (1024, 768), (1280, 720), (2560, 1080)];
@@ -67,13 +44,13 @@ public sealed class PlayScreenFitTests : IDisposable
 
     private PlayScreen Open(string language, int width, int height, int textSize = 100)
     {
-        _host.Resize(width, height);
+        Host.Resize(width, height);
         TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         Assert.Equal(language, LanguageService.Instance.Language.Name);
         var screen = PlayScreenView.Build();
         screen.ExplainBox!.SetActive(true);
-        _host.Step(2);
+        Host.Step(2);
         return screen;
     }
 
@@ -96,7 +73,7 @@ public sealed class PlayScreenFitTests : IDisposable
     public void The_key_line_is_readable_or_left_out_and_breaks_only_between_keys(string language, int width, int height, int textSize)
     {
         Open(language, width, height, textSize);
-        var keys = _host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!;
+        var keys = Host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!;
         float scale = CanvasFit.For(width, height).Scale;
         if (!keys.Enabled) return;
 
@@ -117,7 +94,7 @@ public sealed class PlayScreenFitTests : IDisposable
         var screen = Open(language, width, height, textSize);
         // The score as the line shows it, label and all, at six figures.
         screen.ScoreText!.Value = UiText.Get("Play.Score", "98,765");
-        _host.Step();
+        Host.Step();
         var fit = CanvasFit.For(width, height);
 
         var frame = screen.ShownBoardFrame()!.WorldRect;
@@ -164,7 +141,7 @@ public sealed class PlayScreenFitTests : IDisposable
         var rating = screen.RatingText!;
         rating.Value = UiText.Get("Play.Rating", NumberText.Rating(12.5));
         rating.Node.SetActive(true);
-        _host.Step(2);
+        Host.Step(2);
         var fit = CanvasFit.For(width, height);
 
         var problems = new List<string>();
@@ -244,7 +221,7 @@ public sealed class PlayScreenFitTests : IDisposable
         {
             Assert.DoesNotContain("{", value);
             text.Value = value;
-            _host.Step();
+            Host.Step();
             if (text.PreferredHeight > text.Node.Size.Y + 0.5f)
                 problems.Add($"'{value}' {text.PreferredHeight:F0} high in {text.Node.Size.Y:F0} at {text.FontSize:F0} pt");
             Assert.True(text.FontSize >= fit.MinFontSize);
@@ -287,9 +264,9 @@ public sealed class PlayScreenFitTests : IDisposable
         foreach (string language in new[] { "English", "German", "French" })
         {
             Open(language, 1280, 720, textSize);
-            Assert.True(_host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!.Enabled, language);
-            _host.Canvas.FindDeep(PlayScreenView.RootName)!.Destroy();
-            _host.Step();
+            Assert.True(Host.Canvas.FindDeep("KeysHint")!.GetComponent<Text>()!.Enabled, language);
+            Host.Canvas.FindDeep(PlayScreenView.RootName)!.Destroy();
+            Host.Step();
         }
     }
 }

@@ -1,4 +1,3 @@
-using Sudoku.Desktop.Resources;
 using Sudoku.Engine.Steps;
 using Sudoku.Game.Data;
 using Sudoku.Game.Help;
@@ -6,7 +5,6 @@ using Sudoku.Game.Shared;
 using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
-using Sudoku.Platform.Headless;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Desktop.Tests;
@@ -16,29 +14,8 @@ namespace Sudoku.Desktop.Tests;
 /// metrics in every language at the small and the wide window: every caption keeps inside its button and every
 /// text inside its card, the longest message (none found) included.
 /// </summary>
-public sealed class PracticeFitTests : IDisposable
+public sealed class PracticeFitTests : ShippedFontsFixture
 {
-    private readonly HeadlessHost _host = new();
-
-    public PracticeFitTests()
-    {
-        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
-        ViewKit.ClearCache();
-        PlayerData.ResetInstance();
-        GameData.ResetInstance();
-        LanguageService.Refresh();
-    }
-
-    public void Dispose()
-    {
-        LanguageService.Refresh();
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        ViewKit.ClearCache();
-        _host.Dispose();
-        Services.Current.Reset();
-    }
-
     public static TheoryData<string, int, int, int> Cases() => PlayScreenFitTests.SmallAndWide();
 
     private static void CaptionFits(Button button, List<string> problems)
@@ -60,19 +37,19 @@ public sealed class PracticeFitTests : IDisposable
     [MemberData(nameof(Cases))]
     public void The_techniques_their_practice_buttons_and_the_search_card_fit_in_every_language(string language, int width, int height, int textSize)
     {
-        _host.Resize(width, height);
+        Host.Resize(width, height);
         Sudoku.Game.Access.TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         var problems = new List<string>();
 
         var help = HelpPanel.Open();
         help.HelpShow(help.HelpList.Count - 1);
-        _host.Step(2);
+        Host.Step(2);
         TextFits(help.Node.FindDeep(HelpView.TechniquesPageName)!.FindDeep("Body")!.GetComponent<Text>()!, problems);
         CaptionFits(help.Node.FindDeep("BtnTechniques")!.GetComponent<Button>()!, problems);
 
         var page = TechniquesPanel.Open();
-        _host.Step(2);
+        Host.Step(2);
         for (int i = 0; i < TechniquePractice.Targets.Count; i++)
         {
             var target = TechniquePractice.Targets[i].Target;
@@ -87,17 +64,17 @@ public sealed class PracticeFitTests : IDisposable
             c.WaitHandle.WaitOne(TimeSpan.FromMinutes(1));
             return null;
         }, 3000, hold.Token));
-        _host.Step(2);
+        Host.Step(2);
         foreach (string message in new[] { UiText.Get("Practice.Looking", "2999"), UiText.Get("Practice.NoneFound", "3000"),
                      UiText.Get("Practice.Failed") })
         {
             card.MessageText!.Value = message;
-            _host.Step(2);
+            Host.Step(2);
             TextFits(card.MessageText, problems);
             Assert.True(card.MessageText.FontSize >= 20f);
         }
         card.TitleText!.Value = TechniquesView.NameOf(new PracticeTarget(StepTechnique.UniqueRectangle));
-        _host.Step(2);
+        Host.Step(2);
         TextFits(card.TitleText, problems);
         CaptionFits(card.CloseButton!, problems);
         hold.Cancel();

@@ -1,4 +1,3 @@
-using Sudoku.Desktop.Resources;
 using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Home;
@@ -6,7 +5,6 @@ using Sudoku.Game.Settings;
 using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
-using Sudoku.Platform.Headless;
 using Sudoku.Platform.UI;
 
 namespace Sudoku.Desktop.Tests;
@@ -15,32 +13,11 @@ namespace Sudoku.Desktop.Tests;
 /// The menu's and the settings' texts laid out with the shipped fonts' own metrics, in every language: they
 /// keep inside their pills and cards with room at the edges, and the settings use a wide window.
 /// </summary>
-public sealed class ShellFitTests : IDisposable
+public sealed class ShellFitTests : ShippedFontsFixture
 {
-    private readonly HeadlessHost _host = new();
-
-    public ShellFitTests()
-    {
-        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
-        ViewKit.ClearCache();
-        PlayerData.ResetInstance();
-        GameData.ResetInstance();
-        LanguageService.Refresh();
-    }
-
-    public void Dispose()
-    {
-        LanguageService.Refresh();
-        GameData.ResetInstance();
-        PlayerData.ResetInstance();
-        ViewKit.ClearCache();
-        _host.Dispose();
-        Services.Current.Reset();
-    }
-
     private void Choose(string language, int width, int height, int textSize = 100)
     {
-        _host.Resize(width, height);
+        Host.Resize(width, height);
         TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         Assert.Equal(language, LanguageService.Instance.Language.Name);
@@ -54,9 +31,9 @@ public sealed class ShellFitTests : IDisposable
     {
         Choose(language, width, height, textSize);
         HomeView.BuildScreen();
-        _host.Step(2);
+        Host.Step(2);
 
-        var pill = _host.Canvas.FindDeep("BtnEnterPuzzle")!;
+        var pill = Host.Canvas.FindDeep("BtnEnterPuzzle")!;
         var caption = ViewKit.CaptionOf(pill.GetComponent<Button>()!)!;
         // Centred in its box: the text's right end lies half the spare width in from the box's.
         float textRight = caption.Node.WorldRect.Max.X - (caption.Node.Size.X - caption.PreferredWidth) / 2f;
@@ -75,7 +52,7 @@ public sealed class ShellFitTests : IDisposable
     {
         Choose(language, width, height, textSize);
         var panel = SettingView.Open();
-        _host.Step(3);
+        Host.Step(3);
 
         var problems = new List<string>();
         foreach (var label in panel.Node.GetComponentsInChildren<Text>())
@@ -94,7 +71,7 @@ public sealed class ShellFitTests : IDisposable
     {
         Choose("English", 1920, 1080);
         var panel = SettingView.Open();
-        _host.Step(3);
+        Host.Step(3);
 
         var view = panel.ViewRect!;
         Assert.True(view.WorldRect.Width > 1100f, view.WorldRect.ToString());
@@ -106,7 +83,7 @@ public sealed class ShellFitTests : IDisposable
         Assert.True(cue.MoreFollows);
         Assert.True(cue.Node.FindDeep("Arrow")!.GetComponent<Image>()!.Enabled);
         view.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f;
-        _host.Step(2);
+        Host.Step(2);
         Assert.False(cue.MoreFollows);
         Assert.False(cue.Node.FindDeep("Arrow")!.GetComponent<Image>()!.Enabled);
     }

@@ -1,11 +1,9 @@
-using Sudoku.Desktop.Resources;
 using Sudoku.Game.Access;
 using Sudoku.Game.Data;
 using Sudoku.Game.Shared.Language;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Game.Statistics;
 using Sudoku.Platform;
-using Sudoku.Platform.Headless;
 using Sudoku.Platform.SceneGraph;
 using Sudoku.Platform.UI;
 
@@ -15,34 +13,15 @@ namespace Sudoku.Desktop.Tests;
 /// The statistics tables laid out with the shipped fonts' own metrics (what the window draws), in every
 /// language: every text fits its column and the columns keep inside their card and apart.
 /// </summary>
-public sealed class StatisticsFitTests : IDisposable
+public sealed class StatisticsFitTests : ShippedFontsFixture
 {
-    private readonly HeadlessHost _host = new();
-
-    public StatisticsFitTests()
-    {
-        Services.Current.Resources = new RaylibResourceProvider(RaylibResourceProvider.DefaultRoot);
-        ViewKit.ClearCache();
-        PlayerData.ResetInstance();
-        LanguageService.Refresh();
-    }
-
-    public void Dispose()
-    {
-        LanguageService.Refresh();
-        PlayerData.ResetInstance();
-        ViewKit.ClearCache();
-        _host.Dispose();
-        Services.Current.Reset();
-    }
-
     [Theory]
     [MemberData(nameof(ShellFitTests.Cases), MemberType = typeof(ShellFitTests))]
     public void Every_statistics_text_fits_its_column_and_the_panel_its_canvas(string language, int width, int height, int textSize)
     {
         // A 400 x 700 window shows the canvas at about half a pixel a unit; the others lay the panel out anew.
         var fit = CanvasFit.For(width, height);
-        _host.Resize(width, height);
+        Host.Resize(width, height);
         TextSize.Use(textSize);
 
         LanguageService.Instance.Choose(language);
@@ -55,12 +34,12 @@ public sealed class StatisticsFitTests : IDisposable
         for (int i = 0; i < player.VariantGamePlayCounts.Count; i++) player.VariantGamePlayCounts[i] = 888;
 
         var panel = StatisticsView.Open();
-        _host.Step(2);
+        Host.Step(2);
         var problems = new List<string>();
         foreach (int page in new[] { 0, 1 })
         {
             panel.ShowPages(page);
-            _host.Step(2);
+            Host.Step(2);
             foreach (var table in panel.Node.GetComponentsInChildren<StatisticsView.TableColumns>())
             {
                 if (!table.Node.ActiveInHierarchy) continue;
@@ -85,16 +64,16 @@ public sealed class StatisticsFitTests : IDisposable
     public void The_charts_cards_keep_apart_and_the_best_times_by_difficulty_fit_their_columns(string language, int width, int height, int textSize)
     {
         var fit = CanvasFit.For(width, height);
-        _host.Resize(width, height);
+        Host.Resize(width, height);
         TextSize.Use(textSize);
         LanguageService.Instance.Choose(language);
         var panel = StatisticsView.Open();
-        _host.Step(2);
+        Host.Step(2);
         panel.ShowPages(StatisticsPanel.ChartsPage);
-        _host.Step(2);
+        Host.Step(2);
         var bands = panel.Charts!.Bands!;
         bands.Show([5025, 0, 754, 0, 36_000]);
-        _host.Step(2);
+        Host.Step(2);
 
         var problems = new List<string>();
         var cards = new[] { "TimeChart", "TimesChart", "CalendarChart", "BandsChart" }.Select(n => panel.Node.FindDeep(n)!).ToList();
