@@ -2,6 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Access;
 using Sudoku.Game.Entry;
 using Sudoku.Game.Shared;
+using Sudoku.Game.Shared.Buttons;
 using Sudoku.Game.Shared.Views;
 using Sudoku.Platform;
 using Sudoku.Platform.SceneGraph;
@@ -546,7 +547,7 @@ public static partial class PlayScreenView
             f.FontSize = 28f;
             f.MinFontSize = 16f;
         });
-        screen.BtnRestart.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
+        screen.BtnRestart.Node.AddComponent<SecondaryButtonTheme>();
 
         screen.NoticeText = ViewKit.Label(root, "NoticeText", "", NoticePos, NoticeSize, NoticeFontSize, Color.White, bold: true);
         screen.ThemedLabels.Add(screen.NoticeText);
@@ -571,7 +572,7 @@ public static partial class PlayScreenView
             f.FontSize = 22f;
             f.MinFontSize = 12f;
         });
-        button.Node.AddComponent<ThemeTint>(t => t.Caption = caption);
+        button.Node.AddComponent<SecondaryButtonTheme>();
         button.Node.SetActive(false);
         return button;
     }
@@ -657,27 +658,6 @@ public static partial class PlayScreenView
             if (face != null && face.Sprite != null) face.Color = Config.ShellSecondaryTintList[theme];
             var caption = ViewKit.CaptionOf(Apply);
             if (caption != null) caption.Color = Config.ShellAccentColorList[theme];
-        }
-    }
-
-    private sealed class ThemeTint : Component
-    {
-        public Text? Caption;
-
-        protected override void OnEnable()
-        {
-            Apply();
-            Theme.Events.Changed += Apply;
-        }
-
-        protected override void OnDisable() => Theme.Events.Changed -= Apply;
-
-        private void Apply()
-        {
-            int theme = Theme.Index;
-            var image = Node.GetComponent<Image>();
-            if (image != null && image.Sprite != null) image.Color = Config.ShellSecondaryTintList[theme];
-            if (Caption != null) Caption.Color = Config.ShellAccentColorList[theme];
         }
     }
 

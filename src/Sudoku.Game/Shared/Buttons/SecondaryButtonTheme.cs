@@ -6,8 +6,8 @@ namespace Sudoku.Game.Shared.Buttons;
 
 /// <summary>
 /// Keeps a secondary button (<see cref="ViewKit.SecondaryButton"/>) in the chosen theme's tint and caption colour
-/// on a screen that is not built again when the theme changes, such as the board's paper and checkpoint buttons
-/// when the theme is changed in the settings over a game.
+/// on a screen that is not built again when the theme changes: the play screen's restart, mode, paper and
+/// checkpoint buttons when the theme is changed in the settings over a game.
 /// </summary>
 public sealed class SecondaryButtonTheme : Component
 {
